@@ -1,0 +1,6 @@
+namespace FirstBell.Desktop;
+
+static class Program
+{
+    static int Main() => 0;
+}

@@ -1,0 +1,61 @@
+using FirstBell.Engine.Scenes;
+
+namespace FirstBell.Engine.Device;
+
+/// <summary>Screen, memory, network, links, vibration and the render settings that stand in for a phone's.</summary>
+public sealed class DeviceServices(DeviceInfo info, App app)
+{
+    public DeviceInfo Info { get; } = info;
+
+    /// <summary>The window's size in pixels.</summary>
+    public int ScreenWidth { get; set; } = 1280;
+    public int ScreenHeight { get; set; } = 720;
+
+    public int SystemMemoryMb => Info.SystemMemoryMb;
+    public string Platform => Info.Platform;
+    public bool IsAndroid => Info.Platform == "Android";
+    public string AppVersion => Info.AppVersion;
+    public string DataFolder => app.Options.DataFolder;
+    public bool NetworkReachable => Info.NetworkReachable();
+
+    /// <summary>1 to 4: Low, Medium, High, Ultra.</summary>
+    public int QualityLevel { get; set; } = 2;
+
+    public bool VSync { get; set; } = true;
+
+    /// <summary>Share of the window's pixels the 3D view is drawn at (the phone's "set resolution").</summary>
+    public float RenderScale { get; set; } = 1;
+
+    public bool CursorLocked { get; set; }
+    public bool CursorVisible { get; set; } = true;
+    public bool KeepAwake { get; set; }
+
+    /// <summary>Seconds left of the brief view shake that stands in for vibration.</summary>
+    public float Shake { get; private set; }
+
+    public int ScreenshotsTaken { get; private set; }
+
+    public void Vibrate() => Shake = 0.15f;
+
+    public void ConsumeShake(float seconds) => Shake = MathF.Max(0, Shake - seconds);
+
+    /// <summary>Opens http and https links only; anything else is refused and logged.</summary>
+    public bool OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            app.Log.Warning($"Refused to open a link that is not http or https: {url}");
+            return false;
+        }
+        app.Log.Info($"Opening {uri.AbsoluteUri}");
+        Info.OpenUrl(uri.AbsoluteUri);
+        return true;
+    }
+
+    /// <summary>Asks the host for a garbage collection between frames, in small steps so nothing hitches.</summary>
+    public void CollectGarbage() => GC.Collect(0, GCCollectionMode.Optimized, blocking: false);
+
+    public void ReleaseUnusedAssets() => app.Log.Info("Unused assets released.");
+
+    public void RequestScreenshot() => ScreenshotsTaken++;
+}

@@ -1,0 +1,17 @@
+namespace FirstBell.Engine.Device;
+
+/// <summary>The app's seeded generator. Effects keep their own, so looks never change the game's dice.</summary>
+public sealed class Dice(int seed)
+{
+    readonly Random random = new(seed);
+
+    /// <summary>An int in [min, max).</summary>
+    public int Range(int min, int max) => max <= min ? min : random.Next(min, max);
+
+    /// <summary>A float in [min, max].</summary>
+    public float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);
+
+    public float Value => (float)random.NextDouble();
+
+    public Dice Fork() => new(random.Next());
+}

@@ -1,0 +1,239 @@
+using FirstBell.Engine.Input;
+using FirstBell.Engine.Scenes;
+
+namespace FirstBell.Engine.Ui;
+
+/// <summary>
+/// Lays out every canvas for a 720-unit-high screen as wide as the window's aspect, hands pointer
+/// presses to the topmost element under them and keys to the controls that name them, and produces
+/// the quads the window draws.
+/// </summary>
+public sealed class UiSystem(App app)
+{
+    public const float Height = 720;
+
+    readonly List<Canvas> canvases = [];
+    readonly List<Selectable> keyed = [];
+    readonly UiDrawList layout = new();
+    readonly List<Canvas> sorted = [];
+    IPointerHandler? captured;
+    SceneObject? capturedObject;
+    Selectable? hovered;
+
+    /// <summary>The screen's width in UI units, following the window's aspect.</summary>
+    public float Width => Height * app.Device.ScreenWidth / Math.Max(1, app.Device.ScreenHeight);
+
+    public UiBox Screen => new(0, 0, Width, Height);
+
+    /// <summary>Called for every click and key press that works a control (for the click sound and the logs).</summary>
+    public Action<Selectable>? Clicked { get; set; }
+
+    public TextInput? Focused { get; internal set; }
+
+    /// <summary>The quads of the last layout, in drawing order.</summary>
+    public UiDrawList Last => layout;
+
+    internal void Register(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas)) canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        if (capturedObject is not null && !capturedObject.ActiveInHierarchy) captured = null;
+    }
+
+    internal void RegisterKey(Selectable control)
+    {
+        if (!keyed.Contains(control)) keyed.Add(control);
+    }
+
+    internal void UnregisterKey(Selectable control) => keyed.Remove(control);
+
+    /// <summary>False when a canvas group above the object switches interaction off.</summary>
+    internal bool GroupsAllow(SceneObject node)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+            if (at.Get<CanvasGroup>() is { Interactable: false }) return false;
+        return true;
+    }
+
+    /// <summary>Runs each of this frame's pointer and key events in the order they came.</summary>
+    internal void HandleInput()
+    {
+        app.Input.BeginFrame();
+        var events = app.Input.Events;
+        if (events.Count == 0 && captured is null) return;
+        Refresh(1);
+        foreach (var happened in events)
+        {
+            switch (happened.Kind)
+            {
+                case InputKind.PointerDown when happened.Button == PointerButton.Left:
+                    Press(happened.Position);
+                    break;
+                case InputKind.PointerMove:
+                    Move(happened.Position);
+                    break;
+                case InputKind.PointerUp when happened.Button == PointerButton.Left:
+                    Release(happened.Position);
+                    break;
+                case InputKind.KeyDown when Focused is null:
+                    PressKey(happened.Key);
+                    break;
+            }
+        }
+    }
+
+    void Press(Vector2 at)
+    {
+        var hit = HitTest(at);
+        if (Focused is not null && (hit is null || hit.Get<TextInput>() != Focused)) Focused.Focus(false);
+        var handler = HandlerAbove(hit, out var owner);
+        captured = handler;
+        capturedObject = owner;
+        handler?.PointerDown(new PointerEvent(at, Vector2.Zero, true));
+        lastPointer = at;
+    }
+
+    Vector2 lastPointer;
+
+    void Move(Vector2 at)
+    {
+        var delta = at - lastPointer;
+        lastPointer = at;
+        if (captured is not null && capturedObject is { ActiveInHierarchy: true })
+            captured.PointerDrag(new PointerEvent(at, delta, Over(capturedObject, at)));
+        var now = HandlerAbove(HitTest(at), out _) as Selectable;
+        if (now == hovered) return;
+        if (hovered is not null) hovered.Hovered = false;
+        hovered = now;
+        if (hovered is not null) hovered.Hovered = true;
+    }
+
+    void Release(Vector2 at)
+    {
+        var handler = captured;
+        var owner = capturedObject;
+        captured = null;
+        capturedObject = null;
+        if (handler is null || owner is not { ActiveInHierarchy: true }) return;
+        handler.PointerUp(new PointerEvent(at, at - lastPointer, Over(owner, at)));
+    }
+
+    bool Over(SceneObject owner, Vector2 at)
+    {
+        for (var hit = HitTest(at); hit is not null; hit = hit.Parent)
+            if (hit == owner) return true;
+        return false;
+    }
+
+    void PressKey(Key key)
+    {
+        if (key == Key.None) return;
+        Selectable? chosen = null;
+        foreach (var control in keyed)
+        {
+            if (control.Key != key || !control.Accepts) continue;
+            // A key works a control exactly when a click on its centre would reach it.
+            var rect = control.Object.Get<UiRect>();
+            if (rect is null) continue;
+            var owner = control.Object;
+            if (HandlerAbove(HitTest(rect.ScreenCentre), out var reached) == control && reached == owner) { chosen = control; break; }
+        }
+        chosen?.Activate();
+    }
+
+    static IPointerHandler? HandlerAbove(SceneObject? hit, out SceneObject? owner)
+    {
+        for (var at = hit; at is not null; at = at.Parent)
+        {
+            foreach (var component in at.Components)
+            {
+                if (component is IPointerHandler { Accepts: true } handler && component.Enabled)
+                {
+                    owner = at;
+                    return handler;
+                }
+            }
+            // A group that blocks interaction still stops the press from passing through.
+            if (at.Get<CanvasGroup>() is { Interactable: false }) break;
+        }
+        owner = null;
+        return null;
+    }
+
+    /// <summary>The topmost visible element under a screen point that takes the pointer.</summary>
+    public SceneObject? HitTest(Vector2 at)
+    {
+        var targets = layout.Targets;
+        for (int i = targets.Count - 1; i >= 0; i--)
+        {
+            var (widget, clip) = targets[i];
+            if (clip.Contains(at) && widget.Rect.Contains(at) && widget.IsAlive) return widget.Object;
+        }
+        return null;
+    }
+
+    /// <summary>Lays everything out again and rebuilds the quads for a window with this many pixels per unit.</summary>
+    public UiDrawList Refresh(float pixelScale)
+    {
+        layout.Clear();
+        layout.PixelScale = pixelScale;
+        sorted.Clear();
+        sorted.AddRange(canvases);
+        // Stable by order, so canvases of equal order draw in the order they appeared.
+        for (int i = 1; i < sorted.Count; i++)
+        {
+            var item = sorted[i];
+            int j = i - 1;
+            while (j >= 0 && sorted[j].Order > item.Order) { sorted[j + 1] = sorted[j]; j--; }
+            sorted[j + 1] = item;
+        }
+        foreach (var canvas in sorted)
+            if (canvas.ActiveAndEnabled) Visit(canvas.Object, Screen, Matrix3x2.Identity, Vector4.One, UiBox.Everything, blocks: true);
+        return layout;
+    }
+
+    void Visit(SceneObject node, UiBox parentBox, Matrix3x2 parentToScreen, Vector4 tint, UiBox clip, bool blocks)
+    {
+        if (!node.ActiveInHierarchy) return;
+        var rect = node.Get<UiRect>();
+        var box = parentBox;
+        var toScreen = parentToScreen;
+        if (rect is not null)
+        {
+            rect.Layout(parentBox, parentToScreen);
+            box = rect.Local;
+            toScreen = rect.ToScreen;
+        }
+        if (node.Get<CanvasGroup>() is { } group)
+        {
+            tint.W *= group.Alpha;
+            blocks &= group.BlocksPointer;
+        }
+        if (tint.W <= 0.002f) return;
+        foreach (var component in node.Components)
+        {
+            if (component is not Widget { Enabled: true } widget) continue;
+            widget.Emit(layout, tint, clip);
+            if (blocks && widget.PointerTarget && widget.Color.W > 0) layout.Targets.Add((widget, clip));
+        }
+        if (rect is not null && node.Get<Mask>() is { Enabled: true }) clip = clip.Intersect(rect.ScreenBox);
+        var children = node.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i].Object, box, toScreen, tint, clip, blocks);
+    }
+
+    /// <summary>Every control that is reachable now, for the scripted player and the random one.</summary>
+    public void Reachable(List<Selectable> into)
+    {
+        into.Clear();
+        foreach (var (widget, _) in layout.Targets)
+        {
+            var rect = widget.Rect;
+            if (HandlerAbove(HitTest(rect.ScreenCentre), out var owner) is Selectable { Accepts: true } control
+                && owner == widget.Object && !into.Contains(control)) into.Add(control);
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace FirstBell.Playtest;
+
+static class Program
+{
+    static int Main() => 0;
+}
