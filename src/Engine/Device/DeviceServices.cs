@@ -30,6 +30,12 @@ public sealed class DeviceServices(DeviceInfo info, App app)
     public bool CursorVisible { get; set; } = true;
     public bool KeepAwake { get; set; }
 
+    /// <summary>Whether the screen may turn to either landscape side (always, on the desktop).</summary>
+    public bool AutoRotateLandscape { get; set; } = true;
+
+    /// <summary>The part of the screen free of cut-outs, in pixels from the bottom left: all of it here.</summary>
+    public Ui.UiBox SafeArea => new(0, 0, ScreenWidth, ScreenHeight);
+
     /// <summary>Seconds left of the brief view shake that stands in for vibration.</summary>
     public float Shake { get; private set; }
 

@@ -9,8 +9,22 @@ public sealed class SceneEvent
     readonly Scene? owner = App.CurrentOrNull?.Scenes.Building;
     readonly List<Action> listeners = [];
 
-    public void operator +=(Action listener) => listeners.Add(listener);
-    public void operator -=(Action listener) => listeners.Remove(listener);
+    // Declared as fields (`public SceneEvent onDone = new();`) so that `onDone += Listener` reads as wiring.
+    // Adding returns the same event: the field keeps one list whoever wires it.
+    public static SceneEvent operator +(SceneEvent scene, Action listener) => scene.Add(listener);
+    public static SceneEvent operator -(SceneEvent scene, Action listener) => scene.Remove(listener);
+
+    public SceneEvent Add(Action listener)
+    {
+        listeners.Add(listener);
+        return this;
+    }
+
+    public SceneEvent Remove(Action listener)
+    {
+        listeners.Remove(listener);
+        return this;
+    }
 
     public int Count => listeners.Count;
 
@@ -35,8 +49,20 @@ public sealed class SceneEvent<T>
     readonly Scene? owner = App.CurrentOrNull?.Scenes.Building;
     readonly List<Action<T>> listeners = [];
 
-    public void operator +=(Action<T> listener) => listeners.Add(listener);
-    public void operator -=(Action<T> listener) => listeners.Remove(listener);
+    public static SceneEvent<T> operator +(SceneEvent<T> scene, Action<T> listener) => scene.Add(listener);
+    public static SceneEvent<T> operator -(SceneEvent<T> scene, Action<T> listener) => scene.Remove(listener);
+
+    public SceneEvent<T> Add(Action<T> listener)
+    {
+        listeners.Add(listener);
+        return this;
+    }
+
+    public SceneEvent<T> Remove(Action<T> listener)
+    {
+        listeners.Remove(listener);
+        return this;
+    }
 
     public int Count => listeners.Count;
 

@@ -5,7 +5,7 @@ namespace FirstBell.Engine.Ui;
 /// <summary>Fires <see cref="onClick"/> on a click or its key.</summary>
 public sealed class Button : Selectable
 {
-    public SceneEvent onClick { get; } = new();
+    public SceneEvent onClick = new();
 
     protected internal override void Activate()
     {
@@ -19,7 +19,7 @@ public sealed class Toggle : Selectable
 {
     bool on;
 
-    public SceneEvent<bool> onValueChanged { get; } = new();
+    public SceneEvent<bool> onValueChanged = new();
 
     public SceneObject? Checkmark { get; set; }
 

@@ -17,9 +17,9 @@ public interface IPointerHandler
 /// <summary>Raises scene events for presses and releases on its element: hold-to-run bars, touch pads, drags.</summary>
 public sealed class PointerArea : Component, IPointerHandler
 {
-    public SceneEvent<PointerEvent> onDown { get; } = new();
-    public SceneEvent<PointerEvent> onDrag { get; } = new();
-    public SceneEvent<PointerEvent> onUp { get; } = new();
+    public SceneEvent<PointerEvent> onDown = new();
+    public SceneEvent<PointerEvent> onDrag = new();
+    public SceneEvent<PointerEvent> onUp = new();
 
     /// <summary>True while the press that began on this element is held.</summary>
     public bool Held { get; private set; }

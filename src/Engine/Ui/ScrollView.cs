@@ -15,7 +15,7 @@ public sealed class ScrollView : Component, IPointerHandler
     /// <summary>UI units per wheel notch.</summary>
     public float WheelStep { get; init; } = 60;
 
-    public SceneEvent<Vector2> onValueChanged { get; } = new();
+    public SceneEvent<Vector2> onValueChanged = new();
 
     public bool Accepts => ActiveAndEnabled && App.Ui.GroupsAllow(Object);
 

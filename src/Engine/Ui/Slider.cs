@@ -11,7 +11,7 @@ public sealed class Slider : Selectable
     public float maxValue { get; set; } = 1;
     public bool wholeNumbers { get; set; }
 
-    public SceneEvent<float> onValueChanged { get; } = new();
+    public SceneEvent<float> onValueChanged = new();
 
     /// <summary>Stretched from the left edge to the value.</summary>
     public UiRect? FillRect { get; set; }

@@ -29,8 +29,8 @@ public sealed class TextInput : Selectable
 
     public bool isFocused { get; private set; }
 
-    public SceneEvent<string> onValueChanged { get; } = new();
-    public SceneEvent<string> onEndEdit { get; } = new();
+    public SceneEvent<string> onValueChanged = new();
+    public SceneEvent<string> onEndEdit = new();
 
     protected internal override void OnStart() => Show();
 

@@ -1,0 +1,39 @@
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Timing;
+using FirstBell.Game.Common;
+
+namespace FirstBell.Game.Frontend.Menus;
+
+/// <summary>Scene 0: waits a moment, then opens the main menu, or the mode selection on the very first launch.</summary>
+public sealed class Splash : Component
+{
+    public const string DoneKey = "done";
+
+    /// <summary>Seconds of game time before the splash leaves.</summary>
+    public float loadTime { get; init; } = 4f;
+
+    protected override void OnStart()
+    {
+        App.Device.CursorLocked = false;
+        App.Device.CursorVisible = true;
+        StartRoutine(LoadScene());
+        Time.TimeScale = 1;
+    }
+
+    /// <summary>Scene event: one more pass of the timed sequence.</summary>
+    public void NextSceneLoad() => StartRoutine(LoadScene());
+
+    IEnumerator<Wait> LoadScene()
+    {
+        yield return Wait.Seconds(loadTime);
+        if (App.Prefs.GetInt(DoneKey) != 0)
+        {
+            App.Scenes.Load(SceneIndex.MainMenu);
+        }
+        else
+        {
+            App.Scenes.Load(SceneIndex.ModeSelection);
+            App.Prefs.SetInt(DoneKey, 1);
+        }
+    }
+}
