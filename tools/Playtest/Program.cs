@@ -1,6 +1,53 @@
+using FirstBell.Playtest.Player;
+using FirstBell.Playtest.Routes;
+
 namespace FirstBell.Playtest;
 
 static class Program
 {
-    static int Main() => 0;
+    const string Usage = "usage: playtest list | play ROUTE [--data-dir DIR] [--seed N] [--shots DIR]";
+
+    static int Main(string[] args)
+    {
+        if (args.Length == 0) return Fail(Usage);
+        switch (args[0])
+        {
+            case "list":
+                foreach (var route in RouteBook.All) Console.WriteLine($"{route.Name,-12} {route.Description}");
+                return 0;
+            case "play" when args.Length >= 2:
+                return Play(args[1], args[2..]);
+            default:
+                return Fail(Usage);
+        }
+    }
+
+    static int Play(string name, string[] options)
+    {
+        var route = RouteBook.Find(name);
+        if (route is null) return Fail($"there is no route called {name}; `list` shows them");
+        string? dataDir = null, shots = null;
+        int seed = 1;
+        for (int i = 0; i < options.Length; i++)
+        {
+            switch (options[i])
+            {
+                case "--data-dir" when i + 1 < options.Length: dataDir = options[++i]; break;
+                case "--seed" when i + 1 < options.Length && int.TryParse(options[i + 1], out seed): i++; break;
+                case "--shots" when i + 1 < options.Length: shots = options[++i]; break;
+                default: return Fail($"unknown option {options[i]}. {Usage}");
+            }
+        }
+        dataDir ??= Path.Combine(Path.GetTempPath(), $"first-bell-{name}-{Environment.ProcessId}");
+        var result = RouteRunner.Run(route, dataDir, seed, shots);
+        foreach (var line in result.Log) Console.WriteLine(line);
+        Console.WriteLine(result.Summary);
+        return result.Passed ? 0 : 1;
+    }
+
+    static int Fail(string message)
+    {
+        Console.Error.WriteLine(message);
+        return 2;
+    }
 }

@@ -1,4 +1,6 @@
+using FirstBell.Content.Scenes.Menus;
 using FirstBell.Engine.Scenes;
+using static FirstBell.Content.Ui.Theme;
 
 namespace FirstBell.Content.Scenes;
 
@@ -7,10 +9,14 @@ public static class Catalog
 {
     public static IReadOnlyList<SceneDefinition> All { get; } =
     [
-        new(0, "Splash", BuildSplash),
+        new(0, "Splash", SplashScene.Build),
+        new(1, "MainMenu", MainMenuScene.Build),
+        new(2, "ModeSelection", ModeSelectionScene.Build),
+        new(3, "LevelSelection", LevelSelectionScene.Build),
+        new(4, "Wardrobe", PendingScene.For("Wardrobe", "Yumi's outfits, hair, sticks and gloves are being sewn.", "hanger", Pink)),
+        new(5, "Story", PendingScene.For("Story", "The school day is being set up.", "book", Blue)),
+        new(6, "Fighting", PendingScene.For("Fighting", "The sunset street is being painted.", "glove", Red)),
+        new(7, "Zombies", PendingScene.For("Zombies", "The school by night is being haunted.", "zombie", Teal)),
+        new(8, "Wheel", PendingScene.For("Wheel", "The prize wheel is being balanced.", "wheel", Sun)),
     ];
-
-    static void BuildSplash(Scene scene)
-    {
-    }
 }

@@ -115,7 +115,7 @@ public static class Build
         Key key = Key.None, Action? onClick = null, float side = 86)
     {
         var button = Button(parent, name, tone, anchor, position, new Vector2(side), icon: icon, radius: side * 0.3f, onClick: onClick);
-        Title(button.Object, name, 16, Anchor.Bottom, new Vector2(0, -16), new Vector2(side + 60, 24), Ink);
+        Title(button.Object, name, 16, Anchor.Bottom, new Vector2(0, -30), new Vector2(side + 60, 24), Ink);
         if (key != Key.None) KeyHint(button.Object, key, new Vector2(side / 2 - 4, side / 2 - 4));
         return button;
     }

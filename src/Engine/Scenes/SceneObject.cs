@@ -16,6 +16,8 @@ public sealed class SceneObject
         Scene = parent?.Scene ?? App.Scenes.Building ?? App.Scenes.Active;
         if (parent is not null) Transform.SetParent(parent.Transform, keepWorld: false);
         Scene.Adopt(this);
+        // Made while the game runs: it is live at once, and its components wake as they are added.
+        if (Scene.IsAwake) RefreshActive();
     }
 
     public string Name { get; set; }

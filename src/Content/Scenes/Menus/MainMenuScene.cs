@@ -1,0 +1,110 @@
+using FirstBell.Content.Ui;
+using FirstBell.Engine.Input;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
+using FirstBell.Game.Frontend.Menus;
+using static FirstBell.Content.Ui.Theme;
+using B = FirstBell.Content.Ui.Build;
+
+namespace FirstBell.Content.Scenes.Menus;
+
+/// <summary>Scene 1: Yumi in the courtyard, the balances, the side buttons and the big Play.</summary>
+public static class MainMenuScene
+{
+    public static void Build(Scene scene)
+    {
+        var settings = App.Current.Options.Settings;
+        var canvas = B.Canvas("MenuCanvas");
+        var environment = MenuBackdrop.Build(canvas);
+
+        // Profile card, top left.
+        var profile = B.Card(canvas, "Profile", Anchor.TopLeft, new Vector2(72, -26), new Vector2(312, 70));
+        B.Picture(profile, "Portrait", new Portrait(), Anchor.Left, new Vector2(-62, -4), new Vector2(92));
+        B.Text(profile, "Yumi", 26, Anchor.Left, new Vector2(52, 14), new Vector2(120, 32), align: TextAlign.Left);
+
+        // Balances along the top.
+        var coins = B.Pill(canvas, "Coins", "coin", Anchor.Top, new Vector2(150, -48), 170);
+        var gems = B.Pill(canvas, "Gems", "gem", Anchor.Top, new Vector2(340, -48), 140);
+        var skill = B.Pill(canvas, "SkillPoints", "skill", Anchor.Top, new Vector2(490, -48), 110);
+        foreach (var pill in new[] { coins, gems, skill }) pill.Object.Parent!.Require<UiRect>().Pivot = Anchor.Centre;
+
+        // Title.
+        B.Picture(canvas, "Rays", new Sunburst(White.Faded(0.5f)), Anchor.Centre, new Vector2(180, 80), new Vector2(600));
+        B.Picture(canvas, "Logo", new Logo(), Anchor.Centre, new Vector2(180, 75), new Vector2(656, 296));
+        B.Picture(canvas, "Ribbon", new Ribbon("A School-Day Adventure", Pink), Anchor.Centre, new Vector2(180, -12), new Vector2(336, 42));
+
+        var loading = Panels.Loading();
+        var dialogs = B.Canvas("MenuDialogs", 100);
+        MainMenu_Manager? menu = null;
+        void Menu(Action<MainMenu_Manager> act) { if (menu is not null) act(menu); }
+
+        var (settingsPanel, settingsCard) = Panels.Dialog(dialogs, "Settings", "Settings", Indigo, new Vector2(520, 380),
+            () => Menu(m => m.settingsDialougStatus(false)), cardIndex: 1);
+        var soundButton = B.Button(settingsCard, "Sound", Blue, Anchor.Top, new Vector2(-120, -76), new Vector2(96), icon: "sound", radius: 28, key: Key.M,
+            onClick: () => Menu(m => m.SoundToggle()));
+        // Its face is the menu's to set: on or off.
+        soundButton.Looks = null;
+        B.Text(settingsCard, "Sound", 18, Anchor.Top, new Vector2(-120, -192), new Vector2(120, 24));
+        B.Button(settingsCard, "Multiplayer", Violet, Anchor.Top, new Vector2(120, -76), new Vector2(96), icon: "people", radius: 28, key: Key.P,
+            onClick: () => Menu(m => { m.settingsDialougStatus(false); m.MultiplayerOpen(true); }));
+        B.Text(settingsCard, "Play", 18, Anchor.Top, new Vector2(120, -192), new Vector2(120, 24));
+        float linkX = -150;
+        foreach (var (key, icon, label, open) in new (string, string, string, Action<MainMenu_Manager>)[]
+        {
+            ("privacyUrl", "shield", "Privacy", m => m.OpenPrivacyLink()),
+            ("moreAppsUrl", "sparkle", "More", m => m.OpenMoreapps()),
+            ("rateUsUrl", "star", "Rate", m => m.rateUsApp()),
+        })
+        {
+            // A button whose link is not configured is not shown.
+            if (!settings.TryGetValue(key, out var url) || url.Length == 0) continue;
+            B.Button(settingsCard, label, Teal, Anchor.Bottom, new Vector2(linkX, 110), new Vector2(120, 52), label, icon, radius: 20,
+                captionSize: 18, onClick: () => Menu(open));
+            linkX += 150;
+        }
+        B.Button(settingsCard, "Exit", Red, Anchor.Bottom, new Vector2(0, 40), new Vector2(200, 56), "Quit", "exit", radius: 22, key: Key.Q,
+            onClick: () => Menu(m => m.Exitbtn()));
+
+        var (multiplayer, multiplayerCard) = Panels.Dialog(dialogs, "Multiplayer", "Play", Violet, new Vector2(560, 300),
+            () => Menu(m => m.MultiplayerOpen(false)));
+        B.Button(multiplayerCard, "StoryNow", Green, Anchor.Centre, new Vector2(-130, -10), new Vector2(220, 80), "Story", "book", key: Key.D1,
+            onClick: () => Menu(m => m.Play_multiplayer()));
+        B.Button(multiplayerCard, "MatchMaking", Sun, Anchor.Centre, new Vector2(130, -10), new Vector2(220, 80), "Match", "wheel", key: Key.D2,
+            onClick: () => Menu(m => m.OpenSpinner()));
+
+        var (skillPanel, skillCard) = Panels.Dialog(dialogs, "SkillCards", "Skill Cards", Sun, new Vector2(620, 380),
+            () => Menu(m => m._OpenSkillCardPanels(false)));
+        B.Text(skillCard, "Spend skill points to power up Yumi's cards.", 20, Anchor.Centre, new Vector2(0, 0), new Vector2(520, 80), wrap: true);
+
+        // Side buttons.
+        B.SideButton(canvas, "Wardrobe", Pink, "hanger", Anchor.Left, new Vector2(84, 164), Key.D1, () => Menu(m => m.OpenCustomization()));
+        var skillButton = B.SideButton(canvas, "Skill Cards", Sun, "cards", Anchor.Left, new Vector2(84, 28), Key.D3,
+            () => Menu(m => m._OpenSkillCardPanels(true)));
+        B.SideButton(canvas, "Wheel", Teal, "wheel", Anchor.Right, new Vector2(-84, 164), Key.D5, () => Menu(m => m.OpenSpinner()));
+        B.SideButton(canvas, "Settings", Indigo, "gear", Anchor.Right, new Vector2(-84, 28), Key.D6, () => Menu(m => m.settingsDialougStatus(true)));
+
+        B.Button(canvas, "Play", Green, Anchor.Bottom, new Vector2(180, 118), new Vector2(380, 112), "PLAY", "play", Key.Enter, radius: 40, captionSize: 62,
+            onClick: () => Menu(m => m.Play()));
+
+        menu = new SceneObject("MainMenu").Add(new MainMenu_Manager
+        {
+            LoadingBar = loading.Bar,
+            loading_Text = loading.Percent,
+            loadingPanel = loading.Panel,
+            settingsDialoug = settingsPanel,
+            multiplayerPanel = multiplayer,
+            skillCardPanel = skillPanel,
+            skillCardButton = skillButton.Object,
+            soundButton = soundButton.Object.Require<Image>(),
+            soundOn = new Glossy(Blue, 28),
+            SoundOff = new Glossy(Slate, 28),
+            UserCoinsText = coins,
+            UserGemsText = gems,
+            skillPointText = skill,
+            MainMenuENV = environment,
+            MORE_URL = settings.GetValueOrDefault("moreAppsUrl", ""),
+            RATEUS_URL = settings.GetValueOrDefault("rateUsUrl", ""),
+            PRIVACY_URL = settings.GetValueOrDefault("privacyUrl", ""),
+        });
+    }
+}

@@ -1,0 +1,93 @@
+using FirstBell.Content.Ui;
+using FirstBell.Engine.Input;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
+using FirstBell.Game.Frontend.Menus;
+using static FirstBell.Content.Ui.Theme;
+using B = FirstBell.Content.Ui.Build;
+
+namespace FirstBell.Content.Scenes.Menus;
+
+/// <summary>Scene 2: four illustrated mode cards.</summary>
+public static class ModeSelectionScene
+{
+    public static void Build(Scene scene)
+    {
+        var canvas = B.Canvas("ModeCanvas");
+        MenuBackdrop.Build(canvas, 0xFF9DB0FF, 0xFFFFF2DA);
+        B.Title(canvas, "Choose a Mode", 44, Anchor.Top, new Vector2(0, -40), new Vector2(700, 60), Violet.Edge);
+
+        ModeSelection? modes = null;
+        void Modes(Action<ModeSelection> act) { if (modes is not null) act(modes); }
+
+        var main = B.Layer(canvas, "MainPanel");
+        var fighting = B.Layer(canvas, "FightingPanel", active: false);
+
+        SceneObject ModeCard(SceneObject parent, string name, string blurb, string icon, Tone tone, float x, Key key, Action<ModeSelection> play)
+        {
+            var card = B.Card(parent, name, Anchor.Centre, new Vector2(x, -20), new Vector2(250, 400), tone, name);
+            B.Picture(card, "Glow", new Sunburst(tone.Light.Faded(0.8f), 12), Anchor.Centre, new Vector2(0, 62), new Vector2(220));
+            B.Icon(card, icon, Anchor.Centre, new Vector2(0, 62), 130);
+            B.Text(card, blurb, 17, Anchor.Centre, new Vector2(0, -52), new Vector2(214, 66), SoftInk, weight: Weight.SemiBold, wrap: true);
+            B.Button(card, "Play", Green, Anchor.Bottom, new Vector2(0, 46), new Vector2(170, 60), "Play", "play", key, radius: 24,
+                onClick: () => Modes(m => { m.PlayButtonClickSound(); play(m); }));
+            return card;
+        }
+
+        ModeCard(main, "Story", "Yumi's first term, from the alarm clock to the fireworks.", "book", Blue, -420, Key.D1, m => m.PlayStoryMode());
+        var fightCard = ModeCard(main, "Fighting", "A sunset street, three waves and a named rival.", "glove", Red, -140, Key.D2, m => m.PlayFightingMode());
+        ModeCard(main, "Zombies", "The school by night. Paint blasters at the ready!", "zombie", Teal, 140, Key.D3, m => m.clickonZombie());
+        ModeCard(main, "Match", "Spin the prize wheel or find a sparring partner.", "wheel", Sun, 420, Key.D4, m => m.PlayMultiplayerMode());
+
+        // The fighting card's lock: an overlay and a counter, hidden by the gate while the mode is open.
+        var fightButton = fightCard.Child("Play")!.Require<Button>();
+        var lockOverlay = B.Layer(fightCard, "Lock");
+        lockOverlay.Add(new Image { Art = new Patch(Ink.Faded(0.55f), 20) });
+        B.Icon(lockOverlay, "lock", Anchor.Centre, new Vector2(0, 40), 90);
+        var counter = B.Node(fightCard, "Counter", Anchor.TopRight, new Vector2(-10, -10), new Vector2(44));
+        counter.Add(new Image { Art = new Patch(Red.Base, 22, White, 3) });
+        var counterText = B.Text(counter, "4", 22, Anchor.Centre, Vector2.Zero, new Vector2(44), White);
+        var lockMessage = B.Node(canvas, "LockMessage", Anchor.Centre, new Vector2(0, -250), new Vector2(520, 50), active: false);
+        lockMessage.Add(new Image { Art = new Patch(Glass, 20, White.Faded(0.8f)) });
+        var lockText = B.Text(lockMessage, "Complete 4 levels to unlock this mode", 19, Anchor.Centre, Vector2.Zero, new Vector2(500, 40), White);
+
+        B.Button(canvas, "Back", Indigo, Anchor.TopLeft, new Vector2(60, -60), new Vector2(64), icon: "back", radius: 22, key: Key.Escape,
+            onClick: () => Modes(m => { m.PlayButtonClickSound(); m.BackBtn(); }));
+
+        // First-visit help, the sound corner and the bag store, shown together on the first visit.
+        var tutorial = B.Layer(canvas, "Tutorial", active: false);
+        tutorial.Add(new Image { Art = new Patch(Ink.Faded(0.5f), 0) });
+        var tip = B.Card(tutorial, "Tip", Anchor.Centre, new Vector2(0, 0), new Vector2(560, 260), Green, "Welcome to First Bell!");
+        B.Text(tip, "Story mode is Yumi's school term, one day at a time. Start there!", 21, Anchor.Centre, new Vector2(0, 10), new Vector2(480, 90), wrap: true);
+        B.Button(tip, "Ok", Green, Anchor.Bottom, new Vector2(0, 44), new Vector2(180, 60), "Let's go", key: Key.Enter,
+            onClick: () => tutorial.SetActive(false));
+        var soundCorner = B.Node(canvas, "SoundCorner", Anchor.TopRight, new Vector2(-60, -60), new Vector2(64), active: false);
+        B.Icon(soundCorner, "sound", Anchor.Centre, Vector2.Zero, 52);
+        var store = B.Node(canvas, "Store", Anchor.BottomRight, new Vector2(-80, 60), new Vector2(96), active: false);
+        B.Icon(store, "chest", Anchor.Centre, Vector2.Zero, 80);
+
+        var (multiplayer, multiplayerCard) = Panels.Dialog(canvas, "Multiplayer", "Match", Sun, new Vector2(520, 280),
+            () => Modes(m => m.MultiplayerOpen(false)));
+        B.Text(multiplayerCard, "Your opponent is played by the computer.", 20, Anchor.Centre, Vector2.Zero, new Vector2(440, 60), wrap: true);
+
+        var loading = Panels.Loading();
+        modes = new SceneObject("ModeSelection").Add(new ModeSelection
+        {
+            modstreetmodeeSelection = fightButton,
+            counterobject = counter,
+            lockbtn = lockOverlay,
+            counterobjectlocl = lockMessage,
+            countertext = counterText,
+            countertextlock = lockText,
+            tutPanel = tutorial,
+            MainPanel = main,
+            fightingPanel = fighting,
+            multiplayerPanel = multiplayer,
+            LoadingBar = loading.Bar,
+            loading_Text = loading.Percent,
+            loadingPanel = loading.Panel,
+            _sound = soundCorner,
+            store = store,
+        });
+    }
+}

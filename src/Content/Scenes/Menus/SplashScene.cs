@@ -1,0 +1,34 @@
+using FirstBell.Content.Scenes.Tables;
+using FirstBell.Content.Ui;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
+using FirstBell.Game.Frontend.Menus;
+using FirstBell.Game.Frontend.Wallet;
+using static FirstBell.Content.Ui.Theme;
+
+namespace FirstBell.Content.Scenes.Menus;
+
+/// <summary>Scene 0: the logo while the persistent services come up.</summary>
+public static class SplashScene
+{
+    public static void Build(Scene scene)
+    {
+        var services = new SceneObject("Services");
+        services.Add(new StoreScriptHandler
+        {
+            rewardPerLevels = Economy.CoinsPerLevel,
+            GemsPerLevels = Economy.GemsPerLevel,
+            skillPerLevels = Economy.SkillPerLevel,
+            costOfProduct = Economy.BagPrices,
+        });
+
+        var canvas = Ui.Build.Canvas("SplashCanvas");
+        canvas.Add(new Image { Art = new Wash(0xFF73D7FF, 0xFFFFF2DA) });
+        Ui.Build.Picture(canvas, "Rays", new Sunburst(White.Faded(0.55f), 20), Anchor.Centre, new Vector2(0, 40), new Vector2(1100));
+        Ui.Build.Picture(canvas, "Logo", new Logo(), Anchor.Centre, new Vector2(0, 70), new Vector2(820, 370));
+        Ui.Build.Picture(canvas, "Ribbon", new Ribbon("A School-Day Adventure", Pink), Anchor.Centre, new Vector2(0, -110), new Vector2(420, 52));
+        Ui.Build.Title(canvas, "Getting your school bag ready...", 20, Anchor.Bottom, new Vector2(0, 60), new Vector2(600, 30), Violet.Edge);
+
+        new SceneObject("Splash").Add(new Splash());
+    }
+}

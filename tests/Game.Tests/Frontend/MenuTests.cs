@@ -1,0 +1,128 @@
+using FirstBell.Engine.Input;
+using FirstBell.Game.Common;
+using FirstBell.Game.Frontend.Menus;
+
+namespace FirstBell.Game.Tests.Frontend;
+
+public sealed class MenuTests
+{
+    [Theory]
+    [InlineData(0, "ModeSelection")]  // the very first launch skips the main menu
+    [InlineData(1, "MainMenu")]
+    [InlineData(-3, "MainMenu")]      // any stored value but 0 counts as a later launch
+    public void The_splash_leaves_after_four_seconds(int done, string next)
+    {
+        using var play = new Play(new() { ["done"] = done });
+        play.Player.Wait(3.9f);
+        Assert.Equal("Splash", play.Player.Scene);
+        play.Player.WaitForScene(next, timeout: 0.3f);
+        Assert.NotEqual(0, play.Int("done"));
+    }
+
+    [Theory]
+    [InlineData(0.899f, "89%")]
+    [InlineData(0f, "0%")]
+    [InlineData(0.999f, "99%")]
+    public void The_loading_percentage_is_truncated(float progress, string shown) =>
+        Assert.Equal(shown, SceneLoading.Percent(progress));
+
+    [Fact]
+    public void The_sound_button_follows_the_real_listener_after_muting_and_coming_back()
+    {
+        using var play = new Play(new() { ["done"] = 1 }).PastSplash();
+        play.Player.Click("Settings");
+        play.Player.Wait(1.1f);
+        play.Player.Tap(Key.M);
+        Assert.Equal(0, play.App.Audio.ListenerVolume);
+
+        play.App.Scenes.Load(SceneIndex.MainMenu);
+        play.Player.Wait(0.2f);
+        var menu = MainMenu_Manager.mmsh!;
+        Assert.False(menu.soundState);
+        Assert.Equal(menu.SoundOff, menu.soundButton.Art);
+        play.Player.Click("Settings");
+        play.Player.Wait(1.1f);
+        play.Player.Tap(Key.M);   // one press turns the sound on
+        Assert.Equal(1, play.App.Audio.ListenerVolume);
+    }
+
+    [Fact]
+    public void Coming_from_gameplay_resets_only_the_marker_value()
+    {
+        using var atThousand = new Play(new() { ["done"] = 1, [Keys.ComingFromGameplay] = 1000 }).PastSplash();
+        Assert.Equal(0, atThousand.Int(Keys.ComingFromGameplay));
+        using var atOne = new Play(new() { ["done"] = 1, [Keys.ComingFromGameplay] = 1 }).PastSplash();
+        Assert.Equal(1, atOne.Int(Keys.ComingFromGameplay));
+    }
+
+    [Fact]
+    public void Loads_from_the_menus_wait_in_real_time_so_a_paused_game_still_leaves()
+    {
+        using var play = new Play(new() { ["done"] = 1 }).PastSplash();
+        play.Player.Tap(Key.Enter);
+        play.App.Time.TimeScale = 0;
+        play.Player.WaitForScene("ModeSelection", timeout: 1);
+    }
+
+    [Theory]
+    [InlineData(0, "Complete 4 levels to unlock this mode", "4")]
+    [InlineData(2, "play 2 more  levels to unlock this mode", "2")]
+    [InlineData(7, null, "0")]
+    [InlineData(-1, null, null)]
+    public void The_fight_lock_texts_follow_the_unlocked_levels(int unlocked, string? message, string? count)
+    {
+        Assert.Equal(message, FightMode.LockMessage(unlocked));
+        Assert.Equal(count, FightMode.LockCount(unlocked));
+    }
+
+    [Fact]
+    public void The_fighting_mode_is_open_from_the_first_visit_and_the_tutorial_shows_once()
+    {
+        using var play = new Play().PastSplash();
+        Assert.Equal("ModeSelection", play.Player.Scene);
+        play.Player.ExpectShown("Welcome to First Bell!");
+        Assert.Equal(1, play.Int(ModeSelection.FirstVisitKey));
+        play.App.Scenes.Load(SceneIndex.ModeSelection);
+        play.Player.Wait(0.2f);
+        Assert.False(play.Player.Shows("Welcome to First Bell!"));
+        play.Player.Tap(Key.D2);
+        play.Player.WaitForScene("Fighting");
+    }
+
+    [Fact]
+    public void Only_the_first_story_entry_skips_the_interstitial()
+    {
+        using var play = new Play(new() { ["done"] = 1, [ModeSelection.FirstVisitKey] = 1 }).PastSplash();
+        play.Player.Tap(Key.Enter);
+        play.Player.WaitForScene("ModeSelection");
+        play.Player.Tap(Key.D1);
+        Assert.Equal(1, play.Int(ModeSelection.FirstStoryKey));
+    }
+
+    [Theory]
+    [InlineData(0, 3, false)]   // locked: the press does nothing
+    [InlineData(3, 3, true)]
+    [InlineData(3, 0, true)]
+    public void A_level_opens_up_to_the_unlocked_one(int unlocked, int picked, bool loads)
+    {
+        using var play = new Play(new() { ["done"] = 1, [LevelSelection.FirstVisitKey] = 1, [Keys.TotalLevelsUnlocked] = unlocked, [Keys.SelectedLevel] = 9 }).PastSplash();
+        play.App.Scenes.Load(SceneIndex.LevelSelection);
+        play.Player.Wait(0.2f);
+        play.Player.Click($"Level{picked + 1}");
+        play.Player.Wait(0.5f);
+        Assert.Equal(loads ? "Story" : "LevelSelection", play.Player.Scene);
+        Assert.Equal(loads ? picked : 9, play.Int(Keys.SelectedLevel));
+    }
+
+    [Fact]
+    public void Back_from_the_levels_waits_four_real_seconds_and_a_tenth_of_game_time()
+    {
+        using var play = new Play(new() { ["done"] = 1, [LevelSelection.FirstVisitKey] = 1 }).PastSplash();
+        play.App.Scenes.Load(SceneIndex.LevelSelection);
+        play.Player.Wait(0.2f);
+        play.Player.Tap(Key.Escape);
+        play.Player.Wait(3.9f);
+        Assert.Equal("LevelSelection", play.Player.Scene);
+        play.Player.WaitForScene("ModeSelection", timeout: 0.6f);
+    }
+}

@@ -1,0 +1,44 @@
+using FirstBell.Content.Scenes;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Storage;
+using Microsoft.Extensions.Time.Testing;
+
+namespace FirstBell.Playtest.Player;
+
+/// <summary>One run of the real game without a window, on a simulated clock.</summary>
+public sealed class Session : IDisposable
+{
+    public const float FrameSeconds = 1 / 60f;
+
+    public Session(string dataFolder, int seed, IReadOnlyDictionary<string, string>? settings = null, DateTimeOffset? start = null)
+    {
+        DataFolder = dataFolder;
+        Directory.CreateDirectory(dataFolder);
+        Clock = new FakeTimeProvider(start ?? new DateTimeOffset(2026, 9, 1, 7, 30, 0, TimeSpan.Zero));
+        App = new App(new AppOptions
+        {
+            Scenes = Catalog.All,
+            Clock = Clock,
+            Seed = seed,
+            PrefsFile = new PrefsFile(dataFolder),
+            DataFolder = dataFolder,
+            Strict = true,
+            Settings = settings ?? new Dictionary<string, string>(),
+        });
+    }
+
+    public App App { get; }
+    public FakeTimeProvider Clock { get; }
+    public string DataFolder { get; }
+
+    public void Start() => App.Start();
+
+    /// <summary>Runs one frame of 1/60 s, the wall clock moving with it.</summary>
+    public void Frame()
+    {
+        Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+        App.Frame(FrameSeconds);
+    }
+
+    public void Dispose() => App.Dispose();
+}

@@ -1,0 +1,17 @@
+namespace FirstBell.Playtest.Routes;
+
+/// <summary>Every route the scripted player knows.</summary>
+public static class RouteBook
+{
+    public static IReadOnlyList<Route> All { get; } =
+    [
+        MenusRoute.Create(),
+    ];
+
+    public static Route? Find(string name)
+    {
+        foreach (var route in All)
+            if (route.Name == name) return route;
+        return null;
+    }
+}
