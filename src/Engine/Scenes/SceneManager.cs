@@ -154,6 +154,8 @@ public sealed class SceneManager
         old.DestroyAll();
         Active = scene;
         scene.IsAwake = true;
+        // Objects kept alive while the scene was built come alive with it.
+        foreach (var root in Persistent.Roots.ToArray()) root.RefreshActive();
         foreach (var root in scene.Roots.ToArray()) root.RefreshActive();
         operation.Progress = 1;
         operation.IsDone = true;

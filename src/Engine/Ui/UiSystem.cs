@@ -199,7 +199,8 @@ public sealed class UiSystem(App app)
     void Visit(SceneObject node, UiBox parentBox, Matrix3x2 parentToScreen, Vector4 tint, UiBox clip, bool blocks)
     {
         if (!node.ActiveInHierarchy) return;
-        var rect = node.Get<UiRect>();
+        // A widget made without a rect gets its default one now, so it is laid out before it is drawn or hit.
+        var rect = node.Get<UiRect>() ?? node.Get<Widget>()?.Rect;
         var box = parentBox;
         var toScreen = parentToScreen;
         if (rect is not null)
