@@ -47,6 +47,8 @@ sealed class Play : IDisposable
         {
             Clock.Advance(TimeSpan.FromSeconds(delta));
             App.Frame(delta);
+            // What the window does next: lay out and draw the UI.
+            App.Ui.Refresh(1);
         }
     }
 

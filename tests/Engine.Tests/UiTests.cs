@@ -1,0 +1,206 @@
+using FirstBell.Engine.Input;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
+
+namespace FirstBell.Engine.Tests;
+
+public class LayoutTests
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    [InlineData(1680, 720)]
+    [InlineData(2560, 1440)]
+    [InlineData(800, 600)]
+    public void Anchors_and_pivots_hold_their_corners_at_every_aspect(int pixelsWide, int pixelsHigh)
+    {
+        using var play = new Play(_ => { });
+        play.App.Device.ScreenWidth = pixelsWide;
+        play.App.Device.ScreenHeight = pixelsHigh;
+        float width = 720f * pixelsWide / pixelsHigh;
+
+        var canvas = Screen.Canvas();
+        var corner = Screen.Box(canvas, "corner", Anchor.TopRight, new(-10, -10), new(100, 50));
+        var band = Screen.Box(canvas, "band", Anchor.Bottom, new(0, 20), new(0, 80));
+        band.Get<UiRect>()!.Also(r => { r.AnchorMin = new(0, 0); r.AnchorMax = new(1, 0); r.Pivot = new(0.5f, 0); r.Size = new(-40, 80); });
+        var inner = Screen.Box(band, "inner", Anchor.Left, new(10, 0), new(50, 40));
+        var grown = Screen.Box(canvas, "grown", Anchor.BottomLeft, new(100, 100), new(40, 40));
+        grown.Transform.LocalScale = new Vector3(2, 2, 1);
+        var filled = new SceneObject("filled", canvas);
+        filled.Add(new UiRect()).Fill(25);
+
+        play.App.Ui.Refresh(1);
+        Assert.Equal(width, play.App.Ui.Width, 0.01f);
+        Assert.Equal(new UiBox(width - 110, 660, width - 10, 710), corner.Get<UiRect>()!.ScreenBox);
+        Assert.Equal(new UiBox(20, 20, width - 20, 100), band.Get<UiRect>()!.ScreenBox);
+        Assert.Equal(new UiBox(30, 40, 80, 80), inner.Get<UiRect>()!.ScreenBox);
+        // Scaled around its pivot, the bottom-left corner stays put.
+        Assert.Equal(new UiBox(100, 100, 180, 180), grown.Get<UiRect>()!.ScreenBox);
+        Assert.Equal(new UiBox(25, 25, width - 25, 695), filled.Get<UiRect>()!.ScreenBox);
+        Assert.Equal(new Vector2(width / 2, 60), band.Get<UiRect>()!.ScreenCentre);
+    }
+
+    [Fact]
+    public void A_turned_element_is_hit_only_inside_its_turned_box()
+    {
+        using var play = new Play(_ => { });
+        var canvas = Screen.Canvas();
+        var bar = Screen.Box(canvas, "bar", Anchor.Centre, Vector2.Zero, new(200, 20));
+        bar.Get<UiRect>()!.Angle = 90;
+        play.App.Ui.Refresh(1);
+        Assert.Equal(bar, play.App.Ui.HitTest(new(640, 450)));
+        Assert.Null(play.App.Ui.HitTest(new(720, 360)));
+    }
+}
+
+public class PointerTests
+{
+    readonly List<string> clicks = [];
+
+    [Fact]
+    public void The_topmost_visible_element_takes_the_press()
+    {
+        using var play = new Play(_ => { });
+        var top = Screen.Canvas("top", order: 5);
+        var bottom = Screen.Canvas("bottom", order: 0);
+        Screen.Button(bottom, "under", 640, 360, clicks);
+        Screen.Button(bottom, "later sibling", 660, 360, clicks);
+        var over = Screen.Button(top, "higher canvas", 700, 360, clicks);
+        var label = new SceneObject("label", bottom);
+        label.Add(new UiRect()).At(Anchor.BottomLeft, new(600, 340), new(20, 20));
+        label.Add(new Label { text = "Go" });
+
+        play.Click(600, 360);
+        play.Click(640, 360);
+        play.Click(690, 360);
+        play.Click(605, 345);
+        Assert.Equal(["under", "later sibling", "higher canvas", "under"], clicks);
+
+        // Hidden, switched off or faded out, it lets the press reach what lies beneath.
+        clicks.Clear();
+        over.Object.SetActive(false);
+        play.Click(690, 360);
+        over.Object.SetActive(true);
+        over.Get<Image>()!.Enabled = false;
+        play.Click(690, 360);
+        over.Get<Image>()!.Enabled = true;
+        over.Object.Add(new CanvasGroup { Alpha = 0 });
+        play.Click(690, 360);
+        Assert.Equal(["later sibling", "later sibling", "later sibling"], clicks);
+    }
+
+    [Fact]
+    public void A_press_that_leaves_the_button_before_release_clicks_nothing()
+    {
+        using var play = new Play(_ => { });
+        var canvas = Screen.Canvas();
+        Screen.Button(canvas, "a", 300, 300, clicks);
+        Screen.Button(canvas, "b", 600, 300, clicks);
+        play.Push(InputEvent.Press(new(300, 300)));
+        play.Frames();
+        play.Push(InputEvent.Move(new(600, 300)), InputEvent.Release(new(600, 300)));
+        play.Frames();
+        Assert.Empty(clicks);
+
+        // Dragged off and back again, it still clicks.
+        play.Push(InputEvent.Press(new(300, 300)), InputEvent.Move(new(600, 300)), InputEvent.Move(new(310, 300)), InputEvent.Release(new(310, 300)));
+        play.Frames();
+        Assert.Equal(["a"], clicks);
+    }
+
+    [Fact]
+    public void Canvas_groups_let_presses_through_or_swallow_them()
+    {
+        using var play = new Play(_ => { });
+        var canvas = Screen.Canvas();
+        Screen.Button(canvas, "beneath", 640, 360, clicks, width: 400, height: 400);
+        var ghost = Screen.Box(canvas, "ghost", 540, 360, 100, 100);
+        ghost.Add(new CanvasGroup { BlocksPointer = false });
+        var ghostButton = Screen.Button(ghost, "ghost button", 540, 360, clicks);
+        var locked = Screen.Box(canvas, "locked", 740, 360, 100, 100);
+        locked.Add(new CanvasGroup { Interactable = false });
+        var lockedButton = Screen.Button(locked, "locked button", 740, 360, clicks);
+
+        play.Click(540, 360);
+        play.Click(740, 360);
+        Assert.Equal(["beneath"], clicks);
+        Assert.Equal(SelectState.Disabled, lockedButton.State);
+        Assert.NotEqual(SelectState.Disabled, ghostButton.State);
+    }
+
+    [Fact]
+    public void A_mask_clips_what_its_children_can_be_hit_at()
+    {
+        using var play = new Play(_ => { });
+        var canvas = Screen.Canvas();
+        Screen.Button(canvas, "beneath", 640, 360, clicks, width: 600, height: 600);
+        var window = Screen.Box(canvas, "window", 640, 360, 200, 200);
+        window.Add(new Mask());
+        Screen.Button(window, "inside", 640, 450, clicks, width: 100, height: 100);
+
+        play.Click(640, 440);
+        play.Click(640, 480);
+        Assert.Equal(["inside", "beneath"], clicks);
+    }
+}
+
+public class ButtonKeyTests
+{
+    [Theory]
+    [InlineData("plain", true)]
+    [InlineData("partly covered", true)]
+    [InlineData("covered by a modal", false)]
+    [InlineData("centre covered", false)]
+    [InlineData("not interactable", false)]
+    [InlineData("hidden", false)]
+    [InlineData("parent hidden", false)]
+    [InlineData("faded out", false)]
+    [InlineData("group not interactable", false)]
+    [InlineData("component off", false)]
+    [InlineData("masked away", false)]
+    public void A_buttons_key_works_exactly_when_a_click_on_its_centre_would(string situation, bool works)
+    {
+        var clicks = new List<string>();
+        using var play = new Play(_ => { });
+        var canvas = Screen.Canvas();
+        var panel = Screen.Box(canvas, "panel", 640, 360, 600, 400);
+        var button = Screen.Button(panel, "play", 640, 360, clicks, Key.E);
+        switch (situation)
+        {
+            case "partly covered": Screen.Box(canvas, "sticker", 600, 380, 20, 20); break;
+            case "covered by a modal": Screen.Box(Screen.Canvas("modal", order: 10), "blocker", 640, 360, 2000, 2000); break;
+            case "centre covered": Screen.Box(canvas, "sticker", 640, 360, 20, 20); break;
+            case "not interactable": button.interactable = false; break;
+            case "hidden": button.Object.SetActive(false); break;
+            case "parent hidden": panel.SetActive(false); break;
+            case "faded out": panel.Add(new CanvasGroup { Alpha = 0 }); break;
+            case "group not interactable": panel.Add(new CanvasGroup { Interactable = false }); break;
+            case "component off": button.Enabled = false; break;
+            case "masked away": panel.Add(new Mask()); button.Get<UiRect>()!.Position = new(-200, 0); break;
+        }
+        play.Frames();
+        var centre = button.Get<UiRect>()!.ScreenCentre;
+
+        play.Tap(Key.E);
+        Assert.Equal(works ? ["play"] : [], clicks);
+        clicks.Clear();
+        play.Click(centre);
+        Assert.Equal(works ? ["play"] : [], clicks);
+        clicks.Clear();
+        play.App.Ui.Reachable(reachable);
+        Assert.Equal(works, reachable.Contains(button));
+    }
+
+    readonly List<Selectable> reachable = [];
+
+    [Fact]
+    public void Of_two_controls_on_one_key_only_the_reachable_one_works()
+    {
+        var clicks = new List<string>();
+        using var play = new Play(_ => { });
+        Screen.Button(Screen.Canvas(), "menu back", 100, 100, clicks, Key.Escape);
+        Screen.Button(Screen.Canvas("popup", order: 3).Also(p => Screen.Box(p, "blocker", 640, 360, 2000, 2000)), "popup back", 640, 360, clicks, Key.Escape);
+        play.Tap(Key.Escape);
+        Assert.Equal(["popup back"], clicks);
+    }
+}
