@@ -84,14 +84,17 @@ public sealed class App : IDisposable
     public void Start(int firstScene = 0)
     {
         Enter();
+        int failures = Failures.Count;
         Scenes.Load(firstScene);
         Scenes.Update();
+        FailIfStrict(failures);
     }
 
     /// <summary>Runs one frame that took <paramref name="realDelta"/> seconds.</summary>
     public void Frame(float realDelta)
     {
         Enter();
+        int failures = Failures.Count;
         Time.Advance(realDelta);
         Http.Pump(Time.RealTime);
         mainThread.Run(this);
@@ -105,20 +108,40 @@ public sealed class App : IDisposable
         {
             stepDebt -= fixedStep;
             Lifecycle.RunSteps();
-            PhysicsStep?.Invoke(fixedStep);
+            Safely(PhysicsStep, fixedStep);
         }
         stepDebt = MathF.Min(stepDebt, fixedStep);
 
         Lifecycle.RunFrames();
         Routines.Update();
         Tweens.Update();
-        Animate?.Invoke(Time.DeltaTime);
+        Safely(Animate, Time.DeltaTime);
         Lifecycle.RunLate();
         Lifecycle.FlushDestroyed();
         Scenes.Update();
         Audio.Advance(Time.UnscaledDeltaTime);
         Input.EndFrame();
         Prefs.Tick();
+        FailIfStrict(failures);
+    }
+
+    void Safely(Action<float>? phase, float delta)
+    {
+        try
+        {
+            phase?.Invoke(delta);
+        }
+        catch (Exception problem)
+        {
+            Report(null, problem);
+        }
+    }
+
+    /// <summary>Under test and playtest an exception fails the run, once the frame it came in has finished.</summary>
+    void FailIfStrict(int failuresBefore)
+    {
+        if (Options.Strict && Failures.Count > failuresBefore)
+            throw new FrameFailedException(Failures.GetRange(failuresBefore, Failures.Count - failuresBefore));
     }
 
     /// <summary>The window gained or lost focus.</summary>
@@ -187,4 +210,11 @@ public sealed class App : IDisposable
         Prefs.Dispose();
         if (current == this) current = null;
     }
+}
+
+/// <summary>Thrown at the end of a frame in which a callback threw, when the app runs strictly.</summary>
+public sealed class FrameFailedException(IReadOnlyList<string> failures)
+    : Exception(string.Join(Environment.NewLine, failures))
+{
+    public IReadOnlyList<string> Failures { get; } = failures;
 }

@@ -88,7 +88,17 @@ public sealed class SceneManager
         else
         {
             // Without threads (tests, the scripted player) the work is done now, so it lands on a fixed frame.
-            if (needsWork) RunPrepare(target, null);
+            if (needsWork)
+            {
+                try
+                {
+                    RunPrepare(target, null);
+                }
+                catch (Exception problem)
+                {
+                    app.Report(null, problem);
+                }
+            }
             operation.Ready = true;
             operation.Progress = sync ? 0 : 0.9f;
         }
@@ -161,5 +171,7 @@ public sealed class SceneManager
         operation.IsDone = true;
         app.Log.Info($"Scene {scene} loaded.");
         Loaded?.Invoke(scene);
+        // A scene change is one of the moments the save reaches the disk at once.
+        app.Prefs.Save();
     }
 }

@@ -41,6 +41,7 @@ public sealed class SceneObject
     {
         component.Attach(this);
         components.Add(component);
+        SceneEvents.Bind(component);
         if (ActiveInHierarchy && Scene.IsAwake) App.Lifecycle.Activate(component);
         return component;
     }

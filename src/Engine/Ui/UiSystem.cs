@@ -93,7 +93,7 @@ public sealed class UiSystem(App app)
         var handler = HandlerAbove(hit, out var owner);
         captured = handler;
         capturedObject = owner;
-        handler?.PointerDown(new PointerEvent(at, Vector2.Zero, true));
+        Safely(handler, new PointerEvent(at, Vector2.Zero, true), static (h, e) => h.PointerDown(e));
         lastPointer = at;
     }
 
@@ -104,7 +104,7 @@ public sealed class UiSystem(App app)
         var delta = at - lastPointer;
         lastPointer = at;
         if (captured is not null && capturedObject is { ActiveInHierarchy: true })
-            captured.PointerDrag(new PointerEvent(at, delta, Over(capturedObject, at)));
+            Safely(captured, new PointerEvent(at, delta, Over(capturedObject, at)), static (h, e) => h.PointerDrag(e));
         var now = HandlerAbove(HitTest(at), out _) as Selectable;
         if (now == hovered) return;
         if (hovered is not null) hovered.Hovered = false;
@@ -119,7 +119,21 @@ public sealed class UiSystem(App app)
         captured = null;
         capturedObject = null;
         if (handler is null || owner is not { ActiveInHierarchy: true }) return;
-        handler.PointerUp(new PointerEvent(at, at - lastPointer, Over(owner, at)));
+        Safely(handler, new PointerEvent(at, at - lastPointer, Over(owner, at)), static (h, e) => h.PointerUp(e));
+    }
+
+    /// <summary>A listener that throws is logged with its object's path, and the rest of the frame goes on.</summary>
+    void Safely(IPointerHandler? handler, PointerEvent e, Action<IPointerHandler, PointerEvent> call)
+    {
+        if (handler is null) return;
+        try
+        {
+            call(handler, e);
+        }
+        catch (Exception problem)
+        {
+            app.Report((handler as Component)?.Object, problem);
+        }
     }
 
     bool Over(SceneObject owner, Vector2 at)
@@ -142,7 +156,7 @@ public sealed class UiSystem(App app)
             var owner = control.Object;
             if (HandlerAbove(HitTest(rect.ScreenCentre), out var reached) == control && reached == owner) { chosen = control; break; }
         }
-        chosen?.Activate();
+        if (chosen is not null) app.Guard(chosen, chosen.Activate);
     }
 
     static IPointerHandler? HandlerAbove(SceneObject? hit, out SceneObject? owner)
