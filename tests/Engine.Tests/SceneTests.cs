@@ -7,7 +7,7 @@ namespace FirstBell.Engine.Tests;
 /// <summary>Rings its event as it is switched off, as a screen that reports its closing does.</summary>
 sealed class Bell : Component
 {
-    public SceneEvent rang { get; set; } = new();
+    public SceneEvent rang = new();
 
     protected internal override void OnDisable() => rang.Fire();
 }
