@@ -27,7 +27,15 @@ public sealed class PrefsFile(string folder) : IPrefsFile
 
     public LoadedPrefs Load()
     {
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // Play goes on from a new game; the first save that fails tells the player.
+            return new(null, null);
+        }
         if (Readable(Path) is { } good) return new(good, null);
         if (!File.Exists(Path) && !File.Exists(Backup)) return new(null, null);
 
@@ -38,9 +46,16 @@ public sealed class PrefsFile(string folder) : IPrefsFile
             for (int n = 2; File.Exists(setAside); n++) setAside = System.IO.Path.Combine(folder, $"prefs.unreadable-{n}.json");
             File.Move(Path, setAside);
         }
+        if (setAside is null)
+        {
+            // The save itself is gone and only its backup is left.
+            return Readable(Backup) is { } previous
+                ? new(previous, "Your save was missing, so the previous one was loaded.")
+                : new(null, "Your save was missing and its backup could not be read, so a new game begins.");
+        }
         if (Readable(Backup) is { } backup)
             return new(backup, $"Your save could not be read, so the previous one was loaded. The damaged file was kept as {System.IO.Path.GetFileName(setAside)}.");
-        return new(null, setAside is null ? null : $"Your save could not be read and there was no backup, so a new game begins. The damaged file was kept as {System.IO.Path.GetFileName(setAside)}.");
+        return new(null, $"Your save could not be read and there was no backup, so a new game begins. The damaged file was kept as {System.IO.Path.GetFileName(setAside)}.");
     }
 
     public bool Store(string text, out string? problem)
