@@ -1,0 +1,124 @@
+using FirstBell.Engine.Audio;
+using FirstBell.Engine.Scenes;
+
+namespace FirstBell.Engine.Tests;
+
+public class AudioTests
+{
+    /// <summary>A second of a steady level on both channels, so the mix shows the gain plainly.</summary>
+    static AudioClip Steady(string name, float level = 0.5f, float seconds = 1) =>
+        new(name, Enumerable.Repeat(level, (int)(AudioClip.Rate * seconds) * 2).ToArray());
+
+    static (Play Play, AudioSource Music, AudioSource Sfx) Mixing()
+    {
+        var play = new Play(_ => { });
+        var mixer = play.App.Audio;
+        mixer.HasDevice = true;
+        mixer.ExposeGroup("Music", "MusicVolume");
+        mixer.ExposeGroup("SFX", "SfxVolume");
+        var speaker = new SceneObject("speaker");
+        var music = speaker.Add(new AudioSource { Group = "Music", clip = Steady("theme"), loop = true });
+        var sfx = new SceneObject("sfx").Add(new AudioSource { Group = "SFX" });
+        return (play, music, sfx);
+    }
+
+    /// <summary>The level of the last block mixed, after draining the rest.</summary>
+    static float Level(Play play)
+    {
+        float[]? last = null;
+        while (play.App.Audio.TakeOutput() is { } block) last = block;
+        Assert.NotNull(last);
+        Assert.Equal(last[0], last[1]);
+        return last[^1];
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0.5f)]
+    [InlineData(-6.0206f, 1f, 0.25f)]
+    [InlineData(-20f, 1f, 0.05f)]
+    [InlineData(-80f, 1f, 0.00005f)]
+    [InlineData(0f, 0.5f, 0.25f)]
+    [InlineData(-6.0206f, 0.5f, 0.125f)]
+    [InlineData(40f, 1f, 5f)]
+    public void Group_decibels_and_the_listeners_volume_set_the_level(float decibels, float listener, float level)
+    {
+        var (play, music, _) = Mixing();
+        using var playing = play;
+        play.App.Audio.SetFloat("MusicVolume", decibels);
+        play.App.Audio.ListenerVolume = listener;
+        music.Play();
+        play.Frames(3);
+        Assert.Equal(level, Level(play), level * 1e-3f);
+        Assert.True(play.App.Audio.GetFloat("MusicVolume", out float stored));
+        Assert.Equal(decibels, stored);
+    }
+
+    [Fact]
+    public void Groups_mix_on_their_own_levels()
+    {
+        var (play, music, sfx) = Mixing();
+        using var playing = play;
+        play.App.Audio.SetFloat("MusicVolume", -80);
+        music.Play();
+        sfx.PlayOneShot(Steady("bell", 0.2f), 0.5f);
+        play.Frames(2);
+        Assert.Equal(0.1f + 0.5f * 1e-4f, Level(play), 1e-5f);
+        Assert.False(play.App.Audio.GetFloat("Unknown", out _));
+    }
+
+    [Fact]
+    public void A_source_switched_off_muted_or_paused_falls_silent()
+    {
+        var (play, music, sfx) = Mixing();
+        using var playing = play;
+        music.Play();
+        play.Frames();
+        Assert.True(music.isPlaying);
+
+        music.mute = true;
+        play.Frames();
+        Assert.Equal(0, Level(play));
+        music.mute = false;
+        music.Pause();
+        play.Frames();
+        Assert.False(music.isPlaying);
+        Assert.Equal(0, Level(play));
+        music.UnPause();
+        play.App.Audio.ListenerPaused = true;
+        float at = music.time;
+        play.Frames(5);
+        Assert.Equal(at, music.time);
+        Assert.Null(play.App.Audio.TakeOutput());
+        play.App.Audio.ListenerPaused = false;
+
+        music.Enabled = false;
+        play.Frames();
+        Assert.Empty(play.App.Audio.Playing());
+        sfx.Object.SetActive(false);
+        sfx.PlayOneShot(Steady("bell"));
+        play.Frames();
+        Assert.Empty(play.App.Audio.Playing());
+        Assert.Equal(0, Level(play));
+    }
+
+    [Fact]
+    public void Sound_plays_on_real_time_and_ends_or_loops()
+    {
+        var (play, music, sfx) = Mixing();
+        using var playing = play;
+        play.App.Time.TimeScale = 0;
+        music.clip = Steady("theme", seconds: 0.5f);
+        music.Play();
+        sfx.PlayOneShot(Steady("bell", seconds: 0.25f));
+        play.Seconds(0.2f);
+        Assert.Equal(["theme", "bell"], play.App.Audio.Playing());
+        play.Seconds(0.5f);
+        Assert.Equal(["theme"], play.App.Audio.Playing());
+        Assert.InRange(music.time, 0.15f, 0.25f);
+
+        music.Object.Destroy();
+        play.Frames(2);
+        Assert.Empty(play.App.Audio.Playing());
+        Assert.Equal(0, play.App.Audio.VoiceCount);
+    }
+}
