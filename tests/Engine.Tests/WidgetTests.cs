@@ -204,6 +204,41 @@ public class InputTests
         Assert.Equal(new Vector2(200, 200), play.App.Input.Pointer);
     }
 
+    [Fact]
+    public void Losing_focus_lets_go_of_held_keys_and_the_pointer()
+    {
+        using var play = new Play(_ => { });
+        play.Push(InputEvent.Down(Key.W), InputEvent.Press(new(100, 100)));
+        play.Frames();
+        Assert.Equal(Vector2.UnitY, play.App.Input.MoveAxis);
+        play.App.SetFocus(false);
+        play.Frames();
+        Assert.Equal(Vector2.Zero, play.App.Input.MoveAxis);
+        Assert.True(play.App.Input.Released(Key.W));
+        Assert.False(play.App.Input.PointerHeld());
+    }
+
+    [Fact]
+    public void Losing_focus_in_the_middle_of_a_press_clicks_nothing()
+    {
+        var clicks = new List<string>();
+        using var play = new Play(_ => { });
+        var canvas = Screen.Canvas();
+        Screen.Button(canvas, "buy", 300, 300, clicks);
+        var pad = Screen.Box(canvas, "run", 800, 300).Add(new PointerArea());
+        play.Frames();
+        foreach (var at in new Vector2[] { new(300, 300), new(800, 300) })
+        {
+            play.Push(InputEvent.Press(at));
+            play.Frames();
+            play.App.SetFocus(false);
+            play.Frames(2);
+            play.App.SetFocus(true);
+        }
+        Assert.Empty(clicks);
+        Assert.False(pad.Held);
+    }
+
     [Theory]
     [InlineData(new[] { Key.W }, 0f, 1f)]
     [InlineData(new[] { Key.Left }, -1f, 0f)]

@@ -149,7 +149,11 @@ public sealed class App : IDisposable
     {
         Enter();
         Lifecycle.Broadcast(component => component.OnFocus(focused));
-        if (!focused) Prefs.Save();
+        if (focused) return;
+        // Keys held as the window loses focus would never see their release.
+        Ui.CancelPress();
+        Input.ReleaseAll();
+        Prefs.Save();
     }
 
     /// <summary>The app was minimised (true) or restored (false).</summary>

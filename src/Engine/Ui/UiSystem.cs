@@ -122,6 +122,17 @@ public sealed class UiSystem(App app)
         Safely(handler, new PointerEvent(at, at - lastPointer, Over(owner, at)), static (h, e) => h.PointerUp(e));
     }
 
+    /// <summary>Ends a press without a click, as when the window loses focus in the middle of one.</summary>
+    internal void CancelPress()
+    {
+        var handler = captured;
+        var owner = capturedObject;
+        captured = null;
+        capturedObject = null;
+        if (handler is null || owner is not { ActiveInHierarchy: true }) return;
+        Safely(handler, new PointerEvent(lastPointer, Vector2.Zero, false), static (h, e) => h.PointerUp(e));
+    }
+
     /// <summary>A listener that throws is logged with its object's path, and the rest of the frame goes on.</summary>
     void Safely(IPointerHandler? handler, PointerEvent e, Action<IPointerHandler, PointerEvent> call)
     {
