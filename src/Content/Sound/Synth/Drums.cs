@@ -37,7 +37,7 @@ public static class Drums
             float hz = to + (from - to) * MathF.Exp(-t / fall);
             phase += 2 * Math.PI * hz / Rate;
             float body = MathF.Sin((float)phase) * MathF.Exp(-t * 5 / length) * Fade(i, output.Length);
-            output[i] = body + noise.Next() * click * MathF.Exp(-t * 400);
+            output[i] = (body + noise.Next() * click * MathF.Exp(-t * 400)) * MathF.Min(1, (i + 1) / (0.0003f * Rate));
         }
         return output;
     }
@@ -132,6 +132,6 @@ public static class Drums
         return output;
     }
 
-    /// <summary>A few milliseconds of fade at the very end, so no drum stops on a step.</summary>
-    static float Fade(int i, int length) => MathF.Min(1, (length - i) / (0.004f * Rate));
+    /// <summary>A third of a millisecond in and a few out, so no drum starts or stops on a step.</summary>
+    static float Fade(int i, int length) => MathF.Min(MathF.Min(1, (i + 1) / (0.0003f * Rate)), (length - i) / (0.004f * Rate));
 }

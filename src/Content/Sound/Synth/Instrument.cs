@@ -28,7 +28,7 @@ public sealed class Tone : Instrument
     /// <summary>Band-passed noise that follows the envelope, relative to the tone.</summary>
     public float Breath { get; init; }
 
-    /// <summary>A second voice this many cents sharp, for warmth.</summary>
+    /// <summary>Two voices this many cents apart, for warmth, centred on the note.</summary>
     public float DetuneCents { get; init; }
 
     public override float[] Note(double hz, float seconds, float velocity)
@@ -36,8 +36,13 @@ public sealed class Tone : Instrument
         var env = Envelope;
         int frames = (int)((seconds + env.Release) * Synth.Rate) + 1;
         var output = new float[frames];
-        Voice(output, hz, seconds, velocity, 1);
-        if (DetuneCents != 0) Voice(output, hz * Math.Pow(2, DetuneCents / 1200), seconds, velocity, 0.6f);
+        if (DetuneCents == 0) Voice(output, hz, seconds, velocity, 1);
+        else
+        {
+            // Flat and sharp by shares that balance at the true pitch: 1 x (-3/8) + 0.6 x (5/8) = 0.
+            Voice(output, hz * Math.Pow(2, -DetuneCents * 0.375 / 1200), seconds, velocity, 1);
+            Voice(output, hz * Math.Pow(2, DetuneCents * 0.625 / 1200), seconds, velocity, 0.6f);
+        }
         if (Breath > 0) AddBreath(output, hz, seconds, velocity);
         return output;
     }

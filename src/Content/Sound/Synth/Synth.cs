@@ -13,7 +13,15 @@ public static class Synth
     /// <summary>The loudest sample of every finished clip.</summary>
     public const float Peak = 0.89f;
 
-    public static int Frames(Tune tune) => (int)Math.Round((tune.Seconds + (tune.Loop ? 0 : tune.Tail)) * Rate);
+    /// <summary>A sixteenth in whole frames, so that every note starts on a frame and a loop repeats exactly.</summary>
+    public static int Sixteenth(Tune tune) => (int)Math.Round(tune.BeatSeconds / 4 * Rate);
+
+    public static int Frames(Tune tune) =>
+        tune.Bars * tune.BeatsPerBar * 4 * Sixteenth(tune) + (tune.Loop ? 0 : (int)Math.Round(tune.Tail * Rate));
+
+    /// <summary>Where step <paramref name="step"/> of a grid of <paramref name="perBeat"/> steps a beat falls.</summary>
+    public static int At(Tune tune, int step, int perBeat) =>
+        4 % perBeat == 0 ? step * (4 / perBeat) * Sixteenth(tune) : (int)Math.Round(step * tune.BeatSeconds / perBeat * Rate);
 
     public static float[] Render(Tune tune)
     {
@@ -54,7 +62,7 @@ public static class Synth
         var drums = new Dictionary<int, float[]>();
         foreach (var hit in Reader.Read(tune, part))
         {
-            int at = (int)Math.Round(hit.Step * stepSeconds * Rate);
+            int at = At(tune, hit.Step, Reader.Steps(part));
             float[] sound;
             float level = gain;
             if (part is Beat)
@@ -84,7 +92,7 @@ public static class Synth
     /// <summary>Feedback echo; on a loop it runs twice round so the repeats carry over the join.</summary>
     static void Delay(Take take, Echo echo, Tune tune)
     {
-        int length = (int)Math.Round(echo.Beats * tune.BeatSeconds * Rate);
+        int length = (int)Math.Round(echo.Beats * 4 * Sixteenth(tune));
         var left = new float[length];
         var right = new float[length];
         int at = 0;
