@@ -45,6 +45,7 @@ static class Program
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => { signal.Cancel = true; stopping.RequestClose(); });
             using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, signal => { signal.Cancel = true; stopping.RequestClose(); });
             window.Run(app);
+            app.Log.Info("Closed.");
             return 0;
         }
         catch (StartupException cannot)

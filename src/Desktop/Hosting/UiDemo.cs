@@ -62,7 +62,8 @@ static class UiDemo
 
         protected override void OnFrame()
         {
-            if (App.Input.Pressed(Key.K)) { Keys++; Console.WriteLine($"key {Keys}"); }
+            foreach (var happened in App.Input.Events)
+                if (happened.Kind == InputKind.KeyDown && happened.Key == Key.K) Console.WriteLine($"key {++Keys}");
             if (Shown is not null) Shown.text = $"Clicks {Clicks}   Keys {Keys}";
         }
     }
@@ -117,7 +118,7 @@ static class UiDemo
         Text(title, "First Bell: every widget", 48, 0xFFFFFFFF, 4);
 
         // Left card: labels.
-        var card = Node("Labels", root, Anchor.Left, new Vector2(40, 40), new Vector2(380, 460));
+        var card = Node("Labels", root, Anchor.Left, new Vector2(40, -20), new Vector2(380, 440));
         card.Add(new Image { Art = new Box(Cream, Plum, 24) });
         var plain = Node("Plain", card, Anchor.Top, new Vector2(0, -40), new Vector2(340, 40));
         Text(plain, "Plain dark label", 28, Plum);
@@ -132,9 +133,9 @@ static class UiDemo
         counter.Shown = Text(counts, "Clicks 0", 24, Violet);
 
         // Middle: buttons, slider, toggle, input.
-        var middle = Node("Controls", root, Anchor.Centre, new Vector2(0, 40), new Vector2(400, 460));
+        var middle = Node("Controls", root, Anchor.Centre, new Vector2(0, -20), new Vector2(400, 440));
         middle.Add(new Image { Art = new Box(Cream, Plum, 24) });
-        var go = MakeButton(middle, "Go", Anchor.Top, new Vector2(0, -60), "Click me [K]", Green, Key.Enter);
+        var go = MakeButton(middle, "Go", Anchor.Top, new Vector2(0, -60), "Click me [Enter]", Green, Key.Enter);
         go.onClick += () => { counter.Clicks++; Console.WriteLine($"click {counter.Clicks}"); };
         MakeButton(middle, "Off", Anchor.Top, new Vector2(0, -140), "Disabled", Violet).interactable = false;
 
@@ -168,7 +169,7 @@ static class UiDemo
         inputNode.Add(new TextInput { TextLabel = shown, Placeholder = "Your name" });
 
         // Right: images with fills and a scroll view.
-        var right = Node("Fills", root, Anchor.Right, new Vector2(-40, 40), new Vector2(380, 460));
+        var right = Node("Fills", root, Anchor.Right, new Vector2(-40, -20), new Vector2(380, 440));
         right.Add(new Image { Art = new Box(Cream, Plum, 24) });
         var bar = Node("Bar", right, Anchor.Top, new Vector2(0, -40), new Vector2(320, 30));
         bar.Add(new Image { Art = new Box(Green, Plum, 15, 2, false), Fill = FillMethod.Horizontal, Amount = 0.7f });
@@ -176,13 +177,13 @@ static class UiDemo
         barBack.Add(new Image { Art = new Box(Rose, Plum, 15, 2, false), Fill = FillMethod.Horizontal, Amount = 0.4f, FromEnd = true });
         var column = Node("Column", right, Anchor.TopLeft, new Vector2(30, -110), new Vector2(40, 120));
         column.Add(new Image { Art = new Box(Gold, Plum, 10, 2, false), Fill = FillMethod.Vertical, Amount = 0.6f });
-        var dial = Node("Dial", right, Anchor.Top, new Vector2(-20, -170), new Vector2(110, 110));
+        var dial = Node("Dial", right, Anchor.Top, new Vector2(0, -120), new Vector2(100, 100));
         var dialImage = dial.Add(new Image { Art = new Disc(Violet, Plum), Fill = FillMethod.Radial, Amount = 0.65f });
-        var dial2 = Node("Dial2", right, Anchor.TopRight, new Vector2(-30, -115), new Vector2(110, 110));
+        var dial2 = Node("Dial2", right, Anchor.TopRight, new Vector2(-30, -120), new Vector2(100, 100));
         dial2.Add(new Image { Art = new Disc(Gold, Plum), Fill = FillMethod.Radial, Amount = 0.3f, FromEnd = true });
         slider.onValueChanged += v => dialImage.Amount = v;
 
-        var view = Node("Scroll", right, Anchor.Bottom, new Vector2(0, 20), new Vector2(330, 190));
+        var view = Node("Scroll", right, Anchor.Bottom, new Vector2(0, 20), new Vector2(330, 170));
         view.Add(new Image { Art = new Box(0xFFEDE4FA, Plum, 14, 2, false) });
         view.Add(new Mask());
         var content = new SceneObject("Content", view);

@@ -164,7 +164,10 @@ public sealed unsafe class UiRenderer : IDisposable
             Position = origin + across * x + up * y,
             Uv = new Vector2(x * uMax, (1 - y) * vMax),
             Local = new Vector2(x * localMax.X, 1 - (1 - y) * localMax.Y),
-            Tint = tint, Clip = clipBox, FillBox = fillBox, Fill = fill,
+            Tint = tint,
+            Clip = clipBox,
+            FillBox = fillBox,
+            Fill = fill,
         };
         var a = Corner(0, 0);
         var b = Corner(1, 0);

@@ -4,8 +4,8 @@ using FirstBell.Desktop.Hosting;
 using FirstBell.Desktop.Ui;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
-using Silk.NET.OpenGL;
 using SDL;
+using Silk.NET.OpenGL;
 using SkiaSharp;
 using static SDL.SDL3;
 

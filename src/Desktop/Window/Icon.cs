@@ -71,7 +71,10 @@ public static class Icon
 
         using var shine = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 0.034f, StrokeCap = SKStrokeCap.Round,
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 0.034f,
+            StrokeCap = SKStrokeCap.Round,
             Color = new SKColor(0xFF, 0xFF, 0xF4, 0xB0),
         };
         using var streak = new SKPathBuilder();
