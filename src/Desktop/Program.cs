@@ -36,6 +36,7 @@ static class Program
             host = GameHost.Open(new HostOptions { DataDir = launch.DataDir, Developer = launch.Developer, ThreadedLoads = true, Scenes = demo ? UiDemo.Scenes : null });
             window = GameWindow.Open(launch.Width, launch.Height);
             var app = host.Start(window.Screen);
+            if (demo) UiDemo.SaveIcon("/tmp/first-bell-icon.png");
             if (window.AudioProblem is { } silent) app.Log.Info($"No sound device ({silent}); playing silently.");
             app.Log.Info($"Window {window.PixelWidth}x{window.PixelHeight} on {Gpu.GlContext.Renderer}, vsync {(window.VSync ? "on" : "off")}.");
 

@@ -10,6 +10,17 @@ static class UiDemo
 {
     public static IReadOnlyList<SceneDefinition> Scenes { get; } = [new(0, "UiDemo", Build)];
 
+    public static unsafe void SaveIcon(string path)
+    {
+        var pixels = Window.Icon.Paint(128);
+        fixed (byte* data = pixels)
+        {
+            using var map = new SKPixmap(new SKImageInfo(128, 128, SKColorType.Rgba8888, SKAlphaType.Unpremul), (nint)data, 128 * 4);
+            using var png = map.Encode(SKEncodedImageFormat.Png, 100)!;
+            File.WriteAllBytes(path, png.ToArray());
+        }
+    }
+
     sealed record Box(uint Fill, uint Edge, float Radius, float EdgeWidth = 3, bool Shadow = true) : Piece
     {
         public override SKRect Bounds(Vector2 size) => Shadow ? SKRect.Create(-size.X / 2 - 2, -size.Y / 2 - 2, size.X + 4, size.Y + 10) : base.Bounds(size);

@@ -63,6 +63,9 @@ public sealed unsafe class GameWindow : IDisposable
     public double FrameMilliseconds { get; private set; }
     public double DrawMilliseconds { get; private set; }
 
+    /// <summary>Of the drawing, the time the swap took (on a software rasteriser it includes the rasterising).</summary>
+    public double SwapMilliseconds { get; private set; }
+
     /// <summary>Set by a signal or the close button; the loop ends after the current frame.</summary>
     public bool Closing => closing;
 
@@ -172,6 +175,7 @@ public sealed unsafe class GameWindow : IDisposable
             if (app.HasQuit) break;
             Render(app);
             audio?.Feed(app.Audio);
+            if (app.Options.Developer) Measure(app, now);
 
             // Keep to the target rate; events that come while waiting are taken at once.
             double period = 1.0 / Math.Max(1, app.Time.TargetFrameRate);
@@ -180,6 +184,22 @@ public sealed unsafe class GameWindow : IDisposable
             if (left > 0) Wait(app, left);
         }
         app.Quit();
+    }
+
+    double measuredAt, slowestFrame;
+    int measuredFrames;
+
+    // Developer builds log what the frames cost every few seconds.
+    void Measure(App app, double now)
+    {
+        measuredFrames++;
+        slowestFrame = Math.Max(slowestFrame, FrameMilliseconds + DrawMilliseconds);
+        if (now - measuredAt < 5) return;
+        var cache = ui.Cache;
+        app.Log.Info($"Frames: {measuredFrames / (now - measuredAt):0} a second, slowest {slowestFrame:0.0} ms; last frame {FrameMilliseconds:0.00} ms, "
+            + $"drawing {DrawMilliseconds:0.00} ms (UI {ui.LastMilliseconds:0.00} ms, {ui.LastQuadCount} quads; swap {SwapMilliseconds:0.00} ms). Pieces painted {cache.Painted} "
+            + $"in {cache.PaintMilliseconds:0} ms, slowest {cache.SlowestPaintMilliseconds:0.0} ms; {cache.Count} textures, {cache.TextureBytes / 1048576.0:0.0} MB.");
+        (measuredAt, measuredFrames, slowestFrame) = (now, 0, 0);
     }
 
     void Wait(App app, double seconds)
@@ -229,23 +249,33 @@ public sealed unsafe class GameWindow : IDisposable
                 if (notches != 0) input.Push(new InputEvent(InputKind.Wheel, Wheel: notches));
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
+                app.Log.Info("Window focused.");
                 app.SetFocus(true);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                app.Log.Info("Window lost focus.");
                 input.ReleaseAll();
                 app.SetFocus(false);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED or SDL_EventType.SDL_EVENT_WINDOW_HIDDEN:
                 if (minimised) break;
                 minimised = true;
+                app.Log.Info("Window minimised: paused.");
                 app.SetPaused(true);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_SHOWN or SDL_EventType.SDL_EVENT_WINDOW_EXPOSED:
                 if (!minimised) break;
                 minimised = false;
+                app.Log.Info("Window restored: playing.");
                 app.SetPaused(false);
                 break;
-            case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED or SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
+            case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
+                // Window managers keep to the minimum size; without one the window is put back to it.
+                if (e.window.data1 < LaunchOptions.MinWidth || e.window.data2 < LaunchOptions.MinHeight)
+                    SDL_SetWindowSize(window, Math.Max(e.window.data1, LaunchOptions.MinWidth), Math.Max(e.window.data2, LaunchOptions.MinHeight));
+                ReadSize();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                 ReadSize();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED or SDL_EventType.SDL_EVENT_QUIT:
@@ -330,7 +360,9 @@ public sealed unsafe class GameWindow : IDisposable
             capturePath = null;
             SavePng(path);
         }
+        var swapping = Stopwatch.GetTimestamp();
         SDL_GL_SwapWindow(window);
+        SwapMilliseconds = Stopwatch.GetElapsedTime(swapping).TotalMilliseconds;
         DrawMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
