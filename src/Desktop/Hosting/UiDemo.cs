@@ -147,7 +147,9 @@ static class UiDemo
         var middle = Node("Controls", root, Anchor.Centre, new Vector2(0, -20), new Vector2(400, 440));
         middle.Add(new Image { Art = new Box(Cream, Plum, 24) });
         var go = MakeButton(middle, "Go", Anchor.Top, new Vector2(0, -60), "Click me [Enter]", Green, Key.Enter);
-        go.onClick += () => { counter.Clicks++; Console.WriteLine($"click {counter.Clicks}"); };
+        var beep = new Engine.Audio.AudioClip("beep", [.. Enumerable.Range(0, 4800).SelectMany(i => Enumerable.Repeat(0.3f * MathF.Sin(i * 880 * MathF.Tau / 48000), 2))]);
+        var speaker = middle.Add(new Engine.Audio.AudioSource());
+        go.onClick += () => { counter.Clicks++; speaker.PlayOneShot(beep); Console.WriteLine($"click {counter.Clicks}"); };
         MakeButton(middle, "Off", Anchor.Top, new Vector2(0, -140), "Disabled", Violet).interactable = false;
 
         var sliderNode = Node("Slider", middle, Anchor.Top, new Vector2(0, -215), new Vector2(300, 24));

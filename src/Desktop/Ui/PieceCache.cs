@@ -11,8 +11,8 @@ namespace FirstBell.Desktop.Ui;
 /// </summary>
 public sealed class PieceCache(GL gl) : IDisposable
 {
-    /// <summary>How long a frame may wait for new pieces; the first frame of a screen waits longer.</summary>
-    public const double FrameBudgetMs = 10, FirstFrameBudgetMs = 400, IdleSeconds = 5;
+    /// <summary>How long a frame may wait for new pieces; the first frame of a new screen waits longer.</summary>
+    public const double FrameBudgetMs = 8, NewScreenBudgetMs = 250, IdleSeconds = 5;
 
     public readonly record struct Key(Piece Piece, Vector2 Size, float Scale);
 
@@ -60,11 +60,14 @@ public sealed class PieceCache(GL gl) : IDisposable
         return entry;
     }
 
-    /// <summary>Waits for this frame's new pieces within the budget, then uploads what is done.</summary>
-    public void Settle(bool firstFrame)
+    /// <summary>
+    /// Waits for this frame's new pieces within the budget, then uploads what is done. A new screen
+    /// (much of it with nothing to show yet) may wait longer, so it does not appear piece by piece.
+    /// </summary>
+    public void Settle(bool newScreen)
     {
         var started = Stopwatch.GetTimestamp();
-        double budget = firstFrame ? FirstFrameBudgetMs : FrameBudgetMs;
+        double budget = newScreen ? NewScreenBudgetMs : FrameBudgetMs;
         foreach (var entry in waiting)
         {
             if (entry.Painting is not { } painting) continue;
@@ -75,6 +78,9 @@ public sealed class PieceCache(GL gl) : IDisposable
         waiting.Clear();
         LastWaitMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
+
+    /// <summary>True when something can be drawn for the piece this frame.</summary>
+    public bool HasPicture(Entry entry, Piece piece) => entry.Ready || (latest.TryGetValue(piece, out var older) && older.Ready);
 
     /// <summary>The texture to draw for a piece: its own when ready, else the newest picture of the same piece.</summary>
     public Entry? Drawable(Entry entry, Piece piece)

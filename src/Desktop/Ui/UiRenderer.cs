@@ -29,7 +29,6 @@ public sealed unsafe class UiRenderer : IDisposable
     Vertex[] vertices = new Vertex[6 * 256];
     PieceCache.Entry[] wanted = new PieceCache.Entry[256];
     int bufferCapacity;
-    bool drewBefore;
 
     public UiRenderer(GL gl)
     {
@@ -71,9 +70,13 @@ public sealed unsafe class UiRenderer : IDisposable
         LastQuadCount = quads.Count;
 
         if (wanted.Length < quads.Count) wanted = new PieceCache.Entry[quads.Count * 2];
-        for (int i = 0; i < quads.Count; i++) wanted[i] = Cache.Request(quads[i], now);
-        Cache.Settle(firstFrame: !drewBefore);
-        drewBefore = true;
+        int blank = 0;
+        for (int i = 0; i < quads.Count; i++)
+        {
+            wanted[i] = Cache.Request(quads[i], now);
+            if (!Cache.HasPicture(wanted[i], quads[i].Piece)) blank++;
+        }
+        Cache.Settle(newScreen: blank > 0 && blank * 3 >= quads.Count);
 
         if (vertices.Length < quads.Count * 6) vertices = new Vertex[quads.Count * 6 * 2];
         batches.Clear();
