@@ -60,6 +60,10 @@ public sealed unsafe class UiRenderer : IDisposable
 
     public int LastQuadCount { get; private set; }
 
+    /// <summary>Of the last draw: laying out, and finding textures and building corners (waiting for paint included).</summary>
+    public double LayoutMilliseconds { get; private set; }
+    public double PrepareMilliseconds { get; private set; }
+
     /// <summary>Lays the UI out for the window and draws it into the bound framebuffer.</summary>
     public void Draw(App app, int width, int height)
     {
@@ -67,6 +71,7 @@ public sealed unsafe class UiRenderer : IDisposable
         float scale = height / UiSystem.Height;
         double now = app.Time.RealTime;
         var quads = app.Ui.Refresh(scale).Quads;
+        LayoutMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         LastQuadCount = quads.Count;
 
         if (wanted.Length < quads.Count) wanted = new PieceCache.Entry[quads.Count * 2];
@@ -93,6 +98,7 @@ public sealed unsafe class UiRenderer : IDisposable
             count += 6;
         }
         Cache.Sweep(now, scale, everythingReady);
+        PrepareMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds - LayoutMilliseconds;
 
         if (count > 0)
         {

@@ -197,7 +197,7 @@ public sealed unsafe class GameWindow : IDisposable
         if (now - measuredAt < 5) return;
         var cache = ui.Cache;
         app.Log.Info($"Frames: {measuredFrames / (now - measuredAt):0} a second, slowest {slowestFrame:0.0} ms; last frame {FrameMilliseconds:0.00} ms, "
-            + $"drawing {DrawMilliseconds:0.00} ms (UI {ui.LastMilliseconds:0.00} ms, {ui.LastQuadCount} quads; swap {SwapMilliseconds:0.00} ms). Pieces painted {cache.Painted} "
+            + $"drawing {DrawMilliseconds:0.00} ms (UI {ui.LastMilliseconds:0.00} ms: layout {ui.LayoutMilliseconds:0.00}, prepare {ui.PrepareMilliseconds:0.00}, {ui.LastQuadCount} quads; swap {SwapMilliseconds:0.00} ms). Pieces painted {cache.Painted} "
             + $"in {cache.PaintMilliseconds:0} ms, slowest {cache.SlowestPaintMilliseconds:0.0} ms; {cache.Count} textures, {cache.TextureBytes / 1048576.0:0.0} MB.");
         (measuredAt, measuredFrames, slowestFrame) = (now, 0, 0);
     }
