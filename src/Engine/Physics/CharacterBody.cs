@@ -13,6 +13,9 @@ public enum MoveContacts { None = 0, Sides = 1, Above = 2, Below = 4 }
 public sealed class CharacterBody : CapsuleCollider
 {
     const float GroundProbe = 0.03f;
+    const float Skin = 1e-4f;
+
+    bool blockedByBody;
 
     public CharacterBody()
     {
@@ -66,10 +69,11 @@ public sealed class CharacterBody : CapsuleCollider
             var before = Transform.Position;
             var wanted = before + step;
             Transform.Position = wanted;
+            blockedByBody = false;
             var hit = Resolve(world, sinking: false);
             climbing |= IsGrounded;
             var horizontal = new Vector3(step.X, 0, step.Z);
-            if ((hit & MoveContacts.Sides) != 0 && climbing && horizontal.LengthSquared() > 1e-10f)
+            if ((hit & MoveContacts.Sides) != 0 && !blockedByBody && climbing && horizontal.LengthSquared() > 1e-10f)
                 TryStepUp(world, before, horizontal);
         }
 
@@ -98,13 +102,19 @@ public sealed class CharacterBody : CapsuleCollider
             if (!world.DeepestOverlap(WorldShape, Object.Layer, this, out var way, out var met, out _)) break;
             if (met is not null) world.Touch(this, met);
             var normal = way.Normal;
+            // Touching within a hair is resting, not overlapping: note it and stop pushing.
+            bool resting = way.Depth < Skin;
             if (normal.Y >= MinWalkableY || sinking && normal.Y > 0.05f)
             {
                 // Lift straight up by as much as leaves the surface. Setting down onto an edge stands on it.
-                Transform.Position += new Vector3(0, LiftOut(normal, way.Depth), 0);
+                if (!resting) Transform.Position += new Vector3(0, LiftOut(normal, way.Depth), 0);
                 touched |= MoveContacts.Below;
                 IsGrounded = true;
                 GroundNormal = normal;
+            }
+            else if (resting)
+            {
+                touched |= normal.Y < -0.1f ? MoveContacts.Above : MoveContacts.Sides;
             }
             else if (normal.Y < -0.1f)
             {
@@ -119,7 +129,10 @@ public sealed class CharacterBody : CapsuleCollider
                 if (length < 1e-4f) Transform.Position += normal * way.Depth;
                 else Transform.Position += level / length * (way.Depth / length);
                 touched |= MoveContacts.Sides;
+                // Other people and moving things are pushed against, never climbed.
+                if (met?.Body is not null) blockedByBody = true;
             }
+            if (resting) break;
         }
         Contacts |= touched;
         return touched;
@@ -177,7 +190,9 @@ public sealed class CharacterBody : CapsuleCollider
     MoveContacts Vertical(PhysicsWorld world, float distance, bool edges = true)
     {
         var touched = MoveContacts.None;
-        int pieces = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(distance) / MathF.Max(Radius * 0.25f, 0.005f)));
+        // Sinking goes in finer pieces, so an edge is met near its top and stood on rather than pushed off.
+        float piece = MathF.Max(Radius * (distance < 0 ? 0.25f : 0.5f), 0.005f);
+        int pieces = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(distance) / piece));
         for (int i = 0; i < pieces; i++)
         {
             Transform.Position += new Vector3(0, distance / pieces, 0);

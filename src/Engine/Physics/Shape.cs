@@ -135,6 +135,8 @@ public static class Geometry
     /// </summary>
     static float SegmentToLocalBox(Vector3 a, Vector3 b, Vector3 half, out Vector3 onSegment, out Vector3 onBox)
     {
+        if (MathF.Abs(a.X - b.X) < 1e-5f && MathF.Abs(a.Z - b.Z) < 1e-5f)
+            return UprightSegmentToLocalBox(a, b, half, out onSegment, out onBox);
         const float Golden = 0.618034f;
         float lo = 0, hi = 1;
         float x1 = hi - Golden * (hi - lo), x2 = lo + Golden * (hi - lo);
@@ -170,6 +172,23 @@ public static class Geometry
         onSegment = Vector3.Lerp(a, b, t);
         onBox = Vector3.Clamp(onSegment, -half, half);
         return MathF.Sqrt(best);
+    }
+
+    /// <summary>The common case, an upright capsule beside a box turned only about y, solved directly.</summary>
+    static float UprightSegmentToLocalBox(Vector3 a, Vector3 b, Vector3 half, out Vector3 onSegment, out Vector3 onBox)
+    {
+        float low = MathF.Min(a.Y, b.Y), high = MathF.Max(a.Y, b.Y);
+        float y;
+        if (high < -half.Y) y = high;
+        else if (low > half.Y) y = low;
+        else
+        {
+            // The heights overlap: any height in common is as near; the middle of it goes deepest.
+            y = (MathF.Max(low, -half.Y) + MathF.Min(high, half.Y)) * 0.5f;
+        }
+        onSegment = new Vector3(a.X, y, a.Z);
+        onBox = Vector3.Clamp(onSegment, -half, half);
+        return Vector3.Distance(onSegment, onBox);
     }
 
     static float DistanceSquaredToLocalBox(Vector3 p, Vector3 half) => (p - Vector3.Clamp(p, -half, half)).LengthSquared();
