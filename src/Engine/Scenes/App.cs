@@ -68,6 +68,10 @@ public sealed class App : IDisposable
     /// <summary>Set once <see cref="Quit"/> has run.</summary>
     public bool HasQuit { get; private set; }
 
+    /// <summary>How far the frame has come from the last fixed step towards the next, 0 to 1: drawing
+    /// interpolates by it.</summary>
+    public float StepFraction => Time.FixedDeltaTime > 0 ? Math.Clamp(stepDebt / Time.FixedDeltaTime, 0, 1) : 1;
+
     /// <summary>Physics runs here, once per fixed step, after the step callbacks.</summary>
     public event Action<float>? PhysicsStep;
 

@@ -1,3 +1,4 @@
+using FirstBell.Engine.Physics;
 using FirstBell.Engine.Timing;
 
 namespace FirstBell.Engine.Scenes;
@@ -63,6 +64,22 @@ public abstract class Component
     protected internal virtual void OnPause(bool paused) { }
 
     protected internal virtual void OnQuit() { }
+
+    /// <summary>Something entered a trigger on this object, or this object entered a trigger. Raised in the physics step.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>Every physics step while the overlap lasts.</summary>
+    protected internal virtual void OnTriggerStay(Collider other) { }
+
+    /// <summary>The overlap ended by moving apart; switching either side off raises nothing.</summary>
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>A body on this object touched a solid collider, or was touched by one.</summary>
+    protected internal virtual void OnCollisionEnter(Collider other) { }
+
+    protected internal virtual void OnCollisionStay(Collider other) { }
+
+    protected internal virtual void OnCollisionExit(Collider other) { }
 
     /// <summary>Starts a routine; its first step runs now. It stops when the object is switched off or destroyed.</summary>
     public Routine? StartRoutine(IEnumerator<Wait> steps) => App.Routines.Start(this, steps);
