@@ -28,8 +28,14 @@ static class InHouseWindows
         var play = StoreLinked ? ServiceUi.Pill(card.Object, "Play", "Play", Key.None, new Vector2(-70, 0), new Vector2(110, size.Y - 18), anchor: new Vector2(1, 0.5f)) : null;
         return slot.Add(new InHouseManager
         {
-            PromoWindow = window, PromoImage = picture, AppName = title, PlayBtn = play, RefreshTime = Seconds,
-            inHouse = InHouse.Banner, ImageType = InHouseImageType.Icon, DescriptorUrl = PlatformServices.Setting("crossPromoUrl"),
+            PromoWindow = window,
+            PromoImage = picture,
+            AppName = title,
+            PlayBtn = play,
+            RefreshTime = Seconds,
+            inHouse = InHouse.Banner,
+            ImageType = InHouseImageType.Icon,
+            DescriptorUrl = PlatformServices.Setting("crossPromoUrl"),
         });
     }
 
@@ -45,8 +51,15 @@ static class InHouseWindows
         var play = StoreLinked ? ServiceUi.Pill(card.Object, "Play", "Play", Key.None, new Vector2(0, -106), new Vector2(150, 36)) : null;
         return slot.Add(new InHouseManager
         {
-            PromoWindow = window, PromoImage = picture, AppName = title, AppDescription = about, PlayBtn = play, RefreshTime = Seconds,
-            inHouse = InHouse.Native, ImageType = InHouseImageType.Render, DescriptorUrl = PlatformServices.Setting("crossPromoUrl"),
+            PromoWindow = window,
+            PromoImage = picture,
+            AppName = title,
+            AppDescription = about,
+            PlayBtn = play,
+            RefreshTime = Seconds,
+            inHouse = InHouse.Native,
+            ImageType = InHouseImageType.Render,
+            DescriptorUrl = PlatformServices.Setting("crossPromoUrl"),
         });
     }
 
@@ -60,8 +73,15 @@ static class InHouseWindows
         var close = ServiceUi.Pill(card, "Close", "Close", Key.Escape, new Vector2(play is null ? 0 : 130, -165), new Vector2(220, 60), ServiceInk.Coral, ServiceInk.CoralDeep);
         var manager = slot.Add(new InHouseManager
         {
-            PromoWindow = window, PromoImage = picture, AppName = title, AppDescription = about, PlayBtn = play, RefreshTime = Seconds,
-            inHouse = InHouse.InhouseAd, ImageType = InHouseImageType.Render, DescriptorUrl = PlatformServices.Setting("crossPromoUrl"),
+            PromoWindow = window,
+            PromoImage = picture,
+            AppName = title,
+            AppDescription = about,
+            PlayBtn = play,
+            RefreshTime = Seconds,
+            inHouse = InHouse.InhouseAd,
+            ImageType = InHouseImageType.Render,
+            DescriptorUrl = PlatformServices.Setting("crossPromoUrl"),
         });
         var full = window.Add(new InhouseAd { delay = CloseDelay });
         var opened = full.OnEnableEvents;
@@ -85,8 +105,15 @@ static class InHouseWindows
         var resume = ServiceUi.Pill(card, "Continue", "Continue", Key.Escape, new Vector2(play is null ? 0 : 130, -165), new Vector2(220, 60), ServiceInk.Sky, ServiceInk.SkyDeep);
         var manager = slot.Add(new InHouseManager
         {
-            PromoWindow = window, PromoImage = picture, AppName = title, AppDescription = about, PlayBtn = play, RefreshTime = Seconds,
-            inHouse = InHouse.AppOpen, ImageType = InHouseImageType.Render, DescriptorUrl = PlatformServices.Setting("crossPromoUrl"),
+            PromoWindow = window,
+            PromoImage = picture,
+            AppName = title,
+            AppDescription = about,
+            PlayBtn = play,
+            RefreshTime = Seconds,
+            inHouse = InHouse.AppOpen,
+            ImageType = InHouseImageType.Render,
+            DescriptorUrl = PlatformServices.Setting("crossPromoUrl"),
         });
         window.Add(new InHouseAppOpen { AppIcon = icon, AppName = name, Icon = new BellPiece(), anim = card });
         var leave = resume.onClick;
@@ -107,8 +134,15 @@ static class InHouseWindows
         var play = StoreLinked ? window.Add(new Button()) : null;
         tile.Add(new InHouseManager
         {
-            PromoWindow = window, PromoImage = picture, AppName = title, PlayBtn = play, RefreshTime = Seconds, UseOldFile = true,
-            inHouse = InHouse.Icon, ImageType = InHouseImageType.Icon, DescriptorUrl = PlatformServices.Setting("crossPromoUrl"),
+            PromoWindow = window,
+            PromoImage = picture,
+            AppName = title,
+            PlayBtn = play,
+            RefreshTime = Seconds,
+            UseOldFile = true,
+            inHouse = InHouse.Icon,
+            ImageType = InHouseImageType.Icon,
+            DescriptorUrl = PlatformServices.Setting("crossPromoUrl"),
         });
         tile.Add(new ScrollViewAdsController());
         return tile;

@@ -120,8 +120,12 @@ sealed record CheckPiece(bool On) : Piece
         if (!On) return;
         using var tick = new SKPaint
         {
-            IsAntialias = true, Color = ServiceInk.Color(ServiceInk.Plum), Style = SKPaintStyle.Stroke, StrokeWidth = r * 0.22f,
-            StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round,
+            IsAntialias = true,
+            Color = ServiceInk.Color(ServiceInk.Plum),
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = r * 0.22f,
+            StrokeCap = SKStrokeCap.Round,
+            StrokeJoin = SKStrokeJoin.Round,
         };
         canvas.DrawLine(-r * 0.45f, 0, -r * 0.1f, r * 0.35f, tick);
         canvas.DrawLine(-r * 0.1f, r * 0.35f, r * 0.5f, -r * 0.35f, tick);

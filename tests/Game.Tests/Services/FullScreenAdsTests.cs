@@ -22,7 +22,11 @@ public sealed class FullScreenAdsTests
     static ServiceWorld Started(Action<SceneObject>? scene = null, int memoryMb = 8192)
     {
         var world = new ServiceWorld(scene: scene, memoryMb: memoryMb);
-        world.Run(16);
+        world.Run(8.5f);
+        // The app-open ad of the start-up covers the game until the player leaves it.
+        Assert.Equal(AdFormat.AppOpen, world.Stage.Covering!.Format);
+        world.Stage.Covering.Close();
+        world.Run(7.5f);
         return world;
     }
 
