@@ -155,6 +155,7 @@ internal sealed class Lifecycle(App app)
             {
                 var component = items[i];
                 if (component is null || !component.ActiveAndEnabled || !component.Started) continue;
+                if (app.Scenes.IsHeld(component.Object.Scene)) continue;
                 try
                 {
                     call(component);

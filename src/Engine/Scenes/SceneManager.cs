@@ -25,6 +25,15 @@ public sealed class SceneManager
     public Scene Active { get; private set; }
     public Scene Persistent { get; }
 
+    /// <summary>
+    /// While set, the active scene gets no frame, step or late callbacks, routines, delayed calls or pointer
+    /// and key input; persistent objects run on. A full-screen ad holds it while it covers the game.
+    /// </summary>
+    public bool SuspendActive { get; set; }
+
+    /// <summary>True when callbacks of objects in <paramref name="scene"/> are held back by <see cref="SuspendActive"/>.</summary>
+    internal bool IsHeld(Scene scene) => SuspendActive && scene != Persistent;
+
     /// <summary>The scene whose build function is running, if any; new objects land in it.</summary>
     public Scene? Building { get; private set; }
 

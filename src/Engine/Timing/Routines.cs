@@ -63,7 +63,7 @@ public sealed class Routines(App app)
         {
             var routine = running[i];
             if (!Alive(routine)) routine.Stop();
-            else if (routine.Ready(app.Time)) Step(routine);
+            else if (!app.Scenes.IsHeld(routine.Owner.Object.Scene) && routine.Ready(app.Time)) Step(routine);
         }
         running.RemoveAll(routine => !routine.IsRunning);
 
@@ -76,7 +76,7 @@ public sealed class Routines(App app)
                 call.Cancelled = true;
                 continue;
             }
-            if (app.Time.GameTime < call.Due) continue;
+            if (app.Time.GameTime < call.Due || app.Scenes.IsHeld(call.Owner.Object.Scene)) continue;
             call.Cancelled = true;
             app.Guard(call.Owner, call.Method);
         }

@@ -196,7 +196,7 @@ public sealed class UiSystem(App app)
         for (int i = targets.Count - 1; i >= 0; i--)
         {
             var (widget, clip) = targets[i];
-            if (clip.Contains(at) && widget.Rect.Contains(at) && widget.IsAlive) return widget.Object;
+            if (clip.Contains(at) && widget.Rect.Contains(at) && widget.IsAlive && !app.Scenes.IsHeld(widget.Object.Scene)) return widget.Object;
         }
         return null;
     }

@@ -1,0 +1,147 @@
+using FirstBell.Engine.Input;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
+using FirstBell.Platform;
+
+namespace FirstBell.Content.Services;
+
+/// <summary>
+/// Draws the sample networks' ads: full-screen cards above the game, plainly marked as samples, and small
+/// strips and boxes in their places. A sample interstitial or app-open ad closes at once by click or Esc;
+/// a sample rewarded ad earns its reward after its time and can be left early.
+/// </summary>
+sealed class AdStageView : IAdStage
+{
+    public const int FullScreenOrder = 1000;
+    public const int SmallOrder = 880;
+
+    public IAdCard ShowFullScreen(string network, AdFormat format, float rewardSeconds, Action closed, Action? rewarded)
+    {
+        var root = ServiceUi.Overlay("SampleAd " + network, FullScreenOrder);
+        var handle = new Handle(root);
+        void Close()
+        {
+            if (handle.Removed) return;
+            handle.Remove();
+            closed();
+        }
+        var backdrop = ServiceUi.Backdrop(root);
+        var card = ServiceUi.Box(root, "Card", ServiceUi.Middle, Vector2.Zero, new Vector2(720, 440), new CardPiece(ServiceInk.Cream));
+        ServiceUi.Box(card.Object, "Stripes", ServiceUi.Middle, Vector2.Zero, new Vector2(712, 432), new SampleMarkPiece(Tint(network)), blocks: false);
+        ServiceUi.Text(card.Object, "Tag", "SAMPLE AD", 22, new Vector2(0, 170), new Vector2(600, 40), ServiceInk.CoralDeep);
+        ServiceUi.Text(card.Object, "Network", $"{NetworkTitle(network)} · {FormatTitle(format)}", 40, new Vector2(0, 110), new Vector2(660, 60));
+        bool rewards = rewarded is not null;
+        ServiceUi.Text(card.Object, "Body", rewards
+                ? "A stand-in for a network's video. Stay until the count ends to earn your reward."
+                : "A stand-in for a network's full-screen ad. Click anywhere or press Esc to go back to the game.",
+            22, new Vector2(0, 20), new Vector2(600, 90), weight: Weight.SemiBold, wrap: true);
+        var count = ServiceUi.Text(card.Object, "Count", "", 30, new Vector2(0, -70), new Vector2(600, 50), ServiceInk.MintDeep);
+        var close = ServiceUi.Pill(card.Object, "Close", rewards ? "Leave" : "Close", Key.Escape, new Vector2(0, -160), new Vector2(260, 64),
+            rewards ? ServiceInk.Coral : ServiceInk.Mint, rewards ? ServiceInk.CoralDeep : ServiceInk.MintDeep);
+        var closeClick = close.onClick;
+        closeClick += Close;
+        if (!rewards)
+        {
+            // A click anywhere on the card or around it leaves.
+            foreach (var area in (SceneObject[])[backdrop.Object, card.Object])
+            {
+                var click = area.Add(new Button { PressSquash = false }).onClick;
+                click += Close;
+            }
+        }
+        else root.Add(new RewardCountdown(rewardSeconds, count, close, rewarded!));
+        return handle;
+    }
+
+    public IAdCard ShowSmall(string network, AdFormat format, AdSize size, AdPlace place)
+    {
+        var root = ServiceUi.Overlay("SampleAd " + network + " " + format, SmallOrder);
+        float width = size.Width == 0 ? root.App.Ui.Width : size.Width;
+        var (anchor, offset) = place switch
+        {
+            AdPlace.Top or AdPlace.TopCentre => (ServiceUi.TopMiddle, new Vector2(0, -6)),
+            AdPlace.Bottom => (ServiceUi.BottomMiddle, new Vector2(0, 6)),
+            AdPlace.BottomLeft => (ServiceUi.BottomLeft, new Vector2(12, 12)),
+            AdPlace.CentreLeft => (new Vector2(0, 0.5f), new Vector2(12, 0)),
+            _ => (ServiceUi.Middle, Vector2.Zero),
+        };
+        var box = ServiceUi.Box(root, "Box", anchor, offset, new Vector2(width, size.Height), new CardPiece(ServiceInk.Butter, Radius: 12, OutlineWidth: 3), blocks: false);
+        ServiceUi.Box(box.Object, "Stripes", ServiceUi.Middle, Vector2.Zero, new Vector2(width - 6, size.Height - 6), new SampleMarkPiece(Tint(network)), blocks: false);
+        bool tall = size.Height >= 150;
+        ServiceUi.Text(box.Object, "Words", tall ? $"SAMPLE AD\n{NetworkTitle(network)}\n{FormatTitle(format)}" : $"SAMPLE {FormatTitle(format).ToUpperInvariant()} · {NetworkTitle(network)}",
+            tall ? 26 : MathF.Min(20, size.Height * 0.4f), Vector2.Zero, new Vector2(width - 20, size.Height - 8));
+        return new Handle(root);
+    }
+
+    static string NetworkTitle(string network) => network switch
+    {
+        "admob" => "AdMob",
+        "levelplay" => "LevelPlay",
+        "max" => "MAX",
+        _ => network,
+    };
+
+    static string FormatTitle(AdFormat format) => format switch
+    {
+        AdFormat.Interstitial => "Interstitial",
+        AdFormat.Rewarded => "Rewarded",
+        AdFormat.RewardedInterstitial => "Rewarded interstitial",
+        AdFormat.AppOpen => "App open",
+        AdFormat.Banner => "Banner",
+        _ => "Medium rectangle",
+    };
+
+    static uint Tint(string network) => network switch
+    {
+        "admob" => ServiceInk.SkyDeep,
+        "levelplay" => ServiceInk.CoralDeep,
+        _ => ServiceInk.MintDeep,
+    };
+
+    sealed class Handle(SceneObject root) : IAdCard
+    {
+        public bool Removed { get; private set; }
+
+        public bool Visible
+        {
+            get => root.ActiveSelf;
+            set
+            {
+                if (!Removed) root.SetActive(value);
+            }
+        }
+
+        public void Remove()
+        {
+            if (Removed) return;
+            Removed = true;
+            root.Destroy();
+        }
+    }
+}
+
+/// <summary>Counts a rewarded card down in real time and pays once at the end; the card runs while the game beneath is held.</summary>
+sealed class RewardCountdown(float seconds, Label count, Button close, Action rewarded) : Component
+{
+    float left = seconds;
+    int shown = -1;
+    bool paid;
+
+    protected override void OnFrame()
+    {
+        if (paid) return;
+        left -= Time.UnscaledDeltaTime;
+        if (left <= 0)
+        {
+            paid = true;
+            count.text = "Reward earned!";
+            if (close.Object.Child("Caption")?.Get<Label>() is { } caption) caption.text = "Close  [Esc]";
+            rewarded();
+            return;
+        }
+        int whole = (int)MathF.Ceiling(left);
+        if (whole == shown) return;
+        shown = whole;
+        count.text = "Reward in " + whole;
+    }
+}

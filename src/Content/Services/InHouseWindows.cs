@@ -1,0 +1,161 @@
+using FirstBell.Engine.Input;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
+using FirstBell.Game.Services.Ads.CrossPromo;
+using FirstBell.Platform;
+
+namespace FirstBell.Content.Services;
+
+/// <summary>The windows of the in-house slots: banners, the medium rectangle, the interstitial, the app-open card and list tiles.</summary>
+static class InHouseWindows
+{
+    public const int SmallOrder = 870;
+    public const int FullScreenOrder = 990;
+    const float Seconds = 5;
+    const float CloseDelay = 3;
+
+    static bool StoreLinked => PlatformServices.Setting("storeHost").Length > 0;
+
+    /// <summary>A small or large banner strip at the top of the screen.</summary>
+    public static InHouseManager Banner(SceneObject parent, string name, bool large)
+    {
+        var slot = new SceneObject(name, parent);
+        var window = ServiceUi.Canvas("PromoWindow", SmallOrder, slot, active: false);
+        var size = large ? new Vector2(1100, 90) : new Vector2(468, 64);
+        var card = ServiceUi.Box(window, "Card", ServiceUi.TopMiddle, new Vector2(0, -6), size, new CardPiece(ServiceInk.Cream, Radius: 12, OutlineWidth: 3));
+        var picture = ServiceUi.Box(card.Object, "Picture", new Vector2(0, 0.5f), new Vector2(size.Y / 2 + 4, 0), new Vector2(size.Y - 12, size.Y - 12), new FlatPiece(ServiceInk.Butter), blocks: false);
+        var title = ServiceUi.Text(card.Object, "Title", "", large ? 26 : 20, new Vector2(size.Y - 60, 0), new Vector2(size.X - size.Y - 150, size.Y - 10));
+        var play = StoreLinked ? ServiceUi.Pill(card.Object, "Play", "Play", Key.None, new Vector2(-70, 0), new Vector2(110, size.Y - 18), anchor: new Vector2(1, 0.5f)) : null;
+        return slot.Add(new InHouseManager
+        {
+            PromoWindow = window,
+            PromoImage = picture,
+            AppName = title,
+            PlayBtn = play,
+            RefreshTime = Seconds,
+            inHouse = InHouse.Banner,
+            ImageType = InHouseImageType.Icon,
+            DescriptorUrl = PlatformServices.Setting("crossPromoUrl"),
+        });
+    }
+
+    /// <summary>The medium rectangle at the bottom left.</summary>
+    public static InHouseManager Native(SceneObject parent)
+    {
+        var slot = new SceneObject("NativeInHouse", parent);
+        var window = ServiceUi.Canvas("PromoWindow", SmallOrder, slot, active: false);
+        var card = ServiceUi.Box(window, "Card", ServiceUi.BottomLeft, new Vector2(162, 137), new Vector2(300, 250), new CardPiece(ServiceInk.Cream, Radius: 16));
+        var picture = ServiceUi.Box(card.Object, "Picture", ServiceUi.Middle, new Vector2(0, 40), new Vector2(270, 140), new FlatPiece(ServiceInk.Butter), blocks: false);
+        var title = ServiceUi.Text(card.Object, "Title", "", 20, new Vector2(0, -48), new Vector2(270, 28));
+        var about = ServiceUi.Text(card.Object, "About", "", 13, new Vector2(0, -74), new Vector2(270, 24), weight: Weight.SemiBold);
+        var play = StoreLinked ? ServiceUi.Pill(card.Object, "Play", "Play", Key.None, new Vector2(0, -106), new Vector2(150, 36)) : null;
+        return slot.Add(new InHouseManager
+        {
+            PromoWindow = window,
+            PromoImage = picture,
+            AppName = title,
+            AppDescription = about,
+            PlayBtn = play,
+            RefreshTime = Seconds,
+            inHouse = InHouse.Native,
+            ImageType = InHouseImageType.Render,
+            DescriptorUrl = PlatformServices.Setting("crossPromoUrl"),
+        });
+    }
+
+    /// <summary>The in-house interstitial: the game holds while it is up, and its close control comes after a delay.</summary>
+    public static InHouseManager Interstitial(SceneObject parent)
+    {
+        var slot = new SceneObject("InHouseAd", parent);
+        var window = ServiceUi.Canvas("PromoWindow", FullScreenOrder, slot, active: false);
+        var (picture, title, about, card) = FullCard(window, "MORE FROM OUR SCHOOL");
+        var play = StoreLinked ? ServiceUi.Pill(card, "Play", "Play", Key.Enter, new Vector2(-130, -165), new Vector2(220, 60)) : null;
+        var close = ServiceUi.Pill(card, "Close", "Close", Key.Escape, new Vector2(play is null ? 0 : 130, -165), new Vector2(220, 60), ServiceInk.Coral, ServiceInk.CoralDeep);
+        var manager = slot.Add(new InHouseManager
+        {
+            PromoWindow = window,
+            PromoImage = picture,
+            AppName = title,
+            AppDescription = about,
+            PlayBtn = play,
+            RefreshTime = Seconds,
+            inHouse = InHouse.InhouseAd,
+            ImageType = InHouseImageType.Render,
+            DescriptorUrl = PlatformServices.Setting("crossPromoUrl"),
+        });
+        var full = window.Add(new InhouseAd { delay = CloseDelay });
+        var opened = full.OnEnableEvents;
+        opened += () => close.Object.SetActive(false);
+        var delayed = full.DelayEvents;
+        delayed += () => close.Object.SetActive(true);
+        var leave = close.onClick;
+        leave += manager.HideInhouseAd;
+        return manager;
+    }
+
+    /// <summary>The in-house app-open card: the game's own name and icon above a promoted app.</summary>
+    public static InHouseManager AppOpen(SceneObject parent)
+    {
+        var slot = new SceneObject("AppOpen", parent);
+        var window = ServiceUi.Canvas("PromoWindow", FullScreenOrder, slot, active: false);
+        var (picture, title, about, card) = FullCard(window, "");
+        var icon = ServiceUi.Box(card, "GameIcon", ServiceUi.Middle, new Vector2(-250, 175), new Vector2(56, 56), new BellPiece(), blocks: false);
+        var name = ServiceUi.Text(card, "GameName", "", 30, new Vector2(30, 175), new Vector2(460, 50));
+        var play = StoreLinked ? ServiceUi.Pill(card, "Play", "Play", Key.Enter, new Vector2(-130, -165), new Vector2(220, 60)) : null;
+        var resume = ServiceUi.Pill(card, "Continue", "Continue", Key.Escape, new Vector2(play is null ? 0 : 130, -165), new Vector2(220, 60), ServiceInk.Sky, ServiceInk.SkyDeep);
+        var manager = slot.Add(new InHouseManager
+        {
+            PromoWindow = window,
+            PromoImage = picture,
+            AppName = title,
+            AppDescription = about,
+            PlayBtn = play,
+            RefreshTime = Seconds,
+            inHouse = InHouse.AppOpen,
+            ImageType = InHouseImageType.Render,
+            DescriptorUrl = PlatformServices.Setting("crossPromoUrl"),
+        });
+        window.Add(new InHouseAppOpen { AppIcon = icon, AppName = name, Icon = new BellPiece(), anim = card });
+        var leave = resume.onClick;
+        leave += manager.HideInhouseAd;
+        return manager;
+    }
+
+    /// <summary>A tile for a scrolling list; it leaves the list when its slot has nothing to show.</summary>
+    public static SceneObject Tile(SceneObject content, Vector2 size)
+    {
+        var tile = new SceneObject("PromoTile", content);
+        tile.Add(new UiRect()).At(ServiceUi.Middle, Vector2.Zero, size);
+        var window = new SceneObject("PromoWindow", tile);
+        window.Add(new UiRect()).Fill();
+        window.Add(new Image { Art = new CardPiece(ServiceInk.Cream, Radius: 14) });
+        var picture = ServiceUi.Box(window, "Picture", ServiceUi.Middle, new Vector2(0, size.Y * 0.12f), new Vector2(size.X - 20, size.Y * 0.6f), new FlatPiece(ServiceInk.Butter), blocks: false);
+        var title = ServiceUi.Text(window, "Title", "", 18, new Vector2(0, -size.Y * 0.32f), new Vector2(size.X - 16, 26));
+        var play = StoreLinked ? window.Add(new Button()) : null;
+        tile.Add(new InHouseManager
+        {
+            PromoWindow = window,
+            PromoImage = picture,
+            AppName = title,
+            PlayBtn = play,
+            RefreshTime = Seconds,
+            UseOldFile = true,
+            inHouse = InHouse.Icon,
+            ImageType = InHouseImageType.Icon,
+            DescriptorUrl = PlatformServices.Setting("crossPromoUrl"),
+        });
+        tile.Add(new ScrollViewAdsController());
+        return tile;
+    }
+
+    static (Image Picture, Label Title, Label About, SceneObject Card) FullCard(SceneObject window, string tag)
+    {
+        ServiceUi.Backdrop(window);
+        var card = ServiceUi.Box(window, "Card", ServiceUi.Middle, Vector2.Zero, new Vector2(700, 460), new CardPiece());
+        if (tag.Length > 0) ServiceUi.Text(card.Object, "Tag", tag, 20, new Vector2(0, 195), new Vector2(600, 32), ServiceInk.CoralDeep);
+        var picture = ServiceUi.Box(card.Object, "Picture", ServiceUi.Middle, new Vector2(0, 50), new Vector2(420, 220), new FlatPiece(ServiceInk.Butter), blocks: false);
+        var title = ServiceUi.Text(card.Object, "Title", "", 30, new Vector2(0, -85), new Vector2(640, 44));
+        var about = ServiceUi.Text(card.Object, "About", "", 18, new Vector2(0, -118), new Vector2(640, 28), weight: Weight.SemiBold);
+        return (picture, title, about, card.Object);
+    }
+}

@@ -1,0 +1,187 @@
+using FirstBell.Engine.Input;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
+using FirstBell.Game.Services.Ads;
+using FirstBell.Game.Services.Ads.CrossPromo;
+using FirstBell.Game.Services.Ads.Networks;
+using FirstBell.Game.Services.Consent;
+using FirstBell.Game.Services.Device;
+using FirstBell.Game.Services.Notifications;
+using FirstBell.Platform;
+
+namespace FirstBell.Content.Services;
+
+/// <summary>
+/// The services' objects as the splash scene holds them: the ads object, which makes itself persistent and
+/// carries the wrappers, the configuration, the in-house slots and the reminder; and, for a first run, the
+/// privacy panel and the consent dialog, which come before any ad or download.
+/// </summary>
+public static class ServiceObjects
+{
+    /// <summary>The ad-unit ids of the sample networks, as an editor's text asset would hold them.</summary>
+    public const string AndroidIds = """
+        LowBannerX:Xsample-admob-banner-low
+        BannerIDX:Xsample-admob-banner
+        AppOpenIDX:Xsample-admob-app-open
+        LowAppOpenIDX:Xsample-admob-app-open-low
+        LowInterstitialIDX:Xsample-admob-interstitial-low
+        InterstitialIDX:Xsample-admob-interstitial
+        RewardedIDX:Xsample-admob-rewarded
+        RewardedInterstitialX:Xsample-admob-rewarded-interstitial
+        NativeBannerX:Xsample-admob-mrec
+        LowNativeBannerX:Xsample-admob-mrec-low
+        AdmobAppIDX:Xsample-admob-app
+        AppLovinBannerIDX:Xsample-max-banner
+        AppLovinHighAppOpenIDX:Xsample-max-app-open-high
+        AppLovinLowAppOpenIDX:Xsample-max-app-open-low
+        AppLovinInterstitialIDX:Xsample-max-interstitial
+        AppLovinRewardedIDX:Xsample-max-rewarded
+        AppLovinNativeBannerIDX:Xsample-max-mrec
+        LevelPlayKeyX:Xsample-levelplay-app
+        AppNameX:XFirst Bell
+        PackageNameX:Xgame.firstbell.school
+        VersionX:X1.0.0
+        BundleCodeX:X1
+        """;
+
+    /// <summary>What the reminder may say; one is picked each time the player leaves.</summary>
+    public static readonly AppNotifications Reminders = new()
+    {
+        Notifications =
+        [
+            "The bell has rung! Yumi is waiting at the school gate.",
+            "Your wardrobe misses you. Pop back for a new look!",
+            "The dojo is open and the captain wants a rematch.",
+            "Daily tasks are ready. Can you finish all four today?",
+        ],
+    };
+
+    /// <summary>Everything the splash scene needs from the services, under <paramref name="root"/>.</summary>
+    public static void Install(SceneObject root)
+    {
+        UseDrawnViews();
+        InstallConsent(root);
+        InstallAds();
+    }
+
+    /// <summary>Draws ads, message boxes and the consent dialog on this app's screen.</summary>
+    public static void UseDrawnViews()
+    {
+        var services = PlatformServices.Current;
+        if (services.Stage is not AdStageView) services.Stage = new AdStageView();
+        if (services.Popups is not MessageBoxView) services.Popups = new MessageBoxView();
+        if (services.ConsentDialog is not ConsentDialogView) services.ConsentDialog = new ConsentDialogView();
+    }
+
+    /// <summary>The ads object. It marks itself persistent once consent is settled.</summary>
+    public static AdsManager InstallAds()
+    {
+        var ads = new SceneObject("Ads");
+        var facade = ads.Add(new AdsManager
+        {
+            Banner = Enum.TryParse<BannerType>(PlatformServices.Setting("banner"), ignoreCase: true, out var banner) ? banner : BannerType.None,
+            Memory = Ram.RAM_1024,
+        });
+        ads.Add(new AdsSettings());
+        ads.Add(new GoogleAdsManager());
+        ads.Add(new LevelPlayAdsManager());
+        ads.Add(new MaxAdsManager());
+        var config = new AdsConfigAndroid { JsonLink = PlatformServices.Setting("adIdsUrl") };
+        ads.Add(new AdsConfigLoader { adsConfigAndroid = config, androidIdsTextFile = AndroidIds, iOSIdsTextFile = null });
+        ads.Add(new NativeAdsManager());
+        ads.Add(new AppTracking());
+        ads.Add(new NotificationController());
+        ads.Add(new AppNotification { messeges = Reminders });
+
+        var inHouse = new SceneObject("InHouse", ads, active: false);
+        ads.Add(new InHouseAdsController
+        {
+            InHouse = inHouse,
+            AppOpen = InHouseWindows.AppOpen(inHouse),
+            NativeInHouse = InHouseWindows.Native(inHouse),
+            BannerInHouse = InHouseWindows.Banner(inHouse, "BannerInHouse", large: false),
+            LargeBannerInHouse = InHouseWindows.Banner(inHouse, "LargeBannerInHouse", large: true),
+            InHouseAd = InHouseWindows.Interstitial(inHouse),
+        });
+        return facade;
+    }
+
+    /// <summary>The privacy panel and the consent dialog: the dialog opens after the panel is accepted, and only while "GDPR" is 0.</summary>
+    public static void InstallConsent(SceneObject root)
+    {
+        var consent = new SceneObject("Consent", root);
+        var gdpr = consent.Add(new GDPRManager());
+        consent.Add(new GDPRScript());
+        var panel = PrivacyPanel(consent, out var visit, out var accept);
+        var policy = consent.Add(new PolicyManager { PolicyPanel = panel, url = PlatformServices.Setting("privacyUrl") });
+        var accepted = policy.OnAcceptPolicy;
+        accepted += () =>
+        {
+            if (policy.App.Prefs.GetInt("GDPR") == 0) gdpr.ShowGDPR();
+        };
+        if (visit is not null)
+        {
+            var read = visit.onClick;
+            read += policy.VisitWebsite;
+        }
+        var agree = accept.onClick;
+        agree += policy.AcceptOurPrivacyPolicy;
+    }
+
+    static SceneObject PrivacyPanel(SceneObject parent, out Button? visit, out Button accept)
+    {
+        var panel = ServiceUi.Canvas("PrivacyPanel", ConsentDialogView.Order - 10, parent, active: false);
+        ServiceUi.Backdrop(panel);
+        var card = ServiceUi.Box(panel, "Card", ServiceUi.Middle, Vector2.Zero, new Vector2(720, 420), new CardPiece());
+        ServiceUi.Box(card.Object, "Icon", ServiceUi.Middle, new Vector2(0, 150), new Vector2(72, 72), new BellPiece(), blocks: false);
+        ServiceUi.Text(card.Object, "Title", "Welcome to First Bell", 34, new Vector2(0, 85), new Vector2(640, 50));
+        ServiceUi.Text(card.Object, "Text",
+            "Before the first lesson, please read and accept our privacy policy. Your progress stays on this computer, and the sample ads send nothing anywhere.",
+            21, new Vector2(0, 5), new Vector2(620, 110), weight: Weight.SemiBold, wrap: true);
+        bool linked = PlatformServices.Setting("privacyUrl").Length > 0;
+        visit = linked ? ServiceUi.Pill(card.Object, "Visit", "Read the policy", Key.P, new Vector2(-150, -140), new Vector2(270, 60), ServiceInk.Sky, ServiceInk.SkyDeep) : null;
+        accept = ServiceUi.Pill(card.Object, "Accept", "Accept", Key.Enter, new Vector2(linked ? 150 : 0, -140), new Vector2(240, 60));
+        return panel;
+    }
+
+    /// <summary>The developer's ad test screen: an interstitial, a rewarded ad and the medium-rectangle switch.</summary>
+    public static TestAdsScript AdTestScreen(SceneObject parent)
+    {
+        var screen = ServiceUi.Canvas("AdTest", 800, parent);
+        var native = new SceneObject("NativeAdsController", screen, active: false);
+        native.Add(new NativeAdsController());
+        var card = ServiceUi.Box(screen, "Card", new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(270, 300), new CardPiece());
+        ServiceUi.Text(card.Object, "Title", "Ad test", 26, new Vector2(0, 115), new Vector2(240, 40));
+        var interstitial = ServiceUi.Pill(card.Object, "Interstitial", "Interstitial", Key.F7, new Vector2(0, 45), new Vector2(240, 54));
+        var rewarded = ServiceUi.Pill(card.Object, "Rewarded", "Rewarded", Key.F8, new Vector2(0, -25), new Vector2(240, 54), ServiceInk.Sky, ServiceInk.SkyDeep);
+        var mrec = ServiceUi.Pill(card.Object, "Native", "Medium rect", Key.F9, new Vector2(0, -95), new Vector2(240, 54), ServiceInk.Coral, ServiceInk.CoralDeep);
+        var test = screen.Add(new TestAdsScript { NativeAdsController = native, NativeButton = mrec.Object.Get<Image>() });
+        var a = interstitial.onClick;
+        a += test.ShowAds;
+        var b = rewarded.onClick;
+        b += test.ShowRewardedAds;
+        var c = mrec.onClick;
+        c += test.NativeState;
+        return test;
+    }
+
+    /// <summary>The no-internet strip: a line along the bottom that blocks nothing.</summary>
+    public static SceneObject NetworkStrip(SceneObject parent)
+    {
+        var strip = ServiceUi.Canvas("NoInternet", 1950, parent, active: false);
+        var bar = ServiceUi.Box(strip, "Bar", ServiceUi.BottomMiddle, new Vector2(0, 26), new Vector2(760, 44),
+            new CardPiece(ServiceInk.Butter, Radius: 22, OutlineWidth: 3), blocks: false);
+        ServiceUi.Text(bar.Object, "Words", "No internet connection - the game plays on; ads and downloads wait.", 18, Vector2.Zero, new Vector2(730, 36));
+        return strip;
+    }
+
+    /// <summary>Quality and resolution for one scene, menus or gameplay.</summary>
+    public static QualitySettingsAdjuster Quality(SceneObject parent, SceneType sceneType)
+    {
+        var node = new SceneObject("Quality", parent);
+        return node.Add(new QualitySettingsAdjuster { thisSceneType = sceneType, timerForFPS_Low = 5 });
+    }
+
+    /// <summary>A promoted-app tile for a scrolling list's content.</summary>
+    public static SceneObject PromoTile(SceneObject content, Vector2 size) => InHouseWindows.Tile(content, size);
+}

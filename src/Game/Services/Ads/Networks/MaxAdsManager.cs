@@ -1,0 +1,396 @@
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Timing;
+using FirstBell.Game.Services.Ads.CrossPromo;
+using FirstBell.Platform;
+
+namespace FirstBell.Game.Services.Ads.Networks;
+
+/// <summary>
+/// The MAX wrapper: app-open ads, interstitials, rewarded ads, the banner step after LevelPlay and the
+/// medium rectangle after AdMob's. MAX calls back on its own thread; each callback is queued to the main thread.
+/// </summary>
+public sealed class MaxAdsManager : Component
+{
+    static readonly Live<MaxAdsManager> live = new();
+
+    public bool ShowDebug { get; set; }
+    public Action<bool>? rewardCallback;
+    public AdsConfigAndroid? ads;
+    public string LowAppOpenAdUnitId = "";
+    public string HighAppOpenAdUnitId = "";
+    public string bannerAdUnitId = "";
+    public string adUnitId = "";
+    public string RewardedadUnitId = "";
+    public string mrecAdUnitId = "";
+    public bool NativeState;
+
+    bool sdkHandlerAttached, familiesAttached;
+
+    public static MaxAdsManager? Instance
+    {
+        get
+        {
+            if (live.Value is null) live.Value = App.Current.FindFirst<MaxAdsManager>();
+            return live.Value;
+        }
+    }
+
+    static IMax Sdk => PlatformServices.Current.Max;
+    static Engine.Device.Log Log => App.Current.Log;
+    static bool Gate => AdsManager.Instance?.HaveMemory() ?? true;
+
+    protected override void OnCreate()
+    {
+        if (live.Value is null) live.Value = this;
+    }
+
+    protected override void OnStart() => ads = AdsConfigLoader.Instance?.adsConfigAndroid;
+
+    public void Logger(string text)
+    {
+        if (ShowDebug) Log.Info(text);
+    }
+
+    void Main(Action handler)
+    {
+        var app = App;
+        app.Post(() =>
+        {
+            if (IsAlive) handler();
+        });
+    }
+
+    public void GetIds()
+    {
+        if (ads is null) return;
+        LowAppOpenAdUnitId = ads.AppLovinLowAppOpenID;
+        HighAppOpenAdUnitId = ads.AppLovinHighAppOpenID;
+        bannerAdUnitId = ads.AppLovinBannerID;
+        adUnitId = ads.AppLovinInterstitialID;
+        RewardedadUnitId = ads.AppLovinRewardedID;
+        mrecAdUnitId = ads.AppLovinNativeBannerID;
+    }
+
+    public void Init()
+    {
+        if (!Gate) return;
+        GetIds();
+        if (!sdkHandlerAttached)
+        {
+            sdkHandlerAttached = true;
+            Sdk.SdkInitialized += OnSdkInitialized;
+        }
+        // The key is a build setting; it never lives in the code or the log.
+        Sdk.SetSdkKey(PlatformServices.Setting("maxSdkKey"));
+        Sdk.InitializeSdk();
+        Logger("Initializing");
+    }
+
+    void OnSdkInitialized() => Main(() =>
+    {
+        // A second initialisation attaches nothing more, so no event is handled twice.
+        if (!familiesAttached)
+        {
+            familiesAttached = true;
+            InitializeInterstitialAds();
+            InitializeRewardedAds();
+            InitializeBannerAds();
+            InitializeMRECAds();
+            AttachAppOpen(Sdk.AppOpen);
+        }
+        LoadHighAppOpenAd();
+    });
+
+    public void InitializeHighAppOpen() => LoadHighAppOpenAd();
+
+    public void InitializeLowAppOpen() => LoadLowAppOpenAd();
+
+    void AttachAppOpen(MaxEvents events)
+    {
+        events.Loaded += (_, _) => Main(() => Logger("Loaded AppOpen"));
+        events.LoadFailed += (_, error) => Main(() => Logger(error));
+        events.Displayed += (_, _) => Main(() =>
+        {
+            SetGate(false);
+            ServiceLinks.Event("MAX_HAppOpen_Shown");
+        });
+        events.DisplayFailed += (_, _) => Main(() =>
+        {
+            AdsManager.Instance?.LoadAd();
+            ServiceLinks.Event("MAX_HAppOpen_Error");
+        });
+        events.Hidden += (_, _) => Main(() =>
+        {
+            AdsManager.Instance?.LoadAd();
+            ServiceLinks.Event("MAX_HAppOpen_End");
+        });
+        events.RevenuePaid += (_, info) => Main(() => Revenue(info, "ad_impression_MAX_AppOpen", "all_ad_impression_AppOpen"));
+    }
+
+    public void InitializeInterstitialAds()
+    {
+        var events = Sdk.Interstitial;
+        events.Loaded += (_, _) => Main(() => Logger("Loaded Inter"));
+        events.LoadFailed += (_, error) => Main(() => Logger(error));
+        events.Displayed += (_, _) => Main(() =>
+        {
+            SetGate(false);
+            ServiceLinks.Event("MAX_Inter_Shown");
+        });
+        events.DisplayFailed += (_, _) => Main(() =>
+        {
+            AdsManager.Instance?.LoadAd();
+            ServiceLinks.Event("MAX_Inter_Error");
+        });
+        events.Hidden += (_, _) => Main(() =>
+        {
+            AdsManager.Instance?.LoadAd();
+            ServiceLinks.Event("MAX_Inter_End");
+        });
+        events.RevenuePaid += (_, info) => Main(() => Revenue(info, "ad_impression_MAX_inter", "all_ad_impression_Inter"));
+    }
+
+    public void InitializeRewardedAds()
+    {
+        var events = Sdk.Rewarded;
+        events.Loaded += (_, _) => Main(() => Logger("Loaded Rewarded"));
+        events.LoadFailed += (_, error) => Main(() => Logger(error));
+        events.Displayed += (_, _) => Main(() =>
+        {
+            SetGate(false);
+            ServiceLinks.Event("MAX_Rewarded_Shown");
+        });
+        events.DisplayFailed += (_, _) => Main(() =>
+        {
+            AdsManager.Instance?.LoadAd();
+            rewardCallback?.Invoke(false);
+            ServiceLinks.Event("MAX_Rewarded_Error");
+        });
+        events.Hidden += (_, _) => Main(() =>
+        {
+            AdsManager.Instance?.LoadAd();
+            ServiceLinks.Event("MAX_Rewarded_End");
+        });
+        events.ReceivedReward += (_, _, _) => Main(() => rewardCallback?.Invoke(true));
+        events.RevenuePaid += (_, info) => Main(() => Revenue(info, "ad_impression_MAX_Rewarded", "all_ad_impression_Rewarded"));
+    }
+
+    public void InitializeBannerAds()
+    {
+        var events = Sdk.Banner;
+        events.Loaded += (_, _) => Main(() =>
+        {
+            Log.Info("morvik => MAX Banner Loaded ");
+            Logger("Loaded Banner");
+            if (InHouseAdsController.Instance is { } holder)
+            {
+                holder.BannerInHouse?.HideInhouseAd();
+                holder.LargeBannerInHouse?.HideInhouseAd();
+            }
+            GoogleAdsManager.Instance?.HideBanner();
+            LevelPlayAdsManager.Instance?.HideBanner();
+        });
+        events.LoadFailed += (_, error) => Main(() =>
+        {
+            Logger(error);
+            Log.Info("morvik => MAX Banner Failed ");
+            StartRoutine(OnBannerFailed());
+        });
+        events.RevenuePaid += (_, info) => Main(() => Revenue(info, "ad_impression_MAX_Banner", "all_ad_impression_Banner"));
+    }
+
+    public void InitializeMRECAds()
+    {
+        var events = Sdk.MRec;
+        events.Loaded += (_, _) => Main(() =>
+        {
+            Logger("Loaded MREC");
+            InHouseAdsController.Instance?.NativeInHouse?.HideInhouseAd();
+            GoogleAdsManager.Instance?.HideNativeBanner();
+        });
+        events.LoadFailed += (_, error) => Main(() =>
+        {
+            Logger(error);
+            NativeState = false;
+            StartRoutine(OnNativeFailed());
+        });
+        events.RevenuePaid += (_, info) => Main(() => Revenue(info, "ad_impression_MAX_MRec", "all_ad_impression_MRec"));
+    }
+
+    static void SetGate(bool open)
+    {
+        if (GoogleAdsManager.Instance is { } admob) admob.CanShowAppOpen = open;
+    }
+
+    // ---- App-open ----
+
+    public void LoadHighAppOpenAd()
+    {
+        GetIds();
+        if (HighAppOpenAdUnitId.Length > 0 && !Sdk.IsReady(AdFormat.AppOpen, HighAppOpenAdUnitId)) Sdk.Load(AdFormat.AppOpen, HighAppOpenAdUnitId);
+    }
+
+    public void LoadLowAppOpenAd()
+    {
+        GetIds();
+        if (LowAppOpenAdUnitId.Length > 0 && !Sdk.IsReady(AdFormat.AppOpen, LowAppOpenAdUnitId)) Sdk.Load(AdFormat.AppOpen, LowAppOpenAdUnitId);
+    }
+
+    public bool IsHighAppOpenAdAvailable() => HighAppOpenAdUnitId.Length > 0 && Sdk.IsReady(AdFormat.AppOpen, HighAppOpenAdUnitId);
+
+    public bool IsLowAppOpenAdAvailable() => LowAppOpenAdUnitId.Length > 0 && Sdk.IsReady(AdFormat.AppOpen, LowAppOpenAdUnitId);
+
+    public void ShowHighAppOpenAd()
+    {
+        SetGate(false);
+        GetIds();
+        if (IsHighAppOpenAdAvailable()) Sdk.Show(AdFormat.AppOpen, HighAppOpenAdUnitId);
+    }
+
+    public void ShowLowAppOpenAd()
+    {
+        GetIds();
+        SetGate(false);
+        if (IsLowAppOpenAdAvailable()) Sdk.Show(AdFormat.AppOpen, LowAppOpenAdUnitId);
+    }
+
+    // ---- Interstitial and rewarded ----
+
+    public void LoadInterstitial()
+    {
+        if (!Gate) return;
+        GetIds();
+        if (adUnitId.Length > 0 && !Sdk.IsReady(AdFormat.Interstitial, adUnitId)) Sdk.Load(AdFormat.Interstitial, adUnitId);
+    }
+
+    public bool isInterstitialLoaded() => Gate && adUnitId.Length > 0 && Sdk.IsReady(AdFormat.Interstitial, adUnitId);
+
+    public void ShowInterstitialAd()
+    {
+        if (!Gate) return;
+        GetIds();
+        if (isInterstitialLoaded()) Sdk.Show(AdFormat.Interstitial, adUnitId);
+    }
+
+    public void LoadRewardedAd()
+    {
+        if (!Gate) return;
+        GetIds();
+        if (RewardedadUnitId.Length > 0 && !Sdk.IsReady(AdFormat.Rewarded, RewardedadUnitId)) Sdk.Load(AdFormat.Rewarded, RewardedadUnitId);
+    }
+
+    public bool isRewardedLoaded() => Gate && RewardedadUnitId.Length > 0 && Sdk.IsReady(AdFormat.Rewarded, RewardedadUnitId);
+
+    public void ShowRewardedAd(Action<bool> callback)
+    {
+        if (!Gate) return;
+        rewardCallback = callback;
+        GetIds();
+        if (isRewardedLoaded()) Sdk.Show(AdFormat.Rewarded, RewardedadUnitId);
+    }
+
+    // ---- Banner and medium rectangle ----
+
+    public void ShowBanner()
+    {
+        if (!(NativeAdsManager.Instance?.CanShowBanner ?? true) || bannerAdUnitId.Length == 0) return;
+        HideBanner();
+        GetIds();
+        Sdk.Create(AdFormat.Banner, bannerAdUnitId, AdPlace.TopCentre);
+        Sdk.Show(bannerAdUnitId);
+        switch (AdsManager.Instance?.Banner ?? BannerType.SmallBanner)
+        {
+            case BannerType.SmallBanner:
+                Sdk.SetWidth(bannerAdUnitId, DeviceTypeChecker.GetDeviceType() == ENUM_Device_Type.Tablet ? 468 : 320);
+                break;
+            case BannerType.LargeBanner:
+                Sdk.SetWidth(bannerAdUnitId, App.Device.ScreenWidth);
+                break;
+        }
+        Sdk.StopAutoRefresh(bannerAdUnitId);
+        Log.Info("morvik => Requsting MAX Banner ");
+    }
+
+    public void HideBanner()
+    {
+        if (Gate && bannerAdUnitId.Length > 0) Sdk.Hide(bannerAdUnitId);
+    }
+
+    public void DestroyBanner()
+    {
+        if (Gate && bannerAdUnitId.Length > 0) Sdk.Destroy(bannerAdUnitId);
+    }
+
+    public bool CanLoadBanner()
+    {
+        GetIds();
+        return bannerAdUnitId.Length > 0;
+    }
+
+    public void ShowNativeBanner()
+    {
+        if (!(NativeAdsManager.Instance?.CanShowNative ?? true) || mrecAdUnitId.Length == 0) return;
+        GetIds();
+        HideNativeBanner();
+        Sdk.Create(AdFormat.MediumRectangle, mrecAdUnitId, AdPlace.CentreLeft);
+        Sdk.Show(mrecAdUnitId);
+        Sdk.StopAutoRefresh(mrecAdUnitId);
+        NativeState = true;
+    }
+
+    public void HideNativeBanner()
+    {
+        if (!Gate || mrecAdUnitId.Length == 0) return;
+        Sdk.Hide(mrecAdUnitId);
+        NativeState = false;
+    }
+
+    public void DestroyNativeBanner()
+    {
+        if (!Gate || mrecAdUnitId.Length == 0) return;
+        Sdk.Destroy(mrecAdUnitId);
+        NativeState = false;
+    }
+
+    public bool CanLoadNativeBanner() => mrecAdUnitId.Length > 0;
+
+    public bool NativeStatus() => NativeState;
+
+    public IEnumerator<Wait> OnBannerFailed()
+    {
+        yield return Wait.Real(0.1f);
+        HideBanner();
+        if (NativeAdsManager.Instance?.CanShowBanner ?? true)
+        {
+            var holder = InHouseAdsController.Instance;
+            switch (AdsManager.Instance?.Banner)
+            {
+                case BannerType.SmallBanner: holder?.BannerInHouse?.ShowAd(); break;
+                case BannerType.LargeBanner: holder?.LargeBannerInHouse?.ShowAd(); break;
+            }
+        }
+        ServiceLinks.Event("Banner_Failed");
+    }
+
+    public IEnumerator<Wait> OnNativeFailed()
+    {
+        yield return Wait.Real(0.1f);
+        HideNativeBanner();
+        if (NativeAdsManager.Instance?.CanShowNative ?? true) InHouseAdsController.Instance?.NativeInHouse?.ShowAd();
+        ServiceLinks.Event("N_Banner_Failed");
+    }
+
+    public void OpenDebugger() => Sdk.ShowMediationDebugger();
+
+    public void AppOpenState(bool status) => SetGate(status);
+
+    static void Revenue(AdInfo? info, string perUnit, string perFormat)
+    {
+        if (info is null) return;
+        PlatformServices.Current.Analytics.LogEvent("ad_impression",
+            EventParameter.Text("ad_platform", "AppLovin"), EventParameter.Text("ad_source", info.NetworkName),
+            EventParameter.Text("ad_unit_name", info.AdUnitIdentifier), EventParameter.Text("ad_format", info.AdFormat),
+            EventParameter.Number("value", info.Revenue), EventParameter.Text("currency", "USD"));
+        ServiceLinks.Revenue(perUnit, perFormat, info.Revenue);
+    }
+}

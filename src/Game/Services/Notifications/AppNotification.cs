@@ -1,0 +1,45 @@
+using FirstBell.Engine.Scenes;
+using FirstBell.Platform;
+
+namespace FirstBell.Game.Services.Notifications;
+
+/// <summary>The reminder texts, written by the editor.</summary>
+public sealed class AppNotifications
+{
+    public string[] Notifications { get; init; } = [];
+}
+
+/// <summary>Gets the local notification service ready at start, cancelling any reminder left from an earlier run.</summary>
+public sealed class NotificationController : Component
+{
+    public float DelayInRequest { get; set; } = 4;
+
+    protected override void OnStart() => Init();
+
+    public void Init() => PlatformServices.Current.Notifications.Initialize(cancelPending: true);
+}
+
+/// <summary>Schedules one reminder three hours after the player leaves, and cancels it when they come back.</summary>
+public sealed class AppNotification : Component
+{
+    public static readonly TimeSpan Delay = TimeSpan.FromMinutes(180);
+
+    public required AppNotifications messeges { get; init; }
+    public string ProductName { get; init; } = "First Bell";
+    public string messege = "";
+    public int index;
+
+    protected override void OnFocus(bool focused)
+    {
+        var service = PlatformServices.Current.Notifications;
+        if (focused)
+        {
+            service.Initialize(cancelPending: true);
+            return;
+        }
+        if (messeges.Notifications.Length == 0) return;
+        index = App.Dice.Range(0, messeges.Notifications.Length);
+        messege = messeges.Notifications[index];
+        service.Schedule(ProductName, messege, Delay, "");
+    }
+}

@@ -1,0 +1,99 @@
+using FirstBell.Engine.Scenes;
+using FirstBell.Game.Services.Ads;
+using FirstBell.Game.Services.Ads.Networks;
+using FirstBell.Platform;
+using FirstBell.Platform.Local;
+
+namespace FirstBell.Game.Tests.Services;
+
+/// <summary>Counts its own frames, to see whether the scene beneath an ad is held.</summary>
+sealed class FrameCounter : Component
+{
+    public int Frames { get; private set; }
+
+    protected internal override void OnFrame() => Frames++;
+}
+
+public sealed class FullScreenAdsTests
+{
+    static AdsManager Ads => AdsManager.Instance!;
+
+    /// <summary>Past the whole start-up sequence, with every network's full-screen ads loaded by then.</summary>
+    static ServiceWorld Started(Action<SceneObject>? scene = null, int memoryMb = 8192)
+    {
+        var world = new ServiceWorld(scene: scene, memoryMb: memoryMb);
+        world.Run(8.5f);
+        // The app-open ad of the start-up covers the game until the player leaves it.
+        Assert.Equal(AdFormat.AppOpen, world.Stage.Covering!.Format);
+        world.Stage.Covering.Close();
+        world.Run(7.5f);
+        return world;
+    }
+
+    [Fact]
+    public void The_start_up_enables_ads_at_five_seconds_and_reads_the_order_strings()
+    {
+        using var world = new ServiceWorld();
+        world.Run(4.9f);
+        Assert.Equal(0, world.App.Prefs.GetInt("EnableAds"));
+        world.Run(0.3f);
+        Assert.Equal(1, world.App.Prefs.GetInt("EnableAds"));
+        Assert.Equal("AIM", Ads.interstitial_value);
+        Assert.Equal("AIM", Ads.rewarded_value);
+        Assert.True(world.Lines.Has("morvik => Ads Init"));
+        Assert.True(world.App.Device.KeepAwake);
+        Assert.Equal(world.App.Scenes.Persistent, Ads.Object.Scene);
+    }
+
+    [Fact]
+    public void An_interstitial_walks_the_order_holds_the_scene_and_reloads_after_closing()
+    {
+        FrameCounter counter = null!;
+        using var world = Started(root => counter = root.Add(new FrameCounter()));
+
+        // The start-up loads LevelPlay and MAX interstitials only; AdMob's comes with the first reload.
+        Ads.ShowAds();
+        var card = world.Stage.Covering!;
+        Assert.Equal("levelplay", card.Network);
+        Assert.False(GoogleAdsManager.Instance!.CanShowAppOpen);
+
+        int before = counter.Frames;
+        world.Run(1);
+        Assert.Equal(before, counter.Frames);
+        Assert.Contains("IS_Inter_Shown", world.Events);
+
+        card.Close();
+        world.Run(0.1f);
+        Assert.True(counter.Frames > before);
+        Assert.Contains("IS_Inter_End", world.Events);
+        Assert.Equal(1, world.App.Time.TimeScale);
+
+        world.Run(2);
+        Ads.ShowAds();
+        Assert.Equal("admob", world.Stage.Covering!.Network);
+        world.Run(0.1f);
+        Assert.Contains("ADMOB_Inter_Shown", world.Events);
+        world.Stage.Covering!.Close();
+        world.Run(0.1f);
+        Assert.Contains("ADMOB_Inter_End", world.Events);
+        // Each impression sends its revenue: one from LevelPlay, one from AdMob.
+        Assert.Equal(2, world.Events.Count(name => name == "all_ad_impression_Inter"));
+    }
+
+    [Theory]
+    [InlineData("AIM", "levelplay", 0)]
+    [InlineData("MIA", "max", 0)]
+    [InlineData("AXM", "max", 1)]   // AdMob's interstitial is not loaded yet; X is unknown and the walk goes on
+    [InlineData("aim", null, 3)]
+    [InlineData("", null, 0)]
+    public void The_order_string_decides_which_ready_network_shows(string order, string? network, int unknown)
+    {
+        using var world = Started();
+        Ads.interstitial_value = order;
+        Ads.ShowAds();
+        world.Run(0.1f);
+        Assert.Equal(network, world.Stage.Covering?.Network);
+        Assert.Equal(unknown, world.Events.Count(name => name == "Inter_Failed"));
+        Assert.Equal(network is null, world.Lines.Has("No ads available."));
+    }
+}

@@ -1,0 +1,143 @@
+using FirstBell.Content.Services;
+using FirstBell.Engine.Device;
+using FirstBell.Engine.Scenes;
+using FirstBell.Platform;
+using FirstBell.Platform.Local;
+using Microsoft.Extensions.Time.Testing;
+
+namespace FirstBell.Game.Tests.Services;
+
+/// <summary>
+/// A running app with the services' objects in its first scene, the sample networks behind them and a stage
+/// that draws nothing, on a simulated clock, in a data folder of its own.
+/// </summary>
+sealed class ServiceWorld : IDisposable
+{
+    public const float Step = 1 / 60f;
+
+    public ServiceWorld(Dictionary<string, string>? settings = null, int memoryMb = 8192, Action<SceneObject>? scene = null,
+        bool drawn = false, string? folder = null, bool consent = false)
+    {
+        Folder = folder ?? Directory.CreateTempSubdirectory("first-bell-services-").FullName;
+        Clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero));
+        App = new App(new AppOptions
+        {
+            Scenes = [new SceneDefinition(0, "Splash", _ => Build(scene, drawn, consent))],
+            Clock = Clock,
+            Seed = 7,
+            DataFolder = Folder,
+            Strict = true,
+            LogSink = Lines,
+            Settings = settings ?? [],
+            Device = new DeviceInfo { SystemMemoryMb = memoryMb },
+            PrefsFile = null,
+        });
+        Services = LocalPlatform.Create(App);
+        Services.Notifications = Reminders;
+        PlatformServices.Current = Services;
+        App.Start();
+    }
+
+    void Build(Action<SceneObject>? scene, bool drawn, bool consent)
+    {
+        var root = new SceneObject("Root");
+        if (drawn) ServiceObjects.UseDrawnViews();
+        if (consent) ServiceObjects.InstallConsent(root);
+        ServiceObjects.InstallAds();
+        scene?.Invoke(root);
+    }
+
+    public App App { get; }
+    public FakeTimeProvider Clock { get; }
+    public PlatformServices Services { get; }
+    public string Folder { get; }
+    public LogLines Lines { get; } = new();
+    public RecordingReminders Reminders { get; } = new();
+
+    public HeadlessStage Stage => (HeadlessStage)Services.Stage;
+    public HeadlessPopups Popups => (HeadlessPopups)Services.Popups;
+
+    /// <summary>The names of the analytics events sent so far, in order.</summary>
+    public List<string> Events => [.. ((FileAnalytics)Services.Analytics).Recent.Select(line =>
+        System.Text.Json.JsonDocument.Parse(line).RootElement.GetProperty("name").GetString()!)];
+
+    public IReadOnlyList<string> EventLines => ((FileAnalytics)Services.Analytics).Recent;
+
+    /// <summary>Plays on for some seconds of real time, in frames of a sixtieth.</summary>
+    public void Run(float seconds)
+    {
+        for (float t = 0; t < seconds; t += Step) Frame();
+    }
+
+    public void Frame()
+    {
+        Clock.Advance(TimeSpan.FromSeconds(Step));
+        App.Frame(Step);
+    }
+
+    /// <summary>Plays frames until the condition holds, giving other threads time between frames; false if it never did.</summary>
+    public bool RunUntil(Func<bool> condition, float wallSeconds = 10)
+    {
+        var until = DateTime.UtcNow.AddSeconds(wallSeconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > until) return false;
+            Frame();
+            Thread.Sleep(2);
+        }
+        return true;
+    }
+
+    public void Dispose()
+    {
+        App.Dispose();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
+
+sealed class LogLines : ILogSink
+{
+    readonly List<string> lines = [];
+
+    public void Write(LogLevel level, string line)
+    {
+        lock (lines) lines.Add(line);
+    }
+
+    public bool Has(string line)
+    {
+        lock (lines) return lines.Contains(line);
+    }
+
+    public int Count(string line)
+    {
+        lock (lines) return lines.Count(entry => entry == line);
+    }
+
+    public bool Any(Func<string, bool> match)
+    {
+        lock (lines) return lines.Any(match);
+    }
+}
+
+/// <summary>Keeps the reminders a test's game would schedule, so no test touches the machine's own scheduler.</summary>
+sealed class RecordingReminders : ILocalNotifications
+{
+    public List<(string Title, string Text, TimeSpan Delay)> Pending { get; } = [];
+    public int Cancelled { get; private set; }
+
+    public void Initialize(bool cancelPending)
+    {
+        if (!cancelPending) return;
+        Cancelled++;
+        Pending.Clear();
+    }
+
+    public void Schedule(string title, string text, TimeSpan delay, string customData = "") => Pending.Add((title, text, delay));
+}
