@@ -2,5 +2,5 @@ namespace FirstBell.Desktop;
 
 static class Program
 {
-    static int Main() => 0;
+    static int Main(string[] args) => args is ["--world", .. var rest] ? Gpu.WorldHarness.Run(rest) : 0;
 }

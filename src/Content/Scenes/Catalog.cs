@@ -1,4 +1,5 @@
 using FirstBell.Engine.Scenes;
+using static System.MathF;
 
 namespace FirstBell.Content.Scenes;
 

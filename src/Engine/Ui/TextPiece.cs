@@ -21,8 +21,11 @@ public sealed record TextPiece(string Text, float FontSize, Weight Weight, TextA
         using var fill = new SKPaint { IsAntialias = true, Color = new SKColor(Fill) };
         using var edge = new SKPaint
         {
-            IsAntialias = true, Color = new SKColor(Outline), Style = SKPaintStyle.StrokeAndFill,
-            StrokeWidth = OutlineWidth * 2, StrokeJoin = SKStrokeJoin.Round,
+            IsAntialias = true,
+            Color = new SKColor(Outline),
+            Style = SKPaintStyle.StrokeAndFill,
+            StrokeWidth = OutlineWidth * 2,
+            StrokeJoin = SKStrokeJoin.Round,
         };
         for (int i = 0; i < lines.Count; i++)
         {
