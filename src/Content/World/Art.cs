@@ -8,7 +8,7 @@ namespace FirstBell.Content.World;
 /// <summary>Every texture of the campus, painted at start-up. The rectangles are texture coordinates in the atlas.</summary>
 public static class Art
 {
-    public static readonly SKBitmap Atlas = new(2048, 2048);
+    public static readonly SKBitmap Atlas = new(2048, 3072);
     static readonly LookDice Dice = new(3);
     [ThreadStatic] static SKCanvas? current; // the sky and the floor map are painted side by side
     static SKPointI shelf;
@@ -61,6 +61,24 @@ public static class Art
         Write("FIRST BELL", 150, 20, 30, White);
         Write("SCHOOL", 150, 63, 18, Yellow);
     });
+    public static readonly SKRect[] Signs =
+    [
+        Cell(3, 1, () => Sign(Coral, "CAFE", "TEA + CAKE")),
+        Cell(3, 1, () => Sign(Mint, "BAKERY", "FRESH BREAD")),
+        Cell(3, 1, () => Sign(Blue, "BOOKS", "AND COMICS")),
+        Cell(3, 1, () => Sign(Navy, "BUS STOP", "SCHOOL 3")),
+        Cell(3, 1, () => Sign(Iron, "HALL", "FIRST BELL")),
+        Cell(3, 1, () => Sign(Bark, "DOJO", "KENDO CLUB")),
+        Cell(3, 1, () => Sign(Teal, "POOL", "SWIM CLUB")),
+        Cell(3, 1, () => Sign(Coral, "BOXING", "GLOVES ON")),
+        Cell(3, 1, () => Sign(Leaf, "LIBRARY", "QUIET PLEASE")),
+        Cell(3, 1, () => Sign(Rose, "CANTEEN", "LUNCH AT 12")),
+        Cell(3, 1, () => Sign(White, "NURSE", "COME IN")),
+        Cell(3, 1, () => Sign(Yellow, "CLASS 2A", "")),
+        Cell(3, 1, () => Sign(Yellow, "CLASS 2B", "")),
+        Cell(3, 1, () => Sign(Blue, "CHANGING", "ROOM")),
+    ];
+
     public static readonly SKRect Drinks = Cell(1, 1, () =>
     {
         Poster(0xE4F6FF, "", ("M0 29H100v4H0M0 61H100v4H0M0 93H100v4H0", Navy));
@@ -163,7 +181,7 @@ public static class Art
         using SKPaint soften = new() { ImageFilter = SKImageFilter.CreateBlur(blur * size / span, blur * size / span) };
         using SKPaint darken = new() { Color = SKColors.White, BlendMode = SKBlendMode.Darken };
         Canvas.SaveLayer(soften);
-        foreach (Vertex[] corners in solids.Chunk(3).Where(t => t[0].Position.Y > .08f || t[0].Normal.Y < .9f))
+        foreach (Vertex[] corners in solids.Chunk(3).Where(t => (t[0].Position.Y > .08f || t[0].Normal.Y < .9f) && t.All(v => v.Position.Y < 2.6f)))
             Canvas.DrawVertices(SKVertexMode.Triangles,
                 [.. corners.Select(v => new SKPoint((v.Position.X / span + .5f) * size, (v.Position.Z / span + .5f) * size))],
                 [.. corners.Select(v => Colour(new(new Vector3(Math.Clamp(v.Position.Y / blur / 20, 0, 1)))))], darken);
@@ -199,6 +217,15 @@ public static class Art
         Shape("M0 0H26Q24 45 9 66L13 100H0M100 0H74Q76 45 91 66L87 100H100", curtain, alpha: .55f);
         Shape("M48 0H70L26 100H4M76 0H82L38 100H32", White, alpha: .2f);
         Shape("M50 0V100M0 32H100", bars, 4.5f);
+    }
+
+    static void Sign(Paint board, string title, string line)
+    {
+        Poster(board, "");
+        Paint ink = board == White || board == Yellow ? Navy : White;
+        Shape("M6 6H294V94H6Z", ink, 2.5f);
+        Write(title, 150, line.Length > 0 ? 16 : 32, 30, ink);
+        Write(line, 150, 62, 16, ink == White ? Yellow : Coral);
     }
 
     static void Poster(Paint paper, string caption, params (string Path, Paint Colour)[] shapes)

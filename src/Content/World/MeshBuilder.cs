@@ -21,14 +21,21 @@ public readonly record struct Paint(Vector3 Colour, Surface Surface = Surface.Pl
 public readonly record struct Vertex(Vector3 Position, Vector3 Normal, Paint Paint, float Open, Vector2 Uv, Vector2 Spread);
 public readonly record struct Lamp(Vector3 Position, Vector3 Colour, float Reach);
 public readonly record struct Seat(Vector3 Position, float Yaw);
-public sealed record Batch(Surface Surface, List<Vertex> Vertices, List<ushort> Indices);
+/// <param name="Zone">0 for the open air, drawn from anywhere; otherwise an indoor zone, drawn only from in or near it.</param>
+public sealed record Batch(Surface Surface, List<Vertex> Vertices, List<ushort> Indices, int Zone = 0);
+
+/// <summary>An indoor part of the map, on the ground plan: drawn only while the eye is within <paramref name="Reach"/> metres of it.</summary>
+public readonly record struct Zone(Vector2 Low, Vector2 High, float Reach = 7)
+{
+    public bool Near(Vector3 eye) => eye.X > Low.X - Reach && eye.X < High.X + Reach && eye.Z > Low.Y - Reach && eye.Z < High.Y + Reach;
+}
 
 /// <summary>Merges shapes into one batch per surface and area. Metres and degrees, left-handed.
 /// Props face +Z, so someone looking at a prop's front has its +X on their left.</summary>
 public sealed class MeshBuilder
 {
     const float AreaSize = 20, PatternSize = 4;
-    readonly Dictionary<(Surface, int, int), Batch> filling = [];
+    readonly Dictionary<(Surface, int, int, int), Batch> filling = [];
     Matrix4x4 frame = Matrix4x4.Identity;
     Batch batch = null!;
     Paint paint;
@@ -38,6 +45,12 @@ public sealed class MeshBuilder
     public List<Seat> Seats { get; } = [];
     public LookDice Dice { get; } = new(7);
     public bool Night { get; init; }
+
+    /// <summary>Indoor zones; the index of one plus one is what <see cref="CurrentZone"/> takes.</summary>
+    public List<Zone> Zones { get; } = [];
+
+    /// <summary>The zone that shapes made now belong to; 0 is the open air.</summary>
+    public int CurrentZone { get; set; }
 
     public readonly struct Scope(MeshBuilder builder, Matrix4x4 outer) : IDisposable
     {
@@ -187,11 +200,11 @@ public sealed class MeshBuilder
     int Begin(Paint colour)
     {
         paint = colour;
-        int Area(float metres) => Math.Clamp((int)MathF.Floor(metres / AreaSize), -2, 1);
-        var key = (colour.Surface, Area(frame.M41), Area(frame.M43));
+        int Area(float metres) => Math.Clamp((int)MathF.Floor(metres / AreaSize), -4, 3);
+        var key = (colour.Surface, Area(frame.M41), Area(frame.M43), CurrentZone);
         // Indices are 16-bit, so a nearly full batch is closed before the next shape starts.
         if (!filling.TryGetValue(key, out batch!) || batch.Vertices.Count > 60_000)
-            Batches.Add(filling[key] = batch = new(colour.Surface, [], []));
+            Batches.Add(filling[key] = batch = new(colour.Surface, [], [], CurrentZone));
         return batch.Vertices.Count;
     }
 

@@ -227,9 +227,11 @@ public static class Props
         foreach (int s in Sides) b.Box(new(s * width / 2, 0, -.1f), new(.46f, 10.3f, .46f), White);
     }
 
-    public static void School(this MeshBuilder b)
+    /// <param name="hollow">Leaves the ground floor open behind a real doorway, for a map whose rooms are walked into.</param>
+    public static void School(this MeshBuilder b, bool hollow = false)
     {
-        b.Box(new(0, 0, -5), new(38, 10.4f, 9), Cream);
+        if (hollow) b.Box(new(0, 3.85f, -5), new(38, 6.55f, 9), Cream);
+        else b.Box(new(0, 0, -5), new(38, 10.4f, 9), Cream);
         b.Roof(new(0, 10.6f, -4.6f), new(34, 4, 10.8f), 3);
         foreach (int s in Sides)
         {
@@ -242,16 +244,23 @@ public static class Props
             b.Ring(new(0, 11.7f, .42f), .5f, .13f, White);
             b.Blob(new(0, 11.7f, .4f), new(.5f, .5f, .04f), b.Night ? Lamplight.Lit() : Blue);
         }
-        b.Place(Tower, 0, -1.4f);
-        b.Place(Porch, 0, 1.4f);
+        b.Place(b => b.Tower(hollow), 0, -1.4f);
+        b.Place(b => b.Porch(hollow), 0, 1.4f);
     }
 
-    static void Tower(this MeshBuilder b)
+    static void Tower(this MeshBuilder b, bool hollow)
     {
         for (int side = 0; side < 4; side++)
         {
             using var face = b.At(0, 0, 0, side * 90);
-            b.Panel(new(0, 0, 2.8f), 5.6f, 10.2f, Brick.On(Surface.Brick), .8f);
+            if (hollow && side == 0)
+            {
+                // The front keeps a doorway 2.4 m wide, as high as the porch doors.
+                foreach (int s in Sides) b.Panel(new(s * 2, 0, 2.8f), 1.6f, 10.2f, Brick.On(Surface.Brick), .5f);
+                b.Panel(new(0, 2.75f, 2.8f), 2.4f, 7.45f, Brick.On(Surface.Brick), .3f);
+            }
+            else if (hollow) b.Panel(new(0, 3.85f, 2.8f), 5.6f, 6.35f, Brick.On(Surface.Brick), .8f); // inside the block, above the ground floor
+            else b.Panel(new(0, 0, 2.8f), 5.6f, 10.2f, Brick.On(Surface.Brick), .8f);
             b.Panel(new(0, 10.2f, 2.8f), 5.6f, 4.4f, Plaster, .8f);
             b.Box(new(2.75f, 0, 2.75f), new(.66f, 14.5f, .66f), White, .05f);
             b.Clock(new(0, 12.45f, 2.85f), 1.5f, Teal);
@@ -267,7 +276,7 @@ public static class Props
         if (b.Night) b.Halo(new(0, 12.45f, 4.6f), new(7), Mint, .4f);
     }
 
-    static void Porch(this MeshBuilder b)
+    static void Porch(this MeshBuilder b, bool hollow)
     {
         for (int i = 0; i < 3; i++) b.Box(new(0, 0, 1.6f), new(8.4f - i * .6f, .15f + i * .15f, 5.2f - i * .8f), Stone, .03f);
         foreach (float x in new[] { -3.1f, -2.2f, 2.2f, 3.1f })
@@ -278,22 +287,31 @@ public static class Props
         b.Decal(new(0, 4.3f, 3.69f), 3.9f, 1.25f, Art.Name, b.Night ? .7f : 0);
         foreach (int s in Sides)
         {
-            b.Box(new(s * .78f, .45f, .05f), new(1.5f, 2.8f, .16f), Teal, .04f);
-            b.Decal(new(s * .78f, 2.15f, .14f), 1.1f, 1.7f, b.Night ? Art.LitGlass : Art.Glass, b.Night ? 1 : .3f);
+            if (hollow)
+            {
+                // Both leaves stand open against the reveals.
+                b.Box(new(s * 1.3f, .45f, -.7f), new(.16f, 2.3f, 1.2f), Teal, .04f);
+            }
+            else
+            {
+                b.Box(new(s * .78f, .45f, .05f), new(1.5f, 2.8f, .16f), Teal, .04f);
+                b.Decal(new(s * .78f, 2.15f, .14f), 1.1f, 1.7f, b.Night ? Art.LitGlass : Art.Glass, b.Night ? 1 : .3f);
+            }
             b.Place(b => b.Lantern(5.5f), s * 1.7f, 2.9f, y: 2.95f, scale: .8f);
         }
     }
 
     /// <summary>Everything beyond the grounds: sky, meadow, a belt of trees and two rings of hills.</summary>
-    public static void Landscape(this MeshBuilder b)
+    /// <param name="grounds">Radius of the grounds: the belt of trees stands beyond it.</param>
+    public static void Landscape(this MeshBuilder b, float grounds = 55)
     {
         b.SkyDome();
-        b.Lathe(new(0, -.1f, 0), Lawn, 16, (260, 0), (120, 0), (55, 0));
+        b.Lathe(new(0, -.1f, 0), Lawn, 16, (Max(260, grounds * 2.6f), 0), (grounds * 2.2f, 0), (grounds, 0));
         for (int i = 0; i < 44; i++)
         {
             using var bearing = b.At(0, 0, 0, 180 - i * 360f / 44);
-            b.Place(b => b.FarTree(blossom: i % 5 == 0), 0, b.Dice.Range(56, 84), i * 70, b.Dice.Range(.8f, 1.2f));
-            using var hill = b.At(0, 0, i % 2 == 0 ? 400 : b.Dice.Range(150, 230));
+            b.Place(b => b.FarTree(blossom: i % 5 == 0), 0, b.Dice.Range(grounds + 1, grounds * 1.5f), i * 70, b.Dice.Range(.8f, 1.2f));
+            using var hill = b.At(0, 0, i % 2 == 0 ? Max(400, grounds * 4) : b.Dice.Range(grounds * 2.7f, grounds * 4.2f));
             if (i % 2 == 0) b.Hill(130, b.Dice.Range(40, 72), Teal.Mix(0x3060C8, .6f), copses: 0);
             else b.Hill(58, b.Dice.Range(13, 24), Lawn.Mix(Leaf, b.Dice.Range(.3f, .8f)), copses: 5);
         }

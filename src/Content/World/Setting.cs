@@ -17,7 +17,7 @@ public sealed record Setting(MeshBuilder Shapes, Mood Mood, float Span, float Co
         b.Floor(new(0, .01f, -5), 6.4f, 20, Paving.On(Surface.Paving));
         b.Floor(new(0, .01f, 9.5f), 42, 9, Paving.On(Surface.Paving));
         b.Floor(new(0, .01f, -19.5f), 60, 9, Paving.On(Surface.Paving));
-        b.Place(Props.School, 0, 14, 180);
+        b.Place(b => b.School(), 0, 14, 180);
         b.Place(Props.Gate, 0, -15.6f, 180);
         b.Place(Props.CompassInlay, 0, -12.6f, y: .02f);
         foreach (int s in Sides)
@@ -77,7 +77,7 @@ public sealed record Setting(MeshBuilder Shapes, Mood Mood, float Span, float Co
     {
         const float Width = 7.6f, Depth = 9.6f, Height = 3.4f, Front = Depth / 2;
         MeshBuilder b = new();
-        b.Place(Props.Landscape, 0, 0, -20, y: -3.3f);
+        b.Place(b => b.Landscape(), 0, 0, -20, y: -3.3f);
         // Solid slabs behind the thin ceiling and front wall keep the sun from leaking in at the seams.
         b.Box(new(0, Height + .02f, 0), new(Width + .3f, .3f, Depth + .6f), Cream);
         b.Box(new(0, 0, Front + .2f), new(Width + .3f, Height + .1f, .3f), Cream);

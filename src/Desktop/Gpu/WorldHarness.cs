@@ -18,7 +18,8 @@ static class WorldHarness
         {
             using HarnessWindow window = new("First Bell", 1280, 720, vsync: false);
             using WorldView view = new();
-            if (args is ["shots", string folder]) Shoot(window, view, Directory.CreateDirectory(folder).FullName);
+            if (args is ["shots", string folder]) Shoot(window, view, Directory.CreateDirectory(folder).FullName, WorldStage.All);
+            else if (args is ["tour", string tour]) Shoot(window, view, Directory.CreateDirectory(tour).FullName, [.. WorldStage.Tour(false), .. WorldStage.Tour(true)]);
             else if (args is ["bench"]) Bench(window, view);
             else
             {
@@ -49,9 +50,9 @@ static class WorldHarness
         return found;
     }
 
-    static void Shoot(HarnessWindow window, WorldView view, string folder)
+    static void Shoot(HarnessWindow window, WorldView view, string folder, IEnumerable<WorldStage> stages)
     {
-        foreach (WorldStage stage in WorldStage.All)
+        foreach (WorldStage stage in stages)
         {
             using App app = Open(stage);
             for (int i = 0; i < stage.SettleFrames; i++) app.Frame(1 / 60f);

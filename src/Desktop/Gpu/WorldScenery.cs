@@ -10,13 +10,14 @@ namespace FirstBell.Desktop.Gpu;
 /// <summary>Uploads one scene, bakes its shadows and draws it.</summary>
 sealed class WorldPass : IDisposable
 {
-    sealed record Piece(Surface Surface, Mesh Mesh, Sieve Sieve, (Vector3 Position, Vector2 Spread)[] Corners, ushort[] Indices, Vector3 Centre, Vector3 Extent)
+    sealed record Piece(Surface Surface, int Zone, Mesh Mesh, Sieve Sieve, (Vector3 Position, Vector2 Spread)[] Corners, ushort[] Indices, Vector3 Centre, Vector3 Extent)
     {
         public ushort[] Kept { get; } = [.. Indices];
         public int Count { get; set; } = Indices.Length;
     }
 
     readonly Piece[] pieces;
+    readonly Zone[] zones;
     readonly float[] order;
     readonly List<Piece> visible = [];
     readonly Dictionary<Surface, (Shader Shader, Texture Picture)> materials = [];
@@ -29,6 +30,7 @@ sealed class WorldPass : IDisposable
         Surface[] surfaces = [.. scene.Shapes.Batches.Select(batch => batch.Surface).Distinct()];
         var floor = Task.Run(scene.FloorMap);
         var pictures = surfaces.Except([Surface.Plain, Surface.Decal, Surface.Foliage, Surface.Glow]).ToDictionary(s => s, s => Task.Run(() => scene.Picture(s)));
+        zones = [.. scene.Shapes.Zones];
         pieces = [.. scene.Shapes.Batches.Select(batch => Upload(scene, batch, frame.NewSieve(batch.Vertices.Count)))];
         order = new float[pieces.Length];
         Matrix4x4 sunView = new CameraView(scene.Mood.ToSun * scene.Span, default).View, sunClip = sunView * Projection3D.Orthographic(scene.Span);
@@ -78,7 +80,7 @@ sealed class WorldPass : IDisposable
         Array.Sort(order, pieces);
         visible.Clear();
         foreach (Piece piece in pieces)
-            if (frame.Sees(piece.Centre, piece.Extent)) visible.Add(piece);
+            if ((piece.Zone == 0 || zones[piece.Zone - 1].Near(frame.Eye)) && frame.Sees(piece.Centre, piece.Extent)) visible.Add(piece);
         shadowMap.Texture.Bind(Texture.ShadowUnit);
         floorMap.Bind(Texture.FloorUnit);
         return frame.Quality.Sift ? visible.Count : 0;
@@ -135,7 +137,7 @@ sealed class WorldPass : IDisposable
         Vector3 low = new(float.MaxValue), high = new(float.MinValue);
         foreach (ref Vertex v in CollectionsMarshal.AsSpan(batch.Vertices))
             (low, high) = (Vector3.Min(low, v.Position - new Vector3(v.Spread.Length())), Vector3.Max(high, v.Position + new Vector3(v.Spread.Length())));
-        return new(batch.Surface, mesh, sieve, [.. batch.Vertices.Select(v => (v.Position, v.Spread))], [.. batch.Indices], (high + low) / 2, (high - low) / 2);
+        return new(batch.Surface, batch.Zone, mesh, sieve, [.. batch.Vertices.Select(v => (v.Position, v.Spread))], [.. batch.Indices], (high + low) / 2, (high - low) / 2);
     }
 
     static Shader Compile(Setting scene, Surface surface, Matrix4x4 sunClip, string option)

@@ -16,8 +16,23 @@ sealed record WorldStage(string Name, Action<Scene> Build)
     /// <summary>Who stands where; yaw is in degrees.</summary>
     public readonly record struct Role(Look Look, Clip Clip, float X, float Z, float Yaw, float Y = .01f);
 
-    public static IEnumerable<WorldStage> All => [Gameplay, Night, Classroom, Menu with { Shots = 4, FramesBetweenShots = 90 }];
-    public static IEnumerable<WorldStage> Timed => [Gameplay, Night];
+    public static IEnumerable<WorldStage> All => [Gameplay, Night, Classroom, Menu with { Shots = 4, FramesBetweenShots = 90 }, Campus, CampusNight];
+    public static IEnumerable<WorldStage> Timed => [Campus, CampusNight, Gameplay];
+
+    /// <summary>One picture at every named place of the map, Yumi standing on it and the camera behind her.</summary>
+    public static IEnumerable<WorldStage> Tour(bool night) => CampusMap.Places.Values.Select(place => new WorldStage($"tour-{(night ? "night-" : "")}{place.Name.Replace(' ', '-').Replace("'", "")}", scene =>
+    {
+        Vector3 ahead = new(MathF.Sin(place.Yaw), 0, MathF.Cos(place.Yaw));
+        Set(scene, night ? "campus-night" : "campus-day", () => CampusMap.Geometry(night),
+            [new(Yumi, Clips.Idle, place.Position.X, place.Position.Z, float.RadiansToDegrees(place.Yaw), place.Position.Y + .01f)],
+            yumi => new(yumi - ahead * 3.2f + new Vector3(0, 1.9f, 0), yumi + ahead * 2 + new Vector3(0, 1.1f, 0), 60));
+    })
+    { SettleFrames = 10 });
+
+    /// <summary>The school front on the whole map, with the twelve of the courtyard.</summary>
+    public static WorldStage Campus => new("campus", scene => Set(scene, "campus-day", () => CampusMap.Geometry(night: false), Crowd, Behind));
+
+    public static WorldStage CampusNight => new("campus-night", scene => Set(scene, "campus-night", () => CampusMap.Geometry(night: true), Crowd, Behind));
 
     static readonly Role[] Crowd =
     [
