@@ -66,7 +66,7 @@ static class CampusGrounds
         plan.Mark("school gate", 0, 0, -17.2f, 0);
         plan.Mark("blossom avenue", 0, 0, -8, 0);
         plan.Mark("courtyard", 0, 0, 6.5f, 0);
-        plan.Mark("clock tower", 0, 0, 8.6f, 0);
+        plan.Mark("clock tower", 0, 0, 7.6f, 0);
         plan.Mark("notice board", 4.2f, 0, -3.6f, 90);
         plan.Mark("courtyard vending machine", 11.2f, 0, -1.2f, 25);
     }

@@ -24,7 +24,7 @@ static class CampusHall
         {
             plan.Solid(new(35 + s * 5.9f, Floor, North - 1.8f), new(.9f, .35f, 1));
             for (int i = 0; i < 3; i++)
-                plan.Prop(b => b.Table(1.6f, .8f, White), s < 0 ? 26.5f : 43.5f, 18 + i * 4, 90, y: Floor, footprint: new(1.6f, .8f), height: .8f);
+                plan.Prop(b => b.Table(1.6f, .8f, White), s < 0 ? 26.5f : 43.5f, i == 0 ? 17.5f : 24 + i * 3.5f, 90, y: Floor, footprint: new(1.6f, .8f), height: .8f);
         }
         if (b is not null)
         {

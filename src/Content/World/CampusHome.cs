@@ -40,7 +40,7 @@ static class CampusHome
         plan.Mark("bedroom mirror", -50.5f, Floor, -66.7f, 180);
         plan.Mark("kitchen", -44.6f, Floor, -60.5f, 180);
         plan.Mark("kitchen table", -45.6f, Floor, -61.4f, 180);
-        plan.Mark("front garden", -51, 0, -53, 0);
+        plan.Mark("front garden", -51.5f, 0, -55, 0);
     }
 
     static void FrontGarden(CampusPlan plan)

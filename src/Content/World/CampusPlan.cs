@@ -26,7 +26,7 @@ public readonly record struct FloorPatch(Vector2 Low, Vector2 High, float Height
 /// <summary>A body of water: its rectangle, its surface height and the depth of its floor.</summary>
 public readonly record struct WaterVolume(Vector2 Low, Vector2 High, float Surface, float Floor)
 {
-    public bool Contains(Vector3 p) => p.X > Low.X && p.X < High.X && p.Z > Low.Y && p.Z < High.Y && p.Y < Surface && p.Y > Floor - .5f;
+    public bool Contains(Vector3 p) => p.X > Low.X && p.X < High.X && p.Z > Low.Y && p.Z < High.Y && p.Y <= Surface && p.Y > Floor - .5f;
 }
 
 /// <summary>A named spot on the map and the way someone standing there faces (yaw in radians).</summary>

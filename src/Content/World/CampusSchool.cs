@@ -122,7 +122,7 @@ static class CampusSchool
             for (int row = 0; row < 4; row++)
                 plan.Prop(Furniture.Desk, centre + x, 32.4f - row * 1.7f, 180 + dice.Range(-3, 3), y: Floor, footprint: new(.8f, 1.2f), offset: new(0, .3f), height: .8f);
         plan.Mark(name, centre, Floor, CorridorNorth + 1.4f, 0);
-        if (sign == 12) plan.Mark("yumi's desk", centre + 2.4f, Floor, 32.4f - 1.7f - .9f, 0);
+        if (sign == 12) plan.Mark("yumi's desk", centre + 1.2f, Floor, 30.2f, 90);
     }
 
     static void Library(CampusPlan plan)

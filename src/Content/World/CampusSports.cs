@@ -79,7 +79,7 @@ static class CampusSports
         plan.Mark("track finish", middle, 0, TrackNorth - 8, 0);
         plan.Mark("hurdles", TrackWest + 3.5f * Lane, 0, 20, 0);
         plan.Mark("long jump", -57, 0, 52, 0);
-        plan.Mark("stands", -60.5f, 0, 30, -90);
+        plan.Mark("stands", -64.5f, 0, 30, 90);
     }
 
     static void Dojo(CampusPlan plan)

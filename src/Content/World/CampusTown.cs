@@ -31,7 +31,7 @@ static class CampusTown
         plan.Solid(new(-14.2f, 0, -25.9f), new(.2f, 2.6f, .2f));
         plan.Prop(b => b.VendingMachine(Coral), -16.8f, -25.2f, 180, footprint: new(1.15f, .8f), height: 2);
         plan.Mark("bus stop", -12, 0, -26.6f, 0);
-        plan.Mark("vending machine", -16.8f, 0, -26.6f, 180);
+        plan.Mark("vending machine", -16.8f, 0, -26.6f, 0);
 
         // The south side: houses, three shops and the café, all facing the road.
         float front = RoadSouth - Kerb;
