@@ -8,6 +8,8 @@ static class Program
 {
     static int Main(string[] args)
     {
+        // The developer's world viewer: the campus and the cast without the game around them.
+        if (args is ["--world", .. var rest]) return Gpu.WorldHarness.Run(rest);
         LaunchOptions launch;
         bool demo = args.Contains("--ui-demo");
         try

@@ -1,0 +1,153 @@
+using static System.MathF;
+using static FirstBell.Content.Cast.Maths;
+
+namespace FirstBell.Content.Cast;
+
+/// <summary>One character on stage: plays clips, solves the limbs and swings the hair and skirt.
+/// Its public side is in world metres; the solver works in <see cref="Sheet"/> space.</summary>
+public sealed class Actor(Character character, Clip clip)
+{
+    const float FadeSeconds = .18f, ToeZ = 8.5f, HeelZ = -4;
+    readonly Matrix4x4[] posed = new Matrix4x4[(int)Bone.Count];
+    readonly (Vector3 Position, Vector3 Velocity)?[] springs = new (Vector3, Vector3)?[(int)Bone.Count];
+    readonly float[] flare = new float[Skeleton.SkirtPanels];
+    readonly Skirt? skirt = character.Look.Wearing<Skirt>();
+    Clip current = clip, previous = clip;
+    float time, previousTime, fade = 1, age;
+
+    public Character Character => character;
+    public Vector3 Position { get; set; }
+
+    /// <summary>Whether the clip's own travel moves the actor; off when something else (a controller, a path) does.</summary>
+    public bool RootMotion { get; init; } = true;
+
+    /// <summary>Radians; the actor faces (sin, 0, cos).</summary>
+    public float Yaw { get; set; }
+    public Expression? Mood { get; set; }
+    public Expression Face => Mood ?? (current.FaceAt(time) is var face && face is Expression.Neutral && age % 3.7f > 3.58f ? Expression.Blink : face);
+    public Vector3 this[Bone bone] => Sheet.ToWorld(Joint(bone));
+    Physique Body => character.Look.Physique;
+
+    /// <summary>Carries a bone's vertices from rest to their place in the world.</summary>
+    public Matrix4x4 Skinning(int bone) => Sheet.ToWorld(FromRest(bone));
+
+    public void Play(Clip next) => (previous, previousTime, current, time, fade) = (current, time, next, 0, 0);
+
+    public void Update(float dt)
+    {
+        (time, previousTime, age, fade) = (time + dt, previousTime + dt, age + dt, Min(1, fade + dt / FadeSeconds));
+        float blend = Smooth(0, 1, fade);
+        if (RootMotion) Position += V(Sin(Yaw), 0, Cos(Yaw)) * float.Lerp(previous.Speed, current.Speed, blend) * Body.Legs * Sheet.Metres * dt;
+        Pose pose = fade < 1 ? Pose.Lerp(previous.Sample(previousTime), current.Sample(time), blend) : current.Sample(time);
+
+        Matrix4x4 root = Sheet.Placement(Position, Yaw);
+        posed[(int)Bone.Hips] = Turn(pose.Pelvis) * Move(Rest(Bone.Hips) + pose.Hips * Body.Legs) * root;
+        Attach(Bone.Spine, Bone.Hips, Turn((pose.Chest - pose.Pelvis) / 2));
+        Attach(Bone.Chest, Bone.Spine, Turn((pose.Chest - pose.Pelvis) / 2));
+        Attach(Bone.Head, Bone.Chest, Turn(pose.Head - pose.Chest));
+        PlaceArm(pose.Left, 1); PlaceArm(pose.Right, -1);
+        PlaceLeg(pose.LeftFoot, 1, root); PlaceLeg(pose.RightFoot, -1, root);
+
+        Vector3 Fist(int side) => Vector3.Transform(V(-side * 1.8f, -5, 0), posed[(int)Bone.HandL.On(side)]);
+        posed[(int)Bone.Prop] = Aim(Fist(-1), Fist(1), Unit(Vector3.Cross(Fist(1) - Fist(-1), Vector3.UnitY)));
+        SwingTail(Bone.TailL, dt);
+        SwingTail(Bone.TailR, dt);
+        DrapeSkirt(dt);
+    }
+
+    Vector3 Joint(Bone bone) => posed[(int)bone].Translation;
+    Matrix4x4 FromRest(int bone) => Move(-character.Joints[bone]) * posed[bone];
+    Vector3 Rest(Bone bone) => character.Joints[(int)bone];
+    void Attach(Bone bone, Bone parent, Matrix4x4 turn) => posed[(int)bone] = turn * Move(Rest(bone) - Rest(parent)) * posed[(int)parent];
+
+    static Matrix4x4 Aim(Vector3 from, Vector3 to, Vector3 x)
+    {
+        Vector3 y = Unit(from - to), z = Vector3.Cross(x, y);
+        return new(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, from.X, from.Y, from.Z, 1);
+    }
+
+    /// <summary>Two-bone IK. The middle joint points at the hint; hinge is 1 for a knee and -1 for an elbow.</summary>
+    void Reach(Bone upper, Bone parent, Vector3 target, Vector3 hint, int hinge)
+    {
+        Bone lower = upper + 2, end = upper + 4;
+        Attach(upper, parent, Matrix4x4.Identity);
+        float a = Vector3.Distance(Rest(upper), Rest(lower)), b = Vector3.Distance(Rest(lower), Rest(end));
+        Vector3 start = Joint(upper), along = Unit(target - start), bend = Unit(hint - along * Vector3.Dot(hint, along));
+        float span = Math.Clamp(Vector3.Distance(start, target), 6, a + b - .02f), foot = (a * a - b * b + span * span) / (2 * span);
+        Vector3 middle = start + along * foot + bend * Sqrt(Max(0, a * a - foot * foot)), axis = Vector3.Cross(bend, along) * hinge;
+        posed[(int)upper] = Aim(start, middle, axis);
+        posed[(int)lower] = Aim(middle, start + along * span, axis);
+    }
+
+    void PlaceArm(Arm arm, int side)
+    {
+        Matrix4x4 chest = Mirror(side) * posed[(int)Bone.Chest];
+        Bone upper = Bone.ArmL.On(side), hand = Bone.HandL.On(side);
+        Attach(upper, Bone.Chest, Matrix4x4.Identity);
+        Reach(upper, Bone.Chest, Joint(upper) + Vector3.TransformNormal(Unit(arm.Direction) * arm.Reach * Body.Torso * .97f, chest), Vector3.TransformNormal(arm.Elbow, chest), -1);
+        Attach(hand, Bone.ForearmL.On(side), Turn(V(0, arm.Twist, arm.Wrist) * side));
+        Attach(Bone.KnuckleL.On(side), hand, Turn(V(0, 0, -side * 85 * arm.Grip)));
+        Attach(Bone.FingerL.On(side), Bone.KnuckleL.On(side), Turn(V(0, 0, -side * 100 * arm.Grip)));
+        Attach(Bone.ThumbL.On(side), hand, Turn(V(22, -side * 38, 0) * arm.Grip));
+    }
+
+    void PlaceLeg(Foot foot, int side, Matrix4x4 root)
+    {
+        // The foot rolls about its toe or heel, so whichever touches the ground stays put.
+        Vector3 pivot = V(0, 0, (foot.Pitch > 0 ? ToeZ : HeelZ) * Body.Width);
+        Matrix4x4 ankle = Move(V(0, Rest(Bone.FootL).Y, 0) - pivot) * Turn(V(foot.Pitch, 0, 0)) * Move(pivot) * Turn(V(0, side * foot.Splay, 0))
+            * Move(V(side * foot.Out * Body.Width, foot.Up * Body.Legs, foot.Forward * Body.Legs)) * root;
+        Reach(Bone.ThighL.On(side), Bone.Hips, ankle.Translation, Vector3.TransformNormal(V(side * Tan(foot.Splay * Degree), 0, 1), root), 1);
+        Attach(Bone.FootL.On(side), Bone.ShinL.On(side), Matrix4x4.Identity);
+        posed[(int)Bone.FootL.On(side)] = ankle with { Translation = Joint(Bone.FootL.On(side)) };
+    }
+
+    void SwingTail(Bone first, float dt)
+    {
+        if (Rest(first) == Rest(first + 1)) return;
+        for (Bone bone = first; bone < first + 3; bone++)
+        {
+            Attach(bone, bone == first ? Bone.Head : bone - 1, Matrix4x4.Identity);
+            Vector3 origin = Joint(bone), link = Rest(bone + 1) - Rest(bone), rest = Vector3.TransformNormal(link, posed[(int)bone]);
+            Vector3 hang = Unit(rest) + Vector3.TransformNormal(Unit(link), posed[(int)Bone.Head]) + V(0, -.3f, 0);
+            Vector3 goal = origin + Unit(hang) * link.Length();
+            var (tip, velocity) = springs[(int)bone] ?? (goal, default);
+            // Damping against the air, not the body, is what makes the tail trail in a run.
+            velocity += ((goal - tip) * 300 - velocity * 11) * dt;
+            Vector3 next = origin + Unit(tip + velocity * dt - origin) * link.Length();
+            springs[(int)bone] = (next, velocity);
+            Quaternion swing = Quaternion.Normalize(new(Vector3.Cross(Unit(rest), Unit(next - origin)), 1 + Vector3.Dot(Unit(rest), Unit(next - origin))));
+            posed[(int)bone] = posed[(int)bone] * Move(-origin) * Matrix4x4.CreateFromQuaternion(swing) * Move(origin);
+        }
+    }
+
+    /// <summary>Each panel hinges out at once to clear the legs, then settles back slowly.</summary>
+    void DrapeSkirt(float dt)
+    {
+        if (skirt is null) return;
+        Matrix4x4.Invert(FromRest((int)Bone.Hips), out Matrix4x4 toRest);
+        float length = (Skeleton.SkirtHinge - skirt.Hem) * Body.Legs, slope = Atan2(skirt.Flare * Body.Width, length);
+        for (int i = 0; i < Skeleton.SkirtPanels; i++)
+        {
+            Vector3 outward = V(Sin(Tau * i / Skeleton.SkirtPanels), 0, Cos(Tau * i / Skeleton.SkirtPanels));
+            if (current.Seated)
+            {
+                // The back panels tuck under the thighs and the front ones lie along them.
+                Attach(Bone.Skirt + i, Bone.Hips, Turn(V(outward.Z * 8 - 62, 0, outward.X * -11)));
+                continue;
+            }
+            float needed = 0;
+            foreach (int side in Sides)
+                for (float t = .5f; t < 2; t += .25f)
+                {
+                    Bone bone = (t < 1 ? Bone.ThighL : Bone.ShinL).On(side);
+                    Vector3 p = Vector3.Transform(Vector3.Lerp(Joint(bone), Joint(bone + 2), t % 1), toRest) - Rest(Bone.Skirt + i);
+                    Vector2 leg = new(Vector3.Dot(p, outward), -p.Y);
+                    float clear = Atan2(leg.X, leg.Y) + Asin(Min(1, 6.2f * Body.Width / leg.Length())) - slope;
+                    needed = Max(needed, clear * Smooth(length + 12, length + 2, leg.Length()));
+                }
+            flare[i] = Max(needed, flare[i] * Exp(-9 * dt));
+            Attach(Bone.Skirt + i, Bone.Hips, Matrix4x4.CreateFromAxisAngle(Vector3.Cross(outward, Vector3.UnitY), flare[i]));
+        }
+    }
+}

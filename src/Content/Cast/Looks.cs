@@ -1,0 +1,83 @@
+using static System.MathF;
+namespace FirstBell.Content.Cast;
+
+public enum HairStyle { SideTail, Ponytail, Bob, Long, TwinTails, TwinBuns, Bun, Spiky, Scruff }
+public enum EyeStyle { Round, Keen, Plain, Goggle }
+public enum Cut { Blazer, Cardigan, Track, Gi, Tee, Bodice }
+public enum Sleeve { Long, Short, Wide, Puff }
+public enum Print { None, Plaid, SideStripe, Dots }
+
+/// <summary>Multipliers on the standard body; every garment and clip follows them.</summary>
+public sealed record Physique(float Legs = 1.07f, float Torso = .92f, float Width = .97f, float Head = 1.07f);
+
+public abstract record Garment;
+public sealed record Top(Cut Cut, Sleeve Sleeve, Rgb Colour, Rgb Trim) : Garment;
+public sealed record Skirt(Rgb Colour, float Hem = 38, float Flare = 11, Rgb? Frill = null) : Garment;
+public sealed record Trousers(Rgb Colour, float Hem = 8, float Cuff = 4.4f, Rgb? Belt = null) : Garment;
+public sealed record Hakama(Rgb Colour) : Garment;
+public sealed record Tights(Rgb Colour) : Garment;
+public sealed record Shoes(Rgb Colour, Rgb Sole, Rgb Strap, float Height = 8) : Garment;
+public sealed record NeckBow(Rgb Colour) : Garment;
+public sealed record Necktie(Rgb Colour) : Garment;
+public sealed record Gloves(Rgb Colour) : Garment;
+public sealed record Glasses(Rgb Colour) : Garment;
+public sealed record BambooSword : Garment;
+
+public sealed record Look(string Name, Rgb Skin, HairStyle Style, Rgb Hair, Rgb Iris, Garment[] Outfit)
+{
+    public Physique Physique { get; init; } = new();
+    public EyeStyle Eyes { get; init; }
+    public Rgb Ribbon { get; init; } = 0xE8414F;
+    public Print Print { get; init; }
+    public bool Ragged { get; init; }
+    public T? Wearing<T>() where T : Garment => Outfit.OfType<T>().FirstOrDefault();
+}
+
+public static class Looks
+{
+    const int Fair = 0xFFE3CE, Warm = 0xF9D0AE, Tan = 0xE2A87C, Deep = 0xB47850, White = 0xFFFBF4, Navy = 0x435AA0, Red = 0xE8414F;
+    static readonly Shoes Loafers = new(0x8A4B35, 0x452A2C, 0x63342B);
+
+    public static readonly Look Yumi = new("Yumi", Fair, HairStyle.SideTail, 0xA65A3C, 0x27B5A5,
+        [new Top(Cut.Blazer, Sleeve.Long, Navy, White), new NeckBow(Red), new Skirt(0xC8475A), new Tights(0x4C4468), Loafers])
+    { Print = Print.Plaid };
+
+    public static readonly Look Hana = new("Cardigan", Warm, HairStyle.Long, 0xF2C069, 0x4C8EF0,
+        [new Top(Cut.Cardigan, Sleeve.Long, 0xF7B7BE, White), new NeckBow(Navy), new Skirt(0x4A62A4), new Tights(0x54465C), Loafers])
+    { Print = Print.Plaid, Ribbon = 0x4C8EF0 };
+
+    public static readonly Look Rin = new("Tracksuit", Tan, HairStyle.Bob, 0x584668, 0xF09A30,
+        [new Top(Cut.Track, Sleeve.Long, 0x25B39B, White), new Trousers(0x25B39B), new Shoes(White, 0xFF9848, 0xFF9848)])
+    { Print = Print.SideStripe, Ribbon = 0xFFD04A };
+
+    public static readonly Look Aoi = new("Kendo", Fair, HairStyle.Ponytail, 0x39406E, 0x9A6CF0,
+        [new Top(Cut.Gi, Sleeve.Wide, White, 0xD9DDF0), new Hakama(0x435096), new Shoes(White, 0xC9A066, 0x34407C), new BambooSword()])
+    { Eyes = EyeStyle.Keen, Ribbon = White, Physique = new(Legs: 1.1f) };
+
+    public static readonly Look Nia = new("Boxing", Deep, HairStyle.TwinBuns, 0x5E3A38, 0xD08A3A,
+        [new Top(Cut.Tee, Sleeve.Short, 0xFFD04A, Red), new Trousers(0x3F6FD8, 40, 7.6f, White), new Tights(0x4C4468), new Gloves(Red), new Shoes(Red, White, White, 19)])
+    { Eyes = EyeStyle.Keen, Print = Print.SideStripe, Ribbon = 0xFFD04A };
+
+    public static readonly Look Momo = new("Party dress", Fair, HairStyle.TwinTails, 0xF58FA8, 0xB060E0,
+        [new Top(Cut.Bodice, Sleeve.Puff, 0x9C86E8, White), new Skirt(0x9C86E8, 35, 14, White), new Tights(White), new Shoes(0xE8588A, 0x8A3560, White)])
+    { Print = Print.Dots, Ribbon = White, Physique = new(Legs: 1, Torso: .88f) };
+
+    public static readonly Look Ren = new("Classmate", Warm, HairStyle.Spiky, 0xD9703A, 0x5AA850,
+        [new Top(Cut.Blazer, Sleeve.Long, Navy, White), new Necktie(Red), new Trousers(0x8A8EA8, Cuff: 5), new Shoes(White, Navy, Red)])
+    { Eyes = EyeStyle.Plain, Physique = new(1.08f, 1, 1.07f) };
+
+    public static readonly Look Teacher = new("Teacher", Warm, HairStyle.Bun, 0x6B5560, 0xA86A40,
+        [new Top(Cut.Cardigan, Sleeve.Long, 0xE0A840, White), new NeckBow(0x3F7A68), new Skirt(0x3F7A68, 26, 7), new Tights(0x54465C), Loafers, new Glasses(0xB83A48)])
+    { Eyes = EyeStyle.Plain, Ribbon = 0x3F7A68, Physique = new(1.28f, 1.1f, 1.1f, 1.02f) };
+
+    public static readonly Look Zombie = new("Zombie", 0x9FD67A, HairStyle.Scruff, 0x5C4A86, 0xFFF3A8,
+        [new Top(Cut.Blazer, Sleeve.Short, 0x96705A, 0xE8E2C0), new Necktie(0xF08A30), new Trousers(0x566A96, 22, 5), new Shoes(0x6A5060, 0x3A2C3A, 0x3A2C3A)])
+    { Eyes = EyeStyle.Goggle, Physique = new(.9f, 1.05f, 1.2f, 1.28f), Ragged = true };
+
+    // Classmates without a part in the story borrow an outfit and change everything above the collar.
+    public static readonly Look Mei = Yumi with { Name = "Mei", Skin = Warm, Style = HairStyle.Bob, Hair = 0x39406E, Iris = 0xA86A40 };
+    public static readonly Look Zara = Yumi with { Name = "Zara", Skin = Deep, Style = HairStyle.TwinBuns, Hair = 0x4A3040, Iris = 0xD08A3A };
+    public static readonly Look Lily = Hana with { Name = "Lily", Skin = Fair, Style = HairStyle.Ponytail, Hair = 0x9C86E8, Ribbon = White };
+    public static readonly Look Kai = Ren with { Name = "Kai", Skin = Tan, Hair = 0x45405E, Iris = 0xA86A40 };
+    public static readonly Look Sam = Ren with { Name = "Sam", Skin = Fair, Style = HairStyle.Scruff, Hair = 0xF2C069, Iris = 0x4C8EF0 };
+}

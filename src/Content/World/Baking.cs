@@ -1,0 +1,62 @@
+using SkiaSharp;
+using static System.MathF;
+
+namespace FirstBell.Content.World;
+
+/// <param name="Card">Texture coordinates, then the offset from a card's centre.</param>
+/// <param name="Tone">Paint and openness.</param>
+/// <param name="Lamp">Baked lamplight and glow.</param>
+public readonly record struct LitVertex(Vector3 Position, Vector3 Normal, Vector4 Card, Vector4 Tone, Vector4 Lamp);
+
+/// <summary>Turns a scene's shapes and lamps into the arrays that get drawn.</summary>
+public static class Baking
+{
+    public static LitVertex[] Vertices(this Setting scene, Batch batch) => [.. batch.Vertices.Select(v => new LitVertex(
+        v.Position, v.Normal, new(v.Uv, v.Spread.X, v.Spread.Y), new(v.Paint.Colour, v.Open), new(scene.LampLight(v.Position, v.Normal), v.Paint.Glow)))];
+
+    /// <param name="normal">Null for something lit from every side, such as a person.</param>
+    public static Vector3 LampLight(this Setting scene, Vector3 point, Vector3? normal)
+    {
+        Vector3 sum = default;
+        foreach (Lamp lamp in scene.Shapes.Lamps)
+        {
+            Vector3 toLamp = lamp.Position - point;
+            float falloff = 1 - toLamp.LengthSquared() / (lamp.Reach * lamp.Reach);
+            if (falloff <= 0) continue;
+            float facing = normal is { } n ? Max(.3f + .7f * Vector3.Dot(n, toLamp) / (toLamp.Length() + .01f), 0) : 1;
+            sum += lamp.Colour * falloff * falloff * facing;
+        }
+        return sum;
+    }
+
+    /// <summary>Floors are too coarse for vertex lighting, so they get a map: lamplight in RGB, contact shade in alpha.</summary>
+    public static Pixels FloorMap(this Setting scene)
+    {
+        const int Size = 1024;
+        var solids = scene.Shapes.Batches.Where(b => b.Surface == Surface.Plain).SelectMany(b => b.Indices.Select(i => b.Vertices[i]));
+        using SKBitmap footprints = Art.Footprints(solids, Size, scene.Span, scene.ContactBlur);
+        Pixels map = Pixels.Straight(footprints);
+        Parallel.For(0, Size * Size, i =>
+        {
+            Vector2 p = (new Vector2(i % Size + .5f, i / Size + .5f) / Size - new Vector2(.5f)) * scene.Span;
+            Vector3 light = scene.LampLight(new(p.X, 0, p.Y), Vector3.UnitY);
+            light *= 255 / (1 + 2 * light.X + light.Y); // overlapping pools level off instead of burning out
+            map.Rgba[i] = (byte)light.X | (uint)(byte)light.Y << 8 | (uint)(byte)light.Z << 16 | map.Rgba[i] << 24;
+        });
+        return map;
+    }
+
+    /// <summary>The atlas with its empty texels made pale, or filtering would give every leaf a black fringe.</summary>
+    public static Pixels Atlas()
+    {
+        Pixels atlas = Pixels.Straight(Art.Atlas);
+        atlas.Rgba.AsSpan().Replace(0u, 0x00ECECF0u);
+        return atlas;
+    }
+
+    public static Pixels Picture(this Setting scene, Surface surface)
+    {
+        using SKBitmap picture = surface == Surface.Sky ? Art.Sky(scene.Mood, scene.Shapes.Night) : Art.Pattern(surface);
+        return Pixels.Straight(picture);
+    }
+}

@@ -1,0 +1,218 @@
+using static FirstBell.Content.World.Palette;
+using static FirstBell.Content.World.Shorthand;
+
+namespace FirstBell.Content.World;
+
+/// <summary>
+/// The school's ground floor behind the front: the entrance with lockers, a corridor with cover, two classrooms,
+/// the library, the canteen, the nurse's room and the changing room. The floor is raised to the porch's top step.
+/// </summary>
+static class CampusSchool
+{
+    const float Floor = CampusMap.SchoolFloor, Height = 3.4f, West = -19, East = 19, Front = 14.5f, Back = 36;
+    const float CorridorSouth = 21, CorridorNorth = 24.5f, Door = 1.4f;
+    static readonly Paint WallPaint = Cream, Dado = Mint, Outside = Cream.Mix(Plaster, .5f);
+
+    public static void Lay(CampusPlan plan)
+    {
+        Shell(plan);
+        plan.Indoors(new(West, 12.6f), new(East, Back), reach: 6);
+        Inside(plan);
+        Entrance(plan);
+        Corridor(plan);
+        Classroom(plan, -14.25f, "classroom 2A", 11);
+        Classroom(plan, -4.75f, "classroom 2B", 12);
+        Library(plan);
+        Canteen(plan);
+        Nurse(plan);
+        ChangingRoom(plan);
+        plan.Outdoors();
+        Outer(plan);
+    }
+
+    static Vector2 P(float x, float z) => new(x, z);
+
+    /// <summary>The outer walls, ceilings and porch: seen from anywhere on the map.</summary>
+    static void Shell(CampusPlan plan)
+    {
+        // The front wall stands just behind the facade, thick enough that nobody slips between them.
+        plan.Wall(P(West, 14.35f), P(-2.8f, 14.35f), Floor, Height, WallPaint, Dado, .7f);
+        plan.Wall(P(2.8f, 14.35f), P(East, 14.35f), Floor, Height, WallPaint, Dado, .7f);
+        plan.Wall(P(-2.8f, 12.75f), P(2.8f, 12.75f), Floor, Height, WallPaint, Dado, .3f, (2.8f, 2.4f));
+        foreach (int s in Sides) plan.Wall(P(s * 2.8f, 12.6f), P(s * 2.8f, 14.35f), Floor, Height, WallPaint, Dado);
+        plan.Wall(P(West, Back), P(East, Back), Floor, Height, Outside);
+        plan.Wall(P(West, Front), P(West, Back), Floor, Height, Outside, null, .3f, (CorridorSouth + 1.75f - Front, 1.8f));
+        plan.Wall(P(East, Front), P(East, Back), Floor, Height, Outside, null, .3f, (CorridorSouth + 1.75f - Front, 1.8f));
+        // The wings in front of the main block are solid behind their facades.
+        foreach (int s in Sides) plan.Solid(new(s * 16, 0, 12.6f), new(6.6f, 10, 3.8f));
+        // Under the upper storeys the ceiling is the block above; the single-storey back gets its own roof.
+        plan.Ceiling(P(West - .2f, 23.5f), P(East + .2f, Back + .2f), Floor + Height, .35f, White);
+        plan.Shapes?.Box(new(0, Floor + Height + .35f, 29.85f), new(38.8f, .3f, 12.9f), Teal, .04f);
+        plan.Ceiling(P(-2.8f, 12.6f), P(2.8f, Front), Floor + Height, .3f, White);
+        foreach (int s in Sides) plan.Solid(new(s * 2.75f, 0, 18.15f), new(.66f, 4, .66f));
+
+        // The porch: three steps up to the doors, between four columns.
+        for (int i = 0; i < 3; i++)
+        {
+            plan.Solid(new(0, 0, 11), new(8.4f - i * .6f, .15f + i * .15f, 5.2f - i * .8f));
+            plan.Floors.Add(new(P(-(4.2f - i * .3f), 11 - (2.6f - i * .4f)), P(4.2f - i * .3f, 11 + (2.6f - i * .4f)), .15f + i * .15f));
+        }
+        foreach (float x in new[] { -3.1f, -2.2f, 2.2f, 3.1f }) plan.Solid(new(x, .45f, 9.7f), new(.6f, 3.2f, .6f));
+    }
+
+    static void Inside(CampusPlan plan)
+    {
+        Paint corridor = Stone.Mix(White, .5f).On(Surface.Paving), planks = Wood.Mix(Stone, .1f).Mix(Bark, .1f).On(Surface.Planks);
+        plan.Floor(P(-2.8f, 12.6f), P(2.8f, Front), Floor, corridor);
+        plan.Floor(P(West, CorridorSouth), P(East, CorridorNorth), Floor, corridor);
+        plan.Floor(P(-4, Front), P(4, CorridorSouth), Floor, corridor);
+        plan.Floor(P(West, CorridorNorth), P(0, Back), Floor, planks);
+        plan.Floor(P(0, CorridorNorth), P(East, Back), Floor, planks.Mix(Coral, .08f).On(Surface.Planks));
+        plan.Floor(P(4, Front), P(East, CorridorSouth), Floor, Mint.Mix(White, .6f).On(Surface.Paving));
+        plan.Floor(P(West, Front), P(-4, CorridorSouth), Floor, Blue.Mix(White, .65f).On(Surface.Paving));
+
+        for (float x = -16; x <= 16; x += 8)
+        {
+            plan.Prop(Furniture.Pendant, x, 22.75f, y: Floor + Height);
+            foreach (float z in new[] { 27.5f, 32.5f })
+                if (x != 0) plan.Prop(Furniture.Pendant, x + (x < 0 ? 1.8f : -1.8f), z, y: Floor + Height);
+        }
+        foreach (float x in new[] { -14.5f, -7, 11.5f }) plan.Prop(Furniture.Pendant, x, 17.8f, y: Floor + Height);
+    }
+
+    static void Entrance(CampusPlan plan)
+    {
+        for (int i = 0; i < 8; i++)
+            foreach (int s in Sides)
+                plan.Prop(b => b.Locker(i % 2 == 0 ? Blue : Mint), s * 3.62f, 15.2f + i * .48f, -s * 90, y: Floor, footprint: new(.48f, .46f), height: 1.9f);
+        plan.Prop(b => b.Poster(1), 0, 13.0f, 0, y: Floor + 2.1f);
+        plan.Mark("school entrance", 0, Floor, 13.6f, 0);
+        plan.Mark("lockers", 2.6f, Floor, 17, 90);
+    }
+
+    static void Corridor(CampusPlan plan)
+    {
+        // Cover to hide behind: pillars, benches and plants stand along the middle, with room to pass on both sides.
+        foreach (float x in new[] { -16, -11, -2, 2, 11, 16 })
+        {
+            plan.Block(new(x, Floor, 22.75f), new(.6f, Height, .6f), White.Mix(Cream, .4f), bevel: .04f);
+            plan.Prop(Furniture.PotPlant, x + (x < 0 ? 1 : -1), 22.75f, x * 30, 1.3f, Floor, footprint: new(.4f, .4f));
+        }
+        foreach (float x in new[] { -7, 7 }) plan.Prop(b => b.Bench(2), x, 24.05f, 180, y: Floor, footprint: new(2, .4f), height: .5f);
+        plan.Mark("corridor", 0, Floor, 22.75f, 90);
+        plan.Mark("side door", West + 1.2f, Floor, 22.75f, -90);
+        plan.Mark("east door", East - 1.2f, Floor, 22.75f, 90);
+    }
+
+    /// <summary>A classroom north of the corridor, facing its board on the back wall.</summary>
+    static void Classroom(CampusPlan plan, float centre, string name, int sign)
+    {
+        float west = centre - 4.75f, east = centre + 4.75f;
+        plan.Wall(P(west, CorridorNorth), P(east, CorridorNorth), Floor, Height, WallPaint, Dado, .25f, (4.75f, Door));
+        if (west > West) plan.Wall(P(west, CorridorNorth), P(west, Back), Floor, Height, WallPaint, Dado);
+        plan.Prop(b => b.Sign(sign), centre + 1.6f, CorridorNorth - .14f, 180, y: Floor + 2.55f);
+        plan.Prop(Furniture.Chalkboard, centre, Back - .15f, 180, y: Floor, footprint: new(4.5f, .2f), height: 2.5f);
+        plan.Prop(b => b.Clock(default, .24f, Coral), centre, Back - .2f, 180, y: Floor + 2.85f);
+        plan.Prop(Furniture.TeachersDesk, centre - 1.4f, Back - 1.6f, 180, y: Floor, footprint: new(1.8f, .8f));
+        plan.Prop(Furniture.Bookcase, centre + 3.4f, Back - .3f, 180, y: Floor, footprint: new(1.1f, .36f), height: 1.2f);
+        plan.Shapes?.Bunting(new(west + .3f, Floor + 3.1f, Back - .2f), new(east - .3f, Floor + 3.1f, Back - .2f), .19f);
+        for (int i = 0; i < 3; i++) plan.Prop(b => b.Poster(i), west + .14f, 27 + i * 2.6f, 90, y: Floor + 2.1f);
+        LookDice dice = new((int)(centre * 10));
+        foreach (float x in new[] { -2.4f, 0, 2.4f })
+            for (int row = 0; row < 4; row++)
+                plan.Prop(Furniture.Desk, centre + x, 32.4f - row * 1.7f, 180 + dice.Range(-3, 3), y: Floor, footprint: new(.8f, 1.2f), offset: new(0, .3f), height: .8f);
+        plan.Mark(name, centre, Floor, CorridorNorth + 1.4f, 0);
+        if (sign == 12) plan.Mark("yumi's desk", centre + 1.2f, Floor, 30.2f, 90);
+    }
+
+    static void Library(CampusPlan plan)
+    {
+        plan.Wall(P(0, CorridorNorth), P(East, CorridorNorth), Floor, Height, WallPaint, Dado, .25f, (5, Door), (14, Door));
+        plan.Wall(P(0, CorridorNorth), P(0, Back), Floor, Height, WallPaint, Dado);
+        plan.Prop(b => b.Sign(8), 9.5f, CorridorNorth - .14f, 180, y: Floor + 2.55f);
+        for (float x = 1.5f; x < East - 1; x += 1.7f) plan.Prop(b => b.Shelves(Wood), x, Back - .35f, 180, y: Floor, footprint: new(1.6f, .4f), height: 2);
+        foreach (float z in new[] { 29.2f, 32 })
+            foreach (float x in new[] { 3.4f, 5.1f, 13.4f, 15.1f })
+                plan.Prop(b => b.Shelves(Wood), x, z, 180, y: Floor, footprint: new(1.6f, .4f), height: 2);
+        foreach (float x in new[] { 9.3f })
+            foreach (float z in new[] { 27.6f, 31.4f })
+            {
+                plan.Prop(b => b.Table(2.2f, 1, Wood), x, z, 0, y: Floor, footprint: new(2.2f, 1), height: .8f);
+                foreach (int s in Sides)
+                    foreach (float dx in new[] { -.6f, .6f }) plan.Prop(b => b.Chair(Mint), x + dx, z + s * .8f, s > 0 ? 0 : 180, y: Floor);
+            }
+        plan.Prop(b => b.Rug(3.6f, 6.4f, Rose), 9.3f, 29.5f, y: Floor);
+        plan.Prop(Furniture.PotPlant, 18.3f, 25.3f, 0, 1.8f, Floor, footprint: new(.5f, .5f));
+        plan.Mark("library", 9.3f, Floor, 25.8f, 0);
+        plan.Mark("library shelves", 4.25f, Floor, 30.6f, 0);
+    }
+
+    static void Canteen(CampusPlan plan)
+    {
+        plan.Wall(P(4, CorridorSouth), P(East, CorridorSouth), Floor, Height, WallPaint, Dado, .25f, (4, 1.6f), (11, 1.6f));
+        plan.Wall(P(4, Front), P(4, CorridorSouth), Floor, Height, WallPaint, Dado);
+        plan.Prop(b => b.Sign(9), 11.5f, CorridorSouth + .14f, 0, y: Floor + 2.55f);
+        plan.Prop(b => b.Counter(9, Coral.Mix(Cream, .3f)), 12.5f, 15.6f, 180, y: Floor, footprint: new(9, .8f), height: 1.1f);
+        foreach (float x in new[] { 7, 11, 15 })
+        {
+            plan.Prop(b => b.Table(2, .9f, Mint.Mix(White, .3f)), x, 18.6f, 0, y: Floor, footprint: new(2, .9f), height: .8f);
+            foreach (int s in Sides)
+                foreach (float dx in new[] { -.55f, .55f }) plan.Prop(b => b.Stool(Yellow), x + dx, 18.6f + s * .75f, s > 0 ? 0 : 180, y: Floor);
+        }
+        plan.Mark("canteen", 8, Floor, 20, 180);
+        plan.Mark("canteen counter", 12.5f, Floor, 16.7f, 180);
+    }
+
+    static void Nurse(CampusPlan plan)
+    {
+        plan.Wall(P(-10, CorridorSouth), P(-4, CorridorSouth), Floor, Height, WallPaint, Dado, .25f, (3, Door));
+        plan.Wall(P(-4, Front), P(-4, CorridorSouth), Floor, Height, WallPaint, Dado);
+        plan.Wall(P(-10, Front), P(-10, CorridorSouth), Floor, Height, WallPaint, Dado);
+        plan.Prop(b => b.Sign(10), -5.4f, CorridorSouth + .14f, 0, y: Floor + 2.55f);
+        foreach (float x in new[] { -8.9f, -6.6f })
+            plan.Prop(b => b.Bed(Mint.Mix(White, .3f)), x, 16.4f, 0, y: Floor, footprint: new(1.1f, 2.1f), height: .6f);
+        plan.Prop(Fittings.Screen, -7.75f, 18.6f, 90, y: Floor, footprint: new(.2f, 1.8f), height: 1.7f);
+        plan.Prop(b => b.Shelves(Wood), -4.4f, 16.5f, -90, y: Floor, footprint: new(1.6f, .4f), height: 2);
+        plan.Mark("nurse's room", -7, Floor, 19.8f, 180);
+        plan.Mark("nurse bed", -6.6f, Floor, 18.1f, 180);
+    }
+
+    static void ChangingRoom(CampusPlan plan)
+    {
+        plan.Wall(P(West, CorridorSouth), P(-10, CorridorSouth), Floor, Height, WallPaint, Dado, .25f, (4.5f, Door));
+        plan.Prop(b => b.Sign(13), -16.6f, CorridorSouth + .14f, 0, y: Floor + 2.55f);
+        for (int i = 0; i < 10; i++) plan.Prop(b => b.Locker(i % 2 == 0 ? Rose : Blue), -18.6f, 15.2f + i * .5f, 90, y: Floor, footprint: new(.48f, .46f), height: 1.9f);
+        plan.Prop(b => b.Bench(2.6f), -15, 17.6f, 90, y: Floor, footprint: new(2.6f, .4f), height: .5f);
+        plan.Prop(b => b.Wardrobe(Wood.Mix(Rose, .2f)), -12.2f, 15.0f, 0, y: Floor, footprint: new(1.3f, .6f), height: 2.1f);
+        plan.Prop(Fittings.Mirror, -10.3f, 17.6f, -90, y: Floor);
+        plan.Prop(Fittings.Screen, -11.4f, 19.6f, 0, y: Floor, footprint: new(1.8f, .2f), height: 1.7f);
+        plan.Mark("changing room", -14.5f, Floor, 19.8f, 180);
+        plan.Mark("changing room wardrobe", -12.2f, Floor, 16.1f, 180);
+    }
+
+    /// <summary>The back and sides as seen from outside: windows and the steps at the side doors.</summary>
+    static void Outer(CampusPlan plan)
+    {
+        foreach (int s in Sides)
+            for (int step = 0; step < 2; step++)
+                plan.Block(new(s * (East + .55f + (1 - step) * .35f), 0, 22.75f), new(.36f + step * .35f, .15f * (step + 1), 2.4f), Stone, bevel: .02f);
+        MeshBuilder? b = plan.Shapes;
+        if (b is null) return;
+        for (float x = West + 2; x < East - 1; x += 3.2f)
+            using (b.At(x, Floor + 1.1f, Back + .14f))
+            {
+                b.Box(new(0, -.1f, 0), new(1.9f, .12f, .2f), White);
+                b.Decal(new(0, .8f, .01f), 1.7f, 1.5f, b.Night ? Art.LitGlass : Art.Glass, b.Night ? 1 : .3f);
+            }
+        foreach (int s in Sides)
+            for (float z = 27; z < Back; z += 3.2f)
+                using (b.At(s * (East + .16f), Floor + 1.1f, z, s * 90))
+                    b.Decal(new(0, .8f, 0), 1.7f, 1.5f, b.Night ? Art.LitGlass : Art.Glass, b.Night ? 1 : .3f);
+    }
+
+    static void Sign(this MeshBuilder b, int sign)
+    {
+        b.Box(new(0, -.05f, -.03f), new(1.3f, .52f, .04f), White);
+        b.Decal(new(0, .21f, 0), 1.2f, .4f, Art.Signs[sign]);
+    }
+}

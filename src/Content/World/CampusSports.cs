@@ -1,0 +1,121 @@
+using static FirstBell.Content.World.Palette;
+using static FirstBell.Content.World.Shorthand;
+using Side = FirstBell.Content.World.CampusPlan.Side;
+
+namespace FirstBell.Content.World;
+
+/// <summary>The sports ground west of the school: the track with lanes and hurdles, the long-jump pit, the stands,
+/// the pool with lanes and ladders, the dojo and the boxing gym.</summary>
+static class CampusSports
+{
+    public const float PoolWest = -54, PoolEast = -30, PoolSouth = 5, PoolNorth = 17, WaterLevel = -.25f, PoolFloor = -1.6f;
+    const float TrackWest = -77, Lane = 1.22f, TrackSouth = 4, TrackNorth = 76;
+    const int Lanes = 6;
+
+    public static void Lay(CampusPlan plan)
+    {
+        Pool(plan);
+        Track(plan);
+        Dojo(plan);
+        Gym(plan);
+    }
+
+    static void Pool(CampusPlan plan)
+    {
+        MeshBuilder? b = plan.Shapes;
+        Paint deck = Stone.Mix(White, .5f).On(Surface.Paving), tiles = Blue.Mix(White, .55f).On(Surface.Tiles);
+        if (b is not null)
+        {
+            foreach (var (low, high) in new (Vector2, Vector2)[] { (new(-58, 0), new(-26, PoolSouth)), (new(-58, PoolNorth), new(-26, 22)), (new(-58, PoolSouth), new(PoolWest, PoolNorth)), (new(PoolEast, PoolSouth), new(-26, PoolNorth)) })
+                b.Floor(new((low.X + high.X) / 2, .012f, (low.Y + high.Y) / 2), high.X - low.X, high.Y - low.Y, deck);
+            b.Floor(new((PoolWest + PoolEast) / 2, PoolFloor, (PoolSouth + PoolNorth) / 2), PoolEast - PoolWest, PoolNorth - PoolSouth, tiles);
+            for (int lane = 0; lane < 5; lane++)
+                b.Box(new((PoolWest + PoolEast) / 2, PoolFloor, PoolSouth + 1.2f + lane * 2.4f), new(PoolEast - PoolWest - 2, .01f, .25f), Navy.Mix(Blue, .5f));
+            // The water: a pale, slightly glowing sheet over the tiles.
+            b.Floor(new((PoolWest + PoolEast) / 2, WaterLevel, (PoolSouth + PoolNorth) / 2), PoolEast - PoolWest, PoolNorth - PoolSouth, Teal.Mix(Blue, .5f).Mix(White, .35f).Lit(.28f));
+            for (int rope = 1; rope < 5; rope++) b.Place(bb => bb.LaneRope(PoolEast - PoolWest - .4f), (PoolWest + PoolEast) / 2, PoolSouth + rope * 2.4f, y: WaterLevel + .02f);
+            foreach (int s in Sides) b.Box(new(s < 0 ? PoolWest - .2f : PoolEast + .2f, 0, (PoolSouth + PoolNorth) / 2), new(.4f, .06f, PoolNorth - PoolSouth + .8f), White, .02f);
+            foreach (int s in Sides) b.Box(new((PoolWest + PoolEast) / 2, 0, s < 0 ? PoolSouth - .2f : PoolNorth + .2f), new(PoolEast - PoolWest, .06f, .4f), White, .02f);
+        }
+        // The basin's walls and floor: solid, so swimmers stay in and nobody falls through.
+        plan.Block(new(PoolWest - .1f, PoolFloor, (PoolSouth + PoolNorth) / 2), new(.2f, -PoolFloor, PoolNorth - PoolSouth), tiles, solid: false);
+        plan.Block(new(PoolEast + .1f, PoolFloor, (PoolSouth + PoolNorth) / 2), new(.2f, -PoolFloor, PoolNorth - PoolSouth), tiles, solid: false);
+        plan.Block(new((PoolWest + PoolEast) / 2, PoolFloor, PoolSouth - .1f), new(PoolEast - PoolWest, -PoolFloor, .2f), tiles, solid: false);
+        plan.Block(new((PoolWest + PoolEast) / 2, PoolFloor, PoolNorth + .1f), new(PoolEast - PoolWest, -PoolFloor, .2f), tiles, solid: false);
+        plan.Solid(new((PoolWest + PoolEast) / 2, PoolFloor - .4f, (PoolSouth + PoolNorth) / 2), new(PoolEast - PoolWest + .4f, .4f, PoolNorth - PoolSouth + .4f));
+        plan.Floors.Add(new(new(PoolWest, PoolSouth), new(PoolEast, PoolNorth), PoolFloor));
+        plan.Water.Add(new(new(PoolWest, PoolSouth), new(PoolEast, PoolNorth), WaterLevel, PoolFloor));
+        foreach (float z in new[] { 7.4f, 14.6f })
+            foreach (int s in Sides)
+                plan.Prop(Streets.Ladder, s < 0 ? PoolWest + .1f : PoolEast - .1f, z, s * -90, y: 0);
+        for (int i = 0; i < 6; i++)
+            plan.Prop(b => b.Bench(1.6f), -52 + i * 4, 20.5f, 180, footprint: new(1.6f, .4f), height: .5f);
+        plan.Prop(b => b.Sign(6), -42, 22.3f, 180, y: 2.2f);
+        plan.Mark("pool deck", -42, 0, 2.5f, 0);
+        plan.Mark("pool", -42, WaterLevel, 11, 90);
+        plan.Mark("pool ladder", PoolEast + .6f, 0, 14.6f, -90);
+        plan.Mark("pool far end", PoolWest + 1.5f, WaterLevel, 9.8f, 90);
+    }
+
+    static void Track(CampusPlan plan)
+    {
+        MeshBuilder? b = plan.Shapes;
+        float width = Lanes * Lane, middle = TrackWest + width / 2, length = TrackNorth - TrackSouth;
+        if (b is not null)
+        {
+            b.Floor(new(middle, .01f, (TrackSouth + TrackNorth) / 2), width + 1.2f, length, Coral.Mix(Brick, .55f).On(Surface.Paving));
+            for (int line = 0; line <= Lanes; line++) b.Box(new(TrackWest + line * Lane, 0, (TrackSouth + TrackNorth) / 2), new(.05f, .02f, length - .4f), White);
+            foreach (float z in new[] { TrackSouth + 4, TrackNorth - 6 }) b.Box(new(middle, 0, z), new(width, .021f, .3f), White);
+        }
+        foreach (float z in new[] { 24f, 34, 44, 54 })
+            for (int lane = 2; lane < 5; lane++)
+                plan.Prop(Streets.Hurdle, TrackWest + (lane + .5f) * Lane, z, 0, footprint: new(1.15f, .15f), height: .8f);
+        plan.Prop(b => b.Stand(40, 4), -62.5f, 40, -90, footprint: new(40, 3.2f), offset: new(0, -1.2f), height: 3);
+        // Long jump: a runway beside the stands into a sand pit.
+        b?.Floor(new(-57, .011f, 58), 1.3f, 14, Coral.Mix(Brick, .4f).On(Surface.Paving));
+        b?.Floor(new(-57, .015f, 69), 3, 6, Yellow.Mix(Cream, .5f).On(Surface.Paving));
+        b?.Box(new(-57, 0, 65.2f), new(1.3f, .02f, .2f), White);
+        plan.Mark("track", middle, 0, TrackSouth + 3, 0);
+        plan.Mark("track finish", middle, 0, TrackNorth - 8, 0);
+        plan.Mark("hurdles", TrackWest + 3.5f * Lane, 0, 20, 0);
+        plan.Mark("long jump", -57, 0, 52, 0);
+        plan.Mark("stands", -64.5f, 0, 30, 90);
+    }
+
+    static void Dojo(CampusPlan plan)
+    {
+        plan.Building(new(-78, -22), new(-62, -8), .3f, 4, Wood.Mix(Bark, .35f), Cream, Yellow.Mix(Cream, .55f).On(Surface.Planks), Navy.Mix(Bark, .3f),
+            (Side.East, 7, 2));
+        plan.Prop(Streets.Dummy, -70, -17, 90, y: .3f, footprint: new(.9f, .6f), height: 1.9f);
+        plan.Prop(Streets.StickRack, -77.6f, -12, 90, y: .3f, footprint: new(1.4f, .35f), height: 1.3f);
+        for (int i = 0; i < 3; i++)
+            plan.Prop(b => b.Curtain(1.2f, 2.2f, i == 1 ? Coral : Navy), -75 + i * 4.5f, -21.75f, 0, y: 1.3f);
+        plan.Prop(Furniture.Pendant, -70, -15, y: 4.3f);
+        plan.Prop(Furniture.Pendant, -66, -12, y: 4.3f);
+        plan.Outdoors();
+        plan.Prop(b => b.Sign(5), -61.84f, -12.2f, 90, y: 2.9f);
+        plan.Mark("dojo", -64, .3f, -15, -90);
+        plan.Mark("dojo dummy", -68.8f, .3f, -17, -90);
+        plan.Mark("stick rack", -76.6f, .3f, -12, -90);
+    }
+
+    static void Gym(CampusPlan plan)
+    {
+        plan.Building(new(-56, -22), new(-40, -8), .15f, 4.5f, Blue.Mix(Cream, .5f), Cream, Wood.On(Surface.Planks), Teal,
+            (Side.North, 8, 2.2f));
+        plan.Prop(Streets.BoxingRing, -48, -16, 0, y: .15f, footprint: new(5.6f, 5.6f), height: 1);
+        plan.Solid(new(-48, .15f, -12.6f), new(1.2f, .9f, 1));
+        for (int i = 0; i < 2; i++) plan.Prop(b => b.Bench(2.4f), -54.4f, -18 + i * 4, 90, y: .15f, footprint: new(2.4f, .4f), height: .5f);
+        plan.Prop(Furniture.Pendant, -48, -16, y: 4.65f);
+        plan.Outdoors();
+        plan.Prop(b => b.Sign(7), -48, -7.84f, 0, y: 3.2f);
+        plan.Mark("boxing ring", -48, .15f, -11.4f, 180);
+        plan.Mark("gym", -48, .15f, -9.2f, 180);
+    }
+
+    static void Sign(this MeshBuilder b, int sign)
+    {
+        b.Box(new(0, -.1f, -.04f), new(2.2f, .9f, .06f), White);
+        b.Decal(new(0, .35f, 0), 2, .68f, Art.Signs[sign]);
+    }
+}

@@ -1,0 +1,243 @@
+using SkiaSharp;
+using static System.MathF;
+using static FirstBell.Content.World.Palette;
+using static FirstBell.Content.World.Shorthand;
+
+namespace FirstBell.Content.World;
+
+/// <summary>Chooses a texture and a shader variant. Listed in drawing order.</summary>
+public enum Surface { Paving, Planks, Plain, Brick, Tiles, Decal, Foliage, Grass, Sky, Glow }
+
+public readonly record struct Paint(Vector3 Colour, Surface Surface = Surface.Plain, float Glow = 0)
+{
+    public static implicit operator Paint(int rgb) => new(new Vector3(rgb >> 16 & 255, rgb >> 8 & 255, rgb & 255) / 255);
+    public Paint Mix(Paint other, float amount) => this with { Colour = Vector3.Lerp(Colour, other.Colour, amount) };
+    public Paint On(Surface surface) => this with { Surface = surface };
+    public Paint Lit(float glow = 1) => this with { Glow = glow };
+}
+
+/// <param name="Open">Baked openness: 1 in the clear, 0 deep in a corner.</param>
+/// <param name="Spread">Offset along the camera's right and up; only cards use it.</param>
+public readonly record struct Vertex(Vector3 Position, Vector3 Normal, Paint Paint, float Open, Vector2 Uv, Vector2 Spread);
+public readonly record struct Lamp(Vector3 Position, Vector3 Colour, float Reach);
+public readonly record struct Seat(Vector3 Position, float Yaw);
+/// <param name="Zone">0 for the open air, drawn from anywhere; otherwise an indoor zone, drawn only from in or near it.</param>
+public sealed record Batch(Surface Surface, List<Vertex> Vertices, List<ushort> Indices, int Zone = 0);
+
+/// <summary>An indoor part of the map, on the ground plan: drawn only while the eye is within <paramref name="Reach"/> metres of it.</summary>
+public readonly record struct Zone(Vector2 Low, Vector2 High, float Reach = 7)
+{
+    public bool Near(Vector3 eye) => eye.X > Low.X - Reach && eye.X < High.X + Reach && eye.Z > Low.Y - Reach && eye.Z < High.Y + Reach;
+}
+
+/// <summary>Merges shapes into one batch per surface and area. Metres and degrees, left-handed.
+/// Props face +Z, so someone looking at a prop's front has its +X on their left.</summary>
+public sealed class MeshBuilder
+{
+    const float AreaSize = 20, PatternSize = 4;
+    readonly Dictionary<(Surface, int, int, int), Batch> filling = [];
+    Matrix4x4 frame = Matrix4x4.Identity;
+    Batch batch = null!;
+    Paint paint;
+
+    public List<Batch> Batches { get; } = [];
+    public List<Lamp> Lamps { get; } = [];
+    public List<Seat> Seats { get; } = [];
+    public LookDice Dice { get; } = new(7);
+    public bool Night { get; init; }
+
+    /// <summary>Indoor zones; the index of one plus one is what <see cref="CurrentZone"/> takes.</summary>
+    public List<Zone> Zones { get; } = [];
+
+    /// <summary>The zone that shapes made now belong to; 0 is the open air.</summary>
+    public int CurrentZone { get; set; }
+
+    public readonly struct Scope(MeshBuilder builder, Matrix4x4 outer) : IDisposable
+    {
+        public void Dispose() => builder.frame = outer;
+    }
+
+    /// <summary>Moves the origin until the scope is disposed.</summary>
+    public Scope At(float x, float y, float z, float yaw = 0, float pitch = 0, float roll = 0, float scale = 1) => Push(
+        Matrix4x4.CreateScale(scale) * Matrix4x4.CreateFromYawPitchRoll(yaw * PI / 180, pitch * PI / 180, roll * PI / 180)
+        * Matrix4x4.CreateTranslation(x, y, z));
+
+    public void Place(Action<MeshBuilder> prop, float x, float z, float yaw = 0, float scale = 1, float y = 0)
+    {
+        using (At(x, y, z, yaw, scale: scale)) prop(this);
+    }
+
+    public void Light(Vector3 at, Vector3 colour, float reach) => Lamps.Add(new(Vector3.Transform(at, frame), colour, reach));
+
+    /// <summary>Marks the floor under a chair at the origin, for a sitter facing -Z.</summary>
+    public void MarkSeat() => Seats.Add(new(frame.Translation, Atan2(-frame.M31, -frame.M33)));
+
+    /// <summary>A box standing on <paramref name="foot"/>. A bevel adds triangles but no vertices.</summary>
+    public void Box(Vector3 foot, Vector3 size, Paint colour, float bevel = 0)
+    {
+        int first = Begin(colour);
+        for (int i = 0; i < 24; i++)
+        {
+            Vector3 sign = new Vector3(i / 3 & 1, i / 6 & 1, i / 12 & 1) * 2 - Vector3.One, normal = default;
+            normal[i % 3] = sign[i % 3];
+            Add(foot + Up * size / 2 + sign * (size / 2 - new Vector3(bevel)) + normal * bevel, normal);
+        }
+        int Index(int bits, int face) => first + bits * 3 + face;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            int u = (axis + 1) % 3, v = (axis + 2) % 3, along = 1 << axis, bitU = 1 << u, bitV = 1 << v;
+            foreach (int c in new[] { 0, along })
+                Quad(Index(c, axis), Index(c | bitU, axis), Index(c | bitU | bitV, axis), Index(c | bitV, axis));
+            if (bevel == 0) continue;
+            foreach (int c in new[] { 0, bitU, bitV, bitU | bitV })
+                Quad(Index(c, u), Index(c | along, u), Index(c | along, v), Index(c, v));
+        }
+        for (int c = 0; c < 8 && bevel > 0; c++) Triangle(Index(c, 0), Index(c, 1), Index(c, 2));
+    }
+
+    /// <summary>Spins a (radius, height) profile, listed bottom to top, about Y. Repeat a point for a crease.</summary>
+    public void Lathe(Vector3 foot, Paint colour, int sides, params (float R, float Y)[] profile) =>
+        Grid(colour, sides, profile.Length - 1, (i, j) =>
+        {
+            var (below, above) = (profile[Math.Max(j - 1, 0)], profile[Math.Min(j + 1, profile.Length - 1)]);
+            Vector3 outward = Around(Tau * i / sides);
+            Add(foot + outward * profile[j].R + Up * profile[j].Y,
+                outward * (above.Y - below.Y) + Up * (below.R - above.R));
+        });
+
+    /// <summary>An open-ended cylinder between two points.</summary>
+    public void Cylinder(Vector3 from, Vector3 to, float radius, Paint colour, float taper = 1, int sides = 6)
+    {
+        Vector3 up = Vector3.Normalize(to - from), forward = Vector3.Cross(up, Abs(up.X) < .9f ? Vector3.UnitX : Vector3.UnitZ);
+        using (Push(Matrix4x4.CreateWorld(from, forward, up)))
+            Lathe(default, colour, sides, (radius, 0), (radius * taper, Vector3.Distance(from, to)));
+    }
+
+    /// <summary>An upright hoop facing +Z.</summary>
+    public void Ring(Vector3 centre, float radius, float tube, Paint colour, int sides = 18)
+    {
+        using (At(centre.X, centre.Y, centre.Z, pitch: 90))
+            Lathe(default, colour, sides, (radius, -tube), (radius + tube, 0), (radius, tube), (radius - tube, 0), (radius, -tube));
+    }
+
+    public void Blob(Vector3 centre, Vector3 radii, Paint colour, float lumps = 0, int sides = 8) =>
+        Grid(colour, sides, sides / 2 + 1, (i, j) =>
+        {
+            float tilt = PI * j / (sides / 2 + 1);
+            Vector3 n = Around(Tau * i / sides) * Sin(tilt) - Up * Cos(tilt);
+            float swell = 1 + lumps * Sin(n.X * 5 + centre.X) * Cos(n.Z * 4 + n.Y * 3 + centre.Z);
+            Add(centre + n * radii * swell, n / radii, .8f + .2f * n.Y);
+        });
+
+    /// <summary>A tiled roof with its ridge along X, pulled in by <paramref name="hip"/>; 0 leaves plastered gables.</summary>
+    public void Roof(Vector3 foot, Vector3 size, float hip)
+    {
+        Box(foot - new Vector3(0, .22f, 0), size with { Y = .22f }, White, .04f);
+        foreach (int s in Sides)
+        {
+            Vector3 eave = new(s * size.X / 2, 0, s * size.Z / 2), ridge = new(s * (size.X / 2 - hip), size.Y, 0);
+            Vector3 a = foot + eave, b = foot + eave with { Z = -eave.Z }, top = foot + ridge;
+            Vector3 farEave = foot + eave with { X = -eave.X }, farTop = foot + ridge with { X = -ridge.X };
+            Face(Teal.On(Surface.Tiles), new(0, size.Z / 2, s * size.Y), a, top, farTop, farEave);
+            Face(hip > 0 ? Teal.On(Surface.Tiles) : Plaster, new(s * size.Y, hip, 0), a, b, top);
+            foreach (Vector3 corner in new[] { a, b }) Cylinder(corner, top, hip > 0 ? .11f : .2f, hip > 0 ? Iron : White);
+        }
+    }
+
+    public void Face(Paint colour, Vector3 normal, params Vector3[] corners)
+    {
+        int first = Begin(colour);
+        foreach (Vector3 corner in corners) Add(corner, normal);
+        for (int i = 2; i < corners.Length; i++) Triangle(first, first + i - 1, first + i);
+    }
+
+    /// <summary>A wall facing +Z whose rim darkens where it meets its neighbours.</summary>
+    public void Panel(Vector3 foot, float width, float height, Paint colour, float rim = .5f, float sideShade = .72f)
+    {
+        float[] xs = [0, rim, width / 2, width - rim, width], ys = [0, rim, height - rim, height];
+        Grid(colour, 4, 3, (i, j) => Add(foot + new Vector3(xs[i] - width / 2, ys[j], 0), Vector3.UnitZ,
+            (i is 0 or 4 ? sideShade : 1) * (j is 0 or 3 ? .7f : 1)));
+    }
+
+    /// <summary>Level ground, divided so that per-vertex haze stays smooth.</summary>
+    public void Floor(Vector3 centre, float width, float depth, Paint colour)
+    {
+        int nx = Math.Min((int)width / 3 + 1, 40), nz = Math.Min((int)depth / 3 + 1, 40);
+        Grid(colour, nx, nz, (i, j) =>
+            Add(centre + new Vector3(width * i / nx - width / 2, 0, depth * j / nz - depth / 2), Up));
+    }
+
+    public void Decal(Vector3 centre, float width, float height, SKRect art, float glow = 0, Paint? tint = null) =>
+        Grid(tint ?? new(Vector3.One, Surface.Decal, glow), 1, 1, (i, j) =>
+            Add(centre + new Vector3((.5f - i) * width, (.5f - j) * height, 0), Vector3.UnitZ, 1, Corner(art, i, j)));
+
+    /// <summary>A sprite that turns to the camera but is lit as if it faced <paramref name="normal"/>.</summary>
+    public void Card(Vector3 centre, Vector2 size, SKRect art, Paint colour, Vector3 normal, float spin = 0)
+    {
+        int first = Begin(colour.Surface == Surface.Glow ? colour : colour.On(Surface.Foliage));
+        Matrix3x2 turn = Matrix3x2.CreateScale(size * Vector3.TransformNormal(Up, frame).Length())
+            * Matrix3x2.CreateRotation(spin);
+        foreach (var (i, j) in new[] { (0, 0), (1, 0), (1, 1), (0, 1) })
+            Add(centre, normal, 1, Corner(art, i, j), Vector2.Transform(new(i - .5f, .5f - j), turn));
+        Quad(first, first + 1, first + 2, first + 3);
+    }
+
+    public void SkyDome() => Grid(White.On(Surface.Sky), 48, 12, (i, j) =>
+    {
+        Vector3 ray = Around(Tau * i / 48 + PI) * Cos(PI * j / 24) + Up * (Sin(PI * j / 24) - .02f);
+        Add(ray * 700, -ray, 1, new(i / 48f, .999f - j / 12.1f));
+    });
+
+    static Vector2 Corner(SKRect art, int i, int j) => new(art.Left + art.Width * i, art.Top + art.Height * j);
+
+    Scope Push(Matrix4x4 local)
+    {
+        Scope scope = new(this, frame);
+        frame = local * frame;
+        return scope;
+    }
+
+    int Begin(Paint colour)
+    {
+        paint = colour;
+        int Area(float metres) => Math.Clamp((int)MathF.Floor(metres / AreaSize), -4, 3);
+        var key = (colour.Surface, Area(frame.M41), Area(frame.M43), CurrentZone);
+        // Indices are 16-bit, so a nearly full batch is closed before the next shape starts.
+        if (!filling.TryGetValue(key, out batch!) || batch.Vertices.Count > 60_000)
+            Batches.Add(filling[key] = batch = new(colour.Surface, [], [], CurrentZone));
+        return batch.Vertices.Count;
+    }
+
+    void Grid(Paint colour, int columns, int rows, Action<int, int> addVertex)
+    {
+        int first = Begin(colour), stride = columns + 1;
+        for (int n = 0; n < stride * (rows + 1); n++) addVertex(n % stride, n / stride);
+        for (int n = first; n < first + stride * rows; n++)
+            if ((n - first) % stride < columns) Quad(n, n + 1, n + stride + 1, n + stride);
+    }
+
+    void Add(Vector3 local, Vector3 normal, float open = 1, Vector2? uv = null, Vector2 spread = default)
+    {
+        Vector3 p = Vector3.Transform(local, frame), n = Vector3.Normalize(Vector3.TransformNormal(normal, frame));
+        if (n.Y < .9f) open *= float.Lerp(.6f, 1, Math.Clamp(p.Y / .7f, 0, 1));
+        float lean = Sqrt(Max(1 - n.Y * n.Y, 0));
+        Vector2 projected = lean < .2f ? new(p.X, p.Z) : new Vector2(p.Z * n.X - p.X * n.Z, -p.Y) / lean;
+        if (paint.Surface == Surface.Foliage) uv ??= new(Art.Petal.MidX, Art.Petal.MidY); // solid shapes take a solid texel
+        batch.Vertices.Add(new(p, n, paint, open, uv ?? projected / PatternSize, spread));
+    }
+
+    void Quad(int a, int b, int c, int d)
+    {
+        Triangle(a, b, c);
+        Triangle(a, c, d);
+    }
+
+    // Winding follows the normals, so no shape has to think about it. Front faces are clockwise.
+    void Triangle(int a, int b, int c)
+    {
+        var (p, q, r) = (batch.Vertices[a], batch.Vertices[b], batch.Vertices[c]);
+        if (Vector3.Dot(Vector3.Cross(q.Position - p.Position, r.Position - p.Position), p.Normal + q.Normal + r.Normal) < 0)
+            (b, c) = (c, b);
+        batch.Indices.AddRange([(ushort)a, (ushort)b, (ushort)c]);
+    }
+}

@@ -1,0 +1,56 @@
+// Compiled once per surface: a software rasteriser pays for both sides of a run-time branch.
+layout(location = 0) in vec3 position;
+layout(location = 1) in vec3 normal;
+layout(location = 2) in vec4 card;       // texture coordinates, offset from a card's centre
+layout(location = 3) in vec4 tone;       // paint, openness
+layout(location = 4) in vec4 lamp;       // baked lamplight, glow
+uniform mat4 viewClip, view, sunClip;
+uniform vec3 eye, toSun, sunColour, skyShade, groundShade;
+uniform float skyTurn;
+uniform vec3 distances;                  // haze distance, mist, width of the baked maps
+uniform sampler2DShadow shadowMap;
+out vec4 shaded;                         // colour out of the sun, haze
+out vec3 sunlit;                         // what the sun adds
+out vec4 sunward;                        // shadow-map position, facing
+out vec4 uv;                             // pattern, floor map
+
+void main()
+{
+    vec3 spread = vec3(card.zw, 0) * mat3(view);
+    vec3 p = position + spread, n = normal;
+    float facing = dot(n, toSun), range = distance(p, eye);
+    vec3 lookup = p + (n + toSun) * distances.z * .0005; // two shadow texels of bias
+#ifdef FOLIAGE
+    lookup += toSun * (.3 + length(spread) * 1.5);
+#endif
+    gl_Position = viewClip * vec4(p, 1);
+    uv = vec4(card.xy, p.xz / distances.z + .5);
+#ifdef SKY
+    uv.x += skyTurn;
+#endif
+    vec3 mapped = (sunClip * vec4(lookup, 1)).xyz;
+    if (any(greaterThan(abs(mapped), vec3(1)))) mapped.z = -1.; // beyond the map everything is in the sun
+    sunward = vec4(mapped * .5 + .5, facing);
+
+    // Corners turn violet rather than grey.
+    vec3 paint = tone.rgb * mix(vec3(.5, .44, .62), vec3(1), tone.a);
+    vec3 shade = mix(groundShade, skyShade, n.y * .5 + .5) * (1. + .07 * facing - .03 * n.z);
+    vec3 light = shade + lamp.rgb / (1. + .5 * lamp.r);
+#ifdef FLOOR
+    light = shade;
+#elif defined(FOLIAGE)
+    light = shade + lamp.rgb * mix(vec3(1.5), vec3(.6, .7, 1), smoothstep(0., 2., p.y));
+#endif
+#ifdef GRASS
+    paint *= 1. + vec3(.09, .04, -.03) * sin(p.x * .5 + sin(p.z * .4) * 2.) * cos(p.z * .45);
+#endif
+    float drift = .7 + .3 * sin(p.x * .35 + p.z * .5) * cos(p.z * .3 - p.x * .2);
+    float mist = distances.y * drift * exp(-max(p.y, 0.) * .55) * smoothstep(5., 28., range);
+    float haze = 1. - exp(-max(range - 8., 0.) / distances.x) * (1. - mist);
+    shaded = vec4(mix(paint * light, tone.rgb, lamp.a), haze * (1. - .8 * lamp.a));
+    sunlit = paint * (sunColour * (.94 + .08 * facing) - shade) * (1. - lamp.a);
+#if defined(FOLIAGE) && !defined(CASTER)
+    // Leaves are lit per vertex: soft as dabs of paint, and their many overlapping pixels stay cheap.
+    shaded.rgb += sunlit * smoothstep(-.35, .3, facing) * (.42 + .58 * textureLod(shadowMap, sunward.xyz, 0.));
+#endif
+}

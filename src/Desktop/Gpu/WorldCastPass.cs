@@ -1,0 +1,174 @@
+using System.Runtime.InteropServices;
+using FirstBell.Content.Cast;
+using FirstBell.Content.World;
+using Silk.NET.OpenGL;
+using static System.MathF;
+
+namespace FirstBell.Desktop.Gpu;
+
+/// <summary>Draws actors in the world's light, and their shadows on its floor.</summary>
+sealed class CastPass(Mood mood, LightProbe probe) : IDisposable
+{
+    /// <summary>One actor's posed copy of one figure.</summary>
+    sealed class Puppet
+    {
+        public Puppet(Actor actor, Figure figure, Texture atlas, Sieve sieve)
+        {
+            (Actor, Figure, Atlas, Sieve, Vertices) = (actor, figure, atlas, sieve, new PosedVertex[figure.Paint.Length]);
+            Mesh.Write<PaintVertex>(figure.Paint, stream: 1, BufferUsageARB.StaticDraw);
+            Kept = [.. figure.Triangles.Select(indices => indices.ToArray())];
+            Counts = new int[Kept.Length];
+        }
+
+        public Actor Actor { get; }
+        public Figure Figure { get; }
+        public PosedVertex[] Vertices { get; }
+        public Mesh Mesh { get; } = new([3, 3, 3], [3, 2, 4]);
+        public Texture Atlas { get; }
+        public Sieve Sieve { get; }
+        public ushort[][] Kept { get; }
+        public int[] Counts { get; }
+        public Vector4 LowTint { get; set; }
+        public Vector4 HighTint { get; set; }
+        public Vector4 Haze { get; set; }
+        public Vector3 FaceCell { get; set; }
+        public (Vector2 Low, Vector2 High)? InkedBox { get; set; }
+    }
+
+    readonly Shader[] coats = [.. Enum.GetNames<Coat>().Select(coat => new Shader("cast", "cast", coat.ToUpperInvariant()))];
+    readonly Shader shadow = new("contact", "contact");
+    readonly Mesh shadowMesh = new([3, 3]);
+    readonly Dictionary<Character, Texture> atlases = [];
+    readonly Dictionary<(Actor, Figure), Puppet> puppets = [];
+    readonly List<Puppet> visible = [];
+    readonly List<(Vector3 Position, Vector3 Disc)> shadows = [];
+
+    /// <summary>Screen boxes round the outlined actors of this frame.</summary>
+    public List<(Vector2 Low, Vector2 High)> Inked { get; } = [];
+
+    /// <summary>Uploads what an actor needs at any distance, so that nothing is created mid-game.</summary>
+    public void Add(Frame frame, Actor actor)
+    {
+        Character character = actor.Character;
+        if (!atlases.TryGetValue(character, out Texture? atlas)) atlases[character] = atlas = new(character.Atlas, Sampling.Mipmapped);
+        foreach (Figure figure in (Figure[])[character.Fine, character.Coarse])
+            puppets[(actor, figure)] = new(actor, figure, atlas, frame.NewSieve(figure.Paint.Length));
+    }
+
+    /// <summary>Releases what <see cref="Add"/> uploaded for an actor.</summary>
+    public void Remove(Actor actor)
+    {
+        foreach (Figure figure in (Figure[])[actor.Character.Fine, actor.Character.Coarse])
+            if (puppets.Remove((actor, figure), out Puppet? puppet)) puppet.Mesh.Dispose();
+    }
+
+    /// <summary>Chooses who is drawn and with which mesh. Returns how many there are to <see cref="Pose"/>.</summary>
+    public int Begin(Frame frame, List<Actor> actors)
+    {
+        visible.Clear();
+        shadows.Clear();
+        foreach (Actor actor in actors)
+        {
+            if (frame.Sees(actor.Position, new(2, .1f, 2))) AddShadows(actor);
+            if (!frame.Sees(actor[Bone.Hips], new(.9f, 1.2f, .9f))) continue;
+            bool far = frame.PixelsPerMetre(actor[Bone.Head]) < frame.Quality.CoarseBelow;
+            visible.Add(puppets[(actor, far ? actor.Character.Coarse : actor.Character.Fine)]);
+        }
+        return visible.Count;
+    }
+
+    /// <summary>Skins, sifts and lights one visible actor. It makes no GL call, so any thread may run it.</summary>
+    public void Pose(Frame frame, int index)
+    {
+        Puppet puppet = visible[index];
+        var (actor, figure, vertices) = (puppet.Actor, puppet.Figure, puppet.Vertices);
+        Vector3 head = actor[Bone.Head], knees = actor.Position + new Vector3(0, .4f, 0);
+        float pixels = frame.PixelsPerMetre(head);
+        bool inked = pixels > frame.Quality.InkAbove, sift = frame.Quality.Sift;
+
+        // The outline is a little over a pixel wide close up, and thins to nothing before it is dropped.
+        figure.Pose(actor, Min(.0025f + 1 / pixels, .015f) * Math.Clamp((pixels - frame.Quality.InkAbove) / 8, 0, 1), vertices);
+
+        var (viewClip, sieve) = (frame.ViewClip, puppet.Sieve);
+        void Keep(Coat coat, bool wanted = true) => puppet.Counts[(int)coat] = !wanted ? 0
+            : sift ? sieve.Sift(figure.Triangles[(int)coat], puppet.Kept[(int)coat]) : puppet.Kept[(int)coat].Length;
+        for (int i = 0; sift && i < vertices.Length; i++) sieve.Place(i, Vector4.Transform(vertices[i].Position, viewClip));
+        Keep(Coat.Hair);
+        Keep(Coat.Painted);
+        Keep(Coat.Bare);
+        Keep(Coat.Brow, figure == actor.Character.Fine);
+        for (int i = 0; inked && i < vertices.Length; i++) sieve.Place(i, Vector4.Transform(vertices[i].Hull, viewClip));
+        Keep(Coat.Ink, inked);
+        puppet.InkedBox = inked ? sieve.Bounds() : null;
+
+        puppet.LowTint = new(probe.Tint(knees), knees.Y);
+        puppet.HighTint = new(probe.Tint(head), head.Y);
+        puppet.Haze = new(mood.Haze.Colour, probe.Haze(Vector3.Distance(head, frame.Eye)));
+        puppet.FaceCell = new((int)actor.Face % 3, (int)actor.Face / 3, 0);
+    }
+
+    public void Upload()
+    {
+        Inked.Clear();
+        foreach (Puppet puppet in visible)
+        {
+            puppet.Mesh.Write<PosedVertex>(puppet.Vertices);
+            if (puppet.InkedBox is { } box) Inked.Add(box);
+        }
+    }
+
+    public void Draw(Frame frame, Coat first, Coat last)
+    {
+        // The key light comes from the sun's side of the screen, but always from in front: nobody is ever a silhouette.
+        Vector3 key = Vector3.Normalize(new(Math.Clamp(Vector3.TransformNormal(mood.ToSun, frame.View).X, -.55f, .55f), .55f, .63f));
+        for (int coat = (int)first; coat <= (int)last; coat++)
+        {
+            Shader shader = coats[coat];
+            shader.Use();
+            shader.Set("view", frame.View);
+            shader.Set("viewClip", frame.ViewClip);
+            shader.Set("eye", frame.Eye);
+            shader.Set("key", key);
+            foreach (Puppet puppet in visible)
+            {
+                if (puppet.Counts[coat] == 0) continue;
+                shader.Set("lowTint", puppet.LowTint);
+                shader.Set("highTint", puppet.HighTint);
+                shader.Set("haze", puppet.Haze);
+                shader.Set("faceCell", puppet.FaceCell);
+                if ((Coat)coat is Coat.Painted or Coat.Brow) puppet.Atlas.Bind();
+                frame.Draw(puppet.Mesh, puppet.Kept[coat].AsSpan(0, puppet.Counts[coat]));
+            }
+        }
+    }
+
+    public void DrawShadows(Frame frame)
+    {
+        shadow.Use();
+        shadow.Set("viewClip", frame.ViewClip);
+        shadowMesh.Write<(Vector3, Vector3)>(CollectionsMarshal.AsSpan(shadows));
+        shadowMesh.Draw(0, shadows.Count);
+    }
+
+    public void Dispose()
+    {
+        foreach (IDisposable owned in (IDisposable[])[.. coats, shadow, shadowMesh, .. atlases.Values, .. puppets.Values.Select(p => p.Mesh)]) owned.Dispose();
+    }
+
+    // A pool under the body, a dab under each foot and, in the sun, a streak pointing away from it.
+    void AddShadows(Actor actor)
+    {
+        float floor = actor.Position.Y + .025f;
+        Vector3 away = -mood.ToSun with { Y = 0 } / mood.ToSun.Y, along = Vector3.Normalize(away), across = Vector3.Cross(Vector3.UnitY, along);
+        void Disc(Vector3 centre, float length, float width, float strength)
+        {
+            foreach (Vector2 corner in (ReadOnlySpan<Vector2>)[new(-1, -1), new(-1, 1), new(1, 1), new(-1, -1), new(1, 1), new(1, -1)])
+                shadows.Add((centre with { Y = floor } + across * corner.X * width + along * corner.Y * length, new(corner, strength)));
+        }
+        Vector3 hips = actor[Bone.Hips];
+        Disc(hips, .42f, .42f, .55f);
+        Disc(hips + away * .72f, away.Length() * .95f, .33f, .8f * probe.Sunshine(hips));
+        foreach (Bone foot in (ReadOnlySpan<Bone>)[Bone.FootL, Bone.FootR])
+            Disc(actor[foot], .16f, .16f, .6f * Math.Clamp(1.3f - (actor[foot].Y - floor) * 5, 0, 1));
+    }
+}

@@ -1,0 +1,50 @@
+using FirstBell.Engine.Graphics;
+using static System.MathF;
+using static FirstBell.Desktop.Gpu.WorldGl;
+
+namespace FirstBell.Desktop.Gpu;
+
+/// <summary>What the passes share while one frame is drawn.</summary>
+sealed class Frame(int width, int height, Quality quality)
+{
+    int unflushed;
+
+    public Quality Quality => quality;
+    public Vector3 Eye { get; private set; }
+    public Matrix4x4 View { get; private set; }
+    public Matrix4x4 Projection { get; private set; }
+    public Matrix4x4 ViewClip { get; private set; }
+    public int Triangles { get; private set; }
+
+    public void Begin(CameraView camera)
+    {
+        (Eye, View, Projection) = (camera.Eye, camera.View, Projection3D.Perspective(camera, width / (float)height));
+        (ViewClip, Triangles, unflushed) = (View * Projection, 0, 0);
+    }
+
+    public Sieve NewSieve(int vertices) => new(width, height, vertices);
+
+    public float PixelsPerMetre(Vector3 point) => Projection.M22 * height / 2 / Max(Vector3.Transform(point, View).Z, .3f);
+
+    public bool Sees(Vector3 centre, Vector3 extent)
+    {
+        Matrix4x4 m = Matrix4x4.Transpose(ViewClip);
+        foreach (Vector4 plane in (ReadOnlySpan<Vector4>)[m[3] + m[0], m[3] - m[0], m[3] + m[1], m[3] - m[1]])
+            if (Vector4.Dot(plane, new(centre, 1)) + Vector3.Dot(Vector3.Abs(plane.AsVector3()), extent) < 0) return false;
+        return true;
+    }
+
+    public void Draw(Mesh mesh, ReadOnlySpan<ushort> indices)
+    {
+        mesh.Draw(indices);
+        Triangles += indices.Length / 3;
+        if ((unflushed += indices.Length / 3) >= quality.FlushEvery) Flush();
+    }
+
+    /// <summary>A software rasteriser shades nothing until it is flushed; after that it fills pixels while we send more triangles.</summary>
+    public void Flush()
+    {
+        if (quality.FlushEvery > 0) Gl.Flush();
+        unflushed = 0;
+    }
+}

@@ -1,0 +1,106 @@
+using FirstBell.Content.Cast;
+using FirstBell.Content.World;
+using FirstBell.Engine.Graphics;
+using Silk.NET.OpenGL;
+using static FirstBell.Desktop.Gpu.WorldGl;
+using Surface = FirstBell.Content.World.Surface;
+
+namespace FirstBell.Desktop.Gpu;
+
+/// <summary>Draws one setting with its actors into the window's viewport: one forward pass, then the finishing pass.</summary>
+sealed class Renderer : IDisposable
+{
+    readonly int width, height, windowWidth, windowHeight;
+    readonly Vector3 haze;
+    readonly Frame frame;
+    readonly WorldPass world;
+    readonly CastPass cast;
+    readonly ScreenPass screen;
+    readonly Target? picture, multisampled;
+    readonly HashSet<Actor> added = [];
+
+    /// <param name="scale">Share of the window's pixels that the 3D view is drawn at.</param>
+    public Renderer(Setting scene, Quality quality, int windowWidth, int windowHeight, float scale)
+    {
+        (this.windowWidth, this.windowHeight) = (windowWidth, windowHeight);
+        width = Math.Max(1, (int)(windowWidth * scale));
+        height = Math.Max(1, (int)(windowHeight * scale));
+        (Setting, Quality, Scale, haze) = (scene, quality, scale, scene.Mood.Haze.Colour);
+        frame = new(width, height, quality);
+        world = new(scene, frame);
+        cast = new(scene.Mood, world.Probe);
+        screen = new(width, height, quality.Smoothing);
+        // A scaled view always goes through a picture, so that it can be stretched over the window.
+        if (quality.Smoothing != Smoothing.None || width != windowWidth) picture = Target.Colour(width, height);
+        if (quality.Smoothing == Smoothing.Msaa) multisampled = Target.Multisampled(width, height, 4);
+    }
+
+    public Setting Setting { get; }
+    public Quality Quality { get; }
+    public float Scale { get; }
+    public bool Fits(int w, int h) => w == windowWidth && h == windowHeight;
+
+    /// <summary>How many triangles of the scene and cast reached the driver in the last frame.</summary>
+    public int Triangles => frame.Triangles;
+
+    public void Draw(CameraView camera, List<Actor> actors, float skyTurn)
+    {
+        foreach (Actor actor in actors)
+            if (added.Add(actor)) cast.Add(frame, actor);
+        frame.Begin(camera);
+        world.SkyTurn = skyTurn;
+        if ((multisampled ?? picture) is { } target) target.Bind();
+        else Target.BindWindow(width, height);
+        Gl.FrontFace(FrontFaceDirection.CW); // in a left-handed world, outward faces wind clockwise
+        Gl.Enable(EnableCap.CullFace);
+        Gl.Enable(EnableCap.DepthTest);
+        Gl.DepthMask(true);
+        Gl.ClearColor(haze.X, haze.Y, haze.Z, 1);
+        Gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+
+        // The rasteriser has nothing to do yet, so every core is free to pose and sift.
+        int pieces = world.Begin(frame), puppets = cast.Begin(frame, actors);
+        Parallel.For(0, pieces + puppets, job =>
+        {
+            if (job < pieces) world.Sift(frame, job);
+            else cast.Pose(frame, job - pieces);
+        });
+
+        // Many pixels from few triangles go first and the cast goes last, so the rasteriser never waits for vertices.
+        world.Draw(frame, Surface.Paving, Surface.Planks);
+        frame.Flush();
+        world.Draw(frame, Surface.Plain, Surface.Sky);
+        frame.Flush();
+        cast.Upload();
+        cast.Draw(frame, Coat.Hair, Coat.Ink);
+        Blending.Multiply();
+        cast.DrawShadows(frame);
+        Blending.Premultiplied();
+        cast.Draw(frame, Coat.Brow, Coat.Brow);
+        Blending.Add();
+        world.Draw(frame, Surface.Glow, Surface.Glow);
+        Blending.Off();
+
+        Gl.Disable(EnableCap.DepthTest);
+        Gl.Disable(EnableCap.CullFace);
+        if (picture is not null)
+        {
+            multisampled?.ResolveInto(picture);
+            Target.BindWindow(windowWidth, windowHeight);
+            screen.Finish(picture.Texture, cast.Inked);
+        }
+    }
+
+    /// <summary>Forgets actors that have left the scene, so their buffers are released.</summary>
+    public void Forget(Actor actor)
+    {
+        if (added.Remove(actor)) cast.Remove(actor);
+    }
+
+    public IEnumerable<Actor> Known => added;
+
+    public void Dispose()
+    {
+        foreach (IDisposable? owned in (IDisposable?[])[world, cast, screen, picture, multisampled]) owned?.Dispose();
+    }
+}

@@ -1,0 +1,157 @@
+using System.Runtime.InteropServices;
+using FirstBell.Content.World;
+using FirstBell.Engine.Graphics;
+using Silk.NET.OpenGL;
+using static System.MathF;
+using static FirstBell.Desktop.Gpu.WorldGl;
+
+namespace FirstBell.Desktop.Gpu;
+
+/// <summary>Uploads one scene, bakes its shadows and draws it.</summary>
+sealed class WorldPass : IDisposable
+{
+    sealed record Piece(Surface Surface, int Zone, Mesh Mesh, Sieve Sieve, (Vector3 Position, Vector2 Spread)[] Corners, ushort[] Indices, Vector3 Centre, Vector3 Extent)
+    {
+        public ushort[] Kept { get; } = [.. Indices];
+        public int Count { get; set; } = Indices.Length;
+    }
+
+    readonly Piece[] pieces;
+    readonly Zone[] zones;
+    readonly float[] order;
+    readonly List<Piece> visible = [];
+    readonly Dictionary<Surface, (Shader Shader, Texture Picture)> materials = [];
+    readonly Texture atlas = new(Baking.Atlas(), Sampling.Mipmapped), floorMap;
+    readonly Target shadowMap;
+
+    public WorldPass(Setting scene, Frame frame)
+    {
+        // Other threads paint while this one uploads and draws shadows.
+        Surface[] surfaces = [.. scene.Shapes.Batches.Select(batch => batch.Surface).Distinct()];
+        var floor = Task.Run(scene.FloorMap);
+        var pictures = surfaces.Except([Surface.Plain, Surface.Decal, Surface.Foliage, Surface.Glow]).ToDictionary(s => s, s => Task.Run(() => scene.Picture(s)));
+        zones = [.. scene.Shapes.Zones];
+        pieces = [.. scene.Shapes.Batches.Select(batch => Upload(scene, batch, frame.NewSieve(batch.Vertices.Count)))];
+        order = new float[pieces.Length];
+        Matrix4x4 sunView = new CameraView(scene.Mood.ToSun * scene.Span, default).View, sunClip = sunView * Projection3D.Orthographic(scene.Span);
+
+        // Neither the sun nor the campus moves, so shadows are drawn once per scene.
+        using Shader solid = Compile(scene, Surface.Plain, sunClip, "CASTER"), leafy = Compile(scene, Surface.Foliage, sunClip, "CASTER");
+        Target DrawShadows(int size)
+        {
+            Target map = Target.Depth(size);
+            Gl.Clear(ClearBufferMask.DepthBufferBit);
+            atlas.Bind();
+            foreach (Piece piece in pieces.Where(piece => piece.Surface is >= Surface.Plain and <= Surface.Foliage))
+            {
+                Shader caster = piece.Surface == Surface.Foliage ? leafy : solid;
+                caster.Use();
+                caster.Set("view", sunView);
+                caster.Set("viewClip", sunClip);
+                caster.Set("dapple", new Vector3(.15f, .21f, 0) * 4096 / size);
+                piece.Mesh.Draw(piece.Indices);
+            }
+            return map;
+        }
+        Blending.Off();
+        Gl.Enable(EnableCap.DepthTest);
+        Gl.Disable(EnableCap.CullFace);
+        shadowMap = DrawShadows(frame.Quality.ShadowSize);
+        using Target small = DrawShadows(LightProbe.Size);
+        Probe = new(scene, sunClip, small.ReadDepths());
+
+        foreach (Surface surface in surfaces)
+        {
+            Texture picture = pictures.TryGetValue(surface, out var painted) ? new(painted.Result, surface == Surface.Sky ? Sampling.Panorama : Sampling.Mipmapped) : atlas;
+            materials[surface] = (Compile(scene, surface, sunClip, $"TAPS {frame.Quality.ShadowTaps}"), picture);
+        }
+        floorMap = new(floor.Result, Sampling.Smooth);
+    }
+
+    public LightProbe Probe { get; }
+
+    /// <summary>How far round the sky has turned, as a share of a whole turn.</summary>
+    public float SkyTurn { get; set; }
+
+    /// <summary>Orders the pieces in view by surface, then front to back. Returns how many there are to <see cref="Sift"/>.</summary>
+    public int Begin(Frame frame)
+    {
+        for (int i = 0; i < pieces.Length; i++) order[i] = (int)pieces[i].Surface * 900 + Vector3.Distance(pieces[i].Centre, frame.Eye);
+        Array.Sort(order, pieces);
+        visible.Clear();
+        foreach (Piece piece in pieces)
+            if ((piece.Zone == 0 || zones[piece.Zone - 1].Near(frame.Eye)) && frame.Sees(piece.Centre, piece.Extent)) visible.Add(piece);
+        shadowMap.Texture.Bind(Texture.ShadowUnit);
+        floorMap.Bind(Texture.FloorUnit);
+        return frame.Quality.Sift ? visible.Count : 0;
+    }
+
+    /// <summary>Picks the triangles of one visible piece. It makes no GL call, so any thread may run it.</summary>
+    public void Sift(Frame frame, int index)
+    {
+        Piece piece = visible[index];
+        var (viewClip, sieve, corners) = (frame.ViewClip, piece.Sieve, piece.Corners);
+        Vector2 focal = new(frame.Projection.M11, frame.Projection.M22);
+        for (int i = 0; i < corners.Length; i++) sieve.Place(i, Vector4.Transform(corners[i].Position, viewClip) + (corners[i].Spread * focal).AsVector4());
+        piece.Count = sieve.Sift(piece.Indices, piece.Kept);
+    }
+
+    public void Draw(Frame frame, Surface first, Surface last)
+    {
+        Surface? current = null;
+        foreach (Piece piece in visible)
+        {
+            if (piece.Surface < first || piece.Surface > last) continue;
+            if (piece.Surface != current)
+            {
+                var (shader, picture) = materials[piece.Surface];
+                shader.Use();
+                shader.Set("eye", frame.Eye);
+                shader.Set("view", frame.View);
+                shader.Set("viewClip", frame.ViewClip);
+                if (piece.Surface == Surface.Sky) shader.Set("skyTurn", SkyTurn);
+                picture.Bind();
+                current = piece.Surface;
+            }
+            frame.Draw(piece.Mesh, piece.Kept.AsSpan(0, piece.Count));
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (Piece piece in pieces) piece.Mesh.Dispose();
+        foreach (var (shader, picture) in materials.Values)
+        {
+            shader.Dispose();
+            if (picture != atlas) picture.Dispose();
+        }
+        atlas.Dispose();
+        floorMap.Dispose();
+        shadowMap.Dispose();
+    }
+
+    static Piece Upload(Setting scene, Batch batch, Sieve sieve)
+    {
+        Mesh mesh = new([3, 3, 4, 4, 4]);
+        mesh.Write<LitVertex>(scene.Vertices(batch), usage: BufferUsageARB.StaticDraw);
+        Vector3 low = new(float.MaxValue), high = new(float.MinValue);
+        foreach (ref Vertex v in CollectionsMarshal.AsSpan(batch.Vertices))
+            (low, high) = (Vector3.Min(low, v.Position - new Vector3(v.Spread.Length())), Vector3.Max(high, v.Position + new Vector3(v.Spread.Length())));
+        return new(batch.Surface, batch.Zone, mesh, sieve, [.. batch.Vertices.Select(v => (v.Position, v.Spread))], [.. batch.Indices], (high + low) / 2, (high - low) / 2);
+    }
+
+    static Shader Compile(Setting scene, Surface surface, Matrix4x4 sunClip, string option)
+    {
+        string kind = surface is Surface.Paving or Surface.Planks or Surface.Grass ? "FLOOR" : "SOLID";
+        Shader shader = new("world", "world", surface.ToString().ToUpperInvariant(), kind, option);
+        Mood mood = scene.Mood;
+        shader.Set("toSun", mood.ToSun);
+        shader.Set("sunColour", mood.Sun);
+        shader.Set("skyShade", mood.SkyShade);
+        shader.Set("groundShade", mood.GroundShade);
+        shader.Set("hazeColour", mood.Haze.Colour);
+        shader.Set("distances", new Vector3(mood.HazeDistance, mood.Mist, scene.Span));
+        shader.Set("sunClip", sunClip);
+        return shader;
+    }
+}

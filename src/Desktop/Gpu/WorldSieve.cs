@@ -1,0 +1,68 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+using static System.MathF;
+
+namespace FirstBell.Desktop.Gpu;
+
+/// <summary>
+/// Drops triangles that face away, lie off screen or fall between pixel centres. A software driver would throw them away
+/// too, but only after shading their vertices, which it does on one thread.
+/// </summary>
+sealed class Sieve(int width, int height, int vertices)
+{
+    // The driver snaps vertices to 1/256 of a pixel; anything that close to counting is kept.
+    const float Slack = 1 / 128f;
+    const uint Behind = 1 << 4;
+
+    readonly Vector2 half = new(width / 2f, height / 2f);
+    readonly (Vector2 Pixel, uint Outside)[] points = new (Vector2, uint)[vertices];
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Place(int vertex, Vector4 clip)
+    {
+        Vector128<float> sides = new Vector4(clip.X, clip.Y, -clip.X, -clip.Y).AsVector128();
+        uint outside = Vector128.GreaterThan(sides, Vector128.Create(clip.W)).ExtractMostSignificantBits() | (clip.Z < -clip.W ? Behind : 0);
+        points[vertex] = (clip.AsVector2() * half / clip.W + half - new Vector2(.5f), outside); // pixel centres fall on whole numbers
+    }
+
+    /// <summary>Copies the triangles worth drawing, given the vertices last placed, and returns how many indices that is.</summary>
+    public int Sift(ReadOnlySpan<ushort> indices, Span<ushort> kept)
+    {
+        int count = 0;
+        for (int i = 0; i < indices.Length; i += 3)
+        {
+            var (a, b, c) = (points[indices[i]], points[indices[i + 1]], points[indices[i + 2]]);
+            if ((a.Outside & b.Outside & c.Outside) != 0) continue;
+            if (((a.Outside | b.Outside | c.Outside) & Behind) == 0 && !Shows(a.Pixel, b.Pixel, c.Pixel)) continue;
+            (kept[count], kept[count + 1], kept[count + 2]) = (indices[i], indices[i + 1], indices[i + 2]);
+            count += 3;
+        }
+        return count;
+    }
+
+    /// <summary>The part of the screen, in pixels from the top left, that the placed vertices touch.</summary>
+    public (Vector2 Low, Vector2 High) Bounds()
+    {
+        Vector2 low = new(float.MaxValue), high = new(float.MinValue), size = half * 2;
+        foreach (var (pixel, _) in points) (low, high) = (Vector2.MinNative(low, pixel), Vector2.MaxNative(high, pixel));
+        return (Vector2.Clamp(new(low.X - 1, height - high.Y - 2), default, size), Vector2.Clamp(new(high.X + 2, height - low.Y + 1), default, size));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static bool Shows(Vector2 a, Vector2 b, Vector2 c)
+    {
+        Vector2 low = Vector2.MinNative(a, Vector2.MinNative(b, c)), high = Vector2.MaxNative(a, Vector2.MaxNative(b, c));
+        Vector2 first = Vector2.Round(low - new Vector2(Slack), MidpointRounding.ToPositiveInfinity);
+        Vector2 last = Vector2.Round(high + new Vector2(Slack), MidpointRounding.ToNegativeInfinity);
+        float tolerance = Slack * (high.X - low.X + high.Y - low.Y);
+        if (Side(a, b, c) > tolerance | first.X > last.X | first.Y > last.Y) return false;
+        if ((last.X - first.X + 1) * (last.Y - first.Y + 1) > 4) return true;
+        for (Vector2 p = first; p.Y <= last.Y; p.Y++)
+            for (p.X = first.X; p.X <= last.X; p.X++)
+                if (Side(a, b, p) <= tolerance & Side(b, c, p) <= tolerance & Side(c, a, p) <= tolerance) return true;
+        return false;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static float Side(Vector2 from, Vector2 to, Vector2 p) => (to.X - from.X) * (p.Y - from.Y) - (to.Y - from.Y) * (p.X - from.X);
+}

@@ -1,0 +1,108 @@
+using FirstBell.Content.Cast;
+using FirstBell.Content.World;
+using FirstBell.Engine.Graphics;
+using FirstBell.Engine.Scenes;
+using static FirstBell.Content.Cast.Looks;
+
+namespace FirstBell.Desktop.Gpu;
+
+/// <summary>A scene for the harness: a setting, people in it and a camera.</summary>
+sealed record WorldStage(string Name, Action<Scene> Build)
+{
+    public int SettleFrames { get; init; } = 60;
+    public int Shots { get; init; } = 1;
+    public int FramesBetweenShots { get; init; }
+
+    /// <summary>Who stands where; yaw is in degrees.</summary>
+    public readonly record struct Role(Look Look, Clip Clip, float X, float Z, float Yaw, float Y = .01f);
+
+    public static IEnumerable<WorldStage> All => [Gameplay, Night, Classroom, Menu with { Shots = 4, FramesBetweenShots = 90 }, Campus, CampusNight];
+    public static IEnumerable<WorldStage> Timed => [Campus, CampusNight, Gameplay];
+
+    /// <summary>One picture at every named place of the map, Yumi standing on it and the camera behind her.</summary>
+    public static IEnumerable<WorldStage> Tour(bool night) => CampusMap.Places.Values.Select(place => new WorldStage($"tour-{(night ? "night-" : "")}{place.Name.Replace(' ', '-').Replace("'", "")}", scene =>
+    {
+        Vector3 ahead = new(MathF.Sin(place.Yaw), 0, MathF.Cos(place.Yaw));
+        Set(scene, night ? "campus-night" : "campus-day", () => CampusMap.Geometry(night),
+            [new(Yumi, Clips.Idle, place.Position.X, place.Position.Z, float.RadiansToDegrees(place.Yaw), place.Position.Y + .01f)],
+            yumi => new(yumi - ahead * 3.2f + new Vector3(0, 1.9f, 0), yumi + ahead * 2 + new Vector3(0, 1.1f, 0), 60));
+    })
+    { SettleFrames = 10 });
+
+    /// <summary>The school front on the whole map, with the twelve of the courtyard.</summary>
+    public static WorldStage Campus => new("campus", scene => Set(scene, "campus-day", () => CampusMap.Geometry(night: false), Crowd, Behind));
+
+    public static WorldStage CampusNight => new("campus-night", scene => Set(scene, "campus-night", () => CampusMap.Geometry(night: true), Crowd, Behind));
+
+    static readonly Role[] Crowd =
+    [
+        new(Yumi, Clips.Walk, -.2f, -16.4f, 0),
+        new(Hana, Clips.Wave, 1.85f, -14.2f, 215), new(Ren, Clips.Proud, -2.75f, -12.4f, 125), new(Mei, Clips.Explain, -1.95f, -11.5f, 205),
+        new(Rin, Clips.Walk, 1.3f, -6.5f, 180), new(Kai, Clips.Walk, -1, -6.4f, 0), new(Momo, Clips.Dance, 2.45f, -9.6f, 200),
+        new(Zara, Clips.Walk, .6f, -1.5f, 0), new(Aoi, Clips.Fence, -7.4f, -6.4f, 130, -.02f), new(Nia, Clips.Punch, -2.7f, -4.2f, 120),
+        new(Lily, Clips.Jump, 2.1f, 3.5f, 170), new(Sam, Clips.Idle, -.6f, 11.4f, 190, .45f),
+    ];
+
+    public static WorldStage Gameplay => new("gameplay", scene => Set(scene, "courtyard-day", () => Setting.Courtyard(night: false), Crowd, Behind));
+
+    public static WorldStage Night => new("night", scene =>
+    {
+        LookDice dice = new(4);
+        Role Shambler(int i)
+        {
+            if (i >= 14) return new(Zombie, Clips.Shamble, (i % 2 * 2 - 1) * (5.4f + (i - 14) * .55f), i % 3 * 1.3f - 6.6f, 180 + (i % 2 * 2 - 1) * 25, -.02f);
+            float x = ((i * .382f + .1f) % 1 - .5f) * 5.6f, z = -13.6f + i * (.6f + i * .04f);
+            return new(Zombie, Clips.Lurch, x, z, 180 + x * 5 + dice.Range(-10, 10));
+        }
+        Set(scene, "courtyard-night", () => Setting.Courtyard(night: true), [new(Yumi, Clips.Spar, -.2f, -16.4f, 20), .. Enumerable.Range(0, 20).Select(Shambler)], Behind);
+    });
+
+    public static WorldStage Classroom => new("classroom", scene =>
+    {
+        Role[] roles =
+        [
+            new(Yumi, Clips.Wave, -.4f, 2.3f, 165, 0), new(Teacher, Clips.Explain, 1.3f, 3.25f, 205, 0),
+            new(Hana, Clips.Sit, -2.9f, 2.68f, 180, 0), new(Mei, Clips.HandUp, -1.55f, .7f, 180, 0),
+            new(Sam, Clips.Sit, .7f, 2.68f, 180, 0), new(Ren, Clips.Sit, 2.05f, .7f, 180, 0),
+        ];
+        Set(scene, "classroom", Setting.Classroom, roles, _ => new(new(-.4f, 2.1f, -2.3f), new(-.5f, .75f, 4.8f)));
+    });
+
+    /// <summary>The main menu's courtyard: Yumi waving at the camera under the turning sky.</summary>
+    public static WorldStage Menu => new("menu", scene => Set(scene, "courtyard-day", () => Setting.Courtyard(night: false),
+        [new(Yumi, Clips.Wave, -.4f, -14.3f, 165)], yumi => new(yumi + new Vector3(.5f, 1, -2.1f), yumi + new Vector3(.72f, .88f, 0), 55), skyTurn: 1.5f));
+
+    static CameraView Behind(Vector3 player) => new(player - new Vector3(.16f, 0, 4.1f) + new Vector3(0, 2.15f, 0), player + new Vector3(0, 1.72f, 0));
+
+    static void Set(Scene scene, string key, Func<Setting> build, Role[] roles, Func<Vector3, CameraView> frame, float skyTurn = 0)
+    {
+        SceneObject world = new("World");
+        world.Add(new Scenery { Key = key, Build = build, SkyTurn = skyTurn });
+        SceneObject? lead = null;
+        foreach (Role role in roles)
+        {
+            SceneObject person = new(role.Look.Name);
+            person.Transform.Position = new(role.X, role.Y, role.Z);
+            person.Transform.Yaw = float.DegreesToRadians(role.Yaw);
+            person.Add(new CastMember { Look = role.Look, Clip = role.Clip });
+            lead ??= person;
+        }
+        SceneObject eye = new("Camera");
+        eye.Add(new Camera());
+        eye.Add(new Framing { Lead = lead!, Frame = frame });
+    }
+
+    /// <summary>Keeps the camera on the lead actor.</summary>
+    sealed class Framing : Component
+    {
+        public required SceneObject Lead { get; init; }
+        public required Func<Vector3, CameraView> Frame { get; init; }
+
+        protected override void OnLateFrame()
+        {
+            CameraView view = Frame(Lead.Transform.Position);
+            Transform.Position = view.Eye;
+            Transform.Rotation = Camera.Facing(view.Target - view.Eye);
+        }
+    }
+}
