@@ -7,6 +7,7 @@ public sealed class Clock(TimeProvider wall)
     public const float MaxDelta = 0.1f;
 
     float timeScale = 1;
+    readonly List<(object Holder, float Scale)> holds = [];
 
     public TimeProvider Wall { get; } = wall;
 
@@ -15,12 +16,33 @@ public sealed class Clock(TimeProvider wall)
 
     public DateTime UtcNow => Wall.GetUtcNow().UtcDateTime;
 
-    /// <summary>1 is normal, 0 stops scaled waits and tweens.</summary>
+    /// <summary>
+    /// 1 is normal, 0 stops scaled waits and tweens. While something holds time, the scale reads as the
+    /// lowest hold whatever is set; setting it still records the value to return to.
+    /// </summary>
     public float TimeScale
     {
-        get => timeScale;
+        get
+        {
+            float scale = timeScale;
+            // A holder that was destroyed without letting go no longer holds.
+            foreach (var (holder, held) in holds)
+                if (holder is not Scenes.Component { IsAlive: false }) scale = MathF.Min(scale, held);
+            return scale;
+        }
         set => timeScale = float.IsFinite(value) ? MathF.Max(0, value) : 1;
     }
+
+    /// <summary>Keeps game time at no more than <paramref name="scale"/> until released (a panel over the world).</summary>
+    public void Hold(object holder, float scale = 0)
+    {
+        Release(holder);
+        holds.Add((holder, MathF.Max(0, scale)));
+    }
+
+    public void Release(object holder) => holds.RemoveAll(hold => ReferenceEquals(hold.Holder, holder));
+
+    public bool IsHeld => holds.Count > 0;
 
     public float DeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
@@ -40,7 +62,7 @@ public sealed class Clock(TimeProvider wall)
     internal void Advance(float realDelta)
     {
         UnscaledDeltaTime = Math.Clamp(realDelta, 0, MaxDelta);
-        DeltaTime = UnscaledDeltaTime * timeScale;
+        DeltaTime = UnscaledDeltaTime * TimeScale;
         GameTime += DeltaTime;
         RealTime += UnscaledDeltaTime;
         FrameCount++;

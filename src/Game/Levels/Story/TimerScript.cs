@@ -1,0 +1,78 @@
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Timing;
+using FirstBell.Engine.Ui;
+
+namespace FirstBell.Game.Levels.Story;
+
+/// <summary>What a countdown reports to: the controller of its scene.</summary>
+public interface ICountdownOwner
+{
+    SceneObject rewardedAd { get; }
+    Image spinnerImage { get; }
+    float timeToBeAlotedAfterRewardedVideo { get; }
+
+    /// <summary>Starts the owner's level-failed sequence.</summary>
+    void TimeRanOut();
+
+    /// <summary>The time bonus, after a rewarded ad watched to the end.</summary>
+    void VideoRewarded();
+}
+
+/// <summary>
+/// A timed level's countdown: "Time Left: MM:SS", red for the last ten seconds. At half a second it
+/// stops and the owner offers extra time while a ring fills; a full ring fails the level.
+/// </summary>
+public sealed class TimerScript : Component
+{
+    /// <summary>The owner of every countdown in the running scene, when one is live.</summary>
+    public static Func<ICountdownOwner?> FindOwner { get; set; } = () => null;
+
+    public Label? timerText { get; set; }
+    public float time { get; set; } = 1200;
+    public bool stopTimer { get; set; }
+    public bool stopSpinner { get; set; }
+
+    public static readonly uint Red = 0xFFFF0000;
+
+    protected override void OnStart() => StartRoutine(StartCoundownTimer());
+
+    /// <summary>The countdown: a link a frame, each taking the frame's scaled delta.</summary>
+    public IEnumerator<Wait> StartCoundownTimer()
+    {
+        while (!stopTimer)
+        {
+            time -= Time.DeltaTime;
+            yield return Wait.Seconds(0.01f);
+            if (timerText is not null)
+            {
+                timerText.text = Format(time);
+                if (time < 10) timerText.Ink = Red;
+            }
+        }
+    }
+
+    /// <summary>75.4 s reads "Time Left: 01:15".</summary>
+    public static string Format(float seconds)
+    {
+        int minutes = (int)MathF.Floor(seconds / 60);
+        int rest = (int)(seconds % 60);
+        return $"Time Left: {minutes:00}:{rest:00}";
+    }
+
+    protected override void OnLateFrame()
+    {
+        var owner = FindOwner();
+        if (time <= 0.5f && !stopTimer)
+        {
+            stopTimer = true;
+            owner?.rewardedAd.SetActive(true);
+        }
+        if (!stopTimer || owner is null) return;
+        if (!stopSpinner) owner.spinnerImage.Amount = MathF.Min(1, owner.spinnerImage.Amount + 0.004f);
+        if (owner.spinnerImage.Amount > 0.99f)
+        {
+            owner.TimeRanOut();
+            Object.SetActive(false);
+        }
+    }
+}
