@@ -18,6 +18,7 @@ public sealed class PlatformServices
     }
 
     public required IAnalytics Analytics { get; set; }
+    public required IAnalyticsPlatform AnalyticsPlatform { get; set; }
     public required IWeb Web { get; set; }
     public required IRemoteConfig RemoteConfig { get; set; }
     public required IAdStage Stage { get; set; }

@@ -2,6 +2,8 @@ using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Services.Ads;
+using FirstBell.Game.Services.Analytics;
+using FirstBell.Game.Services.Popups;
 using FirstBell.Game.Services.Ads.CrossPromo;
 using FirstBell.Game.Services.Ads.Networks;
 using FirstBell.Game.Services.Consent;
@@ -62,6 +64,7 @@ public static class ServiceObjects
         UseDrawnViews();
         InstallConsent(root);
         InstallAds();
+        InstallInternetChecker();
     }
 
     /// <summary>Draws ads, message boxes and the consent dialog on this app's screen.</summary>
@@ -83,6 +86,8 @@ public static class ServiceObjects
             Memory = Ram.RAM_1024,
         });
         ads.Add(new AdsSettings());
+        ads.Add(new LabAnalytics());
+        ads.Add(new PopupView { PackageId = "game.firstbell.school" });
         ads.Add(new GoogleAdsManager());
         ads.Add(new LevelPlayAdsManager());
         ads.Add(new MaxAdsManager());
@@ -163,6 +168,13 @@ public static class ServiceObjects
         var c = mrec.onClick;
         c += test.NativeState;
         return test;
+    }
+
+    /// <summary>The no-internet strip and the checker that shows it, on an object that outlives every scene.</summary>
+    public static InternetChecker InstallInternetChecker()
+    {
+        var holder = new SceneObject("InternetChecker");
+        return holder.Add(new InternetChecker { internetPanel = NetworkStrip(holder) });
     }
 
     /// <summary>The no-internet strip: a line along the bottom that blocks nothing.</summary>

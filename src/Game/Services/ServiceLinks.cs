@@ -1,43 +1,19 @@
 using FirstBell.Engine.Scenes;
+using FirstBell.Game.Services.Analytics;
+using FirstBell.Game.Services.Popups;
 using FirstBell.Platform;
 
 namespace FirstBell.Game.Services;
 
 /// <summary>
-/// How the ads layer reaches the analytics facade and the popup view that live beside it. Those set the two
-/// links when they start; until then events go straight to the analytics service and messages to the
-/// native message box, so nothing is lost on a run that lacks them.
+/// How the ads layer reaches the analytics facade and the popup view that live beside it. Without a live
+/// facade the event is lost, and without a live popup view the message is not shown.
 /// </summary>
 public static class ServiceLinks
 {
-    static readonly AppStatic<Action<string>?> logEvent = new(() => null);
-    static readonly AppStatic<Action<string, string>?> messagePopUp = new(() => null);
+    public static void Event(string name) => LabAnalytics.Instance?.LogEvent(name);
 
-    /// <summary>The analytics facade's plain named event.</summary>
-    public static Action<string>? LogEvent
-    {
-        get => logEvent.Value;
-        set => logEvent.Value = value;
-    }
-
-    /// <summary>The popup view's message with one "Ok" button: title, then text.</summary>
-    public static Action<string, string>? MessagePopUp
-    {
-        get => messagePopUp.Value;
-        set => messagePopUp.Value = value;
-    }
-
-    public static void Event(string name)
-    {
-        if (LogEvent is { } log) log(name);
-        else PlatformServices.Current.Analytics.LogEvent(name);
-    }
-
-    public static void Message(string title, string text)
-    {
-        if (MessagePopUp is { } show) show(title, text);
-        else PlatformServices.Current.Popups.ShowMessage(title, text, "Ok");
-    }
+    public static void Message(string title, string text) => PopupView.Instance?.OnMessagePopUp(title, text);
 
     /// <summary>The three revenue events of a paid impression, in order: per unit, per format, then all ads.</summary>
     public static void Revenue(string perUnit, string perFormat, double value)

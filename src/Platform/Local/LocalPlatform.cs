@@ -13,6 +13,7 @@ public static class LocalPlatform
         services = new PlatformServices
         {
             Analytics = new FileAnalytics(app.Options.DataFolder),
+            AnalyticsPlatform = new LocalAnalyticsPlatform(app.Log),
             Web = web,
             RemoteConfig = new LocalRemoteConfig(app, web, Setting(app, "remoteConfigUrl")),
             Stage = new HeadlessStage(),

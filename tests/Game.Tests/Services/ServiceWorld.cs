@@ -16,7 +16,7 @@ sealed class ServiceWorld : IDisposable
     public const float Step = 1 / 60f;
 
     public ServiceWorld(Dictionary<string, string>? settings = null, int memoryMb = 8192, Action<SceneObject>? scene = null,
-        bool drawn = false, string? folder = null, bool consent = false)
+        bool drawn = false, string? folder = null, bool consent = false, IAnalyticsPlatform? analyticsPlatform = null)
     {
         Folder = folder ?? Directory.CreateTempSubdirectory("first-bell-services-").FullName;
         Clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero));
@@ -29,11 +29,12 @@ sealed class ServiceWorld : IDisposable
             Strict = true,
             LogSink = Lines,
             Settings = settings ?? [],
-            Device = new DeviceInfo { SystemMemoryMb = memoryMb },
+            Device = new DeviceInfo { SystemMemoryMb = memoryMb, NetworkReachable = () => Online },
             PrefsFile = null,
         });
         Services = LocalPlatform.Create(App);
         Services.Notifications = Reminders;
+        if (analyticsPlatform is not null) Services.AnalyticsPlatform = analyticsPlatform;
         PlatformServices.Current = Services;
         App.Start();
     }
@@ -48,6 +49,9 @@ sealed class ServiceWorld : IDisposable
     }
 
     public App App { get; }
+
+    /// <summary>Whether the simulated machine has a network.</summary>
+    public bool Online { get; set; } = true;
     public FakeTimeProvider Clock { get; }
     public PlatformServices Services { get; }
     public string Folder { get; }

@@ -1,3 +1,4 @@
+using FirstBell.Engine.Device;
 using FirstBell.Content.Scenes;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Storage;
@@ -24,10 +25,14 @@ public sealed class Session : IDisposable
             DataFolder = dataFolder,
             Strict = true,
             Settings = settings ?? new Dictionary<string, string>(),
+            Device = new DeviceInfo { NetworkReachable = () => Online },
         });
     }
 
     public App App { get; }
+
+    /// <summary>Whether the simulated machine has a network; a route may pull the cable.</summary>
+    public bool Online { get; set; } = true;
     public FakeTimeProvider Clock { get; }
     public string DataFolder { get; }
 
