@@ -2,13 +2,13 @@ using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Services.Ads;
-using FirstBell.Game.Services.Analytics;
-using FirstBell.Game.Services.Popups;
 using FirstBell.Game.Services.Ads.CrossPromo;
 using FirstBell.Game.Services.Ads.Networks;
+using FirstBell.Game.Services.Analytics;
 using FirstBell.Game.Services.Consent;
 using FirstBell.Game.Services.Device;
 using FirstBell.Game.Services.Notifications;
+using FirstBell.Game.Services.Popups;
 using FirstBell.Platform;
 
 namespace FirstBell.Content.Services;

@@ -1,5 +1,5 @@
-using FirstBell.Engine.Device;
 using FirstBell.Content.Scenes;
+using FirstBell.Engine.Device;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Storage;
 using Microsoft.Extensions.Time.Testing;
