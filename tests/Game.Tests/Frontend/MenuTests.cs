@@ -1,6 +1,7 @@
 using FirstBell.Engine.Input;
 using FirstBell.Game.Common;
 using FirstBell.Game.Frontend.Menus;
+using FirstBell.Game.Frontend.Sound;
 
 namespace FirstBell.Game.Tests.Frontend;
 
@@ -44,6 +45,21 @@ public sealed class MenuTests
         play.Player.Wait(1.1f);
         play.Player.Tap(Key.M);   // one press turns the sound on
         Assert.Equal(1, play.App.Audio.ListenerVolume);
+    }
+
+    [Fact]
+    public void The_menus_play_their_music_and_click()
+    {
+        using var play = new Play(new() { ["done"] = 1 }).PastSplash();
+        var sound = SoundManager._SoundManager!;
+        Assert.Same(sound.mainMenuSound, sound.musicSource.clip);
+        Assert.True(sound.musicSource.isPlaying);
+
+        play.Player.Click("Play");
+        Assert.Same(sound.buttonClick, sound.sfxSource.clip);
+        Assert.True(sound.sfxSource.isPlaying);
+        play.Player.WaitForScene("ModeSelection", timeout: 6);
+        Assert.Same(sound.mainMenuSound, sound.musicSource.clip);
     }
 
     [Fact]

@@ -36,7 +36,13 @@ public static class MainMenuScene
         var loading = Panels.Loading();
         var dialogs = B.Canvas("MenuDialogs", 100);
         MainMenu_Manager? menu = null;
-        void Menu(Action<MainMenu_Manager> act) { if (menu is not null) act(menu); }
+        // Every button of the menu clicks before it acts.
+        void Menu(Action<MainMenu_Manager> act)
+        {
+            if (menu is null) return;
+            menu.PlayButtonClickSound();
+            act(menu);
+        }
 
         var (settingsPanel, settingsCard) = Panels.Dialog(dialogs, "Settings", "Settings", Indigo, new Vector2(520, 380),
             () => Menu(m => m.settingsDialougStatus(false)), cardIndex: 1);

@@ -1,4 +1,5 @@
 using FirstBell.Content.Scenes.Tables;
+using FirstBell.Content.Sound;
 using FirstBell.Content.Ui;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
@@ -21,6 +22,8 @@ public static class SplashScene
             skillPerLevels = Economy.SkillPerLevel,
             costOfProduct = Economy.BagPrices,
         });
+
+        SoundObjects.Install(services);
 
         var canvas = Ui.Build.Canvas("SplashCanvas");
         canvas.Add(new Image { Art = new Wash(0xFF73D7FF, 0xFFFFF2DA) });

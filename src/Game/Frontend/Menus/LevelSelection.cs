@@ -2,7 +2,9 @@ using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Timing;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Common;
+using FirstBell.Game.Frontend.Sound;
 using FirstBell.Game.Frontend.Wallet;
+using FirstBell.Game.Services.Analytics;
 
 namespace FirstBell.Game.Frontend.Menus;
 
@@ -22,8 +24,6 @@ public sealed class LevelSelection : Component
     public required SceneObject origanllevels { get; init; }
     public required SceneObject dummylevels { get; init; }
 
-    public Action? ClickSound { get; init; }
-    public Action<string>? LogEvent { get; init; }
     public Action? ShowInterstitial { get; init; }
 
     protected override void OnStart()
@@ -61,7 +61,7 @@ public sealed class LevelSelection : Component
             App.Prefs.SetInt(FirstPickKey, 1);
         }
         // Kept as the game has always sent it: the bare number, which the analytics filter empties.
-        LogEvent?.Invoke(level.ToString());
+        LabAnalytics.Instance?.LogEvent(level.ToString());
     }
 
     public void UnlockAllLevels()
@@ -92,5 +92,5 @@ public sealed class LevelSelection : Component
         if (StoreScriptHandler.storeScript is { } wallet) UserCoinsText.text = wallet.getTotalEarnedCoins().ToString();
     }
 
-    public void PlayButtonClickSound() => ClickSound?.Invoke();
+    public void PlayButtonClickSound() => SoundManager._SoundManager?.playButtonClickSound();
 }

@@ -2,7 +2,9 @@ using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Timing;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Common;
+using FirstBell.Game.Frontend.Sound;
 using FirstBell.Game.Frontend.Wallet;
+using FirstBell.Game.Services.Analytics;
 
 namespace FirstBell.Game.Frontend.Menus;
 
@@ -43,14 +45,8 @@ public sealed class MainMenu_Manager : StartHook
     /// <summary>Turns the sky; takes degrees. Wired to the courtyard's sky when there is one.</summary>
     public Action<float>? SkyRotation { get; init; }
 
-    /// <summary>Plays the click sound when the sound service is live.</summary>
-    public Action? ClickSound { get; init; }
 
-    /// <summary>Starts the menu music when the sound service is live.</summary>
-    public Action? MenuMusic { get; init; }
 
-    /// <summary>Logs an analytics event when the analytics service is live.</summary>
-    public Action<string>? LogEvent { get; init; }
 
     protected override void OnCreate()
     {
@@ -73,7 +69,7 @@ public sealed class MainMenu_Manager : StartHook
     public new void OnStart()
     {
         Time.TimeScale = 1;
-        MenuMusic?.Invoke();
+        SoundManager._SoundManager?.playMainMenuSounds();
         if (App.Prefs.GetInt(Keys.ComingFromGameplay) == 1000) App.Prefs.SetInt(Keys.ComingFromGameplay, 0);
         if (StoreScriptHandler.storeScript is { } wallet)
         {
@@ -115,7 +111,7 @@ public sealed class MainMenu_Manager : StartHook
         updateCoins();
     }
 
-    public void PlayButtonClickSound() => ClickSound?.Invoke();
+    public void PlayButtonClickSound() => SoundManager._SoundManager?.playButtonClickSound();
 
     public void settingsDialougStatus(bool open) => DialogTween.Toggle(settingsDialoug, 1, open);
 
@@ -127,7 +123,7 @@ public sealed class MainMenu_Manager : StartHook
     {
         loadingPanel.SetActive(true);
         StartRoutine(loadscenedelay(SceneIndex.ModeSelection));
-        LogEvent?.Invoke("play_button");
+        LabAnalytics.Instance?.LogEvent("play_button");
     }
 
     public void OpenCustomization()

@@ -2,6 +2,8 @@ using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Timing;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Common;
+using FirstBell.Game.Frontend.Sound;
+using FirstBell.Game.Services.Analytics;
 
 namespace FirstBell.Game.Frontend.Menus;
 
@@ -26,9 +28,6 @@ public sealed class ModeSelection : Component
     public required SceneObject _sound { get; init; }
     public required SceneObject store { get; init; }
 
-    public Action? ClickSound { get; init; }
-    public Action? MenuMusic { get; init; }
-    public Action<string>? LogEvent { get; init; }
 
     /// <summary>Asks for an interstitial when the ads service is live; nothing waits for it.</summary>
     public Action? ShowInterstitial { get; init; }
@@ -60,7 +59,7 @@ public sealed class ModeSelection : Component
             _sound.SetActive(true);
             store.SetActive(true);
             // The first launch skips the main menu, so its music starts here.
-            MenuMusic?.Invoke();
+            SoundManager._SoundManager?.playMainMenuSounds();
         }
         if (Unlocked >= 0)
         {
@@ -89,7 +88,7 @@ public sealed class ModeSelection : Component
     public void PlayFightingMode()
     {
         StartRoutine(loadscenedelay(SceneIndex.Fighting));
-        LogEvent?.Invoke("fight_mode");
+        LabAnalytics.Instance?.LogEvent("fight_mode");
     }
 
     public void palyfightvideo() => StartRoutine(loadscenedelay(SceneIndex.Fighting));
@@ -106,7 +105,7 @@ public sealed class ModeSelection : Component
         fightingPanel.SetActive(open);
     }
 
-    public void PlayButtonClickSound() => ClickSound?.Invoke();
+    public void PlayButtonClickSound() => SoundManager._SoundManager?.playButtonClickSound();
 
     public void clickonZombie() { }
 
