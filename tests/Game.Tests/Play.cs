@@ -13,13 +13,25 @@ public sealed class Play : IDisposable
         Directory.CreateDirectory(folder);
         if (ints is not null)
         {
+            // A prepared save belongs to a player who answered the privacy panel and the consent dialog long ago.
+            ints.TryAdd("PrivacyPolicy", 1);
+            ints.TryAdd("GDPR", 1);
             var save = new { ints, floats = new Dictionary<string, float>(), strings = new Dictionary<string, string>() };
             File.WriteAllText(Path.Combine(folder, "prefs.json"), JsonSerializer.Serialize(save));
         }
-        Session = new Session(folder, seed: 7, settings);
+        Session = new Session(folder, seed: 7, settings ?? QuietNetworks);
         Player = new ScriptedPlayer(Session);
         Session.Start();
     }
+
+    /// <summary>Sample networks that never fill, so that no ad covers a menu in the middle of a test; a test of the ads passes its own settings.</summary>
+    public static Dictionary<string, string> QuietNetworks => new()
+    {
+        ["sampleNoFill"] = string.Join(",",
+            from network in new[] { "admob", "levelplay", "max" }
+            from format in new[] { "interstitial", "rewarded", "rewardedinterstitial", "appopen", "banner", "mrec" }
+            select network + "." + format),
+    };
 
     public Session Session { get; }
     public ScriptedPlayer Player { get; }
@@ -30,6 +42,13 @@ public sealed class Play : IDisposable
     /// <summary>Plays through the splash into the first menu.</summary>
     public Play PastSplash()
     {
+        // A first run answers the privacy panel and then the consent dialog, as a player would.
+        if (Player.CanReach("Accept"))
+        {
+            Player.Click("Accept");
+            Player.Wait(0.1f);
+            Player.Click("Save");
+        }
         Player.WaitUntil(() => App.Scenes.Active.BuildIndex != 0, 6, "the splash to leave");
         Player.Wait(0.2f);
         return this;

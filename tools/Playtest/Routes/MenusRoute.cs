@@ -13,8 +13,29 @@ public static class MenusRoute
         player.Begin("splash");
         player.Wait(0.5f);
         player.Shot("splash");
+
+        player.Begin("privacy and consent");
+        // A first run asks before anything else: the splash waits for both answers.
+        player.ExpectShown("Welcome to First Bell");
+        player.Wait(5);
+        player.Expect(player.Scene == "Splash", "the splash to wait for the privacy answer");
+        player.Click("Accept");
+        player.Wait(0.3f);
+        player.ExpectShown("Ads Personalization");
+        player.Click("Save");
+        player.Wait(0.2f);
+        player.Expect(!player.Shows("Ads Personalization"), "the consent dialog to close");
+
         // A first launch goes straight to the mode selection.
         player.WaitForScene("ModeSelection", timeout: 6);
+
+        player.Begin("the app-open ad");
+        // Eight seconds into the ads' start-up an app-open ad covers the first screen; Esc leaves it.
+        player.WaitUntil(() => player.Shows("App open"), 8, "the app-open ad");
+        player.Shot("app-open-ad");
+        player.Tap(Key.Escape);
+        player.Wait(0.2f);
+        player.Expect(!player.Shows("SAMPLE AD"), "the app-open ad to close");
 
         player.Begin("mode selection tutorial");
         player.Wait(0.3f);
@@ -66,6 +87,10 @@ public static class MenusRoute
 
         player.Begin("level 1");
         player.Click("Level1");
+        // The first pick ever comes with an interstitial; the story loads once it is closed.
+        player.WaitUntil(() => player.Shows("SAMPLE AD"), 1, "the first pick's interstitial");
+        player.Shot("level-pick-interstitial");
+        player.Tap(Key.Escape);
         player.WaitForScene("Story");
         player.Expect(player.App.Prefs.GetInt("SelectedLevel") == 0, "level 0 to be selected");
         player.Wait(0.3f);

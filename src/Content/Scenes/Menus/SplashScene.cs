@@ -1,10 +1,12 @@
 using FirstBell.Content.Scenes.Tables;
+using FirstBell.Content.Services;
 using FirstBell.Content.Sound;
 using FirstBell.Content.Ui;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Frontend.Menus;
 using FirstBell.Game.Frontend.Wallet;
+using FirstBell.Game.Services.Consent;
 using static FirstBell.Content.Ui.Theme;
 
 namespace FirstBell.Content.Scenes.Menus;
@@ -32,6 +34,8 @@ public static class SplashScene
         Ui.Build.Picture(canvas, "Ribbon", new Ribbon("A School-Day Adventure", Pink), Anchor.Centre, new Vector2(0, -110), new Vector2(420, 52));
         Ui.Build.Title(canvas, "Getting your school bag ready...", 20, Anchor.Bottom, new Vector2(0, 60), new Vector2(600, 30), Violet.Edge);
 
-        new SceneObject("Splash").Add(new Splash());
+        var splash = new SceneObject("Splash");
+        ServiceObjects.Install(splash);
+        splash.Add(new Splash { Ready = static () => ConsentGate.Settled });
     }
 }

@@ -4,6 +4,7 @@ using FirstBell.Engine.Ui;
 using FirstBell.Game.Common;
 using FirstBell.Game.Frontend.Sound;
 using FirstBell.Game.Frontend.Wallet;
+using FirstBell.Game.Services.Ads;
 using FirstBell.Game.Services.Analytics;
 
 namespace FirstBell.Game.Frontend.Menus;
@@ -23,8 +24,6 @@ public sealed class LevelSelection : Component
     public required SceneObject tutPanel { get; init; }
     public required SceneObject origanllevels { get; init; }
     public required SceneObject dummylevels { get; init; }
-
-    public Action? ShowInterstitial { get; init; }
 
     protected override void OnStart()
     {
@@ -57,7 +56,7 @@ public sealed class LevelSelection : Component
         StartRoutine(SceneLoading.LoadScene(App, SceneIndex.Story, loading_Text, LoadingBar));
         if (App.Prefs.GetInt(FirstPickKey) == 0)
         {
-            ShowInterstitial?.Invoke();
+            AdsManager.Instance?.ShowAds();
             App.Prefs.SetInt(FirstPickKey, 1);
         }
         // Kept as the game has always sent it: the bare number, which the analytics filter empties.

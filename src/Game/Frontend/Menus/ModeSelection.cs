@@ -3,6 +3,7 @@ using FirstBell.Engine.Timing;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Common;
 using FirstBell.Game.Frontend.Sound;
+using FirstBell.Game.Services.Ads;
 using FirstBell.Game.Services.Analytics;
 
 namespace FirstBell.Game.Frontend.Menus;
@@ -27,10 +28,6 @@ public sealed class ModeSelection : Component
     public required SceneObject loadingPanel { get; init; }
     public required SceneObject _sound { get; init; }
     public required SceneObject store { get; init; }
-
-
-    /// <summary>Asks for an interstitial when the ads service is live; nothing waits for it.</summary>
-    public Action? ShowInterstitial { get; init; }
 
     int Unlocked => App.Prefs.GetInt(Keys.TotalLevelsUnlocked);
 
@@ -82,7 +79,7 @@ public sealed class ModeSelection : Component
     {
         StartRoutine(loadscenedelay(SceneIndex.LevelSelection));
         if (App.Prefs.GetInt(FirstStoryKey) == 0) App.Prefs.SetInt(FirstStoryKey, 1);
-        else ShowInterstitial?.Invoke();
+        else AdsManager.Instance?.ShowAds();
     }
 
     public void PlayFightingMode()

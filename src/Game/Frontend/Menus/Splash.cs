@@ -12,6 +12,9 @@ public sealed class Splash : Component
     /// <summary>Seconds of game time before the splash leaves.</summary>
     public float loadTime { get; init; } = 4f;
 
+    /// <summary>Holds the wait until it answers true: on a first run, until the privacy panel and the consent dialog are answered.</summary>
+    public Func<bool>? Ready { get; init; }
+
     protected override void OnStart()
     {
         App.Device.CursorLocked = false;
@@ -25,6 +28,7 @@ public sealed class Splash : Component
 
     IEnumerator<Wait> LoadScene()
     {
+        if (Ready is { } ready && !ready()) yield return Wait.Until(ready);
         yield return Wait.Seconds(loadTime);
         if (App.Prefs.GetInt(DoneKey) != 0)
         {
