@@ -28,7 +28,7 @@ public sealed class Body(FigureBuilder mesh, Look look)
                 case Gloves gloves: Both(side => Glove(gloves, side)); break;
                 case NeckBow bow: Head.Bow(mesh, new Part(bow.Colour, Bone.Chest) { Ink = .7f }.At(V(0, 102.8f, 7.6f), V(-16, 0, 0)), 5.4f); break;
                 case Necktie tie: Tie(tie); break;
-                case BambooSword: Sword(); break;
+                case BambooSword sword: Sword(sword); break;
             }
     }
 
@@ -195,11 +195,11 @@ public sealed class Body(FigureBuilder mesh, Look look)
     void Tie(Necktie tie) => mesh.Sweep(new(tie.Colour, SpineSkin) { Ink = .6f }, 4,
         Curve(V(0, 106.6f, 5.6f), V(0, 103.4f, 7.2f), V(0, 96, 8.5f), V(0, 89, 8.7f)), [1.2f, 1.5f, .8f, 1.4f, 1.8f, 2, 0], .35f, _ => Vector3.UnitZ);
 
-    void Sword()
+    void Sword(BambooSword sword)
     {
-        Rgb bamboo = 0xE8C47C, leather = 0xFFF2DC;
+        Rgb bamboo = 0xE8C47C, leather = sword.Grip;
         Ring[] Band(float from, float to, float radius, Rgb colour) => [new(from, 1, 1, 0, colour), new(from, radius, radius), new(to, radius, radius), new(to, 1, 1)];
-        mesh.Loft(new(leather, Bone.Prop), 7, [new(-15, 0, 0), .. Band(-15, 4.5f, 1.4f, leather), .. Band(4.5f, 5.7f, 4.2f, 0x8A4B35), .. Band(5.7f, 50, 1.5f, bamboo),
+        mesh.Loft(new(leather, Bone.Prop), 7, [new(-15, 0, 0), .. Band(-15, 4.5f, 1.4f, leather), .. Band(4.5f, 5.7f, 4.2f, sword.Guard), .. Band(5.7f, 50, 1.5f, bamboo),
             .. Band(50, 52.5f, 1.6f, leather), .. Band(52.5f, 68, 1.35f, bamboo), .. Band(68, 73, 1.45f, leather), new(73.6f, 0, 0)]);
     }
 }

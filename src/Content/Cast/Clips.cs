@@ -36,10 +36,10 @@ public record struct Pose(Vector3 Hips, Vector3 Pelvis, Vector3 Chest, Vector3 H
 }
 
 /// <summary>Ease bends time on the way to the next key: above 1 starts slowly, below 1 snaps.</summary>
-public readonly record struct Key(float Phase, Pose Pose, Expression Face = Expression.Neutral, float Ease = 1);
+public readonly record struct KeyPose(float Phase, Pose Pose, Expression Face = Expression.Neutral, float Ease = 1);
 
 /// <summary>A loop of key poses that covers Travel centimetres of ground each time round.</summary>
-public sealed record Clip(float Seconds, float Travel, params Key[] Keys)
+public sealed record Clip(float Seconds, float Travel, params KeyPose[] Keys)
 {
     /// <summary>On a chair, a skirt is laid over the lap instead of hanging.</summary>
     public bool Seated { get; init; }
@@ -55,7 +55,7 @@ public sealed record Clip(float Seconds, float Travel, params Key[] Keys)
     {
         float phase = time / Seconds % 1;
         int index = IndexAt(phase);
-        Key k0 = Looped(index - 1), k1 = Looped(index), k2 = Looped(index + 1), k3 = Looped(index + 2);
+        KeyPose k0 = Looped(index - 1), k1 = Looped(index), k2 = Looped(index + 1), k3 = Looped(index + 2);
         Pose p0 = k0.Pose, p1 = k1.Pose, p2 = k2.Pose, p3 = k3.Pose;
         Span<float> a = Pose.Channels(ref p0), b = Pose.Channels(ref p1), c = Pose.Channels(ref p2), d = Pose.Channels(ref p3);
         float span = k2.Phase - k1.Phase, t = Pow((phase - k1.Phase) / span, k1.Ease);
@@ -77,10 +77,10 @@ public sealed record Clip(float Seconds, float Travel, params Key[] Keys)
         return index;
     }
 
-    Key Looped(int index)
+    KeyPose Looped(int index)
     {
         int lap = (int)Floor((float)index / Keys.Length);
-        Key key = Keys[index - lap * Keys.Length];
+        KeyPose key = Keys[index - lap * Keys.Length];
         return key with { Phase = key.Phase + lap, Pose = key.Pose.Stepped(lap * Travel) };
     }
 }

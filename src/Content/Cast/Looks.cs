@@ -21,7 +21,11 @@ public sealed record NeckBow(Rgb Colour) : Garment;
 public sealed record Necktie(Rgb Colour) : Garment;
 public sealed record Gloves(Rgb Colour) : Garment;
 public sealed record Glasses(Rgb Colour) : Garment;
-public sealed record BambooSword : Garment;
+/// <summary>A kendo stick; sticks differ in the binding of the grip and the guard.</summary>
+public sealed record BambooSword(Rgb Grip, Rgb Guard) : Garment
+{
+    public BambooSword() : this(0xFFF2DC, 0x8A4B35) { }
+}
 
 public sealed record Look(string Name, Rgb Skin, HairStyle Style, Rgb Hair, Rgb Iris, Garment[] Outfit)
 {

@@ -1,3 +1,4 @@
+using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
 
 namespace FirstBell.Content.World;
@@ -51,9 +52,8 @@ public static class CampusMap
         return new(shapes, night ? Mood.Moonlit : Mood.Morning, 2 * Edge + 6, .3f);
     }
 
-    /// <summary>Puts the campus under <paramref name="root"/>: the scenery, drawn once a renderer asks for it.</summary>
-    public static Scenery Build(SceneObject root, bool night = false, float skyTurn = 0) =>
-        root.Add(new Scenery { Key = night ? "campus-night" : "campus-day", Build = () => Geometry(night), SkyTurn = skyTurn });
+    /// <summary>Sets the scene on the campus: puts its scenery on <paramref name="root"/>, drawn once a renderer asks for it.</summary>
+    public static Scenery Build(SceneObject root, bool night = false) => root.Add(new Scenery { Setting = Scenery.Names.Campus, Night = night });
 
     static CampusPlan Lay(CampusPlan plan)
     {

@@ -2,10 +2,10 @@ using Silk.NET.OpenGL;
 
 namespace FirstBell.Desktop.Gpu;
 
-/// <summary>The OpenGL entry points of the window's context, bound once by whoever makes the context current.</summary>
+/// <summary>The window's OpenGL entry points, short to write in the 3D passes.</summary>
 static class WorldGl
 {
-    public static GL Gl { get; set; } = null!;
+    public static GL Gl => GlContext.Gl;
 }
 
 /// <summary>The one place where the world's depth range meets OpenGL's.</summary>

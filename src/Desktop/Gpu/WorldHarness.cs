@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using FirstBell.Content.World;
+using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
 
 namespace FirstBell.Desktop.Gpu;
@@ -39,7 +40,7 @@ static class WorldHarness
     {
         App app = new(new AppOptions { Seed = 1, Scenes = [new(0, stage.Name, stage.Build)], Device = new() { SoftwareRenderer = true } });
         app.Start();
-        foreach (Scenery scenery in Find<Scenery>(app)) scenery.Wait();
+        foreach (Scenery scenery in Find<Scenery>(app)) Settings.Prepare(scenery.Setting, scenery.Night).GetAwaiter().GetResult();
         return app;
     }
 

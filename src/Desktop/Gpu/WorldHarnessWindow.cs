@@ -24,7 +24,7 @@ sealed unsafe class HarnessWindow : IDisposable
         SDL_GL_SetSwapInterval(vsync ? 1 : 0);
         SDL_GetWindowSizeInPixels(window, &width, &height);
         (Width, Height) = (width, height);
-        WorldGl.Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+        GlContext.Set(GL.GetApi(name => SDL_GL_GetProcAddress(name)));
     }
 
     public int Width { get; }

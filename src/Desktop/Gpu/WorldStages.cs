@@ -23,16 +23,16 @@ sealed record WorldStage(string Name, Action<Scene> Build)
     public static IEnumerable<WorldStage> Tour(bool night) => CampusMap.Places.Values.Select(place => new WorldStage($"tour-{(night ? "night-" : "")}{place.Name.Replace(' ', '-').Replace("'", "")}", scene =>
     {
         Vector3 ahead = new(MathF.Sin(place.Yaw), 0, MathF.Cos(place.Yaw));
-        Set(scene, night ? "campus-night" : "campus-day", () => CampusMap.Geometry(night),
+        Set(scene, Scenery.Names.Campus, night,
             [new(Yumi, Clips.Idle, place.Position.X, place.Position.Z, float.RadiansToDegrees(place.Yaw), place.Position.Y + .01f)],
             yumi => new(yumi - ahead * 3.2f + new Vector3(0, 1.9f, 0), yumi + ahead * 2 + new Vector3(0, 1.1f, 0), 60));
     })
     { SettleFrames = 10 });
 
     /// <summary>The school front on the whole map, with the twelve of the courtyard.</summary>
-    public static WorldStage Campus => new("campus", scene => Set(scene, "campus-day", () => CampusMap.Geometry(night: false), Crowd, Behind));
+    public static WorldStage Campus => new("campus", scene => Set(scene, Scenery.Names.Campus, false, Crowd, Behind));
 
-    public static WorldStage CampusNight => new("campus-night", scene => Set(scene, "campus-night", () => CampusMap.Geometry(night: true), Crowd, Behind));
+    public static WorldStage CampusNight => new("campus-night", scene => Set(scene, Scenery.Names.Campus, true, Crowd, Behind));
 
     static readonly Role[] Crowd =
     [
@@ -43,7 +43,7 @@ sealed record WorldStage(string Name, Action<Scene> Build)
         new(Lily, Clips.Jump, 2.1f, 3.5f, 170), new(Sam, Clips.Idle, -.6f, 11.4f, 190, .45f),
     ];
 
-    public static WorldStage Gameplay => new("gameplay", scene => Set(scene, "courtyard-day", () => Setting.Courtyard(night: false), Crowd, Behind));
+    public static WorldStage Gameplay => new("gameplay", scene => Set(scene, Scenery.Names.Courtyard, false, Crowd, Behind));
 
     public static WorldStage Night => new("night", scene =>
     {
@@ -54,7 +54,7 @@ sealed record WorldStage(string Name, Action<Scene> Build)
             float x = ((i * .382f + .1f) % 1 - .5f) * 5.6f, z = -13.6f + i * (.6f + i * .04f);
             return new(Zombie, Clips.Lurch, x, z, 180 + x * 5 + dice.Range(-10, 10));
         }
-        Set(scene, "courtyard-night", () => Setting.Courtyard(night: true), [new(Yumi, Clips.Spar, -.2f, -16.4f, 20), .. Enumerable.Range(0, 20).Select(Shambler)], Behind);
+        Set(scene, Scenery.Names.Courtyard, true, [new(Yumi, Clips.Spar, -.2f, -16.4f, 20), .. Enumerable.Range(0, 20).Select(Shambler)], Behind);
     });
 
     public static WorldStage Classroom => new("classroom", scene =>
@@ -65,19 +65,19 @@ sealed record WorldStage(string Name, Action<Scene> Build)
             new(Hana, Clips.Sit, -2.9f, 2.68f, 180, 0), new(Mei, Clips.HandUp, -1.55f, .7f, 180, 0),
             new(Sam, Clips.Sit, .7f, 2.68f, 180, 0), new(Ren, Clips.Sit, 2.05f, .7f, 180, 0),
         ];
-        Set(scene, "classroom", Setting.Classroom, roles, _ => new(new(-.4f, 2.1f, -2.3f), new(-.5f, .75f, 4.8f)));
+        Set(scene, Scenery.Names.Classroom, false, roles, _ => new(new(-.4f, 2.1f, -2.3f), new(-.5f, .75f, 4.8f)));
     });
 
     /// <summary>The main menu's courtyard: Yumi waving at the camera under the turning sky.</summary>
-    public static WorldStage Menu => new("menu", scene => Set(scene, "courtyard-day", () => Setting.Courtyard(night: false),
+    public static WorldStage Menu => new("menu", scene => Set(scene, Scenery.Names.Courtyard, false,
         [new(Yumi, Clips.Wave, -.4f, -14.3f, 165)], yumi => new(yumi + new Vector3(.5f, 1, -2.1f), yumi + new Vector3(.72f, .88f, 0), 55), skyTurn: 1.5f));
 
     static CameraView Behind(Vector3 player) => new(player - new Vector3(.16f, 0, 4.1f) + new Vector3(0, 2.15f, 0), player + new Vector3(0, 1.72f, 0));
 
-    static void Set(Scene scene, string key, Func<Setting> build, Role[] roles, Func<Vector3, CameraView> frame, float skyTurn = 0)
+    static void Set(Scene scene, string setting, bool night, Role[] roles, Func<Vector3, CameraView> frame, float skyTurn = 0)
     {
         SceneObject world = new("World");
-        world.Add(new Scenery { Key = key, Build = build, SkyTurn = skyTurn });
+        Scenery scenery = world.Add(new Scenery { Setting = setting, Night = night });
         SceneObject? lead = null;
         foreach (Role role in roles)
         {
@@ -89,17 +89,22 @@ sealed record WorldStage(string Name, Action<Scene> Build)
         }
         SceneObject eye = new("Camera");
         eye.Add(new Camera());
-        eye.Add(new Framing { Lead = lead!, Frame = frame });
+        eye.Add(new Framing { Lead = lead!, Frame = frame, Sky = scenery, SkyTurn = skyTurn });
     }
 
-    /// <summary>Keeps the camera on the lead actor.</summary>
+    /// <summary>Keeps the camera on the lead actor and turns the sky.</summary>
     sealed class Framing : Component
     {
         public required SceneObject Lead { get; init; }
         public required Func<Vector3, CameraView> Frame { get; init; }
+        public required Scenery Sky { get; init; }
+
+        /// <summary>Degrees a second.</summary>
+        public float SkyTurn { get; init; }
 
         protected override void OnLateFrame()
         {
+            Sky.SkyRotation = SkyTurn * Time.Time;
             CameraView view = Frame(Lead.Transform.Position);
             Transform.Position = view.Eye;
             Transform.Rotation = Camera.Facing(view.Target - view.Eye);

@@ -1,5 +1,6 @@
 using FirstBell.Content.Cast;
 using FirstBell.Content.World;
+using FirstBell.Desktop.Window;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
 using Silk.NET.OpenGL;
@@ -8,15 +9,15 @@ using static FirstBell.Desktop.Gpu.WorldGl;
 namespace FirstBell.Desktop.Gpu;
 
 /// <summary>
-/// The 3D view of whatever scene the app has loaded: its scenery, its cast and its main camera. Runs before the UI.
-/// GPU copies of each setting are kept across scene loads; a setting still being built shows the sky's colour.
+/// The 3D view of whatever scene the app has loaded: its <see cref="Scenery"/>, its cast and its main camera, drawn
+/// under the UI. GPU copies of each setting are kept across scene loads; a setting still being built shows the sky's colour.
 /// </summary>
-sealed class WorldView : IDisposable
+public sealed class WorldView : IViewPass, IDisposable
 {
+    readonly HashSet<string> unknown = [];
     readonly Dictionary<Setting, Renderer> renderers = [];
     readonly List<CastMember> members = [];
     readonly List<Actor> actors = [];
-    readonly List<Scenery> sceneries = [];
     readonly HashSet<Actor> seen = [];
     readonly List<Actor> gone = [];
 
@@ -30,10 +31,8 @@ sealed class WorldView : IDisposable
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         Triangles = 0;
-        sceneries.Clear();
-        app.Scenes.Active.GetAll(sceneries);
-        Scenery? scenery = sceneries.Count > 0 ? sceneries[0] : null;
-        Setting? setting = scenery?.Ready;
+        Scenery? scenery = Scenery.Current(app);
+        Setting? setting = scenery is null ? null : Resolve(app, scenery);
         Camera? camera = Camera.Main(app);
         if (setting is null || camera is null)
         {
@@ -58,14 +57,21 @@ sealed class WorldView : IDisposable
         foreach (CastMember member in members) actors.Add(member.Pose());
         ForgetLeavers(renderer);
 
-        float turn = scenery!.SkyTurn * (float)app.Time.RealTime / 360f;
+        float turn = scenery!.SkyRotation / 360f;
         renderer.Draw(camera.View, actors, turn - MathF.Floor(turn));
         Triangles = renderer.Triangles;
         LastDrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    /// <summary>The studies' levels: Low, Medium, High, Ultra. A software rasteriser never gets more than Medium.</summary>
-    public static Quality QualityFor(App app)
+    Setting? Resolve(App app, Scenery scenery)
+    {
+        if (Settings.Knows(scenery.Setting)) return Settings.Ready(scenery.Setting, scenery.Night);
+        if (unknown.Add(scenery.Setting)) app.Log.Warning($"{scenery}: there is no setting called \"{scenery.Setting}\"; drawing sky.");
+        return null;
+    }
+
+    /// <summary>The four levels: Low, Medium, High, Ultra. A software rasteriser never gets more than Medium.</summary>
+    internal static Quality QualityFor(App app)
     {
         int level = Math.Clamp(app.Device.QualityLevel, 1, 4);
         if (app.Device.Info.SoftwareRenderer) level = Math.Min(level, 2);

@@ -1,4 +1,6 @@
+using FirstBell.Content.Cast;
 using FirstBell.Content.Ui;
+using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
@@ -11,11 +13,33 @@ namespace FirstBell.Content.Scenes.Menus;
 /// <summary>Scene 1: Yumi in the courtyard, the balances, the side buttons and the big Play.</summary>
 public static class MainMenuScene
 {
+    /// <summary>Where Yumi stands in the courtyard, just inside the gate, and which way she faces (towards the camera).</summary>
+    static readonly Vector3 Spot = new(-.4f, 0, -14.3f);
+    const float Facing = 165;
+
+    /// <summary>The 3D stage behind the menu: the courtyard, Yumi idling, waving and turning, and the camera on her.</summary>
+    static SceneObject Courtyard(out Scenery sky)
+    {
+        var stage = new SceneObject("Courtyard");
+        sky = stage.Add(new Scenery { Setting = Scenery.Names.Courtyard });
+        var yumi = new SceneObject("Yumi", stage);
+        yumi.Transform.Position = Spot;
+        yumi.Transform.Yaw = float.DegreesToRadians(Facing);
+        yumi.Add(new CastMember { Look = Wardrobe.Dressed(App.Current.Prefs), Clip = Clips.Wave });
+        yumi.Add(new Poser { Beats = [new(Clips.Wave, 3.5f), new(Clips.Idle, 6.4f, 18), new(Clips.Proud, 3), new(Clips.Idle, 5.6f, -14)] });
+        // Low and close, so she stands tall against the school with the title to her left.
+        var eye = new SceneObject("Camera", stage);
+        eye.Transform.Position = Spot + new Vector3(.5f, 1, -2.1f);
+        eye.Transform.Rotation = Camera.Facing(new Vector3(.22f, -.12f, 2.1f));
+        eye.Add(new Camera { Fov = 55 });
+        return stage;
+    }
+
     public static void Build(Scene scene)
     {
         var settings = App.Current.Options.Settings;
         var canvas = B.Canvas("MenuCanvas");
-        var environment = MenuBackdrop.Build(canvas);
+        var environment = Courtyard(out var sky);
 
         // Profile card, top left.
         var profile = B.Card(canvas, "Profile", Anchor.TopLeft, new Vector2(72, -26), new Vector2(312, 70));
@@ -108,6 +132,7 @@ public static class MainMenuScene
             UserGemsText = gems,
             skillPointText = skill,
             MainMenuENV = environment,
+            SkyRotation = degrees => sky.SkyRotation = degrees,
             MORE_URL = settings.GetValueOrDefault("moreAppsUrl", ""),
             RATEUS_URL = settings.GetValueOrDefault("rateUsUrl", ""),
             PRIVACY_URL = settings.GetValueOrDefault("privacyUrl", ""),

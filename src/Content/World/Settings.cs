@@ -1,0 +1,39 @@
+using System.Collections.Concurrent;
+using FirstBell.Engine.Graphics;
+
+namespace FirstBell.Content.World;
+
+/// <summary>
+/// The table behind <see cref="Scenery.Setting"/>: each name with the function that builds its geometry. A build runs
+/// on a worker thread the first time anything asks for it and is kept for the life of the process, so a scene
+/// reload costs nothing and a run without a window never pays for one.
+/// </summary>
+public static class Settings
+{
+    static readonly Dictionary<string, Func<bool, Setting>> Table = new()
+    {
+        [Scenery.Names.Campus] = CampusMap.Geometry,
+        [Scenery.Names.Courtyard] = Setting.Courtyard,
+        [Scenery.Names.Classroom] = _ => Setting.Classroom(),
+    };
+
+    static readonly ConcurrentDictionary<(string, bool), Lazy<Task<Setting>>> Built = new();
+
+    public static IEnumerable<string> Names => Table.Keys;
+
+    public static bool Knows(string name) => Table.ContainsKey(name);
+
+    /// <summary>Starts building a setting if nothing has yet; a scene's loading step may call it to be ready sooner.</summary>
+    public static Task<Setting> Prepare(string name, bool night)
+    {
+        if (!Table.TryGetValue(name, out var build)) throw new ArgumentException($"There is no setting called \"{name}\".", nameof(name));
+        return Built.GetOrAdd((name, night), _ => new(() => Task.Run(() => build(night)))).Value;
+    }
+
+    /// <summary>The setting once it is built, else null; the first call starts the build.</summary>
+    public static Setting? Ready(string name, bool night)
+    {
+        Task<Setting> task = Prepare(name, night);
+        return task.IsCompletedSuccessfully ? task.Result : null;
+    }
+}
