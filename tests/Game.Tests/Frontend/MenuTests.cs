@@ -48,7 +48,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void The_menus_play_their_music_and_click()
+    public void The_menus_play_their_music_click_and_count_the_session()
     {
         using var play = new Play(new() { ["done"] = 1 }).PastSplash();
         var sound = SoundManager._SoundManager!;
@@ -60,6 +60,9 @@ public sealed class MenuTests
         Assert.True(sound.sfxSource.isPlaying);
         play.Player.WaitForScene("ModeSelection", timeout: 6);
         Assert.Same(sound.mainMenuSound, sound.musicSource.clip);
+        var events = File.ReadAllLines(Path.Combine(play.Session.DataFolder, "analytics.jsonl"));
+        Assert.Contains(events, line => line.Contains("\"Session_1\"", StringComparison.Ordinal));
+        Assert.Contains(events, line => line.Contains("\"play_button\"", StringComparison.Ordinal));
     }
 
     [Fact]
