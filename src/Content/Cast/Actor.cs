@@ -13,7 +13,7 @@ public sealed class Actor(Character character, Clip clip)
     readonly float[] flare = new float[Skeleton.SkirtPanels];
     readonly Skirt? skirt = character.Look.Wearing<Skirt>();
     Clip current = clip, previous = clip;
-    float time, previousTime, fade = 1, age;
+    float time, previousTime, fade = 1, age, fadeSeconds = FadeSeconds;
 
     public Character Character => character;
     public Vector3 Position { get; set; }
@@ -31,11 +31,13 @@ public sealed class Actor(Character character, Clip clip)
     /// <summary>Carries a bone's vertices from rest to their place in the world.</summary>
     public Matrix4x4 Skinning(int bone) => Sheet.ToWorld(FromRest(bone));
 
-    public void Play(Clip next) => (previous, previousTime, current, time, fade) = (current, time, next, 0, 0);
+    /// <summary>Cross-fades into a clip from its start; a fade of 0 cuts.</summary>
+    public void Play(Clip next, float fadeSeconds = FadeSeconds) =>
+        (previous, previousTime, current, time, fade, this.fadeSeconds) = (current, time, next, 0, fadeSeconds > 0 ? 0 : 1, fadeSeconds);
 
     public void Update(float dt)
     {
-        (time, previousTime, age, fade) = (time + dt, previousTime + dt, age + dt, Min(1, fade + dt / FadeSeconds));
+        (time, previousTime, age, fade) = (time + dt, previousTime + dt, age + dt, Min(1, fade + dt / MathF.Max(fadeSeconds, 1e-3f)));
         float blend = Smooth(0, 1, fade);
         if (RootMotion) Position += V(Sin(Yaw), 0, Cos(Yaw)) * float.Lerp(previous.Speed, current.Speed, blend) * Body.Legs * Sheet.Metres * dt;
         Pose pose = fade < 1 ? Pose.Lerp(previous.Sample(previousTime), current.Sample(time), blend) : current.Sample(time);

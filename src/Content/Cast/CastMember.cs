@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using FirstBell.Engine.Animation;
+using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
 
 namespace FirstBell.Content.Cast;
@@ -13,7 +15,9 @@ public sealed class CastMember : Component
     const float MaxCatchUp = .1f;
     Actor? actor;
     Clip clip = Clips.Idle;
-    float unposed;
+    float unposed, fadeNext = -1;
+    Animator? animator;
+    Interpolated? smoothed;
 
     public required Look Look { get; init; }
 
@@ -25,22 +29,50 @@ public sealed class CastMember : Component
         {
             if (value == clip) return;
             clip = value;
-            actor?.Play(value);
+            if (fadeNext >= 0) actor?.Play(value, fadeNext);
+            else actor?.Play(value);
         }
     }
 
     /// <summary>A face that holds over whatever the clip shows; null lets the clip and blinking decide.</summary>
     public Expression? Expression { get; set; }
 
-    protected override void OnFrame() => unposed += Time.DeltaTime;
+    /// <summary>
+    /// With an animator on the object, the animator's states choose the clip and its pace; otherwise the game sets
+    /// <see cref="Clip"/> itself. A body moved by physics is drawn where it is between steps.
+    /// </summary>
+    protected override void OnCreate()
+    {
+        smoothed = Object.Get<Interpolated>();
+        animator = Object.Get<Animator>();
+        if (animator is null) return;
+        animator.Entered += Follow;
+    }
+
+    protected override void OnStart()
+    {
+        if (animator?.Current.Motion is Clip first) Follow(animator.Current, 0);
+    }
+
+    void Follow(AnimatorState state, float fade)
+    {
+        if (state.Motion is not Clip next) return;
+        fadeNext = fade;
+        // Entering the state again restarts its clip.
+        if (next == clip) actor?.Play(next, fade);
+        Clip = next;
+        fadeNext = -1;
+    }
+
+    protected override void OnFrame() => unposed += Time.DeltaTime * (animator is { ActiveAndEnabled: true } ? animator.Rate : 1);
 
     /// <summary>Poses the figure for this frame and returns it. Called by renderers, which may run it on any thread.</summary>
     public Actor Pose()
     {
         actor ??= new Actor(Characters.GetOrAdd(Look, look => new(() => new Character(look))).Value, clip) { RootMotion = false };
-        actor.Position = Transform.Position;
+        actor.Position = smoothed?.Position ?? Transform.Position;
         actor.Yaw = Transform.Yaw;
-        actor.Mood = Expression;
+        actor.Mood = Expression ?? animator?.Face as Expression?;
         // Springs in the hair and skirt go unstable over long steps, so a late frame is posed in short ones.
         float left = MathF.Min(unposed, MaxCatchUp);
         do

@@ -85,7 +85,7 @@ public sealed record Clip(float Seconds, float Travel, params KeyPose[] Keys)
     }
 }
 
-public static class Clips
+public static partial class Clips
 {
     static readonly Vector3 Down = V(.4f, -1, -.1f), Wide = V(1, -.3f, -.4f), Back = V(.45f, .1f, -1);
     static readonly Arm Loose = Arm.To(12, -33.5f, 4, .2f, V(0, 0, -1), -25, 20), OnHip = Arm.To(7, -22.5f, 2, 1, Wide, wrist: -15), Guard = Arm.To(4, -2, 17, 1, Down);

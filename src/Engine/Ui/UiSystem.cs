@@ -33,6 +33,9 @@ public sealed class UiSystem(App app)
     /// <summary>The quads of the last layout, in drawing order.</summary>
     public UiDrawList Last => layout;
 
+    /// <summary>Whether the press now held began on a control, so a drag belongs to it and not to the camera.</summary>
+    public bool PointerCaptured => captured is not null;
+
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);

@@ -18,7 +18,7 @@ public static class RouteRunner
         var player = new ScriptedPlayer(session, shoot);
         try
         {
-            session.Start();
+            session.Start(route.StartScene);
             route.Play(player);
             player.Begin("done");
             return new RouteResult(true, $"route {route.Name} passed in {session.App.Time.RealTime:0.0} s of game time", player.Log);

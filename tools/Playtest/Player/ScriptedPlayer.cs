@@ -71,6 +71,11 @@ public sealed class ScriptedPlayer(Session session, Action<string>? shoot = null
         Frame();
     }
 
+    /// <summary>Puts a key down and leaves it down, as a thumb resting on it does.</summary>
+    public void Press(Key key) => App.Input.Push(InputEvent.Down(key));
+
+    public void Release(Key key) => App.Input.Push(InputEvent.Up(key));
+
     /// <summary>A click at a screen position, in UI units.</summary>
     public void ClickAt(Vector2 at)
     {
@@ -161,7 +166,7 @@ public sealed class ScriptedPlayer(Session session, Action<string>? shoot = null
 
     public void Fail(string why) => Fail<object>(why);
 
-    T Fail<T>(string why)
+    public T Fail<T>(string why)
     {
         var screen = string.Join(" | ", Screen());
         throw new RouteFailed($"step \"{Step}\" in scene {Scene}: {why}. On screen: {screen}");

@@ -2,6 +2,7 @@ using FirstBell.Content.Scenes;
 using FirstBell.Engine.Device;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Storage;
+using FirstBell.Playtest.Scenes;
 using Microsoft.Extensions.Time.Testing;
 
 namespace FirstBell.Playtest.Player;
@@ -18,7 +19,7 @@ public sealed class Session : IDisposable
         Clock = new FakeTimeProvider(start ?? new DateTimeOffset(2026, 9, 1, 7, 30, 0, TimeSpan.Zero));
         App = new App(new AppOptions
         {
-            Scenes = Catalog.All,
+            Scenes = [.. Catalog.All, .. DeveloperScenes.All],
             Clock = Clock,
             Seed = seed,
             PrefsFile = new PrefsFile(dataFolder),
@@ -36,7 +37,7 @@ public sealed class Session : IDisposable
     public FakeTimeProvider Clock { get; }
     public string DataFolder { get; }
 
-    public void Start() => App.Start();
+    public void Start(int firstScene = 0) => App.Start(firstScene);
 
     /// <summary>Runs one frame of 1/60 s, the wall clock moving with it.</summary>
     public void Frame()

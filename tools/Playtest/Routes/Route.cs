@@ -7,4 +7,7 @@ public sealed record Route(string Name, string Description, Action<ScriptedPlaye
 {
     /// <summary>Writes files into the data folder before launch (a save at some stage of progress).</summary>
     public Action<string>? Prepare { get; init; }
+
+    /// <summary>The scene the game opens on; the developer scenes are opened straight, as the developer switch does.</summary>
+    public int StartScene { get; init; }
 }

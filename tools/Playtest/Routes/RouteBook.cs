@@ -6,6 +6,7 @@ public static class RouteBook
     public static IReadOnlyList<Route> All { get; } =
     [
         MenusRoute.Create(),
+        WalkRoute.Create(),
     ];
 
     public static Route? Find(string name)

@@ -1,0 +1,34 @@
+namespace FirstBell.Kits.ThirdPerson;
+
+/// <summary>
+/// One framing of the orbit camera, by name: how far behind and how high above the feet it orbits, how far to the side
+/// it sits, its field of view and how far it may tilt. The camera eases from one state to the next.
+/// </summary>
+public sealed record CameraState(string Name)
+{
+    public float Distance { get; init; } = 3.6f;
+
+    /// <summary>Height of the point orbited, above the feet.</summary>
+    public float Height { get; init; } = 1.5f;
+
+    /// <summary>Shifts the view right (positive) or left of the character, as over-the-shoulder aiming wants.</summary>
+    public float Side { get; init; }
+    public float Fov { get; init; } = 55;
+    public float MinPitch { get; init; } = -30;
+    public float MaxPitch { get; init; } = 65;
+
+    /// <summary>Degrees the camera looks down when it settles behind.</summary>
+    public float RestPitch { get; init; } = 14;
+
+    public static CameraState Default { get; } = new("Default");
+
+    /// <summary>The usual set: walking about, a run along a track, aiming over the shoulder, swimming and locked on.</summary>
+    public static IReadOnlyList<CameraState> Standard { get; } =
+    [
+        Default,
+        new("runstate") { Distance = 4.4f, Height = 1.4f, Fov = 62, RestPitch = 10 },
+        new("Aim") { Distance = 1.7f, Height = 1.55f, Side = .55f, Fov = 45, RestPitch = 4 },
+        new("Swim") { Distance = 4.2f, Height = .9f, RestPitch = 18 },
+        new("LockOn") { Distance = 3.9f, Height = 1.6f, Side = .35f, RestPitch = 12 },
+    ];
+}

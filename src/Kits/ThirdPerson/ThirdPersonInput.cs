@@ -1,0 +1,53 @@
+using FirstBell.Engine.Input;
+using FirstBell.Engine.Scenes;
+
+namespace FirstBell.Kits.ThirdPerson;
+
+/// <summary>
+/// Turns the player's keys into the motor's wishes, relative to where the camera looks: W is always away from the
+/// camera. Shift sprints and Space jumps. The on-screen controls feed the same wishes through <see cref="Pad"/>.
+/// </summary>
+public sealed class ThirdPersonInput : Component
+{
+    ThirdPersonMotor motor = null!;
+
+    /// <summary>The view the stick is read against; without one, W is world +z.</summary>
+    public Transform? View { get; set; }
+
+    /// <summary>The on-screen stick and buttons, when the scene has them.</summary>
+    public ControlPad? Pad { get; set; }
+
+    protected override void OnCreate() => motor = Object.Require<ThirdPersonMotor>();
+
+    protected override void OnFrame()
+    {
+        var input = App.Input;
+        Vector2 axis = input.TextCaptured ? Vector2.Zero : input.MoveAxis;
+        if (Pad is { Stick: var stick } && stick.LengthSquared() > axis.LengthSquared()) axis = stick;
+        float yaw = View?.Yaw ?? 0;
+        var forward = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
+        var right = new Vector3(forward.Z, 0, -forward.X);
+        motor.MoveInput = forward * axis.Y + right * axis.X;
+        motor.SprintHeld = input.Held(Key.LeftShift) || input.Held(Key.RightShift) || Pad?.Sprint == true;
+        if (input.Pressed(Key.Space) || Pad?.TakeJump() == true) motor.Jump();
+    }
+}
+
+/// <summary>What the on-screen controls hold this frame: the stick's push and the buttons' presses.</summary>
+public sealed class ControlPad
+{
+    bool jump;
+
+    /// <summary>Right and forward, each -1..1.</summary>
+    public Vector2 Stick { get; set; }
+    public bool Sprint { get; set; }
+
+    public void PressJump() => jump = true;
+
+    public bool TakeJump()
+    {
+        bool was = jump;
+        jump = false;
+        return was;
+    }
+}

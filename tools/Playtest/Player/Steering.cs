@@ -1,0 +1,74 @@
+using FirstBell.Engine.Input;
+using FirstBell.Engine.Navigation;
+using FirstBell.Engine.Scenes;
+
+namespace FirstBell.Playtest.Player;
+
+/// <summary>
+/// Walks a character somewhere the way a player does: looks at the route on the map, then holds the arrow keys that
+/// point most nearly along it from where the camera looks, and Shift on the long straights.
+/// </summary>
+public sealed class Steering(ScriptedPlayer player)
+{
+    const float Reached = .6f, SprintAhead = 9, Sector = .38f;
+    readonly HashSet<Key> held = [];
+
+    /// <summary>Walks <paramref name="who"/> to <paramref name="goal"/> along the navigation mesh; fails if stuck or slow.</summary>
+    public void WalkTo(SceneObject who, Vector3 goal, float timeout, float arrive = 1, Action? everyFrame = null)
+    {
+        var mesh = NavMesh.Of(player.App) ?? player.Fail<NavMesh>("the scene has no navigation mesh to read the way from");
+        List<Vector3> corners = [];
+        if (!mesh.FindPath(who.Transform.Position, goal, corners)) player.Fail($"no way from {who.Transform.Position} to {goal}");
+        int next = 0;
+        float best = float.MaxValue, sinceBetter = 0;
+        for (float waited = 0; Flat(who.Transform.Position - goal).Length() > arrive; waited += Session.FrameSeconds)
+        {
+            var at = who.Transform.Position;
+            while (next < corners.Count - 1 && Flat(corners[next] - at).Length() < Reached) next++;
+            var way = Flat(corners[next] - at);
+            float ahead = way.Length();
+            for (int i = next; i < corners.Count - 1; i++) ahead += Flat(corners[i + 1] - corners[i]).Length();
+            Hold(way, sprint: Flat(corners[next] - at).Length() > SprintAhead && ahead > SprintAhead);
+            player.Frame();
+            everyFrame?.Invoke();
+            float left = ahead;
+            if (left < best - .25f) (best, sinceBetter) = (left, 0);
+            else sinceBetter += Session.FrameSeconds;
+            if (sinceBetter > 4) Stop($"stuck at {at} with {left:0.0} m to go");
+            if (waited > timeout) Stop($"still {left:0.0} m from {goal} after {timeout:0} s");
+        }
+        Stop();
+    }
+
+    /// <summary>Lets go of every key.</summary>
+    public void Stop(string? failure = null)
+    {
+        foreach (var key in held) player.Release(key);
+        held.Clear();
+        player.Frame();
+        if (failure is not null) player.Fail(failure);
+    }
+
+    void Hold(Vector3 way, bool sprint)
+    {
+        var view = Engine.Graphics.Camera.Main(player.App)?.Transform;
+        float yaw = view?.Yaw ?? 0;
+        var forward = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
+        var right = new Vector3(forward.Z, 0, -forward.X);
+        var dir = way.LengthSquared() > 1e-6f ? Vector3.Normalize(way) : Vector3.Zero;
+        float f = Vector3.Dot(dir, forward), r = Vector3.Dot(dir, right);
+        Set(Key.W, f > Sector);
+        Set(Key.S, f < -Sector);
+        Set(Key.D, r > Sector);
+        Set(Key.A, r < -Sector);
+        Set(Key.LeftShift, sprint);
+    }
+
+    void Set(Key key, bool down)
+    {
+        if (down && held.Add(key)) player.Press(key);
+        else if (!down && held.Remove(key)) player.Release(key);
+    }
+
+    static Vector3 Flat(Vector3 v) => v with { Y = 0 };
+}
