@@ -91,7 +91,12 @@ public static class ServiceObjects
         ads.Add(new GoogleAdsManager());
         ads.Add(new LevelPlayAdsManager());
         ads.Add(new MaxAdsManager());
-        var config = new AdsConfigAndroid { JsonLink = PlatformServices.Setting("adIdsUrl") };
+        var config = new AdsConfigAndroid
+        {
+            JsonLink = PlatformServices.Setting("adIdsUrl"),
+            KeystoreName = PlatformServices.Setting("keystoreName"),
+            KeystorePassword = PlatformServices.Setting("keystorePassword"),
+        };
         ads.Add(new AdsConfigLoader { adsConfigAndroid = config, androidIdsTextFile = AndroidIds, iOSIdsTextFile = null });
         ads.Add(new NativeAdsManager());
         ads.Add(new AppTracking());

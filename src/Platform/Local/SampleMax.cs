@@ -23,13 +23,14 @@ public sealed class SampleMax(SampleAds ads) : IMax
 
     public void SetSdkKey(string sdkKey) => key = sdkKey ?? "";
 
+    /// <summary>The key the game handed over; the sample network takes any, and an empty one is what a build without its setting hands over.</summary>
+    public string SdkKey => key;
+
     public void ShowMediationDebugger() => ads.App.Log.Info("MAX: the mediation debugger has nothing to show on the desktop.");
 
     public void InitializeSdk() => ads.After(0.2f, () =>
     {
-        // The sample network takes any key; an empty one is what a build without its setting hands over.
         initialised = true;
-        _ = key;
         thread.Raise(() => SdkInitialized?.Invoke());
     });
 

@@ -96,4 +96,44 @@ public sealed class FullScreenAdsTests
         Assert.Equal(unknown, world.Events.Count(name => name == "Inter_Failed"));
         Assert.Equal(network is null, world.Lines.Has("No ads available."));
     }
+
+    [Fact]
+    public void Initialising_again_after_the_consent_dialog_doubles_no_event_reward_or_foreground_ad()
+    {
+        using var world = Started();
+        Ads.Init();
+        Ads.Init();
+        world.Run(1);
+
+        int paid = 0;
+        foreach (string order in (string[])["M", "I"])
+        {
+            Ads.interstitial_value = order;
+            Ads.ShowAds();
+            world.Run(0.2f);
+            world.Stage.Covering!.Close();
+            world.Run(0.2f);
+            Ads.rewarded_value = order;
+            Ads.ShowRewardedAds(() => paid++);
+            world.Stage.Covering!.Earn();
+            world.Run(0.2f);
+            world.Stage.Covering!.Close();
+            world.Run(2);
+        }
+        Assert.Equal(2, paid);
+        foreach (string name in (string[])["MAX_Inter_Shown", "ad_impression_MAX_inter", "MAX_Rewarded_End", "ad_impression_MAX_Rewarded",
+                     "IS_Inter_Shown", "ad_impression_IS_inter", "IS_Rewarded_End", "ad_impression_IS_Rewarded"])
+            Assert.True(world.Events.Count(sent => sent == name) == 1, $"{name} sent {world.Events.Count(sent => sent == name)} times");
+
+        // Back from the background with the gate open: one app-open ad, not one per initialisation.
+        Assert.True(GoogleAdsManager.Instance!.CanShowAppOpen);
+        Assert.True(GoogleAdsManager.Instance.IsAppOpenAdAvailable);
+        int before = world.Stage.Cards.Count(card => card.FullScreen);
+        world.App.SetPaused(true);
+        world.Frame();
+        world.App.SetPaused(false);
+        world.Run(0.5f);
+        Assert.Equal(1, world.Stage.Cards.Count(card => card.FullScreen) - before);
+        Assert.Equal(AdFormat.AppOpen, world.Stage.Covering!.Format);
+    }
 }

@@ -29,7 +29,7 @@ sealed class ServiceWorld : IDisposable
             Strict = true,
             LogSink = Lines,
             Settings = settings ?? [],
-            Device = new DeviceInfo { SystemMemoryMb = memoryMb, NetworkReachable = () => Online },
+            Device = new DeviceInfo { SystemMemoryMb = memoryMb, NetworkReachable = () => Online, OpenUrl = Opened.Add },
             PrefsFile = null,
         });
         Services = LocalPlatform.Create(App);
@@ -57,6 +57,9 @@ sealed class ServiceWorld : IDisposable
     public string Folder { get; }
     public LogLines Lines { get; } = new();
     public RecordingReminders Reminders { get; } = new();
+
+    /// <summary>The links handed to the system, in order.</summary>
+    public List<string> Opened { get; } = [];
 
     public HeadlessStage Stage => (HeadlessStage)Services.Stage;
     public HeadlessPopups Popups => (HeadlessPopups)Services.Popups;
@@ -90,6 +93,17 @@ sealed class ServiceWorld : IDisposable
             Thread.Sleep(2);
         }
         return true;
+    }
+
+    /// <summary>Plays frames for some seconds of wall time, so that other threads' work lands meanwhile.</summary>
+    public void RunFor(float wallSeconds)
+    {
+        var until = DateTime.UtcNow.AddSeconds(wallSeconds);
+        while (DateTime.UtcNow < until)
+        {
+            Frame();
+            Thread.Sleep(2);
+        }
     }
 
     public void Dispose()

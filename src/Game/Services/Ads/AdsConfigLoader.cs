@@ -151,12 +151,9 @@ public sealed class AdsConfigLoader : Component
             typeof(AdsConfigAndroid).GetField(field.Name)!.SetValue(config, field.GetValue(data));
         }
         MaxAdsManager.Instance?.GetIds();
+        AdsManager.Instance?.RestartReload();
+        AdsClock.Resume();
         if (AdsManager.Instance is { } facade)
-        {
-            facade.RestartReload();
-            Time.TimeScale = 1;
             facade.Disable = data.DisableAdsVersion.Length > 0 && data.DisableAdsVersion == App.Device.AppVersion;
-        }
-        else Time.TimeScale = 1;
     }
 }

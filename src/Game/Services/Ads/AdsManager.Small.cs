@@ -145,7 +145,7 @@ public sealed partial class AdsManager
     public void LoadAd()
     {
         RestartReload();
-        Time.TimeScale = 1;
+        AdsClock.Resume();
     }
 
     public void ClearMemory()

@@ -292,10 +292,7 @@ public sealed partial class AdsManager : Component
         PlatformServices.Current.LevelPlay.DestroyBanner();
         OpenAppOpenGate();
         RestartReload();
-        // The in-house window holds the game while it is up; it hands back time scale 1 when it closes.
-        if (inHouse?.PromoWindow is { ActiveInHierarchy: true } window && window.Get<InhouseAd>() is { } fullScreen)
-            fullScreen.currentTimeScale = 1;
-        else Time.TimeScale = 1;
+        AdsClock.Resume();
         ServiceLinks.Event("Inter_Failed");
     }
 
@@ -367,7 +364,7 @@ public sealed partial class AdsManager : Component
                     ServiceLinks.Message("Uh-Oh", "Sorry, no ad is available at the moment. Please try again later.");
                     OpenAppOpenGate();
                     RestartReload();
-                    Time.TimeScale = 1;
+                    AdsClock.Resume();
                     ServiceLinks.Event("Rewarded_Failed");
                     break;
             }

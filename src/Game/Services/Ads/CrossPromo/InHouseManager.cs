@@ -264,7 +264,7 @@ public sealed class InHouseManager : Component
         int n = app.IconUrl.Length == 0 ? 0 : App.Dice.Range(0, app.IconUrl.Length);
         var picture = Utils.GetPromoSprite(ImageType, app.Id, n);
         // Each pick lets go of the picture before it.
-        shownPicture?.Picture.Dispose();
+        shownPicture?.Release();
         shownPicture = picture;
         PromoImage.Art = picture;
         PromoWindow.SetActive(true);

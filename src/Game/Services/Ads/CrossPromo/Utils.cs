@@ -9,14 +9,46 @@ public enum InHouse { Banner = 0, Icon = 1, Native = 2, InhouseAd = 3, AppOpen =
 
 public enum InHouseImageType { Icon = 0, Render = 1 }
 
-/// <summary>A promoted app's picture, decoded from its cached file.</summary>
+/// <summary>
+/// A promoted app's picture, decoded from its cached file. Each is its own piece, and the slot releases it at
+/// the next pick; the window may be painting it on another thread at that moment, hence the lock.
+/// </summary>
 public sealed record PromoPicture(SKImage Picture) : Piece
 {
+    readonly Lock gate = new();
+    bool released;
+
+    public bool Released
+    {
+        get
+        {
+            lock (gate) return released;
+        }
+    }
+
+    public void Release()
+    {
+        lock (gate)
+        {
+            if (released) return;
+            released = true;
+            Picture.Dispose();
+        }
+    }
+
     public override void Paint(SKCanvas canvas, Vector2 size)
     {
-        using var paint = new SKPaint { IsAntialias = true };
-        canvas.DrawImage(Picture, Centred(size.X, size.Y), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
+        lock (gate)
+        {
+            if (released) return;
+            using var paint = new SKPaint { IsAntialias = true };
+            canvas.DrawImage(Picture, Centred(size.X, size.Y), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
+        }
     }
+
+    public bool Equals(PromoPicture? other) => ReferenceEquals(this, other);
+
+    public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 }
 
 /// <summary>File names of the cross-promotion cache, and pictures from them.</summary>

@@ -76,7 +76,7 @@ public sealed partial class GoogleAdsManager
                 {
                     Print("Interstitial ad closed.");
                     Facade?.RestartReload();
-                    Time.TimeScale = 1;
+                    AdsClock.Resume();
                     ServiceLinks.Event("ADMOB_Inter_End");
                 });
                 ad.OnAdImpressionRecorded += () => Main(() => Print("Interstitial ad recorded an impression."));
@@ -85,7 +85,7 @@ public sealed partial class GoogleAdsManager
                 {
                     Print("Interstitial ad failed to show with error: " + message);
                     Facade?.RestartReload();
-                    Time.TimeScale = 1;
+                    AdsClock.Resume();
                     ServiceLinks.Event("ADMOB_Inter_Error");
                 });
                 ad.OnAdPaid += (micros, currency) => Main(() => Paid("Interstitial ad received a paid event.", micros, currency,
@@ -168,7 +168,7 @@ public sealed partial class GoogleAdsManager
             Print(kind + " closed.");
             Clear();
             Facade?.RestartReload();
-            Time.TimeScale = 1;
+            AdsClock.Resume();
             ServiceLinks.Event("ADMOB_Rewarded_End");
         });
         ad.OnAdImpressionRecorded += () => Main(() => Print(kind + " recorded an impression."));
@@ -179,7 +179,7 @@ public sealed partial class GoogleAdsManager
             Clear();
             rewardCallback?.Invoke(false);
             Facade?.RestartReload();
-            Time.TimeScale = 1;
+            AdsClock.Resume();
             ServiceLinks.Event("ADMOB_Reward_Error");
         });
         ad.OnAdPaid += (micros, currency) => Main(() => Paid(kind + " received a paid event.", micros, currency,

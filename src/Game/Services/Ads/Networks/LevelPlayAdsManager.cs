@@ -220,14 +220,14 @@ public sealed class LevelPlayAdsManager : Component
     {
         Logger("Interstitial show failed: " + error);
         AdsManager.Instance?.RestartReload();
-        Time.TimeScale = 1;
+        AdsClock.Resume();
         ServiceLinks.Event("IS_Inter_Error");
     }
 
     void InterstitialClosed()
     {
         AdsManager.Instance?.RestartReload();
-        Time.TimeScale = 1;
+        AdsClock.Resume();
         AdsManager.Instance?.ShowBanner();
         ServiceLinks.Event("IS_Inter_End");
     }
@@ -241,7 +241,7 @@ public sealed class LevelPlayAdsManager : Component
     void RewardedShowFailed(string error)
     {
         AdsManager.Instance?.RestartReload();
-        Time.TimeScale = 1;
+        AdsClock.Resume();
         rewardCallback?.Invoke(false);
         ServiceLinks.Event("IS_Rewarded_Error");
     }
@@ -249,7 +249,7 @@ public sealed class LevelPlayAdsManager : Component
     void RewardedClosed()
     {
         AdsManager.Instance?.RestartReload();
-        Time.TimeScale = 1;
+        AdsClock.Resume();
         ServiceLinks.Event("IS_Rewarded_End");
     }
 
