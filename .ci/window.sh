@@ -1,51 +1,198 @@
 #!/usr/bin/env bash
-# Starts the game under Xvfb and plays the menus with real clicks and keys, taking pictures on the way.
+# Starts the real game in a real window under a virtual display and plays the menus with xdotool:
+# splash -> mode selection -> main menu -> mode selection -> level selection and back, then a resize
+# and a burst of quick clicks. The game runs with --developer, which logs the screen rectangle of every
+# control a player can reach and every click, so the clicks land where the buttons really are.
+# Pictures, the log and the save end up in $CI_OUT (a fresh temporary folder by default).
+# CI_DISPLAY picks the display number (such as :99); by default Xvfb takes a free one.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 out=${CI_OUT:-$(mktemp -d)}
 data="$out/data"
+rm -rf "$data"
 mkdir -p "$data"
-display=:97
-Xvfb $display -screen 0 1280x720x24 >/dev/null 2>&1 &
-xvfb=$!
-trap 'kill $xvfb 2>/dev/null' EXIT
-export DISPLAY=$display
-sleep 1
+log="$data/log.txt"
+game=""
+xvfb=""
 
-dotnet build -c Release src/Desktop -v q -nologo >/dev/null || exit 1
-SDL_AUDIO_DRIVER=dummy dotnet run -c Release --no-build --project src/Desktop -- --data-dir "$data" --size 1280x720 >"$out/game.log" 2>&1 &
+fail() {
+  echo "window: $*"
+  [[ -f $log ]] && { echo "-- last lines of the game's log"; grep -v ' Controls:' "$log" | tail -15; }
+  [[ -s $out/game.out ]] && { echo "-- the game's output"; tail -15 "$out/game.out"; }
+  exit 1
+}
+cleanup() {
+  [[ -n $game ]] && kill "$game" 2>/dev/null
+  [[ -n $xvfb ]] && kill "$xvfb" 2>/dev/null
+}
+trap cleanup EXIT
+
+echo "building"
+dotnet build -c Release src/Desktop -v q -nologo >"$out/build.out" 2>&1 || { cat "$out/build.out"; fail "the build failed"; }
+binary=$(find src/Desktop/bin/Release -type f -name first-bell -perm -u+x | head -1)
+[[ -n $binary ]] || fail "no first-bell program was built"
+
+if [[ -n ${CI_DISPLAY:-} ]]; then
+  display=$CI_DISPLAY
+  # A display that already answers is used as it is.
+  if ! DISPLAY=$display xdotool getdisplaygeometry >/dev/null 2>&1; then
+    Xvfb "$display" -screen 0 1920x1080x24 -nolisten tcp >"$out/xvfb.out" 2>&1 &
+    xvfb=$!
+  fi
+else
+  exec 3>"$out/display"
+  Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp >"$out/xvfb.out" 2>&1 &
+  xvfb=$!
+  for _ in $(seq 1 50); do [[ -s $out/display ]] && break; sleep 0.1; done
+  display=":$(head -1 "$out/display")"
+fi
+export DISPLAY=$display
+for _ in $(seq 1 50); do xdotool getdisplaygeometry >/dev/null 2>&1 && break; sleep 0.1; done
+xdotool getdisplaygeometry >/dev/null 2>&1 || fail "the virtual display $DISPLAY did not start"
+echo "display $DISPLAY"
+
+SDL_AUDIO_DRIVER=dummy "$binary" --data-dir "$data" --size 1280x720 --developer >"$out/game.out" 2>&1 &
 game=$!
 
 window=""
-for _ in $(seq 1 60); do
-  window=$(xdotool search --name "First Bell" 2>/dev/null | head -1)
+for _ in $(seq 1 100); do
+  window=$(xdotool search --name '^First Bell$' 2>/dev/null | head -1)
   [[ -n $window ]] && break
-  sleep 0.5
+  kill -0 "$game" 2>/dev/null || fail "the game ended before its window appeared"
+  sleep 0.2
 done
-if [[ -z $window ]]; then echo "no window appeared"; cat "$out/game.log"; kill $game 2>/dev/null; exit 1; fi
+[[ -n $window ]] || fail "no window called First Bell appeared"
 
-shot() { import -window root "$out/$1.png" 2>/dev/null || true; }
-click() { xdotool mousemove --window "$window" "$1" "$2" click 1; sleep "${3:-1}"; }
-key() { xdotool key --window "$window" "$1"; sleep "${2:-1}"; }
+shots=0
+shot() {
+  shots=$((shots + 1))
+  local name
+  name=$(printf '%02d-%s' "$shots" "$1")
+  import -window "$window" "$out/$name.png" 2>/dev/null || echo "window: could not take the picture $name"
+}
 
-sleep 6                      # the splash, then the mode selection of a first launch
+# Waits until the log has a line matching the pattern (grep -E), from the given line on.
+waitfor() {
+  local pattern=$1 what=$2 from=${3:-1} timeout=${4:-20}
+  for _ in $(seq 1 $((timeout * 10))); do
+    tail -n +"$from" "$log" 2>/dev/null | grep -Eq "$pattern" && return 0
+    kill -0 "$game" 2>/dev/null || fail "the game ended while waiting for $what"
+    sleep 0.1
+  done
+  fail "waited ${timeout} s for $what"
+}
+lines() { wc -l <"$log"; }
+
+# The centre of a reachable control in window units, from the last "Controls:" line that lists it.
+where() {
+  grep ' Controls:' "$log" | tail -1 | tr ';' '\n' | grep -F " $1 \"" | grep -Eo '[0-9]+,[0-9]+ [0-9]+x[0-9]+$' | cut -d' ' -f1 | tr ',' ' '
+}
+
+# Waits for the control to be reachable, then presses and releases the mouse on it in one go.
+click() {
+  local name=$1 at=""
+  for _ in $(seq 1 100); do
+    at=$(where "$name")
+    [[ -n $at ]] && break
+    kill -0 "$game" 2>/dev/null || fail "the game ended while waiting for the control $name"
+    sleep 0.1
+  done
+  [[ -n $at ]] || fail "the control $name never became reachable; last seen: $(grep ' Controls:' "$log" | tail -1 | cut -c25-)"
+  local mark
+  mark=$(lines)
+  # shellcheck disable=SC2086 # the two words of $at are x and y
+  xdotool mousemove --window "$window" $at mousedown 1 mouseup 1
+  waitfor "Clicked $name\$" "the click on $name to reach the game" "$mark" 5
+}
+
+scene() { waitfor "Scene [0-9]+:$1 loaded" "the scene $1" "${2:-1}" "${3:-20}"; }
+
+waitfor 'Scene 0:Splash loaded' "the splash" 1 20
+sleep 0.4
+shot splash
+
+echo "a first launch goes from the splash to the mode selection and its tutorial"
+scene ModeSelection
+click Tip/Ok
+sleep 0.5
 shot mode-selection
-click 640 560 1              # the tutorial's "Let's go"
-key Escape 2                 # back to the main menu
-shot main-menu
-key Return 3                 # Play
-shot mode-selection-again
-key 1 3                      # Story
-click 640 500 1              # the level tutorial's "Got it"
-shot level-selection
-click 185 268 4              # Day 1
-shot story
 
-kill -TERM $game 2>/dev/null
-wait $game
+echo "back to the main menu"
+mark=$(lines)
+click ModeCanvas/Back
+scene MainMenu "$mark"
+sleep 1
+shot main-menu
+
+echo "play: the mode selection again, then the story's level selection"
+mark=$(lines)
+click MenuCanvas/Play
+scene ModeSelection "$mark"
+mark=$(lines)
+click Story/Play
+scene LevelSelection "$mark"
+click Tip/Ok
+sleep 0.5
+shot level-selection
+
+echo "the window made larger: the layout follows and the clicks still land"
+xdotool windowsize "$window" 1920 1080
+waitfor 'Window resized to 1920x1080' "the window to take its new size" 1 10
+sleep 1
+shot level-selection-1920x1080
+
+echo "back to the mode selection and the main menu"
+mark=$(lines)
+click LevelCanvas/Back
+scene ModeSelection "$mark"
+mark=$(lines)
+click ModeCanvas/Back
+scene MainMenu "$mark"
+
+echo "bursts of quick presses: each press and release, however short, reaches the game"
+xdotool windowsize "$window" 960 540
+waitfor 'Window resized to 960x540' "the window to take its new size" 1 10
+sleep 0.5
+click MenuCanvas/Settings
+sleep 1
+shot settings-960x540
+# Four taps of M, 8 ms apart (X11 reads a release and a press closer than 2 ms as the key held down).
+burst() {
+  local what=$1 mark count
+  shift
+  mark=$(lines)
+  xdotool "$@"
+  for _ in $(seq 1 50); do
+    count=$(tail -n +"$mark" "$log" | grep -c 'Clicked Card/Sound$')
+    [[ $count -ge 4 ]] && break
+    sleep 0.1
+  done
+  sleep 0.3
+  count=$(tail -n +"$mark" "$log" | grep -c 'Clicked Card/Sound$')
+  [[ $count -eq 4 ]] || fail "$what toggled the sound $count times, not 4"
+}
+burst "four quick taps of M" key --window "$window" --delay 8 m m m m
+# Four clicks of the sound button, each press and release at once, 10 ms apart.
+read -r sx sy <<<"$(where Card/Sound)"
+xdotool mousemove --window "$window" "$sx" "$sy"
+sleep 0.2
+burst "four quick clicks" click --repeat 4 --delay 10 1
+shot settings-after-the-bursts
+
+echo "closing with SIGTERM"
+kill -TERM "$game"
+for _ in $(seq 1 100); do kill -0 "$game" 2>/dev/null || break; sleep 0.1; done
+kill -0 "$game" 2>/dev/null && fail "the game did not close within 10 s of SIGTERM"
+wait "$game"
 status=$?
-echo "pictures and log in $out"
-if grep -q "Exception" "$data/log.txt" 2>/dev/null; then echo "exceptions were logged"; grep -m3 "Exception" "$data/log.txt"; exit 1; fi
-if [[ ! -s "$data/prefs.json" ]]; then echo "the game saved nothing"; exit 1; fi
-# SIGTERM is a clean exit for the game.
-[[ $status -eq 0 || $status -eq 143 ]]
+game=""
+[[ $status -eq 0 ]] || fail "the game exited with status $status after SIGTERM"
+grep -q 'Closed\.' "$log" || fail "the log does not say the game closed"
+
+echo "checking the log and the save"
+if grep -Eq ' (EXCEPTION|error) ' "$log"; then grep -E ' (EXCEPTION|error) ' "$log" | head -5; fail "errors were logged"; fi
+[[ -s $data/prefs.json ]] || fail "the game saved nothing"
+for pair in '"TotalCoinsEarned": 1000' '"TotalEarnedGems": 5' '"SkillPoints": 50'; do
+  grep -q "$pair" "$data/prefs.json" || { cat "$data/prefs.json"; fail "the save lacks $pair"; }
+done
+echo "window: all steps passed; $shots pictures, the log and the save are in $out"

@@ -5,7 +5,7 @@ namespace FirstBell.Playtest;
 
 static class Program
 {
-    const string Usage = "usage: playtest list | play ROUTE [--data-dir DIR] [--seed N] [--shots DIR]";
+    const string Usage = "usage: playtest list | play ROUTE [--data-dir DIR] [--seed N] [--shots DIR [--size WxH]]";
 
     static int Main(string[] args)
     {
@@ -27,6 +27,7 @@ static class Program
         var route = RouteBook.Find(name);
         if (route is null) return Fail($"there is no route called {name}; `list` shows them");
         string? dataDir = null, shots = null;
+        (int, int)? size = null;
         int seed = 1;
         for (int i = 0; i < options.Length; i++)
         {
@@ -35,14 +36,25 @@ static class Program
                 case "--data-dir" when i + 1 < options.Length: dataDir = options[++i]; break;
                 case "--seed" when i + 1 < options.Length && int.TryParse(options[i + 1], out seed): i++; break;
                 case "--shots" when i + 1 < options.Length: shots = options[++i]; break;
+                case "--size" when i + 1 < options.Length:
+                    if (Size(options[++i]) is not { } wanted) return Fail($"--size wants WIDTHxHEIGHT, from 640x360 to 7680x4320, not {options[i]}");
+                    size = wanted;
+                    break;
                 default: return Fail($"unknown option {options[i]}. {Usage}");
             }
         }
         dataDir ??= Path.Combine(Path.GetTempPath(), $"first-bell-{name}-{Environment.ProcessId}");
-        var result = RouteRunner.Run(route, dataDir, seed, shots);
+        var result = RouteRunner.Run(route, dataDir, seed, shots, size);
         foreach (var line in result.Log) Console.WriteLine(line);
         Console.WriteLine(result.Summary);
         return result.Passed ? 0 : 1;
+    }
+
+    static (int, int)? Size(string text)
+    {
+        var parts = text.Split('x');
+        return parts.Length == 2 && int.TryParse(parts[0], out int w) && int.TryParse(parts[1], out int h)
+            && w is >= 640 and <= 7680 && h is >= 360 and <= 4320 ? (w, h) : null;
     }
 
     static int Fail(string message)

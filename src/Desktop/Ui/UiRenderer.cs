@@ -60,6 +60,9 @@ public sealed unsafe class UiRenderer : IDisposable
 
     public int LastQuadCount { get; private set; }
 
+    /// <summary>True when the last draw had every piece painted at its own size (none shown by a stand-in or missing).</summary>
+    public bool Complete { get; private set; }
+
     /// <summary>Of the last draw: laying out, and finding textures and building corners (waiting for paint included).</summary>
     public double LayoutMilliseconds { get; private set; }
     public double PrepareMilliseconds { get; private set; }
@@ -98,6 +101,7 @@ public sealed unsafe class UiRenderer : IDisposable
             count += 6;
         }
         Cache.Sweep(now, scale, everythingReady);
+        Complete = everythingReady;
         PrepareMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds - LayoutMilliseconds;
 
         if (count > 0)

@@ -25,10 +25,11 @@ public sealed unsafe class GameWindow : IDisposable
     readonly UiRenderer ui;
     readonly AudioDevice? audio;
     string? capturePath;
-    bool textInput, cursorLocked, cursorHidden, minimised, closing;
-    Vector2 lockedPointer;
+    readonly EventMap events = new();
+    readonly ControlReport controls = new();
+    bool textInput, cursorHidden, minimised, closing;
 
-    GameWindow(SDL_Window* window, SDL_GLContextState* context, GL gl, bool vsync)
+    GameWindow(SDL_Window* window, SDL_GLContextState* context, GL gl, bool vsync, bool sound)
     {
         this.window = window;
         this.context = context;
@@ -36,6 +37,8 @@ public sealed unsafe class GameWindow : IDisposable
         VSync = vsync;
         ReadSize();
         ui = new UiRenderer(gl);
+        Passes = ViewPasses.Create(gl);
+        if (!sound) return;
         audio = AudioDevice.Open(out var problem);
         AudioProblem = problem;
     }
@@ -52,8 +55,8 @@ public sealed unsafe class GameWindow : IDisposable
     public bool HasAudio => audio is not null;
     public string? AudioProblem { get; }
 
-    /// <summary>Drawn in order before the UI. With none, the frame is cleared to <see cref="ClearColour"/>.</summary>
-    public List<IViewPass> Passes { get; } = [];
+    /// <summary>Drawn in order over the cleared frame and beneath the UI; the window disposes them.</summary>
+    public List<IViewPass> Passes { get; }
 
     public Vector4 ClearColour { get; set; } = new(0.23f, 0.16f, 0.38f, 1);
 
@@ -70,7 +73,8 @@ public sealed unsafe class GameWindow : IDisposable
     public bool Closing => closing;
 
     /// <summary>Opens the window, or throws a <see cref="StartupException"/> saying why it cannot.</summary>
-    public static GameWindow Open(int width, int height)
+    /// <param name="sound">Open the sound card too; the scripted player's picture window plays nothing.</param>
+    public static GameWindow Open(int width, int height, bool sound = true)
     {
         SDL_SetHint(SDL_HINT_APP_NAME, Title);
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
@@ -113,7 +117,7 @@ public sealed unsafe class GameWindow : IDisposable
         bool vsync = SDL_GL_SetSwapInterval(1);
         SDL_SetWindowMinimumSize(window, LaunchOptions.MinWidth, LaunchOptions.MinHeight);
         SetIcon(window);
-        var opened = new GameWindow(window, context, gl, vsync);
+        var opened = new GameWindow(window, context, gl, vsync, sound);
         SDL_ShowWindow(window);
         return opened;
     }
@@ -152,6 +156,7 @@ public sealed unsafe class GameWindow : IDisposable
     public void Run(App app)
     {
         app.Audio.HasDevice = audio is not null;
+        if (app.Options.Developer) app.Ui.Clicked += control => app.Log.Info($"Clicked {ControlReport.Name(control.Object)}");
         var clock = Stopwatch.StartNew();
         double last = clock.Elapsed.TotalSeconds, deadline = last;
         while (!closing && !app.HasQuit)
@@ -175,7 +180,11 @@ public sealed unsafe class GameWindow : IDisposable
             if (app.HasQuit) break;
             Render(app);
             audio?.Feed(app.Audio);
-            if (app.Options.Developer) Measure(app, now);
+            if (app.Options.Developer)
+            {
+                Measure(app, now);
+                if (controls.Describe(app, WindowHeight) is { } report) app.Log.Info(report);
+            }
 
             // Keep to the target rate; events that come while waiting are taken at once.
             double period = 1.0 / Math.Max(1, app.Time.TargetFrameRate);
@@ -214,6 +223,17 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// Empties the event queue without giving the app any of it, keeping only the window's size: for a
+    /// window that shows a run driven by someone else, the scripted player.
+    /// </summary>
+    public void DropEvents()
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+            if (e.Type is SDL_EventType.SDL_EVENT_WINDOW_RESIZED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED) ReadSize();
+    }
+
     /// <summary>Hands every waiting SDL event to the app, in order.</summary>
     public void Pump(App app)
     {
@@ -225,29 +245,13 @@ public sealed unsafe class GameWindow : IDisposable
     void Handle(App app, in SDL_Event e)
     {
         var input = app.Input;
+        if (events.Translate(e) is { } happened)
+        {
+            input.Push(happened);
+            return;
+        }
         switch (e.Type)
         {
-            case SDL_EventType.SDL_EVENT_KEY_DOWN when !e.key.repeat:
-                if (KeyMap.FromScancode(e.key.scancode) is not Key.None and var down) input.Push(InputEvent.Down(down));
-                break;
-            case SDL_EventType.SDL_EVENT_KEY_UP:
-                if (KeyMap.FromScancode(e.key.scancode) is not Key.None and var up) input.Push(InputEvent.Up(up));
-                break;
-            case SDL_EventType.SDL_EVENT_TEXT_INPUT:
-                if (e.text.GetText() is { Length: > 0 } typed) input.Push(InputEvent.Typed(typed));
-                break;
-            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                input.Push(InputEvent.Move(PointerAt(e.motion.x, e.motion.y, e.motion.xrel, e.motion.yrel)));
-                break;
-            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
-                if (ButtonOf(e.button.button) is not { } button) break;
-                var at = cursorLocked ? lockedPointer : PointerMap.ToUi(e.button.x, e.button.y, WindowWidth, WindowHeight);
-                input.Push(e.button.down ? InputEvent.Press(at, button) : InputEvent.Release(at, button));
-                break;
-            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
-                float notches = e.wheel.direction == SDL_MouseWheelDirection.SDL_MOUSEWHEEL_FLIPPED ? -e.wheel.y : e.wheel.y;
-                if (notches != 0) input.Push(new InputEvent(InputKind.Wheel, Wheel: notches));
-                break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED:
                 app.Log.Info("Window focused.");
                 app.SetFocus(true);
@@ -273,10 +277,10 @@ public sealed unsafe class GameWindow : IDisposable
                 // Window managers keep to the minimum size; without one the window is put back to it.
                 if (e.window.data1 < LaunchOptions.MinWidth || e.window.data2 < LaunchOptions.MinHeight)
                     SDL_SetWindowSize(window, Math.Max(e.window.data1, LaunchOptions.MinWidth), Math.Max(e.window.data2, LaunchOptions.MinHeight));
-                ReadSize();
+                Resized(app);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
-                ReadSize();
+                Resized(app);
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED or SDL_EventType.SDL_EVENT_QUIT:
                 closing = true;
@@ -286,32 +290,15 @@ public sealed unsafe class GameWindow : IDisposable
         app.Device.ScreenHeight = PixelHeight;
     }
 
-    Vector2 PointerAt(float x, float y, float dx, float dy)
-    {
-        if (!cursorLocked) return PointerMap.ToUi(x, y, WindowWidth, WindowHeight);
-        // A locked cursor stays put on screen; the pointer the game sees moves on, so drags keep turning the view.
-        lockedPointer += PointerMap.DeltaToUi(dx, dy, WindowHeight);
-        return lockedPointer;
-    }
-
-    static PointerButton? ButtonOf(byte button) => button switch
-    {
-        1 => PointerButton.Left,
-        2 => PointerButton.Middle,
-        3 => PointerButton.Right,
-        _ => null,
-    };
-
     void UpdateCursorAndText(App app)
     {
         var device = app.Device;
-        if (device.CursorLocked != cursorLocked)
+        if (device.CursorLocked != events.CursorLocked)
         {
-            cursorLocked = device.CursorLocked;
-            lockedPointer = app.Input.Pointer;
-            SDL_SetWindowRelativeMouseMode(window, cursorLocked);
+            events.Lock(device.CursorLocked, app.Input.Pointer);
+            SDL_SetWindowRelativeMouseMode(window, device.CursorLocked);
         }
-        bool hide = !device.CursorVisible || cursorLocked;
+        bool hide = !device.CursorVisible || events.CursorLocked;
         if (hide != cursorHidden)
         {
             cursorHidden = hide;
@@ -327,6 +314,13 @@ public sealed unsafe class GameWindow : IDisposable
         }
     }
 
+    void Resized(App app)
+    {
+        var before = (PixelWidth, PixelHeight);
+        ReadSize();
+        if ((PixelWidth, PixelHeight) != before) app.Log.Info($"Window resized to {PixelWidth}x{PixelHeight}.");
+    }
+
     void ReadSize()
     {
         int w, h;
@@ -334,6 +328,7 @@ public sealed unsafe class GameWindow : IDisposable
         (PixelWidth, PixelHeight) = (Math.Max(1, w), Math.Max(1, h));
         SDL_GetWindowSize(window, &w, &h);
         (WindowWidth, WindowHeight) = (Math.Max(1, w), Math.Max(1, h));
+        (events.WindowWidth, events.WindowHeight) = (WindowWidth, WindowHeight);
     }
 
     /// <summary>Draws one frame of the app as it stands and shows it.</summary>
@@ -344,15 +339,13 @@ public sealed unsafe class GameWindow : IDisposable
         app.Device.ScreenHeight = PixelHeight;
         Gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
         Gl.Viewport(0, 0, (uint)PixelWidth, (uint)PixelHeight);
-        if (Passes.Count == 0)
-        {
-            Gl.ClearColor(ClearColour.X, ClearColour.Y, ClearColour.Z, ClearColour.W);
-            Gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
-        }
+        Gl.ClearColor(ClearColour.X, ClearColour.Y, ClearColour.Z, ClearColour.W);
+        Gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit);
         foreach (var pass in Passes)
         {
             pass.Draw(app, PixelWidth, PixelHeight);
             Gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+            Gl.Viewport(0, 0, (uint)PixelWidth, (uint)PixelHeight);
         }
         ui.Draw(app, PixelWidth, PixelHeight);
         if (capturePath is { } path)
@@ -391,6 +384,7 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Dispose()
     {
+        foreach (var pass in Passes) pass.Dispose();
         ui.Dispose();
         audio?.Dispose();
         GlContext.Clear();

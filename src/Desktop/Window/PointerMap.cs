@@ -17,4 +17,11 @@ public static class PointerMap
         float perUnit = UiSystem.Height / Math.Max(1, windowHeight);
         return new Vector2(dx * perUnit, -dy * perUnit);
     }
+
+    /// <summary>A UI point in the window's own units, from its top left: the inverse of <see cref="ToUi"/>.</summary>
+    public static Vector2 ToWindow(Vector2 ui, int windowHeight)
+    {
+        float perUi = Math.Max(1, windowHeight) / UiSystem.Height;
+        return new Vector2(ui.X * perUi, (UiSystem.Height - ui.Y) * perUi);
+    }
 }

@@ -8,14 +8,19 @@ public sealed record RouteResult(bool Passed, string Summary, IReadOnlyList<stri
 /// <summary>Runs a route from launch in a fresh data folder on a simulated clock.</summary>
 public static class RouteRunner
 {
-    public static RouteResult Run(Route route, string dataFolder, int seed, string? shots = null)
+    /// <param name="shots">A folder for the pictures, or null for none.</param>
+    /// <param name="shotSize">The pictures' size in pixels, 1280 x 720 unless given.</param>
+    public static RouteResult Run(Route route, string dataFolder, int seed, string? shots = null, (int Width, int Height)? shotSize = null)
     {
         Directory.CreateDirectory(dataFolder);
         route.Prepare?.Invoke(dataFolder);
+        var (width, height) = shotSize ?? (1280, 720);
+        using var pictures = shots is null ? null : Pictures.Open(width, height);
         using var session = new Session(dataFolder, seed);
-        Action<string>? shoot = shots is null ? null : moment => SoftwareShot.Save(session.App, Path.Combine(shots, moment + ".png"));
         if (shots is not null) Directory.CreateDirectory(shots);
+        Action<string>? shoot = pictures is null ? null : moment => pictures.Save(session.App, Path.Combine(shots!, moment + ".png"));
         var player = new ScriptedPlayer(session, shoot);
+        if (pictures is not null) player.Log.Add(pictures.How);
         try
         {
             session.Start(route.StartScene);
