@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Starts the real game in a real window under a virtual display and plays the menus with xdotool:
-# splash -> mode selection -> main menu -> mode selection -> level selection and back, then a resize
-# and a burst of quick clicks. The game runs with --developer, which logs the screen rectangle of every
-# control a player can reach and every click, so the clicks land where the buttons really are.
+# splash (privacy, consent) -> mode selection (sample ad, tutorial) -> main menu -> mode selection ->
+# level selection and back, with resizes on the way, then bursts of quick presses. The game runs with
+# --developer, which logs the screen rectangle of every control a player can reach and every click,
+# so the clicks land where the buttons really are.
 # Pictures, the log and the save end up in $CI_OUT (a fresh temporary folder by default).
 # CI_DISPLAY picks the display number (such as :99); by default Xvfb takes a free one.
 set -uo pipefail
@@ -81,7 +82,8 @@ waitfor() {
   done
   fail "waited ${timeout} s for $what"
 }
-lines() { wc -l <"$log"; }
+# The number of the log's next line, from which to look for what an action brings.
+lines() { echo $(($(wc -l <"$log") + 1)); }
 
 # The centre of a reachable control in window units, from the last "Controls:" line that lists it.
 where() {
@@ -105,14 +107,34 @@ click() {
   waitfor "Clicked $name\$" "the click on $name to reach the game" "$mark" 5
 }
 
+# Resizes the window and waits until the controls have been reported at the new size.
+resize() {
+  local mark at
+  mark=$(lines)
+  xdotool windowsize "$window" "$1" "$2"
+  waitfor "Window resized to $1x$2" "the window to take the size $1x$2" "$mark" 10
+  at=$(tail -n +"$mark" "$log" | grep -n "Window resized to $1x$2" | head -1 | cut -d: -f1)
+  waitfor ' Controls: ' "the controls at $1x$2" $((mark + at)) 10
+}
+
 scene() { waitfor "Scene [0-9]+:$1 loaded" "the scene $1" "${2:-1}" "${3:-20}"; }
 
 waitfor 'Scene 0:Splash loaded' "the splash" 1 20
 sleep 0.4
 shot splash
 
-echo "a first launch goes from the splash to the mode selection and its tutorial"
+echo "a first launch asks for the privacy answer and the ads consent on the splash"
+click Card/Accept
+sleep 0.3
+shot consent
+click Card/Save
+
+echo "then goes to the mode selection, where the app-open sample ad covers it for a moment"
 scene ModeSelection
+waitfor ' Controls: SampleAd_' "the app-open sample ad" 1 20
+sleep 0.3
+shot app-open-ad
+click Card/Close
 click Tip/Ok
 sleep 0.5
 shot mode-selection
@@ -136,9 +158,8 @@ sleep 0.5
 shot level-selection
 
 echo "the window made larger: the layout follows and the clicks still land"
-xdotool windowsize "$window" 1920 1080
-waitfor 'Window resized to 1920x1080' "the window to take its new size" 1 10
-sleep 1
+resize 1920 1080
+sleep 0.5
 shot level-selection-1920x1080
 
 echo "back to the mode selection and the main menu"
@@ -150,9 +171,7 @@ click ModeCanvas/Back
 scene MainMenu "$mark"
 
 echo "bursts of quick presses: each press and release, however short, reaches the game"
-xdotool windowsize "$window" 960 540
-waitfor 'Window resized to 960x540' "the window to take its new size" 1 10
-sleep 0.5
+resize 960 540
 click MenuCanvas/Settings
 sleep 1
 shot settings-960x540

@@ -37,8 +37,6 @@ static class Program
         {
             host = GameHost.Open(new HostOptions { DataDir = launch.DataDir, Developer = launch.Developer, ThreadedLoads = true, Scenes = demo ? UiDemo.Scenes : null });
             window = GameWindow.Open(launch.Width, launch.Height);
-            using var world = new Gpu.WorldView();
-            window.Passes.Add(world);
             var app = host.Start(window.Screen);
             if (demo) UiDemo.SaveIcon("/tmp/first-bell-icon.png");
             if (window.AudioProblem is { } silent) app.Log.Info($"No sound device ({silent}); playing silently.");

@@ -37,7 +37,7 @@ public sealed unsafe class GameWindow : IDisposable
         VSync = vsync;
         ReadSize();
         ui = new UiRenderer(gl);
-        Passes = ViewPasses.Create(gl);
+        Passes = ViewPasses.Create();
         if (!sound) return;
         audio = AudioDevice.Open(out var problem);
         AudioProblem = problem;

@@ -15,4 +15,10 @@ public interface IViewPass : IDisposable
     /// <param name="width">The drawable's width in pixels.</param>
     /// <param name="height">The drawable's height in pixels.</param>
     void Draw(App app, int width, int height);
+
+    /// <summary>
+    /// False while what the pass would show of the app's present moment is still being made (a setting
+    /// built off the thread, say). The scripted player's pictures wait for it, the game never does.
+    /// </summary>
+    bool Complete(App app) => true;
 }

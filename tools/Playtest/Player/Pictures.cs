@@ -49,10 +49,10 @@ public sealed class Pictures : IDisposable
         }
         // The player's own input drives the run; whatever reaches the window is not part of it.
         window.DropEvents();
-        // A picture shows the moment whole: the game stands still while new pieces finish painting.
+        // A picture shows the moment whole: the game stands still while its pieces and views finish.
         var waited = System.Diagnostics.Stopwatch.StartNew();
         do window.Render(app);
-        while (!window.Ui.Complete && waited.Elapsed.TotalSeconds < 10);
+        while (!(window.Ui.Complete && window.Passes.TrueForAll(pass => pass.Complete(app))) && waited.Elapsed.TotalSeconds < 30);
         window.Capture(path);
         window.Render(app);
     }
