@@ -16,7 +16,7 @@ public sealed class OrbitCamera : Component
     // Degrees per pixel of drag; seconds of lag; metres.
     const float DragYaw = .28f, DragPitch = .2f;
     const float FollowLag = .06f, RiseLag = .16f, StateBlend = 5;
-    const float Probe = .22f, Margin = .08f, Closest = .45f, EaseOut = 2.5f;
+    const float Probe = .22f, Margin = .08f, Closest = .45f, EaseOut = 4, CloseIn = 1.5f;
     const float BehindRate = 2.2f, LockRate = 6;
 
     readonly Dictionary<string, CameraState> states = [];
@@ -112,8 +112,13 @@ public sealed class OrbitCamera : Component
             ? MathF.Max(hit.Distance - Margin, Closest) : distance;
         reach = allowed < reach ? allowed : MathF.Min(allowed, reach + EaseOut * dt);
         var eye = start - forward * reach;
-        // Very close in, look a little down on the head rather than into the back of it.
-        if (reach < 1.2f) eye += Vector3.UnitY * (1.2f - reach) * .3f;
+        // Pressed close by a wall, rise and look down over the head rather than into the back of it, as far as the ceiling allows.
+        if (reach < CloseIn)
+        {
+            float lift = (CloseIn - reach) * .55f;
+            if (world.SphereCast(eye, Probe, Vector3.UnitY, out var ceiling, lift, KitLayers.CameraBlockers)) lift = MathF.Max(ceiling.Distance - Margin, 0);
+            eye += Vector3.UnitY * lift;
+        }
 
         Transform.Position = eye;
         var aim = LookTarget is { } other ? Vector3.Lerp(start + forward * 2, other, .35f) : start + forward * 2;

@@ -25,7 +25,15 @@ public static class WalkRoute
         {
             player.Begin($"walk to the {stop}");
             var place = CampusMap.Places[stop];
-            steering.WalkTo(yumi, place.Position, timeout: 120, everyFrame: () => Stay(player, yumi));
+            int frame = 0;
+            string leg = stop.Replace(' ', '-');
+            // A strip of the set-off, then a picture every few seconds along the way.
+            steering.WalkTo(yumi, place.Position, timeout: 120, everyFrame: () =>
+            {
+                Stay(player, yumi);
+                frame++;
+                if (frame <= 90 && frame % 10 == 0 || frame % 150 == 0) player.Shot($"{leg}-{frame:D4}");
+            });
             player.Shot(stop.Replace(' ', '-'));
         }
 

@@ -1,0 +1,78 @@
+using FirstBell.Content.Cast;
+using FirstBell.Content.World;
+using FirstBell.Engine.Animation;
+using FirstBell.Engine.Graphics;
+using FirstBell.Engine.Input;
+using FirstBell.Engine.Physics;
+using FirstBell.Engine.Scenes;
+using FirstBell.Kits.ThirdPerson;
+using Microsoft.Extensions.Time.Testing;
+
+namespace FirstBell.Kits.Tests;
+
+/// <summary>Yumi on the real campus with the kit and its camera, at 60 frames a second on a fake clock.</summary>
+sealed class Arena : IDisposable
+{
+    public const float Tick = 1 / 60f;
+
+    public Arena(Vector3 at, float yaw = 0)
+    {
+        App = new App(new AppOptions
+        {
+            Scenes = [new(0, "arena", _ =>
+            {
+                SceneObject campus = new("Campus");
+                CampusSolids.Build(campus);
+                Yumi = new SceneObject("Yumi") { Layer = KitLayers.Characters };
+                Yumi.Transform.Position = at;
+                Yumi.Transform.Yaw = yaw;
+                Yumi.Add(new CharacterBody { Radius = .3f, Height = 1.6f, StepHeight = CampusSolids.StepHeight });
+                Yumi.Add(new Stamina());
+                Yumi.Add(new Health());
+                Yumi.Add(new Animator { Controller = Moves.Locomotion });
+                Motor = Yumi.Add(new ThirdPersonMotor());
+                SceneObject eye = new("Camera");
+                eye.Add(new Camera { Near = .1f });
+                Camera = eye.Add(new OrbitCamera { Target = Yumi, States = CameraState.Standard });
+            })],
+            Clock = new FakeTimeProvider(new DateTimeOffset(2026, 9, 1, 8, 0, 0, TimeSpan.Zero)),
+            Seed = 1,
+            Strict = true,
+        });
+        App.Start();
+        Seconds(.2f);
+    }
+
+    public App App { get; }
+    public SceneObject Yumi { get; private set; } = null!;
+    public ThirdPersonMotor Motor { get; private set; } = null!;
+    public OrbitCamera Camera { get; private set; } = null!;
+    public Vector3 Position => Yumi.Transform.Position;
+
+    public void Seconds(float seconds)
+    {
+        for (int i = 0; i < (int)MathF.Round(seconds / Tick); i++) App.Frame(Tick);
+    }
+
+    /// <summary>Pushes the stick one way for a while and reports the lowest and furthest points she reached.</summary>
+    public void Walk(Vector3 direction, float seconds, bool sprint = false, Action? everyFrame = null)
+    {
+        Motor.MoveInput = direction;
+        Motor.SprintHeld = sprint;
+        for (int i = 0; i < (int)MathF.Round(seconds / Tick); i++)
+        {
+            App.Frame(Tick);
+            everyFrame?.Invoke();
+        }
+        Motor.MoveInput = Vector3.Zero;
+        Motor.SprintHeld = false;
+    }
+
+    public void Press(Key key)
+    {
+        App.Input.Push(InputEvent.Down(key));
+        App.Input.Push(InputEvent.Up(key));
+    }
+
+    public void Dispose() => App.Dispose();
+}

@@ -1,0 +1,116 @@
+using FirstBell.Content.World;
+using FirstBell.Kits.ThirdPerson;
+
+namespace FirstBell.Kits.Tests;
+
+public sealed class MovementTests
+{
+    [Theory]
+    [InlineData(-52.6f, -61.8f)]  // the bedroom
+    [InlineData(0, 22.75f)]       // the school corridor, on its raised floor
+    [InlineData(-10, -30)]        // the town street
+    [InlineData(-42, 2.5f)]       // the pool deck
+    [InlineData(-45, 18.5f)]      // the deck between the pool and the stands
+    public void Dropped_from_head_height_she_lands_on_the_floor_and_stays_there(float x, float z)
+    {
+        using var arena = new Arena(new(x, CampusMap.FloorAt(x, z) + 1.6f, z));
+        arena.Seconds(3);
+        Assert.True(arena.Motor.IsGrounded);
+        Assert.Equal(CampusMap.FloorAt(x, z), arena.Position.Y, .05f);
+    }
+
+    [Theory]
+    [InlineData(-17, 18, -1, 0)]     // the school's west wall, from the changing room side
+    [InlineData(-12.5f, 23, 0, 1)]   // the corridor wall beside the door of 2A
+    [InlineData(22, 30, 1, 0)]       // the hall's west wall, from the path outside
+    public void Walls_stop_her_even_at_a_sprint(float x, float z, float dx, float dz)
+    {
+        using var arena = new Arena(new(x, CampusMap.FloorAt(x, z), z));
+        var way = new Vector3(dx, 0, dz);
+        float start = Vector3.Dot(arena.Position, way), furthest = start;
+        arena.Walk(way, 4, sprint: true, () => furthest = MathF.Max(furthest, Vector3.Dot(arena.Position, way)));
+        Assert.InRange(furthest - start, 0, 3);
+        Assert.True(arena.Motor.IsGrounded);
+    }
+
+    [Theory]
+    [InlineData(-14.25f, 22.75f, 0, 1, 27)]      // into classroom 2A
+    [InlineData(-17.8f, 22.75f, -1, 0, 21.5f)]   // out of the side door, down its steps
+    [InlineData(0, 10, 0, 1, 16)]                // up the porch and in at the front
+    public void Doors_let_her_through(float x, float z, float dx, float dz, float beyond)
+    {
+        using var arena = new Arena(new(x, CampusMap.FloorAt(x, z), z));
+        var way = new Vector3(dx, 0, dz);
+        arena.Walk(way, 4);
+        Assert.True(Vector3.Dot(arena.Position, way) > beyond, $"stopped at {arena.Position}");
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(0, -1)]
+    [InlineData(.7f, .7f)]
+    public void Nobody_runs_off_the_edge_of_the_map(float dx, float dz)
+    {
+        using var arena = new Arena(new(dx * 70, 0, dz * 70));
+        arena.Walk(Vector3.Normalize(new(dx, 0, dz)), 8, sprint: true, () =>
+        {
+            Assert.InRange(arena.Position.X, -CampusMap.Edge, CampusMap.Edge);
+            Assert.InRange(arena.Position.Z, -CampusMap.Edge, CampusMap.Edge);
+        });
+    }
+
+    [Fact]
+    public void A_jump_rises_about_its_height_and_comes_down_where_it_left()
+    {
+        using var arena = new Arena(new(-10, 0, -30));
+        float peak = 0;
+        arena.Motor.Jump();
+        for (int i = 0; i < 90; i++)
+        {
+            arena.Seconds(Arena.Tick);
+            peak = MathF.Max(peak, arena.Position.Y);
+        }
+        Assert.InRange(peak, arena.Motor.JumpHeight * .85f, arena.Motor.JumpHeight * 1.1f);
+        Assert.True(arena.Motor.IsGrounded);
+        Assert.Equal(0, arena.Position.Y, .02f);
+    }
+
+    [Fact]
+    public void She_swims_in_the_pool_with_her_head_up_and_climbs_out_at_the_edge()
+    {
+        using var arena = new Arena(new(-42, 0, 2.5f));
+        bool entered = false, climbed = false;
+        arena.Motor.EnteredWater += () => entered = true;
+        arena.Motor.ClimbedOut += () => climbed = true;
+        arena.Walk(Vector3.UnitZ, 5);
+        Assert.True(entered && arena.Motor.IsSwimming);
+        var pool = Assert.Single(CampusMap.Water);
+        arena.Seconds(2);
+        Assert.InRange(arena.Position.Y, pool.Surface - 1.35f, pool.Surface - 1.05f);
+
+        arena.Walk(-Vector3.UnitZ, 6);
+        arena.Seconds(1);
+        Assert.True(climbed);
+        Assert.False(arena.Motor.IsSwimming);
+        Assert.True(arena.Motor.IsGrounded);
+        Assert.Equal(0, arena.Position.Y, .05f);
+        Assert.True(arena.Position.Z < pool.Low.Y, $"out at {arena.Position}");
+    }
+
+    [Fact]
+    public void Sprinting_runs_the_stamina_dry_and_then_she_can_only_run_until_it_comes_back()
+    {
+        using var arena = new Arena(new(-60, 0, -30));
+        var stamina = arena.Yumi.Get<Stamina>()!;
+        float fastest = 0;
+        arena.Walk(Vector3.UnitX, 2, sprint: true, () => fastest = MathF.Max(fastest, arena.Motor.Speed));
+        Assert.True(fastest > arena.Motor.RunSpeed + 1);
+        arena.Walk(Vector3.UnitX, 6, sprint: true);
+        Assert.True(stamina.Exhausted);
+        Assert.False(arena.Motor.IsSprinting);
+        Assert.True(arena.Motor.Speed <= arena.Motor.RunSpeed + .01f);
+        arena.Seconds(3);
+        Assert.False(stamina.Exhausted);
+        Assert.True(stamina.CanSpend);
+    }
+}
