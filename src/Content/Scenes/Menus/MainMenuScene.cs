@@ -4,6 +4,7 @@ using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
+using FirstBell.Game.Common;
 using FirstBell.Game.Frontend.Menus;
 using static FirstBell.Content.Ui.Theme;
 using B = FirstBell.Content.Ui.Build;
@@ -41,16 +42,25 @@ public static class MainMenuScene
         var canvas = B.Canvas("MenuCanvas");
         var environment = Courtyard(out var sky);
 
-        // Profile card, top left.
-        var profile = B.Card(canvas, "Profile", Anchor.TopLeft, new Vector2(72, -26), new Vector2(312, 70));
-        B.Picture(profile, "Portrait", new Portrait(), Anchor.Left, new Vector2(-62, -4), new Vector2(92));
-        B.Text(profile, "Yumi", 26, Anchor.Left, new Vector2(52, 14), new Vector2(120, 32), align: TextAlign.Left);
+        // Profile card, top left: pressing it opens the profile.
+        var profile = B.Card(canvas, "Profile", Anchor.TopLeft, new Vector2(72, -26), new Vector2(330, 76));
+        var portrait = B.Picture(profile, "Portrait", Avatar.All[0], Anchor.Left, new Vector2(-62, -4), new Vector2(96));
+        var nameLabel = B.Text(profile, "Player", 24, Anchor.Left, new Vector2(52, 16), new Vector2(150, 30), align: TextAlign.Left);
+        var rankPill = B.Node(profile, "RankPill", Anchor.Right, new Vector2(-12, 16), new Vector2(96, 26));
+        rankPill.Add(new Image { Art = new Patch(Violet.Base, 13) });
+        B.Text(rankPill, "Rank", 14, Anchor.Left, new Vector2(10, 0), new Vector2(44, 22), White, TextAlign.Left);
+        var rankLabel = B.Text(rankPill, "1", 16, Anchor.Right, new Vector2(-12, 0), new Vector2(30, 22), White);
+        var xpBar = B.Bar(profile, "XpBar", Blue, Anchor.Left, new Vector2(52, -14), new Vector2(130, 14));
+        var xpLabel = B.Text(profile, "XP: 0/1000", 13, Anchor.Right, new Vector2(-12, -14), new Vector2(120, 20), SoftInk, TextAlign.Right);
+        var profileFace = profile.Require<Image>();
+        var openProfile = profile.Add(new Button { Target = profileFace, PressSquash = false, Key = Key.N });
 
         // Balances along the top.
         var coins = B.Pill(canvas, "Coins", "coin", Anchor.Top, new Vector2(150, -48), 170);
         var gems = B.Pill(canvas, "Gems", "gem", Anchor.Top, new Vector2(340, -48), 140);
         var skill = B.Pill(canvas, "SkillPoints", "skill", Anchor.Top, new Vector2(490, -48), 110);
         foreach (var pill in new[] { coins, gems, skill }) pill.Object.Parent!.Require<UiRect>().Pivot = Anchor.Centre;
+        var energy = CounterPieces.EnergyPill(canvas, App.Current.Options.Developer);
 
         // Title.
         B.Picture(canvas, "Rays", new Sunburst(White.Faded(0.5f)), Anchor.Centre, new Vector2(180, 80), new Vector2(600));
@@ -102,19 +112,43 @@ public static class MainMenuScene
         B.Button(multiplayerCard, "MatchMaking", Sun, Anchor.Centre, new Vector2(130, -10), new Vector2(220, 80), "Match", "wheel", key: Key.D2,
             onClick: () => Menu(m => m.OpenSpinner()));
 
-        var (skillPanel, skillCard) = Panels.Dialog(dialogs, "SkillCards", "Skill Cards", Sun, new Vector2(620, 380),
-            () => Menu(m => m._OpenSkillCardPanels(false)));
-        B.Text(skillCard, "Spend skill points to power up Yumi's cards.", 20, Anchor.Centre, new Vector2(0, 0), new Vector2(520, 80), wrap: true);
+        var skillPanel = SkillCardPanel.Build(dialogs, () => Menu(m => m._OpenSkillCardPanels(false)));
+
+        // The reward features, and the coins that fly when they pay.
+        var coinSound = new SceneObject("CoinSound", active: false);
+        coinSound.Add(new Engine.Audio.AudioSource { clip = Sound.Sounds.Coin, playOnAwake = true });
+        var coinFly = CoinFly.Build(coins.Object.Parent!.Require<UiRect>(), B.Node(canvas, "RewardPoint", Anchor.Centre, new Vector2(0, 40), new Vector2(10)).Require<UiRect>());
+        var profilePanel = ProfilePanel.Build(dialogs, new ProfileCard(nameLabel, rankLabel, xpLabel, xpBar, portrait));
+        openProfile.onClick += () => profilePanel.Open_Profile_panel(1);
+        var (questPanel, _) = QuestPanel.Build(dialogs, coinSound);
+        var calendarPanel = CalendarPanel.Build(dialogs, coinSound);
+        var rewardBox = RewardBoxPanel.Build(dialogs);
+        var hints = MenuHints.Build(canvas, questPanel.Transform.GetChild(0).Object);
+        profilePanel.onNameSaved += hints.OnCclikNameOk;
 
         // Side buttons.
-        B.SideButton(canvas, "Wardrobe", Pink, "hanger", Anchor.Left, new Vector2(84, 164), Key.D1, () => Menu(m => m.OpenCustomization()));
-        var skillButton = B.SideButton(canvas, "Skill Cards", Sun, "cards", Anchor.Left, new Vector2(84, 28), Key.D3,
+        var wardrobe = B.SideButton(canvas, "Wardrobe", Pink, "hanger", Anchor.Left, new Vector2(84, 176), Key.D1, () => Menu(m => m.OpenCustomization()));
+        B.SideButton(canvas, "Quests", Blue, "quests", Anchor.Left, new Vector2(84, 48), Key.D2, () =>
+        {
+            DialogTween.Toggle(questPanel, 0, true);
+            hints.OnCclikNameOkQuest();
+        });
+        var skillButton = B.SideButton(canvas, "Skill Cards", Sun, "cards", Anchor.Left, new Vector2(84, -80), Key.D3,
             () => Menu(m => m._OpenSkillCardPanels(true)));
-        B.SideButton(canvas, "Wheel", Teal, "wheel", Anchor.Right, new Vector2(-84, 164), Key.D5, () => Menu(m => m.OpenSpinner()));
-        B.SideButton(canvas, "Settings", Indigo, "gear", Anchor.Right, new Vector2(-84, 28), Key.D6, () => Menu(m => m.settingsDialougStatus(true)));
+        B.SideButton(canvas, "Free Gifts", Teal, "gift", Anchor.Left, new Vector2(84, -208), Key.G, rewardBox.OpenUI);
+        B.SideButton(canvas, "Daily Reward", Pink, "calendar", Anchor.Right, new Vector2(-84, 176), Key.D4, () => DialogTween.Toggle(calendarPanel, 0, true));
+        B.SideButton(canvas, "Wheel", Teal, "wheel", Anchor.Right, new Vector2(-84, 48), Key.D5, () => Menu(m => m.OpenSpinner()));
+        B.SideButton(canvas, "Settings", Indigo, "gear", Anchor.Right, new Vector2(-84, -80), Key.D6, () => Menu(m => m.settingsDialougStatus(true)));
+        CounterPieces.Chest(canvas, Anchor.Right, new Vector2(-84, -208));
+        var news = RewardPictures(wardrobe.Object);
 
         B.Button(canvas, "Play", Green, Anchor.Bottom, new Vector2(180, 118), new Vector2(380, 112), "PLAY", "play", Key.Enter, radius: 40, captionSize: 62,
-            onClick: () => Menu(m => m.Play()));
+            onClick: () => Menu(m =>
+            {
+                // Play spends a charge when there is one, and is never blocked.
+                energy.UseEnergy();
+                m.Play();
+            }));
 
         menu = new SceneObject("MainMenu").Add(new MainMenu_Manager
         {
@@ -133,9 +167,29 @@ public static class MainMenuScene
             skillPointText = skill,
             MainMenuENV = environment,
             SkyRotation = degrees => sky.SkyRotation = degrees,
+            imgdress = news.Dress,
+            imgglove = news.Glove,
+            glove2 = news.Glove2,
+            stick6 = news.Stick,
+            imgdreess16 = news.Dress16,
             MORE_URL = settings.GetValueOrDefault("moreAppsUrl", ""),
             RATEUS_URL = settings.GetValueOrDefault("rateUsUrl", ""),
             PRIVACY_URL = settings.GetValueOrDefault("privacyUrl", ""),
         });
+    }
+
+    /// <summary>The "new!" pictures on the wardrobe button that a reward switches on.</summary>
+    sealed record News(SceneObject Dress, SceneObject Glove, SceneObject Glove2, SceneObject Stick, SceneObject Dress16);
+
+    static News RewardPictures(SceneObject wardrobe)
+    {
+        SceneObject New(string name, string icon, float x)
+        {
+            var badge = B.Node(wardrobe, name, Anchor.TopRight, new Vector2(x, 12), new Vector2(42), active: false);
+            badge.Add(new Image { Art = new Patch(Red.Base, 21, White, 3), PointerTarget = false });
+            B.Icon(badge, icon, Anchor.Centre, Vector2.Zero, 30);
+            return badge;
+        }
+        return new News(New("NewDress", "hanger", 14), New("NewGlove", "glove", 50), New("NewGlove2", "glove", 50), New("NewStick", "sword", 86), New("NewDress16", "hanger", 14));
     }
 }

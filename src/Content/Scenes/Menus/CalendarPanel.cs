@@ -1,0 +1,72 @@
+using FirstBell.Content.Scenes.Tables;
+using FirstBell.Content.Ui;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
+using FirstBell.Game.Common;
+using FirstBell.Game.Frontend.Rewards;
+using static FirstBell.Content.Ui.Theme;
+using B = FirstBell.Content.Ui.Build;
+
+namespace FirstBell.Content.Scenes.Menus;
+
+/// <summary>The daily-reward dialog: fifteen days on a calendar, one claimed a day.</summary>
+public static class CalendarPanel
+{
+    public static SceneObject Build(SceneObject dialogs, SceneObject coinSound)
+    {
+        SceneObject? shown = null;
+        var (panel, card) = Panels.Dialog(dialogs, "CalendarPanel", "Daily Rewards", Pink, new Vector2(900, 590), () => DialogTween.Toggle(shown!, 0, false));
+        shown = panel;
+        var days = new Day[DailyRewardsCalendar.Days];
+        for (int i = 0; i < days.Length; i++)
+        {
+            var (_, _, icon, words) = Rewards.Calendar[i];
+            var tile = B.Node(card, "Day" + (i + 1), Anchor.Top, new Vector2(-320 + i % 5 * 160, -118 - i / 5 * 128), new Vector2(146, 116));
+            var face = tile.Add(new Image { Art = new Patch(White, 16, Pink.Light, 3) });
+            B.Title(tile, "Day " + (i + 1), 17, Anchor.Top, new Vector2(0, -14), new Vector2(140, 24), Pink.Edge);
+            B.Icon(tile, icon, Anchor.Centre, new Vector2(0, 2), 46);
+            B.Text(tile, words, 15, Anchor.Bottom, new Vector2(0, 16), new Vector2(140, 22), Ink);
+            var done = B.Node(tile, "Taken", Anchor.Centre, Vector2.Zero, new Vector2(146, 116), active: false);
+            done.Add(new Image { Art = new Patch(Green.Base.Faded(0.55f), 16) });
+            B.Icon(done, "check", Anchor.Centre, new Vector2(0, 4), 64);
+            days[i] = new Day(face, done);
+        }
+        var note = B.Text(card, "", 20, Anchor.Bottom, new Vector2(-160, 52), new Vector2(440, 30), SoftInk);
+        var claim = B.Button(card, "ClaimDay", Green, Anchor.Bottom, new Vector2(250, 52), new Vector2(220, 60), "Claim", "gift", radius: 22);
+        var calendar = panel.Add(new DailyRewardsCalendar { rewards = Array.ConvertAll(Rewards.Calendar, day => (day.Unit, day.Amount)) });
+        panel.Add(new IntegrationDailyRewards { calendar = calendar, coinSound = coinSound });
+        var look = panel.Add(new CalendarLook { Calendar = calendar, Days = days, Claim = claim, Note = note });
+        claim.onClick += calendar.Claim;
+        calendar.onChanged += look.Show;
+        return panel;
+    }
+
+    public sealed record Day(Image Face, SceneObject Taken);
+
+    /// <summary>Ticks the days taken, lights the one to claim and says when to come back.</summary>
+    sealed class CalendarLook : Component
+    {
+        public required DailyRewardsCalendar Calendar { get; init; }
+        public required Day[] Days { get; init; }
+        public required Button Claim { get; init; }
+        public required Label Note { get; init; }
+
+        static readonly Patch Open = new(0xFFFFF6A8, 16, Sun.Base, 4), Waiting = new(White, 16, Pink.Light, 3);
+
+        protected override void OnEnable() => Show();
+
+        public void Show()
+        {
+            bool open = Calendar.CanClaim;
+            // After the fifteenth day the calendar starts over, so a full sheet shows only while day 15 is the last.
+            int taken = open && Calendar.LastDay == DailyRewardsCalendar.Days ? 0 : Calendar.LastDay;
+            for (int i = 0; i < Days.Length; i++)
+            {
+                Days[i].Taken.SetActive(i < taken);
+                Days[i].Face.Art = open && i == Calendar.NextDay - 1 ? Open : Waiting;
+            }
+            Claim.interactable = open;
+            Note.text = open ? "Day " + Calendar.NextDay + " is ready!" : "Come back tomorrow!";
+        }
+    }
+}

@@ -1,0 +1,34 @@
+using FirstBell.Content.Ui;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
+using FirstBell.Game.Frontend.Hints;
+using static FirstBell.Content.Ui.Theme;
+using B = FirstBell.Content.Ui.Build;
+
+namespace FirstBell.Content.Scenes.Menus;
+
+/// <summary>The main menu's first-visit hints: speech bubbles that close when tapped.</summary>
+public static class MenuHints
+{
+    public static MMtutorialHandling Build(SceneObject canvas, SceneObject questCard)
+    {
+        var hints = new SceneObject("Hints").Add(new MMtutorialHandling
+        {
+            QuestTutui = Bubble(canvas, "NameHint", "Tap your card to pick a name,\nthen claim your first quest!", Anchor.TopLeft, new Vector2(230, -126)),
+            QuestTutui1 = Bubble(questCard, "QuestHint", "Quests fill up as you play. Claim each one for its reward!", Anchor.Bottom, new Vector2(0, -40)),
+            totorial4 = Bubble(questCard, "QuestHint2", "New quests show a green Claim button.", Anchor.Bottom, new Vector2(0, -40)),
+            QuestTutui2 = Bubble(canvas, "WardrobeHint", "Looking good! Press Play to show off your new look.", Anchor.Bottom, new Vector2(180, 210)),
+        });
+        return hints;
+    }
+
+    static SceneObject Bubble(SceneObject parent, string name, string words, Vector2 anchor, Vector2 at)
+    {
+        var bubble = B.Node(parent, name, anchor, at, new Vector2(380, 86), active: false);
+        var face = bubble.Add(new Image { Art = new Patch(White, 22, Pink.Base, 4) });
+        B.Icon(bubble, "bell", Anchor.Left, new Vector2(12, 0), 44);
+        B.Text(bubble, words, 18, Anchor.Centre, new Vector2(26, 0), new Vector2(300, 76), Ink, wrap: true);
+        bubble.Add(new Button { Target = face, PressSquash = false }).onClick += () => bubble.SetActive(false);
+        return bubble;
+    }
+}
