@@ -8,15 +8,17 @@ public sealed class Play : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "first-bell-tests", Guid.NewGuid().ToString("N"));
 
-    public Play(Dictionary<string, int>? ints = null, Dictionary<string, string>? settings = null)
+    public Play(Dictionary<string, int>? ints = null, Dictionary<string, string>? settings = null,
+        Dictionary<string, float>? floats = null, Dictionary<string, string>? strings = null)
     {
         Directory.CreateDirectory(folder);
-        if (ints is not null)
+        if (ints is not null || floats is not null || strings is not null)
         {
+            ints ??= [];
             // A prepared save belongs to a player who answered the privacy panel and the consent dialog long ago.
             ints.TryAdd("PrivacyPolicy", 1);
             ints.TryAdd("GDPR", 1);
-            var save = new { ints, floats = new Dictionary<string, float>(), strings = new Dictionary<string, string>() };
+            var save = new { ints, floats = floats ?? [], strings = strings ?? [] };
             File.WriteAllText(Path.Combine(folder, "prefs.json"), JsonSerializer.Serialize(save));
         }
         Session = new Session(folder, seed: 7, settings ?? QuietNetworks);
@@ -38,6 +40,21 @@ public sealed class Play : IDisposable
     public Engine.Scenes.App App => Session.App;
 
     public int Int(string key) => App.Prefs.GetInt(key);
+
+    /// <summary>Closes the game and opens it again after some wall-clock time (negative: the clock set back).</summary>
+    public Play Restart(TimeSpan closedFor)
+    {
+        Session.Restart(closedFor);
+        return PastSplash();
+    }
+
+    /// <summary>Opens a menu dialog by its button and waits for it to settle.</summary>
+    public Play Open(string button)
+    {
+        Player.Click(button);
+        Player.Wait(1.1f);
+        return this;
+    }
 
     /// <summary>Plays through the splash into the first menu.</summary>
     public Play PastSplash()

@@ -28,6 +28,20 @@ public sealed class ScriptedPlayer(Session session, Action<string>? shoot = null
         CheckHealth();
     }
 
+    /// <summary>Closes the game and opens it again after <paramref name="closedFor"/> of wall-clock time.</summary>
+    public void Restart(TimeSpan closedFor)
+    {
+        Log.Add($"[{App.Time.RealTime,7:0.00}s] {Scene}: closed for {closedFor}");
+        session.Restart(closedFor);
+    }
+
+    /// <summary>Types text into whatever has the keyboard.</summary>
+    public void Type(string text)
+    {
+        App.Input.Push(InputEvent.Typed(text));
+        Frame();
+    }
+
     /// <summary>Lets the game run for some seconds of real time.</summary>
     public void Wait(float seconds)
     {

@@ -17,20 +17,39 @@ public sealed class Session : IDisposable
         DataFolder = dataFolder;
         Directory.CreateDirectory(dataFolder);
         Clock = new FakeTimeProvider(start ?? new DateTimeOffset(2026, 9, 1, 7, 30, 0, TimeSpan.Zero));
-        App = new App(new AppOptions
-        {
-            Scenes = [.. Catalog.All, .. DeveloperScenes.All],
-            Clock = Clock,
-            Seed = seed,
-            PrefsFile = new PrefsFile(dataFolder),
-            DataFolder = dataFolder,
-            Strict = true,
-            Settings = settings ?? new Dictionary<string, string>(),
-            Device = new DeviceInfo { NetworkReachable = () => Online },
-        });
+        this.seed = seed;
+        this.settings = settings ?? new Dictionary<string, string>();
+        App = Launch();
     }
 
-    public App App { get; }
+    readonly int seed;
+    readonly IReadOnlyDictionary<string, string> settings;
+    int launches;
+
+    App Launch() => new(new AppOptions
+    {
+        Scenes = [.. Catalog.All, .. DeveloperScenes.All],
+        Clock = Clock,
+        Seed = seed + launches++,
+        PrefsFile = new PrefsFile(DataFolder),
+        DataFolder = DataFolder,
+        Strict = true,
+        Settings = settings,
+        Device = new DeviceInfo { NetworkReachable = () => Online },
+    });
+
+    /// <summary>Quits the game, lets the wall clock run on (or back) while it is closed, and launches it again on the same save.</summary>
+    public void Restart(TimeSpan closedFor)
+    {
+        App.Dispose();
+        // A negative time is the player setting the machine's clock back while the game was closed.
+        if (closedFor >= TimeSpan.Zero) Clock.Advance(closedFor);
+        else Clock.AdjustTime(Clock.GetUtcNow() + closedFor);
+        App = Launch();
+        App.Start();
+    }
+
+    public App App { get; private set; }
 
     /// <summary>Whether the simulated machine has a network; a route may pull the cable.</summary>
     public bool Online { get; set; } = true;

@@ -7,6 +7,7 @@ public static class RouteBook
     [
         MenusRoute.Create(),
         WalkRoute.Create(),
+        RewardsRoute.Create(),
     ];
 
     public static Route? Find(string name)
