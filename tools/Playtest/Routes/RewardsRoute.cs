@@ -26,14 +26,21 @@ public static class RewardsRoute
 
     static int Gems(ScriptedPlayer player) => player.App.Prefs.GetInt("TotalEarnedGems");
 
+    static void Click(ScriptedPlayer player, string name)
+    {
+        DismissAds(player);
+        player.Click(name);
+    }
+
     static void Open(ScriptedPlayer player, string button)
     {
-        player.Click(button);
+        Click(player, button);
         player.Wait(1.1f);
     }
 
     static void Close(ScriptedPlayer player)
     {
+        DismissAds(player);
         player.Tap(Key.Escape);
         player.Wait(0.7f);
     }
@@ -49,11 +56,12 @@ public static class RewardsRoute
         player.Begin("name the profile");
         Open(player, "Profile");
         player.Shot("profile");
-        player.Click("NameField");
+        DismissAds(player);
+        Click(player, "NameField");
         for (int i = 0; i < "Player".Length; i++) player.Tap(Key.Backspace);
         player.Type("Aiko");
         player.Tap(Key.Enter);
-        player.Click("SaveName");
+        Click(player, "SaveName");
         player.Expect(player.App.Prefs.GetString("Username") == "Aiko", "the name to be saved");
         player.ExpectShown("Aiko");
 
@@ -62,7 +70,7 @@ public static class RewardsRoute
         player.Expect(player.CanReach("Rank2Claim") && !player.CanReach("Rank3Claim"), "ranks 1 and 2 open, rank 3 not yet");
         DoubleClick(player, "Rank1Claim");
         player.Expect(Coins(player) == coins + 2000, "2000 coins for rank 1, once");
-        player.Click("Rank2Claim");
+        Click(player, "Rank2Claim");
         player.Expect(player.App.Prefs.GetInt("UnlockedPlayerGlove2") == 1, "the rank 2 gloves");
         player.Shot("profile-claimed");
         Close(player);
@@ -71,8 +79,8 @@ public static class RewardsRoute
         coins = Coins(player);
         Open(player, "Quests");
         player.Shot("quests");
-        player.Click("Claim1");
-        player.Click("Claim2");
+        Click(player, "Claim1");
+        Click(player, "Claim2");
         player.Wait(1.5f);
         player.Expect(Coins(player) == coins + 200 + 300, "the coins shown beside the two quests");
         player.ExpectShown(coins + 500 + "");
@@ -110,9 +118,9 @@ public static class RewardsRoute
 
         player.Begin("skill card");
         Open(player, "Skill Cards");
-        for (int step = 0; step < 6; step++) player.Click("TrainSwimming");
+        for (int step = 0; step < 6; step++) Click(player, "TrainSwimming");
         player.Expect(player.App.Prefs.GetInt("skillvalueSwimming") == 6, "six steps filled");
-        player.Click("UpgradeSwimming");
+        Click(player, "UpgradeSwimming");
         player.Wait(1.2f);
         player.ExpectShown("0:09:");
         player.Shot("skill-upgrading");
@@ -155,9 +163,20 @@ public static class RewardsRoute
         Close(player);
     }
 
+    /// <summary>Closes a full-screen ad that came up on its own (the app-open ad of a launch), as a player would.</summary>
+    static void DismissAds(ScriptedPlayer player)
+    {
+        while (player.Shows("SAMPLE AD") && !player.Shows("Reward in"))
+        {
+            player.Tap(Key.Escape);
+            player.Wait(0.2f);
+        }
+    }
+
     /// <summary>Two quick clicks on one spot, as an impatient player gives.</summary>
     static void DoubleClick(ScriptedPlayer player, string name)
     {
+        DismissAds(player);
         var control = player.Find(name) ?? throw new RouteFailed($"no control called \"{name}\" can be reached");
         var at = control.Object.Require<Engine.Ui.UiRect>().ScreenCentre;
         player.ClickAt(at);
