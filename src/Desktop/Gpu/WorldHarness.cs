@@ -20,11 +20,12 @@ static class WorldHarness
             using HarnessWindow window = new("First Bell", 1280, 720, vsync: false);
             using WorldView view = new();
             if (args is ["shots", string folder]) Shoot(window, view, Directory.CreateDirectory(folder).FullName, WorldStage.All);
+            else if (args is ["shots", string only, string into]) Shoot(window, view, Directory.CreateDirectory(into).FullName, WorldStage.All.Where(stage => stage.Name == only));
             else if (args is ["tour", string tour]) Shoot(window, view, Directory.CreateDirectory(tour).FullName, [.. WorldStage.Tour(false), .. WorldStage.Tour(true)]);
             else if (args is ["bench"]) Bench(window, view);
             else
             {
-                Console.Error.WriteLine("usage: --world shots DIR | --world bench");
+                Console.Error.WriteLine("usage: --world shots [STAGE] DIR | --world tour DIR | --world bench");
                 return 2;
             }
             return 0;

@@ -1,6 +1,7 @@
 using FirstBell.Content.Cast;
 using FirstBell.Content.World;
 using FirstBell.Engine.Graphics;
+using FirstBell.Engine.Scenes;
 using Silk.NET.OpenGL;
 using static FirstBell.Desktop.Gpu.WorldGl;
 using Surface = FirstBell.Content.World.Surface;
@@ -43,7 +44,8 @@ sealed class Renderer : IDisposable
     /// <summary>How many triangles of the scene and cast reached the driver in the last frame.</summary>
     public int Triangles => frame.Triangles;
 
-    public void Draw(CameraView camera, List<Actor> actors, float skyTurn)
+    /// <param name="effects">Lines, shapes, markers, particles and lettering of <paramref name="app"/>'s scenes, drawn after the cast.</param>
+    public void Draw(CameraView camera, List<Actor> actors, float skyTurn, EffectsPass effects, App app)
     {
         foreach (Actor actor in actors)
             if (added.Add(actor)) cast.Add(frame, actor);
@@ -80,6 +82,7 @@ sealed class Renderer : IDisposable
         Blending.Add();
         world.Draw(frame, Surface.Glow, Surface.Glow);
         Blending.Off();
+        effects.Draw(app, frame, Setting.Mood, (float)app.Time.GameTime);
 
         Gl.Disable(EnableCap.DepthTest);
         Gl.Disable(EnableCap.CullFace);

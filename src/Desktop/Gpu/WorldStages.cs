@@ -16,7 +16,64 @@ sealed record WorldStage(string Name, Action<Scene> Build)
     /// <summary>Who stands where; yaw is in degrees.</summary>
     public readonly record struct Role(Look Look, Clip Clip, float X, float Z, float Yaw, float Y = .01f);
 
-    public static IEnumerable<WorldStage> All => [Gameplay, Night, Classroom, Menu with { Shots = 4, FramesBetweenShots = 90 }, Campus, CampusNight];
+    public static IEnumerable<WorldStage> All => [Gameplay, Night, Classroom, Menu with { Shots = 4, FramesBetweenShots = 90 }, Campus, CampusNight, Effects];
+
+    /// <summary>One of every see-through thing a scene can place: marker, guide line, vision cone, particles, lettering.</summary>
+    public static WorldStage Effects => new("effects", scene =>
+    {
+        Set(scene, Scenery.Names.Courtyard, false, [new(Yumi, Clips.Idle, -.2f, -12.4f, 0), new(Teacher, Clips.Walk, 2.6f, -7.5f, 200), new(Zombie, Clips.Shamble, -2.4f, -8.6f, 160)], Behind);
+        SceneObject marker = new("Marker");
+        marker.Transform.Position = new(1.2f, 0, -4);
+        marker.Add(new Marker());
+        Line guide = new SceneObject("Guide").Add(new Line());
+        guide.SetPositions([new(-.2f, .05f, -11.8f), new(.3f, .05f, -8), new(1.2f, .05f, -4.4f)]);
+        SceneObject cone = new("Cone");
+        cone.Transform.Position = new(2.6f, .08f, -7.5f);
+        cone.Transform.Yaw = float.DegreesToRadians(200);
+        Shape fan = cone.Add(new Shape { Colour = new(1, .95f, .55f, .4f) });
+        Vector3[] points = new Vector3[17];
+        int[] triangles = new int[15 * 3];
+        for (int i = 1; i < points.Length; i++)
+        {
+            float a = float.DegreesToRadians(-40 + 80 * (i - 1) / 15f);
+            points[i] = new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * 4.5f;
+        }
+        for (int k = 0; k < 15; k++) (triangles[k * 3], triangles[k * 3 + 1], triangles[k * 3 + 2]) = (0, k + 1, k + 2);
+        fan.SetMesh(points, triangles);
+        SceneObject xp = new("Xp");
+        xp.Transform.Position = new(-2.4f, 2.3f, -8.6f);
+        xp.Add(new Text3D { Text = "25XP+" });
+        Vector4[] party = [new(1, .4f, .5f, 1), new(1, .85f, .3f, 1), new(.4f, .8f, 1, 1), new(.6f, 1, .5f, 1)];
+        Fountain(new(-2.4f, 1.2f, -8.6f), new Particles { Look = ParticleLook.Leaf, Colour = new(.55f, .82f, .35f, 1), Speed = 3, Spread = .8f, Gravity = 2.5f, Size = .16f, Lifetime = 1.6f }, 40, 1.5f);
+        Fountain(new(1.5f, 1.3f, -9.5f), new Particles { Look = ParticleLook.Spark, Colour = new(1, .9f, .5f, 1), Speed = 6, Spread = 1, Gravity = 3, Size = .1f, Lifetime = .35f }, 18, .6f);
+        Fountain(new(0, 3.2f, -6), new Particles { Look = ParticleLook.Confetti, Palette = party, Speed = 3, Spread = .6f, Gravity = 1.5f, Size = .09f, Lifetime = 2.5f, Rate = 40 }, 0, 1);
+        Fountain(new(-1.3f, .1f, -10.3f), new Particles { Look = ParticleLook.Puff, Colour = new(.9f, .95f, 1, .6f), Speed = .7f, Spread = .5f, Gravity = -.3f, Size = .18f, Lifetime = 1.2f, Rate = 12 }, 0, 1);
+        Fountain(new(1.2f, 1.6f, -4), new Particles { Look = ParticleLook.Star, Colour = new(1, .95f, .6f, 1), Speed = .8f, Spread = 1, Gravity = 0, Size = .16f, Lifetime = 1, Rate = 8 }, 0, 1);
+    })
+    { Shots = 3, FramesBetweenShots = 20 };
+
+    static void Fountain(Vector3 at, Particles particles, int burst, float every)
+    {
+        SceneObject spot = new(particles.Look.ToString());
+        spot.Transform.Position = at;
+        spot.Add(particles);
+        if (burst > 0) spot.Add(new Repeater { Burst = burst, Every = every });
+    }
+
+    /// <summary>Bursts its particles over and over.</summary>
+    sealed class Repeater : Component
+    {
+        float wait;
+        public int Burst { get; init; }
+        public float Every { get; init; }
+
+        protected override void OnFrame()
+        {
+            if ((wait -= Time.DeltaTime) > 0) return;
+            wait = Every;
+            Object.Require<Particles>().Burst(Burst);
+        }
+    }
     public static IEnumerable<WorldStage> Timed => [Campus, CampusNight, Gameplay];
 
     /// <summary>One picture at every named place of the map, Yumi standing on it and the camera behind her.</summary>

@@ -15,6 +15,7 @@ namespace FirstBell.Desktop.Gpu;
 public sealed class WorldView : IViewPass, IDisposable
 {
     readonly HashSet<string> unknown = [];
+    EffectsPass? effects;
     readonly Dictionary<Setting, Renderer> renderers = [];
     readonly List<CastMember> members = [];
     readonly List<Actor> actors = [];
@@ -58,7 +59,7 @@ public sealed class WorldView : IViewPass, IDisposable
         ForgetLeavers(renderer);
 
         float turn = scenery!.SkyRotation / 360f;
-        renderer.Draw(camera.View, actors, turn - MathF.Floor(turn));
+        renderer.Draw(camera.View, actors, turn - MathF.Floor(turn), effects ??= new(), app);
         Triangles = renderer.Triangles;
         LastDrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
@@ -92,5 +93,7 @@ public sealed class WorldView : IViewPass, IDisposable
     {
         foreach (Renderer renderer in renderers.Values) renderer.Dispose();
         renderers.Clear();
+        effects?.Dispose();
+        effects = null;
     }
 }
