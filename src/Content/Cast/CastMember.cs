@@ -11,7 +11,7 @@ namespace FirstBell.Content.Cast;
 /// </summary>
 public sealed class CastMember : Component
 {
-    static readonly ConcurrentDictionary<Look, Lazy<Character>> Characters = new();
+    static readonly ConcurrentDictionary<Look, Lazy<Task<Character>>> Characters = new();
     const float MaxCatchUp = .1f;
     Actor? actor;
     Clip clip = Clips.Idle;
@@ -66,10 +66,13 @@ public sealed class CastMember : Component
 
     protected override void OnFrame() => unposed += Time.DeltaTime * (animator is { ActiveAndEnabled: true } ? animator.Rate : 1);
 
-    /// <summary>Poses the figure for this frame and returns it. Called by renderers, which may run it on any thread.</summary>
+    /// <summary>True once the figure is made; until then a renderer leaves the character out. The first call starts making it.</summary>
+    public bool Ready => actor is not null || Prepare(Look).IsCompletedSuccessfully;
+
+    /// <summary>Poses the figure for this frame and returns it. Called by renderers once <see cref="Ready"/>, on any thread.</summary>
     public Actor Pose()
     {
-        actor ??= new Actor(Characters.GetOrAdd(Look, look => new(() => new Character(look))).Value, clip) { RootMotion = false };
+        actor ??= new Actor(Prepare(Look).GetAwaiter().GetResult(), clip) { RootMotion = false };
         actor.Position = smoothed?.Position ?? Transform.Position;
         actor.Yaw = Transform.Yaw;
         actor.Mood = Expression ?? animator?.Face as Expression?;
@@ -87,5 +90,5 @@ public sealed class CastMember : Component
     }
 
     /// <summary>Makes the shared figure of a look ahead of time, off the frame's thread.</summary>
-    public static Task Prepare(Look look) => Task.Run(() => Characters.GetOrAdd(look, l => new(() => new Character(l))).Value);
+    public static Task<Character> Prepare(Look look) => Characters.GetOrAdd(look, l => new(() => Task.Run(() => new Character(l)))).Value;
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using FirstBell.Content.Cast;
 using FirstBell.Content.World;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
@@ -42,6 +43,7 @@ static class WorldHarness
         App app = new(new AppOptions { Seed = 1, Scenes = [new(0, stage.Name, stage.Build)], Device = new() { SoftwareRenderer = true } });
         app.Start();
         foreach (Scenery scenery in Find<Scenery>(app)) Settings.Prepare(scenery.Setting, scenery.Night).GetAwaiter().GetResult();
+        foreach (CastMember member in Find<CastMember>(app)) CastMember.Prepare(member.Look).GetAwaiter().GetResult();
         return app;
     }
 

@@ -55,13 +55,26 @@ public sealed class WorldView : IViewPass, IDisposable
         members.Clear();
         actors.Clear();
         app.Scenes.Active.GetAll(members);
-        foreach (CastMember member in members) actors.Add(member.Pose());
+        foreach (CastMember member in members)
+            if (member.Ready) actors.Add(member.Pose());
         ForgetLeavers(renderer);
 
         float turn = scenery!.SkyRotation / 360f;
         renderer.Draw(camera.View, actors, turn - MathF.Floor(turn), effects ??= new(), app);
         Triangles = renderer.Triangles;
         LastDrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>False while the setting or a character of the scene is still being made off the frame's thread.</summary>
+    public bool Complete(App app)
+    {
+        if (Scenery.Current(app) is not { } scenery || !Settings.Knows(scenery.Setting)) return true;
+        if (Settings.Ready(scenery.Setting, scenery.Night) is null) return false;
+        members.Clear();
+        app.Scenes.Active.GetAll(members);
+        foreach (CastMember member in members)
+            if (!member.Ready) return false;
+        return true;
     }
 
     Setting? Resolve(App app, Scenery scenery)
