@@ -8,4 +8,7 @@ public interface ILocalNotifications
 
     /// <summary>Schedules one notification <paramref name="delay"/> from now.</summary>
     void Schedule(string title, string text, TimeSpan delay, string customData = "");
+
+    /// <summary>Waits, at most <paramref name="limit"/>, until what was asked so far has reached the system; the game calls it as it quits.</summary>
+    void Settle(TimeSpan limit);
 }

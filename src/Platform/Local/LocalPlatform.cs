@@ -20,7 +20,8 @@ public static class LocalPlatform
             AdMob = new SampleAdMob(core),
             LevelPlay = new SampleLevelPlay(core),
             Max = new SampleMax(core),
-            Notifications = new LocalNotifications(app.Log),
+            // A run on a simulated clock (tests, the scripted player) leaves the machine's own scheduler alone.
+            Notifications = new LocalNotifications(app.Log, app.Options.Clock == TimeProvider.System ? null : ""),
             Popups = new HeadlessPopups(app),
             ConsentDialog = new HeadlessConsentDialog(),
             ConsentPlatform = new LocalConsentPlatform(app),

@@ -158,4 +158,6 @@ sealed class RecordingReminders : ILocalNotifications
     }
 
     public void Schedule(string title, string text, TimeSpan delay, string customData = "") => Pending.Add((title, text, delay));
+
+    public void Settle(TimeSpan limit) { }
 }

@@ -29,17 +29,30 @@ public sealed class AppNotification : Component
     public string messege = "";
     public int index;
 
+    bool away;
+
+    static ILocalNotifications Service => PlatformServices.Current.Notifications;
+
     protected override void OnFocus(bool focused)
     {
-        var service = PlatformServices.Current.Notifications;
-        if (focused)
-        {
-            service.Initialize(cancelPending: true);
-            return;
-        }
+        away = !focused;
+        if (focused) Service.Initialize(cancelPending: true);
+        else ScheduleReminder();
+    }
+
+    /// <summary>Closing the window is leaving too; the reminder must reach the system before the game is gone.</summary>
+    protected override void OnQuit()
+    {
+        if (!away) ScheduleReminder();
+        away = true;
+        Service.Settle(TimeSpan.FromSeconds(3));
+    }
+
+    void ScheduleReminder()
+    {
         if (messeges.Notifications.Length == 0) return;
         index = App.Dice.Range(0, messeges.Notifications.Length);
         messege = messeges.Notifications[index];
-        service.Schedule(ProductName, messege, Delay, "");
+        Service.Schedule(ProductName, messege, Delay, "");
     }
 }
