@@ -1,0 +1,101 @@
+using FirstBell.Content.Cast;
+using FirstBell.Engine.Animation;
+using static FirstBell.Engine.Animation.Test;
+
+namespace FirstBell.Content.Levels.MiniGames;
+
+/// <summary>
+/// The animator controllers of the mini-games, with the parameters and states their components name. A stumble
+/// fires "recovered" as it ends, so the staging can clear the flag that started it.
+/// </summary>
+public static class MiniGameMoves
+{
+    public const string Recovered = "recovered";
+
+    static AnimatorState State(string name, Clip clip, bool loop = true) => new(name, clip, clip.Seconds) { Loop = loop };
+
+    static AnimatorState Stumble(string name, string back) => State(name, MiniGameClips.Stumble, loop: false) with
+    {
+        Events = [new(.95f, Recovered)],
+        Transitions = [new(back) { ExitTime = 1, Duration = .2f }],
+    };
+
+    /// <summary>The tap-to-dance warm-up: "isidle" set means dancing; then a celebration or a slump.</summary>
+    public static AnimatorController TapDancer { get; } = new("Idle",
+    [
+        State("Idle", Clips.Idle) with { Transitions = [new("Dance", new Condition("isidle", If)) { Duration = .25f }] },
+        State("Dance", Clips.Dance),
+        State("Celebrate", MiniGameClips.Cheer),
+        State("Bad", MiniGameClips.Slump),
+    ],
+    [("isidle", ParameterKind.Bool), ("iscelebarate", ParameterKind.Bool), ("isbad", ParameterKind.Bool)],
+    [
+        new("Celebrate", new Condition("iscelebarate", If)) { Duration = .2f },
+        new("Bad", new Condition("isbad", If)) { Duration = .3f },
+    ]);
+
+    /// <summary>The sprint and the endurance run: crouched at the line, running while "run" is set, a cheer on "win".</summary>
+    public static AnimatorController Sprinter { get; } = new("Ready",
+    [
+        State("Ready", MiniGameClips.Ready) with { Transitions = [new("Run", new Condition("run", If)) { Duration = .2f }] },
+        State("Run", Clips.Run) with { Transitions = [new("Tired", new Condition("run", IfNot)) { Duration = .35f }] },
+        State("Tired", MiniGameClips.Slump) with { Transitions = [new("Run", new Condition("run", If)) { Duration = .2f }] },
+        State("Win", MiniGameClips.Cheer),
+    ],
+    [("run", ParameterKind.Bool), ("win", ParameterKind.Bool)],
+    [new("Win", new Condition("win", If)) { Duration = .25f }]);
+
+    /// <summary>The couple dance: a groove between the five steps and the stumble both dancers share.</summary>
+    public static AnimatorController Couple { get; } = new("Groove",
+    [
+        State("Groove", Clips.Idle),
+        Step("dance1", Clips.Dance), Step("dance2", MiniGameClips.Disco), Step("dance3", MiniGameClips.Clap),
+        Step("dance4", MiniGameClips.Twist), Step("dance5", MiniGameClips.Spin),
+        Stumble("jerk", "Groove"),
+        State("Cheer", MiniGameClips.Cheer),
+        State("Sad", MiniGameClips.Slump),
+    ],
+    []);
+
+    // A step plays once through and settles back into the groove.
+    static AnimatorState Step(string name, Clip clip) => State(name, clip, loop: false) with
+    {
+        Transitions = [new("Groove") { ExitTime = 1, Duration = .25f }],
+    };
+
+    /// <summary>The audition: dancing along to the bar, a stumble on "isbad" and a celebration at the end.</summary>
+    public static AnimatorController Audition { get; } = new("Dance",
+    [
+        State("Dance", Clips.Dance),
+        Stumble("Bad", "Dance"),
+        State("Celebrate", MiniGameClips.Cheer),
+        State("Sad", MiniGameClips.Slump),
+    ],
+    [("isidle ", ParameterKind.Bool), ("iscelebarate", ParameterKind.Bool), ("isbad", ParameterKind.Bool)],
+    [
+        new("Celebrate", new Condition("iscelebarate", If)) { Duration = .2f },
+        new("Bad", new Condition("isbad", If)) { Duration = .1f },
+    ]);
+
+    /// <summary>A hurdler: running at "Speed", jumping, tripping, and the fall of a lost race.</summary>
+    public static AnimatorController Hurdler { get; } = new("Ready",
+    [
+        State("Ready", MiniGameClips.Ready) with { Transitions = [new("Run", new Condition("Speed", Greater, .1f)) { Duration = .2f }] },
+        State("Run", Clips.Run) with
+        {
+            SpeedParameter = "Speed", NaturalSpeed = Clips.Run.Speed / 100,
+            Transitions = [new("Stop", new Condition("Speed", Less, .1f)) { Duration = .25f }],
+        },
+        State("Stop", Clips.Idle) with { Transitions = [new("Run", new Condition("Speed", Greater, .1f)) { Duration = .2f }] },
+        State("jump", Clips.Jump, loop: false) with
+        {
+            Speed = 1.6f,
+            Transitions = [new("Run", new Condition("Speed", Greater, .1f)) { ExitTime = .85f, Duration = .12f }, new("Stop") { ExitTime = 1 }],
+        },
+        State("trip", MiniGameClips.Stumble, loop: false) with { Transitions = [new("Stop") { ExitTime = 1, Duration = .2f }] },
+        State("fail", MiniGameClips.Stumble, loop: false),
+        State("Fail1", MiniGameClips.Fallen),
+        State("Cheer", MiniGameClips.Cheer),
+    ],
+    [("Speed", ParameterKind.Float)]);
+}
