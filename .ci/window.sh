@@ -120,10 +120,12 @@ resize() {
 scene() { waitfor "Scene [0-9]+:$1 loaded" "the scene $1" "${2:-1}" "${3:-20}"; }
 
 waitfor 'Scene 0:Splash loaded' "the splash" 1 20
-sleep 0.4
-shot splash
+
 
 echo "a first launch asks for the privacy answer and the ads consent on the splash"
+waitfor ' Controls: Card/Accept ' "the privacy card" 1 20
+sleep 0.5
+shot privacy
 click Card/Accept
 sleep 0.3
 shot consent
@@ -159,7 +161,7 @@ shot level-selection
 
 echo "the window made larger: the layout follows and the clicks still land"
 resize 1920 1080
-sleep 0.5
+sleep 1.5 # the first frames at a new size may still be on their way to the screen
 shot level-selection-1920x1080
 
 echo "back to the mode selection and the main menu"
@@ -172,6 +174,7 @@ scene MainMenu "$mark"
 
 echo "bursts of quick presses: each press and release, however short, reaches the game"
 resize 960 540
+sleep 1.5
 click MenuCanvas/Settings
 sleep 1
 shot settings-960x540

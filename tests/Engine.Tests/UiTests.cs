@@ -17,7 +17,8 @@ public class LayoutTests
         using var play = new Play(_ => { });
         play.App.Device.ScreenWidth = pixelsWide;
         play.App.Device.ScreenHeight = pixelsHigh;
-        float width = 720f * pixelsWide / pixelsHigh;
+        // At least 1280 x 720 units: a wider window adds width, a narrower one height.
+        float height = MathF.Max(720, 1280f * pixelsHigh / pixelsWide), width = height * pixelsWide / pixelsHigh;
 
         var canvas = Screen.Canvas();
         var corner = Screen.Box(canvas, "corner", Anchor.TopRight, new(-10, -10), new(100, 50));
@@ -31,12 +32,14 @@ public class LayoutTests
 
         play.App.Ui.Refresh(1);
         Assert.Equal(width, play.App.Ui.Width, 0.01f);
-        Assert.Equal(new UiBox(width - 110, 660, width - 10, 710), corner.Get<UiRect>()!.ScreenBox);
+        Assert.Equal(height, play.App.Ui.Height, 0.01f);
+        Assert.True(width >= 1280 - 0.01f && height >= 720 - 0.01f && (width < 1280.01f || height < 720.01f));
+        Assert.Equal(new UiBox(width - 110, height - 60, width - 10, height - 10), corner.Get<UiRect>()!.ScreenBox);
         Assert.Equal(new UiBox(20, 20, width - 20, 100), band.Get<UiRect>()!.ScreenBox);
         Assert.Equal(new UiBox(30, 40, 80, 80), inner.Get<UiRect>()!.ScreenBox);
         // Scaled around its pivot, the bottom-left corner stays put.
         Assert.Equal(new UiBox(100, 100, 180, 180), grown.Get<UiRect>()!.ScreenBox);
-        Assert.Equal(new UiBox(25, 25, width - 25, 695), filled.Get<UiRect>()!.ScreenBox);
+        Assert.Equal(new UiBox(25, 25, width - 25, height - 25), filled.Get<UiRect>()!.ScreenBox);
         Assert.Equal(new Vector2(width / 2, 60), band.Get<UiRect>()!.ScreenCentre);
     }
 

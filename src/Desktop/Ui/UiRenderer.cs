@@ -71,7 +71,7 @@ public sealed unsafe class UiRenderer : IDisposable
     public void Draw(App app, int width, int height)
     {
         var started = Stopwatch.GetTimestamp();
-        float scale = height / UiSystem.Height;
+        float scale = height / app.Ui.Height;
         double now = app.Time.RealTime;
         var quads = app.Ui.Refresh(scale).Quads;
         LayoutMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;

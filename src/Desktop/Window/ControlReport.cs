@@ -20,16 +20,16 @@ public sealed class ControlReport
     string last = "";
 
     /// <summary>The report for the controls reachable after the last layout, or null when it has not changed.</summary>
-    public string? Describe(App app, int windowHeight)
+    public string? Describe(App app, int windowWidth, int windowHeight)
     {
         app.Ui.Reachable(reachable);
         line.Clear().Append("Controls:");
-        float perUnit = windowHeight / UiSystem.Height;
+        float perUnit = windowHeight / UiSystem.HeightFor(windowWidth, windowHeight);
         for (int i = 0; i < reachable.Count; i++)
         {
             var control = reachable[i];
             var box = control.Object.Require<UiRect>().ScreenBox;
-            var centre = PointerMap.ToWindow(control.Object.Require<UiRect>().ScreenCentre, windowHeight);
+            var centre = PointerMap.ToWindow(control.Object.Require<UiRect>().ScreenCentre, windowWidth, windowHeight);
             line.Append(i == 0 ? " " : "; ").Append(Name(control.Object)).Append(" \"").Append(Words(control.Object)).Append("\" ")
                 .Append((int)MathF.Round(centre.X)).Append(',').Append((int)MathF.Round(centre.Y)).Append(' ')
                 .Append((int)MathF.Round(box.Width * perUnit)).Append('x').Append((int)MathF.Round(box.Height * perUnit));

@@ -54,7 +54,7 @@ public sealed class EventMap
     {
         if (!CursorLocked) return PointerMap.ToUi(x, y, WindowWidth, WindowHeight);
         // A locked cursor stays put on screen; the pointer the game sees moves on, so drags keep turning the view.
-        lockedPointer += PointerMap.DeltaToUi(dx, dy, WindowHeight);
+        lockedPointer += PointerMap.DeltaToUi(dx, dy, WindowWidth, WindowHeight);
         return lockedPointer;
     }
 

@@ -183,7 +183,7 @@ public sealed unsafe class GameWindow : IDisposable
             if (app.Options.Developer)
             {
                 Measure(app, now);
-                if (controls.Describe(app, WindowHeight) is { } report) app.Log.Info(report);
+                if (controls.Describe(app, WindowWidth, WindowHeight) is { } report) app.Log.Info(report);
             }
 
             // Keep to the target rate; events that come while waiting are taken at once.

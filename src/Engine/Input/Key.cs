@@ -18,7 +18,7 @@ public enum PointerButton { Left, Right, Middle }
 public enum InputKind { KeyDown, KeyUp, PointerMove, PointerDown, PointerUp, Wheel, Text }
 
 /// <summary>
-/// One thing the player did. Pointer positions are in UI units: 720 high, y up, x from the left edge.
+/// One thing the player did. Pointer positions are in UI units (at least 1280 x 720, see UiSystem), y up, x from the left edge.
 /// </summary>
 public readonly record struct InputEvent(InputKind Kind, Key Key = Key.None, Vector2 Position = default,
     PointerButton Button = PointerButton.Left, string? Text = null, float Wheel = 0)

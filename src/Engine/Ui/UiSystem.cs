@@ -4,13 +4,14 @@ using FirstBell.Engine.Scenes;
 namespace FirstBell.Engine.Ui;
 
 /// <summary>
-/// Lays out every canvas for a 720-unit-high screen as wide as the window's aspect, hands pointer
+/// Lays out every canvas for a screen of at least 1280 x 720 units with the window's aspect, hands pointer
 /// presses to the topmost element under them and keys to the controls that name them, and produces
 /// the quads the window draws.
 /// </summary>
 public sealed class UiSystem(App app)
 {
-    public const float Height = 720;
+    /// <summary>The size the screens are made for. A wider window adds width and a narrower one height, so no screen is cut off.</summary>
+    public const float ReferenceWidth = 1280, ReferenceHeight = 720;
 
     readonly List<Canvas> canvases = [];
     readonly List<Selectable> keyed = [];
@@ -22,6 +23,13 @@ public sealed class UiSystem(App app)
 
     /// <summary>The screen's width in UI units, following the window's aspect.</summary>
     public float Width => Height * app.Device.ScreenWidth / Math.Max(1, app.Device.ScreenHeight);
+
+    /// <summary>The screen's height in UI units: 720, or more on a window narrower than 16:9.</summary>
+    public float Height => HeightFor(app.Device.ScreenWidth, app.Device.ScreenHeight);
+
+    /// <summary>How many UI units high a window of this shape is.</summary>
+    public static float HeightFor(int width, int height) =>
+        ReferenceHeight * MathF.Max(1, ReferenceWidth * Math.Max(1, height) / (ReferenceHeight * Math.Max(1, width)));
 
     public UiBox Screen => new(0, 0, Width, Height);
 

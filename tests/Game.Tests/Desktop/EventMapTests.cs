@@ -20,7 +20,7 @@ public class EventMapTests
         using var keyed = new KeyedButton(width, height);
         var map = new EventMap { WindowWidth = width, WindowHeight = height };
         // The button's centre, 100 UI units in from the bottom left, in window units (y down).
-        float x = 100f * height / 720, y = height - 100f * height / 720;
+        float perUnit = height / UiSystem.HeightFor(width, height), x = 100 * perUnit, y = height - 100 * perUnit;
 
         // Two clicks and two taps, each pressed and let go before the next frame.
         SDL_Event[] burst =
@@ -38,8 +38,8 @@ public class EventMapTests
         // The releases settle on the next frame; a click a little off the button does nothing.
         keyed.App.Frame(1 / 60f);
         Assert.False(keyed.App.Input.Held(Key.M));
-        keyed.App.Input.Push(map.Translate(Mouse(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, x + 70f * height / 720, y))!.Value);
-        keyed.App.Input.Push(map.Translate(Mouse(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, x + 70f * height / 720, y))!.Value);
+        keyed.App.Input.Push(map.Translate(Mouse(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN, x + 70 * perUnit, y))!.Value);
+        keyed.App.Input.Push(map.Translate(Mouse(SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP, x + 70 * perUnit, y))!.Value);
         keyed.App.Frame(1 / 60f);
         Assert.Equal(4, keyed.Clicks);
     }

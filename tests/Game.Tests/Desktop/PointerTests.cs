@@ -16,11 +16,15 @@ public class PointerTests
     [MemberData(nameof(Windows))]
     public void The_window_spans_the_ui_from_its_left_edge_with_y_up(int width, int height)
     {
-        float uiWidth = UiSystem.Height * width / height;
-        Assert.Equal(new Vector2(0, 720), PointerMap.ToUi(0, 0, width, height));
+        float uiHeight = UiSystem.HeightFor(width, height), uiWidth = uiHeight * width / height;
+        // The whole 1280 x 720 the screens are made for is always on screen.
+        Assert.True(uiWidth >= 1279.99f && uiHeight >= 719.99f, $"{uiWidth} x {uiHeight}");
+        Assert.Equal(new Vector2(0, uiHeight), PointerMap.ToUi(0, 0, width, height));
         AssertNear(new Vector2(uiWidth, 0), PointerMap.ToUi(width, height, width, height));
-        AssertNear(new Vector2(uiWidth / 2, 360), PointerMap.ToUi(width / 2f, height / 2f, width, height));
-        AssertNear(new Vector2(100, 100), PointerMap.DeltaToUi(100f * height / 720, -100f * height / 720, height));
+        AssertNear(new Vector2(uiWidth / 2, uiHeight / 2), PointerMap.ToUi(width / 2f, height / 2f, width, height));
+        AssertNear(new Vector2(100, 100), PointerMap.DeltaToUi(100f * height / uiHeight, -100f * height / uiHeight, width, height));
+        var there = PointerMap.ToWindow(new Vector2(321, 123), width, height);
+        AssertNear(new Vector2(321, 123), PointerMap.ToUi(there.X, there.Y, width, height));
     }
 
     [Theory]
@@ -46,7 +50,7 @@ public class PointerTests
         settings!.onClick += () => opened++;
 
         // 60 UI units in from the corner, in window pixels.
-        float inset = 60f * height / 720;
+        float inset = 60f * height / UiSystem.HeightFor(width, height);
         Click(app, PointerMap.ToUi(width - inset, inset, width, height));
         Click(app, PointerMap.ToUi(inset, height - inset, width, height));
         Click(app, PointerMap.ToUi(width / 2f, height / 2f, width, height));

@@ -11,7 +11,7 @@ public static class SoftwareShot
     {
         app.Device.ScreenWidth = width;
         app.Device.ScreenHeight = height;
-        float scale = height / UiSystem.Height;
+        float scale = height / app.Ui.Height;
         var list = app.Ui.Refresh(scale);
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);

@@ -70,7 +70,7 @@ public static class LevelSelectionScene
     static Button LevelCard(SceneObject grid, int level, Action? pick)
     {
         var (icon, tone) = Looks[level];
-        float x = (level % 5 - 2) * 228, y = level < 5 ? 95 : -175;
+        float x = (level % 5 - 2) * 228, y = level < 5 ? 80 : -190; // the top row clears the back and home keys
         var card = B.Node(grid, $"Level{level + 1}", Anchor.Centre, new Vector2(x, y), new Vector2(200, 240));
         var face = card.Add(new Image { Art = new Card(18, tone, 44) });
         var button = card.Add(new Button { Key = level < 9 ? Key.D1 + level : Key.D0, Target = face });

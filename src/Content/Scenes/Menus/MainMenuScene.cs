@@ -56,9 +56,10 @@ public static class MainMenuScene
         var openProfile = profile.Add(new Button { Target = profileFace, PressSquash = false, Key = Key.N });
 
         // Balances along the top.
-        var coins = B.Pill(canvas, "Coins", "coin", Anchor.Top, new Vector2(150, -48), 170);
-        var gems = B.Pill(canvas, "Gems", "gem", Anchor.Top, new Vector2(340, -48), 140);
-        var skill = B.Pill(canvas, "SkillPoints", "skill", Anchor.Top, new Vector2(490, -48), 110);
+        // The purse keeps to the top right corner, over the side buttons, however wide the window.
+        var coins = B.Pill(canvas, "Coins", "coin", Anchor.TopRight, new Vector2(-490, -48), 170);
+        var gems = B.Pill(canvas, "Gems", "gem", Anchor.TopRight, new Vector2(-300, -48), 140);
+        var skill = B.Pill(canvas, "SkillPoints", "skill", Anchor.TopRight, new Vector2(-150, -48), 110);
         foreach (var pill in new[] { coins, gems, skill }) pill.Object.Parent!.Require<UiRect>().Pivot = Anchor.Centre;
         var energy = CounterPieces.EnergyPill(canvas, App.Current.Options.Developer);
 
@@ -142,7 +143,7 @@ public static class MainMenuScene
         CounterPieces.Chest(canvas, Anchor.Right, new Vector2(-84, -208));
         var news = RewardPictures(wardrobe.Object);
 
-        B.Button(canvas, "Play", Green, Anchor.Bottom, new Vector2(180, 118), new Vector2(380, 112), "PLAY", "play", Key.Enter, radius: 40, captionSize: 62,
+        B.Button(canvas, "Play", Green, Anchor.Centre, new Vector2(180, -186), new Vector2(380, 112), "PLAY", "play", Key.Enter, radius: 40, captionSize: 62,
             onClick: () => Menu(m =>
             {
                 // Play spends a charge when there is one, and is never blocked.

@@ -63,7 +63,7 @@ public static class ModeSelectionScene
             onClick: () => tutorial.SetActive(false));
         var soundCorner = B.Node(canvas, "SoundCorner", Anchor.TopRight, new Vector2(-60, -60), new Vector2(64), active: false);
         B.Icon(soundCorner, "sound", Anchor.Centre, Vector2.Zero, 52);
-        var store = B.Node(canvas, "Store", Anchor.BottomRight, new Vector2(-80, 60), new Vector2(96), active: false);
+        var store = B.Node(canvas, "Store", Anchor.BottomRight, new Vector2(-60, 30), new Vector2(96), active: false);
         B.Icon(store, "chest", Anchor.Centre, Vector2.Zero, 80);
 
         var (multiplayer, multiplayerCard) = Panels.Dialog(canvas, "Multiplayer", "Match", Sun, new Vector2(520, 280),
