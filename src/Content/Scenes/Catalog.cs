@@ -14,7 +14,7 @@ public static class Catalog
         new(2, "ModeSelection", ModeSelectionScene.Build),
         new(3, "LevelSelection", LevelSelectionScene.Build),
         new(4, "Wardrobe", PendingScene.For("Wardrobe", "Yumi's outfits, hair, sticks and gloves are being sewn.", "hanger", Pink)),
-        new(5, "Story", PendingScene.For("Story", "The school day is being set up.", "book", Blue)),
+        new(5, "Story", Story.StoryScene.Build),
         new(6, "Fighting", PendingScene.For("Fighting", "The sunset street is being painted.", "glove", Red)),
         new(7, "Zombies", PendingScene.For("Zombies", "The school by night is being haunted.", "zombie", Teal)),
         new(8, "Wheel", PendingScene.For("Wheel", "The prize wheel is being balanced.", "wheel", Sun)),

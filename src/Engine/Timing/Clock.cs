@@ -27,7 +27,7 @@ public sealed class Clock(TimeProvider wall)
             float scale = timeScale;
             // A holder that was destroyed without letting go no longer holds.
             foreach (var (holder, held) in holds)
-                if (holder is not Scenes.Component { IsAlive: false }) scale = MathF.Min(scale, held);
+                if (holder is not (Scenes.Component { IsAlive: false } or Scenes.SceneObject { IsDestroyed: true })) scale = MathF.Min(scale, held);
             return scale;
         }
         set => timeScale = float.IsFinite(value) ? MathF.Max(0, value) : 1;

@@ -8,6 +8,7 @@ public static class RouteBook
         MenusRoute.Create(),
         WalkRoute.Create(),
         RewardsRoute.Create(),
+        Story0Route.Create(),
     ];
 
     public static Route? Find(string name)

@@ -127,15 +127,37 @@ public sealed partial class GameplayScript_Handler
         App.Log.Info("_bugloglevelfail");
     }
 
+    /// <summary>
+    /// The last task of a level that closes with its slideshow: the level is won here, unlocked, paid and logged
+    /// before the pictures, so leaving during them loses nothing.
+    /// </summary>
+    public void CloseWithSlideshow()
+    {
+        if (LevelEnded) return;
+        LevelEnded = true;
+        StopCountdown();
+        hideButtons();
+        PayForLevel();
+        Sound?.playLevelCompleteSound();
+        transitionHandler?.SetActive(true);
+    }
+
     /// <summary>The end of the slideshow: the confetti and the complete panel.</summary>
     public void winlevel()
     {
+        LevelEnded = true;
+        PayForLevel();
         transitionHandler?.SetActive(false);
         StartRoutine(ShowConfetti());
     }
 
+    bool completeShown;
+
     IEnumerator<Wait> ShowConfetti()
     {
+        // However the end is reached, one complete panel follows.
+        if (completeShown) yield break;
+        completeShown = true;
         confeeti.SetActive(true);
         yield return Wait.Real(2f);
         completeScreen.SetActive(true);

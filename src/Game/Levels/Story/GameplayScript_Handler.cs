@@ -83,11 +83,6 @@ public sealed partial class GameplayScript_Handler : Component, ICountdownOwner
     public Transform? DummyCutscenePlayer { get; init; }
     public bool taskSkiped { get; private set; }
 
-    /// <summary>The daily-task card currently shown, when the daily tasks are live (counts fights for task 1).</summary>
-    public static Func<int?>? CurrentDailyTask { get; set; }
-
-    /// <summary>Feeds the heroine, when she is live.</summary>
-    public static Action<string, float>? UpdateVitals { get; set; }
 
     static SoundManager? Sound => SoundManager._SoundManager;
 
@@ -288,7 +283,7 @@ public sealed partial class GameplayScript_Handler : Component, ICountdownOwner
 
     public LevelModel_Handler? returnLevelModelHandler() => currentLevelModel;
 
-    public void adds() => UpdateVitals?.Invoke("Hunger", 20);
+    public void adds() => Player.PlayerManager.instance?.UpdateVitals("Hunger", 20);
 
     public void AddCoin(int temp)
     {
@@ -299,7 +294,7 @@ public sealed partial class GameplayScript_Handler : Component, ICountdownOwner
 
     public void EnemyKilledCount()
     {
-        if (CurrentDailyTask?.Invoke() == 1) count++;
+        if (Hud.DailyTaskManager.dts?.currentTask == 1) count++;
     }
 
     public void ShowAds() { }

@@ -33,9 +33,6 @@ public sealed class LevelModel_Handler : Component
     public Action<string>? player { get; init; }
     public SceneObject? TaskwinCam { get; init; }
 
-    /// <summary>Points the guide path at a task's target.</summary>
-    public static Action<int>? GuideTo { get; set; }
-
     /// <summary>Grants XP when the XP service is live.</summary>
     public static Action<float>? AddXp { get; set; }
 
@@ -65,6 +62,9 @@ public sealed class LevelModel_Handler : Component
             if (secondaryObjectives.Count > 0) gsh.objSecondTest.text = secondaryObjectives[0];
         }
         TimerOnOff();
+        // A stored index out of range (an old save, a skip past the end) starts the level at its first task.
+        int stored = App.Prefs.GetInt(TaskKey(Level));
+        if (stored < 0 || stored >= LevelTaskss.Count) App.Prefs.SetInt(TaskKey(Level), 0);
         LevelTasks();
         onLevelStart.Fire();
     }
@@ -97,7 +97,7 @@ public sealed class LevelModel_Handler : Component
                 gsh.objSecondTest.text = secondaryObjectives[currentTask];
                 gsh.infotext.text = secondaryObjectives[currentTask];
             }
-            GuideTo?.Invoke(currentTask);
+            ShowGoldenPath.goldenPath?.changeTargetfromlevel();
             LabAnalytics.Instance?.LogEvent("levels_" + level + "_task_" + currentTask);
         }
         // A stored index past the last task (a finished level, or a skip of its last task) starts again at 0.

@@ -24,9 +24,6 @@ public interface ICountdownOwner
 /// </summary>
 public sealed class TimerScript : Component
 {
-    /// <summary>The owner of every countdown in the running scene, when one is live.</summary>
-    public static Func<ICountdownOwner?> FindOwner { get; set; } = () => null;
-
     public Label? timerText { get; set; }
     public float time { get; set; } = 1200;
     public bool stopTimer { get; set; }
@@ -51,6 +48,9 @@ public sealed class TimerScript : Component
         }
     }
 
+    /// <summary>The live story controller, else whatever other controller of the scene owns countdowns.</summary>
+    ICountdownOwner? Owner() => GameplayScript_Handler.gsh ?? App.FindFirst<ICountdownOwner>();
+
     /// <summary>75.4 s reads "Time Left: 01:15".</summary>
     public static string Format(float seconds)
     {
@@ -61,7 +61,8 @@ public sealed class TimerScript : Component
 
     protected override void OnLateFrame()
     {
-        var owner = FindOwner();
+        if (time > 0.5f && !stopTimer) return;
+        var owner = Owner();
         if (time <= 0.5f && !stopTimer)
         {
             stopTimer = true;

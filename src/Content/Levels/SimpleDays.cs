@@ -1,0 +1,92 @@
+using FirstBell.Engine.Scenes;
+using FirstBell.Game.Levels.Story;
+
+namespace FirstBell.Content.Levels;
+
+/// <summary>A task told as a walk to a place and one thing done there.</summary>
+public sealed record Errand(string Objective, string Hint, string Place, string Verb);
+
+/// <summary>
+/// The days whose own mini-games are still to be staged: each task is walking to its place and doing the thing
+/// there with E, so every day can be played from start to finish.
+/// </summary>
+public static class SimpleDays
+{
+    public static readonly (string Objective, float? Clock, Errand[] Errands)[] Days =
+    [
+        ("", null, []),
+        ("Overslept and hungry! Grab a drink, get to school and find lunch before the bell.", 300,
+        [
+            new("Buy a can at the vending machine", "It's by the bus stop. Press E to buy and drink.", "vending machine", "Buy a drink"),
+            new("Run to school", "Hold Shift to run. Follow the golden line.", "school gate", "Go in"),
+            new("Have lunch in the canteen", "The counter is inside, on the right. Press E.", "canteen counter", "Order lunch"),
+            new("Lie down in the nurse's room", "Find the bed in the nurse's room and press E.", "nurse bed", "Lie down"),
+        ]),
+        ("Exam day! Check the timetable, visit the club fair and sit the maths paper.", null,
+        [
+            new("Read the timetable", "It's on the notice board in the courtyard. Press E.", "notice board", "Read it"),
+            new("Visit the club fair", "The clubs are in the courtyard. Press E to look around.", "courtyard", "Look around"),
+            new("Sit at your desk", "Your desk is in classroom 1-A. Press E to sit.", "yumi's desk", "Sit down"),
+            new("Take the maths exam", "Press E to turn the paper over.", "yumi's desk", "Start the exam"),
+        ]),
+        ("Late again! Sneak in by the side door and get to class before the teacher sees you.", 240,
+        [
+            new("Reach the side door", "Round the west side of the school. Press E.", "side door", "Slip inside"),
+            new("Slip past the teacher", "Stay out of his sight along the corridor.", "lockers", "Hide"),
+            new("Answer the quiz", "Sit at your desk and press E.", "yumi's desk", "Answer"),
+            new("Treat yourself at the cafe", "The cafe is on the town street. Press E.", "cafe counter", "Buy a treat"),
+        ]),
+        ("Dance club auditions today! Change, warm up and dance.", null,
+        [
+            new("Change for dance club", "The changing room is in the school. Press E at the wardrobe.", "changing room wardrobe", "Change"),
+            new("Warm up", "On the dance floor in the hall. Press E.", "dance floor", "Warm up"),
+            new("Grab a drink", "The vending machine is in the courtyard. Press E.", "courtyard vending machine", "Buy a drink"),
+            new("Dance your audition", "On the stage. Press E when you're ready.", "stage", "Dance"),
+            new("Club photo", "Everyone's on the stage. Press E to smile!", "stage", "Smile"),
+        ]),
+        ("The swim meet! Warm up, race and share a team meal.", null,
+        [
+            new("Swim out to the buoys", "Jump in from the pool deck and swim.", "pool far end", "Touch the buoy"),
+            new("Race!", "Back to the ladder as fast as you can.", "pool ladder", "Finish"),
+            new("Team meal at the cafe", "The cafe is on the town street. Press E.", "cafe seats", "Eat together"),
+        ]),
+        ("A day at the dojo: a written test, then the stick, the dummy and the captain.", null,
+        [
+            new("Kendo theory test", "At your desk in classroom 1-A. Press E.", "yumi's desk", "Start the test"),
+            new("Fetch your stick", "The stick rack is at the back of the dojo.", "stick rack", "Take a stick"),
+            new("Drill on the dummy", "In the dojo. Press E to drill.", "dojo dummy", "Drill"),
+            new("Bout with the captain", "On the dojo floor. Press E to bow in.", "dojo", "Bow in"),
+        ]),
+        ("Sports day! Sprint, run, jump and race the hurdles.", null,
+        [
+            new("Sprint", "Go to the track's start.", "track", "Sprint"),
+            new("Endurance run", "Run to the finish line.", "track finish", "Keep going"),
+            new("Long jump", "At the sand pit.", "long jump", "Jump"),
+            new("Hurdles race", "At the hurdles.", "hurdles", "Race"),
+        ]),
+        ("Gloves on! Pick your gloves, run through town and box.", 360,
+        [
+            new("Choose your gloves", "At the gym. Press E.", "gym", "Choose gloves"),
+            new("Road work", "Run along the town street.", "town street", "Keep running"),
+            new("The boxing match", "In the ring. Press E to start.", "boxing ring", "Box"),
+            new("Back past the teacher", "Return to the school gate unseen.", "school gate", "Slip past"),
+        ]),
+        ("Finals and fireworks! The last exam, then the party.", null,
+        [
+            new("Final exam", "At your desk. Press E.", "yumi's desk", "Start the exam"),
+            new("Dress for the party", "In the changing room. Press E.", "changing room wardrobe", "Dress up"),
+            new("Pick a partner", "In the hall. Press E.", "hall", "Ask"),
+            new("Dance together", "On the dance floor.", "dance floor", "Dance"),
+            new("Watch the fireworks", "On the stage.", "stage", "Watch"),
+        ]),
+    ];
+
+    public static LevelModel_Handler Build(StoryStage stage, SceneObject levels, int number)
+    {
+        var (objective, clock, errands) = Days[number];
+        var level = new StoryLevel(stage, levels, number, objective) { Clock = clock, Slideshow = number <= 6 };
+        foreach (var errand in errands)
+            level.Task(errand.Objective, errand.Hint, errand.Place, task => task.Spot(errand.Verb).onReached += task.Complete);
+        return level.Finish();
+    }
+}

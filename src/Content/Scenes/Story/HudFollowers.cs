@@ -1,0 +1,59 @@
+using FirstBell.Content.Scenes.Tables;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
+using FirstBell.Game.Common;
+using FirstBell.Game.Levels.Story;
+
+namespace FirstBell.Content.Scenes.Story;
+
+/// <summary>The objective card's second line and distance: how to do the current task, and how far it is.</summary>
+public sealed class ObjectiveCard : Component
+{
+    static readonly string[] Metres = [.. Enumerable.Range(0, 301).Select(m => m + " m")];
+
+    public required Label Text { get; init; }
+    public required Label Hint { get; init; }
+    public required Label Distance { get; init; }
+    public required IReadOnlyList<string>[] Hints { get; init; }
+
+    protected override void OnLateFrame()
+    {
+        int level = App.Prefs.GetInt(Keys.SelectedLevel);
+        if (LevelModel_Handler.instance is { } model && level is >= 0 and < 10)
+        {
+            var lines = Hints[level];
+            int task = model.currentTask;
+            Hint.text = task >= 0 && task < lines.Count ? lines[task] : "";
+        }
+        int metres = ShowGoldenPath.goldenPath is { target: not null } path ? (int)MathF.Round(path.Distance) : -1;
+        Distance.text = metres < 0 ? "" : metres < Metres.Length ? Metres[metres] : "far";
+    }
+}
+
+/// <summary>The complete panel's heading and rewards, for the day just finished.</summary>
+public sealed class CompleteTitle : Component
+{
+    public required Label Title { get; init; }
+    public required Label Coins { get; init; }
+    public required Label Gems { get; init; }
+
+    protected override void OnEnable()
+    {
+        int level = Math.Clamp(App.Prefs.GetInt(Keys.SelectedLevel), 0, 9);
+        Title.text = $"Day {level + 1}: {Economy.LevelTitles[level]}";
+        Coins.text = "+" + Economy.CoinsPerLevel[level];
+        Gems.text = "+" + Economy.GemsPerLevel[level];
+    }
+}
+
+/// <summary>The objective dialog's heading: which day this is.</summary>
+public sealed class DayTitle : Component
+{
+    public required Label Title { get; init; }
+
+    protected override void OnEnable()
+    {
+        int level = Math.Clamp(App.Prefs.GetInt(Keys.SelectedLevel), 0, 9);
+        Title.text = $"Day {level + 1} \u00b7 {Economy.LevelTitles[level]}";
+    }
+}

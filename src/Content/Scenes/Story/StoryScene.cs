@@ -1,0 +1,228 @@
+using FirstBell.Content.Cast;
+using FirstBell.Content.Levels;
+using FirstBell.Content.Ui;
+using FirstBell.Content.World;
+using FirstBell.Engine.Graphics;
+using FirstBell.Engine.Input;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
+using FirstBell.Game.Hud;
+using FirstBell.Game.Levels.Player;
+using FirstBell.Game.Levels.Story;
+using FirstBell.Game.Services.Ads;
+using static FirstBell.Content.Ui.Theme;
+using B = FirstBell.Content.Ui.Build;
+using Key = FirstBell.Engine.Input.Key;
+
+namespace FirstBell.Content.Scenes.Story;
+
+/// <summary>Scene 5: the campus, the heroine, the ten days of the story, the HUD and every panel over it.</summary>
+public static class StoryScene
+{
+    public static void Build(Scene scene)
+    {
+        var world = new SceneObject("World");
+        CampusMap.Build(world);
+        var heroine = new SceneObject("Yumi") { Tag = "Player" };
+        heroine.Transform.Position = CampusMap.Start(1).Position;
+        heroine.Add(new CastMember { Look = Cast.Looks.Yumi });
+        var rig = new SceneObject("CameraRig");
+        var eye = new SceneObject("Camera", rig);
+        eye.Add(new Camera());
+
+        var hudCanvas = B.Canvas("StoryHud", 10);
+        var hud = StoryHud.Build(hudCanvas);
+        var (training, tutorial, dummy) = Dojo(hudCanvas);
+        var gameCanvas = B.Canvas("StoryGames", 15);
+        var panelCanvas = B.Canvas("StoryPanels", 20);
+        var panels = StoryPanels.Build(panelCanvas);
+        var cutCanvas = B.Canvas("StoryCutscenes", 25);
+        var cutscenes = StoryCutscenes.Build(cutCanvas, StoryScript.All);
+        cutscenes.Hud = hud.Root;
+        var showCanvas = B.Canvas("StorySlideshow", 30);
+        var (slides, photo, slideNext, caption) = Slideshow.Build(showCanvas);
+        var typing = caption.Object.Add(new MyTypingText { screentext = caption });
+        var show = slides.Add(new TransitionHandler
+        {
+            baseimg = photo,
+            btn = slideNext,
+            imagestocahnge = Slideshows.Pictures(0),
+            level2 = Slideshows.Captions(0),
+            imagestocahngelevel2 = Slideshows.Pictures(1),
+            level3 = Slideshows.Captions(1),
+            imagestocahngelevel3 = Slideshows.Pictures(2),
+            level4 = Slideshows.Captions(2),
+            imagestocahngelevel4 = Slideshows.Pictures(3),
+            level5 = Slideshows.Captions(3),
+            imagestocahngelevel5 = Slideshows.Pictures(4),
+            level6 = Slideshows.Captions(4),
+            imagestocahngelevel6 = Slideshows.Pictures(5),
+            level7 = Slideshows.Captions(5),
+            imagestocahngelevel7 = Slideshows.Pictures(6),
+            level8 = Slideshows.Captions(6),
+        });
+        slideNext.Require<Button>().onClick += show.OnClicktransition;
+
+        var (wardrobePanel, wardrobe) = WardrobePanel.Build(gameCanvas, Shelves.Outfits, Shelves.Hair, Shelves.Gloves);
+        var holder = hudCanvas.Add(new CarEnterExit
+        {
+            gameplay_UI = hud.Root,
+            player = heroine,
+            playerCamera = rig,
+            playerControl_UI = hud.Controls,
+            mobileBtn_UI = hud.PhoneButton,
+        });
+        var stage = new StoryStage
+        {
+            Canvas = gameCanvas,
+            Heroine = heroine,
+            FailedWhy = panels.FailedWhy,
+            Wardrobe = wardrobe,
+            OpenWardrobe = () =>
+            {
+                CarEnterExit.instance?.HidePlayerControl();
+                wardrobePanel.SetActive(true);
+                wardrobe.ShowTut();
+            },
+        };
+
+        var levelsRoot = new SceneObject("Levels");
+        var models = new LevelModel_Handler[10];
+        models[0] = FirstMorning.Build(stage, levelsRoot, new FirstMorning.Dojo(training, tutorial));
+        for (int i = 1; i < 10; i++) models[i] = SimpleDays.Build(stage, levelsRoot, i);
+        var cutsceneSets = new SceneObject?[10];
+        var hints = new IReadOnlyList<string>[10];
+
+        var starts = new SceneObject[CampusMap.StartPoints.Count];
+        for (int i = 0; i < starts.Length; i++)
+        {
+            starts[i] = new SceneObject("Start" + i, world);
+            starts[i].Transform.Position = CampusMap.StartPoints[i].Position;
+            starts[i].Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, CampusMap.StartPoints[i].Yaw);
+        }
+
+        var typingText = panels.ObjectiveDialog.Add(new TypingText { DlgBar_Text = panels.ObjectiveText, TimePause = 0.02f });
+        var story = new SceneObject("Story").Add(new GameplayScript_Handler
+        {
+            infopanel = hud.InfoPanel,
+            infotext = hud.InfoText,
+            objDialoug = panels.ObjectiveImage,
+            onbDialoug2 = panels.Toast,
+            objText = panels.ObjectiveText,
+            objSecondTest = panels.ToastText,
+            gpButtons = [hud.Pause.Object],
+            loadingScreen = panels.Loading.Panel,
+            LoadingImage = panels.Loading.Bar,
+            loading_Text = panels.Loading.Percent,
+            pauseScreen = panels.Pause,
+            TaskComplete = panels.TaskComplete,
+            failedScreen = panels.Failed,
+            completeScreen = panels.Complete,
+            Levels = [.. models.Select(m => m.Object)],
+            LevelsCutscene = cutsceneSets,
+            LevelsCutsceneUI = cutsceneSets,
+            cutScenes = StoryScript.Openings,
+            playerPositions = starts,
+            timelineManager = cutscenes.Play,
+            totalCoinsEarned = hud.Coins,
+            timerText = hud.TimerText,
+            rewardedAd = panels.Offer,
+            spinnerImage = panels.Ring,
+            timeBar = hud.TimeBar,
+            player = heroine,
+            Env = world,
+            intro = StoryScript.Intro,
+            transitionHandler = slides,
+            confeeti = panels.Confetti,
+        });
+        Wire(story, panels, hud, models);
+        heroine.Add(new ShowGoldenPath());
+        hudCanvas.Add(new ObjectiveCard { Text = hud.InfoText, Hint = hud.InfoHint, Distance = hud.Distance, Hints = [.. models.Select(HintsOf)] });
+        hudCanvas.Add(new DailyTaskManager { taskObject = hud.DailyCards, box = hud.DailyBox });
+        _ = holder;
+        _ = typing;
+        _ = typingText;
+        _ = dummy;
+    }
+
+    static IReadOnlyList<string> HintsOf(LevelModel_Handler model) => model.Object.Get<LevelHints>()?.Lines ?? [];
+
+    /// <summary>What each panel's buttons do.</summary>
+    static void Wire(GameplayScript_Handler story, PanelParts panels, HudParts hud, LevelModel_Handler[] models)
+    {
+        var b = panels.Buttons;
+        b.ObjectiveGo.onClick += () =>
+        {
+            story.playButtonSound();
+            story.currentLevelModel?.Object.Child("ClockHolder")?.SetActive(true);
+            story.displayTimerScript();
+            story.showButtons();
+            hud.InfoPanel.SetActive(true);
+        };
+        b.TaskContinue.onClick += story.resumeGameplayTask;
+        hud.Pause.onClick += story.pauseGameDialoug;
+        b.Resume.onClick += story.resumeGameplay;
+        b.PauseRestart.onClick += story.restartGame;
+        b.PauseHome.onClick += story.home;
+        b.SkipTask.onClick += story.skipTask;
+        b.SkipLevel.onClick += story.SkipLevel;
+        b.FailedRestart.onClick += story.restartGame;
+        b.FailedHome.onClick += story.home;
+        b.FailedSkip.onClick += story.SkipLevel;
+        b.Next.onClick += story.next;
+        b.CompleteRestart.onClick += story.restartGame;
+        b.CompleteHome.onClick += story.home;
+        b.MoreTime.onClick += () => AdsManager.Instance?.ShowRewardedAds(story.VideoRewarded);
+        b.GiveUp.onClick += () =>
+        {
+            panels.FailedWhy.text = "The bell rang before Yumi got there.";
+            story.TimeRanOut();
+        };
+        panels.ObjectiveDialog.Add(new DayTitle { Title = panels.ObjectiveTitle });
+        panels.Complete.Add(new CompleteTitle { Title = panels.CompleteTitle, Coins = panels.CompleteCoins, Gems = panels.CompleteGems });
+        _ = models;
+    }
+
+    /// <summary>The dojo's training: the dummy at its place, the bar on the HUD, and the tutorial's three panels.</summary>
+    static (PlayerTraining, GameTutorial, TrainingDummy) Dojo(SceneObject canvas)
+    {
+        var bar = B.Node(canvas, "Training", Anchor.Top, new Vector2(0, -104), new Vector2(380, 64), active: false);
+        bar.Add(new Image { Art = new Card(18, Red, 26), PointerTarget = false });
+        B.Text(bar, "Training: hit the dummy!", 15, Anchor.Top, new Vector2(0, -4), new Vector2(340, 20), White, outline: 2, edge: Red.Edge);
+        var fill = B.Bar(bar, "Fill", Red, Anchor.Bottom, new Vector2(0, 12), new Vector2(330, 18));
+        fill.Amount = 0;
+        var liquid = bar.Add(new FillBar { Fill = fill });
+        var training = bar.Add(new PlayerTraining { fillImage = fill, fillImageBar = liquid });
+
+        var tut = B.Layer(canvas, "GameTutorial", active: false);
+        tut.Add(new Image { Art = new Patch(Ink.Faded(0.4f), 0) });
+        var card = B.Card(tut, "Card", Anchor.Centre, Vector2.Zero, new Vector2(560, 330), Blue, "Getting around");
+        (Key Key, string Words)[] rows = [(Key.W, "W A S D walk"), (Key.LeftShift, "Hold Shift to run"), (Key.Space, "Space jumps"), (Key.E, "E does what the yellow button says")];
+        for (int i = 0; i < rows.Length; i++)
+        {
+            B.KeyHint(card, rows[i].Key, new Vector2(-170, 90 - i * 40));
+            B.Text(card, rows[i].Words, 18, Anchor.Centre, new Vector2(40, 90 - i * 40), new Vector2(380, 26), align: TextAlign.Left);
+        }
+        B.Text(card, "Drag with the mouse to look around. Follow the golden line to your next task.", 16, Anchor.Centre, new Vector2(0, -80),
+            new Vector2(500, 44), SoftInk, weight: Weight.SemiBold, wrap: true);
+        B.Button(card, "GotIt", Green, Anchor.Bottom, new Vector2(0, 30), new Vector2(180, 54), "Got it", key: Key.Enter, onClick: () => tut.SetActive(false));
+
+        var lockHint = Hint(canvas, "LockHint", "Lock on to the dummy", "Press Q while you face it");
+        var punchHint = Hint(canvas, "PunchHint", "Now punch!", "Click, or press F, again and again");
+        var tutorial = canvas.Add(new GameTutorial { tutorial_Panel = tut, lock_Panel = lockHint, punch_Panel = punchHint });
+
+        var dummyNode = new SceneObject("TrainingDummy");
+        dummyNode.Transform.Position = CampusMap.Places["dojo dummy"].Position;
+        var dummy = dummyNode.Add(new TrainingDummy { playerTraining = training });
+        return (training, tutorial, dummy);
+    }
+
+    static SceneObject Hint(SceneObject canvas, string name, string title, string words)
+    {
+        var hint = B.Node(canvas, name, Anchor.Bottom, new Vector2(0, 210), new Vector2(400, 74), active: false);
+        hint.Add(new Image { Art = new Card(18, Violet, 28), PointerTarget = false });
+        B.Text(hint, title, 16, Anchor.Top, new Vector2(0, -5), new Vector2(360, 22), White, outline: 2, edge: Violet.Edge);
+        B.Text(hint, words, 19, Anchor.Bottom, new Vector2(0, 10), new Vector2(370, 28));
+        return hint;
+    }
+}

@@ -1,0 +1,40 @@
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Timing;
+using FirstBell.Engine.Ui;
+
+namespace FirstBell.Game.Hud;
+
+/// <summary>A caption typed one character at a time; the slideshows type through the live one.</summary>
+public sealed class MyTypingText : Component
+{
+    static readonly Live<MyTypingText> Stored = new();
+
+    public static MyTypingText? instance => Stored.Value;
+
+    /// <summary>Scaled seconds a character.</summary>
+    public float delay { get; init; } = 0.05f;
+    public string currentText { get; private set; } = "";
+    public required Label screentext { get; init; }
+
+    protected override void OnCreate()
+    {
+        if (!Stored.IsSet) Stored.Value = this;
+    }
+
+    public void typeText(string text) => StartRoutine(ShowText(text));
+
+    public IEnumerator<Wait> ShowText(string text)
+    {
+        for (int i = 0; ; i++)
+        {
+            if (i > text.Length)
+            {
+                App.Log.Info(currentText + "gfd");
+                yield break;
+            }
+            currentText = text[..i];
+            screentext.text = currentText;
+            yield return Wait.Seconds(delay);
+        }
+    }
+}

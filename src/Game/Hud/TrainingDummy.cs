@@ -1,0 +1,36 @@
+using FirstBell.Engine.Scenes;
+
+namespace FirstBell.Game.Hud;
+
+/// <summary>
+/// The dojo's training dummy, a target that either combat kit can hit: each hit fills the heroine's training bar
+/// by a twentieth, and the hit that fills it ends the training, once.
+/// </summary>
+public sealed class TrainingDummy : Component
+{
+    public const float PerHit = 0.05f, Full = 0.99f, HideAfter = 0.1f;
+
+    public required PlayerTraining playerTraining { get; init; }
+
+    /// <summary>The dummy's own reaction: its "Hit" trigger, sound and sway.</summary>
+    public SceneEvent onHit = new();
+
+    public int Hits { get; private set; }
+    bool completed;
+
+    /// <summary>A landed hit, from whatever swung it.</summary>
+    public void TakeHit()
+    {
+        onHit.Fire();
+        Hits++;
+        var bar = playerTraining.fillImageBar;
+        bar.TargetFill = MathF.Min(1, bar.TargetFill + PerHit);
+        // More hits after the full bar must not end the training again.
+        if (bar.TargetFill < Full || completed) return;
+        completed = true;
+        playerTraining.onCompleteTraining.Fire();
+        Invoke(OffThis, HideAfter);
+    }
+
+    void OffThis() => playerTraining.Object.SetActive(false);
+}

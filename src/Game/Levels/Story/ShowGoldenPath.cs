@@ -1,0 +1,83 @@
+using FirstBell.Engine.Navigation;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Timing;
+using FirstBell.Game.Common;
+
+namespace FirstBell.Game.Levels.Story;
+
+/// <summary>
+/// The guide line on the ground from the heroine to the current task's target, along the walkable route, so the
+/// player always sees where to go next.
+/// </summary>
+public sealed class ShowGoldenPath : Component
+{
+    static readonly Live<ShowGoldenPath> Stored = new();
+
+    public static ShowGoldenPath? goldenPath => Stored.Value;
+
+    public Vector3? target { get; private set; }
+    public float PathHeightOffset { get; init; } = 1.25f;
+    public bool IsPathOn { get; private set; }
+
+    /// <summary>The drawn line's points: each route corner, raised.</summary>
+    public List<Vector3> Path { get; } = [];
+    readonly List<Vector3> route = [];
+
+    /// <summary>Metres along the line to the target, for the HUD.</summary>
+    public float Distance { get; private set; }
+
+    protected override void OnCreate() => Stored.Value = this;
+
+    protected override void OnStart()
+    {
+        IsPathOn = true;
+        StartRoutine(FirstTarget());
+    }
+
+    IEnumerator<Wait> FirstTarget()
+    {
+        yield return Wait.Seconds(0.5f);
+        if (Model() is { } model) Changetarget(model.currentTask);
+    }
+
+    static LevelModel_Handler? Model()
+    {
+        if (GameplayScript_Handler.gsh is not { } gsh) return null;
+        int level = gsh.App.Prefs.GetInt(Keys.SelectedLevel);
+        return level >= 0 && level < gsh.Levels.Count ? gsh.Levels[level].Get<LevelModel_Handler>() : null;
+    }
+
+    public void changeTargetfromlevel()
+    {
+        if (Model() is not { } model) return;
+        Changetarget(model.currentTask);
+        App.Log.Info("___________________________" + model.currentTask);
+    }
+
+    public void Changetarget(int t)
+    {
+        if (ClothTask.instance is { clothTriggered: true }) return;
+        if (Model() is { } model && t >= 0 && t < model.levelTargets.Count) target = model.levelTargets[t];
+    }
+
+    protected override void OnFrame()
+    {
+        if (!IsPathOn || target is not { } goal) return;
+        route.Clear();
+        if (NavMesh.Of(App) is { } mesh && mesh.FindPath(Transform.Position, goal, route))
+        {
+            Path.Clear();
+            foreach (var corner in route) Path.Add(corner + Vector3.UnitY * PathHeightOffset);
+        }
+        else if (NavMesh.Of(App) is null)
+        {
+            // No walkable map in this scene: the line runs straight.
+            Path.Clear();
+            Path.Add(Transform.Position + Vector3.UnitY * PathHeightOffset);
+            Path.Add(goal + Vector3.UnitY * PathHeightOffset);
+        }
+        float metres = 0;
+        for (int i = 1; i < Path.Count; i++) metres += Vector3.Distance(Path[i - 1], Path[i]);
+        Distance = metres;
+    }
+}

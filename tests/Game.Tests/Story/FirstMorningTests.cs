@@ -1,0 +1,97 @@
+using FirstBell.Engine.Input;
+using FirstBell.Game.Common;
+using FirstBell.Game.Hud;
+using FirstBell.Game.Levels.Story;
+
+namespace FirstBell.Game.Tests.Story;
+
+/// <summary>Day 1 played on the real scene, each task from a save resumed at it.</summary>
+public sealed class FirstMorningTests
+{
+    [Fact]
+    public void Dressing_at_the_wardrobe_finishes_the_first_task()
+    {
+        using var story = new StoryPlay(0).Begin();
+        Assert.Equal("Get dressed for school", story.Story.infotext.text);
+        story.StandAt("bedroom wardrobe");
+        Assert.True(story.Player.CanReach("Open the wardrobe"));
+        story.Player.Tap(Key.E);
+        story.Player.Wait(0.5f);
+        Assert.True(story.Shows("Your wardrobe"));
+        story.Player.Click("Got it");
+        story.Player.Tap(Key.Enter);
+        story.Player.Wait(0.5f);
+        Assert.Equal(1, story.Int(LevelModel_Handler.TaskKey(0)));
+        Assert.Equal("Eat breakfast", story.Story.infotext.text);
+        // The first task is never celebrated: no panel stands in the way.
+        story.Player.Wait(5);
+        Assert.False(story.Story.TaskComplete.ActiveInHierarchy);
+        Assert.True(story.Player.CanReach("Pause"));
+    }
+
+    [Fact]
+    public void Breakfast_from_a_resume_is_eaten_and_celebrated()
+    {
+        using var story = new StoryPlay(0, task: 1).Begin();
+        Assert.Equal("Eat breakfast", story.Story.infotext.text);
+        story.StandAt("kitchen table");
+        story.Player.Tap(Key.E);
+        story.Player.Wait(0.3f);
+        Assert.False(story.Player.CanReach("Eat"));
+        story.Player.Tap(Key.D1);
+        Assert.True(story.Player.CanReach("Eat"));
+        story.Player.Tap(Key.D2);
+        story.Player.Tap(Key.Enter);
+        story.Player.Wait(6.2f);
+        Assert.Equal(2, story.Int(LevelModel_Handler.TaskKey(0)));
+        story.Player.WaitUntil(() => story.Player.CanReach("Continue"), 5, "the task-complete panel");
+        Assert.True(story.Shows("Walk to school"));
+        story.Player.Tap(Key.Enter);
+        Assert.False(story.Story.TaskComplete.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_walk_to_school_teaches_moving_once_and_ends_at_the_gate()
+    {
+        using var story = new StoryPlay(0, task: 2).Begin();
+        Assert.True(story.Shows("Getting around"));
+        story.Player.Click("Got it");
+        Assert.Equal(1, story.Int(GameTutorial.ShownKey));
+        story.StandAt("school gate");
+        story.Player.Wait(0.2f);
+        Assert.Equal(3, story.Int(LevelModel_Handler.TaskKey(0)));
+        story.Player.WaitUntil(() => story.Player.CanReach("Continue"), 5, "the task-complete panel");
+    }
+
+    [Fact]
+    public void Twenty_hits_on_the_dummy_end_the_day_with_its_slideshow_and_one_complete_panel()
+    {
+        using var story = new StoryPlay(0, task: 3, new() { [Keys.Coins] = 10 }).Begin();
+        story.StandAt("dojo dummy");
+        story.Player.Tap(Key.E);
+        var dummy = story.App.FindFirst<TrainingDummy>()!;
+        Assert.True(dummy.playerTraining.Object.ActiveInHierarchy);
+        // The combat kit's punches land on the dummy.
+        for (int i = 0; i < 19; i++) dummy.TakeHit();
+        Assert.Equal(0.95f, dummy.playerTraining.fillImageBar.TargetFill, 3);
+        Assert.Equal(3, story.Int(LevelModel_Handler.TaskKey(0)));
+        dummy.TakeHit();
+        dummy.TakeHit();
+        story.Player.Wait(0.2f);
+
+        // Won before the pictures: unlocked, paid and back to the first task.
+        Assert.Equal(1, story.Int(Keys.TotalLevelsUnlocked));
+        Assert.Equal(0, story.Int(LevelModel_Handler.TaskKey(0)));
+        Assert.False(dummy.playerTraining.Object.ActiveInHierarchy);
+        Assert.True(story.Story.transitionHandler!.ActiveInHierarchy);
+        for (int i = 0; i < 3; i++)
+        {
+            story.Player.WaitUntil(() => story.Player.CanReach("Continue"), 8, "the slideshow's button");
+            story.Player.Tap(Key.Enter);
+        }
+        story.Player.WaitUntil(() => story.Player.CanReach("Next day"), 12, "the complete panel");
+        Assert.True(story.Shows("Day 1: First Morning"));
+        Assert.False(story.Story.transitionHandler.ActiveInHierarchy);
+        Assert.Equal(1, story.Int(Keys.TotalLevelsUnlocked));
+    }
+}

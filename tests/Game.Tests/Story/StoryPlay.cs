@@ -1,0 +1,67 @@
+using FirstBell.Game.Common;
+using FirstBell.Game.Levels.Story;
+using FirstBell.Game.Services.Ads.Networks;
+
+namespace FirstBell.Game.Tests.Story;
+
+/// <summary>A story scene opened straight from a save: the level and task chosen, the intro already seen.</summary>
+public sealed class StoryPlay : IDisposable
+{
+    readonly Play play;
+
+    public StoryPlay(int level, int task = 0, Dictionary<string, int>? more = null, bool ads = false)
+    {
+        var ints = new Dictionary<string, int>
+        {
+            ["done"] = 1,
+            [GameplayScript_Handler.IntroKey] = 1,
+            [Keys.SelectedLevel] = level,
+            [Keys.TotalLevelsUnlocked] = level,
+            [LevelModel_Handler.TaskKey(level)] = task,
+            [Keys.FirstCoins] = 1,
+        };
+        foreach (var (key, value) in more ?? []) ints[key] = value;
+        play = new Play(ints).PastSplash();
+        if (ads) WaitForRewardedAd();
+        App.Scenes.Load(SceneIndex.Story);
+        Player.WaitForScene("Story");
+        Player.Wait(0.2f);
+    }
+
+    /// <summary>Stays in the menu until some network has a rewarded ad ready, closing the app-open ad if one shows.</summary>
+    void WaitForRewardedAd()
+    {
+        Player.WaitUntil(() =>
+        {
+            if (Player.CanReach("Close")) Player.Click("Close");
+            return MaxAdsManager.Instance?.isRewardedLoaded() == true || LevelPlayAdsManager.Instance?.isRewardedLoaded() == true
+                || GoogleAdsManager.Instance?.RewardedLoaded == true;
+        }, 40, "a rewarded ad to load");
+    }
+
+    public Engine.Scenes.App App => play.App;
+    public Playtest.Player.ScriptedPlayer Player => play.Player;
+    public int Int(string key) => play.Int(key);
+    public GameplayScript_Handler Story => GameplayScript_Handler.gsh!;
+    public LevelModel_Handler Model => LevelModel_Handler.instance!;
+
+    /// <summary>Stands the heroine at a named place, as walking there would.</summary>
+    public void StandAt(string place)
+    {
+        Story.player.Transform.Position = Content.World.CampusMap.Places[place].Position;
+        Player.Wait(0.1f);
+    }
+
+    /// <summary>Waits for the day's objective and starts the day with its button's key.</summary>
+    public StoryPlay Begin()
+    {
+        Player.WaitUntil(() => Player.CanReach("Let's go!"), 15, "the objective dialog");
+        Player.Tap(Engine.Input.Key.Enter);
+        Player.WaitUntil(() => !Story.objDialoug.Object.ActiveInHierarchy, 1, "the objective dialog to go");
+        return this;
+    }
+
+    public bool Shows(string words) => Player.Shows(words);
+
+    public void Dispose() => play.Dispose();
+}
