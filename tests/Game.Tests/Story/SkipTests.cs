@@ -7,9 +7,8 @@ namespace FirstBell.Game.Tests.Story;
 /// <summary>The two rewarded skips from the pause panel.</summary>
 public sealed class SkipTests
 {
-    static void Reloaded(StoryPlay story)
+    static void Reloaded(StoryPlay story, GameplayScript_Handler before)
     {
-        var before = story.Story;
         story.Player.WaitUntil(() => GameplayScript_Handler.gsh is { } now && now != before, 60, "the story to load again");
         story.Player.Wait(0.5f);
     }
@@ -19,8 +18,9 @@ public sealed class SkipTests
     {
         using var story = new StoryPlay(0, task: 1).Begin();
         story.Player.Tap(Key.Escape);
+        var before = story.Story;
         story.Player.Click("Skip task");
-        Reloaded(story);
+        Reloaded(story, before);
         // Whatever happened to the ad, the next load starts at the next task.
         if (story.Player.CanReach("Leave")) story.Player.Tap(Key.Escape);
         Assert.Equal(2, story.Int(LevelModel_Handler.TaskKey(0)));
@@ -33,8 +33,9 @@ public sealed class SkipTests
     {
         using var story = new StoryPlay(0, task: 3, new() { [Keys.Coins] = 40 }).Begin();
         story.Player.Tap(Key.Escape);
+        var before = story.Story;
         story.Player.Click("Skip task");
-        Reloaded(story);
+        Reloaded(story, before);
         Assert.Equal(1, story.Int(Keys.TotalLevelsUnlocked));
         Assert.Equal(1, story.Int(Keys.SelectedLevel));
         Assert.Equal(0, story.Int(LevelModel_Handler.TaskKey(0)));
@@ -46,10 +47,11 @@ public sealed class SkipTests
     {
         using var story = new StoryPlay(2, task: 1, ads: true).Begin();
         story.Player.Tap(Key.Escape);
+        var before = story.Story;
         story.Player.Click("Skip day");
         story.Player.WaitUntil(() => story.Player.Shows("Reward earned!"), 40, "the rewarded ad to pay");
         story.Player.Tap(Key.Escape);
-        Reloaded(story);
+        Reloaded(story, before);
         Assert.Equal(3, story.Int(Keys.TotalLevelsUnlocked));
         Assert.Equal(3, story.Int(Keys.SelectedLevel));
     }

@@ -21,12 +21,21 @@ public sealed class StoryPlay : IDisposable
             [Keys.FirstCoins] = 1,
         };
         foreach (var (key, value) in more ?? []) ints[key] = value;
-        play = new Play(ints).PastSplash();
+        play = new Play(ints, ads ? RewardedOnly : null).PastSplash();
         if (ads) WaitForRewardedAd();
         App.Scenes.Load(SceneIndex.Story);
         Player.WaitForScene("Story");
         Player.Wait(0.2f);
     }
+
+    /// <summary>Sample networks that fill rewarded ads only, so that no other ad covers the story in the middle of a test.</summary>
+    static Dictionary<string, string> RewardedOnly => new()
+    {
+        ["sampleNoFill"] = string.Join(",",
+            from network in new[] { "admob", "levelplay", "max" }
+            from format in new[] { "interstitial", "rewardedinterstitial", "appopen", "banner", "mrec" }
+            select network + "." + format),
+    };
 
     /// <summary>Stays in the menu until some network has a rewarded ad ready, closing the app-open ad if one shows.</summary>
     void WaitForRewardedAd()

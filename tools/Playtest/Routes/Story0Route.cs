@@ -1,4 +1,5 @@
 using System.Text.Json;
+using FirstBell.Content.World;
 using FirstBell.Engine.Input;
 using FirstBell.Playtest.Player;
 
@@ -11,17 +12,31 @@ public static class Story0Route
     {
         Prepare = folder => File.WriteAllText(Path.Combine(folder, "prefs.json"), JsonSerializer.Serialize(new
         {
-            ints = new Dictionary<string, int> { ["done"] = 1, ["ONIGP"] = 1 },
+            // A player who answered the privacy panel and the consent dialog on an earlier day.
+            ints = new Dictionary<string, int> { ["done"] = 1, ["ONIGP"] = 1, ["PrivacyPolicy"] = 1, ["GDPR"] = 1 },
             floats = new Dictionary<string, float>(),
             strings = new Dictionary<string, string>(),
         })),
     };
+
+    /// <summary>Closes a sample interstitial that covers the game, as a player would with Esc.</summary>
+    static void Dismiss(ScriptedPlayer player)
+    {
+        if (player.Shows("SAMPLE AD") && player.Shows("Close  [Esc]")) player.Tap(Key.Escape);
+    }
+
+    /// <summary>Waits for something on screen, leaving any ad that covers it.</summary>
+    static void Until(ScriptedPlayer player, Func<bool> condition, float timeout, string what) =>
+        player.WaitUntil(() => { Dismiss(player); return condition(); }, timeout, what);
 
     static void Play(ScriptedPlayer player)
     {
         player.Begin("to the level selection");
         player.WaitForScene("MainMenu", timeout: 8);
         player.Wait(0.5f);
+        // Eight seconds into the ads' start-up an app-open ad covers the menu; Esc leaves it.
+        player.WaitUntil(() => player.Shows("App open"), 10, "the app-open ad");
+        player.Tap(Key.Escape);
         player.Tap(Key.Enter);
         player.WaitForScene("ModeSelection");
         player.Wait(0.3f);
@@ -34,15 +49,16 @@ public static class Story0Route
         player.WaitForScene("Story");
 
         player.Begin("the intro");
-        player.Wait(2);
+        Until(player, () => player.Shows("Sakura Hill"), 3, "the intro");
+        player.Wait(1);
         player.ExpectShown("Sakura Hill");
         player.Shot("intro");
-        player.WaitUntil(() => player.Shows("The new uniform"), 20, "the opening");
+        Until(player, () => player.Shows("The new uniform"), 20, "the opening");
         player.Shot("opening");
         player.Tap(Key.F);
 
         player.Begin("the day's objective");
-        player.WaitUntil(() => player.CanReach("Let's go!"), 10, "the objective dialog");
+        Until(player, () => player.CanReach("Let's go!"), 10, "the objective dialog");
         player.Wait(1.5f);
         player.ExpectShown("Your first day at First Bell!");
         player.Shot("objective");
@@ -53,10 +69,67 @@ public static class Story0Route
 
         player.Begin("pause and back");
         player.Tap(Key.Escape);
-        player.Wait(0.3f);
-        player.ExpectShown("The school day waits for you.");
+        Until(player, () => player.Shows("The school day waits for you."), 2, "the pause panel");
         player.Shot("pause");
         player.Tap(Key.Escape);
         player.Expect(!player.CanReach("Resume"), "the pause to close");
+
+        var yumi = player.App.Scenes.Active.Find("Yumi") ?? player.Fail<Engine.Scenes.SceneObject>("Yumi is not in the story");
+        var steering = new Steering(player);
+
+        player.Begin("to the wardrobe");
+        steering.WalkTo(yumi, CampusMap.Places["bedroom wardrobe"].Position, timeout: 30, arrive: 1.2f, everyFrame: () => Dismiss(player));
+        Until(player, () => player.Shows("Open the wardrobe"), 2, "the wardrobe's prompt");
+        player.Shot("prompt");
+        player.Tap(Key.E);
+        player.Wait(0.5f);
+        player.ExpectShown("Your wardrobe");
+        player.Shot("wardrobe-tutorial");
+        player.Tap(Key.Enter);
+
+        player.Begin("try on an outfit");
+        player.Tap(Key.D1);
+        player.Wait(2.2f);
+        player.Shot("outfits");
+        player.Tap(Key.D2);
+        player.Wait(0.5f);
+        player.Tap(Key.Escape);
+        player.Wait(2.2f);
+        player.Tap(Key.Enter);
+        player.Wait(0.5f);
+        player.ExpectShown("Eat breakfast");
+
+        player.Begin("breakfast");
+        steering.WalkTo(yumi, CampusMap.Places["kitchen table"].Position, timeout: 40, arrive: 1.2f, everyFrame: () => Dismiss(player));
+        Until(player, () => player.Shows("Sit and eat"), 2, "the table's prompt");
+        player.Tap(Key.E);
+        player.Wait(0.3f);
+        player.Tap(Key.D1);
+        player.Tap(Key.D3);
+        player.Shot("breakfast");
+        player.Tap(Key.Enter);
+        Until(player, () => player.CanReach("Continue"), 12, "the task-complete panel");
+        player.Wait(1);
+        player.Shot("task-complete");
+        Dismiss(player);
+        player.Tap(Key.Enter);
+
+        player.Begin("the walk to school");
+        Until(player, () => player.CanReach("Got it"), 2, "the how-to-move card");
+        player.Shot("getting-around");
+        player.Tap(Key.Enter);
+        // Out through the front door, as the walkabout goes, then along the street to the gate.
+        steering.WalkTo(yumi, CampusMap.Places["home front door"].Position, timeout: 60, everyFrame: () => Dismiss(player));
+        steering.WalkTo(yumi, CampusMap.Places["school gate"].Position, timeout: 120, arrive: 2, everyFrame: () => Dismiss(player));
+        Until(player, () => player.CanReach("Continue"), 8, "the task-complete panel");
+        player.Tap(Key.Enter);
+        player.ExpectShown("Try the dojo: punch the dummy");
+
+        player.Begin("the dojo");
+        steering.WalkTo(yumi, CampusMap.Places["dojo dummy"].Position, timeout: 120, arrive: 1.2f, everyFrame: () => Dismiss(player));
+        Until(player, () => player.Shows("Start training"), 2, "the dummy's prompt");
+        player.Tap(Key.E);
+        player.Wait(0.3f);
+        player.Shot("training");
     }
 }

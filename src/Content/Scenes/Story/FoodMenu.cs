@@ -27,7 +27,7 @@ public static class FoodMenu
         B.Text(card, "Pick what to eat: click a dish or press its number. Then tap Eat.", 16, Anchor.Top, new Vector2(0, -50), new Vector2(580, 24), SoftInk, weight: Weight.SemiBold);
         var chosen = new SceneObject?[dishes.Count];
         var onPlate = new SceneObject?[dishes.Count];
-        var plate = B.Node(card, "Plate", Anchor.Bottom, new Vector2(0, 104), new Vector2(560, 44));
+        var plate = B.Node(card, "Plate", Anchor.Bottom, new Vector2(0, 124), new Vector2(560, 44));
         plate.Add(new Image { Art = new Patch(Sand.Faded(0.7f), 22) });
         B.Text(plate, "Plate:", 15, Anchor.Left, new Vector2(12, 0), new Vector2(60, 24), SoftInk, TextAlign.Left);
         FoodSelection? meal = null;
@@ -44,15 +44,16 @@ public static class FoodMenu
             B.Text(node, name, 15, Anchor.Bottom, new Vector2(0, 22), new Vector2(112, 22));
             B.Text(node, "Fills " + protein, 13, Anchor.Bottom, new Vector2(0, 6), new Vector2(112, 18), SoftInk, weight: Weight.SemiBold);
             B.KeyHint(node, Key.D1 + i, new Vector2(0, 76));
-            var tick = B.Icon(node, "check", Anchor.TopRight, new Vector2(10, 10), 36).Object;
-            tick.SetActive(false);
+            var tick = B.Node(node, "Chosen", Anchor.TopRight, new Vector2(12, 12), new Vector2(36), active: false);
+            tick.Add(new Image { Art = new Glossy(Green, 18) });
+            B.Icon(tick, "check", Anchor.Centre, Vector2.Zero, 26);
             chosen[i] = tick;
             var mini = B.Icon(plate, icon, Anchor.Left, new Vector2(80 + i * 48, 0), 38).Object;
             mini.SetActive(false);
             onPlate[i] = mini;
         }
-        var warning = B.Text(card, "", 16, Anchor.Bottom, new Vector2(0, 76), new Vector2(580, 22), Red.Lip);
-        var confirm = B.Button(card, "Eat", Green, Anchor.Bottom, new Vector2(0, 30), new Vector2(200, 56), "Eat", key: Key.Enter);
+        var warning = B.Text(card, "", 16, Anchor.Bottom, new Vector2(0, 94), new Vector2(580, 22), Red.Lip);
+        var confirm = B.Button(card, "Eat", Green, Anchor.Bottom, new Vector2(0, 26), new Vector2(200, 56), "Eat", key: Key.Enter);
 
         var eating = B.Node(canvas, "Eating", Anchor.Bottom, new Vector2(0, 200), new Vector2(380, 70), active: false);
         eating.Add(new Image { Art = new Card(18, Sun, 26), PointerTarget = false });

@@ -57,3 +57,12 @@ public sealed class DayTitle : Component
         Title.text = $"Day {level + 1} \u00b7 {Economy.LevelTitles[level]}";
     }
 }
+
+/// <summary>The task-complete panel's line about what comes next.</summary>
+public sealed class NextTaskLine : Component
+{
+    public required Label Line { get; init; }
+    public required Label Next { get; init; }
+
+    protected override void OnEnable() => Line.text = Next.text.Length > 0 ? "Next: " + Next.text : "";
+}

@@ -2,8 +2,8 @@ using FirstBell.Content.Cast;
 using FirstBell.Content.Levels;
 using FirstBell.Content.Ui;
 using FirstBell.Content.World;
-using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Input;
+using FirstBell.Engine.Navigation;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Hud;
@@ -23,12 +23,9 @@ public static class StoryScene
     {
         var world = new SceneObject("World");
         CampusMap.Build(world);
-        var heroine = new SceneObject("Yumi") { Tag = "Player" };
-        heroine.Transform.Position = CampusMap.Start(1).Position;
-        heroine.Add(new CastMember { Look = Cast.Looks.Yumi });
-        var rig = new SceneObject("CameraRig");
-        var eye = new SceneObject("Camera", rig);
-        eye.Add(new Camera());
+        CampusSolids.Build(world);
+        NavMesh.Use(App.Current, CampusSolids.NavMesh);
+        var (heroine, rig, orbit, body) = StoryHeroine.Build(CampusMap.Start(1));
 
         var hudCanvas = B.Canvas("StoryHud", 10);
         var hud = StoryHud.Build(hudCanvas);
@@ -134,9 +131,18 @@ public static class StoryScene
             intro = StoryScript.Intro,
             transitionHandler = slides,
             confeeti = panels.Confetti,
+            KeepBehind = behind => orbit.keepBehindTarget = behind,
         });
         Wire(story, panels, hud, models);
         heroine.Add(new ShowGoldenPath());
+        heroine.Add(new PlayerManager
+        {
+            player = body,
+            LifeBar = hud.Life,
+            staminaBar = hud.Stamina,
+            hungerBar = hud.Hunger,
+            dialogText = hud.Line,
+        });
         hudCanvas.Add(new ObjectiveCard { Text = hud.InfoText, Hint = hud.InfoHint, Distance = hud.Distance, Hints = [.. models.Select(HintsOf)] });
         hudCanvas.Add(new DailyTaskManager { taskObject = hud.DailyCards, box = hud.DailyBox });
         _ = holder;
@@ -178,6 +184,7 @@ public static class StoryScene
             panels.FailedWhy.text = "The bell rang before Yumi got there.";
             story.TimeRanOut();
         };
+        panels.TaskComplete.Add(new NextTaskLine { Line = panels.TaskNext, Next = hud.InfoText });
         panels.ObjectiveDialog.Add(new DayTitle { Title = panels.ObjectiveTitle });
         panels.Complete.Add(new CompleteTitle { Title = panels.CompleteTitle, Coins = panels.CompleteCoins, Gems = panels.CompleteGems });
         _ = models;

@@ -105,7 +105,7 @@ public static class WardrobePanel
         for (int i = 0; i < count; i++)
         {
             int item = i;
-            float x = (i % 3 - 1) * 150, y = 130 - i / 3 * 112;
+            float x = (i % 3 - 1) * 150, y = 112 - i / 3 * 112;
             var node = B.Node(view, "Item" + i, Anchor.Centre, new Vector2(x, y), new Vector2(136, 100));
             var face = node.Add(new Image { Art = new Patch(shelf.Tone.Light.Faded(0.5f), 16, shelf.Tone.Base, 3) });
             var button = node.Add(new Button { Key = Key.D1 + i, Target = face });
@@ -122,7 +122,7 @@ public static class WardrobePanel
         var select = B.Node(view, "Selected", Anchor.Bottom, new Vector2(0, 40), new Vector2(260, 44), active: false);
         select.Add(new Image { Art = new Patch(Green.Light.Faded(0.6f), 22) });
         B.Text(select, "Trying it on", 18, Anchor.Centre, Vector2.Zero, new Vector2(240, 30), Green.Edge);
-        B.Button(view, "Back", Indigo, Anchor.TopLeft, new Vector2(14, -50), new Vector2(54), icon: "back", radius: 18, key: Key.Escape, onClick: back);
+        B.Button(view, "Back", Indigo, Anchor.TopLeft, new Vector2(10, 8), new Vector2(56, 48), icon: "back", radius: 16, key: Key.Escape, onClick: back);
         return (view, new WardrobeShelf(cost, buyButton.Object, select, costText));
     }
 }

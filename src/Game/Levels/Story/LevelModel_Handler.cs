@@ -59,6 +59,8 @@ public sealed class LevelModel_Handler : Component
         if (GameplayScript_Handler.gsh is { } gsh)
         {
             timerScript.timerText = gsh.timerText;
+            // The label reads the whole allowance until the clock is started.
+            gsh.timerText.text = TimerScript.Format(timeAloted);
             if (secondaryObjectives.Count > 0) gsh.objSecondTest.text = secondaryObjectives[0];
         }
         TimerOnOff();

@@ -1,0 +1,55 @@
+using FirstBell.Content.Cast;
+using FirstBell.Content.World;
+using FirstBell.Engine.Animation;
+using FirstBell.Engine.Graphics;
+using FirstBell.Engine.Physics;
+using FirstBell.Engine.Scenes;
+using FirstBell.Game.Levels.Player;
+using FirstBell.Kits.ThirdPerson;
+
+namespace FirstBell.Content.Scenes.Story;
+
+/// <summary>What the heroine's rules read from the third-person kit on her.</summary>
+public sealed class KitHeroineBody(ThirdPersonMotor motor, Health health, Stamina stamina, Animator animator) : IHeroineBody
+{
+    public float Health { get => health.Current; set => health.Set(value); }
+    public float MaxHealth => health.Max;
+    public float Stamina => stamina.Current;
+    public float MaxStamina => stamina.Max;
+    public bool IsSprinting => motor.IsSprinting;
+    public bool IsSwimming => motor.IsSwimming;
+    public float MoveInput => motor.InputMagnitude;
+
+    public void Play(string state)
+    {
+        // Moments the locomotion set has no clip for (a cheer, a drink) leave her as she is.
+        if (animator.Controller.States.ContainsKey(state)) animator.CrossFade(state);
+    }
+}
+
+/// <summary>Yumi for the story: the kit's body, breath, health, animator, motor and keys, her figure, and the camera that follows her.</summary>
+public static class StoryHeroine
+{
+    public static (SceneObject Yumi, SceneObject Rig, OrbitCamera Orbit, IHeroineBody Body) Build(Place start)
+    {
+        SceneObject yumi = new("Yumi") { Tag = "Player", Layer = KitLayers.Characters };
+        yumi.Transform.Position = start.Position;
+        yumi.Transform.Yaw = start.Yaw;
+        yumi.Add(new CharacterBody { Radius = .3f, Height = 1.6f, StepHeight = CampusSolids.StepHeight });
+        yumi.Add(new Interpolated());
+        var stamina = yumi.Add(new Stamina());
+        var health = yumi.Add(new Health());
+        var animator = yumi.Add(new Animator { Controller = Moves.Locomotion });
+        var motor = yumi.Add(new ThirdPersonMotor());
+        var input = yumi.Add(new ThirdPersonInput());
+        yumi.Add(new CastMember { Look = Looks.Yumi });
+
+        // The HUD holder switches the camera through the rig's first child.
+        SceneObject rig = new("CameraRig");
+        SceneObject eye = new("Camera", rig);
+        eye.Add(new Camera { Near = .1f });
+        var orbit = eye.Add(new OrbitCamera { Target = yumi, States = CameraState.Standard, keepBehindTarget = true });
+        input.View = eye.Transform;
+        return (yumi, rig, orbit, new KitHeroineBody(motor, health, stamina, animator));
+    }
+}
