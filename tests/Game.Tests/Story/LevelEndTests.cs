@@ -1,3 +1,4 @@
+using FirstBell.Content.Scenes.Tables;
 using FirstBell.Engine.Input;
 using FirstBell.Game.Common;
 using FirstBell.Game.Levels.Story;
@@ -55,6 +56,7 @@ public sealed class LevelEndTests
     {
         using var story = new StoryPlay(1, task: 3);
         story.Begin();
+        int coins = story.Int(Keys.Coins);
         story.Model.timerScript.time = 2;
         story.StandAt("nurse bed");
         story.Player.Tap(Key.E);
@@ -62,7 +64,7 @@ public sealed class LevelEndTests
         Assert.False(story.Story.rewardedAd.ActiveInHierarchy);
         Assert.False(story.Story.failedScreen.ActiveInHierarchy);
         Assert.True(story.Model.timerScript.stopTimer);
-        Assert.Equal(150, story.Int(Keys.Coins));
+        Assert.Equal(coins + Economy.CoinsPerLevel[1], story.Int(Keys.Coins));
         Assert.Equal(2, story.Int(Keys.TotalLevelsUnlocked));
 
         // A late loss, or the slideshow's own win, changes nothing more.
@@ -71,7 +73,7 @@ public sealed class LevelEndTests
         story.Story.winlevel();
         story.Player.Wait(3);
         Assert.False(story.Story.failedScreen.ActiveInHierarchy);
-        Assert.Equal(150, story.Int(Keys.Coins));
+        Assert.Equal(coins + Economy.CoinsPerLevel[1], story.Int(Keys.Coins));
         Assert.Equal(2, story.Int(Keys.TotalLevelsUnlocked));
     }
 

@@ -31,7 +31,8 @@ public sealed class SkipTests
     [Fact]
     public void Skipping_the_last_task_finishes_the_day_unpaid_and_opens_the_next()
     {
-        using var story = new StoryPlay(0, task: 3, new() { [Keys.Coins] = 40 }).Begin();
+        using var story = new StoryPlay(0, task: 3).Begin();
+        int coins = story.Int(Keys.Coins);
         story.Player.Tap(Key.Escape);
         var before = story.Story;
         story.Player.Click("Skip task");
@@ -39,7 +40,7 @@ public sealed class SkipTests
         Assert.Equal(1, story.Int(Keys.TotalLevelsUnlocked));
         Assert.Equal(1, story.Int(Keys.SelectedLevel));
         Assert.Equal(0, story.Int(LevelModel_Handler.TaskKey(0)));
-        Assert.Equal(40, story.Int(Keys.Coins));
+        Assert.Equal(coins, story.Int(Keys.Coins));
     }
 
     [Fact]
