@@ -1,4 +1,5 @@
 using FirstBell.Content.Scenes.Menus;
+using FirstBell.Content.Scenes.Modes.Fighting;
 using FirstBell.Engine.Scenes;
 using static FirstBell.Content.Ui.Theme;
 
@@ -15,7 +16,7 @@ public static class Catalog
         new(3, "LevelSelection", LevelSelectionScene.Build),
         new(4, "Wardrobe", PendingScene.For("Wardrobe", "Yumi's outfits, hair, sticks and gloves are being sewn.", "hanger", Pink)),
         new(5, "Story", Story.StoryScene.Build),
-        new(6, "Fighting", PendingScene.For("Fighting", "The sunset street is being painted.", "glove", Red)),
+        new(6, FightingScene.Name, FightingScene.Build),
         new(7, "Zombies", PendingScene.For("Zombies", "The school by night is being haunted.", "zombie", Teal)),
         new(8, "Wheel", PendingScene.For("Wheel", "The prize wheel is being balanced.", "wheel", Sun)),
     ];

@@ -209,6 +209,48 @@ public static class Effects
         return output;
     }
 
+    /// <summary>A heavy blow: a deeper thump under a sharper crack, with a short tail.</summary>
+    public static void Smack(float[] o)
+    {
+        var noise = new Noise(419);
+        var low = new Svf(3200, 0.7f);
+        double phase = 0;
+        for (int i = 0; i < o.Length; i++)
+        {
+            float t = i / Rate;
+            phase += 2 * Math.PI * (42 + 160 * MathF.Exp(-t / 0.025f)) / Rate;
+            float thump = MathF.Sin((float)phase) * MathF.Exp(-t / 0.09f) * 1.2f;
+            float crack = low.Low(noise.Next()) * (MathF.Exp(-t / 0.008f) * 2 + MathF.Exp(-t / 0.06f) * 0.25f);
+            o[i] = thump + crack;
+        }
+    }
+
+    /// <summary>A blow caught on raised arms: a dull knock and a short rub of cloth.</summary>
+    public static void Block(float[] o)
+    {
+        var noise = new Noise(431);
+        var band = new Svf(900, 1.4f);
+        for (int i = 0; i < o.Length; i++)
+        {
+            float t = i / Rate;
+            float knock = MathF.Sin(2 * MathF.PI * (190 + 60 * MathF.Exp(-t / 0.01f)) * t) * MathF.Exp(-t / 0.03f);
+            o[i] = knock + band.Band(noise.Next()) * MathF.Exp(-t / 0.05f) * 0.7f;
+        }
+    }
+
+    /// <summary>A body landing on the street: a low thud and a scatter of grit.</summary>
+    public static void Thud(float[] o)
+    {
+        var noise = new Noise(443);
+        var low = new Svf(500, 0.8f);
+        for (int i = 0; i < o.Length; i++)
+        {
+            float t = i / Rate;
+            float body = MathF.Sin(2 * MathF.PI * (48 + 30 * MathF.Exp(-t / 0.04f)) * t) * MathF.Exp(-t / 0.12f) * 1.3f;
+            o[i] = body + low.Low(noise.Next()) * MathF.Exp(-t / 0.05f) * 1.4f;
+        }
+    }
+
     static void Bubble(float[] o, float start, float hz, float gain)
     {
         int at = (int)(start * Rate), length = (int)(0.05f * Rate);

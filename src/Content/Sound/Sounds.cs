@@ -36,6 +36,9 @@ public static class Sounds
     public static readonly AudioClip Correct = Effect("correct", 0.9f, Effects.Correct, 0.7f);
     public static readonly AudioClip Wrong = Effect("wrong", 0.55f, Effects.Wrong, 0.6f);
     public static readonly AudioClip Whistle = Effect("whistle", 0.6f, Effects.Whistle, 0.6f);
+    public static readonly AudioClip Smack = Effect("smack", 0.4f, Effects.Smack);
+    public static readonly AudioClip Block = Effect("block", 0.2f, Effects.Block, 0.6f);
+    public static readonly AudioClip Thud = Effect("thud", 0.45f, Effects.Thud, 0.75f);
 
     public static IReadOnlyList<AudioClip> Tunes { get; } = [MenuMusic, SchoolDayMusic, DojoMusic, SportsMusic, ZombieMusic];
 
@@ -43,6 +46,7 @@ public static class Sounds
     [
         MenuMusic, SchoolDayMusic, DojoMusic, SportsMusic, ZombieMusic, LevelComplete, LevelFailed,
         Click, Coin, Step, StepAlt, Splash, Swing, Hit, Shot, Bell, Phone, Pop, Reload, Jump, Correct, Wrong, Whistle,
+        Smack, Block, Thud,
     ];
 
     /// <summary>Starts making every clip on the thread pool, so none is late when first played.</summary>

@@ -15,6 +15,7 @@ public static class Settings
         [Scenery.Names.Campus] = CampusMap.Geometry,
         [Scenery.Names.Courtyard] = Setting.Courtyard,
         [Scenery.Names.Classroom] = _ => Setting.Classroom(),
+        [Scenes.Modes.Fighting.SunsetStreet.Name] = _ => Scenes.Modes.Fighting.SunsetStreet.Build(),
     };
 
     static readonly ConcurrentDictionary<(string, bool), Lazy<Task<Setting>>> Built = new();

@@ -105,7 +105,7 @@ public sealed class MenuTests
         play.Player.Wait(0.2f);
         Assert.False(play.Player.Shows("Welcome to First Bell!"));
         play.Player.Tap(Key.D2);
-        play.Player.WaitForScene("Fighting");
+        play.Player.WaitForScene("VuvozOzaduzav");
     }
 
     [Fact]

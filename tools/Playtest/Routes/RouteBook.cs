@@ -9,6 +9,7 @@ public static class RouteBook
         WalkRoute.Create(),
         RewardsRoute.Create(),
         Story0Route.Create(),
+        FightingRoute.Create(),
     ];
 
     public static Route? Find(string name)

@@ -1,0 +1,223 @@
+using FirstBell.Content.Scenes.Menus;
+using FirstBell.Content.Ui;
+using FirstBell.Engine.Input;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
+using FirstBell.Game.Modes.Fighting;
+using FirstBell.Kits.BeatEmUp;
+using SkiaSharp;
+using static FirstBell.Content.Ui.Theme;
+using B = FirstBell.Content.Ui.Build;
+
+namespace FirstBell.Content.Scenes.Modes.Fighting;
+
+/// <summary>The fight's screens: the HUD, the on-screen controls, pause, the two results, the fader and the loading panel.</summary>
+public static class FightScreens
+{
+    public const string Hud = "HUD";
+    static readonly SKColor Night = 0xFF24163F;
+
+    public sealed record Built(UIManager Manager, FightView View);
+
+    public static Built Build(Brawl brawl, EnemyWaveSystem waves, BrawlerInput input)
+    {
+        var floating = B.Canvas("WorldMarks", order: -10);
+        var tags = new List<(EnemyFighter, SceneObject, HealthBar)>();
+        foreach (var wave in waves.EnemyWaves)
+            foreach (var enemy in wave.enemies) tags.Add((enemy, Tag(floating, enemy), null!));
+        for (int i = 0; i < tags.Count; i++) tags[i] = (tags[i].Item1, tags[i].Item2, TagBar(tags[i].Item2));
+        var sparks = new List<Image>();
+        for (int i = 0; i < 10; i++)
+        {
+            var spark = B.Picture(floating, "Spark", i % 2 == 0 ? new Spark(0xFFFFD25E, White) : new Spark(0xFFFF8C5A, 0xFFFFF2B0, 7), Anchor.BottomLeft, default, new Vector2(100));
+            spark.Rect.Pivot = Anchor.Centre;
+            spark.PointerTarget = false;
+            sparks.Add(spark);
+        }
+
+        // The HUD.
+        var hud = B.Canvas("HudCanvas", order: 10);
+        var screen = B.Layer(hud, Hud);
+        var (playerCard, playerName, playerBar) = FighterCard(screen, Anchor.TopLeft, new Vector2(24, -22), "yumi", Pink, left: true);
+        var (foeCard, foeName, foeBar) = FighterCard(screen, Anchor.TopRight, new Vector2(-112, -22), "glove", Red, left: false);
+        var wavePill = B.Node(screen, "Wave", Anchor.Top, new Vector2(0, -36), new Vector2(230, 44));
+        wavePill.Add(new Image { Art = new Plate(Sun.Light) });
+        var waveLabel = B.Text(wavePill, "Wave 1 of 3", 21, Anchor.Centre, new Vector2(0, 1), new Vector2(220, 34), White, outline: 2, edge: Ink);
+        var banner = B.Node(screen, "Banner", Anchor.Centre, new Vector2(0, 120), new Vector2(700, 130));
+        B.Picture(banner, "Rays", new Sunburst(Sun.Light.Faded(.55f), 18), Anchor.Centre, default, new Vector2(560, 200));
+        var bannerText = B.Title(banner, "Fight!", 84, Anchor.Centre, default, new Vector2(700, 120), Red.Edge);
+        var combo = B.Title(screen, "2 hits!", 46, Anchor.Right, new Vector2(-180, 120), new Vector2(320, 64), Sun.Edge);
+        var go = B.Node(screen, "Go", Anchor.Right, new Vector2(-150, 40), new Vector2(150, 100));
+        go.Add(new Image { Art = new GoArrow() });
+        B.Title(go, "GO", 34, Anchor.Centre, new Vector2(-12, 0), new Vector2(100, 44), Green.Edge);
+
+        // The on-screen controls.
+        var padCanvas = B.Canvas("PadCanvas", order: 11);
+        var pads = B.Layer(padCanvas, UIManager.TouchScreenControls);
+        var throwFill = Pads(pads, input);
+
+        // Pause, results, fader and loading.
+        var loading = Panels.Loading();
+        var menus = B.Canvas("MenuCanvas", order: 300);
+        var pause = B.Layer(menus, "Pause", active: false);
+        B.Veil(pause, .5f);
+        var complete = B.Layer(menus, BrawlLevel.LevelComplete);
+        B.Veil(complete, .35f);
+        var over = B.Layer(menus, BrawlLevel.GameOver);
+        B.Veil(over, .45f);
+        var faderCanvas = B.Canvas("FaderCanvas", order: 400);
+        var fadeImage = B.Layer(faderCanvas, "Fade").Add(new Image { Art = new Patch(Night, 0), PointerTarget = false });
+        fadeImage.Enabled = false;
+        var fader = faderCanvas.Add(new UIFader { img = fadeImage });
+
+        var ui = new SceneObject("UI").Add(new UIManager
+        {
+            UI_fader = fader,
+            pauseScreen = pause,
+            loadingScreen = loading.Panel,
+            LoadingImage = loading.Bar,
+            loading_Text = loading.Percent,
+            input = input,
+            UIMenus = [new(Hud, screen, showTouchControls: true), new(UIManager.TouchScreenControls, pads), new(BrawlLevel.LevelComplete, complete), new(BrawlLevel.GameOver, over)],
+        });
+        B.Button(screen, "Pause", Indigo, Anchor.TopRight, new Vector2(-24, -22), new Vector2(70), icon: "pause", radius: 22, key: Key.Escape, onClick: ui.pauseGameDialoug)
+            .Object.Require<UiRect>().Pivot = Anchor.TopRight;
+
+        PauseCard(pause, ui);
+        Result(complete, "Street cleared!", "The rowdies have gone home.", Green, "star", ("Play again", Sun, ui.restartGame), ("Home", Blue, ui.home));
+        Result(over, "Knocked out!", "Get up and try again!", Red, "heart", ("Try again", Green, ui.restartGame), ("Home", Blue, ui.home));
+
+        new SceneObject("Names").Add(new FightingManager { player_name = playerName, player_AiText = foeName });
+        var view = new SceneObject("FightView").Add(new FightView
+        {
+            Brawl = brawl,
+            Waves = waves,
+            PlayerBar = playerBar,
+            FoeBar = foeBar,
+            FoeCard = foeCard,
+            FoeName = foeName,
+            Tags = tags,
+            Floating = floating,
+            Sparks = sparks,
+            WaveLabel = waveLabel,
+            GoArrow = go,
+            ComboLabel = combo,
+            ThrowReady = throwFill,
+            Banner = banner,
+            BannerText = bannerText,
+        });
+        _ = playerCard;
+        return new(ui, view);
+    }
+
+    static (SceneObject Card, Label Name, HealthBar Bar) FighterCard(SceneObject parent, Vector2 anchor, Vector2 at, string icon, Tone tone, bool left)
+    {
+        // Children sit with their pivot on their anchor, so the right-hand card mirrors the left by its anchors alone.
+        var card = B.Node(parent, left ? "PlayerCard" : "FoeCard", anchor, at, new Vector2(400, 92));
+        card.Add(new Image { Art = new Plate(tone.Light) });
+        float side = left ? 1 : -1;
+        var portrait = B.Node(card, "Portrait", left ? Anchor.Left : Anchor.Right, new Vector2(side * 6, 0), new Vector2(84));
+        portrait.Add(new Image { Art = new Glossy(tone, 42) });
+        B.Picture(portrait, icon, new Icon(icon), Anchor.Centre, new Vector2(0, 2), new Vector2(66)).Rect.Pivot = Anchor.Centre;
+        var name = B.Text(card, "", 23, left ? Anchor.TopLeft : Anchor.TopRight, new Vector2(side * 104, -12), new Vector2(270, 30), White,
+            left ? TextAlign.Left : TextAlign.Right, outline: 2, edge: Ink);
+        var track = B.Node(card, "Health", left ? Anchor.BottomLeft : Anchor.BottomRight, new Vector2(side * 100, 16), new Vector2(282, 28));
+        track.Add(new Image { Art = new Patch(Ink, 14) });
+        var delayed = B.Layer(track, "Delayed", inset: 4).Add(new Image { Art = new Patch(White.Faded(.85f), 10), Fill = FillMethod.Horizontal, FromEnd = !left, PointerTarget = false });
+        var fill = B.Layer(track, "Fill", inset: 4).Add(new Image { Art = new BarFill(tone), Fill = FillMethod.Horizontal, FromEnd = !left, PointerTarget = false });
+        return (card, name, new HealthBar(fill, delayed));
+    }
+
+    static SceneObject Tag(SceneObject floating, EnemyFighter enemy)
+    {
+        var tag = B.Node(floating, "Tag " + enemy.DisplayName, Anchor.BottomLeft, default, new Vector2(110, 40));
+        tag.Require<UiRect>().Pivot = Anchor.Bottom;
+        B.Text(tag, enemy.DisplayName, 16, Anchor.Top, new Vector2(0, -8), new Vector2(140, 22), White, outline: 2, edge: Ink);
+        return tag;
+    }
+
+    static HealthBar TagBar(SceneObject tag)
+    {
+        var track = B.Node(tag, "Bar", Anchor.Bottom, new Vector2(0, 6), new Vector2(84, 11));
+        track.Add(new Image { Art = new Patch(Ink, 5) });
+        var delayed = B.Layer(track, "Delayed", inset: 2).Add(new Image { Art = new Patch(White, 4), Fill = FillMethod.Horizontal, PointerTarget = false });
+        var fill = B.Layer(track, "Fill", inset: 2).Add(new Image { Art = new Patch(Red.Base, 4), Fill = FillMethod.Horizontal, PointerTarget = false });
+        return new HealthBar(fill, delayed);
+    }
+
+    /// <summary>The stick at the left and the five moves at the right, each with its key.</summary>
+    static Image Pads(SceneObject pads, BrawlerInput input)
+    {
+        var ring = B.Node(pads, "Stick", Anchor.BottomLeft, new Vector2(40, 40), new Vector2(190));
+        ring.Add(new Image { Art = new Patch(White.Faded(.35f), 95, White.Faded(.9f), 4) });
+        var knob = B.Node(ring, "Knob", Anchor.Centre, default, new Vector2(84));
+        knob.Require<UiRect>().Pivot = Anchor.Centre;
+        knob.Add(new Image { Art = new Glossy(Blue, 42), PointerTarget = false });
+        ring.Add(new MovePad { Input = input, Knob = knob });
+        foreach (var (key, at) in new[] { (Key.W, new Vector2(0, 82)), (Key.A, new Vector2(-82, 0)), (Key.S, new Vector2(0, -82)), (Key.D, new Vector2(82, 0)) })
+            B.KeyHint(ring, key, at);
+
+        Image? throwFill = null;
+        foreach (var (action, caption, icon, tone, key, at, side) in new (string, string, string, Tone, Key, Vector2, float)[]
+        {
+            (BrawlerInput.Punch, "Punch", "glove", Red, Key.J, new(-36, 40), 124),
+            (BrawlerInput.Kick, "Kick", "bolt", Sun, Key.K, new(-186, 30), 96),
+            (BrawlerInput.Jump, "Jump", "jump", Blue, Key.Space, new(-52, 196), 92),
+            (BrawlerInput.Defend, "Block", "shield", Violet, Key.L, new(-310, 26), 82),
+            (BrawlerInput.Throw, "Throw", "sparkle", Teal, Key.E, new(-182, 158), 82),
+        })
+        {
+            var node = B.Node(pads, caption, Anchor.BottomRight, at, new Vector2(side));
+            var face = node.Add(new Image { Art = new Glossy(tone, side / 2) });
+            node.Add(new ActionPad { Input = input, Action = action, Looks = B.ButtonLooks(tone, side / 2), Target = face });
+            if (action == BrawlerInput.Throw)
+            {
+                throwFill = B.Layer(node, "Cooldown").Add(new Image { Art = new Patch(White.Faded(.35f), side / 2), Fill = FillMethod.Vertical, PointerTarget = false });
+            }
+            B.Picture(node, "Icon", new Icon(icon), Anchor.Centre, new Vector2(0, 8), new Vector2(side * .5f));
+            B.Title(node, caption, side * .19f, Anchor.Centre, new Vector2(0, -side * .27f), new Vector2(side, 24), tone.Edge);
+            B.KeyHint(node, key, new Vector2(0, -side / 2 - 6));
+        }
+        return throwFill!;
+    }
+
+    static void PauseCard(SceneObject pause, UIManager ui)
+    {
+        // The card keeps to the left half, leaving the right for the medium rectangle.
+        var card = B.Card(pause, "Card", Anchor.Centre, new Vector2(-250, 0), new Vector2(420, 400), Indigo, "Paused");
+        B.Icon(card, "pause", Anchor.Top, new Vector2(0, -100), 70);
+        B.Button(card, "Resume", Green, Anchor.Centre, new Vector2(0, -10), new Vector2(300, 66), "Resume", "play", Key.Escape, onClick: ui.resumeGameplay);
+        B.Button(card, "Restart", Sun, Anchor.Centre, new Vector2(0, -96), new Vector2(300, 62), "Restart", "back", Key.R, onClick: ui.restartGame);
+        B.Button(card, "Home", Blue, Anchor.Centre, new Vector2(0, -170), new Vector2(300, 62), "Home", "home", Key.H, onClick: ui.home);
+    }
+
+    static void Result(SceneObject screen, string heading, string words, Tone tone, string icon, params (string Caption, Tone Tone, Action Click)[] buttons)
+    {
+        B.Picture(screen, "Rays", new Sunburst(tone.Light.Faded(.4f), 20), Anchor.Centre, new Vector2(-250, 60), new Vector2(760));
+        var card = B.Card(screen, "Card", Anchor.Centre, new Vector2(-250, 0), new Vector2(460, 420), tone, heading);
+        B.Icon(card, icon, Anchor.Top, new Vector2(0, -120), 110);
+        B.Text(card, words, 22, Anchor.Centre, new Vector2(0, 10), new Vector2(400, 40), Ink);
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var (caption, buttonTone, click) = buttons[i];
+            B.Button(card, caption, buttonTone, Anchor.Bottom, new Vector2(0, 140 - i * 78), new Vector2(320, 64), caption,
+                key: i == 0 ? Key.Enter : Key.H, onClick: click);
+        }
+    }
+
+    public static SceneObject BallSprite(FightView view)
+    {
+        var sprite = B.Node(view.Floating, "Ball", Anchor.BottomLeft, new Vector2(-200), new Vector2(34));
+        sprite.Require<UiRect>().Pivot = Anchor.Centre;
+        sprite.Add(new Image { Art = new Ball(), PointerTarget = false });
+        return sprite;
+    }
+
+    public static SceneObject BallShadow(FightView view)
+    {
+        var shadow = B.Node(view.Floating, "BallShadow", Anchor.BottomLeft, new Vector2(-200), new Vector2(34, 10));
+        shadow.Require<UiRect>().Pivot = Anchor.Centre;
+        shadow.Add(new Image { Art = new Shade(), PointerTarget = false });
+        return shadow;
+    }
+}

@@ -1,0 +1,203 @@
+using FirstBell.Engine.Graphics;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Tweening;
+using FirstBell.Engine.Ui;
+using FirstBell.Game.Modes.Fighting;
+using FirstBell.Kits.BeatEmUp;
+
+namespace FirstBell.Content.Scenes.Modes.Fighting;
+
+/// <summary>Where a point of the street shows on the UI, which is laid out y up over the whole window.</summary>
+public static class Projector
+{
+    public static bool ToUi(App app, Vector3 world, out Vector2 ui)
+    {
+        ui = default;
+        if (Camera.Main(app) is not { } camera) return false;
+        float aspect = app.Ui.Width / UiSystem.Height;
+        var view = camera.View;
+        var clip = Vector4.Transform(new Vector4(world, 1), view.View * view.Perspective(aspect));
+        if (clip.W <= .01f) return false;
+        ui = new((clip.X / clip.W + 1) / 2 * app.Ui.Width, (clip.Y / clip.W + 1) / 2 * UiSystem.Height);
+        return true;
+    }
+}
+
+/// <summary>A health bar that drops at once and a paler one behind it that catches up, so a blow's size shows.</summary>
+public sealed class HealthBar(Image fill, Image delayed)
+{
+    /// <summary>Share of the bar the delayed part drops a second.</summary>
+    const float CatchUp = .6f;
+
+    public void Show(float share, float dt)
+    {
+        fill.Amount = share;
+        delayed.Amount = delayed.Amount > share ? MathF.Max(share, delayed.Amount - CatchUp * dt) : share;
+    }
+}
+
+/// <summary>
+/// What the HUD shows of the fight as it goes: both bars and the foe's name, the small bars over the enemies, the wave,
+/// the way on, the combo count, the sparks of each blow and the flying ball.
+/// </summary>
+public sealed class FightView : Component
+{
+    const float HeadHeight = 1.95f;
+
+    public required Brawl Brawl { get; init; }
+    public required EnemyWaveSystem Waves { get; init; }
+    public required HealthBar PlayerBar { get; init; }
+    public required HealthBar FoeBar { get; init; }
+    public required SceneObject FoeCard { get; init; }
+    public required Label FoeName { get; init; }
+    public required IReadOnlyList<(EnemyFighter Enemy, SceneObject Tag, HealthBar Bar)> Tags { get; init; }
+    public required SceneObject Floating { get; init; }
+    public required IReadOnlyList<Image> Sparks { get; init; }
+    public required Label WaveLabel { get; init; }
+    public required SceneObject GoArrow { get; init; }
+    public required Label ComboLabel { get; init; }
+    public required Image ThrowReady { get; init; }
+    public required SceneObject Banner { get; init; }
+    public required Label BannerText { get; init; }
+
+    Fighter? foe;
+    int spark, combo;
+    float comboSeen;
+    readonly List<(Projectile Ball, SceneObject Sprite, SceneObject Shadow)> balls = [];
+
+    protected override void OnCreate()
+    {
+        Brawl.onLanded += landed =>
+        {
+            Burst(landed.At, landed.Attack.knockDown ? 150 : 100, false);
+            if (landed.Target is EnemyFighter enemy)
+            {
+                foe = enemy;
+                combo = Time.Time - comboSeen < 1.1f ? combo + 1 : 1;
+                comboSeen = Time.Time;
+                if (combo >= 2) ShowCombo();
+            }
+        };
+        Brawl.onBlocked += blocked => Burst(blocked.At, 70, true);
+        Waves.onWaveStarted += wave => Announce(wave == Waves.EnemyWaves.Count - 1 ? "Final wave!" : $"Wave {wave + 1}");
+        Waves.onWaveCleared += wave =>
+        {
+            if (wave < Waves.EnemyWaves.Count - 1) StartRoutine(Go());
+        };
+        GoArrow.SetActive(false);
+        ComboLabel.Object.SetActive(false);
+        foreach (var image in Sparks) image.Object.SetActive(false);
+    }
+
+    protected override void OnStart() => Announce("Fight!");
+
+    /// <summary>Follows a ball the heroine threw; its sprite goes when it does.</summary>
+    public void Track(Projectile ball, SceneObject sprite, SceneObject shadow) => balls.Add((ball, sprite, shadow));
+
+    void Announce(string words)
+    {
+        BannerText.text = words;
+        Banner.SetActive(true);
+        Banner.Transform.LocalScale = new Vector3(.2f, .2f, 1);
+        Banner.Transform.ScaleTo(Vector3.One, .35f, Ease.OutBack);
+        CancelInvoke(HideBanner);
+        Invoke(HideBanner, 1.6f);
+    }
+
+    void HideBanner() => Banner.SetActive(false);
+
+    IEnumerator<Engine.Timing.Wait> Go()
+    {
+        GoArrow.SetActive(true);
+        for (float t = 0; t < 3.5f && !Waves.Fighting; t += Time.DeltaTime)
+        {
+            GoArrow.Transform.LocalPosition = new Vector3(-150 + 18 * MathF.Sin(t * 9), 40, 0);
+            yield return Engine.Timing.Wait.Frame;
+        }
+        GoArrow.SetActive(false);
+    }
+
+    void ShowCombo()
+    {
+        ComboLabel.text = combo + " hits!";
+        ComboLabel.Object.SetActive(true);
+        ComboLabel.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1);
+        ComboLabel.Transform.ScaleTo(Vector3.One, .2f, Ease.OutQuad);
+        CancelInvoke(HideCombo);
+        Invoke(HideCombo, 1.2f);
+    }
+
+    void HideCombo() => ComboLabel.Object.SetActive(false);
+
+    void Burst(Vector3 at, float size, bool blocked)
+    {
+        if (!Projector.ToUi(App, at, out var ui)) return;
+        var image = Sparks[spark++ % Sparks.Count];
+        image.Object.SetActive(true);
+        image.Rect.Position = ui;
+        image.Rect.Angle = spark * 47 % 90;
+        image.Color = blocked ? new Vector4(.75f, .9f, 1, 1) : Vector4.One;
+        image.Transform.LocalScale = new Vector3(.3f, .3f, 1);
+        image.Transform.ScaleTo(new Vector3(size / 100, size / 100, 1), .12f, Ease.OutQuad)
+            .Then(() => image.Object.SetActive(false));
+    }
+
+    protected override void OnLateFrame()
+    {
+        float dt = Time.UnscaledDeltaTime;
+        if (Brawl.Player is { } player) PlayerBar.Show(player.health / (float)player.maxHealth, dt);
+        if (foe is { IsDead: true } && Brawl.Enemies.Count > 0) foe = Nearest();
+        foe ??= Nearest();
+        FoeCard.SetActive(foe is not null && Waves.Fighting);
+        if (foe is not null)
+        {
+            FoeBar.Show(foe.health / (float)foe.maxHealth, dt);
+            if (FoeName.text != foe.DisplayName) FoeName.text = foe.DisplayName;
+        }
+        WaveLabel.text = Waves.Fighting ? WaveWords[Math.Min(Waves.currentWave, WaveWords.Length - 1)]
+            : Waves.Finished ? "All clear!" : Waves.currentWave < 0 ? "Clear the street!" : "Go on!";
+
+        foreach (var (enemy, tag, bar) in Tags)
+        {
+            bool shown = enemy.Object.ActiveInHierarchy && !enemy.IsDead && Projector.ToUi(App, enemy.Transform.Position + new Vector3(0, HeadHeight, 0), out var ui);
+            tag.SetActive(shown);
+            if (!shown) continue;
+            Projector.ToUi(App, enemy.Transform.Position + new Vector3(0, HeadHeight, 0), out var over);
+            tag.Get<UiRect>()!.Position = over;
+            bar.Show(enemy.health / (float)enemy.maxHealth, dt);
+        }
+
+        for (int i = balls.Count - 1; i >= 0; i--)
+        {
+            var (ball, sprite, shadow) = balls[i];
+            if (!ball.IsAlive)
+            {
+                sprite.Destroy();
+                shadow.Destroy();
+                balls.RemoveAt(i);
+                continue;
+            }
+            var at = ball.Transform.Position;
+            if (Projector.ToUi(App, at, out var ui)) sprite.Get<UiRect>()!.Position = ui;
+            if (Projector.ToUi(App, at with { Y = 0 }, out var ground)) shadow.Get<UiRect>()!.Position = ground;
+            sprite.Get<UiRect>()!.Angle = (float)App.Time.RealTime * -720;
+        }
+        if (Brawl.Player is { } heroine) ThrowReady.Amount = heroine.ThrowReady;
+    }
+
+    static readonly string[] WaveWords = ["Wave 1 of 3", "Wave 2 of 3", "Wave 3 of 3"];
+
+    EnemyFighter? Nearest()
+    {
+        EnemyFighter? best = null;
+        float bestDistance = float.MaxValue;
+        if (Brawl.Player is not { } player) return null;
+        foreach (var enemy in Brawl.Enemies)
+        {
+            if (enemy.IsDead || !enemy.Object.ActiveInHierarchy) continue;
+            float distance = Vector3.DistanceSquared(enemy.Transform.Position, player.Transform.Position);
+            if (distance < bestDistance) (best, bestDistance) = (enemy, distance);
+        }
+        return best;
+    }
+}

@@ -1,0 +1,54 @@
+using FirstBell.Content.Cast;
+using FirstBell.Engine.Scenes;
+using FirstBell.Kits.BeatEmUp;
+
+namespace FirstBell.Content.Scenes.Modes.Fighting;
+
+/// <summary>
+/// Shows a fighter with a cast member: a clip for each state and for each blow, turned three quarters towards the camera
+/// so that faces read from the side view.
+/// </summary>
+public sealed class FighterPuppet : Component
+{
+    /// <summary>Radians turned from the street's line towards the camera.</summary>
+    const float TowardCamera = .55f;
+
+    public required Fighter Fighter { get; init; }
+    public required CastMember Body { get; init; }
+    public required Clip Walk { get; init; }
+
+    protected override void OnCreate()
+    {
+        Fighter.onStateChanged += Show;
+        Fighter.onAttack += attack =>
+        {
+            if (attack.animationClip is Clip clip) Body.Clip = clip;
+        };
+    }
+
+    protected override void OnStart() => Show(Fighter.Current);
+
+    void Show(UNITSTATE state)
+    {
+        Clip? clip = state switch
+        {
+            UNITSTATE.IDLE or UNITSTATE.LAND => FightClips.Ready,
+            UNITSTATE.WALK or UNITSTATE.RUN => Walk,
+            UNITSTATE.JUMPING => FightClips.Tuck,
+            UNITSTATE.DEFEND => FightClips.Block,
+            UNITSTATE.HIT => FightClips.Hurt,
+            UNITSTATE.KNOCKDOWN => FightClips.Flung,
+            UNITSTATE.KNOCKDOWNGROUNDED or UNITSTATE.GROUNDHIT or UNITSTATE.DEATH => FightClips.Floored,
+            UNITSTATE.STANDUP => FightClips.GetUp,
+            UNITSTATE.ATTACK => FightClips.WindUp,
+            _ => null,
+        };
+        if (clip is not null) Body.Clip = clip;
+    }
+
+    protected override void OnLateFrame()
+    {
+        float side = Fighter.Facing > 0 ? MathF.PI / 2 : -MathF.PI / 2;
+        Body.Transform.Yaw = side - MathF.Sign(side) * TowardCamera;
+    }
+}

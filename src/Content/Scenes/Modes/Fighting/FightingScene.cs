@@ -1,0 +1,179 @@
+using FirstBell.Content.Cast;
+using FirstBell.Content.Scenes.Menus;
+using FirstBell.Content.Sound;
+using FirstBell.Content.Ui;
+using FirstBell.Engine.Audio;
+using FirstBell.Engine.Graphics;
+using FirstBell.Engine.Physics;
+using FirstBell.Engine.Scenes;
+using FirstBell.Game.Common;
+using FirstBell.Game.Frontend.Sound;
+using FirstBell.Game.Modes.Fighting;
+using FirstBell.Kits.BeatEmUp;
+using static FirstBell.Content.Scenes.Modes.Fighting.SunsetStreet;
+
+namespace FirstBell.Content.Scenes.Modes.Fighting;
+
+/// <summary>
+/// The fighting mode: Yumi walks the sunset street and clears three waves that hold the way on; the last is led by the
+/// rival named at match-making.
+/// </summary>
+public static class FightingScene
+{
+    public const string Name = JumpKickShake.FightScene;
+
+    /// <summary>Who comes at her, where each wave waits and how its people behave.</summary>
+    public sealed record Foe(Look Look, string Name, float X, float Z, ENEMYTACTIC Tactic, int Health = 60, bool Rival = false);
+
+    public sealed record Wave(float StartX, float Centre, float Width, Foe[] Foes);
+
+    public static readonly Wave[] Waves =
+    [
+        new(-9, -13, 9, [new(Rowdies.Goro, "Goro", -21, -.6f, ENEMYTACTIC.KEEPCLOSEDISTANCE), new(Rowdies.Taka, "Taka", -22, .8f, ENEMYTACTIC.KEEPMEDIUMDISTANCE)]),
+        new(-30, -34, 9, [new(Rowdies.Jun, "Jun", -42, 0, ENEMYTACTIC.KEEPCLOSEDISTANCE), new(Rowdies.Goro, "Goro", -26, -.9f, ENEMYTACTIC.KEEPMEDIUMDISTANCE),
+            new(Rowdies.Taka, "Taka", -43, .9f, ENEMYTACTIC.KEEPFARDISTANCE)]),
+        new(-48, -52, 9, [new(Rowdies.Rival, "Rika", -61, 0, ENEMYTACTIC.KEEPCLOSEDISTANCE, 130, Rival: true),
+            new(Rowdies.Jun, "Jun", -62, -.9f, ENEMYTACTIC.KEEPMEDIUMDISTANCE), new(Rowdies.Goro, "Goro", -44, .8f, ENEMYTACTIC.KEEPFARDISTANCE)]),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        var env = new SceneObject("Env", active: false);
+        env.Add(new Scenery { Setting = SunsetStreet.Name });
+        new SceneObject("Music").Add(new FightingMode { Env = env });
+
+        var sfx = new SceneObject("FightAudio");
+        var brawl = sfx.Add(new Brawl
+        {
+            StreetMinX = End + 1,
+            StreetMaxX = Start + 4,
+            DepthNear = RoadNear - .5f,
+            DepthFar = RoadFar + .5f,
+            Audio = sfx.Add(new BrawlAudio { source = sfx.Add(new AudioSource()), AudioList = FightSounds() }),
+        });
+
+        var input = new SceneObject("Input").Add(new BrawlerInput());
+        var yumi = new SceneObject("Yumi") { Tag = "Player" };
+        yumi.Transform.Position = new Vector3(Start, 0, 0);
+        var player = yumi.Add(new PlayerFighter
+        {
+            Brawl = brawl,
+            DisplayName = "Yumi",
+            maxHealth = 150,
+            input = input,
+            punchCombo = FightMoves.Punches,
+            kickCombo = FightMoves.Kicks,
+            jumpKick = FightMoves.JumpKick,
+            thrown = FightMoves.Ball,
+        });
+        Dress(yumi, player, Looks.Yumi, FightClips.Paced(Clips.Run, player.walkSpeed));
+
+        string rival = App.Current.Prefs.GetString(Keys.AiPlayer);
+        var waves = new List<EnemyWave>();
+        foreach (var wave in Waves)
+        {
+            var area = new SceneObject("WaveArea");
+            area.Transform.Position = new Vector3(wave.Centre, 0, 0);
+            var box = area.Add(new BoxCollider { Size = new Vector3(wave.Width, 3, 4), IsTrigger = true });
+            box.Enabled = false;
+            var enemies = new List<EnemyFighter>();
+            int lane = 0;
+            foreach (var foe in wave.Foes) enemies.Add(Enemy(brawl, foe, foe.Rival && rival.Length > 0 ? rival : foe.Name, lane++));
+            waves.Add(new EnemyWave { startX = wave.StartX, AreaCollider = box, enemies = enemies });
+        }
+        var director = new SceneObject("Waves").Add(new EnemyWaveSystem { Brawl = brawl, EnemyWaves = waves });
+
+        var eye = new SceneObject("FightCamera");
+        eye.Transform.Position = new Vector3(Start, 1.6f, 6);
+        eye.Add(new Camera { Fov = 50 });
+        eye.Add(new ViewShake());
+        var follow = eye.Add(new CameraFollow
+        {
+            distanceToTarget = 6.4f,
+            heightOffset = -1.55f,
+            viewAngle = -7,
+            MinLeft = Start - 1,
+            MaxRight = End + 6,
+            DampX = 3,
+            DampY = 2,
+            AreaColliderViewOffset = 0,
+        });
+        director.onAreaChanged += area =>
+        {
+            follow.CurrentAreaCollider = area;
+            follow.UseWaveAreaCollider = area is not null;
+        };
+        new SceneObject("Hooks").Add(new JumpKickShake { player = player });
+
+        var screens = FightScreens.Build(brawl, director, input);
+        var level = new SceneObject("Level").Add(new BrawlLevel
+        {
+            menus = screens.Manager,
+            settings = new GameSettings(),
+            waves = director,
+            player = player,
+            startScreen = FightScreens.Hud,
+        });
+        level.onLevelComplete += screens.Manager.showAd;
+        player.spawnProjectile = (at, way, damage) => Throw(screens.View, at, way, damage);
+    }
+
+    static EnemyFighter Enemy(Brawl brawl, Foe foe, string name, int index)
+    {
+        var body = new SceneObject(name, active: false) { Tag = "Enemy" };
+        body.Transform.Position = new Vector3(foe.X, 0, foe.Z);
+        var capsule = body.Add(new CapsuleCollider { Radius = .32f, Height = 1.5f, Center = new Vector3(0, .75f, 0) });
+        var enemy = body.Add(new EnemyFighter
+        {
+            Brawl = brawl,
+            DisplayName = name,
+            maxHealth = foe.Health,
+            enemyTactic = foe.Tactic,
+            Capsulcollider = capsule,
+            attacks = foe.Rival ? FightMoves.Rival : FightMoves.Rowdy,
+            windUp = foe.Rival ? .4f : .5f,
+            restTime = foe.Rival ? .8f : 1.2f,
+            walkSpeed = foe.Rival ? 2.3f : 1.8f,
+            guardChance = foe.Rival ? .35f : 0,
+            lane = (index % 3 - 1) * .7f,
+        });
+        Dress(body, enemy, foe.Look, FightClips.Paced(Clips.Walk, enemy.walkSpeed));
+        return enemy;
+    }
+
+    static void Dress(SceneObject body, Fighter fighter, Look look, Clip walk)
+    {
+        var member = body.Add(new CastMember { Look = look, Clip = FightClips.Ready });
+        body.Add(new FighterPuppet { Fighter = fighter, Body = member, Walk = walk });
+    }
+
+    static void Throw(FightView view, Vector3 at, DIRECTION way, DamageObject damage)
+    {
+        var ball = new SceneObject("Dodgeball");
+        ball.Transform.Position = at;
+        ball.Add(new SphereCollider { Radius = .2f });
+        var projectile = ball.Add(new Projectile { speed = 9, direction = way, destroyOnHit = true });
+        projectile.SetDamage(damage);
+        ball.Add(new Lifetime { Seconds = 1.3f });
+        view.Track(projectile, FightScreens.BallSprite(view), FightScreens.BallShadow(view));
+    }
+
+    static AudioItem[] FightSounds() =>
+    [
+        new() { name = "swing", clip = [Sounds.Swing], volume = .55f, MinTimeBetweenCall = .05f },
+        new() { name = "hit", clip = [Sounds.Hit], volume = .9f },
+        new() { name = "smack", clip = [Sounds.Smack] },
+        new() { name = "block", clip = [Sounds.Block], volume = .8f },
+        new() { name = "thud", clip = [Sounds.Thud], volume = .8f, MinTimeBetweenCall = .1f },
+        new() { name = "jump", clip = [Sounds.Jump], volume = .6f },
+        new() { name = "throw", clip = [Sounds.Swing], volume = .7f },
+    ];
+}
+
+/// <summary>Removes its object after some game seconds: a thrown ball that flew off the street.</summary>
+public sealed class Lifetime : Component
+{
+    public required float Seconds { get; init; }
+
+    protected override void OnStart() => Invoke(Object.Destroy, Seconds);
+}

@@ -1,0 +1,157 @@
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Timing;
+
+namespace FirstBell.Kits.BeatEmUp;
+
+/// <summary>
+/// The fight as a whole: who is in it, whose turn it is to attack, the street's bounds, and the weight of a
+/// landed hit (the freeze, the sound, the sparks that the scene draws from <see cref="onLanded"/>).
+/// </summary>
+public sealed class Brawl : Component
+{
+    /// <summary>Real seconds that the world stops for when a hit lands; a knock-down stops it longer.</summary>
+    public const float Freeze = .055f, HeavyFreeze = .11f;
+    /// <summary>Game seconds between one enemy's attack and the next enemy's turn.</summary>
+    public const float TurnGap = .4f;
+
+    readonly List<Fighter> fighters = [];
+    readonly List<EnemyFighter> enemies = [];
+    readonly object frozen = new(), slowed = new();
+    EnemyFighter? turn;
+    float nextTurn;
+    Routine? freezing, slowing;
+
+    /// <summary>The street between its two ends, along x.</summary>
+    public required float StreetMinX { get; init; }
+    public required float StreetMaxX { get; init; }
+    /// <summary>How far fighters may walk towards (+z) and away from the camera.</summary>
+    public float DepthNear { get; init; } = 1.1f;
+    public float DepthFar { get; init; } = -1.3f;
+
+    /// <summary>While a wave holds the player, she stays between these.</summary>
+    public (float Min, float Max)? HeldArea { get; set; }
+
+    public PlayerFighter? Player { get; private set; }
+    public IReadOnlyList<EnemyFighter> Enemies => enemies;
+    public EnemyFighter? Turn => turn;
+    internal List<Fighter> Scratch { get; } = [];
+
+    public BrawlAudio? Audio { get; init; }
+
+    /// <summary>The enemies' own dice, so that their choices never shift anyone else's.</summary>
+    public Engine.Device.Dice Dice => field ??= App.Dice.Fork();
+
+    public SceneEvent<(Fighter Target, DamageObject Attack, Vector3 At)> onLanded = new();
+    public SceneEvent<(Fighter Target, Vector3 At)> onBlocked = new();
+    /// <summary>A unit's death handling is done and it has left the fight.</summary>
+    public SceneEvent<Fighter> onUnitDestroyed = new();
+    /// <summary>A blow took someone's last health.</summary>
+    public SceneEvent<Fighter> onFatalBlow = new();
+
+    internal void Join(Fighter fighter)
+    {
+        fighters.Add(fighter);
+        if (fighter is PlayerFighter player) Player = player;
+        if (fighter is EnemyFighter enemy) enemies.Add(enemy);
+    }
+
+    internal void Leave(Fighter fighter)
+    {
+        fighters.Remove(fighter);
+        if (fighter is EnemyFighter enemy) enemies.Remove(enemy);
+        if (turn == fighter) turn = null;
+    }
+
+    public IEnumerable<Fighter> OpponentsOf(Fighter fighter)
+    {
+        if (fighter is PlayerFighter)
+        {
+            foreach (var enemy in enemies) yield return enemy;
+        }
+        else if (Player is { } player) yield return player;
+    }
+
+    public Vector3 Clamp(Fighter fighter, Vector3 at)
+    {
+        float min = StreetMinX, max = StreetMaxX;
+        if (fighter is PlayerFighter && HeldArea is var (low, high)) (min, max) = (MathF.Max(min, low), MathF.Min(max, high));
+        return new(Math.Clamp(at.X, min, max), MathF.Max(0, at.Y), Math.Clamp(at.Z, DepthFar, DepthNear));
+    }
+
+    /// <summary>Whether this enemy may attack now. Enemies take turns, so the player faces one blow at a time.</summary>
+    public bool HasTurn(EnemyFighter enemy)
+    {
+        if (turn is { } current && (current.IsDead || !current.ActiveAndEnabled)) turn = null;
+        if (turn is null && Time.Time >= nextTurn && Longest() is { } next) turn = next;
+        return turn == enemy;
+    }
+
+    /// <summary>The enemy that has waited longest among those ready to attack.</summary>
+    EnemyFighter? Longest()
+    {
+        EnemyFighter? best = null;
+        foreach (var enemy in enemies)
+            if (enemy.ReadyForTurn && (best is null || enemy.WaitingSince < best.WaitingSince)) best = enemy;
+        return best;
+    }
+
+    public void EndTurn(EnemyFighter enemy)
+    {
+        if (turn != enemy) return;
+        turn = null;
+        nextTurn = Time.Time + TurnGap;
+    }
+
+    internal void Landed(Fighter target, DamageObject attack, Vector3 at)
+    {
+        Sound(attack.hitSFX.Length > 0 ? attack.hitSFX : "hit");
+        onLanded.Fire((target, attack, at));
+        if (target.IsDead) onFatalBlow.Fire(target);
+        Stop(target.IsDead || attack.knockDown ? HeavyFreeze : Freeze);
+    }
+
+    internal void Blocked(Fighter target, Vector3 at)
+    {
+        Sound("block");
+        onBlocked.Fire((target, at));
+    }
+
+    internal void Fallen(Fighter fighter)
+    {
+        if (fighter is EnemyFighter enemy) enemies.Remove(enemy);
+        if (turn == fighter) turn = null;
+        onUnitDestroyed.Fire(fighter);
+    }
+
+    public void Sound(string name) => Audio?.PlayByName(name);
+
+    /// <summary>Stops the world for a moment of real time, so that a blow is felt.</summary>
+    public void Stop(float realSeconds)
+    {
+        StopRoutine(freezing);
+        Time.Release(frozen);
+        freezing = StartRoutine(Holding(frozen, 0, realSeconds));
+    }
+
+    /// <summary>Slows the world down: the last blow of the fight.</summary>
+    public void SlowMotion(float scale, float realSeconds)
+    {
+        StopRoutine(slowing);
+        Time.Release(slowed);
+        slowing = StartRoutine(Holding(slowed, scale, realSeconds));
+    }
+
+    IEnumerator<Wait> Holding(object holder, float scale, float seconds)
+    {
+        Time.Hold(holder, scale);
+        yield return Wait.Real(seconds);
+        Time.Release(holder);
+    }
+
+    // A routine that stops early never reaches its release.
+    protected override void OnDisable()
+    {
+        Time.Release(frozen);
+        Time.Release(slowed);
+    }
+}

@@ -1,0 +1,181 @@
+using FirstBell.Engine.Physics;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Timing;
+
+namespace FirstBell.Kits.BeatEmUp;
+
+/// <summary>
+/// An opponent on the street. It waits its turn at the distance its tactic keeps, and when the fight gives it the
+/// turn it closes in, winds up where the player can see it coming, and strikes. A rival may also guard.
+/// </summary>
+public sealed class EnemyFighter : Fighter
+{
+    const float ColliderOffSeconds = .21f, GuardSeconds = .6f, RetreatSeconds = .5f;
+
+    public static readonly IReadOnlyDictionary<RANGE, float> RangeEdges = new Dictionary<RANGE, float>
+    {
+        [RANGE.ATTACKRANGE] = .95f,
+        [RANGE.CLOSERANGE] = 2.2f,
+        [RANGE.MIDRANGE] = 3.6f,
+        [RANGE.FARRANGE] = float.PositiveInfinity,
+    };
+
+    /// <summary>Distance along the street that each tactic keeps while waiting.</summary>
+    static float Keeps(ENEMYTACTIC tactic) => tactic switch
+    {
+        ENEMYTACTIC.KEEPCLOSEDISTANCE => 1.5f,
+        ENEMYTACTIC.KEEPMEDIUMDISTANCE => 2.3f,
+        ENEMYTACTIC.KEEPFARDISTANCE => 3.2f,
+        _ => 1.2f,
+    };
+
+    int combo;
+    float restUntil;
+
+    public ENEMYTACTIC enemyTactic { get; set; } = ENEMYTACTIC.KEEPMEDIUMDISTANCE;
+    public required IReadOnlyList<DamageObject> attacks { get; init; }
+    /// <summary>Game seconds between the wind-up showing and the blow; a person's reaction must fit in it.</summary>
+    public float windUp { get; init; } = .5f;
+    /// <summary>Game seconds the enemy rests after its turn before it asks for another.</summary>
+    public float restTime { get; init; } = 1.4f;
+    public float walkSpeed { get; init; } = 1.9f;
+    /// <summary>Chance that it raises its guard against a blow it sees coming.</summary>
+    public float guardChance { get; init; }
+    /// <summary>Depth offset of its waiting place, so that a crowd spreads over the street.</summary>
+    public float lane { get; init; }
+
+    /// <summary>The enemy's body; off while it is in the air, so that it falls through the others.</summary>
+    public CapsuleCollider? Capsulcollider { get; init; }
+    public bool grounded { get; private set; } = true;
+
+    public SceneEvent onDeath = new();
+
+    public float WaitingSince { get; private set; }
+    public bool ReadyForTurn => !IsDead && !Busy && Now >= restUntil && Object.ActiveInHierarchy && Current is UNITSTATE.IDLE or UNITSTATE.WALK;
+
+    public RANGE Range
+    {
+        get
+        {
+            if (Brawl.Player is not { } player) return RANGE.FARRANGE;
+            float distance = Vector3.Distance(player.Transform.Position with { Y = 0 }, Transform.Position with { Y = 0 });
+            foreach (var (range, edge) in RangeEdges)
+                if (distance <= edge) return range;
+            return RANGE.FARRANGE;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        WaitingSince = Now;
+        restUntil = Now + restTime * .5f;
+    }
+
+    protected override void Think(float dt)
+    {
+        GroundCheck();
+        if (IsDead || Busy || Brawl.Player is not { IsDead: false } player) return;
+        var me = Transform.Position;
+        var them = player.Transform.Position;
+        Facing = them.X > me.X ? 1 : -1;
+
+        if (guardChance > 0 && player.Current is UNITSTATE.PUNCH or UNITSTATE.KICK && Range <= RANGE.CLOSERANGE && !Guarded)
+        {
+            guardedAttack = true;
+            if (Brawl.Dice.Value < guardChance)
+            {
+                Act(UNITSTATE.DEFEND, Hold(GuardSeconds));
+                return;
+            }
+        }
+        if (player.Current is not (UNITSTATE.PUNCH or UNITSTATE.KICK)) guardedAttack = false;
+
+        if (enemyTactic == ENEMYTACTIC.STANDSTILL) { SetState(UNITSTATE.IDLE); return; }
+        bool mine = Brawl.HasTurn(this);
+        float side = me.X >= them.X ? 1 : -1;
+        var spot = mine
+            ? new Vector3(them.X + side * .8f, 0, them.Z)
+            : new Vector3(them.X + side * Keeps(enemyTactic), 0, Math.Clamp(them.Z + lane, Brawl.DepthFar, Brawl.DepthNear));
+        // Waiting enemies keep inside the wave's area, where the camera can see them.
+        if (!mine && Brawl.HeldArea is var (low, high)) spot.X = Math.Clamp(spot.X, low + .4f, high - .4f);
+        var toward = spot - me with { Y = 0 };
+        if (mine && MathF.Abs(toward.X) < .25f && MathF.Abs(toward.Z) < .2f)
+        {
+            Act(UNITSTATE.ATTACK, TakeTurn());
+            return;
+        }
+        if (toward.Length() > .15f)
+        {
+            Move(Vector3.Normalize(toward) * walkSpeed * (mine ? 1.15f : .8f));
+            SetState(UNITSTATE.WALK);
+        }
+        else SetState(UNITSTATE.IDLE);
+    }
+
+    bool guardedAttack;
+    bool Guarded => guardedAttack;
+
+    /// <summary>The wind-up, the blow, then back off and rest.</summary>
+    IEnumerator<Wait> TakeTurn()
+    {
+        var attack = attacks[combo % attacks.Count];
+        combo++;
+        yield return Wait.Seconds(windUp);
+        SetState(attack.knockDown ? UNITSTATE.KICK : UNITSTATE.PUNCH);
+        yield return Wait.For(Strike(attack));
+        EndTurn();
+        float away = Brawl.Player is { } player && player.Transform.Position.X > Transform.Position.X ? -1 : 1;
+        SetState(UNITSTATE.WALK);
+        for (float t = 0; t < RetreatSeconds; t += Time.DeltaTime)
+        {
+            Move(new Vector3(away * walkSpeed * .7f, 0, 0));
+            yield return Wait.Frame;
+        }
+    }
+
+    void EndTurn()
+    {
+        Brawl.EndTurn(this);
+        restUntil = Now + restTime;
+        WaitingSince = Now;
+    }
+
+    static IEnumerator<Wait> Hold(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+    }
+
+    /// <summary>
+    /// Grounded, or else the body collider goes off and comes back a moment later. Each check in the air starts the
+    /// moment again rather than adding one, or an early one would bring the body back while still in the air.
+    /// </summary>
+    void GroundCheck()
+    {
+        grounded = Transform.Position.Y <= .02f;
+        if (grounded || Capsulcollider is null) return;
+        Capsulcollider.Enabled = false;
+        StopRoutine(colliderBack);
+        colliderBack = StartRoutine(falseColliderforTime());
+    }
+
+    Routine? colliderBack;
+
+    IEnumerator<Wait> falseColliderforTime()
+    {
+        yield return Wait.Seconds(ColliderOffSeconds);
+        if (Capsulcollider is not null) Capsulcollider.Enabled = true;
+    }
+
+    // Being hit mid-turn ends the turn, so that a crowd does not wait on a fighter who is down.
+    protected override void Hurt()
+    {
+        if (Brawl.Turn == this) EndTurn();
+    }
+
+    protected override void Died()
+    {
+        EndTurn();
+        base.Died();
+        onDeath.Fire();
+    }
+}

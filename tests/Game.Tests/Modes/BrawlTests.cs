@@ -1,0 +1,155 @@
+using FirstBell.Engine.Input;
+using FirstBell.Game.Modes.Fighting;
+using FirstBell.Kits.BeatEmUp;
+
+namespace FirstBell.Game.Tests.Modes;
+
+public sealed class BrawlTests
+{
+    [Fact]
+    public void Punches_in_quick_succession_chain_into_the_combo_and_its_last_blow_floors()
+    {
+        using var world = new BrawlWorld(w => w.Enemy(-.6f));
+        var enemy = world.Enemies[0];
+        var blows = new List<string>();
+        world.Heroine.onAttack += attack => blows.Add(attack.animTrigger);
+
+        for (int i = 0; i < 3; i++)
+        {
+            world.Tap(Key.J);
+            world.Seconds(.35f);
+            // The blows push the enemy away; the heroine steps after it as a player would.
+            world.Heroine.Transform.Position = enemy.Transform.Position + new Vector3(.6f, 0, 0);
+        }
+
+        Assert.Equal(["jab", "cross", "floorer"], blows);
+        Assert.Equal(100 - 5 - 7 - 12, enemy.health);
+        Assert.Equal(UNITSTATE.KNOCKDOWN, enemy.Current);
+
+        world.Seconds(2.5f);
+        world.Tap(Key.J);
+        Assert.Equal("jab", blows[^1]);
+    }
+
+    [Theory]
+    [InlineData(-1, false, 0)]   // guarding towards the blow stops it
+    [InlineData(1, false, 5)]    // a blow from behind gets through
+    [InlineData(-1, true, 5)]    // and so does one made to break guards
+    public void A_guard_stops_blows_from_the_front_only(int heroineFacing, bool breaksGuard, int lost)
+    {
+        using var world = new BrawlWorld(w => w.Enemy(-.6f));
+        var enemy = world.Enemies[0];
+        enemy.Facing = 1;
+        world.Down(Key.L);
+        world.Frames(2);
+        world.Heroine.Facing = heroineFacing;
+        Assert.Equal(UNITSTATE.DEFEND, world.Heroine.Current);
+
+        world.Heroine.Hit(BrawlWorld.Jab with { inflictor = enemy.Object, DefenceOverride = breaksGuard });
+
+        Assert.Equal(world.Heroine.maxHealth - lost, world.Heroine.health);
+    }
+
+    [Fact]
+    public void A_floored_fighter_cannot_be_hit_until_she_is_up_again()
+    {
+        using var world = new BrawlWorld(w => w.Enemy(-.6f));
+        var enemy = world.Enemies[0];
+        var seen = new List<UNITSTATE>();
+        world.Heroine.onStateChanged += seen.Add;
+
+        world.Heroine.Hit(BrawlWorld.Floorer with { inflictor = enemy.Object });
+        world.Seconds(.8f);
+        Assert.Equal(UNITSTATE.KNOCKDOWNGROUNDED, world.Heroine.Current);
+        int lying = world.Heroine.health;
+        world.Heroine.Hit(BrawlWorld.Jab with { inflictor = enemy.Object });
+        Assert.Equal(lying, world.Heroine.health);
+        world.Heroine.Hit(BrawlWorld.Jab with { inflictor = enemy.Object, isGroundAttack = true });
+        Assert.Equal(lying - 5, world.Heroine.health);
+
+        world.Seconds(2);
+        Assert.Equal(UNITSTATE.IDLE, world.Heroine.Current);
+        Assert.Equal([UNITSTATE.KNOCKDOWN, UNITSTATE.KNOCKDOWNGROUNDED, UNITSTATE.GROUNDHIT, UNITSTATE.KNOCKDOWNGROUNDED, UNITSTATE.STANDUP, UNITSTATE.IDLE], seen);
+    }
+
+    [Fact]
+    public void Enemies_take_turns_so_that_only_one_strikes_at_a_time()
+    {
+        using var world = new BrawlWorld(w =>
+        {
+            w.Enemy(-3, ENEMYTACTIC.KEEPCLOSEDISTANCE);
+            w.Enemy(3, ENEMYTACTIC.KEEPMEDIUMDISTANCE);
+            w.Enemy(-5, ENEMYTACTIC.KEEPFARDISTANCE);
+        });
+        world.Heroine.Heal(0);
+        var attackers = new HashSet<EnemyFighter>();
+        int most = 0;
+        for (int frame = 0; frame < 60 * 25 && !world.Heroine.IsDead; frame++)
+        {
+            world.Frames(1);
+            int striking = 0;
+            foreach (var enemy in world.Enemies)
+                if (enemy.Current is UNITSTATE.ATTACK or UNITSTATE.PUNCH or UNITSTATE.KICK)
+                {
+                    striking++;
+                    attackers.Add(enemy);
+                }
+            most = Math.Max(most, striking);
+        }
+
+        Assert.Equal(1, most);
+        Assert.Equal(3, attackers.Count);
+        Assert.True(world.Heroine.health < world.Heroine.maxHealth, "standing still, the heroine is hurt");
+    }
+
+    [Fact]
+    public void An_enemy_in_the_air_drops_its_body_until_a_moment_after_landing()
+    {
+        using var world = new BrawlWorld(w => w.Enemy(-.6f, withBody: true));
+        var enemy = world.Enemies[0];
+        world.Frames(2);
+        enemy.Hit(BrawlWorld.Floorer with { inflictor = world.Heroine.Object });
+        // Past the moment the blow holds the world still.
+        world.Seconds(Brawl.HeavyFreeze + .05f);
+        Assert.False(enemy.grounded);
+        while (!enemy.grounded)
+        {
+            // Checked in the air every frame, the body is off after each check.
+            Assert.False(enemy.Capsulcollider!.Enabled);
+            world.Frames(1);
+        }
+        world.Seconds(.18f);
+        Assert.False(enemy.Capsulcollider!.Enabled);
+        world.Seconds(.05f);
+        Assert.True(enemy.Capsulcollider.Enabled);
+    }
+
+    [Theory]
+    [InlineData(JumpKickShake.FightScene, true)]
+    [InlineData("Story", false)]
+    public void The_jump_kick_shakes_the_camera_only_in_the_fighting_scene(string scene, bool shakes)
+    {
+        ViewShake? shake = null;
+        using var world = new BrawlWorld(w =>
+        {
+            w.Enemy(-.9f);
+            var eye = new Engine.Scenes.SceneObject("Camera");
+            eye.Add(new Engine.Graphics.Camera());
+            shake = eye.Add(new ViewShake());
+            new Engine.Scenes.SceneObject("Hooks").Add(new JumpKickShake { player = w.Heroine });
+        }, scene);
+        int hits = 0;
+        world.Heroine.onJumpKickHit += _ => hits++;
+
+        world.Tap(Key.Space);
+        world.Frames(8);
+        world.Tap(Key.K);
+        world.Seconds(.2f);
+
+        Assert.Equal(1, hits);
+        Assert.Equal(UNITSTATE.KNOCKDOWN, world.Enemies[0].Current);
+        world.Frames(1);
+        var camera = Engine.Graphics.Camera.Main(world.App)!;
+        Assert.Equal(shakes, camera.Offset != Vector3.Zero);
+    }
+}
