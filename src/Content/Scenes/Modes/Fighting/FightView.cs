@@ -14,11 +14,11 @@ public static class Projector
     {
         ui = default;
         if (Camera.Main(app) is not { } camera) return false;
-        float aspect = app.Ui.Width / UiSystem.Height;
+        float aspect = app.Ui.Width / app.Ui.Height;
         var view = camera.View;
         var clip = Vector4.Transform(new Vector4(world, 1), view.View * view.Perspective(aspect));
         if (clip.W <= .01f) return false;
-        ui = new((clip.X / clip.W + 1) / 2 * app.Ui.Width, (clip.Y / clip.W + 1) / 2 * UiSystem.Height);
+        ui = new((clip.X / clip.W + 1) / 2 * app.Ui.Width, (clip.Y / clip.W + 1) / 2 * app.Ui.Height);
         return true;
     }
 }
