@@ -5,6 +5,7 @@ using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
+using FirstBell.Kits.Combat;
 using FirstBell.Kits.ThirdPerson;
 using Microsoft.Extensions.Time.Testing;
 
@@ -15,7 +16,8 @@ sealed class Arena : IDisposable
 {
     public const float Tick = 1 / 60f;
 
-    public Arena(Vector3 at, float yaw = 0)
+    /// <param name="more">Adds more to the scene, given Yumi.</param>
+    public Arena(Vector3 at, float yaw = 0, Action<SceneObject>? more = null)
     {
         App = new App(new AppOptions
         {
@@ -23,17 +25,12 @@ sealed class Arena : IDisposable
             {
                 SceneObject campus = new("Campus");
                 CampusSolids.Build(campus);
-                Yumi = new SceneObject("Yumi") { Layer = KitLayers.Characters };
-                Yumi.Transform.Position = at;
-                Yumi.Transform.Yaw = yaw;
-                Yumi.Add(new CharacterBody { Radius = .3f, Height = 1.6f, StepHeight = CampusSolids.StepHeight });
-                Yumi.Add(new Stamina());
-                Yumi.Add(new Health());
-                Yumi.Add(new Animator { Controller = Moves.Locomotion });
-                Motor = Yumi.Add(new ThirdPersonMotor());
+                Yumi = Person("Yumi", at, yaw);
+                Motor = Yumi.Require<ThirdPersonMotor>();
                 SceneObject eye = new("Camera");
                 eye.Add(new Camera { Near = .1f });
                 Camera = eye.Add(new OrbitCamera { Target = Yumi, States = CameraState.Standard });
+                more?.Invoke(Yumi);
             })],
             Clock = new FakeTimeProvider(new DateTimeOffset(2026, 9, 1, 8, 0, 0, TimeSpan.Zero)),
             Seed = 1,
@@ -41,6 +38,22 @@ sealed class Arena : IDisposable
         });
         App.Start();
         Seconds(.2f);
+    }
+
+    /// <summary>Someone with the kit: body, breath, health, animator, motor and fists.</summary>
+    public static SceneObject Person(string name, Vector3 at, float yaw = 0, int side = 0, float poise = 0)
+    {
+        SceneObject person = new(name) { Layer = KitLayers.Characters };
+        person.Transform.Position = at;
+        person.Transform.Yaw = yaw;
+        person.Add(new CharacterBody { Radius = .3f, Height = 1.6f, StepHeight = CampusSolids.StepHeight });
+        person.Add(new Stamina());
+        person.Add(new Health());
+        person.Add(new Animator { Controller = Moves.Person });
+        person.Add(new ThirdPersonMotor());
+        person.Add(new MeleeFighter { Side = side, Poise = poise });
+        person.Add(new Targetable());
+        return person;
     }
 
     public App App { get; }

@@ -16,11 +16,36 @@ public static class Moves
     [
         ("Speed", ParameterKind.Float), ("Grounded", ParameterKind.Bool), ("Swimming", ParameterKind.Bool), ("Sprinting", ParameterKind.Bool),
         ("Jump", ParameterKind.Trigger), ("Climb", ParameterKind.Trigger),
+        ("Attack", ParameterKind.Trigger), ("AttackID", ParameterKind.Int), ("Blocking", ParameterKind.Bool), ("Blocked", ParameterKind.Trigger),
+        ("Hit", ParameterKind.Trigger), ("Dead", ParameterKind.Bool), ("Telegraph", ParameterKind.Bool),
     ];
 
-    /// <summary>Getting about: standing, walking, running, sprinting, in the air and swimming.</summary>
-    public static AnimatorController Locomotion { get; } = new("Idle",
+    /// <summary>A blow of the combo: played fast enough that its strike lands when the fighter's blow does.</summary>
+    static AnimatorState Blow(int id, Clip clip, float strikesAt, float windup) => new($"Attack{id}", clip, clip.Seconds)
+    {
+        Loop = false,
+        Speed = strikesAt * clip.Seconds / windup,
+        Transitions = [new("Idle") { Duration = .15f, ExitTime = 1 }],
+    };
+
+    static AnimatorState Reaction(string name, Clip clip, string back, params Condition[] until) => new(name, clip, clip.Seconds)
+    {
+        Loop = until.Length > 0,
+        Transitions = [until.Length > 0 ? new(back, until) { Duration = .15f } : new(back) { Duration = .2f, ExitTime = 1 }],
+    };
+
+    /// <summary>
+    /// Everyone's moves: getting about (standing, walking, running, sprinting, in the air, landing, swimming, climbing
+    /// out) and fighting (the blows of fists, gloves and stick, guard, wind-up, reeling and going down).
+    /// </summary>
+    public static AnimatorController Person { get; } = new("Idle",
     [
+        Blow(1, Clips.Punch, .42f, .18f), Blow(2, Clips.Cross, .42f, .16f), Blow(3, Clips.Hook, .45f, .26f),
+        Blow(4, Clips.Cut, .45f, .24f), Blow(5, Clips.Cut, .45f, .18f), Blow(6, Clips.Sweep, .48f, .32f),
+        Reaction("Block", Clips.Block, "Idle", new Condition("Blocking", IfNot)),
+        Reaction("Windup", Clips.Windup, "Idle", new Condition("Telegraph", IfNot)),
+        Reaction("Reel", Clips.Reel, "Idle"),
+        new AnimatorState("Down", Clips.KnockedDown, Clips.KnockedDown.Seconds) { Transitions = [new("Idle", new Condition("Dead", IfNot)) { Duration = .5f }] },
         new AnimatorState("Idle", Clips.Idle, Clips.Idle.Seconds)
         {
             Transitions = [new("Walk", new Condition("Speed", Greater, .25f)) { Duration = .2f }],
@@ -80,6 +105,11 @@ public static class Moves
     ],
     Parameters,
     [
+        new("Down", new Condition("Dead", If)) { Duration = .12f },
+        new("Reel", new Condition("Hit", If), new Condition("Dead", IfNot)) { Duration = .05f },
+        .. Enumerable.Range(1, 6).Select(id => new Transition($"Attack{id}", new Condition("Attack", If), new Condition("AttackID", Test.Equals, id)) { Duration = .06f }),
+        new("Block", new Condition("Blocking", If), new Condition("Dead", IfNot)) { Duration = .1f },
+        new("Windup", new Condition("Telegraph", If), new Condition("Dead", IfNot)) { Duration = .12f },
         new("Climb", new Condition("Climb", If)) { Duration = .1f },
         new("Air", new Condition("Jump", If)) { Duration = .1f },
         new("Air", new Condition("Grounded", IfNot), new Condition("Swimming", IfNot)) { Duration = .15f },

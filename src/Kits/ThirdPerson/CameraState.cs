@@ -29,6 +29,6 @@ public sealed record CameraState(string Name)
         new("runstate") { Distance = 4.4f, Height = 1.4f, Fov = 62, RestPitch = 10 },
         new("Aim") { Distance = 1.7f, Height = 1.55f, Side = .55f, Fov = 45, RestPitch = 4 },
         new("Swim") { Distance = 4.2f, Height = .9f, RestPitch = 18 },
-        new("LockOn") { Distance = 3.9f, Height = 1.6f, Side = .35f, RestPitch = 12 },
+        new("LockOn") { Distance = 3.6f, Height = 1.6f, Side = .5f, Fov = 58, RestPitch = 12 },
     ];
 }

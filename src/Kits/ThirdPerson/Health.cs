@@ -33,12 +33,11 @@ public sealed class Health : Component
         lastHit = Time.Time;
         float damage = hit.Unblockable || Guard is null ? hit.Damage : Guard(hit);
         Current = MathF.Max(0, Current - damage);
+        // Dead before the damage is told, so nothing reels from the blow that fells it.
+        bool dying = Current <= 0;
+        IsDead = dying;
         Damaged?.Invoke(hit, damage);
-        if (Current <= 0 && !IsDead)
-        {
-            IsDead = true;
-            Died?.Invoke();
-        }
+        if (dying) Died?.Invoke();
         return true;
     }
 

@@ -19,6 +19,9 @@ public sealed class OrbitCamera : Component
     const float Probe = .22f, Margin = .08f, Closest = .45f, EaseOut = 4, CloseIn = 1.5f;
     const float BehindRate = 2.2f, LockRate = 6;
 
+    // Degrees the view turns off the line to a locked target, so the target stands beside the character, not behind her.
+    const float LockAside = 24;
+
     readonly Dictionary<string, CameraState> states = [];
     Vector3 pivot, pivotVelocity;
     float distance, height, side, fov, reach;
@@ -147,7 +150,7 @@ public sealed class OrbitCamera : Component
         if (LookTarget is { } point)
         {
             var to = point - Target.Transform.Position;
-            if (to.LengthSquared() > .01f) Yaw = TurnTowards(Yaw, float.RadiansToDegrees(MathF.Atan2(to.X, to.Z)), LockRate * dt);
+            if (to.LengthSquared() > .01f) Yaw = TurnTowards(Yaw, float.RadiansToDegrees(MathF.Atan2(to.X, to.Z)) - LockAside, LockRate * dt);
         }
         else if (keepBehindTarget && !dragging && Target.Get<ThirdPersonMotor>() is { Speed: > .5f })
         {

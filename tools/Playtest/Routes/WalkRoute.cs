@@ -1,15 +1,17 @@
 using FirstBell.Content.World;
+using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
+using FirstBell.Kits.Combat;
 using FirstBell.Kits.ThirdPerson;
 using FirstBell.Playtest.Player;
 using FirstBell.Playtest.Scenes;
 
 namespace FirstBell.Playtest.Routes;
 
-/// <summary>Out of bed and off to school on foot: from the bedroom to the school gate by the keys alone.</summary>
+/// <summary>Out of bed and off to school on foot, from the bedroom to the school gate by the keys alone; then a friendly spar.</summary>
 public static class WalkRoute
 {
-    public static Route Create() => new("walk", "the developer walkabout: bedroom to the school gate, by keys", Play) { StartScene = CampusWalkScene.Index };
+    public static Route Create() => new("walk", "the developer walkabout: bedroom to the school gate by keys, then a spar in the courtyard", Play) { StartScene = CampusWalkScene.Index };
 
     static void Play(ScriptedPlayer player)
     {
@@ -39,12 +41,62 @@ public static class WalkRoute
 
         player.Begin("a jump at the gate");
         float floor = yumi.Transform.Position.Y;
-        player.Tap(Engine.Input.Key.Space);
+        player.Tap(Key.Space);
         player.Wait(.3f);
         player.Expect(yumi.Transform.Position.Y > floor + .5f, "Yumi to be in the air");
         player.Wait(1);
         player.Expect(MathF.Abs(yumi.Transform.Position.Y - floor) < .05f && yumi.Require<ThirdPersonMotor>().IsGrounded, "Yumi to land where she jumped");
+
+        Spar(player, yumi);
     }
+
+    static void Spar(ScriptedPlayer player, SceneObject yumi)
+    {
+        player.Begin("a spar with Ren");
+        var ren = player.App.FindFirst<MeleeBrain>() ?? player.Fail<MeleeBrain>("nobody to spar with");
+        var health = ren.Object.Require<Health>();
+        player.WaitUntil(() => ren.State != MeleeBrain.Mood.Waiting, 5, "Ren to notice Yumi");
+        player.Tap(Key.Tab);
+        player.Expect(yumi.Require<LockOn>().IsLocked, "Yumi to lock on to Ren");
+        player.Shot("spar-locked-on");
+        bool guarding = false, closing = false;
+        int frame = 0, blocks = 0;
+        // Punch when near, guard while Ren winds up, close in when he backs off: what a player does by watching him.
+        for (float waited = 0; !health.IsDead; waited += Session.FrameSeconds)
+        {
+            if (waited > 60) player.Fail($"Ren still stands after a minute, on {health.Current} health");
+            bool warned = ren.State == MeleeBrain.Mood.Telegraphing;
+            if (warned != guarding)
+            {
+                if (warned) player.Press(Key.Q);
+                else player.Release(Key.Q);
+                guarding = warned;
+                if (warned) blocks++;
+            }
+            float apart = Vector3.Distance(yumi.Transform.Position, ren.Transform.Position);
+            bool far = apart > 1.3f && !guarding;
+            if (far != closing)
+            {
+                if (far) player.Press(Key.W);
+                else player.Release(Key.W);
+                closing = far;
+            }
+            if (!guarding && !far && frame % 12 == 0) App(player).Input.Push(InputEvent.Down(Key.F));
+            if (frame % 12 == 1) App(player).Input.Push(InputEvent.Up(Key.F));
+            if (frame % 20 == 0 && frame < 240) player.Shot($"spar-{frame:D4}");
+            player.Frame();
+            frame++;
+        }
+        player.Release(Key.Q);
+        player.Release(Key.W);
+        player.Wait(1.5f);
+        player.Shot("spar-won");
+        player.Expect(!yumi.Require<Health>().IsDead, "Yumi to be on her feet");
+        player.Expect(blocks > 0, "Yumi to have raised her guard at least once");
+        player.Expect(!yumi.Require<LockOn>().IsLocked, "the lock to let go of a fallen opponent");
+    }
+
+    static Engine.Scenes.App App(ScriptedPlayer player) => player.App;
 
     /// <summary>Checks, every frame of the walk, that she is on the map and on a floor.</summary>
     static void Stay(ScriptedPlayer player, SceneObject yumi)

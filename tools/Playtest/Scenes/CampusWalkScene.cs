@@ -5,13 +5,15 @@ using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Navigation;
 using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
+using FirstBell.Kits.Combat;
 using FirstBell.Kits.ThirdPerson;
 
 namespace FirstBell.Playtest.Scenes;
 
 /// <summary>
-/// The developer's walkabout: Yumi on the whole campus with the third-person kit and nothing else, starting in her
-/// bedroom. For feeling out the movement and the camera; it does not ship.
+/// The developer's walkabout: Yumi on the whole campus with the third-person kit, starting in her bedroom, and a
+/// classmate waiting in the school's front courtyard for a friendly spar. For feeling out the movement, the camera
+/// and the fighting; it does not ship.
 /// </summary>
 public static class CampusWalkScene
 {
@@ -31,24 +33,42 @@ public static class CampusWalkScene
         var yumi = Heroine(start.Position, start.Yaw);
         SceneObject eye = new("Camera");
         eye.Add(new Camera { Near = .1f });
-        eye.Add(new OrbitCamera { Target = yumi, States = CameraState.Standard, keepBehindTarget = true });
+        var orbit = eye.Add(new OrbitCamera { Target = yumi, States = CameraState.Standard, keepBehindTarget = true });
         yumi.Require<ThirdPersonInput>().View = eye.Transform;
+        yumi.Require<LockOn>().Camera = orbit;
+
+        var gate = CampusMap.Places["school gate"];
+        var partner = Person("Ren", Looks.Ren, gate.Position + new Vector3(MathF.Sin(gate.Yaw), 0, MathF.Cos(gate.Yaw)) * 7, gate.Yaw + MathF.PI, side: 1);
+        partner.Require<Health>().Max = partner.Require<Health>().Current = 60;
+        partner.Add(new MeleeBrain { Target = yumi });
     }
 
-    /// <summary>Yumi with the kit: body, breath, health, animator, motor and the keys.</summary>
+    /// <summary>Yumi with the kit and the player's keys for moving, fighting and locking on.</summary>
     public static SceneObject Heroine(Vector3 at, float yaw)
     {
-        SceneObject yumi = new("Yumi") { Tag = "Player", Layer = KitLayers.Characters };
-        yumi.Transform.Position = at;
-        yumi.Transform.Yaw = yaw;
-        yumi.Add(new CharacterBody { Radius = .3f, Height = 1.6f, StepHeight = CampusSolids.StepHeight });
-        yumi.Add(new Interpolated());
-        yumi.Add(new Stamina());
-        yumi.Add(new Health());
-        yumi.Add(new Animator { Controller = Moves.Locomotion });
-        yumi.Add(new ThirdPersonMotor());
+        var yumi = Person("Yumi", Looks.Yumi, at, yaw, side: 0);
+        yumi.Tag = "Player";
         yumi.Add(new ThirdPersonInput());
-        yumi.Add(new CastMember { Look = Looks.Yumi });
+        yumi.Add(new MeleeInput());
+        yumi.Add(new LockOn());
         return yumi;
+    }
+
+    /// <summary>Anyone who gets about and fights: body, breath, health, animator, motor and fists.</summary>
+    static SceneObject Person(string name, Look look, Vector3 at, float yaw, int side)
+    {
+        SceneObject person = new(name) { Layer = KitLayers.Characters };
+        person.Transform.Position = at;
+        person.Transform.Yaw = yaw;
+        person.Add(new CharacterBody { Radius = .3f, Height = 1.6f, StepHeight = CampusSolids.StepHeight });
+        person.Add(new Interpolated());
+        person.Add(new Stamina());
+        person.Add(new Health());
+        person.Add(new Animator { Controller = Moves.Person });
+        person.Add(new ThirdPersonMotor());
+        person.Add(new MeleeFighter { Side = side, Poise = side == 0 ? 0 : 1.2f });
+        person.Add(new Targetable());
+        person.Add(new CastMember { Look = look });
+        return person;
     }
 }

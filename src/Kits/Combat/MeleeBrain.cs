@@ -1,0 +1,140 @@
+using FirstBell.Engine.Animation;
+using FirstBell.Engine.Navigation;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Timing;
+using FirstBell.Kits.ThirdPerson;
+
+namespace FirstBell.Kits.Combat;
+
+/// <summary>
+/// An opponent that fights by itself: waits until its target comes near, chases it (along the navigation mesh when
+/// the scene has one), squares up and shows its blow coming with a clear wind-up, strikes, and backs off to catch its
+/// breath. A hit makes it reel; at 0 health it goes down and stays down.
+/// </summary>
+public sealed class MeleeBrain : Component
+{
+    public enum Mood { Waiting, Chasing, Telegraphing, Striking, Recovering, Reeling, Down }
+
+    // Metres and seconds.
+    const float Notice = 11, GiveUp = 18, StrikeRange = 1.25f, Repath = .5f;
+
+    readonly List<Vector3> corners = [];
+    ThirdPersonMotor motor = null!;
+    MeleeFighter fighter = null!;
+    Health health = null!;
+    Animator? animator;
+    Routine? act;
+    float sinceRepath = float.PositiveInfinity;
+    int corner;
+
+    public required SceneObject Target { get; set; }
+
+    /// <summary>How long the blow is shown coming before it is struck.</summary>
+    public float Telegraph { get; init; } = .55f;
+
+    /// <summary>Seconds of breath between attacks.</summary>
+    public float Rest { get; init; } = 1.1f;
+
+    /// <summary>Blows in a row before resting.</summary>
+    public int Flurry { get; init; } = 2;
+
+    public Mood State { get; private set; }
+
+    /// <summary>The wind-up has begun: what a scene shows as the warning.</summary>
+    public event Action? Telegraphed;
+
+    protected override void OnCreate()
+    {
+        motor = Object.Require<ThirdPersonMotor>();
+        fighter = Object.Require<MeleeFighter>();
+        health = Object.Require<Health>();
+        animator = Object.Get<Animator>();
+        fighter.Staggered += () => Enter(Mood.Reeling, Reel());
+        health.Died += () => Enter(Mood.Down, null);
+    }
+
+    protected override void OnFrame()
+    {
+        if (State is Mood.Down) return;
+        var to = Target.Transform.Position - Transform.Position;
+        float distance = (to with { Y = 0 }).Length();
+        bool targetDown = Target.Get<Health>() is { IsDead: true };
+        switch (State)
+        {
+            case Mood.Waiting:
+                motor.MoveInput = Vector3.Zero;
+                if (distance < Notice && !targetDown) State = Mood.Chasing;
+                break;
+            case Mood.Chasing:
+                if (targetDown || distance > GiveUp) (State, motor.MoveInput, motor.FacePoint) = (Mood.Waiting, Vector3.Zero, null);
+                else if (distance < StrikeRange) Enter(Mood.Telegraphing, Attack());
+                else Chase();
+                break;
+        }
+    }
+
+    void Chase()
+    {
+        motor.FacePoint = null;
+        var goal = Target.Transform.Position;
+        var mesh = NavMesh.Of(App);
+        sinceRepath += Time.DeltaTime;
+        if (mesh is not null && sinceRepath > Repath)
+        {
+            sinceRepath = 0;
+            corner = 0;
+            if (!mesh.FindPath(Transform.Position, goal, corners)) corners.Clear();
+        }
+        var here = Transform.Position;
+        while (corner < corners.Count - 1 && ((corners[corner] - here) with { Y = 0 }).Length() < .4f) corner++;
+        var way = (corner < corners.Count ? corners[corner] : goal) - here;
+        way.Y = 0;
+        // Closing in at a jog, so the player has time to turn and meet it.
+        motor.MoveInput = way.LengthSquared() > 1e-4f ? Vector3.Normalize(way) * .9f : Vector3.Zero;
+    }
+
+    IEnumerator<Wait> Attack()
+    {
+        for (int blow = 0; blow < Flurry; blow++)
+        {
+            motor.MoveInput = Vector3.Zero;
+            motor.FacePoint = Target.Transform.Position;
+            animator?.SetBool("Telegraph", true);
+            Telegraphed?.Invoke();
+            yield return Wait.Seconds(Telegraph);
+            animator?.SetBool("Telegraph", false);
+            State = Mood.Striking;
+            fighter.Attack();
+            yield return Wait.Frame;
+            while (fighter.IsAttacking) yield return Wait.Frame;
+            if (Vector3.Distance(Target.Transform.Position, Transform.Position) > StrikeRange + .4f) break;
+            State = Mood.Telegraphing;
+        }
+        State = Mood.Recovering;
+        // Back off a step and breathe, then come again.
+        var away = (Transform.Position - Target.Transform.Position) with { Y = 0 };
+        motor.MoveInput = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) * .4f : Vector3.Zero;
+        yield return Wait.Seconds(Rest * .5f);
+        motor.MoveInput = Vector3.Zero;
+        yield return Wait.Seconds(Rest * .5f);
+        motor.FacePoint = null;
+        State = Mood.Chasing;
+    }
+
+    IEnumerator<Wait> Reel()
+    {
+        motor.MoveInput = Vector3.Zero;
+        animator?.SetBool("Telegraph", false);
+        yield return Wait.Seconds(.6f);
+        State = Mood.Chasing;
+    }
+
+    void Enter(Mood mood, IEnumerator<Wait>? steps)
+    {
+        StopRoutine(act);
+        act = null;
+        State = mood;
+        if (mood == Mood.Down) (motor.MoveInput, motor.FacePoint) = (Vector3.Zero, null);
+        if (steps is not null) act = StartRoutine(steps);
+    }
+}

@@ -1,0 +1,141 @@
+using FirstBell.Engine.Scenes;
+using FirstBell.Kits.Combat;
+using FirstBell.Kits.ThirdPerson;
+
+namespace FirstBell.Kits.Tests;
+
+public sealed class CombatTests
+{
+    // The school's front courtyard: open paving.
+    static readonly Vector3 Court = new(0, 0, -10);
+
+    static (Arena, SceneObject) Facing(int side = 1, float poise = 0, Action<SceneObject, SceneObject>? more = null)
+    {
+        SceneObject other = null!;
+        var arena = new Arena(Court, 0, yumi =>
+        {
+            other = Arena.Person("Ren", Court + new Vector3(0, 0, 1), MathF.PI, side, poise);
+            more?.Invoke(yumi, other);
+        });
+        return (arena, other);
+    }
+
+    [Fact]
+    public void Presses_in_rhythm_run_the_combo_and_a_pause_starts_it_over()
+    {
+        var (arena, ren) = Facing();
+        using var _ = arena;
+        var fighter = arena.Yumi.Require<MeleeFighter>();
+        List<int> blows = [];
+        fighter.AttackStarted += attack => blows.Add(attack.Id);
+        for (int press = 0; press < 3; press++)
+        {
+            fighter.Attack();
+            arena.Seconds(.45f);
+        }
+        arena.Seconds(1.5f);
+        fighter.Attack();
+        arena.Seconds(.5f);
+        Assert.Equal([1, 2, 3, 1], blows);
+        var health = ren.Require<Health>();
+        Assert.Equal(100 - 8 - 10 - 16 - 8, health.Current);
+    }
+
+    [Fact]
+    public void Nobody_strikes_their_own_side()
+    {
+        var (arena, ren) = Facing(side: 0);
+        using var _ = arena;
+        arena.Yumi.Require<MeleeFighter>().Attack();
+        arena.Seconds(.6f);
+        Assert.Equal(100, ren.Require<Health>().Current);
+    }
+
+    [Theory]
+    [InlineData(0, 1.2f)]          // in front: the guard takes most of it
+    [InlineData(MathF.PI, 8)]      // from behind: the guard does nothing
+    public void A_raised_guard_turns_blows_from_the_front_only(float turn, float taken)
+    {
+        var (arena, ren) = Facing();
+        using var _ = arena;
+        ren.Transform.Yaw += turn;
+        var guard = ren.Require<MeleeFighter>();
+        guard.Block(true);
+        arena.Yumi.Require<MeleeFighter>().Attack();
+        arena.Seconds(.6f);
+        Assert.Equal(100 - taken, ren.Require<Health>().Current, .01f);
+        Assert.False(guard.IsStunned);
+    }
+
+    [Fact]
+    public void Poise_keeps_a_fighter_from_being_stun_locked()
+    {
+        var (arena, ren) = Facing(poise: 1.2f);
+        using var _ = arena;
+        var fighter = ren.Require<MeleeFighter>();
+        int staggers = 0;
+        fighter.Staggered += () => staggers++;
+        for (int press = 0; press < 3; press++)
+        {
+            arena.Yumi.Require<MeleeFighter>().Attack();
+            arena.Seconds(.45f);
+        }
+        Assert.Equal(1, staggers);
+        Assert.True(ren.Require<Health>().Current < 70);
+    }
+
+    [Fact]
+    public void An_opponent_chases_shows_its_blow_coming_and_lands_it_unless_guarded()
+    {
+        MeleeBrain brain = null!;
+        var arena = new Arena(Court, 0, yumi =>
+        {
+            var ren = Arena.Person("Ren", Court + new Vector3(3, 0, 6), MathF.PI, side: 1, poise: 1.2f);
+            brain = ren.Add(new MeleeBrain { Target = yumi });
+        });
+        using var _ = arena;
+        var health = arena.Yumi.Require<Health>();
+        float warnedAt = -1, hitAt = -1;
+        brain.Telegraphed += () => warnedAt = warnedAt < 0 ? arena.App.Time.Time : warnedAt;
+        health.Damaged += (_, _) => hitAt = hitAt < 0 ? arena.App.Time.Time : hitAt;
+        arena.Seconds(6);
+        Assert.True(warnedAt > 0 && hitAt > warnedAt + brain.Telegraph * .9f, $"warned at {warnedAt}, hit at {hitAt}");
+        Assert.True(health.Current < 100);
+
+        // Now with the guard up all the while: what gets through is a trickle.
+        float before = health.Current;
+        var guard = arena.Yumi.Require<MeleeFighter>();
+        for (int frame = 0; frame < 360; frame++)
+        {
+            // Holding the guard key, facing him.
+            guard.Block(true);
+            arena.Motor.FacePoint = brain.Transform.Position;
+            arena.Seconds(Arena.Tick);
+        }
+        Assert.True(before - health.Current < 5, $"{before - health.Current} got through the guard");
+    }
+
+    [Fact]
+    public void Lock_on_takes_the_nearest_opponent_and_lets_go_when_they_fall()
+    {
+        LockOn lockOn = null!;
+        SceneObject near = null!;
+        var arena = new Arena(Court, 0, yumi =>
+        {
+            lockOn = yumi.Add(new LockOn());
+            near = Arena.Person("Near", Court + new Vector3(0, 0, 3), MathF.PI, side: 1);
+            Arena.Person("Far", Court + new Vector3(0, 0, 7), MathF.PI, side: 1);
+        });
+        using var _ = arena;
+        lockOn.Toggle();
+        Assert.Equal(near, lockOn.Target?.Object);
+        arena.Motor.MoveInput = Vector3.UnitX;
+        arena.Seconds(1);
+        var to = near.Transform.Position - arena.Position;
+        Assert.True(Vector3.Dot(Vector3.Normalize(to with { Y = 0 }), new Vector3(MathF.Sin(arena.Yumi.Transform.Yaw), 0, MathF.Cos(arena.Yumi.Transform.Yaw))) > .95f);
+        near.Require<Health>().Set(0);
+        arena.Seconds(.1f);
+        Assert.False(lockOn.IsLocked);
+        Assert.Null(arena.Motor.FacePoint);
+    }
+}
