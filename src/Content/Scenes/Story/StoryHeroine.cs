@@ -39,7 +39,7 @@ public static class StoryHeroine
         yumi.Add(new Interpolated());
         var stamina = yumi.Add(new Stamina());
         var health = yumi.Add(new Health());
-        var animator = yumi.Add(new Animator { Controller = Moves.Locomotion });
+        var animator = yumi.Add(new Animator { Controller = Moves.Person });
         var motor = yumi.Add(new ThirdPersonMotor());
         var input = yumi.Add(new ThirdPersonInput());
         yumi.Add(new CastMember { Look = Looks.Yumi });
