@@ -120,7 +120,8 @@ public sealed class ReminderTests
         var watch = Stopwatch.StartNew();
         reminders.Schedule("First Bell", "Come back!", TimeSpan.FromHours(3));
         reminders.Initialize(cancelPending: true);
-        Assert.True(watch.ElapsedMilliseconds < 100, $"scheduling took {watch.ElapsedMilliseconds} ms");
+        // The stand-in takes 1.5 s to answer: returning well before that means nobody waited for it.
+        Assert.True(watch.ElapsedMilliseconds < 1000, $"scheduling waited {watch.ElapsedMilliseconds} ms for the scheduler");
         reminders.Settle(TimeSpan.FromSeconds(10));
         Assert.Single(tools.Runs("notify-send"));
         Assert.Equal(4, tools.Runs("systemctl").Count);   // stop and reset before the timer, then again for the cancel asked after it
