@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using FirstBell.Content.Cast;
 using FirstBell.Content.World;
 using FirstBell.Engine.Graphics;
@@ -7,12 +6,11 @@ using FirstBell.Engine.Scenes;
 namespace FirstBell.Desktop.Gpu;
 
 /// <summary>
-/// A developer's window for the 3D view alone: <c>--world shots DIR</c> saves pictures of the stages,
-/// <c>--world bench</c> times them. It drives a real app, so what it shows is what a scene would show.
+/// A developer's window for the 3D view alone: <c>--world shots DIR</c> saves pictures of the stages and
+/// <c>--world tour DIR</c> one at every named place; the bench tool times them. It drives a real app, so what it shows is what a scene would show.
 /// </summary>
 static class WorldHarness
 {
-    const int WarmUp = 60, Frames = 360;
 
     public static int Run(string[] args)
     {
@@ -23,10 +21,9 @@ static class WorldHarness
             if (args is ["shots", string folder]) Shoot(window, view, Directory.CreateDirectory(folder).FullName, WorldStage.All);
             else if (args is ["shots", string only, string into]) Shoot(window, view, Directory.CreateDirectory(into).FullName, WorldStage.All.Where(stage => stage.Name == only));
             else if (args is ["tour", string tour]) Shoot(window, view, Directory.CreateDirectory(tour).FullName, [.. WorldStage.Tour(false), .. WorldStage.Tour(true)]);
-            else if (args is ["bench"]) Bench(window, view);
             else
             {
-                Console.Error.WriteLine("usage: --world shots [STAGE] DIR | --world tour DIR | --world bench");
+                Console.Error.WriteLine("usage: --world shots [STAGE] DIR | --world tour DIR");
                 return 2;
             }
             return 0;
@@ -70,35 +67,6 @@ static class WorldHarness
                 window.Poll();
             }
             Console.WriteLine($"{stage.Name}: {view.Triangles} triangles");
-        }
-    }
-
-    static void Bench(HarnessWindow window, WorldView view)
-    {
-        foreach (WorldStage stage in WorldStage.Timed)
-        {
-            long loadStart = Stopwatch.GetTimestamp();
-            using App app = Open(stage);
-            double loadMs = Stopwatch.GetElapsedTime(loadStart).TotalMilliseconds;
-            double[] whole = new double[Frames], sim = new double[Frames];
-            long bytes = 0;
-            for (int frame = -WarmUp; frame < Frames; frame++)
-            {
-                long allocated = GC.GetTotalAllocatedBytes(precise: true), start = Stopwatch.GetTimestamp();
-                if (!window.Poll()) return;
-                app.Frame(1 / 60f);
-                double simMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                view.Draw(app, window.Width, window.Height);
-                window.Present();
-                if (frame < 0) continue;
-                whole[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                sim[frame] = simMs;
-                bytes += GC.GetTotalAllocatedBytes(precise: true) - allocated;
-            }
-            Array.Sort(whole);
-            Array.Sort(sim);
-            Console.WriteLine($"{stage.Name,-10} load {loadMs,6:F0} ms  median {whole[Frames / 2],6:F2} ms  p99 {whole[Frames * 99 / 100],6:F2} ms  " +
-                $"sim {sim[Frames / 2],5:F2} ms  {view.Triangles,6} triangles  {bytes / Frames,5} bytes a frame");
         }
     }
 }

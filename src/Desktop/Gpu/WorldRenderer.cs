@@ -19,10 +19,15 @@ sealed class Renderer : IDisposable
     readonly ScreenPass screen;
     readonly Target? picture, multisampled;
     readonly HashSet<Actor> added = [];
+    readonly WorkerGang gang;
+    readonly Action<int> prepare;
+    int pieceCount;
 
     /// <param name="scale">Share of the window's pixels that the 3D view is drawn at.</param>
-    public Renderer(Setting scene, Quality quality, int windowWidth, int windowHeight, float scale)
+    public Renderer(Setting scene, Quality quality, int windowWidth, int windowHeight, float scale, WorkerGang gang)
     {
+        this.gang = gang;
+        prepare = Prepare;
         (this.windowWidth, this.windowHeight) = (windowWidth, windowHeight);
         width = Math.Max(1, (int)(windowWidth * scale));
         height = Math.Max(1, (int)(windowHeight * scale));
@@ -62,11 +67,8 @@ sealed class Renderer : IDisposable
 
         // The rasteriser has nothing to do yet, so every core is free to pose and sift.
         int pieces = world.Begin(frame), puppets = cast.Begin(frame, actors);
-        Parallel.For(0, pieces + puppets, job =>
-        {
-            if (job < pieces) world.Sift(frame, job);
-            else cast.Pose(frame, job - pieces);
-        });
+        pieceCount = pieces;
+        gang.Run(pieces + puppets, prepare);
 
         // Many pixels from few triangles go first and the cast goes last, so the rasteriser never waits for vertices.
         world.Draw(frame, Surface.Paving, Surface.Planks);
@@ -92,6 +94,13 @@ sealed class Renderer : IDisposable
             Target.BindWindow(windowWidth, windowHeight);
             screen.Finish(picture.Texture, cast.Inked);
         }
+    }
+
+    /// <summary>One job of the frame's preparation: sifting a piece of scenery, or posing an actor.</summary>
+    void Prepare(int job)
+    {
+        if (job < pieceCount) world.Sift(frame, job);
+        else cast.Pose(frame, job - pieceCount);
     }
 
     /// <summary>Forgets actors that have left the scene, so their buffers are released.</summary>

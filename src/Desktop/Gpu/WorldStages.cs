@@ -9,14 +9,30 @@ namespace FirstBell.Desktop.Gpu;
 /// <summary>A scene for the harness: a setting, people in it and a camera.</summary>
 sealed record WorldStage(string Name, Action<Scene> Build)
 {
+    readonly Action<Scene> build = Build;
+
+    /// <summary>Builds the stage, with the camera circling when <see cref="Orbit"/> asks.</summary>
+    public Action<Scene> Build
+    {
+        get => Orbit == 0 ? build : scene =>
+        {
+            build(scene);
+            if (scene.FindFirst<Framing>() is { } framing) framing.Orbit = Orbit;
+        };
+        init => build = value;
+    }
+
     public int SettleFrames { get; init; } = 60;
     public int Shots { get; init; } = 1;
     public int FramesBetweenShots { get; init; }
 
+    /// <summary>Degrees a second that the camera circles the lead actor, for timing a moving view.</summary>
+    public float Orbit { get; init; }
+
     /// <summary>Who stands where; yaw is in degrees.</summary>
     public readonly record struct Role(Look Look, Clip Clip, float X, float Z, float Yaw, float Y = .01f);
 
-    public static IEnumerable<WorldStage> All => [Gameplay, Night, Classroom, Menu with { Shots = 4, FramesBetweenShots = 90 }, Campus, CampusNight, Effects];
+    public static IEnumerable<WorldStage> All => [Gameplay, Night, Classroom, Menu with { SettleFrames = 0, Shots = 10, FramesBetweenShots = 100 }, Campus, CampusNight, Effects];
 
     /// <summary>One of every see-through thing a scene can place: marker, guide line, vision cone, particles, lettering.</summary>
     public static WorldStage Effects => new("effects", scene =>
@@ -125,9 +141,8 @@ sealed record WorldStage(string Name, Action<Scene> Build)
         Set(scene, Scenery.Names.Classroom, false, roles, _ => new(new(-.4f, 2.1f, -2.3f), new(-.5f, .75f, 4.8f)));
     });
 
-    /// <summary>The main menu's courtyard: Yumi waving at the camera under the turning sky.</summary>
-    public static WorldStage Menu => new("menu", scene => Set(scene, Scenery.Names.Courtyard, false,
-        [new(Yumi, Clips.Wave, -.4f, -14.3f, 165)], yumi => new(yumi + new Vector3(.5f, 1, -2.1f), yumi + new Vector3(.72f, .88f, 0), 55), skyTurn: 1.5f));
+    /// <summary>The main menu's courtyard, as the menu builds it: Yumi idling, waving and turning.</summary>
+    public static WorldStage Menu => new("menu", _ => Content.Scenes.Menus.MainMenuScene.Courtyard(out Scenery _));
 
     static CameraView Behind(Vector3 player) => new(player - new Vector3(.16f, 0, 4.1f) + new Vector3(0, 2.15f, 0), player + new Vector3(0, 1.72f, 0));
 
@@ -156,6 +171,9 @@ sealed record WorldStage(string Name, Action<Scene> Build)
         public required Func<Vector3, CameraView> Frame { get; init; }
         public required Scenery Sky { get; init; }
 
+        /// <summary>Degrees a second round the lead.</summary>
+        public float Orbit { get; set; }
+
         /// <summary>Degrees a second.</summary>
         public float SkyTurn { get; init; }
 
@@ -163,6 +181,12 @@ sealed record WorldStage(string Name, Action<Scene> Build)
         {
             Sky.SkyRotation = SkyTurn * Time.Time;
             CameraView view = Frame(Lead.Transform.Position);
+            if (Orbit != 0)
+            {
+                Quaternion turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(Orbit * Time.Time));
+                Vector3 lead = Lead.Transform.Position;
+                view = view with { Eye = lead + Vector3.Transform(view.Eye - lead, turn), Target = lead + Vector3.Transform(view.Target - lead, turn) };
+            }
             Transform.Position = view.Eye;
             Transform.Rotation = Camera.Facing(view.Target - view.Eye);
         }

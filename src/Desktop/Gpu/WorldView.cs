@@ -16,6 +16,7 @@ public sealed class WorldView : IViewPass, IDisposable
 {
     readonly HashSet<string> unknown = [];
     EffectsPass? effects;
+    WorkerGang? gang;
     readonly Dictionary<Setting, Renderer> renderers = [];
     readonly List<CastMember> members = [];
     readonly List<Actor> actors = [];
@@ -49,7 +50,7 @@ public sealed class WorldView : IViewPass, IDisposable
         if (!renderers.TryGetValue(setting, out Renderer? renderer) || !renderer.Fits(width, height) || renderer.Quality != quality || renderer.Scale != scale)
         {
             renderer?.Dispose();
-            renderers[setting] = renderer = new(setting, quality, width, height, scale);
+            renderers[setting] = renderer = new(setting, quality, width, height, scale, gang ??= new(Math.Clamp(Environment.ProcessorCount - 1, 1, 7)));
         }
 
         members.Clear();
@@ -108,5 +109,7 @@ public sealed class WorldView : IViewPass, IDisposable
         renderers.Clear();
         effects?.Dispose();
         effects = null;
+        gang?.Dispose();
+        gang = null;
     }
 }

@@ -53,7 +53,8 @@ public sealed class Scene
 
     public void GetAll<T>(List<T> into, bool includeInactive = false) where T : class
     {
-        foreach (var root in roots.ToArray()) root.GetAllInChildren(into, includeInactive);
+        // Searching changes nothing, so the roots need no copy; renderers search every frame.
+        for (int i = 0; i < roots.Count; i++) roots[i].GetAllInChildren(into, includeInactive);
     }
 
     public T? FindFirst<T>(bool includeInactive = false) where T : class

@@ -19,7 +19,7 @@ public static class MainMenuScene
     const float Facing = 165;
 
     /// <summary>The 3D stage behind the menu: the courtyard, Yumi idling, waving and turning, and the camera on her.</summary>
-    static SceneObject Courtyard(out Scenery sky)
+    public static SceneObject Courtyard(out Scenery sky)
     {
         var stage = new SceneObject("Courtyard");
         sky = stage.Add(new Scenery { Setting = Scenery.Names.Courtyard });

@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Text.Json;
+using FirstBell.Content.Cast;
+using FirstBell.Content.World;
+using FirstBell.Desktop.Gpu;
+using FirstBell.Engine.Graphics;
+using FirstBell.Engine.Scenes;
+
+namespace FirstBell.Bench;
+
+/// <summary>One scene's figures: milliseconds, and bytes allocated a frame.</summary>
+sealed record SceneTimes(double load_ms, double reload_ms, double median_ms, double p99_ms, double sim_ms, double sim_p99_ms, long alloc_bytes_per_frame, int triangles);
+
+/// <summary>
+/// Times each stage as a player would see it: the load from an empty scene to the first whole picture (the window keeps
+/// answering meanwhile), a reload of the same stage, and then every frame (input, the app's frame, posing, drawing, swap
+/// and finish) with the camera circling. "sim" is the app's frame alone, without posing and drawing.
+/// </summary>
+sealed class WorldBench(int frames)
+{
+    const int WarmUp = 60;
+    const float Tick = 1 / 60f;
+
+    static readonly (string Name, Func<WorldStage> Stage)[] Stages =
+    [
+        ("menu", () => WorldStage.Menu),
+        ("campus", () => WorldStage.Campus with { Orbit = 6 }),
+        ("classroom", () => WorldStage.Classroom with { Orbit = 3 }),
+        ("zombies", () => WorldStage.Night with { Orbit = 6 }),
+    ];
+
+    public int Run()
+    {
+        long launch = Stopwatch.GetTimestamp();
+        using HarnessWindow window = new("First Bell bench", 1280, 720, vsync: false);
+        using WorldView view = new();
+        double startup = Stopwatch.GetElapsedTime(launch).TotalMilliseconds;
+        Dictionary<string, SceneTimes> scenes = [];
+        foreach (var (name, stage) in Stages)
+        {
+            double load = Load(window, view, stage(), out App first);
+            first.Dispose();
+            double reload = Load(window, view, stage(), out App app);
+            using (app) scenes[name] = Time(window, view, app, load, reload);
+            SceneTimes t = scenes[name];
+            Console.WriteLine($"{name,-10} load {t.load_ms,6:F0} ms  reload {t.reload_ms,5:F0} ms  median {t.median_ms,6:F2} ms  p99 {t.p99_ms,6:F2} ms  " +
+                $"sim {t.sim_ms,5:F2} ms (p99 {t.sim_p99_ms,5:F2})  {t.triangles,6} triangles  {t.alloc_bytes_per_frame,5} bytes a frame");
+        }
+        double peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024);
+        Console.WriteLine(JsonSerializer.Serialize(new { startup_ms = Math.Round(startup), peak_rss_mb = Math.Round(peak), scenes }));
+        return 0;
+    }
+
+    /// <summary>Milliseconds from building the stage to its first complete picture, drawing and answering the window all the while.</summary>
+    static double Load(HarnessWindow window, WorldView view, WorldStage stage, out App app)
+    {
+        long start = Stopwatch.GetTimestamp();
+        app = new(new AppOptions { Seed = 1, Scenes = [new(0, stage.Name, stage.Build)], Device = new() { SoftwareRenderer = GlContext.Software } });
+        app.Start();
+        while (true)
+        {
+            if (!window.Poll()) throw new NotSupportedException("The window was closed.");
+            app.Frame(Tick);
+            bool complete = view.Complete(app);
+            view.Draw(app, window.Width, window.Height);
+            window.Present();
+            if (complete) return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+    }
+
+    SceneTimes Time(HarnessWindow window, WorldView view, App app, double load, double reload)
+    {
+        double[] whole = new double[frames], sim = new double[frames];
+        long bytes = 0;
+        for (int frame = -WarmUp; frame < frames; frame++)
+        {
+            long allocated = GC.GetTotalAllocatedBytes(precise: true), start = Stopwatch.GetTimestamp();
+            if (!window.Poll()) break;
+            app.Frame(Tick);
+            double simMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            view.Draw(app, window.Width, window.Height);
+            window.Present();
+            if (frame < 0) continue;
+            whole[frame] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            sim[frame] = simMs;
+            bytes += GC.GetTotalAllocatedBytes(precise: true) - allocated;
+        }
+        Array.Sort(whole);
+        Array.Sort(sim);
+        return new(Math.Round(load), Math.Round(reload), Round(whole[frames / 2]), Round(whole[frames * 99 / 100]),
+            Round(sim[frames / 2]), Round(sim[frames * 99 / 100]), bytes / frames, view.Triangles);
+    }
+
+    static double Round(double ms) => Math.Round(ms, 2);
+}
