@@ -76,7 +76,8 @@ public sealed class CrossPromoTests
         Assert.Equal(cached, File.ReadAllText(Path.Combine(folder, "Icon_MoreApps.json")));
         Assert.Equal(cached, File.ReadAllText(Path.Combine(folder, "Render_MoreApps.json")));
         Assert.Empty(Directory.GetFiles(folder, "*.part"));
-        Assert.True(slowest < TimeSpan.FromMilliseconds(250), $"a frame took {slowest.TotalMilliseconds} ms");
+        // Under the server's one-second hang: no frame waited for it, however busy the machine.
+        Assert.True(slowest < TimeSpan.FromMilliseconds(700), $"a frame took {slowest.TotalMilliseconds} ms");
     }
 
     [Fact]

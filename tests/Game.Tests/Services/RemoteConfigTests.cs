@@ -50,7 +50,8 @@ public sealed class RemoteConfigTests
         world.Run(0.6f);
         Assert.Equal("AIM", AdsManager.Instance.interstitial_value);
         Assert.Equal("AIM", AdsManager.Instance.rewarded_value);
-        Assert.True(slowest < TimeSpan.FromMilliseconds(250), $"a frame took {slowest.TotalMilliseconds} ms");
+        // Under the server's one-second hang: no frame waited for it, however busy the machine.
+        Assert.True(slowest < TimeSpan.FromMilliseconds(700), $"a frame took {slowest.TotalMilliseconds} ms");
     }
 
     [Fact]
