@@ -1,4 +1,5 @@
 using FirstBell.Content.World;
+using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Levels.Story;
@@ -102,6 +103,7 @@ public sealed class StoryLevel
         var node = new SceneObject($"Task{tasks.Count}", Root, active: false);
         node.Transform.Position = at.Position;
         node.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, at.Yaw);
+        node.Add(new Marker());
         var task = new StoryTask(this, node, tasks.Count);
         tasks.Add(node);
         objectives.Add(objective);

@@ -1,4 +1,6 @@
 using FirstBell.Engine.Scenes;
+using FirstBell.Kits.BeatEmUp;
+using FirstBell.Kits.ThirdPerson;
 
 namespace FirstBell.Game.Hud;
 
@@ -6,7 +8,7 @@ namespace FirstBell.Game.Hud;
 /// The dojo's training dummy, a target that either combat kit can hit: each hit fills the heroine's training bar
 /// by a twentieth, and the hit that fills it ends the training, once.
 /// </summary>
-public sealed class TrainingDummy : Component
+public sealed class TrainingDummy : Component, IDamagable<DamageObject>
 {
     public const float PerHit = 0.05f, Full = 0.99f, HideAfter = 0.1f;
 
@@ -17,6 +19,19 @@ public sealed class TrainingDummy : Component
 
     public int Hits { get; private set; }
     bool completed;
+
+    /// <summary>The third-person kit's blows arrive through a health on the dummy, which never runs down.</summary>
+    protected override void OnCreate()
+    {
+        if (Get<Health>() is { } health) health.Damaged += (_, _) =>
+        {
+            health.Revive();
+            TakeHit();
+        };
+    }
+
+    /// <summary>The beat-'em-up kit's blows.</summary>
+    public void Hit(DamageObject damage) => TakeHit();
 
     /// <summary>A landed hit, from whatever swung it.</summary>
     public void TakeHit()

@@ -3,6 +3,7 @@ using FirstBell.Content.Levels;
 using FirstBell.Content.Ui;
 using FirstBell.Content.World;
 using FirstBell.Engine.Input;
+using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Navigation;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
@@ -134,7 +135,9 @@ public static class StoryScene
             KeepBehind = behind => orbit.keepBehindTarget = behind,
         });
         Wire(story, panels, hud, models);
-        heroine.Add(new ShowGoldenPath());
+        // The guide lies on the ground from Yumi to the current task.
+        var guide = new SceneObject("GuideLine");
+        heroine.Add(new ShowGoldenPath { Path = guide.Add(new Line { Width = .35f }), PathHeightOffset = .06f });
         heroine.Add(new PlayerManager
         {
             player = body,
@@ -220,6 +223,7 @@ public static class StoryScene
 
         var dummyNode = new SceneObject("TrainingDummy");
         dummyNode.Transform.Position = CampusMap.Places["dojo dummy"].Position;
+        dummyNode.Add(new Kits.ThirdPerson.Health { Max = 1000, Current = 1000, Invulnerable = 0.05f });
         var dummy = dummyNode.Add(new TrainingDummy { playerTraining = training });
         return (training, tutorial, dummy);
     }

@@ -1,3 +1,4 @@
+using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Navigation;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Timing;
@@ -19,8 +20,8 @@ public sealed class ShowGoldenPath : Component
     public float PathHeightOffset { get; init; } = 1.25f;
     public bool IsPathOn { get; private set; }
 
-    /// <summary>The drawn line's points: each route corner, raised.</summary>
-    public List<Vector3> Path { get; } = [];
+    /// <summary>The drawn line; its points are the route's corners, raised.</summary>
+    public required Line Path { get; init; }
     readonly List<Vector3> route = [];
 
     /// <summary>Metres along the line to the target, for the HUD.</summary>
@@ -66,18 +67,19 @@ public sealed class ShowGoldenPath : Component
         route.Clear();
         if (NavMesh.Of(App) is { } mesh && mesh.FindPath(Transform.Position, goal, route))
         {
-            Path.Clear();
-            foreach (var corner in route) Path.Add(corner + Vector3.UnitY * PathHeightOffset);
+            Path.Points.Clear();
+            foreach (var corner in route) Path.Points.Add(corner + Vector3.UnitY * PathHeightOffset);
         }
         else if (NavMesh.Of(App) is null)
         {
             // No walkable map in this scene: the line runs straight.
-            Path.Clear();
-            Path.Add(Transform.Position + Vector3.UnitY * PathHeightOffset);
-            Path.Add(goal + Vector3.UnitY * PathHeightOffset);
+            Path.Points.Clear();
+            Path.Points.Add(Transform.Position + Vector3.UnitY * PathHeightOffset);
+            Path.Points.Add(goal + Vector3.UnitY * PathHeightOffset);
         }
         float metres = 0;
-        for (int i = 1; i < Path.Count; i++) metres += Vector3.Distance(Path[i - 1], Path[i]);
+        var points = Path.Points;
+        for (int i = 1; i < points.Count; i++) metres += Vector3.Distance(points[i - 1], points[i]);
         Distance = metres;
     }
 }
