@@ -6,6 +6,7 @@ using FirstBell.Game.Levels.Story;
 namespace FirstBell.Game.Tests.Story;
 
 /// <summary>Day 1 played on the real scene, each task from a save resumed at it.</summary>
+[Collection(StoryPlay.Collection)]
 public sealed class FirstMorningTests
 {
     [Fact]

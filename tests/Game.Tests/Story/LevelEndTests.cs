@@ -6,6 +6,7 @@ using FirstBell.Game.Levels.Story;
 namespace FirstBell.Game.Tests.Story;
 
 /// <summary>How a day is lost, saved by more time, skipped, and ended only once.</summary>
+[Collection(StoryPlay.Collection)]
 public sealed class LevelEndTests
 {
     static void RunOut(StoryPlay story, float left = 1)

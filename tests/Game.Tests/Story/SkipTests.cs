@@ -5,6 +5,7 @@ using FirstBell.Game.Levels.Story;
 namespace FirstBell.Game.Tests.Story;
 
 /// <summary>The two rewarded skips from the pause panel.</summary>
+[Collection(StoryPlay.Collection)]
 public sealed class SkipTests
 {
     static void Reloaded(StoryPlay story, GameplayScript_Handler before)

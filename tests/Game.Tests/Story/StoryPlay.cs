@@ -7,6 +7,9 @@ namespace FirstBell.Game.Tests.Story;
 /// <summary>A story scene opened straight from a save: the level and task chosen, the intro already seen.</summary>
 public sealed class StoryPlay : IDisposable
 {
+    /// <summary>Each story test runs a whole game; one at a time keeps the machine free for the timing of the others.</summary>
+    public const string Collection = "the story scene";
+
     readonly Play play;
 
     public StoryPlay(int level, int task = 0, Dictionary<string, int>? more = null, bool ads = false)
