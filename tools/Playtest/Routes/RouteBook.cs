@@ -7,6 +7,7 @@ public static class RouteBook
     [
         MenusRoute.Create(),
         WalkRoute.Create(),
+        MiniGamesRoute.Create(),
         RewardsRoute.Create(),
         Story0Route.Create(),
         FightingRoute.Create(),

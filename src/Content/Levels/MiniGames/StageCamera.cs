@@ -1,0 +1,114 @@
+using FirstBell.Engine.Graphics;
+using FirstBell.Engine.Scenes;
+
+namespace FirstBell.Content.Levels.MiniGames;
+
+/// <summary>Where a stage's camera stands, what it looks at and how wide it sees.</summary>
+public readonly record struct Shot(Vector3 Eye, Vector3 Look, float Fov = 50);
+
+/// <summary>
+/// A mini-game's own camera: it holds a shot, glides from one to the next, or rides beside a runner; it sways a little
+/// so a held shot never looks frozen, and kicks in on a tap. Its depth puts it over the player's follow camera while it
+/// is switched on.
+/// </summary>
+public sealed class StageCamera : Component
+{
+    /// <summary>Metres of slow sway either way on a held shot.</summary>
+    const float Sway = .06f;
+
+    Camera camera = null!;
+    Shot from, to;
+    float blend = 1, blendSeconds, kick;
+    SceneObject? rider;
+    Vector3 rideEye, rideLook, smoothedEye, smoothedLook;
+    bool riding, settled;
+
+    public required Shot Opening { get; init; }
+
+    protected override void OnCreate()
+    {
+        camera = Object.Get<Camera>() ?? Object.Add(new Camera { Near = .1f, Depth = 10 });
+        from = to = Opening;
+        Place(Opening.Eye, Opening.Look, Opening.Fov);
+    }
+
+    /// <summary>Jumps straight to a shot.</summary>
+    public void Cut(Shot shot)
+    {
+        riding = false;
+        from = to = shot;
+        blend = 1;
+        settled = false;
+    }
+
+    /// <summary>Moves smoothly from wherever it is to a shot.</summary>
+    public void Glide(Shot shot, float seconds)
+    {
+        from = new Shot(Transform.Position, Transform.Position + Transform.Forward * 5, camera.Fov);
+        if (!riding) from = Current();
+        riding = false;
+        to = shot;
+        blend = 0;
+        blendSeconds = MathF.Max(.01f, seconds);
+    }
+
+    /// <summary>Rides alongside <paramref name="who"/>, the eye and the aim offset from them in world metres.</summary>
+    public void Ride(SceneObject who, Vector3 eye, Vector3 look, float fov = 50)
+    {
+        rider = who;
+        rideEye = eye;
+        rideLook = look;
+        to = to with { Fov = fov };
+        if (!riding) settled = false;
+        riding = true;
+    }
+
+    /// <summary>A short punch-in, as on a tap.</summary>
+    public void Kick(float degrees = 2.5f) => kick = MathF.Min(kick + degrees, 8);
+
+    Shot Current()
+    {
+        float t = blend * blend * (3 - 2 * blend);
+        return new(Vector3.Lerp(from.Eye, to.Eye, t), Vector3.Lerp(from.Look, to.Look, t), float.Lerp(from.Fov, to.Fov, t));
+    }
+
+    protected override void OnLateFrame()
+    {
+        float dt = Time.DeltaTime;
+        kick = MathF.Max(0, kick - kick * 6 * dt - dt);
+        Vector3 eye, look;
+        float fov;
+        if (riding && rider is { IsDestroyed: false })
+        {
+            var at = rider.Transform.Position;
+            eye = at + rideEye;
+            look = at + rideLook;
+            fov = to.Fov;
+            if (!settled)
+            {
+                (smoothedEye, smoothedLook, settled) = (Transform.Position, Transform.Position + Transform.Forward * 4, true);
+            }
+            float follow = 1 - MathF.Exp(-5 * dt);
+            smoothedEye = Vector3.Lerp(smoothedEye, eye, follow);
+            smoothedLook = Vector3.Lerp(smoothedLook, look, follow);
+            (eye, look) = (smoothedEye, smoothedLook);
+        }
+        else
+        {
+            blend = MathF.Min(1, blend + dt / MathF.Max(blendSeconds, .01f));
+            var shot = Current();
+            float t = (float)Time.GameTime;
+            eye = shot.Eye + new Vector3(MathF.Sin(t * .35f), MathF.Sin(t * .23f) * .5f, 0) * Sway;
+            look = shot.Look;
+            fov = shot.Fov;
+        }
+        Place(eye, look, fov - kick);
+    }
+
+    void Place(Vector3 eye, Vector3 look, float fov)
+    {
+        Transform.Position = eye;
+        Transform.Rotation = Camera.Facing(look - eye);
+        camera.Fov = fov;
+    }
+}

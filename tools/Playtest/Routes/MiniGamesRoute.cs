@@ -1,0 +1,135 @@
+using FirstBell.Content.Levels.MiniGames;
+using FirstBell.Engine.Input;
+using FirstBell.Playtest.Player;
+using FirstBell.Playtest.Scenes;
+
+namespace FirstBell.Playtest.Routes;
+
+/// <summary>Each developer mini-game twice, by keys and clicks: won by tapping five times a second, then lost by stopping.</summary>
+public static class MiniGamesRoute
+{
+    /// <summary>Frames between taps at five taps a second.</summary>
+    const int TapEvery = 12;
+
+    public static Route Create() => new("minigames", "every mini-game won at five taps a second, then lost by standing still", Play)
+    {
+        StartScene = MiniGameMenuScene.Index,
+    };
+
+    static void Play(ScriptedPlayer player)
+    {
+        player.WaitForScene(MiniGameMenuScene.Name);
+        player.Wait(.3f);
+        player.Shot("minigames-menu");
+        for (int i = 0; i < MiniGameScenes.Entries.Count; i++)
+        {
+            var entry = MiniGameScenes.Entries[i];
+            player.Begin($"{entry.Title}: open");
+            player.Tap(Key.D1 + i);
+            player.WaitForScene(entry.Scene);
+            HowToPlay(player, entry, "win");
+            player.Begin($"{entry.Title}: win");
+            Wins[entry.Name](player);
+            Verdict(player, entry, "Won!");
+
+            player.Begin($"{entry.Title}: again");
+            player.Tap(Key.R);
+            player.WaitForScene(entry.Scene);
+            HowToPlay(player, entry, "lose");
+            player.Begin($"{entry.Title}: lose");
+            Losses[entry.Name](player);
+            Verdict(player, entry, "Lost");
+            player.Tap(Key.Escape);
+            player.WaitForScene(MiniGameMenuScene.Name);
+        }
+    }
+
+    static void HowToPlay(ScriptedPlayer player, MiniGameEntry entry, string go)
+    {
+        player.Wait(1.2f);
+        player.ExpectShown("Let's go!");
+        if (go == "win") player.Shot($"{entry.Name}-how-to-play");
+        // Nothing can be lost while the card explains the game.
+        player.Wait(6);
+        player.Expect(!player.Shows("Lost"), "no result while the how-to card is up");
+        player.Click("Let's go!");
+        player.Wait(.5f);
+    }
+
+    /// <summary>Pictures the result's moment, a second after it begins.</summary>
+    static void Moment(ScriptedPlayer player, string name)
+    {
+        var show = player.App.FindFirst<MiniGameShow>() ?? player.Fail<MiniGameShow>("no mini-game show in the scene");
+        player.WaitUntil(() => show.Over, 30, "the result to begin");
+        player.Wait(1);
+        player.Shot(name);
+    }
+
+    static void Verdict(ScriptedPlayer player, MiniGameEntry entry, string words)
+    {
+        player.WaitUntil(() => player.Shows(words), 20, $"\"{words}\" after {entry.Title}");
+        player.Shot($"{entry.Name}-{(words == "Won!" ? "won" : "lost")}");
+    }
+
+    /// <summary>Taps a key five times a second for a while, taking a strip of pictures on the way.</summary>
+    static void Tapping(ScriptedPlayer player, Key key, float seconds, string? strip = null, Func<bool>? until = null)
+    {
+        int taps = (int)(seconds * 5);
+        for (int i = 0; i < taps && !(until?.Invoke() ?? false); i++)
+        {
+            player.Tap(key);
+            player.Wait((TapEvery - 2) * Session.FrameSeconds);
+            if (strip is not null && i % 15 == 7) player.Shot($"{strip}-{i / 15}");
+        }
+    }
+
+    static bool Over(ScriptedPlayer player) => player.App.FindFirst<MiniGameShow>() is { Over: true };
+
+    static readonly Dictionary<string, Action<ScriptedPlayer>> Wins = new()
+    {
+        ["TapDance"] = player =>
+        {
+            Tapping(player, Key.Space, 30, "TapDance-strip", () => Over(player));
+            Moment(player, "TapDance-brilliant");
+        },
+        ["Sprint"] = player =>
+        {
+            Tapping(player, Key.Space, 30, "Sprint-strip", () => Over(player));
+            Moment(player, "Sprint-brilliant");
+        },
+        ["Endurance"] = player =>
+        {
+            player.Press(Key.Space);
+            for (int i = 0; i < 4 && !Over(player); i++)
+            {
+                player.Wait(8);
+                player.Shot($"Endurance-strip-{i}");
+            }
+            Moment(player, "Endurance-brilliant");
+            player.Release(Key.Space);
+        },
+    };
+
+    static readonly Dictionary<string, Action<ScriptedPlayer>> Losses = new()
+    {
+        ["TapDance"] = player =>
+        {
+            // The bar cannot be lost before it gets going: a few seconds of taps, then hands off.
+            Tapping(player, Key.Space, 3);
+            Moment(player, "TapDance-oh-no");
+        },
+        ["Sprint"] = player =>
+        {
+            Tapping(player, Key.Space, 3);
+            Moment(player, "Sprint-oh-no");
+        },
+        ["Endurance"] = player =>
+        {
+            // Let go half way.
+            player.Press(Key.Space);
+            player.Wait(12);
+            player.Release(Key.Space);
+            Moment(player, "Endurance-oh-no");
+        },
+    };
+}
