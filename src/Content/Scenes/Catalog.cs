@@ -14,10 +14,10 @@ public static class Catalog
         new(1, "MainMenu", MainMenuScene.Build),
         new(2, "ModeSelection", ModeSelectionScene.Build),
         new(3, "LevelSelection", LevelSelectionScene.Build),
-        new(4, "Wardrobe", PendingScene.For("Wardrobe", "Yumi's outfits, hair, sticks and gloves are being sewn.", "hanger", Pink)),
+        new(4, "Wardrobe", WardrobeScene.Build),
         new(5, "Story", Story.StoryScene.Build),
         new(6, FightingScene.Name, FightingScene.Build),
         new(7, "Zombies", PendingScene.For("Zombies", "The school by night is being haunted.", "zombie", Teal)),
-        new(8, "Wheel", PendingScene.For("Wheel", "The prize wheel is being balanced.", "wheel", Sun)),
+        new(8, "Wheel", WheelScene.Build),
     ];
 }

@@ -63,8 +63,13 @@ public static class ModeSelectionScene
             onClick: () => tutorial.SetActive(false));
         var soundCorner = B.Node(canvas, "SoundCorner", Anchor.TopRight, new Vector2(-60, -60), new Vector2(64), active: false);
         B.Icon(soundCorner, "sound", Anchor.Centre, Vector2.Zero, 52);
-        var store = B.Node(canvas, "Store", Anchor.BottomRight, new Vector2(-60, 30), new Vector2(96), active: false);
-        B.Icon(store, "chest", Anchor.Centre, Vector2.Zero, 80);
+        SceneObject? bagShop = null;
+        B.SideButton(canvas, "Bag Shop", Pink, "bag", Anchor.BottomRight, new Vector2(-60, 70), Key.S, () => bagShop?.SetActive(true));
+        // A first visit points the new bag shop out.
+        var store = B.Node(canvas, "Store", Anchor.BottomRight, new Vector2(-170, 96), new Vector2(190, 44), active: false);
+        store.Add(new Image { Art = new Patch(Pink.Base, 22, White, 3), PointerTarget = false });
+        B.Text(store, "New! Bags \u2192", 19, Anchor.Centre, Vector2.Zero, new Vector2(180, 36), White);
+        bagShop = BagStorePanel.Build(canvas);
 
         var (multiplayer, multiplayerCard) = Panels.Dialog(canvas, "Multiplayer", "Match", Sun, new Vector2(520, 280),
             () => Modes(m => m.MultiplayerOpen(false)));

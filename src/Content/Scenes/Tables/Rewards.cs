@@ -21,11 +21,11 @@ public static class Rewards
     /// </summary>
     public static readonly (string Unit, int Amount, string Icon, string Words)[] Calendar =
     [
-        ("Outfit", 1, "hanger", "Summer uniform"), ("Gloves", 1, "glove", "Blue gloves"), ("Stick", 1, "sword", "Golden stick"),
+        ("Outfit", 1, "hanger", "Summer blouse"), ("Gloves", 1, "glove", "Blue gloves"), ("Stick", 1, "sword", "Golden stick"),
         ("Coins", 300, "coin", "300"), ("Coins", 400, "coin", "400"), ("XP", 20, "star", "20 XP"),
-        ("Coins", 500, "coin", "500"), ("XP", 30, "star", "30 XP"), ("Outfit", 1, "hanger", "Star cardigan"),
-        ("Gloves", 1, "glove", "Gold gloves"), ("Gems", 30, "gem", "30"), ("Gems", 20, "gem", "20 + 600"),
-        ("Gems", 50, "gem", "50"), ("Gems", 2, "gem", "2"), ("Gems", 100, "chest", "Gala dress"),
+        ("Coins", 500, "coin", "500"), ("XP", 30, "star", "30 XP"), ("Outfit", 1, "hanger", "Indigo gi"),
+        ("Gloves", 1, "glove", "Violet gloves"), ("Gems", 30, "gem", "30"), ("Gems", 20, "gem", "20 + 600"),
+        ("Gems", 50, "gem", "50"), ("Gems", 2, "gem", "2"), ("Gems", 100, "chest", "Study look"),
     ];
 
     /// <summary>The wheel's twelve segments, clockwise from the top.</summary>
