@@ -149,6 +149,57 @@ public static class RewardsRoute
         ClaimDay(player, 3);
         player.Expect(player.App.Prefs.GetInt("UnlockedPlayerStick5") == 1, "day 3's stick");
         player.Expect(player.App.Prefs.GetInt("CurrentRewardIndex") == 0, "the reward box full again");
+
+        player.Begin("the prize wheel");
+        Click(player, "Wheel");
+        player.WaitForScene("Wheel");
+        player.Wait(0.5f);
+        player.Shot("wheel");
+        coins = Coins(player);
+        DoubleClick(player, "Spin");
+        player.Wait(2);
+        player.Shot("wheel-spinning");
+        WaitFor(player, () => player.Shows(" coins!"), 10, "the prize");
+        int prize = int.Parse(player.Screen().Find(line => line.EndsWith(" coins!", StringComparison.Ordinal))!.TrimStart('+').Split(' ')[0]);
+        player.Expect(Coins(player) == coins + prize && prize > 0, "the prize under the pointer paid once");
+        player.Shot("wheel-prize");
+
+        player.Begin("the bag shop");
+        player.Tap(Key.Escape);
+        player.WaitForScene("MainMenu", timeout: 8);
+        player.Wait(0.5f);
+        Click(player, "PLAY");
+        player.WaitForScene("ModeSelection");
+        player.Wait(0.5f);
+        Click(player, "Bag Shop");
+        player.Wait(0.3f);
+        player.Shot("bag-shop");
+        Click(player, "Right");
+        coins = Coins(player);
+        DoubleClick(player, "BuyBag");
+        player.Expect(Coins(player) == coins - 300 && player.App.Prefs.GetInt("UnlockedPlayer1") == 1, "the second bag bought once");
+        player.Shot("bag-shop-bought");
+        Click(player, "ChooseBag");
+        player.WaitForScene("Wardrobe");
+        player.Expect(player.App.Prefs.GetInt("currentSelectedPlayer") == 1, "the bag chosen");
+
+        player.Begin("a match");
+        player.Restart(TimeSpan.FromHours(1));
+        player.WaitForScene("MainMenu", timeout: 8);
+        player.Wait(0.5f);
+        Click(player, "Wheel");
+        player.WaitForScene("Wheel");
+        Click(player, "MatchTabButton");
+        WaitFor(player, () => player.CanReach("Fight"), 9, "an opponent");
+        player.Shot("match-found");
+        player.Expect(player.Shows(player.App.Prefs.GetString("AIPlayer")), "the opponent's name shown");
+        Click(player, "Fight");
+        player.Wait(1.1f);
+        player.Shot("match-fee");
+        coins = Coins(player);
+        DoubleClick(player, "PayFee");
+        player.Expect(Coins(player) == coins - 50, "the fee taken once");
+        player.WaitForScene("Fighting");
     }
 
     static void ClaimDay(ScriptedPlayer player, int day)
@@ -170,6 +221,17 @@ public static class RewardsRoute
         {
             player.Tap(Key.Escape);
             player.Wait(0.2f);
+        }
+    }
+
+    /// <summary>Waits as a player does, closing any ad that comes up meanwhile.</summary>
+    static void WaitFor(ScriptedPlayer player, Func<bool> condition, float timeout, string what)
+    {
+        for (float waited = 0; !condition(); waited += 0.1f)
+        {
+            if (waited > timeout) player.Fail($"waited {timeout:0.#} s for {what}");
+            DismissAds(player);
+            player.Wait(0.1f);
         }
     }
 

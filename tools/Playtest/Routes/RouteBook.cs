@@ -11,6 +11,7 @@ public static class RouteBook
         RewardsRoute.Create(),
         Story0Route.Create(),
         FightingRoute.Create(),
+        WardrobeRoute.Create(),
     ];
 
     public static Route? Find(string name)
