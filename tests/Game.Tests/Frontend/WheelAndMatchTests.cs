@@ -63,9 +63,9 @@ public sealed class WheelAndMatchTests
     }
 
     [Theory]
-    [InlineData(50, 0, "Fighting")]
-    [InlineData(49, 49, "Wheel")]
-    public void The_match_is_entered_only_once_its_fee_is_taken(int coins, int left, string scene)
+    [InlineData(50, 0, SceneIndex.Fighting)]
+    [InlineData(49, 49, SceneIndex.Spinner)]
+    public void The_match_is_entered_only_once_its_fee_is_taken(int coins, int left, int scene)
     {
         using var play = Scene8(coins);
         play.Player.Click("MatchTabButton");
@@ -77,7 +77,7 @@ public sealed class WheelAndMatchTests
         play.Player.ClickAt(at);
         play.Player.Wait(1);
         Assert.Equal(left, play.Int(Keys.Coins));
-        Assert.Equal(scene, play.Player.Scene);
+        Assert.Equal(scene, play.App.Scenes.Active.BuildIndex);
         if (left > 0) play.Player.ExpectShown("Not enough coins");
     }
 }

@@ -199,7 +199,7 @@ public static class RewardsRoute
         coins = Coins(player);
         DoubleClick(player, "PayFee");
         player.Expect(Coins(player) == coins - 50, "the fee taken once");
-        player.WaitForScene("Fighting");
+        player.WaitUntil(() => player.App.Scenes.Active.BuildIndex == 6, 10, "the fighting mode");
     }
 
     static void ClaimDay(ScriptedPlayer player, int day)
