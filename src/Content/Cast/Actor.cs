@@ -24,6 +24,9 @@ public sealed class Actor(Character character, Clip clip)
     /// <summary>Radians; the actor faces (sin, 0, cos).</summary>
     public float Yaw { get; set; }
     public Expression? Mood { get; set; }
+
+    /// <summary>0 whole to 1 gone: how far the figure has dissolved.</summary>
+    public float Dissolve { get; set; }
     public Expression Face => Mood ?? (current.FaceAt(time) is var face && face is Expression.Neutral && age % 3.7f > 3.58f ? Expression.Blink : face);
     public Vector3 this[Bone bone] => Sheet.ToWorld(Joint(bone));
     Physique Body => character.Look.Physique;

@@ -38,6 +38,12 @@ public sealed class CastMember : Component
     public Expression? Expression { get; set; }
 
     /// <summary>
+    /// 0 whole to 1 gone: the figure crumbles away from the head down with a bright leafy edge, as a beaten zombie
+    /// does. Tween it, and pair it with a burst of leaf particles.
+    /// </summary>
+    public float Dissolve { get; set; }
+
+    /// <summary>
     /// With an animator on the object, the animator's states choose the clip and its pace; otherwise the game sets
     /// <see cref="Clip"/> itself. A body moved by physics is drawn where it is between steps.
     /// </summary>
@@ -75,6 +81,7 @@ public sealed class CastMember : Component
         actor ??= new Actor(Prepare(Look).GetAwaiter().GetResult(), clip) { RootMotion = false };
         actor.Position = smoothed?.Position ?? Transform.Position;
         actor.Yaw = Transform.Yaw;
+        actor.Dissolve = Math.Clamp(Dissolve, 0, 1);
         actor.Mood = Expression ?? animator?.Face as Expression?;
         // Springs in the hair and skirt go unstable over long steps, so a late frame is posed in short ones.
         float left = MathF.Min(unposed, MaxCatchUp);

@@ -32,6 +32,7 @@ sealed class CastPass(Mood mood, LightProbe probe) : IDisposable
         public Vector4 HighTint { get; set; }
         public Vector4 Haze { get; set; }
         public Vector3 FaceCell { get; set; }
+        public Vector4 Dissolve { get; set; }
         public (Vector2 Low, Vector2 High)? InkedBox { get; set; }
     }
 
@@ -105,6 +106,7 @@ sealed class CastPass(Mood mood, LightProbe probe) : IDisposable
         puppet.HighTint = new(probe.Tint(head), head.Y);
         puppet.Haze = new(mood.Haze.Colour, probe.Haze(Vector3.Distance(head, frame.Eye)));
         puppet.FaceCell = new((int)actor.Face % 3, (int)actor.Face / 3, 0);
+        puppet.Dissolve = new(actor.Position, actor.Dissolve);
     }
 
     public void Upload()
@@ -136,6 +138,7 @@ sealed class CastPass(Mood mood, LightProbe probe) : IDisposable
                 shader.Set("highTint", puppet.HighTint);
                 shader.Set("haze", puppet.Haze);
                 shader.Set("faceCell", puppet.FaceCell);
+                shader.Set("dissolve", puppet.Dissolve);
                 if ((Coat)coat is Coat.Painted or Coat.Brow) puppet.Atlas.Bind();
                 frame.Draw(puppet.Mesh, puppet.Kept[coat].AsSpan(0, puppet.Counts[coat]));
             }

@@ -59,6 +59,7 @@ sealed record WorldStage(string Name, Action<Scene> Build)
         SceneObject xp = new("Xp");
         xp.Transform.Position = new(-2.4f, 2.3f, -8.6f);
         xp.Add(new Text3D { Text = "25XP+" });
+        new SceneObject("Crumbler").Add(new Crumbler());
         Vector4[] party = [new(1, .4f, .5f, 1), new(1, .85f, .3f, 1), new(.4f, .8f, 1, 1), new(.6f, 1, .5f, 1)];
         Fountain(new(-2.4f, 1.2f, -8.6f), new Particles { Look = ParticleLook.Leaf, Colour = new(.55f, .82f, .35f, 1), Speed = 3, Spread = .8f, Gravity = 2.5f, Size = .16f, Lifetime = 1.6f }, 40, 1.5f);
         Fountain(new(1.5f, 1.3f, -9.5f), new Particles { Look = ParticleLook.Spark, Colour = new(1, .9f, .5f, 1), Speed = 6, Spread = 1, Gravity = 3, Size = .1f, Lifetime = .35f }, 18, .6f);
@@ -74,6 +75,20 @@ sealed record WorldStage(string Name, Action<Scene> Build)
         spot.Transform.Position = at;
         spot.Add(particles);
         if (burst > 0) spot.Add(new Repeater { Burst = burst, Every = every });
+    }
+
+    /// <summary>Dissolves the zombies over two seconds, again and again.</summary>
+    sealed class Crumbler : Component
+    {
+        readonly List<CastMember> cast = [];
+
+        protected override void OnFrame()
+        {
+            cast.Clear();
+            Object.Scene.GetAll(cast);
+            foreach (CastMember member in cast)
+                if (member.Look == Zombie) member.Dissolve = Time.Time / 2.5f % 1.2f;
+        }
     }
 
     /// <summary>Bursts its particles over and over.</summary>
