@@ -16,7 +16,7 @@ sealed class ServiceWorld : IDisposable
     public const float Step = 1 / 60f;
 
     public ServiceWorld(Dictionary<string, string>? settings = null, int memoryMb = 8192, Action<SceneObject>? scene = null,
-        bool drawn = false, string? folder = null, bool consent = false, IAnalyticsPlatform? analyticsPlatform = null)
+        bool drawn = false, string? folder = null, bool consent = false, IAnalyticsPlatform? analyticsPlatform = null, TimeSpan? webLimit = null)
     {
         Folder = folder ?? Directory.CreateTempSubdirectory("first-bell-services-").FullName;
         Clock = new FakeTimeProvider(new DateTimeOffset(2026, 3, 2, 9, 0, 0, TimeSpan.Zero));
@@ -35,6 +35,12 @@ sealed class ServiceWorld : IDisposable
         Services = LocalPlatform.Create(App);
         Services.Notifications = Reminders;
         if (analyticsPlatform is not null) Services.AnalyticsPlatform = analyticsPlatform;
+        if (webLimit is { } limit)
+        {
+            // A short time limit for a hanging server; the game's own is ten seconds.
+            Services.Web = new LocalWeb(App, limit);
+            Services.RemoteConfig = new LocalRemoteConfig(App, Services.Web, settings?.GetValueOrDefault("remoteConfigUrl") ?? "");
+        }
         PlatformServices.Current = Services;
         App.Start();
     }

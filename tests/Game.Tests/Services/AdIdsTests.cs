@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Text.Json;
+using FirstBell.Game.Services.Ads;
+using FirstBell.Game.Services.Ads.Networks;
+
+namespace FirstBell.Game.Tests.Services;
+
+/// <summary>The remote ad-id document over real HTTP: its last element wins, and a server that fails leaves the shipped ids.</summary>
+public sealed class AdIdsTests
+{
+    static AdsConfigAndroid Ids => AdsConfigLoader.Instance!.adsConfigAndroid;
+
+    static string Document(params Dictionary<string, string>[] elements) =>
+        JsonSerializer.Serialize(new Dictionary<string, object> { ["Android"] = elements, ["iOS"] = new[] { new { BannerID = "ios-only" } } });
+
+    static ServiceWorld With(LoopbackServer server, string document)
+    {
+        server.Set("ids", Answer.Text, document);
+        return new ServiceWorld(new() { ["adIdsUrl"] = server.Url("ids") });
+    }
+
+    [Fact]
+    public void The_last_element_replaces_every_id_and_decides_whether_ads_are_off()
+    {
+        using var server = new LoopbackServer();
+        using var world = With(server, Document(
+            new() { ["BannerID"] = "first-banner", ["DisableAdsVersion"] = "1.0.0" },
+            new() { ["BannerID"] = "second-banner", ["AppLovinInterstitialID"] = "max-inter-2", ["DisableAdsVersion"] = "0.9.0" }));
+        Assert.True(world.RunUntil(() => Ids.BannerID == "second-banner"));
+        Assert.Equal("", Ids.LevelPlayKey);          // absent from the element: emptied
+        Assert.Equal("", Ids.InterstitialID);
+        Assert.Equal("max-inter-2", MaxAdsManager.Instance!.adUnitId);
+        Assert.False(AdsManager.Instance!.Disable);   // only the first element named this version
+        Assert.NotNull(AdsManager.Instance.co);
+        Assert.Equal(1, world.App.Time.TimeScale);
+    }
+
+    [Fact]
+    public void An_element_naming_this_version_switches_every_ad_off()
+    {
+        using var server = new LoopbackServer();
+        using var world = With(server, Document(new Dictionary<string, string> { ["BannerID"] = "b", ["DisableAdsVersion"] = "1.0.0" }));
+        Assert.True(world.RunUntil(() => AdsManager.Instance!.Disable));
+        world.Run(16);
+        AdsManager.Instance!.ShowAds();
+        int paid = 0;
+        AdsManager.Instance.ShowRewardedAds(() => paid++);
+        Assert.Null(world.Stage.Covering);
+        Assert.Equal(0, paid);
+    }
+
+    [Theory]
+    [InlineData(Answer.Status500, "Error downloading JSON file: HTTP/1.1 500 Internal Server Error")]
+    [InlineData(Answer.Garbage, null)]
+    [InlineData(Answer.Hang, "Error downloading JSON file: The request timed out.")]
+    [InlineData(Answer.Endless, "Error downloading JSON file: The answer is too large.")]
+    [InlineData(null, "Error downloading JSON file: Connection refused (127.0.0.1:")]
+    public void A_server_that_fails_leaves_the_shipped_ids_and_never_holds_a_frame(Answer? answer, string? logged)
+    {
+        using var server = new LoopbackServer();
+        if (answer is { } kind) server.Set("ids", kind);
+        string url = answer is null ? LoopbackServer.DownUrl("ids") : server.Url("ids");
+        using var world = new ServiceWorld(new() { ["adIdsUrl"] = url }, webLimit: TimeSpan.FromSeconds(1));
+
+        var slowest = TimeSpan.Zero;
+        var until = DateTime.UtcNow.AddSeconds(2.5);
+        while (DateTime.UtcNow < until)
+        {
+            var watch = Stopwatch.StartNew();
+            world.Frame();
+            slowest = watch.Elapsed > slowest ? watch.Elapsed : slowest;
+            Thread.Sleep(2);
+        }
+
+        Assert.Equal("sample-admob-banner", Ids.BannerID);
+        Assert.Equal("sample-levelplay-app", Ids.LevelPlayKey);
+        Assert.False(AdsManager.Instance!.Disable);
+        if (logged is not null) Assert.True(world.Lines.Any(line => line.StartsWith(logged, StringComparison.Ordinal)), "the download error in the log");
+        Assert.True(slowest < TimeSpan.FromMilliseconds(250), $"a frame took {slowest.TotalMilliseconds} ms");
+    }
+}
