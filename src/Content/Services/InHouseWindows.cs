@@ -139,7 +139,9 @@ static class InHouseWindows
             AppName = title,
             PlayBtn = play,
             RefreshTime = Seconds,
+            // The cached copy fills the tile at once, in time for its list.
             UseOldFile = true,
+            ShowAdOnStart = true,
             inHouse = InHouse.Icon,
             ImageType = InHouseImageType.Icon,
             DescriptorUrl = PlatformServices.Setting("crossPromoUrl"),

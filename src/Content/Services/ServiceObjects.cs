@@ -155,16 +155,17 @@ public static class ServiceObjects
     }
 
     /// <summary>The developer's ad test screen: an interstitial, a rewarded ad and the medium-rectangle switch.</summary>
-    public static TestAdsScript AdTestScreen(SceneObject parent)
+    public static TestAdsScript AdTestScreen(SceneObject? parent = null)
     {
-        var screen = ServiceUi.Canvas("AdTest", 800, parent);
+        // Above the in-house windows, so the developer can keep asking while one is up.
+        var screen = ServiceUi.Canvas("AdTest", InHouseWindows.FullScreenOrder + 5, parent);
         var native = new SceneObject("NativeAdsController", screen, active: false);
         native.Add(new NativeAdsController());
-        var card = ServiceUi.Box(screen, "Card", new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(270, 300), new CardPiece());
+        var card = ServiceUi.Box(screen, "Card", new Vector2(0, 0.5f), new Vector2(170, 0), new Vector2(250, 300), new CardPiece());
         ServiceUi.Text(card.Object, "Title", "Ad test", 26, new Vector2(0, 115), new Vector2(240, 40));
-        var interstitial = ServiceUi.Pill(card.Object, "Interstitial", "Interstitial", Key.F7, new Vector2(0, 45), new Vector2(240, 54));
-        var rewarded = ServiceUi.Pill(card.Object, "Rewarded", "Rewarded", Key.F8, new Vector2(0, -25), new Vector2(240, 54), ServiceInk.Sky, ServiceInk.SkyDeep);
-        var mrec = ServiceUi.Pill(card.Object, "Native", "Medium rect", Key.F9, new Vector2(0, -95), new Vector2(240, 54), ServiceInk.Coral, ServiceInk.CoralDeep);
+        var interstitial = ServiceUi.Pill(card.Object, "Interstitial", "Interstitial", Key.F7, new Vector2(0, 45), new Vector2(220, 54));
+        var rewarded = ServiceUi.Pill(card.Object, "Rewarded", "Rewarded", Key.F8, new Vector2(0, -25), new Vector2(220, 54), ServiceInk.Sky, ServiceInk.SkyDeep);
+        var mrec = ServiceUi.Pill(card.Object, "Native", "Medium rect", Key.F9, new Vector2(0, -95), new Vector2(220, 54), ServiceInk.Coral, ServiceInk.CoralDeep);
         var test = screen.Add(new TestAdsScript { NativeAdsController = native, NativeButton = mrec.Object.Get<Image>() });
         var a = interstitial.onClick;
         a += test.ShowAds;
@@ -201,4 +202,32 @@ public static class ServiceObjects
 
     /// <summary>A promoted-app tile for a scrolling list's content.</summary>
     public static SceneObject PromoTile(SceneObject content, Vector2 size) => InHouseWindows.Tile(content, size);
+
+    /// <summary>
+    /// A strip of the publisher's other games along the bottom of a menu: a sideways scrolling list of tiles,
+    /// each of which stays only when it has a game to show. Without a cross-promotion link there is no strip.
+    /// </summary>
+    public static void PromoStrip(SceneObject canvas, Vector2 position)
+    {
+        if (PlatformServices.Setting("crossPromoUrl").Length == 0) return;
+        const int Tiles = 4;
+        var tile = new Vector2(132, 84);
+        var strip = ServiceUi.Box(canvas, "MoreGames", ServiceUi.BottomLeft, position, new Vector2(Tiles * (tile.X + 10) + 10, tile.Y + 40),
+            new CardPiece(ServiceInk.Cream, Radius: 18, OutlineWidth: 3), blocks: false).Object;
+        ServiceUi.Text(strip, "Heading", "More from our school", 17, new Vector2(0, (tile.Y + 40) / 2 - 15), new Vector2(300, 22), ServiceInk.CoralDeep);
+        var view = new SceneObject("List", strip);
+        view.Add(new UiRect()).At(ServiceUi.Middle, new Vector2(0, -10), new Vector2(Tiles * (tile.X + 10), tile.Y + 4));
+        view.Add(new Mask());
+        var content = new SceneObject("Content", view);
+        var rect = content.Add(new UiRect());
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 0.5f);
+        rect.Size = new Vector2(Tiles * (tile.X + 10), tile.Y);
+        view.Add(new ScrollView { Content = rect, Horizontal = true, Vertical = false });
+        for (int i = 0; i < Tiles; i++)
+        {
+            var promo = PromoTile(content, tile);
+            promo.Get<UiRect>()!.At(new Vector2(0, 0.5f), new Vector2(5 + i * (tile.X + 10), 0), tile);
+        }
+    }
+
 }

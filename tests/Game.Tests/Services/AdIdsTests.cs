@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using FirstBell.Game.Services.Ads;
 using FirstBell.Game.Services.Ads.Networks;
+using FirstBell.Playtest.Routes;
 
 namespace FirstBell.Game.Tests.Services;
 
@@ -42,10 +43,14 @@ public sealed class AdIdsTests
         using var world = With(server, Document(new Dictionary<string, string> { ["BannerID"] = "b", ["DisableAdsVersion"] = "1.0.0" }));
         Assert.True(world.RunUntil(() => AdsManager.Instance!.Disable));
         world.Run(16);
+        world.Stage.Covering?.Close();
+        int cards = world.Stage.Cards.Count;
         AdsManager.Instance!.ShowAds();
         int paid = 0;
         AdsManager.Instance.ShowRewardedAds(() => paid++);
-        Assert.Null(world.Stage.Covering);
+        AdsManager.Instance.ShowAppOpenAd();
+        world.Run(1);
+        Assert.Equal(cards, world.Stage.Cards.Count);
         Assert.Equal(0, paid);
     }
 

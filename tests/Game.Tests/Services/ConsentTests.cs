@@ -1,4 +1,5 @@
 using FirstBell.Engine.Input;
+using FirstBell.Playtest.Routes;
 
 namespace FirstBell.Game.Tests.Services;
 

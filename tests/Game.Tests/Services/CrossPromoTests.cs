@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using FirstBell.Game.Services.Ads.CrossPromo;
 using FirstBell.Platform.Local;
+using FirstBell.Playtest.Routes;
 
 namespace FirstBell.Game.Tests.Services;
 

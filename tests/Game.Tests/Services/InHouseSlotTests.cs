@@ -2,6 +2,7 @@ using FirstBell.Engine.Ui;
 using FirstBell.Game.Services.Ads;
 using FirstBell.Game.Services.Ads.CrossPromo;
 using FirstBell.Platform;
+using FirstBell.Playtest.Routes;
 
 namespace FirstBell.Game.Tests.Services;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using FirstBell.Game.Services.Ads.CrossPromo;
+using FirstBell.Playtest.Routes;
 using SkiaSharp;
 
 namespace FirstBell.Game.Tests.Services;

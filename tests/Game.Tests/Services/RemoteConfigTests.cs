@@ -2,6 +2,7 @@ using System.Diagnostics;
 using FirstBell.Game.Services.Ads;
 using FirstBell.Platform;
 using FirstBell.Platform.Local;
+using FirstBell.Playtest.Routes;
 
 namespace FirstBell.Game.Tests.Services;
 

@@ -16,7 +16,8 @@ public static class RouteRunner
         route.Prepare?.Invoke(dataFolder);
         var (width, height) = shotSize ?? (1280, 720);
         using var pictures = shots is null ? null : Pictures.Open(width, height);
-        using var session = new Session(dataFolder, seed);
+        // The settings the route wrote beside the save are read as the game reads them.
+        using var session = new Session(dataFolder, seed, Desktop.Hosting.SettingsFile.Load(dataFolder), developer: route.Developer);
         if (shots is not null) Directory.CreateDirectory(shots);
         Action<string>? shoot = pictures is null ? null : moment => pictures.Save(session.App, Path.Combine(shots!, moment + ".png"));
         var player = new ScriptedPlayer(session, shoot);

@@ -12,18 +12,20 @@ public sealed class Session : IDisposable
 {
     public const float FrameSeconds = 1 / 60f;
 
-    public Session(string dataFolder, int seed, IReadOnlyDictionary<string, string>? settings = null, DateTimeOffset? start = null)
+    public Session(string dataFolder, int seed, IReadOnlyDictionary<string, string>? settings = null, DateTimeOffset? start = null, bool developer = false)
     {
         DataFolder = dataFolder;
         Directory.CreateDirectory(dataFolder);
         Clock = new FakeTimeProvider(start ?? new DateTimeOffset(2026, 9, 1, 7, 30, 0, TimeSpan.Zero));
         this.seed = seed;
         this.settings = settings ?? new Dictionary<string, string>();
+        this.developer = developer;
         App = Launch();
     }
 
     readonly int seed;
     readonly IReadOnlyDictionary<string, string> settings;
+    readonly bool developer;
     int launches;
 
     App Launch() => new(new AppOptions
@@ -35,6 +37,7 @@ public sealed class Session : IDisposable
         DataFolder = DataFolder,
         Strict = true,
         Settings = settings,
+        Developer = developer,
         Device = new DeviceInfo { NetworkReachable = () => Online },
     });
 

@@ -6,6 +6,7 @@ public static class RouteBook
     public static IReadOnlyList<Route> All { get; } =
     [
         MenusRoute.Create(),
+        AdsRoute.Create(),
         WalkRoute.Create(),
         MiniGamesRoute.Create(),
         RewardsRoute.Create(),

@@ -68,6 +68,8 @@ public static class MainMenuScene
         B.Picture(canvas, "Logo", new Logo(), Anchor.Centre, new Vector2(180, 75), new Vector2(656, 296));
         B.Picture(canvas, "Ribbon", new Ribbon("A School-Day Adventure", Pink), Anchor.Centre, new Vector2(180, -12), new Vector2(336, 42));
 
+        if (App.Current.Options.Developer) Services.ServiceObjects.AdTestScreen();
+
         var loading = Panels.Loading();
         var dialogs = B.Canvas("MenuDialogs", 100);
         MainMenu_Manager? menu = null;

@@ -75,6 +75,8 @@ public static class ModeSelectionScene
             () => Modes(m => m.MultiplayerOpen(false)));
         B.Text(multiplayerCard, "Your opponent is played by the computer.", 20, Anchor.Centre, Vector2.Zero, new Vector2(440, 60), wrap: true);
 
+        Services.ServiceObjects.PromoStrip(canvas, new Vector2(24, 6));
+
         var loading = Panels.Loading();
         modes = new SceneObject("ModeSelection").Add(new ModeSelection
         {

@@ -41,8 +41,10 @@ public sealed record PromoPicture(SKImage Picture) : Piece
         lock (gate)
         {
             if (released) return;
+            // Fitted whole inside its box, never stretched out of shape.
+            float scale = MathF.Min(size.X / Picture.Width, size.Y / Picture.Height);
             using var paint = new SKPaint { IsAntialias = true };
-            canvas.DrawImage(Picture, Centred(size.X, size.Y), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
+            canvas.DrawImage(Picture, Centred(Picture.Width * scale, Picture.Height * scale), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), paint);
         }
     }
 

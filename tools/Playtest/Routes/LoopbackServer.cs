@@ -2,13 +2,13 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace FirstBell.Game.Tests.Services;
+namespace FirstBell.Playtest.Routes;
 
 /// <summary>What the test server does with a request for one path.</summary>
 public enum Answer { Text, Status500, Garbage, Hang, Endless }
 
-/// <summary>A real HTTP server on loopback, started by a test, with answers set per path.</summary>
-sealed class LoopbackServer : IDisposable
+/// <summary>A real HTTP server on loopback, started by a test or a route, with answers set per path.</summary>
+public sealed class LoopbackServer : IDisposable
 {
     readonly HttpListener listener = new();
     readonly CancellationTokenSource stop = new();
@@ -26,7 +26,10 @@ sealed class LoopbackServer : IDisposable
 
     public string Url(string path) => $"http://127.0.0.1:{Port}/{path}";
 
-    public int Requests;
+    int requests;
+
+    /// <summary>Requests received so far.</summary>
+    public int Requests => Volatile.Read(ref requests);
 
     public void Set(string path, Answer kind, string body = "") => Set(path, kind, Encoding.UTF8.GetBytes(body));
 
@@ -64,7 +67,7 @@ sealed class LoopbackServer : IDisposable
             {
                 return;
             }
-            Interlocked.Increment(ref Requests);
+            Interlocked.Increment(ref requests);
             _ = Task.Run(() => Respond(context));
         }
     }
@@ -102,9 +105,9 @@ sealed class LoopbackServer : IDisposable
             }
             response.Close();
         }
-        catch (Exception) when (stop.IsCancellationRequested || true)
+        catch (Exception problem) when (problem is IOException or HttpListenerException or OperationCanceledException or ObjectDisposedException or InvalidOperationException)
         {
-            // The client went away, as it should from an endless or hanging answer.
+            // The client went away, as it should from an endless or hanging answer, or the server stopped.
         }
     }
 
