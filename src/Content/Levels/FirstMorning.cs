@@ -45,7 +45,7 @@ public static class FirstMorning
             hello.OnEnable_Event += dojo.Tutorial.ShowTut;
         });
 
-        level.Task("Try the dojo: punch the dummy", "Lock on to the dummy and punch it until the bar is full.", "dojo dummy", task =>
+        level.Task("Punch the dojo dummy", "Lock on with Tab, then punch with F until the bar is full.", "dojo dummy", task =>
         {
             task.Spot("Start training").onReached += () =>
             {

@@ -22,13 +22,7 @@ public static class SimpleDays
             new("Have lunch in the canteen", "The counter is inside, on the right. Press E.", "canteen counter", "Order lunch"),
             new("Lie down in the nurse's room", "Find the bed in the nurse's room and press E.", "nurse bed", "Lie down"),
         ]),
-        ("Exam day! Check the timetable, visit the club fair and sit the maths paper.", null,
-        [
-            new("Read the timetable", "It's on the notice board in the courtyard. Press E.", "notice board", "Read it"),
-            new("Visit the club fair", "The clubs are in the courtyard. Press E to look around.", "courtyard", "Look around"),
-            new("Sit at your desk", "Your desk is in classroom 1-A. Press E to sit.", "yumi's desk", "Sit down"),
-            new("Take the maths exam", "Press E to turn the paper over.", "yumi's desk", "Start the exam"),
-        ]),
+        ("", null, []),
         ("Late again! Sneak in by the side door and get to class before the teacher sees you.", 240,
         [
             new("Reach the side door", "Round the west side of the school. Press E.", "side door", "Slip inside"),

@@ -123,7 +123,7 @@ public static class Story0Route
         steering.WalkTo(yumi, CampusMap.Places["school gate"].Position, timeout: 120, arrive: 2, everyFrame: () => Dismiss(player));
         Until(player, () => player.CanReach("Continue"), 8, "the task-complete panel");
         player.Tap(Key.Enter);
-        player.ExpectShown("Try the dojo: punch the dummy");
+        player.ExpectShown("Punch the dojo dummy");
 
         player.Begin("the dojo");
         steering.WalkTo(yumi, CampusMap.Places["dojo dummy"].Position, timeout: 120, arrive: 1.2f, everyFrame: () => Dismiss(player));

@@ -31,7 +31,7 @@ public static class StoryHud
 
         var coins = B.Pill(root, "Coins", "coin", Anchor.TopRight, new Vector2(-192, -32), 132);
         var phoneButton = B.Node(root, "PhoneButton", Anchor.TopRight, new Vector2(-106, -22), new Vector2(60), active: false);
-        var phone = B.Button(phoneButton, "Phone", Teal, Anchor.Centre, Vector2.Zero, new Vector2(58), icon: "phone", radius: 18, key: Key.Tab);
+        var phone = B.Button(phoneButton, "Phone", Teal, Anchor.Centre, Vector2.Zero, new Vector2(58), icon: "phone", radius: 18, key: Key.P);
         var pause = B.Button(root, "Pause", Indigo, Anchor.TopRight, new Vector2(-24, -22), new Vector2(58), icon: "pause", radius: 18, key: Key.Escape);
 
         var (box, cards) = Daily(root);
@@ -134,8 +134,11 @@ public static class StoryHud
         var node = B.Node(root, "Act", Anchor.BottomRight, new Vector2(-30, 40), new Vector2(124));
         var face = node.Add(new Image { Art = new Glossy(Sun, 62) });
         var button = node.Add(new Button { Key = Key.E, Looks = B.ButtonLooks(Sun, 62), Target = face });
-        B.Icon(node, "talk", Anchor.Centre, new Vector2(0, 14), 70);
-        var verb = B.Title(node, "", 17, Anchor.Centre, new Vector2(0, -34), new Vector2(200, 26), Sun.Edge);
+        B.Icon(node, "talk", Anchor.Centre, new Vector2(0, 4), 78);
+        // The verb sits on a tag beside the button, where a long one still reads.
+        var tag = B.Node(node, "Verb", Anchor.Centre, new Vector2(-150, 0), new Vector2(190, 44));
+        tag.Add(new Image { Art = new Patch(Glass, 22, White.Faded(0.85f)), PointerTarget = false });
+        var verb = B.Text(tag, "", 18, Anchor.Centre, Vector2.Zero, new Vector2(180, 40), White, outline: 2, edge: Ink, wrap: true);
         B.KeyHint(node, Key.E, new Vector2(0, -74));
         return node.Add(new ActionPrompt { button = button, verb = verb });
     }

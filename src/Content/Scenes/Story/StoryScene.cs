@@ -87,7 +87,9 @@ public static class StoryScene
         var levelsRoot = new SceneObject("Levels");
         var models = new LevelModel_Handler[10];
         models[0] = FirstMorning.Build(stage, levelsRoot, new FirstMorning.Dojo(training, tutorial));
-        for (int i = 1; i < 10; i++) models[i] = SimpleDays.Build(stage, levelsRoot, i);
+        var timetable = Timetable(panelCanvas);
+        models[2] = FirstExam.Build(stage, levelsRoot, timetable);
+        for (int i = 1; i < 10; i++) models[i] ??= SimpleDays.Build(stage, levelsRoot, i);
         var cutsceneSets = new SceneObject?[10];
         var hints = new IReadOnlyList<string>[10];
 
@@ -132,6 +134,7 @@ public static class StoryScene
             intro = StoryScript.Intro,
             transitionHandler = slides,
             confeeti = panels.Confetti,
+            timeTablePanel = timetable,
             KeepBehind = behind => orbit.keepBehindTarget = behind,
         });
         Wire(story, panels, hud, models);
@@ -217,8 +220,8 @@ public static class StoryScene
             new Vector2(500, 44), SoftInk, weight: Weight.SemiBold, wrap: true);
         B.Button(card, "GotIt", Green, Anchor.Bottom, new Vector2(0, 30), new Vector2(180, 54), "Got it", key: Key.Enter, onClick: () => tut.SetActive(false));
 
-        var lockHint = Hint(canvas, "LockHint", "Lock on to the dummy", "Press Q while you face it");
-        var punchHint = Hint(canvas, "PunchHint", "Now punch!", "Click, or press F, again and again");
+        var lockHint = Hint(canvas, "LockHint", "Lock on to the dummy", "Face it and press Tab");
+        var punchHint = Hint(canvas, "PunchHint", "Now punch!", "Press F again and again");
         var tutorial = canvas.Add(new GameTutorial { tutorial_Panel = tut, lock_Panel = lockHint, punch_Panel = punchHint });
 
         var dummyNode = new SceneObject("TrainingDummy");
@@ -228,9 +231,26 @@ public static class StoryScene
         return (training, tutorial, dummy);
     }
 
+    /// <summary>The notice board's timetable for exam day.</summary>
+    static SceneObject Timetable(SceneObject canvas)
+    {
+        var panel = B.Layer(canvas, "Timetable", active: false);
+        panel.Add(new Image { Art = new Patch(Ink.Faded(0.45f), 0) });
+        var card = B.Card(panel, "Card", Anchor.Centre, Vector2.Zero, new Vector2(520, 400), Teal, "Class 1-A · Tuesday");
+        (string Time, string Lesson)[] periods = [("8:50", "Homeroom"), ("9:00", "Maths: first test!"), ("10:00", "English"), ("11:00", "Club fair in the courtyard"), ("12:30", "Lunch")];
+        for (int i = 0; i < periods.Length; i++)
+        {
+            float y = 110 - i * 46;
+            B.Text(card, periods[i].Time, 19, Anchor.Centre, new Vector2(-170, y), new Vector2(90, 28), SoftInk, TextAlign.Left);
+            B.Text(card, periods[i].Lesson, 20, Anchor.Centre, new Vector2(40, y), new Vector2(330, 28), i == 1 ? Red.Lip : Ink, TextAlign.Left);
+        }
+        B.Button(card, "GotIt", Green, Anchor.Bottom, new Vector2(0, 30), new Vector2(200, 56), "Got it", key: Key.Enter, onClick: () => panel.SetActive(false));
+        return panel;
+    }
+
     static SceneObject Hint(SceneObject canvas, string name, string title, string words)
     {
-        var hint = B.Node(canvas, name, Anchor.Bottom, new Vector2(0, 210), new Vector2(400, 74), active: false);
+        var hint = B.Node(canvas, name, Anchor.Bottom, new Vector2(0, 40), new Vector2(400, 74), active: false);
         hint.Add(new Image { Art = new Card(18, Violet, 28), PointerTarget = false });
         B.Text(hint, title, 16, Anchor.Top, new Vector2(0, -5), new Vector2(360, 22), White, outline: 2, edge: Violet.Edge);
         B.Text(hint, words, 19, Anchor.Bottom, new Vector2(0, 10), new Vector2(370, 28));

@@ -1,0 +1,78 @@
+using FirstBell.Content.Scenes.Story;
+using FirstBell.Engine.Scenes;
+using FirstBell.Game.Levels.MiniGames;
+using FirstBell.Game.Levels.Story;
+
+namespace FirstBell.Content.Levels;
+
+/// <summary>Level 2, The First Exam: the timetable, the club fair, her desk and the maths paper.</summary>
+public static class FirstExam
+{
+    public static readonly Question[] Maths =
+    [
+        new("7 + 5 = ?", "12", "13", true),
+        new("9 \u00d7 3 = ?", "27", "24", false),
+        new("Half of 50?", "25", "20", true),
+        new("100 \u2212 36 = ?", "64", "74", false),
+        new("Bigger: 0.5 or 0.45?", "0.5", "0.45", true),
+    ];
+
+    public static LevelModel_Handler Build(StoryStage stage, SceneObject levels, SceneObject timetable)
+    {
+        var level = new StoryLevel(stage, levels, 2, "Exam day! Check the timetable, visit the club fair and sit the maths paper.");
+
+        level.Task("Read the timetable", "It's on the notice board in the courtyard. Press E.", "notice board", task =>
+        {
+            task.Spot("Read the timetable").onReached += () =>
+            {
+                timetable.SetActive(true);
+                StoryStage.Story?.hideButtons();
+            };
+            timetable.Add(new Game.Levels.Utilities.EnableDisableEvents()).OnDisable_Event += () =>
+            {
+                StoryStage.Story?.showButtons();
+                task.Complete();
+            };
+        });
+
+        level.Task("Visit the club fair", "The clubs have stalls in the courtyard. Press E to look around.", "courtyard", task =>
+            task.Spot("Look around the fair").onReached += task.Complete);
+
+        level.Task("Sit at your desk", "Classroom 1-A, the desk by the window. Press E.", "yumi's desk", task =>
+            task.Spot("Sit down").onReached += task.Complete);
+
+        level.Task("Take the maths exam", "Answer all five questions, then hand the paper in.", "yumi's desk", task =>
+        {
+            var paper = ExamSheet.Build(stage.Canvas, task.Object, "Maths \u00b7 first test of the year", Maths, parts => new Papers
+            {
+                ChoseRight = parts.ChoseRight,
+                ChoseWrong = parts.ChoseWrong,
+                Option1 = parts.Option1,
+                Option2 = parts.Option2,
+                RightMarks = parts.RightMarks,
+                WrongMarks = parts.WrongMarks,
+                exmpaper = parts.Paper,
+                text = parts.Text,
+                submitbutton = parts.Submit,
+                grean = parts.Green,
+                red = parts.Red,
+                passStemp = parts.Pass,
+                failStemp = parts.Fail,
+            });
+            var panel = paper.submitbutton.Parent!;
+            task.Spot("Turn the paper over").onReached += () =>
+            {
+                StoryStage.Story?.hideButtons();
+                panel.SetActive(true);
+            };
+            paper.onCompelet += () =>
+            {
+                panel.SetActive(false);
+                task.Complete();
+            };
+            paper.onFailed += () => task.Fail("Too many wrong answers on the maths paper.");
+        });
+
+        return level.Finish();
+    }
+}
