@@ -74,7 +74,9 @@ public sealed class Brawl : Component
     public Vector3 Clamp(Fighter fighter, Vector3 at)
     {
         float min = StreetMinX, max = StreetMaxX;
-        if (fighter is PlayerFighter && HeldArea is var (low, high)) (min, max) = (MathF.Max(min, low), MathF.Min(max, high));
+        // The player stays in a held wave's area; an enemy too, once it has walked into it.
+        if (HeldArea is var (low, high) && (fighter is PlayerFighter || (at.X >= low && at.X <= high)))
+            (min, max) = (MathF.Max(min, low), MathF.Min(max, high));
         return new(Math.Clamp(at.X, min, max), MathF.Max(0, at.Y), Math.Clamp(at.Z, DepthFar, DepthNear));
     }
 

@@ -107,7 +107,9 @@ public static class FightingRoute
                     player.Wait(0.3f);
                     player.Shot($"wave-{wave + 1}");
                 }
+                // A picture now and then, and a strip of frames in each wave to see the blows move.
                 if (waves.Fighting && ++shots % 600 == 0) player.Shot($"fighting-{shots / 600:00}");
+                if (waves.Fighting && shots % 1200 is >= 300 and < 360 && shots % 4 == 0) player.Shot($"strip-{shots / 1200}-{shots % 1200 - 300:00}");
             }
             wanted.Clear();
             Apply();

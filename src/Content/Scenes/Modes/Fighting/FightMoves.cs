@@ -39,16 +39,16 @@ public static class FightMoves
     // The street's troublemakers: slow, readable blows.
     public static readonly DamageObject[] Rowdy =
     [
-        Blow(FightClips.Cross, damage: 8, duration: .5f, hitTime: .16f, reach: .8f, push: 2, hitSFX: "hit"),
-        Blow(FightClips.FrontKick, damage: 10, duration: .6f, hitTime: .22f, reach: .95f, push: 2.6f, hitSFX: "hit"),
+        Blow(FightClips.Cross, damage: 11, duration: .5f, hitTime: .16f, reach: .8f, push: 2, hitSFX: "hit"),
+        Blow(FightClips.FrontKick, damage: 13, duration: .6f, hitTime: .22f, reach: .95f, push: 2.6f, hitSFX: "hit"),
     ];
 
     /// <summary>The rival: harder, and every third blow puts the heroine down.</summary>
     public static readonly DamageObject[] Rival =
     [
-        Blow(FightClips.Jab, damage: 9, duration: .4f, hitTime: .12f, reach: .8f, push: 1.8f, hitSFX: "hit"),
-        Blow(FightClips.Cross, damage: 11, duration: .45f, hitTime: .14f, reach: .85f, push: 2.2f, hitSFX: "hit"),
-        Blow(FightClips.RoundKick, damage: 16, duration: .62f, hitTime: .26f, reach: 1f, push: 3.6f, knockDown: true, hitSFX: "smack"),
+        Blow(FightClips.Jab, damage: 12, duration: .4f, hitTime: .12f, reach: .8f, push: 1.8f, hitSFX: "hit"),
+        Blow(FightClips.Cross, damage: 14, duration: .45f, hitTime: .14f, reach: .85f, push: 2.2f, hitSFX: "hit"),
+        Blow(FightClips.RoundKick, damage: 20, duration: .62f, hitTime: .26f, reach: 1f, push: 3.6f, knockDown: true, hitSFX: "smack"),
     ];
 
     static DamageObject Blow(Func<float, float, Cast.Clip> clip, int damage, float duration, float hitTime, float reach, float push,

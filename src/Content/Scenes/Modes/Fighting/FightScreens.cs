@@ -46,7 +46,7 @@ public static class FightScreens
         var banner = B.Node(screen, "Banner", Anchor.Centre, new Vector2(0, 120), new Vector2(700, 130));
         B.Picture(banner, "Rays", new Sunburst(Sun.Light.Faded(.55f), 18), Anchor.Centre, default, new Vector2(560, 200));
         var bannerText = B.Title(banner, "Fight!", 84, Anchor.Centre, default, new Vector2(700, 120), Red.Edge);
-        var combo = B.Title(screen, "2 hits!", 46, Anchor.Right, new Vector2(-180, 120), new Vector2(320, 64), Sun.Edge);
+        var combo = B.Title(screen, "2 hits!", 44, Anchor.TopRight, new Vector2(-150, -126), new Vector2(300, 60), Sun.Edge);
         var go = B.Node(screen, "Go", Anchor.Right, new Vector2(-150, 40), new Vector2(150, 100));
         go.Add(new Image { Art = new GoArrow() });
         B.Title(go, "GO", 34, Anchor.Centre, new Vector2(-12, 0), new Vector2(100, 44), Green.Edge);
@@ -184,23 +184,23 @@ public static class FightScreens
     static void PauseCard(SceneObject pause, UIManager ui)
     {
         // The card keeps to the left half, leaving the right for the medium rectangle.
-        var card = B.Card(pause, "Card", Anchor.Centre, new Vector2(-250, 0), new Vector2(420, 400), Indigo, "Paused");
-        B.Icon(card, "pause", Anchor.Top, new Vector2(0, -100), 70);
-        B.Button(card, "Resume", Green, Anchor.Centre, new Vector2(0, -10), new Vector2(300, 66), "Resume", "play", Key.Escape, onClick: ui.resumeGameplay);
-        B.Button(card, "Restart", Sun, Anchor.Centre, new Vector2(0, -96), new Vector2(300, 62), "Restart", "back", Key.R, onClick: ui.restartGame);
-        B.Button(card, "Home", Blue, Anchor.Centre, new Vector2(0, -170), new Vector2(300, 62), "Home", "home", Key.H, onClick: ui.home);
+        var card = B.Card(pause, "Card", Anchor.Centre, new Vector2(-250, 0), new Vector2(420, 440), Indigo, "Paused");
+        B.Icon(card, "pause", Anchor.Top, new Vector2(0, -56), 70);
+        B.Button(card, "Resume", Green, Anchor.Centre, new Vector2(0, 30), new Vector2(300, 66), "Resume", "play", Key.Escape, onClick: ui.resumeGameplay);
+        B.Button(card, "Restart", Sun, Anchor.Centre, new Vector2(0, -54), new Vector2(300, 62), "Restart", "back", Key.R, onClick: ui.restartGame);
+        B.Button(card, "Home", Blue, Anchor.Centre, new Vector2(0, -130), new Vector2(300, 62), "Home", "home", Key.H, onClick: ui.home);
     }
 
     static void Result(SceneObject screen, string heading, string words, Tone tone, string icon, params (string Caption, Tone Tone, Action Click)[] buttons)
     {
         B.Picture(screen, "Rays", new Sunburst(tone.Light.Faded(.4f), 20), Anchor.Centre, new Vector2(-250, 60), new Vector2(760));
-        var card = B.Card(screen, "Card", Anchor.Centre, new Vector2(-250, 0), new Vector2(460, 420), tone, heading);
-        B.Icon(card, icon, Anchor.Top, new Vector2(0, -120), 110);
-        B.Text(card, words, 22, Anchor.Centre, new Vector2(0, 10), new Vector2(400, 40), Ink);
+        var card = B.Card(screen, "Card", Anchor.Centre, new Vector2(-250, 0), new Vector2(460, 440), tone, heading);
+        B.Icon(card, icon, Anchor.Top, new Vector2(0, -54), 100);
+        B.Text(card, words, 22, Anchor.Top, new Vector2(0, -170), new Vector2(400, 40), Ink);
         for (int i = 0; i < buttons.Length; i++)
         {
             var (caption, buttonTone, click) = buttons[i];
-            B.Button(card, caption, buttonTone, Anchor.Bottom, new Vector2(0, 140 - i * 78), new Vector2(320, 64), caption,
+            B.Button(card, caption, buttonTone, Anchor.Bottom, new Vector2(0, 116 - i * 88), new Vector2(320, 64), caption,
                 key: i == 0 ? Key.Enter : Key.H, onClick: click);
         }
     }

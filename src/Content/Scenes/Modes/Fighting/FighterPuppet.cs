@@ -48,6 +48,9 @@ public sealed class FighterPuppet : Component
 
     protected override void OnLateFrame()
     {
+        // Standing over a knocked-out heroine, the rowdies gloat.
+        if (Fighter is EnemyFighter { IsDead: false } && Fighter.Brawl.Player is { IsDead: true } && Fighter.Current is UNITSTATE.IDLE or UNITSTATE.WALK)
+            Body.Clip = FightClips.Cheer;
         float side = Fighter.Facing > 0 ? MathF.PI / 2 : -MathF.PI / 2;
         Body.Transform.Yaw = side - MathF.Sign(side) * TowardCamera;
     }

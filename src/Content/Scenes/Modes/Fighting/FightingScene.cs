@@ -29,10 +29,10 @@ public static class FightingScene
 
     public static readonly Wave[] Waves =
     [
-        new(-9, -13, 9, [new(Rowdies.Goro, "Goro", -21, -.6f, ENEMYTACTIC.KEEPCLOSEDISTANCE), new(Rowdies.Taka, "Taka", -22, .8f, ENEMYTACTIC.KEEPMEDIUMDISTANCE)]),
-        new(-30, -34, 9, [new(Rowdies.Jun, "Jun", -42, 0, ENEMYTACTIC.KEEPCLOSEDISTANCE), new(Rowdies.Goro, "Goro", -26, -.9f, ENEMYTACTIC.KEEPMEDIUMDISTANCE),
+        new(-9, -13, 8, [new(Rowdies.Goro, "Goro", -21, -.6f, ENEMYTACTIC.KEEPCLOSEDISTANCE), new(Rowdies.Taka, "Taka", -22, .8f, ENEMYTACTIC.KEEPMEDIUMDISTANCE)]),
+        new(-30, -34, 8, [new(Rowdies.Jun, "Jun", -42, 0, ENEMYTACTIC.KEEPCLOSEDISTANCE), new(Rowdies.Goro, "Goro", -26, -.9f, ENEMYTACTIC.KEEPMEDIUMDISTANCE),
             new(Rowdies.Taka, "Taka", -43, .9f, ENEMYTACTIC.KEEPFARDISTANCE)]),
-        new(-48, -52, 9, [new(Rowdies.Rival, "Rika", -61, 0, ENEMYTACTIC.KEEPCLOSEDISTANCE, 130, Rival: true),
+        new(-48, -52, 8, [new(Rowdies.Rival, "Rika", -61, 0, ENEMYTACTIC.KEEPCLOSEDISTANCE, 130, Rival: true),
             new(Rowdies.Jun, "Jun", -62, -.9f, ENEMYTACTIC.KEEPMEDIUMDISTANCE), new(Rowdies.Goro, "Goro", -44, .8f, ENEMYTACTIC.KEEPFARDISTANCE)]),
     ];
 
@@ -96,7 +96,7 @@ public static class FightingScene
             MaxRight = End + 6,
             DampX = 3,
             DampY = 2,
-            AreaColliderViewOffset = 0,
+            AreaColliderViewOffset = -.6f,
         });
         director.onAreaChanged += area =>
         {
@@ -132,9 +132,9 @@ public static class FightingScene
             Capsulcollider = capsule,
             attacks = foe.Rival ? FightMoves.Rival : FightMoves.Rowdy,
             windUp = foe.Rival ? .4f : .5f,
-            restTime = foe.Rival ? .8f : 1.2f,
+            restTime = foe.Rival ? .7f : 1f,
             walkSpeed = foe.Rival ? 2.3f : 1.8f,
-            guardChance = foe.Rival ? .35f : 0,
+            guardChance = foe.Rival ? .45f : 0,
             lane = (index % 3 - 1) * .7f,
         });
         Dress(body, enemy, foe.Look, FightClips.Paced(Clips.Walk, enemy.walkSpeed));
