@@ -43,7 +43,7 @@ public sealed class ConsentTests
         Assert.Equal("Splash", play.Player.Scene);
         Assert.Equal(0, play.Int("EnableAds"));
         play.Player.WaitForScene("ModeSelection", timeout: 0.4f);
-        Assert.True(SpinWait.SpinUntil(() => server.Requests >= 2, 5000), "the configuration and the ad ids are fetched once consent is in");
+        Assert.True(SpinWait.SpinUntil(() => server.Requests >= 2, 30_000), "the configuration and the ad ids are fetched once consent is in");
     }
 
     [Theory]

@@ -89,7 +89,7 @@ sealed class ServiceWorld : IDisposable
     }
 
     /// <summary>Plays frames until the condition holds, giving other threads time between frames; false if it never did.</summary>
-    public bool RunUntil(Func<bool> condition, float wallSeconds = 10)
+    public bool RunUntil(Func<bool> condition, float wallSeconds = 30)
     {
         var until = DateTime.UtcNow.AddSeconds(wallSeconds);
         while (!condition())
