@@ -28,15 +28,17 @@ sealed class AdStageView : IAdStage
         var backdrop = ServiceUi.Backdrop(root);
         var card = ServiceUi.Box(root, "Card", ServiceUi.Middle, Vector2.Zero, new Vector2(720, 440), new CardPiece(ServiceInk.Cream));
         ServiceUi.Box(card.Object, "Stripes", ServiceUi.Middle, Vector2.Zero, new Vector2(712, 432), new SampleMarkPiece(Tint(network)), blocks: false);
-        ServiceUi.Text(card.Object, "Tag", "SAMPLE AD", 22, new Vector2(0, 170), new Vector2(600, 40), ServiceInk.CoralDeep);
-        ServiceUi.Text(card.Object, "Network", $"{NetworkTitle(network)} · {FormatTitle(format)}", 40, new Vector2(0, 110), new Vector2(660, 60));
+        // The stripes frame the card and mark it as a sample; the words sit on a quiet panel inside.
+        ServiceUi.Box(card.Object, "Panel", ServiceUi.Middle, Vector2.Zero, new Vector2(640, 364), new CardPiece(ServiceInk.Cream, Tint(network), Radius: 16, OutlineWidth: 3), blocks: false);
+        ServiceUi.Text(card.Object, "Tag", "SAMPLE AD", 22, new Vector2(0, 150), new Vector2(600, 40), ServiceInk.CoralDeep);
+        ServiceUi.Text(card.Object, "Network", $"{NetworkTitle(network)} · {FormatTitle(format)}", 40, new Vector2(0, 100), new Vector2(600, 60));
         bool rewards = rewarded is not null;
         ServiceUi.Text(card.Object, "Body", rewards
                 ? "A stand-in for a network's video. Stay until the count ends to earn your reward."
                 : "A stand-in for a network's full-screen ad. Click anywhere or press Esc to go back to the game.",
-            22, new Vector2(0, 20), new Vector2(600, 90), weight: Weight.SemiBold, wrap: true);
-        var count = ServiceUi.Text(card.Object, "Count", "", 30, new Vector2(0, -70), new Vector2(600, 50), ServiceInk.MintDeep);
-        var close = ServiceUi.Pill(card.Object, "Close", rewards ? "Leave" : "Close", Key.Escape, new Vector2(0, -160), new Vector2(260, 64),
+            22, new Vector2(0, 20), new Vector2(560, 90), weight: Weight.SemiBold, wrap: true);
+        var count = ServiceUi.Text(card.Object, "Count", "", 30, new Vector2(0, -55), new Vector2(600, 50), ServiceInk.MintDeep);
+        var close = ServiceUi.Pill(card.Object, "Close", rewards ? "Leave" : "Close", Key.Escape, new Vector2(0, -130), new Vector2(260, 64),
             rewards ? ServiceInk.Coral : ServiceInk.Mint, rewards ? ServiceInk.CoralDeep : ServiceInk.MintDeep);
         var closeClick = close.onClick;
         closeClick += Close;

@@ -130,7 +130,7 @@ static class InHouseWindows
         window.Add(new UiRect()).Fill();
         window.Add(new Image { Art = new CardPiece(ServiceInk.Cream, Radius: 14) });
         var picture = ServiceUi.Box(window, "Picture", ServiceUi.Middle, new Vector2(0, size.Y * 0.12f), new Vector2(size.X - 20, size.Y * 0.6f), new FlatPiece(ServiceInk.Butter), blocks: false);
-        var title = ServiceUi.Text(window, "Title", "", 18, new Vector2(0, -size.Y * 0.32f), new Vector2(size.X - 16, 26));
+        var title = ServiceUi.Text(window, "Title", "", 13, new Vector2(0, -size.Y * 0.33f), new Vector2(size.X - 12, 22));
         var play = StoreLinked ? window.Add(new Button()) : null;
         tile.Add(new InHouseManager
         {

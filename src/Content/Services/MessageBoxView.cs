@@ -54,10 +54,14 @@ sealed class ConsentDialogView : IConsentDialog
     {
         var root = ServiceUi.Overlay("ConsentDialog", Order);
         ServiceUi.Backdrop(root);
-        var card = ServiceUi.Box(root, "Card", ServiceUi.Middle, Vector2.Zero, new Vector2(760, 540), new CardPiece());
-        ServiceUi.Text(card.Object, "Heading", "Your privacy", 36, new Vector2(0, 225), new Vector2(680, 50));
+        // The card grows with what it holds: a heading, each section, a row of policy links when there are any, and the button.
+        bool linked = policyLinks.Count > 0;
+        float height = 120 + sections.Count * 190 + (linked ? 80 : 0) + 100;
+        var card = ServiceUi.Box(root, "Card", ServiceUi.Middle, Vector2.Zero, new Vector2(760, height), new CardPiece());
+        float top = height / 2;
+        ServiceUi.Text(card.Object, "Heading", "Your privacy", 36, new Vector2(0, top - 55), new Vector2(680, 50));
         var toggles = new List<(ConsentSection Section, Toggle Toggle)>();
-        float y = 150;
+        float y = top - 135;
         foreach (var section in sections)
         {
             ServiceUi.Text(card.Object, "Title " + section.Id, section.Title, 26, new Vector2(-40, y), new Vector2(560, 40));
@@ -70,20 +74,20 @@ sealed class ConsentDialogView : IConsentDialog
             var toggle = switchNode.Add(new Toggle { Key = Key.T, Checkmark = mark });
             toggle.SetIsOnWithoutNotify(section.InitiallyOn);
             ServiceUi.Text(card.Object, "Key " + section.Id, "[T]", 16, new Vector2(300, y - 40), new Vector2(60, 24));
-            ServiceUi.Text(card.Object, "Text " + section.Id, section.Text, 20, new Vector2(0, y - 90), new Vector2(680, 110), weight: Weight.SemiBold, wrap: true);
+            ServiceUi.Text(card.Object, "Text " + section.Id, section.Text, 20, new Vector2(0, y - 95), new Vector2(680, 110), weight: Weight.SemiBold, wrap: true);
             toggles.Add((section, toggle));
-            y -= 200;
+            y -= 190;
         }
         Key[] linkKeys = [Key.D1, Key.D2, Key.D3];
         for (int i = 0; i < policyLinks.Count && i < linkKeys.Length; i++)
         {
             string link = policyLinks[i];
-            var open = ServiceUi.Pill(card.Object, "Policy " + (i + 1), "Policy " + (i + 1), linkKeys[i], new Vector2(-240 + i * 240, -150), new Vector2(210, 48),
+            var open = ServiceUi.Pill(card.Object, "Policy " + (i + 1), "Policy " + (i + 1), linkKeys[i], new Vector2(-240 + i * 240, y + 30), new Vector2(210, 48),
                 ServiceInk.Sky, ServiceInk.SkyDeep).onClick;
             open += () => root.App.Device.OpenUrl(link);
         }
         bool done = false;
-        var save = ServiceUi.Pill(card.Object, "Save", "Save and continue", Key.Enter, new Vector2(0, -225), new Vector2(380, 62)).onClick;
+        var save = ServiceUi.Pill(card.Object, "Save", "Save and continue", Key.Enter, new Vector2(0, -top + 60), new Vector2(380, 62)).onClick;
         save += () =>
         {
             if (done) return;

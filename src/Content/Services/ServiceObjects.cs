@@ -161,7 +161,7 @@ public static class ServiceObjects
         var screen = ServiceUi.Canvas("AdTest", InHouseWindows.FullScreenOrder + 5, parent);
         var native = new SceneObject("NativeAdsController", screen, active: false);
         native.Add(new NativeAdsController());
-        var card = ServiceUi.Box(screen, "Card", new Vector2(0, 0.5f), new Vector2(170, 0), new Vector2(250, 300), new CardPiece());
+        var card = ServiceUi.Box(screen, "Card", new Vector2(0, 0.5f), new Vector2(170, -60), new Vector2(250, 300), new CardPiece());
         ServiceUi.Text(card.Object, "Title", "Ad test", 26, new Vector2(0, 115), new Vector2(240, 40));
         var interstitial = ServiceUi.Pill(card.Object, "Interstitial", "Interstitial", Key.F7, new Vector2(0, 45), new Vector2(220, 54));
         var rewarded = ServiceUi.Pill(card.Object, "Rewarded", "Rewarded", Key.F8, new Vector2(0, -25), new Vector2(220, 54), ServiceInk.Sky, ServiceInk.SkyDeep);
@@ -212,9 +212,13 @@ public static class ServiceObjects
         if (PlatformServices.Setting("crossPromoUrl").Length == 0) return;
         const int Tiles = 4;
         var tile = new Vector2(132, 84);
-        var strip = ServiceUi.Box(canvas, "MoreGames", ServiceUi.BottomLeft, position, new Vector2(Tiles * (tile.X + 10) + 10, tile.Y + 40),
-            new CardPiece(ServiceInk.Cream, Radius: 18, OutlineWidth: 3), blocks: false).Object;
-        ServiceUi.Text(strip, "Heading", "More from our school", 17, new Vector2(0, (tile.Y + 40) / 2 - 15), new Vector2(300, 22), ServiceInk.CoralDeep);
+        var size = new Vector2(Tiles * (tile.X + 10) + 10, tile.Y + 40);
+        var strip = new SceneObject("MoreGames", canvas);
+        strip.Add(new UiRect()).At(ServiceUi.BottomLeft, position, size);
+        var frame = new SceneObject("Frame", strip, active: false);
+        frame.Add(new UiRect()).Fill();
+        frame.Add(new Image { Art = new CardPiece(ServiceInk.Cream, Radius: 18, OutlineWidth: 3), PointerTarget = false });
+        ServiceUi.Text(frame, "Heading", "More from our school", 17, new Vector2(0, size.Y / 2 - 15), new Vector2(300, 22), ServiceInk.CoralDeep);
         var view = new SceneObject("List", strip);
         view.Add(new UiRect()).At(ServiceUi.Middle, new Vector2(0, -10), new Vector2(Tiles * (tile.X + 10), tile.Y + 4));
         view.Add(new Mask());
@@ -228,6 +232,6 @@ public static class ServiceObjects
             var promo = PromoTile(content, tile);
             promo.Get<UiRect>()!.At(new Vector2(0, 0.5f), new Vector2(5 + i * (tile.X + 10), 0), tile);
         }
+        strip.Add(new PromoStripFrame { Frame = frame, Content = content });
     }
-
 }

@@ -35,7 +35,7 @@ static class PromoService
                 AppDescription = game.About,
                 IconUrl = new[] { server.Url($"pictures/{i}.png") },
                 game.Id,
-                m_Probability = new { m_ChanceWeight = 1 + i },
+                m_Probability = new { m_ChanceWeight = 1 },
             }),
         });
 
