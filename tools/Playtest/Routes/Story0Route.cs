@@ -55,7 +55,7 @@ public static class Story0Route
         player.Shot("intro");
         Until(player, () => player.Shows("The new uniform"), 20, "the opening");
         player.Shot("opening");
-        player.Tap(Key.F);
+        player.Tap(Key.Enter);
 
         player.Begin("the day's objective");
         Until(player, () => player.CanReach("Let's go!"), 10, "the objective dialog");
@@ -130,6 +130,30 @@ public static class Story0Route
         Until(player, () => player.Shows("Start training"), 2, "the dummy's prompt");
         player.Tap(Key.E);
         player.Wait(0.3f);
+        player.ExpectShown("Lock on to the dummy");
         player.Shot("training");
+        player.Tap(Key.Tab);
+        Until(player, () => player.Shows("Now punch!"), 2, "the punch hint");
+        player.Shot("punch-hint");
+        player.Begin("punch until the bar is full");
+        for (int punch = 0; punch < 80 && !player.CanReach("Continue"); punch++)
+        {
+            player.Tap(Key.F);
+            player.Wait(0.3f);
+            Dismiss(player);
+        }
+
+        player.Begin("the day's pictures");
+        for (int picture = 0; picture < 3; picture++)
+        {
+            Until(player, () => player.CanReach("Continue"), 10, "the slideshow's button");
+            player.Shot($"slideshow-{picture}");
+            player.Tap(Key.Enter);
+        }
+        Until(player, () => player.CanReach("Next day"), 12, "the complete panel");
+        player.Wait(0.5f);
+        player.ExpectShown("Day 1: First Morning");
+        player.Expect(player.App.Prefs.GetInt("TotalLevelsUnlocked") == 1, "day 2 to be unlocked");
+        player.Shot("complete");
     }
 }

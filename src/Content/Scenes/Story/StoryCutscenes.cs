@@ -77,7 +77,7 @@ public sealed class StoryCutscenes : Component
         var words = B.Text(overlay, "", 24, Anchor.Bottom, new Vector2(0, 42), new Vector2(1000, 60), White, weight: Weight.SemiBold, wrap: true);
         var ffNode = B.Node(overlay, "FastForward", Anchor.TopRight, new Vector2(-24, -16), new Vector2(150, 52));
         StoryCutscenes? player = null;
-        B.Button(ffNode, "Faster", Violet, Anchor.Centre, Vector2.Zero, new Vector2(150, 52), "Faster", "play", Key.F, captionSize: 20,
+        B.Button(ffNode, "Faster", Violet, Anchor.Centre, Vector2.Zero, new Vector2(150, 52), "Faster", "play", Key.Enter, captionSize: 20,
             onClick: () => GameplayScript_Handler.gsh?.SetTimeten());
         player = canvas.Add(new StoryCutscenes { Scenes = scenes, Overlay = overlay, Speaker = speaker, Words = words, FastForward = ffNode });
         return player;

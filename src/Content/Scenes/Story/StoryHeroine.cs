@@ -5,6 +5,7 @@ using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
 using FirstBell.Game.Levels.Player;
+using FirstBell.Kits.Combat;
 using FirstBell.Kits.ThirdPerson;
 
 namespace FirstBell.Content.Scenes.Story;
@@ -41,7 +42,10 @@ public static class StoryHeroine
         var health = yumi.Add(new Health());
         var animator = yumi.Add(new Animator { Controller = Moves.Person });
         var motor = yumi.Add(new ThirdPersonMotor());
+        yumi.Add(new MeleeFighter());
         var input = yumi.Add(new ThirdPersonInput());
+        yumi.Add(new MeleeInput());
+        var lockOn = yumi.Add(new LockOn());
         yumi.Add(new CastMember { Look = Looks.Yumi });
 
         // The HUD holder switches the camera through the rig's first child.
@@ -50,6 +54,7 @@ public static class StoryHeroine
         eye.Add(new Camera { Near = .1f });
         var orbit = eye.Add(new OrbitCamera { Target = yumi, States = CameraState.Standard, keepBehindTarget = true });
         input.View = eye.Transform;
+        lockOn.Camera = orbit;
         return (yumi, rig, orbit, new KitHeroineBody(motor, health, stamina, animator));
     }
 }

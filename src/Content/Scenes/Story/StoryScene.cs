@@ -11,6 +11,7 @@ using FirstBell.Game.Hud;
 using FirstBell.Game.Levels.Player;
 using FirstBell.Game.Levels.Story;
 using FirstBell.Game.Services.Ads;
+using FirstBell.Kits.Combat;
 using static FirstBell.Content.Ui.Theme;
 using B = FirstBell.Content.Ui.Build;
 using Key = FirstBell.Engine.Input.Key;
@@ -30,7 +31,7 @@ public static class StoryScene
 
         var hudCanvas = B.Canvas("StoryHud", 10);
         var hud = StoryHud.Build(hudCanvas);
-        var (training, tutorial, dummy) = Dojo(hudCanvas);
+        var (training, tutorial, dummy) = Dojo(hudCanvas, heroine);
         var gameCanvas = B.Canvas("StoryGames", 15);
         var panelCanvas = B.Canvas("StoryPanels", 20);
         var panels = StoryPanels.Build(panelCanvas);
@@ -39,7 +40,8 @@ public static class StoryScene
         cutscenes.Hud = hud.Root;
         var showCanvas = B.Canvas("StorySlideshow", 30);
         var (slides, photo, slideNext, caption) = Slideshow.Build(showCanvas);
-        var typing = caption.Object.Add(new MyTypingText { screentext = caption });
+        // The typist sits before the slideshow on its object, so it is live when the first caption is typed.
+        var typing = slides.Add(new MyTypingText { screentext = caption });
         var show = slides.Add(new TransitionHandler
         {
             baseimg = photo,
@@ -197,7 +199,7 @@ public static class StoryScene
     }
 
     /// <summary>The dojo's training: the dummy at its place, the bar on the HUD, and the tutorial's three panels.</summary>
-    static (PlayerTraining, GameTutorial, TrainingDummy) Dojo(SceneObject canvas)
+    static (PlayerTraining, GameTutorial, TrainingDummy) Dojo(SceneObject canvas, SceneObject heroine)
     {
         var bar = B.Node(canvas, "Training", Anchor.Top, new Vector2(0, -104), new Vector2(380, 64), active: false);
         bar.Add(new Image { Art = new Card(18, Red, 26), PointerTarget = false });
@@ -222,11 +224,16 @@ public static class StoryScene
 
         var lockHint = Hint(canvas, "LockHint", "Lock on to the dummy", "Face it and press Tab");
         var punchHint = Hint(canvas, "PunchHint", "Now punch!", "Press F again and again");
-        var tutorial = canvas.Add(new GameTutorial { tutorial_Panel = tut, lock_Panel = lockHint, punch_Panel = punchHint });
+        var lockOn = heroine.Require<LockOn>();
+        var tutorial = canvas.Add(new GameTutorial { tutorial_Panel = tut, lock_Panel = lockHint, punch_Panel = punchHint, LockedOn = () => lockOn.IsLocked });
+        heroine.Require<MeleeFighter>().AttackStarted += _ => GameTutorial.AttackStarted();
 
-        var dummyNode = new SceneObject("TrainingDummy");
+        // A post the heroine's fists find like anyone else's, that never falls.
+        var dummyNode = new SceneObject("TrainingDummy") { Layer = Kits.ThirdPerson.KitLayers.Characters };
         dummyNode.Transform.Position = CampusMap.Places["dojo dummy"].Position;
+        dummyNode.Add(new Engine.Physics.CapsuleCollider { Radius = .3f, Height = 1.6f, Center = new Vector3(0, .8f, 0) });
         dummyNode.Add(new Kits.ThirdPerson.Health { Max = 1000, Current = 1000, Invulnerable = 0.05f });
+        dummyNode.Add(new Targetable());
         var dummy = dummyNode.Add(new TrainingDummy { playerTraining = training });
         return (training, tutorial, dummy);
     }

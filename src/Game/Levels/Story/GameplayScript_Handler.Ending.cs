@@ -103,6 +103,7 @@ public sealed partial class GameplayScript_Handler
         {
             wallet.setTotalEarnedCoins(wallet.getTotalEarnedCoins() + wallet.getRewardOfLevel(selectedLevel));
             wallet.setTotalEarnedGems(wallet.getTotalEarnedGems() + wallet.getGemRewardOfLevel(selectedLevel));
+            UpdateCoins();
         }
         LabAnalytics.Instance?.LogEvent("level_completed_" + Selected);
         App.Log.Info("_bugloglevelcomplete");
