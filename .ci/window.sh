@@ -57,7 +57,7 @@ game=$!
 
 window=""
 for _ in $(seq 1 100); do
-  window=$(xdotool search --name '^First Bell$' 2>/dev/null | head -1)
+  window=$(xdotool search --pid "$game" --name '^First Bell$' 2>/dev/null | head -1)
   [[ -n $window ]] && break
   kill -0 "$game" 2>/dev/null || fail "the game ended before its window appeared"
   sleep 0.2
@@ -70,6 +70,19 @@ shot() {
   local name
   name=$(printf '%02d-%s' "$shots" "$1")
   import -window "$window" "$out/$name.png" 2>/dev/null || echo "window: could not take the picture $name"
+}
+
+# The frame as the game drew it, saved by the game itself (F12 under --developer).
+frame() {
+  local mark file
+  mark=$(lines)
+  xdotool key --window "$window" F12
+  waitfor 'Picture of the next frame: ' "the game's own picture" "$mark" 10
+  file=$(tail -n +"$mark" "$log" | grep -o 'Picture of the next frame: .*' | head -1 | cut -d' ' -f6-)
+  for _ in $(seq 1 50); do [[ -s $file ]] && break; sleep 0.1; done
+  sleep 0.2
+  shots=$((shots + 1))
+  mv "$file" "$out/$(printf '%02d-%s' "$shots" "$1").png" 2>/dev/null || echo "window: the game's picture $file is missing"
 }
 
 # Waits until the log has a line matching the pattern (grep -E), from the given line on.
@@ -161,8 +174,9 @@ shot level-selection
 
 echo "the window made larger: the layout follows and the clicks still land"
 resize 1920 1080
-sleep 1.5 # the first frames at a new size may still be on their way to the screen
+sleep 3 # the first frames at a new size may still be on their way to the screen
 shot level-selection-1920x1080
+frame level-selection-1920x1080-as-drawn
 
 echo "back to the mode selection and the main menu"
 mark=$(lines)

@@ -247,6 +247,13 @@ public sealed unsafe class GameWindow : IDisposable
         var input = app.Input;
         if (events.Translate(e) is { } happened)
         {
+            // A developer's F12 saves the next frame as drawn into the data folder (it reaches the game too).
+            if (happened == InputEvent.Down(Key.F12) && app.Options.Developer && app.Options.DataFolder.Length > 0)
+            {
+                string shot = Path.Combine(app.Options.DataFolder, $"shot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+                Capture(shot);
+                app.Log.Info($"Picture of the next frame: {shot}");
+            }
             input.Push(happened);
             return;
         }
@@ -318,7 +325,8 @@ public sealed unsafe class GameWindow : IDisposable
     {
         var before = (PixelWidth, PixelHeight);
         ReadSize();
-        if ((PixelWidth, PixelHeight) != before) app.Log.Info($"Window resized to {PixelWidth}x{PixelHeight}.");
+        if ((PixelWidth, PixelHeight) == before) return;
+        app.Log.Info($"Window resized to {PixelWidth}x{PixelHeight}.");
     }
 
     void ReadSize()
