@@ -142,15 +142,16 @@ public static class ServiceObjects
     {
         var panel = ServiceUi.Canvas("PrivacyPanel", ConsentDialogView.Order - 10, parent, active: false);
         ServiceUi.Backdrop(panel);
-        var card = ServiceUi.Box(panel, "Card", ServiceUi.Middle, Vector2.Zero, new Vector2(720, 420), new CardPiece());
-        ServiceUi.Box(card.Object, "Icon", ServiceUi.Middle, new Vector2(0, 150), new Vector2(72, 72), new BellPiece(), blocks: false);
-        ServiceUi.Text(card.Object, "Title", "Welcome to First Bell", 34, new Vector2(0, 85), new Vector2(640, 50));
-        ServiceUi.Text(card.Object, "Text",
-            "Before the first lesson, please read and accept our privacy policy. Your progress stays on this computer, and the sample ads send nothing anywhere.",
-            21, new Vector2(0, 5), new Vector2(620, 110), weight: Weight.SemiBold, wrap: true);
+        var card = ServiceUi.Box(panel, "Card", ServiceUi.Middle, Vector2.Zero, new Vector2(720, 380), new CardPiece());
+        ServiceUi.Box(card.Object, "Icon", ServiceUi.Middle, new Vector2(0, 130), new Vector2(72, 72), new BellPiece(), blocks: false);
+        ServiceUi.Text(card.Object, "Title", "Welcome to First Bell", 34, new Vector2(0, 65), new Vector2(640, 50));
         bool linked = PlatformServices.Setting("privacyUrl").Length > 0;
-        visit = linked ? ServiceUi.Pill(card.Object, "Visit", "Read the policy", Key.P, new Vector2(-150, -140), new Vector2(270, 60), ServiceInk.Sky, ServiceInk.SkyDeep) : null;
-        accept = ServiceUi.Pill(card.Object, "Accept", "Accept", Key.Enter, new Vector2(linked ? 150 : 0, -140), new Vector2(240, 60));
+        ServiceUi.Text(card.Object, "Text",
+            (linked ? "Before the first lesson, please read and accept our privacy policy." : "Before the first lesson, please accept our privacy policy.")
+            + " Your progress stays on this computer, and the sample ads send nothing anywhere.",
+            21, new Vector2(0, -10), new Vector2(620, 110), weight: Weight.SemiBold, wrap: true);
+        visit = linked ? ServiceUi.Pill(card.Object, "Visit", "Read the policy", Key.P, new Vector2(-150, -120), new Vector2(270, 60), ServiceInk.Sky, ServiceInk.SkyDeep) : null;
+        accept = ServiceUi.Pill(card.Object, "Accept", "Accept", Key.Enter, new Vector2(linked ? 150 : 0, -120), new Vector2(240, 60));
         return panel;
     }
 

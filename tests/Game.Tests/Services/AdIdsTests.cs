@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using FirstBell.Game.Services.Ads;
 using FirstBell.Game.Services.Ads.Networks;
@@ -67,15 +66,7 @@ public sealed class AdIdsTests
         string url = answer is null ? LoopbackServer.DownUrl("ids") : server.Url("ids");
         using var world = new ServiceWorld(new() { ["adIdsUrl"] = url }, webLimit: TimeSpan.FromSeconds(1));
 
-        var slowest = TimeSpan.Zero;
-        var until = DateTime.UtcNow.AddSeconds(2.5);
-        while (DateTime.UtcNow < until)
-        {
-            var watch = Stopwatch.StartNew();
-            world.Frame();
-            slowest = watch.Elapsed > slowest ? watch.Elapsed : slowest;
-            Thread.Sleep(2);
-        }
+        var slowest = world.SlowestFrameOver(2.5f);
 
         Assert.Equal("sample-admob-banner", Ids.BannerID);
         Assert.Equal("sample-levelplay-app", Ids.LevelPlayKey);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using FirstBell.Game.Services.Ads.CrossPromo;
 using FirstBell.Platform.Local;
 using FirstBell.Playtest.Routes;
@@ -62,15 +61,7 @@ public sealed class CrossPromoTests
         world.Services.Web = new LocalWeb(world.App, TimeSpan.FromSeconds(1));
 
         world.Run(6.1f);
-        var slowest = TimeSpan.Zero;
-        var until = DateTime.UtcNow.AddSeconds(2.5);
-        while (DateTime.UtcNow < until)
-        {
-            var watch = Stopwatch.StartNew();
-            world.Frame();
-            slowest = watch.Elapsed > slowest ? watch.Elapsed : slowest;
-            Thread.Sleep(2);
-        }
+        var slowest = world.SlowestFrameOver(2.5f);
 
         Assert.Empty(Native.Apps);
         Assert.False(Native.PromoWindow.ActiveSelf);

@@ -112,6 +112,22 @@ sealed class ServiceWorld : IDisposable
         }
     }
 
+    /// <summary>Plays for some seconds of wall time, as <see cref="RunFor"/>, and answers how long the slowest frame took.</summary>
+    public TimeSpan SlowestFrameOver(float wallSeconds)
+    {
+        var slowest = TimeSpan.Zero;
+        var until = DateTime.UtcNow.AddSeconds(wallSeconds);
+        while (DateTime.UtcNow < until)
+        {
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
+            Frame();
+            var took = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+            if (took > slowest) slowest = took;
+            Thread.Sleep(2);
+        }
+        return slowest;
+    }
+
     public void Dispose()
     {
         App.Dispose();

@@ -56,8 +56,8 @@ public sealed record PromoPicture(SKImage Picture) : Piece
 /// <summary>File names of the cross-promotion cache, and pictures from them.</summary>
 public static partial class Utils
 {
-    /// <summary>Larger pictures are treated as no picture at all.</summary>
-    public const int MaxPictureSide = 4096;
+    /// <summary>Larger pictures are treated as no picture at all: each pick decodes its picture on the frame's thread.</summary>
+    public const int MaxPictureSide = 2048;
     public const int MaxPictureBytes = 4 << 20;
 
     [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z][A-Za-z0-9_]*)+$")]
