@@ -37,7 +37,7 @@ static class CampusHall
         plan.Outdoors();
         plan.Mark("hall", West + 2, Floor, 22.75f, 90);
         plan.Mark("dance floor", 36, Floor, 24, 0);
-        plan.Mark("stage", 35, Floor, North - 5.2f, 0);
+        plan.Mark("stage", 35, Floor, North - 6.2f, 0); // before the stage, with room to stop short of its edge
     }
 
     static void Sign(this MeshBuilder b, int sign)

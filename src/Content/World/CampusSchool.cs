@@ -98,7 +98,7 @@ static class CampusSchool
             plan.Block(new(x, Floor, 22.75f), new(.6f, Height, .6f), White.Mix(Cream, .4f), bevel: .04f);
             plan.Prop(Furniture.PotPlant, x + (x < 0 ? 1 : -1), 22.75f, x * 30, 1.3f, Floor, footprint: new(.4f, .4f));
         }
-        foreach (float x in new[] { -7, 7 }) plan.Prop(b => b.Bench(2), x, 24.05f, 180, y: Floor, footprint: new(2, .4f), height: .5f);
+        foreach (float x in new[] { -7, 7 }) plan.Prop(b => b.Bench(2), x, 22.75f, 180, y: Floor, footprint: new(2, .5f), height: .5f);
         plan.Mark("corridor", 0, Floor, 22.75f, 90);
         plan.Mark("side door", West + 1.2f, Floor, 22.75f, -90);
         plan.Mark("east door", East - 1.2f, Floor, 22.75f, 90);

@@ -8,6 +8,7 @@ public static class RouteBook
         MenusRoute.Create(),
         AdsRoute.Create(),
         WalkRoute.Create(),
+        TourRoute.Create(),
         MiniGamesRoute.Create(),
         RewardsRoute.Create(),
         Story0Route.Create(),

@@ -50,7 +50,7 @@ public static class WalkRoute
         Spar(player, yumi);
     }
 
-    static void Spar(ScriptedPlayer player, SceneObject yumi)
+    internal static void Spar(ScriptedPlayer player, SceneObject yumi)
     {
         player.Begin("a spar with Ren");
         var ren = player.App.FindFirst<MeleeBrain>() ?? player.Fail<MeleeBrain>("nobody to spar with");
@@ -99,7 +99,7 @@ public static class WalkRoute
     static Engine.Scenes.App App(ScriptedPlayer player) => player.App;
 
     /// <summary>Checks, every frame of the walk, that she is on the map and on a floor.</summary>
-    static void Stay(ScriptedPlayer player, SceneObject yumi)
+    internal static void Stay(ScriptedPlayer player, SceneObject yumi)
     {
         var at = yumi.Transform.Position;
         if (MathF.Abs(at.X) > CampusMap.Edge || MathF.Abs(at.Z) > CampusMap.Edge) player.Fail($"Yumi left the map at {at}");

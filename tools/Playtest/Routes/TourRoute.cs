@@ -1,0 +1,137 @@
+using System.Reflection;
+using FirstBell.Content.Cast;
+using FirstBell.Content.World;
+using FirstBell.Engine.Scenes;
+using FirstBell.Kits.ThirdPerson;
+using FirstBell.Playtest.Player;
+using FirstBell.Playtest.Scenes;
+
+namespace FirstBell.Playtest.Routes;
+
+/// <summary>
+/// The grand tour: from the bedroom to every named place on the map by the keys alone, a length of the pool, a spar
+/// won at the school gate, and the cast, the wardrobe and the clips lined up on the hall's stage.
+/// </summary>
+public static class TourRoute
+{
+    /// <summary>Places in the water, swum rather than walked, and the ladder that leads out.</summary>
+    static readonly string[] Swum = ["pool", "pool far end", "pool ladder"];
+
+    public static Route Create() => new("tour", "bedroom to every place on the map, a length of the pool, a spar won, the cast, outfits and clips", Play)
+    {
+        StartScene = TourScene.Index,
+    };
+
+    static void Play(ScriptedPlayer player)
+    {
+        player.Begin("the bedroom");
+        player.WaitForScene(TourScene.Name);
+        player.Wait(1);
+        var yumi = player.App.FindFirst<ThirdPersonMotor>()?.Object ?? player.Fail<SceneObject>("Yumi is not in the scene");
+        player.Shot("bedroom");
+        var steering = new Steering(player);
+
+        List<Place> left = [.. CampusMap.Places.Values.Where(place => !Swum.Contains(place.Name) && place.Name != "bedroom")];
+        while (left.Count > 0)
+        {
+            // The nearest place not yet seen, as the crow flies: a walk that doubles back little.
+            Vector3 at = yumi.Transform.Position;
+            Place next = left.MinBy(place => Vector3.DistanceSquared(place.Position, at))!;
+            left.Remove(next);
+            player.Begin($"walk to the {next.Name}");
+            steering.WalkTo(yumi, next.Position, timeout: 150, everyFrame: () => WalkRoute.Stay(player, yumi));
+            player.Shot(Picture(next.Name));
+            if (next.Name == "pool deck") Swim(player, steering, yumi);
+        }
+
+        player.Begin("back to the gate for a spar");
+        steering.WalkTo(yumi, CampusMap.Places["school gate"].Position, timeout: 150, everyFrame: () => WalkRoute.Stay(player, yumi));
+        WalkRoute.Spar(player, yumi);
+
+        // Last, as it is a long watch standing still.
+        player.Begin("back to the hall's stage");
+        steering.WalkTo(yumi, CampusMap.Places["stage"].Position, timeout: 150, everyFrame: () => WalkRoute.Stay(player, yumi));
+        Show(player);
+    }
+
+    /// <summary>In at the deck, a length to the far end, and back to climb out by the ladder.</summary>
+    static void Swim(ScriptedPlayer player, Steering steering, SceneObject yumi)
+    {
+        foreach (string stop in Swum)
+        {
+            player.Begin($"swim to the {stop}");
+            steering.WalkTo(yumi, CampusMap.Places[stop].Position, timeout: 150);
+            player.Shot(Picture(stop));
+        }
+        player.Expect(!CampusMap.Water.Any(water => water.Contains(yumi.Transform.Position + new Vector3(0, .3f, 0))), "Yumi to be out of the water");
+    }
+
+    /// <summary>Watches the stage long enough for every clip to come round, with a picture of each.</summary>
+    static void Show(ScriptedPlayer player)
+    {
+        player.Begin("the cast, the wardrobe and the clips on the stage");
+        for (int beat = 0; beat < TourScene.Clips.Length; beat++)
+        {
+            player.Wait(TourScene.ClipSeconds);
+            player.Shot($"stage-{TourScene.Clips[beat].Name.ToLowerInvariant()}");
+        }
+    }
+
+    static string Picture(string place) => place.Replace(' ', '-').Replace("'", "");
+}
+
+/// <summary>
+/// The walkabout with a show on the hall's stage: every member of the cast in a row, Yumi in each of the wardrobe's
+/// outfits and hair styles before them, all stepping through every clip together. For the tour; it does not ship.
+/// </summary>
+public static class TourScene
+{
+    public const int Index = 101;
+    public const string Name = "Tour";
+    public const float ClipSeconds = 2.5f;
+
+    public static SceneDefinition Definition => new(Index, Name, Build);
+
+    /// <summary>Every clip, by its name in the code.</summary>
+    public static (string Name, Clip Clip)[] Clips { get; } = All<Clip>(typeof(Content.Cast.Clips));
+
+    static readonly (string Name, Look Look)[] Cast = All<Look>(typeof(Looks));
+
+    /// <summary>The hall's stage: 10 m across, 4 m deep and 1 m high, facing south.</summary>
+    static readonly Vector3 StageFront = new(35, CampusMap.Places["stage"].Position.Y + 1, 31.6f);
+
+    static void Build(Scene scene)
+    {
+        CampusWalkScene.Build(scene);
+        // The cast in two staggered rows at the back, the wardrobe in three rows of six before them, all facing the hall.
+        SceneObject show = new("Show");
+        for (int i = 0; i < Cast.Length; i++)
+            Stand(show, Cast[i].Look, StageFront + new Vector3((i - (Cast.Length - 1) / 2f) * .64f, 0, 3 + i % 2 * .5f), i);
+        for (int i = 0; i < Wardrobe.Outfits.Length; i++)
+            Stand(show, Wardrobe.Dress(i, i % Wardrobe.Hair.Length), StageFront + new Vector3((i % 6 - 2.5f) * .85f + i / 6 % 2 * .3f, 0, .6f + i / 6 * .75f), 0);
+    }
+
+    static void Stand(SceneObject show, Look look, Vector3 at, int offset)
+    {
+        SceneObject person = new(look.Name, show);
+        person.Transform.Position = at + new Vector3(0, .01f, 0);
+        person.Transform.Yaw = MathF.PI;
+        person.Add(new CastMember { Look = look });
+        person.Add(new ClipReel { Offset = offset });
+    }
+
+    static (string, T)[] All<T>(Type holder) =>
+        [.. holder.GetFields(BindingFlags.Public | BindingFlags.Static).Where(field => field.FieldType == typeof(T)).Select(field => (field.Name, (T)field.GetValue(null)!))];
+
+    /// <summary>Steps its cast member through every clip in turn, starting <see cref="Offset"/> clips along.</summary>
+    sealed class ClipReel : Component
+    {
+        public int Offset { get; init; }
+
+        protected internal override void OnFrame()
+        {
+            int beat = (int)(Time.Time / ClipSeconds) + Offset;
+            Object.Require<CastMember>().Clip = Clips[beat % Clips.Length].Clip;
+        }
+    }
+}
