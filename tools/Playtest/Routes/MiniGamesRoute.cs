@@ -1,5 +1,7 @@
 using FirstBell.Content.Levels.MiniGames;
 using FirstBell.Engine.Input;
+using FirstBell.Game.Levels.MiniGames;
+using FirstBell.Game.Levels.MiniGames.Race;
 using FirstBell.Playtest.Player;
 using FirstBell.Playtest.Scenes;
 
@@ -108,6 +110,64 @@ public static class MiniGamesRoute
             Moment(player, "Endurance-brilliant");
             player.Release(Key.Space);
         },
+        ["Hurdles"] = player =>
+        {
+            // The Run button held down by the pointer; Space over each hurdle as the bar says now.
+            var run = player.App.FindFirst<HoldButton>() ?? player.Fail<HoldButton>("the Run button");
+            player.App.Ui.Refresh(1);
+            var at = run.Object.Require<Engine.Ui.UiRect>().ScreenCentre;
+            player.App.Input.Push(InputEvent.Move(at));
+            player.App.Input.Push(InputEvent.Press(at));
+            var measurer = player.App.FindFirst<DistanceMeasurer>() ?? player.Fail<DistanceMeasurer>("the jump bar");
+            int jumps = 0;
+            Engine.Scenes.Transform? cleared = null;
+            player.WaitUntil(() =>
+            {
+                // Once a hurdle, as the bar calls it.
+                if (measurer.insideRadius && measurer.finishLine != cleared && measurer.Object.ActiveInHierarchy)
+                {
+                    cleared = measurer.finishLine;
+                    player.Tap(Key.Space);
+                    player.Shot($"Hurdles-jump-{++jumps}");
+                }
+                return Over(player);
+            }, 20, $"the finish (Yumi at {measurer.player.Position}, {player.App.FindFirst<RaceHandling>(true)?.Result}, jumps {jumps})");
+            player.App.Input.Push(InputEvent.Release(at));
+            Moment(player, "Hurdles-podium");
+        },
+        ["Audition"] = player =>
+        {
+            var game = player.App.FindFirst<DanceConfig>() ?? player.Fail<DanceConfig>("the audition");
+            int taps = 0;
+            player.WaitUntil(() =>
+            {
+                float target = game.pointSlider.value;
+                if (game.isStart && MathF.Abs(game.slider.value - target) < .2f)
+                {
+                    player.Tap(Key.Space);
+                    if (++taps % 4 == 2) player.Shot($"Audition-strip-{taps / 4}");
+                }
+                return Over(player);
+            }, 60, "ten perfect dances");
+            Moment(player, "Audition-brilliant");
+        },
+        ["CoupleDance"] = player =>
+        {
+            var prompts = player.App.FindFirst<DancePrompts>() ?? player.Fail<DancePrompts>("the dance calls");
+            string[] pads = ["Left", "Up", "Right", "Down", "Spin"];
+            int steps = 0;
+            player.WaitUntil(() =>
+            {
+                if (prompts.Calling < 0) return Over(player);
+                player.Wait(.35f);
+                if (steps % 2 == 0) player.Shot($"CoupleDance-call-{steps}");
+                int calling = prompts.Calling;
+                player.Click(pads[calling]);
+                steps++;
+                return Over(player);
+            }, 40, "eight points");
+            Moment(player, "CoupleDance-brilliant");
+        },
     };
 
     static readonly Dictionary<string, Action<ScriptedPlayer>> Losses = new()
@@ -123,6 +183,9 @@ public static class MiniGamesRoute
             Tapping(player, Key.Space, 3);
             Moment(player, "Sprint-oh-no");
         },
+        ["Hurdles"] = player => Moment(player, "Hurdles-oh-no"),
+        ["Audition"] = player => Moment(player, "Audition-oh-no"),
+        ["CoupleDance"] = player => Moment(player, "CoupleDance-oh-no"),
         ["Endurance"] = player =>
         {
             // Let go half way.

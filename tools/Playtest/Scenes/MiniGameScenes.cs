@@ -5,6 +5,7 @@ using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Frontend.Sound;
+using FirstBell.Game.Levels.MiniGames.Race;
 using static FirstBell.Content.Ui.Theme;
 using B = FirstBell.Content.Ui.Build;
 using SoundObjects = FirstBell.Content.Sound.SoundObjects;
@@ -44,6 +45,25 @@ public static class MiniGameScenes
         new("Endurance", "Endurance Run", "heart", Teal, task =>
         {
             var staged = EnduranceStage.Build(task);
+            return new(staged.Show, done => staged.Game.onWin += done, done => staged.Game.onlose += done);
+        }),
+        new("Hurdles", "Hurdles", "jump", Blue, task =>
+        {
+            var staged = HurdlesStage.Build(task);
+            var finish = staged.Game.Finish;
+            // A lost race goes straight to the story's failed ending; here the show's end stands in for it.
+            return new(staged.Show, done => staged.Game.Podium.onPlaced += done,
+                done => staged.Show.onEnd += () => { if (finish.Result == RaceResult.Lost) done(); });
+        }),
+        new("Audition", "The Audition", "star", Violet, task =>
+        {
+            var staged = AuditionStage.Build(task);
+            return new(staged.Show, done => staged.Show.onEnd += () => { if (staged.Game.isCompeleted) done(); },
+                done => staged.Show.onEnd += () => { if (staged.Game.isFailed) done(); });
+        }),
+        new("CoupleDance", "Party Dance", "heart", Pink, task =>
+        {
+            var staged = CoupleDanceStage.Build(task);
             return new(staged.Show, done => staged.Game.onWin += done, done => staged.Game.onlose += done);
         }),
     ];

@@ -46,9 +46,9 @@ public static class MiniGameHud
     }
 
     /// <summary>A big round button at the bottom right, as the game's action buttons are, with its key under it.</summary>
-    public static Engine.Ui.Button TapButton(SceneObject canvas, string name, Tone tone, string icon, string caption, Key key, Vector2 position, Action tap, float side = 150)
+    public static Engine.Ui.Button TapButton(SceneObject canvas, string name, Tone tone, string icon, string caption, Key key, Vector2 position, Action tap, float side = 150, Vector2? anchor = null)
     {
-        var button = B.Button(canvas, name, tone, Anchor.BottomRight, position, new Vector2(side), icon: icon, radius: side / 2, key: key, onClick: tap);
+        var button = B.Button(canvas, name, tone, anchor ?? Anchor.BottomRight, position, new Vector2(side), icon: icon, radius: side / 2, key: key, onClick: tap);
         B.Title(button.Object, caption, 26, Anchor.Centre, new Vector2(0, -side * .27f), new Vector2(side, 34), tone.Edge);
         return button;
     }

@@ -35,7 +35,7 @@ public sealed class StageCamera : Component
     /// <summary>Jumps straight to a shot.</summary>
     public void Cut(Shot shot)
     {
-        riding = false;
+        riding = orbiting = false;
         from = to = shot;
         blend = 1;
         settled = false;
@@ -46,7 +46,7 @@ public sealed class StageCamera : Component
     {
         from = new Shot(Transform.Position, Transform.Position + Transform.Forward * 5, camera.Fov);
         if (!riding) from = Current();
-        riding = false;
+        riding = orbiting = false;
         to = shot;
         blend = 0;
         blendSeconds = MathF.Max(.01f, seconds);
@@ -62,6 +62,24 @@ public sealed class StageCamera : Component
         if (!riding) settled = false;
         riding = true;
     }
+
+    /// <summary>Circles <paramref name="centre"/> at a radius and height, so many degrees a second, looking at it.</summary>
+    public void Orbit(Vector3 centre, float radius, float height, float degreesPerSecond, float fov = 48)
+    {
+        var eye = Transform.Position - centre;
+        orbitAngle = MathF.Atan2(eye.X, eye.Z);
+        (orbitCentre, orbitRadius, orbitHeight, orbitSpeed) = (centre, radius, height, float.DegreesToRadians(degreesPerSecond));
+        riding = false;
+        orbiting = true;
+        to = to with { Fov = fov };
+        from = Current();
+        blend = 0;
+        blendSeconds = 1.2f;
+    }
+
+    Vector3 orbitCentre;
+    float orbitAngle, orbitRadius, orbitHeight, orbitSpeed;
+    bool orbiting;
 
     /// <summary>A short punch-in, as on a tap.</summary>
     public void Kick(float degrees = 2.5f) => kick = MathF.Min(kick + degrees, 8);
@@ -92,6 +110,16 @@ public sealed class StageCamera : Component
             smoothedEye = Vector3.Lerp(smoothedEye, eye, follow);
             smoothedLook = Vector3.Lerp(smoothedLook, look, follow);
             (eye, look) = (smoothedEye, smoothedLook);
+        }
+        else if (orbiting)
+        {
+            orbitAngle += orbitSpeed * dt;
+            var round = orbitCentre + new Vector3(MathF.Sin(orbitAngle) * orbitRadius, orbitHeight, MathF.Cos(orbitAngle) * orbitRadius);
+            blend = MathF.Min(1, blend + dt / blendSeconds);
+            float t = blend * blend * (3 - 2 * blend);
+            eye = Vector3.Lerp(from.Eye, round, t);
+            look = Vector3.Lerp(from.Look, orbitCentre + new Vector3(0, 1, 0), t);
+            fov = float.Lerp(from.Fov, to.Fov, t);
         }
         else
         {

@@ -49,7 +49,7 @@ public sealed class RivalRunner : Component
     PathFollower path = null!;
     int next;
 
-    protected override void OnStart()
+    protected override void OnCreate()
     {
         path = Object.Require<PathFollower>();
         path.Position = 0;
