@@ -30,14 +30,14 @@ public static class AuditionStage
             ("close", "Three slips or three missed sweeps and it's over."),
         ],
         new Shot(Spot + new Vector3(-3, 1.2f, -9.5f), Spot + new Vector3(0, .6f, 0), 50),
-        new Shot(Spot + new Vector3(.8f, .55f, -5.6f), Spot + new Vector3(0, .9f, 0), 44),
+        new Shot(Spot + new Vector3(.6f, 1.2f, -8.6f), Spot + new Vector3(0, .75f, 0), 40),
         StageMusic.Dance)
     { Pad = new Vector3(35, .15f, 28.6f) };
 
     public static Staged<DanceConfig> Build(SceneObject task)
     {
         var parts = StageKit.Build(task, "Audition", Setup,
-            stage => Crowd.Build(stage, Spot with { Y = .15f }, 5.2f, 152, 208, Looks.Hana, Looks.Teacher, Looks.Rin, Looks.Ren, Looks.Mei, Looks.Zara));
+            stage => Crowd.Build(stage, Spot with { Y = .15f }, 4.6f, 150, 210, Looks.Hana, Looks.Teacher, Looks.Rin, Looks.Ren, Looks.Mei, Looks.Zara));
         var show = parts.Show;
         var yumi = StageKit.Performer(parts.Stage, "Yumi", parts.Heroine, MiniGameMoves.Audition, Spot, 180);
         yumi.Object.Add(new Recover());
@@ -94,8 +94,10 @@ public static class AuditionStage
             yumi.CrossFade("Sad", .3f);
             show.Invoke(show.End, 3);
         };
-        var misses = MiniGameHud.Pips(parts.Hud, "Misses", "close", 3, Anchor.TopLeft, new Vector2(40, -140));
-        var slips = MiniGameHud.Pips(parts.Hud, "Slips", "heart", 3, Anchor.TopRight, new Vector2(-196, -140));
+        var misses = MiniGameHud.Pips(parts.Hud, "Misses", "clock", 3, Anchor.TopLeft, new Vector2(40, -150));
+        B.Title(parts.Hud, "Missed sweeps", 18, Anchor.TopLeft, new Vector2(118, -112), new Vector2(200, 24), Violet.Edge);
+        var slips = MiniGameHud.Pips(parts.Hud, "Slips", "heart", 3, Anchor.TopRight, new Vector2(-196, -150));
+        B.Title(parts.Hud, "Slips", 18, Anchor.TopRight, new Vector2(-118, -112), new Vector2(200, 24), Violet.Edge);
         parts.Hud.Add(new TriesShow { Game = game, Misses = misses, Slips = slips });
         return new(game, show);
     }

@@ -49,7 +49,7 @@ public static class CoupleDanceStage
 
         var game = parts.Game.Add(new TapDanceCouple { animator = yumi, animatorboy = boy, countText = score });
         Action[] steps = [game.Addscore, game.Addscore1, game.Addscore3, game.Addscore4, game.Addscore5];
-        var prompt = B.Node(parts.Hud, "Prompt", Anchor.Centre, new Vector2(0, 150), new Vector2(150));
+        var prompt = B.Node(parts.Hud, "Prompt", Anchor.Centre, new Vector2(360, 70), new Vector2(150));
         B.Picture(prompt, "Ring", new Ring(Pink.Base), Anchor.Centre, Vector2.Zero, new Vector2(150));
         var arrow = B.Icon(prompt, "back", Anchor.Centre, Vector2.Zero, 88);
         var prompts = parts.Hud.Add(new DancePrompts { Couple = game, Steps = steps, Shown = prompt, Arrow = arrow, Clock = time });

@@ -61,14 +61,14 @@ public static class HurdlesStage
         points[^1] = Mark(race, "LinePoint", Track.At(Lane, Track.Finish));
 
         var tap = B.Layer(parts.Hud, "JumpCanvas");
-        var distance = B.Node(tap, "Distance", Anchor.Bottom, new Vector2(0, 200), new Vector2(440, 56));
+        var distance = B.Node(tap, "Distance", Anchor.Top, new Vector2(0, -60), new Vector2(440, 56));
         distance.Add(new Image { Art = new Patch(Glass, 28, White.Faded(.85f)), PointerTarget = false });
         var fill = B.Bar(distance, "Bar", Blue, Anchor.Centre, new Vector2(24, 0), new Vector2(360, 20));
         B.Icon(distance, "jump", Anchor.Left, new Vector2(-6, 0), 62);
         var slider = distance.Add(new Slider { interactable = false, PressSquash = false });
         distance.Add(new FillFollows { Slider = slider, Fill = fill });
         // The canvas's second child is the call to jump, put away as each hurdle is passed.
-        var near = MiniGameHud.Banner(tap, "JumpNow", "Jump now!", Red, new Vector2(0, 40), 64);
+        var near = MiniGameHud.Banner(tap, "JumpNow", "Jump now!", Red, new Vector2(0, 190), 64);
         DistanceMeasurer? measurer = null;
         var jumpButton = MiniGameHud.TapButton(tap, "Jump", Blue, "jump", "Jump!", Key.Space, new(-300, 110), () => measurer?.Jump(), side: 130);
         measurer = tap.Add(new DistanceMeasurer { player = runner.Transform, finishLine = points[0], slider = slider, jumpbtn = jumpButton.Object });
