@@ -23,13 +23,7 @@ public static class SimpleDays
             new("Lie down in the nurse's room", "Find the bed in the nurse's room and press E.", "nurse bed", "Lie down"),
         ]),
         ("", null, []),
-        ("Late again! Sneak in by the side door and get to class before the teacher sees you.", 240,
-        [
-            new("Reach the side door", "Round the west side of the school. Press E.", "side door", "Slip inside"),
-            new("Slip past the teacher", "Stay out of his sight along the corridor.", "lockers", "Hide"),
-            new("Answer the quiz", "Sit at your desk and press E.", "yumi's desk", "Answer"),
-            new("Treat yourself at the cafe", "The cafe is on the town street. Press E.", "cafe counter", "Buy a treat"),
-        ]),
+        ("", null, []),
         ("Dance club auditions today! Change, warm up and dance.", null,
         [
             new("Change for dance club", "The changing room is in the school. Press E at the wardrobe.", "changing room wardrobe", "Change"),

@@ -60,7 +60,13 @@ public sealed class StoryPlay : IDisposable
     /// <summary>Stands the heroine at a named place, as walking there would.</summary>
     public void StandAt(string place)
     {
-        Story.player.Transform.Position = Content.World.CampusMap.Places[place].Position;
+        Put(Content.World.CampusMap.Places[place].Position);
+    }
+
+    /// <summary>Puts the heroine somewhere, as walking there would.</summary>
+    public void Put(Vector3 at)
+    {
+        Story.player.Require<Kits.ThirdPerson.ThirdPersonMotor>().Place(at, Story.player.Transform.Yaw);
         Player.Wait(0.1f);
     }
 

@@ -91,6 +91,7 @@ public static class StoryScene
         models[0] = FirstMorning.Build(stage, levelsRoot, new FirstMorning.Dojo(training, tutorial));
         var timetable = Timetable(panelCanvas);
         models[2] = FirstExam.Build(stage, levelsRoot, timetable);
+        models[3] = Late.Build(stage, levelsRoot);
         for (int i = 1; i < 10; i++) models[i] ??= SimpleDays.Build(stage, levelsRoot, i);
         var cutsceneSets = new SceneObject?[10];
         var hints = new IReadOnlyList<string>[10];

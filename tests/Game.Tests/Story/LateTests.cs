@@ -1,0 +1,50 @@
+using FirstBell.Content.World;
+using FirstBell.Game.Common;
+using FirstBell.Game.Levels.MiniGames;
+using FirstBell.Game.Levels.Story;
+
+namespace FirstBell.Game.Tests.Story;
+
+/// <summary>Day 4's teacher on corridor duty, on the real scene.</summary>
+[Collection(StoryPlay.Collection)]
+public sealed class LateTests
+{
+    static (StoryPlay Story, Enemy Teacher) AtTheCorridor()
+    {
+        var story = new StoryPlay(3, task: 1).Begin();
+        var teacher = story.App.FindFirst<Enemy>()!;
+        return (story, teacher);
+    }
+
+    [Fact]
+    public void Being_seen_by_the_teacher_fails_the_day_at_that_task()
+    {
+        var (story, teacher) = AtTheCorridor();
+        using var _ = story;
+        var post = CampusMap.Places["corridor"].Position;
+        // In front of him, this side of the cover down the corridor.
+        story.Put(post + new Vector3(-1.3f, 0, 0));
+        story.Player.WaitUntil(() => teacher.isDetected, 8, "the teacher to see her");
+        story.Player.WaitUntil(() => story.Player.CanReach("Try again"), 3, "the failed panel");
+        Assert.True(story.Shows("The teacher spotted you in the corridor!"));
+        Assert.Equal(1, story.Int(LevelModel_Handler.TaskKey(3)));
+        Assert.Equal(3, story.Int(Keys.TotalLevelsUnlocked));
+    }
+
+    [Fact]
+    public void Behind_his_back_she_slips_by_and_his_switched_off_eyes_see_nothing()
+    {
+        var (story, teacher) = AtTheCorridor();
+        using var _ = story;
+        var post = CampusMap.Places["corridor"].Position;
+        story.Put(post + new Vector3(2.5f, 0, 0));
+        story.Player.Wait(8);
+        Assert.False(teacher.isDetected);
+
+        teacher.Enabled = false;
+        story.Put(post + new Vector3(-1.3f, 0, 0));
+        story.Player.Wait(8);
+        Assert.False(teacher.isDetected);
+        Assert.False(story.Story.failedScreen.ActiveInHierarchy);
+    }
+}
