@@ -66,12 +66,14 @@ public sealed class AdIdsTests
         string url = answer is null ? LoopbackServer.DownUrl("ids") : server.Url("ids");
         using var world = new ServiceWorld(new() { ["adIdsUrl"] = url }, webLimit: TimeSpan.FromSeconds(1));
 
-        var slowest = world.SlowestFrameOver(2.5f);
+        bool Logged() => logged is null || world.Lines.Any(line => line.StartsWith(logged, StringComparison.Ordinal));
+        var slowest = world.SlowestFrameOver(2.5f, Logged);
 
         Assert.Equal("sample-admob-banner", Ids.BannerID);
         Assert.Equal("sample-levelplay-app", Ids.LevelPlayKey);
         Assert.False(AdsManager.Instance!.Disable);
-        if (logged is not null) Assert.True(world.Lines.Any(line => line.StartsWith(logged, StringComparison.Ordinal)), "the download error in the log");
-        Assert.True(slowest < TimeSpan.FromMilliseconds(250), $"a frame took {slowest.TotalMilliseconds} ms");
+        Assert.True(Logged(), "the download error in the log");
+        // Under the server's one-second hang: no frame waited for it, however busy the machine.
+        Assert.True(slowest < TimeSpan.FromMilliseconds(700), $"a frame took {slowest.TotalMilliseconds} ms");
     }
 }

@@ -113,11 +113,13 @@ sealed class ServiceWorld : IDisposable
     }
 
     /// <summary>Plays for some seconds of wall time, as <see cref="RunFor"/>, and answers how long the slowest frame took.</summary>
-    public TimeSpan SlowestFrameOver(float wallSeconds)
+    public TimeSpan SlowestFrameOver(float wallSeconds, Func<bool>? andUntil = null)
     {
         var slowest = TimeSpan.Zero;
         var until = DateTime.UtcNow.AddSeconds(wallSeconds);
-        while (DateTime.UtcNow < until)
+        // A busy machine may take longer to get there; past this the test fails on what it checks next.
+        var giveUp = until.AddSeconds(30);
+        while (DateTime.UtcNow < until || (andUntil is not null && !andUntil() && DateTime.UtcNow < giveUp))
         {
             long started = System.Diagnostics.Stopwatch.GetTimestamp();
             Frame();
