@@ -57,6 +57,22 @@ public static class AdsRoute
         }
     }
 
+    /// <summary>
+    /// Waits on the game while the route's server answers. Its answers come on other threads, which the
+    /// simulated clock would outrun, so the player gives them a moment of wall time between frames.
+    /// </summary>
+    static void WaitOnServer(ScriptedPlayer player, Func<bool> condition, float gameSeconds, string what)
+    {
+        using var breath = new ManualResetEventSlim();
+        var until = DateTime.UtcNow.AddSeconds(30);
+        for (float waited = 0; !condition(); waited += Session.FrameSeconds)
+        {
+            if (waited > gameSeconds || DateTime.UtcNow > until) player.Fail($"waited {gameSeconds:0.#} s for {what}");
+            player.Frame();
+            breath.Wait(2);
+        }
+    }
+
     static void Consent(ScriptedPlayer player)
     {
         player.Begin("privacy panel");
@@ -77,7 +93,8 @@ public static class AdsRoute
     static void AppOpen(ScriptedPlayer player)
     {
         player.Begin("app-open ad");
-        player.WaitUntil(() => player.Shows("AdMob · App open"), 10, "the app-open ad");
+        // Meanwhile the configuration, the ad ids and the promoted games come down from the server.
+        WaitOnServer(player, () => player.Shows("AdMob · App open"), 10, "the app-open ad");
         player.Shot("app-open-ad");
         player.Tap(Key.Escape);
         player.Expect(!player.Shows("SAMPLE AD"), "the app-open ad to close");
@@ -93,7 +110,7 @@ public static class AdsRoute
     {
         player.Begin("banner through the chain");
         // AdMob's two units, LevelPlay and MAX all come back empty; the in-house banner takes the place.
-        player.WaitUntil(() => player.Shows(PromoService.Title(0)) || player.Shows(PromoService.Title(1)) || player.Shows(PromoService.Title(2)), 20, "the in-house banner");
+        WaitOnServer(player, () => player.Shows(PromoService.Title(0)) || player.Shows(PromoService.Title(1)) || player.Shows(PromoService.Title(2)), 20, "the in-house banner");
         player.Expect(!player.Shows("SAMPLE BANNER"), "no network banner");
         player.Wait(0.5f);
         player.Shot("banner-in-house");
