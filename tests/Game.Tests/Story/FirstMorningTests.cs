@@ -72,6 +72,8 @@ public sealed class FirstMorningTests
         story.Player.Tap(Key.E);
         var dummy = story.App.FindFirst<TrainingDummy>()!;
         Assert.True(dummy.playerTraining.Object.ActiveInHierarchy);
+        int completions = 0;
+        dummy.playerTraining.onCompleteTraining += () => completions++;
         // The combat kit's punches land on the dummy.
         for (int i = 0; i < 19; i++) dummy.TakeHit();
         Assert.Equal(0.95f, dummy.playerTraining.fillImageBar.TargetFill, 3);
@@ -79,6 +81,7 @@ public sealed class FirstMorningTests
         dummy.TakeHit();
         dummy.TakeHit();
         story.Player.Wait(0.2f);
+        Assert.Equal(1, completions);
 
         // Won before the pictures: unlocked, paid and back to the first task.
         Assert.Equal(1, story.Int(Keys.TotalLevelsUnlocked));
@@ -94,5 +97,30 @@ public sealed class FirstMorningTests
         Assert.True(story.Shows("Day 1: First Morning"));
         Assert.False(story.Story.transitionHandler.ActiveInHierarchy);
         Assert.Equal(1, story.Int(Keys.TotalLevelsUnlocked));
+    }
+
+    [Theory]
+    [InlineData(false)]   // straight to Done: the worn gloves stay on
+    [InlineData(true)]    // trying on gloves not owned, then Done: they are never saved as worn
+    public void The_wardrobe_saves_only_owned_items_and_keeps_the_worn_gloves(bool browse)
+    {
+        using var story = new StoryPlay(0, more: new() { [Keys.Glove] = 2, [Keys.UnlockedGlove + 2] = 1, [Keys.Hair] = 1, [Keys.UnlockedHair + 1] = 1 });
+        story.Begin();
+        story.StandAt("bedroom wardrobe");
+        story.Player.Tap(Key.E);
+        story.Player.Wait(0.3f);
+        story.Player.Click("Got it");
+        if (browse)
+        {
+            story.Player.Tap(Key.D3);
+            story.Player.Wait(2.2f);
+            story.Player.Tap(Key.D5);
+            Assert.True(story.Player.CanReach("Buy"));
+            story.Player.Tap(Key.Escape);
+            story.Player.Wait(2.2f);
+        }
+        story.Player.Tap(Key.Enter);
+        Assert.Equal((2, 1), (story.Int(Keys.Glove), story.Int(Keys.Hair)));
+        Assert.Equal(1, story.Int(LevelModel_Handler.TaskKey(0)));
     }
 }
