@@ -48,9 +48,12 @@ public static class TourRoute
         steering.WalkTo(yumi, CampusMap.Places["school gate"].Position, timeout: 150, everyFrame: () => WalkRoute.Stay(player, yumi));
         WalkRoute.Spar(player, yumi);
 
-        // Last, as it is a long watch standing still.
-        player.Begin("back to the hall's stage");
+        // Last, as it is a long watch standing still; from the back of the dance floor the whole stage is in view.
+        player.Begin("back to the hall to watch the stage");
         steering.WalkTo(yumi, CampusMap.Places["stage"].Position, timeout: 150, everyFrame: () => WalkRoute.Stay(player, yumi));
+        Vector3 watch = CampusMap.Places["dance floor"].Position with { X = 35, Z = 28.2f };
+        steering.WalkTo(yumi, watch - new Vector3(0, 0, 3), timeout: 30, arrive: .5f);
+        steering.WalkTo(yumi, watch, timeout: 30, arrive: .5f); // walking up to it turns her, and the camera behind her, to the stage
         Show(player);
     }
 
@@ -105,10 +108,11 @@ public static class TourScene
         CampusWalkScene.Build(scene);
         // The cast in two staggered rows at the back, the wardrobe in three rows of six before them, all facing the hall.
         SceneObject show = new("Show");
+        // Rows of seven and six fit between the curtains; each row stands a little to the side of the one before.
         for (int i = 0; i < Cast.Length; i++)
-            Stand(show, Cast[i].Look, StageFront + new Vector3((i - (Cast.Length - 1) / 2f) * .64f, 0, 3 + i % 2 * .5f), i);
+            Stand(show, Cast[i].Look, StageFront + new Vector3((i % 7 - 3) * .6f + i / 7 * .3f, 0, 2.7f + i / 7 * .7f), i);
         for (int i = 0; i < Wardrobe.Outfits.Length; i++)
-            Stand(show, Wardrobe.Dress(i, i % Wardrobe.Hair.Length), StageFront + new Vector3((i % 6 - 2.5f) * .85f + i / 6 % 2 * .3f, 0, .6f + i / 6 * .75f), 0);
+            Stand(show, Wardrobe.Dress(i, i % Wardrobe.Hair.Length), StageFront + new Vector3((i % 6 - 2.5f) * .66f + i / 6 % 2 * .33f, 0, .45f + i / 6 * .72f), 0);
     }
 
     static void Stand(SceneObject show, Look look, Vector3 at, int offset)
