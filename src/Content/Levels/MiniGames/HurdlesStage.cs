@@ -74,6 +74,8 @@ public static class HurdlesStage
         measurer = tap.Add(new DistanceMeasurer { player = runner.Transform, finishLine = points[0], slider = slider, jumpbtn = jumpButton.Object });
         measurer.underRadius += () =>
         {
+            // The line is the bar's last mark, but there is nothing to jump there.
+            if (measurer.finishLine == points[^1]) return;
             near.SetActive(true);
             parts.Effects.PlayOneShot(Sounds.Whistle, .3f);
         };
@@ -93,7 +95,7 @@ public static class HurdlesStage
         hold.Add(new HeldLook { Held = () => button.Holding });
 
         var final = new SceneObject("Podium", parts.Stage, active: false);
-        var podium = final.Add(new Podium { Runner = demo, Legs = legs, Show = show, Hold = button });
+        var podium = final.Add(new Podium { Runner = demo, Legs = legs, Show = show, Hold = button, Controls = [tap, hold] });
         // Deep past the line, so a jump across it (colliders off for half a second) still lands inside.
         var line = Volume(race, "FinishLine", Track.At(Lane, Track.Finish + 4), 8, active: false, lanes: 3);
         var finish = line.Add(new RaceHandling
@@ -107,7 +109,7 @@ public static class HurdlesStage
         podium.Finish = finish;
         Volume(race, "FinishArming", Track.At(Lane, Track.Finish - 4), 1, lanes: 3).Add(new EnableFinalPoint { finalTrigger = line });
         parts.Hud.Add(new Watch { Over = () => finish.Result == RaceResult.Lost, Won = () => false, Show = show });
-        parts.Hud.Add(new RaceEnd { Finish = finish, Show = show });
+        parts.Hud.Add(new RaceEnd { Finish = finish, Show = show, Controls = [tap, hold] });
         show.onGo += () =>
         {
             foreach (var rival in rivals) rival.Go();
@@ -237,12 +239,16 @@ public sealed class Podium : Component
     public required MiniGameShow Show { get; init; }
     public required HoldButton Hold { get; init; }
     public RaceHandling? Finish { get; set; }
+
+    /// <summary>The race's buttons and bars, put away for the podium.</summary>
+    public SceneObject[] Controls { get; init; } = [];
     public SceneEvent onPlaced = new();
 
     protected override void OnEnable()
     {
         Runner.Enabled = false;
         Hold.Drop();
+        foreach (var control in Controls) control.SetActive(false);
         Legs.SetFloat("Speed", 0);
         Legs.CrossFade("Cheer", .2f);
         Show.Celebrate();
@@ -264,12 +270,18 @@ public sealed class RaceEnd : Component
     public required RaceHandling Finish { get; init; }
     public required MiniGameShow Show { get; init; }
 
+    /// <summary>The race's buttons and bars, put away once it is lost.</summary>
+    public SceneObject[] Controls { get; init; } = [];
+
     bool ended;
 
     protected override void OnFrame()
     {
         if (ended || Finish.Result != RaceResult.Lost) return;
         ended = true;
+        foreach (var control in Controls) control.SetActive(false);
+        // Round to the line, where the rivals stand.
+        Show.Camera.Glide(new Shot(Track.At(3, Track.Finish) + new Vector3(-3.5f, 2.2f, -5), Track.At(3, Track.Finish + 2) + new Vector3(0, .8f, 0), 50), 1.5f);
         Invoke(Show.End, 3);
     }
 }
