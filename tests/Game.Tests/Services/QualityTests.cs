@@ -1,0 +1,43 @@
+using FirstBell.Game.Services.Device;
+
+namespace FirstBell.Game.Tests.Services;
+
+public sealed class QualityTests
+{
+    [Theory]
+    [InlineData(2048, 1, 30)]
+    [InlineData(2049, 2, 30)]
+    [InlineData(4097, 3, 40)]
+    [InlineData(6145, 4, 60)]
+    public void Memory_picks_the_quality_and_the_frame_rate(int memoryMb, int level, int rate)
+    {
+        using var world = new ServiceWorld(memoryMb: memoryMb, scene: root => root.Add(new QualitySettingsAdjuster { thisSceneType = SceneType.Mainmenu }));
+        world.Run(0.1f);
+        Assert.Equal(level, world.App.Device.QualityLevel);
+        Assert.Equal(rate, world.App.Time.TargetFrameRate);
+        Assert.Equal(0.0334f, world.App.Time.FixedDeltaTime);
+    }
+
+    [Fact]
+    public void A_slow_gameplay_scene_steps_down_four_times_from_the_recorded_size_and_no_further()
+    {
+        QualitySettingsAdjuster quality = null!;
+        using var world = new ServiceWorld(scene: root => quality = root.Add(new QualitySettingsAdjuster { thisSceneType = SceneType.Gameplay, timerForFPS_Low = 1 }));
+        world.App.Device.ScreenWidth = 1920;
+        world.App.Device.ScreenHeight = 1080;
+        world.Run(0.1f);
+        (int, int)[] sizes = [(1728, 972), (1536, 864), (1344, 756), (1152, 648)];
+        int[] saved = [1, 1, 2, 3];
+        quality.screenWidth = 1920;
+        quality.screenHeight = 1080;
+        for (int step = 0; step < 5; step++)
+        {
+            quality.AdjustResolution();
+            int last = Math.Min(step, 3);
+            Assert.Equal(sizes[last], quality.Resolution);
+            Assert.Equal(sizes[last], (world.App.Prefs.GetInt("ScreenResolutionWidth"), world.App.Prefs.GetInt("ScreenResolutionHeight")));
+            Assert.Equal(saved[last], world.App.Prefs.GetInt("ScreenResolutionCounter"));
+        }
+        Assert.Equal(0.6f, world.App.Device.RenderScale, 3);
+    }
+}
