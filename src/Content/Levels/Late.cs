@@ -1,4 +1,5 @@
 using FirstBell.Content.Cast;
+using FirstBell.Content.Scenes.Story;
 using FirstBell.Content.World;
 using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
@@ -12,6 +13,15 @@ namespace FirstBell.Content.Levels;
 /// <summary>Level 3, Late!: in by the side door, past the teacher on corridor duty, the quiz and a treat.</summary>
 public static class Late
 {
+    public static readonly Question[] Quiz =
+    [
+        new("How many legs does a spider have?", "Eight", "Six", true),
+        new("Which planet is closest to the Sun?", "Mercury", "Mars", false),
+        new("What colour do blue and yellow make?", "Green", "Purple", true),
+        new("How many minutes are in an hour?", "60", "100", false),
+        new("What do bees make?", "Honey", "Milk", true),
+    ];
+
     public static LevelModel_Handler Build(StoryStage stage, SceneObject levels)
     {
         var level = new StoryLevel(stage, levels, 3, "Late again! Sneak in by the side door and get to class before the teacher sees you.") { Clock = 240 };
@@ -26,8 +36,23 @@ public static class Late
             teacher.onDetected += () => task.Fail("The teacher spotted you in the corridor!");
         });
 
-        level.Task("Answer the quiz", "Sit at your desk and press E.", "yumi's desk", task =>
-            task.Spot("Answer").onReached += task.Complete);
+        level.Task("Answer the quiz", "Sit at your desk and press E. Answer with 1 or 2.", "yumi's desk", task =>
+        {
+            var quiz = QuizPanel.Build(stage.Canvas, task.Object, Quiz);
+            var panel = quiz.correct.Object.Parent!.Parent!;
+            task.Spot("Sit down").onReached += () =>
+            {
+                StoryStage.Story?.hideButtons();
+                panel.SetActive(true);
+            };
+            quiz.pass += () =>
+            {
+                panel.SetActive(false);
+                StoryStage.Story?.showButtons();
+                task.Complete();
+            };
+            quiz.fail += () => task.Fail("Too many wrong answers in the quiz.");
+        });
 
         level.Task("Treat yourself at the cafe", "The cafe is on the town street. Press E at the counter.", "cafe counter", task =>
             task.Spot("Buy a treat").onReached += task.Complete);

@@ -48,3 +48,36 @@ public sealed class LateTests
         Assert.False(story.Story.failedScreen.ActiveInHierarchy);
     }
 }
+
+/// <summary>Day 4's quiz, five questions answered with 1 and 2.</summary>
+[Collection(StoryPlay.Collection)]
+public sealed class QuizTests
+{
+    [Theory]
+    [InlineData(new[] { Engine.Input.Key.D1, Engine.Input.Key.D2, Engine.Input.Key.D1, Engine.Input.Key.D1, Engine.Input.Key.D2 }, true)]
+    [InlineData(new[] { Engine.Input.Key.D2, Engine.Input.Key.D1, Engine.Input.Key.D1, Engine.Input.Key.D1, Engine.Input.Key.D2 }, false)]
+    public void Five_answers_pass_or_fail_the_quiz(Engine.Input.Key[] answers, bool passes)
+    {
+        using var story = new StoryPlay(3, task: 2).Begin();
+        story.StandAt("yumi's desk");
+        story.Player.Tap(Engine.Input.Key.E);
+        story.Player.Wait(0.2f);
+        Assert.True(story.Shows("Correct Answers :0"));
+        var quiz = story.App.FindFirst<QuizHandling>()!;
+        foreach (var key in answers)
+        {
+            story.Player.Tap(key);
+            story.Player.Tap(key);   // a second press during the reactions counts nothing
+            story.Player.Wait(5.6f);
+        }
+        Assert.Equal(5, quiz.qcount);
+        story.Player.Wait(1);
+        if (passes) Assert.Equal(3, story.Int(LevelModel_Handler.TaskKey(3)));
+        else
+        {
+            story.Player.WaitUntil(() => story.Player.CanReach("Try again"), 3, "the failed panel");
+            Assert.True(story.Shows("Too many wrong answers in the quiz."));
+            Assert.Equal(2, story.Int(LevelModel_Handler.TaskKey(3)));
+        }
+    }
+}
