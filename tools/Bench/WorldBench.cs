@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using System.Text.Json;
 using FirstBell.Content.Cast;
+using FirstBell.Content.Scenes.Modes.Fighting;
 using FirstBell.Content.World;
 using FirstBell.Desktop.Gpu;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
+using FirstBell.Kits.BeatEmUp;
 
 namespace FirstBell.Bench;
 
@@ -26,8 +28,16 @@ sealed class WorldBench(int frames)
         ("menu", () => WorldStage.Menu),
         ("campus", () => WorldStage.Campus with { Orbit = 6 }),
         ("classroom", () => WorldStage.Classroom with { Orbit = 3 }),
+        ("fighting", () => new WorldStage("fighting", Fighting)),
         ("zombies", () => WorldStage.Night with { Orbit = 6 }),
     ];
+
+    /// <summary>The street fight at its most crowded: the heroine at the last wave, its three fighters coming at her.</summary>
+    static void Fighting(Scene scene)
+    {
+        FightingScene.Build(scene);
+        scene.FindFirst<PlayerFighter>(includeInactive: true)!.Transform.Position = new(FightingScene.Waves[^1].StartX - .5f, 0, 0);
+    }
 
     public int Run()
     {

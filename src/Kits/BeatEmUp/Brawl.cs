@@ -62,14 +62,15 @@ public sealed class Brawl : Component
         if (turn == fighter) turn = null;
     }
 
-    public IEnumerable<Fighter> OpponentsOf(Fighter fighter)
+    /// <summary>Fills <paramref name="into"/> with whoever this fighter may hit.</summary>
+    public void OpponentsOf(Fighter fighter, List<Fighter> into)
     {
-        if (fighter is PlayerFighter)
-        {
-            foreach (var enemy in enemies) yield return enemy;
-        }
-        else if (Player is { } player) yield return player;
+        into.Clear();
+        if (fighter is PlayerFighter) into.AddRange(enemies);
+        else if (Player is { } player) into.Add(player);
     }
+
+    internal List<Fighter> Opponents { get; } = [];
 
     public Vector3 Clamp(Fighter fighter, Vector3 at)
     {

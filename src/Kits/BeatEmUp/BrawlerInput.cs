@@ -43,15 +43,16 @@ public sealed class BrawlerInput : Component
 
     protected override void OnFrame()
     {
-        foreach (var control in keys)
-            if (App.Input.Pressed(control.key)) Press(control.Action);
+        // Indexed, as these run every frame and an interface's enumerator would allocate.
+        for (int i = 0; i < keys.Count; i++)
+            if (App.Input.Pressed(keys[i].key)) Press(keys[i].Action);
     }
 
     public bool Held(string action)
     {
         if (screenHeld.Contains(action)) return true;
-        foreach (var control in keys)
-            if (control.Action == action && App.Input.Held(control.key)) return true;
+        for (int i = 0; i < keys.Count; i++)
+            if (keys[i].Action == action && App.Input.Held(keys[i].key)) return true;
         return false;
     }
 

@@ -12,13 +12,9 @@ public sealed class EnemyFighter : Fighter
 {
     const float ColliderOffSeconds = .21f, GuardSeconds = .6f, RetreatSeconds = .5f;
 
-    public static readonly IReadOnlyDictionary<RANGE, float> RangeEdges = new Dictionary<RANGE, float>
-    {
-        [RANGE.ATTACKRANGE] = .95f,
-        [RANGE.CLOSERANGE] = 2.2f,
-        [RANGE.MIDRANGE] = 3.6f,
-        [RANGE.FARRANGE] = float.PositiveInfinity,
-    };
+    /// <summary>The far edge of each range band, nearest first, in metres.</summary>
+    public static readonly (RANGE Range, float Edge)[] RangeEdges =
+        [(RANGE.ATTACKRANGE, .95f), (RANGE.CLOSERANGE, 2.2f), (RANGE.MIDRANGE, 3.6f), (RANGE.FARRANGE, float.PositiveInfinity)];
 
     /// <summary>Distance along the street that each tactic keeps while waiting.</summary>
     static float Keeps(ENEMYTACTIC tactic) => tactic switch

@@ -73,8 +73,8 @@ public sealed class EnemyWaveSystem : Component
 
     static bool Cleared(EnemyWave wave)
     {
-        foreach (var enemy in wave.enemies)
-            if (!enemy.IsDead) return false;
+        for (int i = 0; i < wave.enemies.Count; i++)
+            if (!wave.enemies[i].IsDead) return false;
         return true;
     }
 
@@ -85,8 +85,9 @@ public sealed class EnemyWaveSystem : Component
         {
             if (currentWave < 0) return 0;
             int standing = 0;
-            foreach (var enemy in EnemyWaves[currentWave].enemies)
-                if (!enemy.IsDead) standing++;
+            var enemies = EnemyWaves[currentWave].enemies;
+            for (int i = 0; i < enemies.Count; i++)
+                if (!enemies[i].IsDead) standing++;
             return standing;
         }
     }

@@ -130,7 +130,9 @@ public abstract class Fighter : Component, IDamagable<DamageObject>
         bool landed = false;
         var hits = Brawl.Scratch;
         hits.Clear();
-        foreach (var target in Brawl.OpponentsOf(this))
+        var opponents = Brawl.Opponents;
+        Brawl.OpponentsOf(this, opponents);
+        foreach (var target in opponents)
             if (InReach(attack, target) && (already is null || already.Add(target))) hits.Add(target);
         foreach (var target in hits)
         {

@@ -19,7 +19,7 @@ public static class FightScreens
 
     public sealed record Built(UIManager Manager, FightView View);
 
-    public static Built Build(Brawl brawl, EnemyWaveSystem waves, BrawlerInput input)
+    public static Built Build(Brawl brawl, EnemyWaveSystem waves, BrawlerInput input, Engine.Graphics.Camera eye)
     {
         var floating = B.Canvas("WorldMarks", order: -10);
         var tags = new List<(EnemyFighter, SceneObject, HealthBar)>();
@@ -91,6 +91,7 @@ public static class FightScreens
         var view = new SceneObject("FightView").Add(new FightView
         {
             Brawl = brawl,
+            Eye = eye,
             Waves = waves,
             PlayerBar = playerBar,
             FoeBar = foeBar,

@@ -10,10 +10,9 @@ namespace FirstBell.Content.Scenes.Modes.Fighting;
 /// <summary>Where a point of the street shows on the UI, which is laid out y up over the whole window.</summary>
 public static class Projector
 {
-    public static bool ToUi(App app, Vector3 world, out Vector2 ui)
+    public static bool ToUi(App app, Camera camera, Vector3 world, out Vector2 ui)
     {
         ui = default;
-        if (Camera.Main(app) is not { } camera) return false;
         float aspect = app.Ui.Width / app.Ui.Height;
         var view = camera.View;
         var clip = Vector4.Transform(new Vector4(world, 1), view.View * view.Perspective(aspect));
@@ -45,6 +44,8 @@ public sealed class FightView : Component
     const float HeadHeight = 1.95f;
 
     public required Brawl Brawl { get; init; }
+    /// <summary>The fight camera, which the marks are placed under.</summary>
+    public required Camera Eye { get; init; }
     public required EnemyWaveSystem Waves { get; init; }
     public required HealthBar PlayerBar { get; init; }
     public required HealthBar FoeBar { get; init; }
@@ -131,7 +132,7 @@ public sealed class FightView : Component
 
     void Burst(Vector3 at, float size, bool blocked)
     {
-        if (!Projector.ToUi(App, at, out var ui)) return;
+        if (!Projector.ToUi(App, Eye, at, out var ui)) return;
         var image = Sparks[spark++ % Sparks.Count];
         image.Object.SetActive(true);
         image.Rect.Position = ui;
@@ -157,12 +158,14 @@ public sealed class FightView : Component
         WaveLabel.text = Waves.Fighting ? WaveWords[Math.Min(Waves.currentWave, WaveWords.Length - 1)]
             : Waves.Finished ? "All clear!" : Waves.currentWave < 0 ? "Clear the street!" : "Go on!";
 
-        foreach (var (enemy, tag, bar) in Tags)
+        // Indexed, as an interface's enumerator would allocate every frame.
+        for (int i = 0; i < Tags.Count; i++)
         {
-            bool shown = enemy.Object.ActiveInHierarchy && !enemy.IsDead && Projector.ToUi(App, enemy.Transform.Position + new Vector3(0, HeadHeight, 0), out var ui);
+            var (enemy, tag, bar) = Tags[i];
+            Vector2 over = default;
+            bool shown = enemy.Object.ActiveInHierarchy && !enemy.IsDead && Projector.ToUi(App, Eye, enemy.Transform.Position + new Vector3(0, HeadHeight, 0), out over);
             tag.SetActive(shown);
             if (!shown) continue;
-            Projector.ToUi(App, enemy.Transform.Position + new Vector3(0, HeadHeight, 0), out var over);
             tag.Get<UiRect>()!.Position = over;
             bar.Show(enemy.health / (float)enemy.maxHealth, dt);
         }
@@ -178,8 +181,8 @@ public sealed class FightView : Component
                 continue;
             }
             var at = ball.Transform.Position;
-            if (Projector.ToUi(App, at, out var ui)) sprite.Get<UiRect>()!.Position = ui;
-            if (Projector.ToUi(App, at with { Y = 0 }, out var ground)) shadow.Get<UiRect>()!.Position = ground;
+            if (Projector.ToUi(App, Eye, at, out var ui)) sprite.Get<UiRect>()!.Position = ui;
+            if (Projector.ToUi(App, Eye, at with { Y = 0 }, out var ground)) shadow.Get<UiRect>()!.Position = ground;
             sprite.Get<UiRect>()!.Angle = (float)App.Time.RealTime * -720;
         }
         if (Brawl.Player is { } heroine) ThrowReady.Amount = heroine.ThrowReady;
@@ -192,8 +195,9 @@ public sealed class FightView : Component
         EnemyFighter? best = null;
         float bestDistance = float.MaxValue;
         if (Brawl.Player is not { } player) return null;
-        foreach (var enemy in Brawl.Enemies)
+        for (int i = 0; i < Brawl.Enemies.Count; i++)
         {
+            var enemy = Brawl.Enemies[i];
             if (enemy.IsDead || !enemy.Object.ActiveInHierarchy) continue;
             float distance = Vector3.DistanceSquared(enemy.Transform.Position, player.Transform.Position);
             if (distance < bestDistance) (best, bestDistance) = (enemy, distance);

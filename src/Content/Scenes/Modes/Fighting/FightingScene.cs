@@ -85,7 +85,7 @@ public static class FightingScene
 
         var eye = new SceneObject("FightCamera");
         eye.Transform.Position = new Vector3(Start, 1.6f, 6);
-        eye.Add(new Camera { Fov = 50 });
+        var camera = eye.Add(new Camera { Fov = 50 });
         eye.Add(new ViewShake());
         var follow = eye.Add(new CameraFollow
         {
@@ -105,7 +105,7 @@ public static class FightingScene
         };
         new SceneObject("Hooks").Add(new JumpKickShake { player = player });
 
-        var screens = FightScreens.Build(brawl, director, input);
+        var screens = FightScreens.Build(brawl, director, input, camera);
         var level = new SceneObject("Level").Add(new BrawlLevel
         {
             menus = screens.Manager,
