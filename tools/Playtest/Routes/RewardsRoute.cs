@@ -26,6 +26,12 @@ public static class RewardsRoute
 
     static int Gems(ScriptedPlayer player) => player.App.Prefs.GetInt("TotalEarnedGems");
 
+    static void Shot(ScriptedPlayer player, string moment)
+    {
+        DismissAds(player);
+        player.Shot(moment);
+    }
+
     static void Click(ScriptedPlayer player, string name)
     {
         DismissAds(player);
@@ -51,11 +57,11 @@ public static class RewardsRoute
         player.WaitForScene("MainMenu", timeout: 6);
         player.Wait(0.5f);
         player.ExpectShown("Tap your card to pick a name");
-        player.Shot("main-menu-first-visit");
+        Shot(player, "main-menu-first-visit");
 
         player.Begin("name the profile");
         Open(player, "Profile");
-        player.Shot("profile");
+        Shot(player, "profile");
         DismissAds(player);
         Click(player, "NameField");
         for (int i = 0; i < "Player".Length; i++) player.Tap(Key.Backspace);
@@ -72,19 +78,19 @@ public static class RewardsRoute
         player.Expect(Coins(player) == coins + 2000, "2000 coins for rank 1, once");
         Click(player, "Rank2Claim");
         player.Expect(player.App.Prefs.GetInt("UnlockedPlayerGlove2") == 1, "the rank 2 gloves");
-        player.Shot("profile-claimed");
+        Shot(player, "profile-claimed");
         Close(player);
 
         player.Begin("quests");
         coins = Coins(player);
         Open(player, "Quests");
-        player.Shot("quests");
+        Shot(player, "quests");
         Click(player, "Claim1");
         Click(player, "Claim2");
         player.Wait(1.5f);
         player.Expect(Coins(player) == coins + 200 + 300, "the coins shown beside the two quests");
         player.ExpectShown(coins + 500 + "");
-        player.Shot("quests-claimed");
+        Shot(player, "quests-claimed");
         Close(player);
 
         player.Begin("the chest");
@@ -93,7 +99,7 @@ public static class RewardsRoute
         DoubleClick(player, "Chest");
         player.Expect(Coins(player) + Gems(player) == coins + gems + 500 || Coins(player) + Gems(player) == coins + gems + 5, "one chest prize");
         player.Wait(0.5f);
-        player.Shot("chest");
+        Shot(player, "chest");
 
         player.Begin("calendar day 1");
         ClaimDay(player, 1);
@@ -103,7 +109,7 @@ public static class RewardsRoute
         coins = Coins(player);
         gems = Gems(player);
         Open(player, "Free Gifts");
-        player.Shot("reward-box");
+        Shot(player, "reward-box");
         for (int gift = 1; gift <= 6; gift++)
         {
             player.ClickWhenReady("WatchAd", 5);
@@ -112,7 +118,7 @@ public static class RewardsRoute
         }
         player.Expect(Coins(player) == coins + 500 && Gems(player) == gems + 10, "all six gifts paid");
         player.ExpectShown("All gifts opened!");
-        player.Shot("reward-box-empty");
+        Shot(player, "reward-box-empty");
         player.Tap(Key.Escape);
         player.Wait(0.3f);
 
@@ -123,7 +129,7 @@ public static class RewardsRoute
         Click(player, "UpgradeSwimming");
         player.Wait(1.2f);
         player.ExpectShown("0:09:");
-        player.Shot("skill-upgrading");
+        Shot(player, "skill-upgrading");
         Close(player);
 
         player.Begin("the next day");
@@ -154,15 +160,15 @@ public static class RewardsRoute
         Click(player, "Wheel");
         player.WaitForScene("Wheel");
         player.Wait(0.5f);
-        player.Shot("wheel");
+        Shot(player, "wheel");
         coins = Coins(player);
         DoubleClick(player, "Spin");
         player.Wait(2);
-        player.Shot("wheel-spinning");
+        Shot(player, "wheel-spinning");
         WaitFor(player, () => player.Shows(" coins!"), 10, "the prize");
         int prize = int.Parse(player.Screen().Find(line => line.EndsWith(" coins!", StringComparison.Ordinal))!.TrimStart('+').Split(' ')[0]);
         player.Expect(Coins(player) == coins + prize && prize > 0, "the prize under the pointer paid once");
-        player.Shot("wheel-prize");
+        Shot(player, "wheel-prize");
 
         player.Begin("the bag shop");
         player.Tap(Key.Escape);
@@ -173,12 +179,12 @@ public static class RewardsRoute
         player.Wait(0.5f);
         Click(player, "Bag Shop");
         player.Wait(0.3f);
-        player.Shot("bag-shop");
+        Shot(player, "bag-shop");
         Click(player, "Right");
         coins = Coins(player);
         DoubleClick(player, "BuyBag");
         player.Expect(Coins(player) == coins - 300 && player.App.Prefs.GetInt("UnlockedPlayer1") == 1, "the second bag bought once");
-        player.Shot("bag-shop-bought");
+        Shot(player, "bag-shop-bought");
         Click(player, "ChooseBag");
         player.WaitForScene("Wardrobe");
         player.Expect(player.App.Prefs.GetInt("currentSelectedPlayer") == 1, "the bag chosen");
@@ -191,11 +197,11 @@ public static class RewardsRoute
         player.WaitForScene("Wheel");
         Click(player, "MatchTabButton");
         WaitFor(player, () => player.CanReach("Fight"), 9, "an opponent");
-        player.Shot("match-found");
+        Shot(player, "match-found");
         player.Expect(player.Shows(player.App.Prefs.GetString("AIPlayer")), "the opponent's name shown");
         Click(player, "Fight");
         player.Wait(1.1f);
-        player.Shot("match-fee");
+        Shot(player, "match-fee");
         coins = Coins(player);
         DoubleClick(player, "PayFee");
         player.Expect(Coins(player) == coins - 50, "the fee taken once");
@@ -210,7 +216,7 @@ public static class RewardsRoute
         player.Expect(player.App.Prefs.GetInt("DailyCalendarDay") == day, $"day {day} claimed once");
         player.ExpectShown("Come back tomorrow!");
         player.Wait(0.6f);
-        player.Shot($"calendar-day-{day}");
+        Shot(player, $"calendar-day-{day}");
         Close(player);
     }
 

@@ -41,6 +41,29 @@ public static class CalendarPanel
         return panel;
     }
 
+    /// <summary>A red "!" on the calendar's button while today's reward waits.</summary>
+    public static void Badge(SceneObject button, SceneObject panel)
+    {
+        var badge = B.Node(button, "Ready", Anchor.TopLeft, new Vector2(-10, 10), new Vector2(34), active: false);
+        badge.Add(new Image { Art = new Patch(Red.Base, 17, White, 3), PointerTarget = false });
+        B.Text(badge, "!", 22, Anchor.Centre, new Vector2(0, 1), new Vector2(30), White);
+        button.Add(new Ready { Calendar = panel.Require<DailyRewardsCalendar>(), Mark = badge });
+    }
+
+    sealed class Ready : Component
+    {
+        public required DailyRewardsCalendar Calendar { get; init; }
+        public required SceneObject Mark { get; init; }
+
+        protected override void OnStart()
+        {
+            Calendar.onChanged += Show;
+            Show();
+        }
+
+        void Show() => Mark.SetActive(Calendar.CanClaim);
+    }
+
     public sealed record Day(Image Face, SceneObject Taken);
 
     /// <summary>Ticks the days taken, lights the one to claim and says when to come back.</summary>

@@ -15,11 +15,22 @@ public static class MenuHints
         var hints = new SceneObject("Hints").Add(new MMtutorialHandling
         {
             QuestTutui = Bubble(canvas, "NameHint", "Tap your card to pick a name,\nthen claim your first quest!", Anchor.TopLeft, new Vector2(230, -126)),
-            QuestTutui1 = Bubble(questCard, "QuestHint", "Quests fill up as you play. Claim each one for its reward!", Anchor.Bottom, new Vector2(0, -40)),
-            totorial4 = Bubble(questCard, "QuestHint2", "New quests show a green Claim button.", Anchor.Bottom, new Vector2(0, -40)),
+            QuestTutui1 = Strip(questCard, "QuestHint", "Quests fill up as you play: claim each one for its reward!"),
+            totorial4 = Strip(questCard, "QuestHint2", "A quest that is ready shows a green Claim button."),
             QuestTutui2 = Bubble(canvas, "WardrobeHint", "Looking good! Press Play to show off your new look.", Anchor.Bottom, new Vector2(180, 210)),
         });
         return hints;
+    }
+
+    /// <summary>A one-line hint just under a dialog's card.</summary>
+    static SceneObject Strip(SceneObject card, string name, string words)
+    {
+        var strip = B.Node(card, name, Anchor.Bottom, new Vector2(0, -50), new Vector2(620, 44), active: false);
+        var face = strip.Add(new Image { Art = new Patch(White, 20, Pink.Base, 3) });
+        B.Icon(strip, "bell", Anchor.Left, new Vector2(8, 0), 34);
+        B.Text(strip, words, 17, Anchor.Centre, new Vector2(16, 0), new Vector2(560, 36), Ink);
+        strip.Add(new Button { Target = face, PressSquash = false }).onClick += () => strip.SetActive(false);
+        return strip;
     }
 
     static SceneObject Bubble(SceneObject parent, string name, string words, Vector2 anchor, Vector2 at)

@@ -86,9 +86,20 @@ public static class ProfilePanel
             var (icon, words) = Rewards.RankRoad[k - 1];
             B.Icon(tile, icon, Anchor.Centre, new Vector2(0, 6), 36);
             B.Text(tile, words, 15, Anchor.Centre, new Vector2(0, -22), new Vector2(82, 20), Ink);
+            // A claimed reward says so over its button.
+            var taken = B.Node(tile, "Claimed", Anchor.Bottom, new Vector2(0, 8), new Vector2(78, 38), active: false);
             claims[k - 1] = B.Button(tile, "Rank" + k + "Claim", Green, Anchor.Bottom, new Vector2(0, 10), new Vector2(74, 34), "Claim", radius: 14,
-                captionSize: 15, onClick: () => Profile(p => p.onClickRank(rank)));
+                captionSize: 15, onClick: () => Profile(p =>
+                {
+                    p.onClickRank(rank);
+                    taken.SetActive(p.App.Prefs.GetInt(Ranks.ClaimedKey(rank)) == 1);
+                }));
             claims[k - 1].interactable = false;
+            taken.Transform.SetSiblingIndex(tile.Transform.ChildCount - 1);
+            taken.Add(new Image { Art = new Patch(Green.Base, 14, White, 3), PointerTarget = false });
+            B.Icon(taken, "check", Anchor.Left, new Vector2(2, 0), 30);
+            B.Text(taken, "Got it", 14, Anchor.Right, new Vector2(-4, 0), new Vector2(46, 24), White);
+            taken.SetActive(App.Current.Prefs.GetInt(Ranks.ClaimedKey(k)) == 1);
         }
 
         // The profile keeps the menu's own card up to date, so it lives on an object that is always on.

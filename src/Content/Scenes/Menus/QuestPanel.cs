@@ -16,36 +16,44 @@ public static class QuestPanel
     public static (SceneObject Panel, QuestHandling Quests) Build(SceneObject dialogs, SceneObject coinSound)
     {
         SceneObject? shown = null;
-        var (panel, card) = Panels.Dialog(dialogs, "QuestPanel", "Quests", Blue, new Vector2(860, 590), () => DialogTween.Toggle(shown!, 0, false));
+        var (panel, card) = Panels.Dialog(dialogs, "QuestPanel", "Quests", Blue, new Vector2(860, 560), () => DialogTween.Toggle(shown!, 0, false));
         shown = panel;
         QuestHandling? quests = null;
         var buttons = new Button[QuestHandling.Count];
         var sliders = new Slider[QuestHandling.Count];
         var counts = new Label[QuestHandling.Count];
         var coins = new int[QuestHandling.Count];
+        var marks = new SceneObject[QuestHandling.Count];
+        SceneObject Claimed(int index) => marks[index];
         for (int i = 0; i < QuestHandling.Count; i++)
         {
             int index = i;
             var (title, reward) = Rewards.Quests[i];
             coins[i] = reward;
-            var row = B.Node(card, "Quest" + (i + 1), Anchor.Top, new Vector2(0, -100 - i * 80), new Vector2(800, 70));
+            var row = B.Node(card, "Quest" + (i + 1), Anchor.Top, new Vector2(0, -78 - i * 75), new Vector2(800, 66));
             row.Add(new Image { Art = new Patch(White, 16, Blue.Light, 2) });
             B.Icon(row, "quests", Anchor.Left, new Vector2(40, 0), 46);
             B.Text(row, title, 21, Anchor.Left, new Vector2(84, 14), new Vector2(420, 30), Ink, TextAlign.Left);
             sliders[i] = ProgressSlider(row, new Vector2(84, -16), new Vector2(300, 16));
             counts[i] = B.Text(row, "0/ 1", 17, Anchor.Left, new Vector2(396, -16), new Vector2(70, 24), SoftInk, TextAlign.Left);
-            var prize = B.Node(row, "Reward", Anchor.Right, new Vector2(-156, 0), new Vector2(130, 50));
+            var prize = B.Node(row, "Reward", Anchor.Right, new Vector2(-150, 0), new Vector2(140, 50));
             prize.Add(new Image { Art = new Patch(Sand, 14) });
-            B.Icon(prize, reward > 0 ? "coin" : "hanger", Anchor.Left, new Vector2(26, 0), 40);
-            B.Text(prize, reward > 0 ? reward.ToString() : "Dress", 19, Anchor.Left, new Vector2(82, 0), new Vector2(70, 30), Ink);
+            B.Icon(prize, reward > 0 ? "coin" : "hanger", Anchor.Left, new Vector2(6, 0), 40);
+            B.Text(prize, reward > 0 ? reward.ToString() : "Dress", 19, Anchor.Left, new Vector2(56, 0), new Vector2(76, 30), Ink);
             buttons[i] = B.Button(row, "Claim" + (i + 1), Green, Anchor.Right, new Vector2(-16, 0), new Vector2(124, 50), "Claim", radius: 18,
                 onClick: () =>
                 {
                     if (quests is null) return;
                     quests.Claim(index);
                     if (index == Rewards.DressQuest) quests.UnlockDress();
+                    Claimed(index).SetActive(quests.App.Prefs.GetInt(QuestHandling.ClaimedKey(index)) == 1);
                 });
             buttons[i].interactable = false;
+            var taken = B.Node(row, "Claimed", Anchor.Right, new Vector2(-14, 0), new Vector2(128, 54), active: App.Current.Prefs.GetInt(QuestHandling.ClaimedKey(i)) == 1);
+            taken.Add(new Image { Art = new Patch(Green.Base, 18, White, 3), PointerTarget = false });
+            B.Icon(taken, "check", Anchor.Left, new Vector2(6, 0), 38);
+            B.Text(taken, "Done", 19, Anchor.Right, new Vector2(-12, 0), new Vector2(70, 30), White);
+            marks[i] = taken;
         }
         quests = panel.Add(new QuestHandling
         {

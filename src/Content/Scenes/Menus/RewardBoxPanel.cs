@@ -48,7 +48,7 @@ public static class RewardBoxPanel
         var badgeFace = B.Node(badge, "Face", Anchor.Centre, Vector2.Zero, new Vector2(40));
         badgeFace.Add(new Image { Art = new Patch(Red.Base, 20, White, 3) });
         B.Text(badgeFace, "6", 20, Anchor.Centre, Vector2.Zero, new Vector2(40), White);
-        var none = B.Node(card, "NoMore", Anchor.Bottom, new Vector2(0, 52), new Vector2(560, 64), active: false);
+        var none = B.Node(card, "NoMore", Anchor.Bottom, new Vector2(0, 36), new Vector2(600, 92), active: false);
         none.Add(new Image { Art = new Patch(Slate.Light, 22, Slate.Base, 3) });
         B.Text(none, "All gifts opened! More tomorrow.", 21, Anchor.Centre, Vector2.Zero, new Vector2(540, 40), Ink);
         var coinsFx = RewardFx(card, "coin");

@@ -64,8 +64,16 @@ public static class WardrobeScene
         var loading = Panels.Loading();
         CharacterCustomization? wardrobe = null;
         void Do(Action<CharacterCustomization> act) { if (wardrobe is not null) act(wardrobe); }
-        B.Button(canvas, "Home", Indigo, Anchor.TopLeft, new Vector2(40, -30), new Vector2(64), icon: "home", radius: 22, key: Key.Escape,
-            onClick: () => Do(w => { w.PlayButtonClickSound(); w.BackBtn(); }));
+        Game.Frontend.Hints.CustotHandling? hints = null;
+        var home = B.Button(canvas, "Home", Indigo, Anchor.TopLeft, new Vector2(40, -30), new Vector2(64), icon: "home", radius: 22, key: Key.Escape,
+            onClick: () => Do(w => { hints?.onhomeClick(); w.PlayButtonClickSound(); w.BackBtn(); }));
+        // The first visit's hint, until a shelf is opened.
+        var firstVisit = App.Current.Prefs.GetInt(Game.Frontend.Hints.HintKeys.Wardrobe) == 0;
+        var hint = B.Node(canvas, "WardrobeHint", Anchor.Bottom, new Vector2(-300, 84), new Vector2(420, 76), active: firstVisit);
+        hint.Add(new Image { Art = new Patch(White, 22, Pink.Base, 4), PointerTarget = false });
+        B.Icon(hint, "hanger", Anchor.Left, new Vector2(12, 0), 46);
+        B.Text(hint, "Pick a shelf, try things on and press Wear!", 18, Anchor.Centre, new Vector2(26, 0), new Vector2(330, 66), Ink, wrap: true);
+        hints = new SceneObject("Hints").Add(new Game.Frontend.Hints.CustotHandling { home = home.Object, t2 = hint });
         var title = B.Title(canvas, "Customization", 40, Anchor.Top, new Vector2(-200, -56), new Vector2(500, 56), Pink.Edge);
         var coins = B.Pill(canvas, "Coins", "coin", Anchor.TopRight, new Vector2(-40, -42), 190);
 
@@ -88,6 +96,7 @@ public static class WardrobeScene
             B.Button(list, shelf.Title, shelf.Tone, Anchor.Top, new Vector2(0, -74 - k * 88), new Vector2(400, 72), shelf.Title, shelf.Icon, Key.D1 + k,
                 radius: 26, onClick: () => Do(w =>
                 {
+                    hints?.onsecondClick();
                     w.SelectCus(category);
                     if (category == CharacterCustomization.SticksTab) w.kendoControlleranim();
                     if (category == CharacterCustomization.GlovesTab) w.boxingControlleranim();
