@@ -18,6 +18,8 @@ public sealed class ObjectiveCard : Component
 
     protected override void OnLateFrame()
     {
+        // Once the day is over there is no next task to point at.
+        if (GameplayScript_Handler.gsh is { LevelEnded: true } story && story.infopanel.ActiveSelf) story.infopanel.SetActive(false);
         int level = App.Prefs.GetInt(Keys.SelectedLevel);
         if (LevelModel_Handler.instance is { } model && level is >= 0 and < 10)
         {
