@@ -106,6 +106,7 @@ public static class FightingRoute
                     wave = waves.currentWave;
                     player.Wait(0.3f);
                     player.Shot($"wave-{wave + 1}");
+                    if (wave == 1) Pause();
                 }
                 // A picture now and then, and a strip of frames in each wave to see the blows move.
                 if (waves.Fighting && ++shots % 600 == 0) player.Shot($"fighting-{shots / 600:00}");
@@ -113,6 +114,21 @@ public static class FightingRoute
             }
             wanted.Clear();
             Apply();
+        }
+
+        /// <summary>Esc pauses the fight and Esc again resumes it; an advert that comes with the pause is closed first.</summary>
+        void Pause()
+        {
+            wanted.Clear();
+            Apply();
+            player.Tap(Key.Escape);
+            player.Wait(0.6f);
+            if (player.Shows("SAMPLE AD")) player.Tap(Key.Escape);
+            player.WaitUntil(() => player.CanReach("Resume"), 3, "the pause card");
+            player.Expect(player.App.Time.TimeScale < .05f, "the fight to stand still while paused");
+            player.Shot("paused");
+            player.Tap(Key.Escape);
+            player.Expect(player.App.Time.TimeScale == 1, "the fight to run again");
         }
 
         Sight Look()
