@@ -62,6 +62,13 @@ public static partial class Clips
         new(.5f, Squared with { Hips = V(0, -9, -6), Chest = V(-8, 4, 4), Head = V(-8, 4, 0), RightFoot = new(11, 0, -22, 10, 25) }, Expression.Crying),
         new(.9f, Squared, Expression.Crying));
 
+    /// <summary>Aiming the blaster: both hands forward at the shoulder, weight on the back foot.</summary>
+    public static readonly Clip Aim = new(2, 0,
+        new(0, new(V(0, -2, -1), V(0, -14, 0), V(2, -10, 0), V(0, 10, 0), Arm.To(-2, 4, 32, 1, In), Arm.To(3, 3, 30, 1, In),
+            new(9, 0, 10, 0, -4), new(9, 0, -10, 0, 20))),
+        new(.5f, new(V(0, -2.5f, -1), V(0, -14, 0), V(3, -10, 0), V(0, 10, 0), Arm.To(-2, 4, 32, 1, In), Arm.To(3, 3, 30, 1, In),
+            new(9, 0, 10, 0, -4), new(9, 0, -10, 0, 20))));
+
     /// <summary>Knocked down: sitting on the ground, leaning back on the hands, dazed.</summary>
     public static readonly Clip KnockedDown = new(2.4f, 0,
         new(0, new(V(0, -56, -14), V(-30, 0, 0), V(-18, 0, 0), V(10, 0, 12), Arm.To(10, -22, -18, .3f, Out), Arm.To(10, -22, -18, .3f, Out),

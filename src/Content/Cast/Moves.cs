@@ -18,6 +18,7 @@ public static class Moves
         ("Jump", ParameterKind.Trigger), ("Climb", ParameterKind.Trigger),
         ("Attack", ParameterKind.Trigger), ("AttackID", ParameterKind.Int), ("Blocking", ParameterKind.Bool), ("Blocked", ParameterKind.Trigger),
         ("Hit", ParameterKind.Trigger), ("Dead", ParameterKind.Bool), ("Telegraph", ParameterKind.Bool),
+        ("Aiming", ParameterKind.Bool), ("Shoot", ParameterKind.Trigger), ("Reload", ParameterKind.Trigger),
     ];
 
     /// <summary>A blow of the combo: played fast enough that its strike lands when the fighter's blow does.</summary>
@@ -45,6 +46,7 @@ public static class Moves
         Reaction("Block", Clips.Block, "Idle", new Condition("Blocking", IfNot)),
         Reaction("Windup", Clips.Windup, "Idle", new Condition("Telegraph", IfNot)),
         Reaction("Reel", Clips.Reel, "Idle"),
+        Reaction("Aim", Clips.Aim, "Idle", new Condition("Aiming", IfNot)),
         new AnimatorState("Down", Clips.KnockedDown, Clips.KnockedDown.Seconds) { Transitions = [new("Idle", new Condition("Dead", IfNot)) { Duration = .5f }] },
         new AnimatorState("Idle", Clips.Idle, Clips.Idle.Seconds)
         {
@@ -110,6 +112,7 @@ public static class Moves
         .. Enumerable.Range(1, 6).Select(id => new Transition($"Attack{id}", new Condition("Attack", If), new Condition("AttackID", Test.Equals, id)) { Duration = .06f }),
         new("Block", new Condition("Blocking", If), new Condition("Dead", IfNot)) { Duration = .1f },
         new("Windup", new Condition("Telegraph", If), new Condition("Dead", IfNot)) { Duration = .12f },
+        new("Aim", new Condition("Aiming", If), new Condition("Dead", IfNot), new Condition("Swimming", IfNot)) { Duration = .12f },
         new("Climb", new Condition("Climb", If)) { Duration = .1f },
         new("Air", new Condition("Jump", If)) { Duration = .1f },
         new("Air", new Condition("Grounded", IfNot), new Condition("Swimming", IfNot)) { Duration = .15f },

@@ -44,6 +44,9 @@ public sealed class OrbitCamera : Component
 
     public bool DragToLook { get; set; } = true;
 
+    /// <summary>Turn with the mouse's every move, no button held, as aiming does.</summary>
+    public bool LookWithoutDrag { get; set; }
+
     public CameraState State { get; private set; } = CameraState.Default;
 
     /// <summary>How far the camera stands from the orbited point this frame (less than the state's when a wall is near).</summary>
@@ -141,7 +144,7 @@ public sealed class OrbitCamera : Component
     void Look(float dt)
     {
         var input = App.Input;
-        bool dragging = DragToLook && (input.PointerHeld(PointerButton.Right) || input.PointerHeld(PointerButton.Left) && !App.Ui.PointerCaptured);
+        bool dragging = LookWithoutDrag || DragToLook && (input.PointerHeld(PointerButton.Right) || input.PointerHeld(PointerButton.Left) && !App.Ui.PointerCaptured);
         if (dragging)
         {
             Yaw += input.PointerDelta.X * DragYaw;

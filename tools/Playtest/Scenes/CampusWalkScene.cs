@@ -41,6 +41,7 @@ public static class CampusWalkScene
         var partner = Person("Ren", Looks.Ren, gate.Position + new Vector3(MathF.Sin(gate.Yaw), 0, MathF.Cos(gate.Yaw)) * 7, gate.Yaw + MathF.PI, side: 1);
         partner.Require<Health>().Max = partner.Require<Health>().Current = 60;
         partner.Add(new MeleeBrain { Target = yumi });
+        partner.Add(new FloatingHealthBar());
     }
 
     /// <summary>Yumi with the kit and the player's keys for moving, fighting and locking on.</summary>

@@ -1,0 +1,138 @@
+using FirstBell.Engine.Graphics;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Timing;
+using FirstBell.Engine.Ui;
+using FirstBell.Kits.ThirdPerson;
+using SkiaSharp;
+
+namespace FirstBell.Kits.Combat;
+
+/// <summary>
+/// The bar over a character's head that shows each run of damage: it appears when a blow lands, the health fill drops
+/// at once and a paler fill behind it drains down to meet it, the damage dealt is counted beside it, and a moment after
+/// the catch-up it goes again. Blows that land during the catch-up add to the count without starting a new display;
+/// <see cref="DisplayStarted"/> marks each new one, which is where the game hangs its rewards.
+/// </summary>
+public sealed class FloatingHealthBar : Component
+{
+    const float Above = 1.9f;
+
+    Health health = null!;
+    Image? fill, delayedFill;
+    Label? label;
+    UiRect? frame;
+
+    /// <summary>The bar's own object, shown only while a damage display runs.</summary>
+    public SceneObject? healthBar { get; private set; }
+
+    /// <summary>How much the pale fill drops each frame while it catches up, as a share of the bar.</summary>
+    public float SmoothingStep { get; init; } = .006f;
+
+    /// <summary>Seconds the count stays after the catch-up.</summary>
+    public float LabelTime { get; init; } = 1.2f;
+
+    public float Value { get; private set; } = 1;
+    public float Delayed { get; private set; } = 1;
+    public float DamageTotal { get; private set; }
+    public string DamageLabel { get; private set; } = "";
+    public bool CatchingUp { get; private set; }
+
+    /// <summary>A new damage display has begun (not a blow that lands during one).</summary>
+    public event Action? DisplayStarted;
+
+    protected override void OnCreate()
+    {
+        health = Object.Require<Health>();
+        health.Damaged += Struck;
+        (Value, Delayed) = (health.Fraction, health.Fraction);
+        Build();
+    }
+
+    protected override void OnStart()
+    {
+        DamageLabel = "";
+        healthBar?.SetActive(false);
+    }
+
+    void Struck(Hit hit, float damage)
+    {
+        if (damage <= 0) return;
+        DamageTotal += damage;
+        DamageLabel = $"-{DamageTotal:0}";
+        Value = health.Fraction;
+        if (!CatchingUp && Object.ActiveInHierarchy) StartRoutine(Display());
+    }
+
+    IEnumerator<Wait> Display()
+    {
+        CatchingUp = true;
+        healthBar?.SetActive(true);
+        Follow();
+        DisplayStarted?.Invoke();
+        while (Delayed > Value)
+        {
+            Follow();
+            Delayed = MathF.Max(Value, Delayed - SmoothingStep);
+            yield return Wait.Frame;
+        }
+        CatchingUp = false;
+        yield return Wait.Seconds(LabelTime);
+        DamageTotal = 0;
+        DamageLabel = "";
+        healthBar?.SetActive(false);
+    }
+
+    protected override void OnLateFrame() => Follow();
+
+    protected override void OnDestroy() => healthBar?.Destroy();
+
+    /// <summary>Keeps the bar over the head on screen, facing the camera as screen art always does.</summary>
+    void Follow()
+    {
+        if (healthBar is not { ActiveSelf: true } || frame is null) return;
+        if (fill is not null) fill.Amount = Value;
+        if (delayedFill is not null) delayedFill.Amount = Delayed;
+        if (label is not null && label.text != DamageLabel) label.text = DamageLabel;
+        if (Camera.Main(App) is not { } camera) return;
+        var view = camera.View;
+        var clip = Vector4.Transform(new Vector4(Transform.Position + Vector3.UnitY * Above, 1), view.View * view.Perspective(App.Ui.Width / App.Ui.Height));
+        bool visible = clip.W > .05f;
+        frame.Object.SetActive(visible);
+        if (visible) frame.Position = new((clip.X / clip.W + 1) / 2 * App.Ui.Width, (clip.Y / clip.W + 1) / 2 * App.Ui.Height);
+    }
+
+    void Build()
+    {
+        healthBar = new SceneObject($"{Object.Name} health bar");
+        healthBar.Add(new Canvas { Order = -5 });
+        healthBar.Add(new UiRect()).Fill();
+        SceneObject holder = new("Bar", healthBar);
+        frame = holder.Add(new UiRect()).At(Vector2.Zero, Vector2.Zero, new(96, 14));
+        // Placed by the middle of its lower edge, which sits just over the head.
+        frame.Pivot = new(.5f, 0);
+        Bar(holder, "Back", 0xCC2B2238, out _);
+        delayedFill = Bar(holder, "Catching up", 0xFFFFE7A8, out _);
+        fill = Bar(holder, "Health", 0xFFEF5B5B, out _);
+        SceneObject count = new("Damage", holder);
+        count.Add(new UiRect()).At(new(1, .5f), new(34, 0), new(60, 24));
+        label = count.Add(new Label { FontSize = 18, Ink = 0xFFFFF3D6, OutlineWidth = 3 });
+        healthBar.SetActive(false);
+    }
+
+    static Image Bar(SceneObject holder, string name, uint colour, out UiRect rect)
+    {
+        SceneObject piece = new(name, holder);
+        rect = piece.Add(new UiRect()).Fill(name == "Back" ? -2 : 0);
+        return piece.Add(new Image { Art = new Rounded(colour), Fill = name == "Back" ? FillMethod.None : FillMethod.Horizontal, PointerTarget = false });
+    }
+
+    /// <summary>A flat bar with round ends.</summary>
+    sealed record Rounded(uint Colour) : Piece
+    {
+        public override void Paint(SKCanvas canvas, Vector2 size)
+        {
+            using var paint = new SKPaint { Color = new SKColor(Colour), IsAntialias = true };
+            canvas.DrawRoundRect(Centred(size.X, size.Y), size.Y / 2, size.Y / 2, paint);
+        }
+    }
+}

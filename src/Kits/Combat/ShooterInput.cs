@@ -1,0 +1,20 @@
+using FirstBell.Engine.Input;
+using FirstBell.Engine.Scenes;
+
+namespace FirstBell.Kits.Combat;
+
+/// <summary>The player's keys for shooting: the right button or Ctrl held aims, a click or F fires, R reloads.</summary>
+public sealed class ShooterInput : Component
+{
+    Shooter shooter = null!;
+
+    protected override void OnCreate() => shooter = Object.Require<Shooter>();
+
+    protected override void OnFrame()
+    {
+        var input = App.Input;
+        shooter.Aim(input.PointerHeld(PointerButton.Right) || input.Held(Key.LeftCtrl));
+        if (input.PointerPressed(PointerButton.Left) && !App.Ui.PointerCaptured || input.Pressed(Key.F)) shooter.Fire();
+        if (input.Pressed(Key.R)) shooter.Reload();
+    }
+}

@@ -1,0 +1,58 @@
+using FirstBell.Content.World;
+using FirstBell.Engine.Scenes;
+using FirstBell.Kits.Combat;
+using FirstBell.Kits.ThirdPerson;
+
+namespace FirstBell.Kits.Tests;
+
+public sealed class ShootingTests
+{
+    static readonly Vector3 Court = new(0, 0, -10);
+
+    [Fact]
+    public void Aimed_shots_strike_what_the_view_centres_on_until_the_magazine_runs_dry_and_reloads()
+    {
+        SceneObject ren = null!;
+        using var arena = new Arena(Court, 0, _ => ren = Arena.Person("Ren", Court + new Vector3(.4f, 0, 6), MathF.PI, side: 1));
+        var shooter = arena.Yumi.Add(new Shooter { Camera = arena.Camera, Magazine = 3, Damage = 10 });
+        Assert.False(shooter.Fire());
+        shooter.Aim(true);
+        arena.Seconds(1);
+        Assert.Equal("Aim", arena.Camera.State.Name);
+        List<Shot> shots = [];
+        shooter.Fired += shots.Add;
+        for (int i = 0; i < 4; i++)
+        {
+            shooter.Fire();
+            arena.Seconds(.3f);
+        }
+        Assert.Equal(3, shots.Count);
+        Assert.All(shots, shot => Assert.Equal(ren.Require<Health>(), shot.Struck));
+        Assert.Equal(70, ren.Require<Health>().Current);
+        Assert.True(shooter.IsReloading);
+        arena.Seconds(1.5f);
+        Assert.Equal(3, shooter.Loaded);
+        shooter.Aim(false);
+        arena.Seconds(.1f);
+        Assert.Equal("Default", arena.Camera.State.Name);
+        Assert.Null(arena.Motor.FacePoint);
+    }
+
+    [Fact]
+    public void A_wall_between_stops_the_shot()
+    {
+        // Inside the school by its west wall, with someone outside beyond it.
+        SceneObject outside = null!;
+        var at = new Vector3(-17, CampusMap.SchoolFloor, 18);
+        using var arena = new Arena(at, -MathF.PI / 2, _ => outside = Arena.Person("Outside", new(-22, 0, 18), MathF.PI / 2, side: 1));
+        var shooter = arena.Yumi.Add(new Shooter { Camera = arena.Camera });
+        shooter.Aim(true);
+        arena.Seconds(1);
+        Shot? shot = null;
+        shooter.Fired += s => shot = s;
+        Assert.True(shooter.Fire());
+        Assert.Null(shot?.Struck);
+        Assert.True(shot?.To.X > -19.5f, $"the shot went to {shot?.To}");
+        Assert.Equal(100, outside.Require<Health>().Current);
+    }
+}
