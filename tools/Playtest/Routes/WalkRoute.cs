@@ -47,6 +47,13 @@ public static class WalkRoute
         player.Wait(1);
         player.Expect(MathF.Abs(yumi.Transform.Position.Y - floor) < .05f && yumi.Require<ThirdPersonMotor>().IsGrounded, "Yumi to land where she jumped");
 
+        player.Begin("a jump by the on-screen button");
+        var button = player.App.FindFirst<Kits.TouchControls.OnScreenControls>()!.Object.Child("Jump")!.Require<Engine.Ui.UiRect>();
+        player.ClickAt(button.ScreenCentre);
+        player.Wait(.2f);
+        player.Expect(yumi.Transform.Position.Y > floor + .4f, "the on-screen jump to lift Yumi");
+        player.Wait(1.2f);
+
         Spar(player, yumi);
     }
 

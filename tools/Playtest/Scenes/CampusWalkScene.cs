@@ -7,6 +7,7 @@ using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
 using FirstBell.Kits.Combat;
 using FirstBell.Kits.ThirdPerson;
+using FirstBell.Kits.TouchControls;
 
 namespace FirstBell.Playtest.Scenes;
 
@@ -35,6 +36,9 @@ public static class CampusWalkScene
         eye.Add(new Camera { Near = .1f });
         var orbit = eye.Add(new OrbitCamera { Target = yumi, States = CameraState.Standard, keepBehindTarget = true });
         yumi.Require<ThirdPersonInput>().View = eye.Transform;
+        var controls = new SceneObject("Controls").Add(new OnScreenControls { Fighting = true });
+        yumi.Require<ThirdPersonInput>().Pad = controls.Moves;
+        yumi.Require<MeleeInput>().Pad = controls.Fights;
         yumi.Require<LockOn>().Camera = orbit;
 
         var gate = CampusMap.Places["school gate"];
