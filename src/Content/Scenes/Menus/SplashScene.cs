@@ -7,6 +7,7 @@ using FirstBell.Engine.Ui;
 using FirstBell.Game.Frontend.Menus;
 using FirstBell.Game.Frontend.Wallet;
 using FirstBell.Game.Services.Consent;
+using FirstBell.Game.Services.Device;
 using static FirstBell.Content.Ui.Theme;
 
 namespace FirstBell.Content.Scenes.Menus;
@@ -16,6 +17,8 @@ public static class SplashScene
 {
     public static void Build(Scene scene)
     {
+        // The log stays on: on the desktop it is the player's own file in the data folder.
+        new SceneObject("Logs").Add(new DisableLogs { ShowLogs = true });
         var services = new SceneObject("Services");
         services.Add(new StoreScriptHandler
         {
