@@ -21,6 +21,8 @@ public static class LevelSelectionScene
     public static void Build(Scene scene)
     {
         var canvas = B.Canvas("LevelCanvas");
+        // The menu keeps clear of a phone's notch and rounded corners; on a desktop that is the whole window.
+        canvas.Add(new SafeAera());
         MenuBackdrop.Build(canvas, 0xFF76F2D6, 0xFFFFF2DA);
         B.Title(canvas, "Yumi's First Term", 42, Anchor.Top, new Vector2(0, -54), new Vector2(700, 56), Teal.Edge);
 

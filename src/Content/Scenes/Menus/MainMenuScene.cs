@@ -40,6 +40,8 @@ public static class MainMenuScene
     {
         var settings = App.Current.Options.Settings;
         var canvas = B.Canvas("MenuCanvas");
+        // The menu keeps clear of a phone's notch and rounded corners; on a desktop that is the whole window.
+        canvas.Add(new SafeAera());
         var environment = Courtyard(out var sky);
 
         // Profile card, top left: pressing it opens the profile.

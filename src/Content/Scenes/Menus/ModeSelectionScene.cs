@@ -14,6 +14,8 @@ public static class ModeSelectionScene
     public static void Build(Scene scene)
     {
         var canvas = B.Canvas("ModeCanvas");
+        // The menu keeps clear of a phone's notch and rounded corners; on a desktop that is the whole window.
+        canvas.Add(new SafeAera());
         MenuBackdrop.Build(canvas, 0xFF9DB0FF, 0xFFFFF2DA);
         B.Title(canvas, "Choose a Mode", 44, Anchor.Top, new Vector2(0, -40), new Vector2(700, 60), Violet.Edge);
 
