@@ -66,6 +66,22 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void The_menu_canvas_fits_the_safe_area_only_while_landscape_rotation_is_allowed()
+    {
+        using var play = new Play(new() { ["done"] = 1 }).PastSplash();
+        var rect = play.App.FindFirst<SafeAera>()!.Object.Require<Engine.Ui.UiRect>();
+        Assert.Equal((Vector2.Zero, Vector2.One), (rect.AnchorMin, rect.AnchorMax));   // no cut-outs on a desktop
+
+        play.App.Device.AutoRotateLandscape = false;
+        rect.AnchorMin = new Vector2(0.1f, 0);
+        play.Player.Wait(0.1f);
+        Assert.Equal(new Vector2(0.1f, 0), rect.AnchorMin);
+        play.App.Device.AutoRotateLandscape = true;
+        play.Player.Wait(0.1f);
+        Assert.Equal(Vector2.Zero, rect.AnchorMin);
+    }
+
+    [Fact]
     public void Coming_from_gameplay_resets_only_the_marker_value()
     {
         using var atThousand = new Play(new() { ["done"] = 1, [Keys.ComingFromGameplay] = 1000 }).PastSplash();
