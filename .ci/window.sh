@@ -69,7 +69,17 @@ shot() {
   shots=$((shots + 1))
   local name
   name=$(printf '%02d-%s' "$shots" "$1")
-  import -window "$window" "$out/$name.png" 2>/dev/null || echo "window: could not take the picture $name"
+  last="$out/$name.png"
+  import -window "$window" "$last" 2>/dev/null || echo "window: could not take the picture $name"
+}
+
+# Fails when the last picture is one flat colour from row $1 down (the part of the window the screen grew by).
+drawn_below() {
+  local height colours
+  height=$(identify -format %h "$last" 2>/dev/null) || fail "the picture $last cannot be read"
+  ((height > $1 + 10)) || return 0
+  colours=$(convert "$last" -crop "x$((height - $1))+0+$1" +repage -unique-colors txt:- | tail -n +2 | wc -l)
+  ((colours > 16)) || fail "below row $1 the window shows only $colours colours in $last: the UI stops at the old height"
 }
 
 # The frame as the game drew it, saved by the game itself (F12 under --developer).
@@ -176,6 +186,7 @@ echo "the window made larger: the layout follows and the clicks still land"
 resize 1920 1080
 sleep 3 # the first frames at a new size may still be on their way to the screen
 shot level-selection-1920x1080
+drawn_below 730
 frame level-selection-1920x1080-as-drawn
 
 echo "back to the mode selection and the main menu"

@@ -3,6 +3,9 @@ uniform sampler2D art;
 
 in vec2 vUv;
 in vec2 vLocal;
+// The fragment's window position, carried from the corners: some drivers keep gl_FragCoord's flip at the
+// old height after the default framebuffer grows, which would clip away the rows below it.
+in vec2 vPixel;
 flat in vec4 vTint;
 flat in vec4 vClip;
 flat in vec4 vFillBox;
@@ -19,7 +22,7 @@ float Edge(float distance, float width)
 
 void main()
 {
-    vec2 pixel = gl_FragCoord.xy;
+    vec2 pixel = vPixel;
     vec2 inside = min(pixel - vClip.xy, vClip.zw - pixel);
     float cover = clamp(inside.x + 0.5, 0.0, 1.0) * clamp(inside.y + 0.5, 0.0, 1.0);
 

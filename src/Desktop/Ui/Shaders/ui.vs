@@ -11,6 +11,7 @@ uniform vec2 viewport;
 
 out vec2 vUv;
 out vec2 vLocal;
+out vec2 vPixel;
 flat out vec4 vTint;
 flat out vec4 vClip;
 flat out vec4 vFillBox;
@@ -19,6 +20,7 @@ flat out vec3 vFill;
 void main()
 {
     gl_Position = vec4(position / viewport * 2.0 - 1.0, 0.0, 1.0);
+    vPixel = position;
     vUv = uv;
     vLocal = local;
     vTint = tint;
