@@ -137,7 +137,7 @@ sealed class RewardCountdown(float seconds, Label count, Button close, Action re
         {
             paid = true;
             count.text = "Reward earned!";
-            if (close.Object.Child("Caption")?.Get<Label>() is { } caption) caption.text = "Close  [Esc]";
+            if (close.Object.Child("Caption")?.Get<Label>() is { } caption) caption.text = "Close";
             rewarded();
             return;
         }

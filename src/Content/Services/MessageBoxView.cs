@@ -73,7 +73,7 @@ sealed class ConsentDialogView : IConsentDialog
             mark.Add(new Image { Art = new CheckPiece(true), PointerTarget = false });
             var toggle = switchNode.Add(new Toggle { Key = Key.T, Checkmark = mark });
             toggle.SetIsOnWithoutNotify(section.InitiallyOn);
-            ServiceUi.Text(card.Object, "Key " + section.Id, "[T]", 16, new Vector2(300, y - 40), new Vector2(60, 24));
+            Ui.Build.KeyHint(card.Object, Key.T, new Vector2(300, y - 42));
             ServiceUi.Text(card.Object, "Text " + section.Id, section.Text, 20, new Vector2(0, y - 95), new Vector2(680, 110), weight: Weight.SemiBold, wrap: true);
             toggles.Add((section, toggle));
             y -= 190;

@@ -52,7 +52,7 @@ static class ServiceUi
         return node.Add(new Label { text = text, FontSize = fontSize, Ink = ink, Weight = weight, Wrap = wrap });
     }
 
-    /// <summary>A glossy pill with its caption and, when it has one, its key shown on it.</summary>
+    /// <summary>A glossy pill with its caption and, when it has one, its key on a keycap under it.</summary>
     public static Button Pill(SceneObject parent, string name, string caption, Key key, Vector2 position, Vector2 size,
         uint top = ServiceInk.Mint, uint deep = ServiceInk.MintDeep, Vector2? anchor = null)
     {
@@ -60,20 +60,10 @@ static class ServiceUi
         node.Add(new UiRect()).At(anchor ?? Middle, position, size);
         node.Add(new Image { Art = new PillPiece(top, deep) });
         var button = node.Add(new Button { Key = key });
-        string shown = key == Key.None ? caption : $"{caption}  [{KeyName(key)}]";
         var label = new SceneObject("Caption", node);
         label.Add(new UiRect()).Fill();
-        label.Add(new Label { text = shown, FontSize = size.Y * 0.42f, Ink = ServiceInk.White, OutlineInk = ServiceInk.Plum, OutlineWidth = 2.5f });
+        label.Add(new Label { text = caption, FontSize = size.Y * 0.42f, Ink = ServiceInk.White, OutlineInk = ServiceInk.Plum, OutlineWidth = 2.5f });
+        if (key != Key.None) Ui.Build.KeyHint(node, key, new Vector2(0, -size.Y / 2 - 8));
         return button;
     }
-
-    static string KeyName(Key key) => key switch
-    {
-        Key.Escape => "Esc",
-        Key.Enter => "Enter",
-        Key.D1 => "1",
-        Key.D2 => "2",
-        Key.D3 => "3",
-        _ => key.ToString(),
-    };
 }

@@ -22,7 +22,9 @@ public static class Story0Route
     /// <summary>Closes a sample interstitial that covers the game, as a player would with Esc.</summary>
     static void Dismiss(ScriptedPlayer player)
     {
-        if (player.Shows("SAMPLE AD") && player.Shows("Close  [Esc]")) player.Tap(Key.Escape);
+        // A rewarded card is left alone until it has paid.
+        bool rewarding = player.Shows("Stay until the count ends") && !player.Shows("Reward earned!");
+        if (player.Shows("SAMPLE AD") && !rewarding) player.Tap(Key.Escape);
     }
 
     /// <summary>Waits for something on screen, leaving any ad that covers it.</summary>
