@@ -75,11 +75,12 @@ sealed class AdStageView : IAdStage
         return new Handle(root);
     }
 
+    // The cards stand in for real networks without naming them.
     static string NetworkTitle(string network) => network switch
     {
-        "admob" => "AdMob",
-        "levelplay" => "LevelPlay",
-        "max" => "MAX",
+        "admob" => "Sample network A",
+        "levelplay" => "Sample network B",
+        "max" => "Sample network C",
         _ => network,
     };
 

@@ -94,7 +94,7 @@ public static class AdsRoute
     {
         player.Begin("app-open ad");
         // Meanwhile the configuration, the ad ids and the promoted games come down from the server.
-        WaitOnServer(player, () => player.Shows("AdMob · App open"), 10, "the app-open ad");
+        WaitOnServer(player, () => player.Shows(Networks[0].Heading + " · App open"), 10, "the app-open ad");
         player.Shot("app-open-ad");
         player.Tap(Key.Escape);
         player.Expect(!player.Shows("SAMPLE AD"), "the app-open ad to close");
@@ -116,15 +116,19 @@ public static class AdsRoute
         player.Shot("banner-in-house");
     }
 
+    /// <summary>The networks in their order, with the neutral name each sample card carries.</summary>
+    static readonly (string Network, string Heading)[] Networks =
+        [("AdMob", "Sample network A"), ("LevelPlay", "Sample network B"), ("MAX", "Sample network C")];
+
     static void Interstitials(ScriptedPlayer player)
     {
         // The first ready network of the order shows; asking again at once, before the closed one has
         // reloaded, comes to the next.
-        foreach (string network in (string[])["AdMob", "LevelPlay", "MAX"])
+        foreach (var (network, heading) in Networks)
         {
             player.Begin(network + " interstitial");
             player.Tap(Key.F7);
-            player.WaitUntil(() => player.Shows(network + " · Interstitial"), 1, $"the {network} interstitial");
+            player.WaitUntil(() => player.Shows(heading + " · Interstitial"), 1, $"the {network} interstitial");
             player.Shot(network.ToLowerInvariant() + "-interstitial");
             player.Tap(Key.Escape);
         }
@@ -147,11 +151,14 @@ public static class AdsRoute
         player.WaitUntil(() => player.App.Log.Tail.Contains("morvik => LoadRewardedAds"), 15, "the ads start-up to finish");
         player.Wait(1);
         // Watched to the end, left early, watched to the end: the middle one pays nothing and says nothing.
-        foreach (var (network, watch) in new[] { ("AdMob", true), ("LevelPlay", false), ("MAX", true) })
+        bool[] watched = [true, false, true];
+        for (int i = 0; i < Networks.Length; i++)
         {
+            var (network, heading) = Networks[i];
+            bool watch = watched[i];
             player.Begin(network + " rewarded ad");
             player.Tap(Key.F8);
-            player.WaitUntil(() => player.Shows(network + " · Rewarded"), 1, $"the {network} rewarded ad");
+            player.WaitUntil(() => player.Shows(heading + " · Rewarded"), 1, $"the {network} rewarded ad");
             if (watch)
             {
                 player.WaitUntil(() => player.Shows("Reward earned!"), 4, "the reward");
