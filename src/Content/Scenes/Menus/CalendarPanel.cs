@@ -21,18 +21,19 @@ public static class CalendarPanel
         for (int i = 0; i < days.Length; i++)
         {
             var (_, _, icon, words) = Rewards.Calendar[i];
-            var tile = B.Node(card, "Day" + (i + 1), Anchor.Top, new Vector2(-320 + i % 5 * 160, -118 - i / 5 * 128), new Vector2(146, 116));
+            var tile = B.Node(card, "Day" + (i + 1), Anchor.Top, new Vector2(-320 + i % 5 * 160, -84 - i / 5 * 126), new Vector2(146, 116));
             var face = tile.Add(new Image { Art = new Patch(White, 16, Pink.Light, 3) });
             B.Title(tile, "Day " + (i + 1), 17, Anchor.Top, new Vector2(0, -14), new Vector2(140, 24), Pink.Edge);
             B.Icon(tile, icon, Anchor.Centre, new Vector2(0, 2), 46);
             B.Text(tile, words, 15, Anchor.Bottom, new Vector2(0, 16), new Vector2(140, 22), Ink);
             var done = B.Node(tile, "Taken", Anchor.Centre, Vector2.Zero, new Vector2(146, 116), active: false);
             done.Add(new Image { Art = new Patch(Green.Base.Faded(0.55f), 16) });
-            B.Icon(done, "check", Anchor.Centre, new Vector2(0, 4), 64);
+            // The tick sits on the corner, leaving the prize in view.
+            B.Icon(done, "check", Anchor.TopRight, new Vector2(-14, -14), 40);
             days[i] = new Day(face, done);
         }
-        var note = B.Text(card, "", 20, Anchor.Bottom, new Vector2(-160, 52), new Vector2(440, 30), SoftInk);
-        var claim = B.Button(card, "ClaimDay", Green, Anchor.Bottom, new Vector2(250, 52), new Vector2(220, 60), "Claim", "gift", radius: 22);
+        var note = B.Text(card, "", 20, Anchor.Bottom, new Vector2(-160, 44), new Vector2(440, 30), SoftInk);
+        var claim = B.Button(card, "ClaimDay", Green, Anchor.Bottom, new Vector2(250, 44), new Vector2(220, 60), "Claim", "gift", radius: 22);
         var calendar = panel.Add(new DailyRewardsCalendar { rewards = Array.ConvertAll(Rewards.Calendar, day => (day.Unit, day.Amount)) });
         panel.Add(new IntegrationDailyRewards { calendar = calendar, coinSound = coinSound });
         var look = panel.Add(new CalendarLook { Calendar = calendar, Days = days, Claim = claim, Note = note });
