@@ -106,6 +106,7 @@ public static class WardrobeScene
         var panels = new SceneObject[shelves.Length];
         var backs = new SceneObject[shelves.Length];
         var bars = new Bar[shelves.Length];
+        var marks = Array.ConvertAll(shelves, shelf => new SceneObject[shelf.Count]);
         for (int k = 0; k < shelves.Length; k++)
         {
             int category = k;
@@ -126,6 +127,10 @@ public static class WardrobeScene
                 var card = B.Node(panel, shelf.Name + (i + 1), Anchor.Top, new Vector2(x, y - cell / 2 + 20), new Vector2(cell));
                 card.Require<UiRect>().Pivot = Anchor.Centre;
                 var face = card.Add(new Image { Art = new Patch(White, 14, shelf.Tone.Light, 3) });
+                // The item being looked at: a wash of the shelf's colour with a bold rim, under the picture.
+                var chosen = B.Picture(card, "Chosen", new Patch(shelf.Tone.Light.Faded(0.45f), 16, shelf.Tone.Lip, 5), Anchor.Centre, Vector2.Zero, new Vector2(cell + 2));
+                chosen.Object.SetActive(false);
+                marks[k][i] = chosen.Object;
                 B.Picture(card, "Thumb", shelf.Thumb(i), Anchor.Centre, Vector2.Zero, new Vector2(cell - 10));
                 card.Add(new Button { Target = face, Looks = new(new Patch(White, 14, shelf.Tone.Light, 3), new Patch(Cream.Light, 14, shelf.Tone.Base, 3), new Patch(Cream.Base, 14, shelf.Tone.Lip, 4)) })
                     .onClick += () => Do(w => Browse(w, category, item));
@@ -180,6 +185,7 @@ public static class WardrobeScene
             {
                 show(item);
                 bars[k].Name.text = shelves[k].Label(item);
+                for (int i = 0; i < marks[k].Length; i++) marks[k][i].SetActive(i == item);
             },
         };
 
