@@ -17,7 +17,8 @@ sealed class Arena : IDisposable
     public const float Tick = 1 / 60f;
 
     /// <param name="more">Adds more to the scene, given Yumi.</param>
-    public Arena(Vector3 at, float yaw = 0, Action<SceneObject>? more = null)
+    /// <param name="fixedStep">The physics step, in seconds.</param>
+    public Arena(Vector3 at, float yaw = 0, Action<SceneObject>? more = null, float fixedStep = 1 / 50f)
     {
         App = new App(new AppOptions
         {
@@ -36,6 +37,7 @@ sealed class Arena : IDisposable
             Seed = 1,
             Strict = true,
         });
+        App.Time.FixedDeltaTime = fixedStep;
         App.Start();
         Seconds(.2f);
     }

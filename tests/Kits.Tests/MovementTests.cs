@@ -37,12 +37,31 @@ public sealed class MovementTests
     [InlineData(-14.25f, 22.75f, 0, 1, 27)]      // into classroom 2A
     [InlineData(-17.8f, 22.75f, -1, 0, 21.5f)]   // out of the side door, down its steps
     [InlineData(0, 10, 0, 1, 16)]                // up the porch and in at the front
-    public void Doors_let_her_through(float x, float z, float dx, float dz, float beyond)
+    [InlineData(-60, -15.7f, -1, 0, 64)]          // up the step into the dojo
+    [InlineData(-14.25f, 22.75f, 0, 1, 27, .0334f)] // the same doors at a 30 Hz physics step
+    [InlineData(-17.8f, 22.75f, -1, 0, 21.5f, .0334f)]
+    [InlineData(0, 10, 0, 1, 16, .0334f)]
+    [InlineData(-60, -15.7f, -1, 0, 64, .0334f)]
+    public void Doors_let_her_through(float x, float z, float dx, float dz, float beyond, float fixedStep = 1 / 50f)
     {
-        using var arena = new Arena(new(x, CampusMap.FloorAt(x, z), z));
+        using var arena = new Arena(new(x, CampusMap.FloorAt(x, z), z), fixedStep: fixedStep);
         var way = new Vector3(dx, 0, dz);
         arena.Walk(way, 4);
         Assert.True(Vector3.Dot(arena.Position, way) > beyond, $"stopped at {arena.Position}");
+    }
+
+    /// <summary>Coming at the dojo's door at a slant, she brushes its frame from the step and still goes in, whatever the physics step.</summary>
+    [Theory]
+    [InlineData(30, 1 / 50f)]
+    [InlineData(-20, 1 / 50f)]
+    [InlineData(30, .0334f)]
+    [InlineData(-20, .0334f)]
+    public void A_door_frame_brushed_on_the_step_lets_her_in(float degrees, float fixedStep)
+    {
+        using var arena = new Arena(new(-60, 0, -15.3f), fixedStep: fixedStep);
+        float a = degrees * MathF.PI / 180;
+        arena.Walk(new(-MathF.Cos(a), 0, MathF.Sin(a)), 3);
+        Assert.True(arena.Position.X < -63 && arena.Position.Y > .25f, $"stopped at {arena.Position}");
     }
 
     [Theory]

@@ -179,8 +179,12 @@ public sealed class CharacterBody : CapsuleCollider
         Transform.Position = before;
         var up = Vertical(world, StepHeight, edges);
         if ((up & MoveContacts.Above) != 0 || Transform.Position.Y < before.Y + StepHeight * 0.5f) return false;
+        var lifted = Transform.Position;
         Transform.Position += horizontal;
-        if ((Resolve(world, sinking: false) & MoveContacts.Sides) != 0) return false;
+        // Something ahead stops the step; a door frame or wall brushed at the side only slides it, as on the ground,
+        // or a step beside a jamb could be climbed only by some lengths of move and not others.
+        if ((Resolve(world, sinking: false) & MoveContacts.Sides) != 0 &&
+            Vector3.Dot(Transform.Position - lifted, horizontal) < horizontal.LengthSquared() * .5f) return false;
         IsGrounded = false;
         Vertical(world, -(StepHeight + GroundProbe), edges);
         return IsGrounded;
