@@ -1,9 +1,11 @@
 using FirstBell.Content.Scenes.Tables;
+using FirstBell.Content.Services;
 using FirstBell.Content.Ui;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Frontend.Menus;
+using FirstBell.Game.Services.Device;
 using static FirstBell.Content.Ui.Theme;
 using B = FirstBell.Content.Ui.Build;
 
@@ -20,6 +22,7 @@ public static class LevelSelectionScene
 
     public static void Build(Scene scene)
     {
+        ServiceObjects.Quality(new SceneObject("Device"), SceneType.Mainmenu);
         var canvas = B.Canvas("LevelCanvas");
         // The menu keeps clear of a phone's notch and rounded corners; on a desktop that is the whole window.
         canvas.Add(new SafeAera());

@@ -1,4 +1,5 @@
 using FirstBell.Content.Cast;
+using FirstBell.Content.Services;
 using FirstBell.Content.Ui;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Input;
@@ -6,6 +7,7 @@ using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Common;
 using FirstBell.Game.Frontend.Menus;
+using FirstBell.Game.Services.Device;
 using static FirstBell.Content.Ui.Theme;
 using B = FirstBell.Content.Ui.Build;
 
@@ -38,6 +40,7 @@ public static class MainMenuScene
 
     public static void Build(Scene scene)
     {
+        ServiceObjects.Quality(new SceneObject("Device"), SceneType.Mainmenu);
         var settings = App.Current.Options.Settings;
         var canvas = B.Canvas("MenuCanvas");
         // The menu keeps clear of a phone's notch and rounded corners; on a desktop that is the whole window.

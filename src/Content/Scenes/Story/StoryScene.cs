@@ -1,5 +1,6 @@
 using FirstBell.Content.Cast;
 using FirstBell.Content.Levels;
+using FirstBell.Content.Services;
 using FirstBell.Content.Ui;
 using FirstBell.Content.World;
 using FirstBell.Engine.Graphics;
@@ -11,6 +12,7 @@ using FirstBell.Game.Hud;
 using FirstBell.Game.Levels.Player;
 using FirstBell.Game.Levels.Story;
 using FirstBell.Game.Services.Ads;
+using FirstBell.Game.Services.Device;
 using FirstBell.Kits.Combat;
 using static FirstBell.Content.Ui.Theme;
 using B = FirstBell.Content.Ui.Build;
@@ -23,6 +25,7 @@ public static class StoryScene
 {
     public static void Build(Scene scene)
     {
+        ServiceObjects.Quality(new SceneObject("Device"), SceneType.Gameplay);
         var world = new SceneObject("World");
         CampusMap.Build(world);
         CampusSolids.Build(world);

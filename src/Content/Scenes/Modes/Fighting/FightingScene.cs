@@ -1,5 +1,6 @@
 using FirstBell.Content.Cast;
 using FirstBell.Content.Scenes.Menus;
+using FirstBell.Content.Services;
 using FirstBell.Content.Sound;
 using FirstBell.Content.Ui;
 using FirstBell.Engine.Audio;
@@ -9,6 +10,7 @@ using FirstBell.Engine.Scenes;
 using FirstBell.Game.Common;
 using FirstBell.Game.Frontend.Sound;
 using FirstBell.Game.Modes.Fighting;
+using FirstBell.Game.Services.Device;
 using FirstBell.Kits.BeatEmUp;
 using static FirstBell.Content.Scenes.Modes.Fighting.SunsetStreet;
 
@@ -38,6 +40,7 @@ public static class FightingScene
 
     public static void Build(Scene scene)
     {
+        ServiceObjects.Quality(new SceneObject("Device"), SceneType.Gameplay);
         var env = new SceneObject("Env", active: false);
         env.Add(new Scenery { Setting = SunsetStreet.Name });
         new SceneObject("Music").Add(new FightingMode { Env = env });
