@@ -49,7 +49,7 @@ static class CampusGrounds
         foreach (var (x, z, scale) in trees)
         {
             plan.Prop(Props.BlossomTree, x, z, 180 - x * 40, scale, footprint: new(.8f, .8f), height: 3);
-            if (b is not null) Petals(b, x, z);
+            if (b is not null) Setting.Petals(b, x, z);
         }
         for (int i = 0; i < 2; i++) plan.Prop(Props.Bicycle, 6.3f + i * .3f, i * 2.3f - 9.9f, 8, 1.1f, footprint: new(1.3f, .4f));
         plan.Prop(b => b.VendingMachine(Coral), 11.9f, .4f, 205, 1.1f, footprint: new(1.15f, .8f), height: 2);
@@ -61,7 +61,7 @@ static class CampusGrounds
             if (i % 4 > 0) b.Card(default, new(.3f, .24f), Art.Tuft, Lawn.Mix(b.Dice.Pick(Leaf, Lime), .4f), Up);
             else b.Card(default, new(.12f), Art.Daisy, b.Dice.Pick(White, Yellow), Up, i);
         }
-        if (b is { Night: true }) FirefliesAndMist(b);
+        if (b is { Night: true }) Setting.FirefliesAndMist(b);
 
         plan.Mark("school gate", 0, 0, -17.2f, 0);
         plan.Mark("blossom avenue", 0, 0, -8, 0);
@@ -118,26 +118,5 @@ static class CampusGrounds
                 float scale = dice.Range(.8f, 1.15f);
                 plan.Prop(b => b.FarTree(blossom), x + at.X, z + at.Z, dice.Range(0, 360), scale, footprint: new(.6f, .6f), height: 3);
             }
-    }
-
-    static void FirefliesAndMist(MeshBuilder b)
-    {
-        for (int i = 0; i < 44; i++)
-            b.Halo(new(b.Dice.Pick(Sides) * b.Dice.Range(3, 16), b.Dice.Range(.5f, 2.6f), b.Dice.Range(6, -13)), new(.2f), Lime, 1);
-        foreach (var (x, z) in new[] { (-15, 2), (-9, -3), (-5, 6), (1, 2), (6, 6), (10, -3), (16, 3), (-11, -7), (14, -6) })
-            b.Halo(new(x, .85f, z), new(13, 2.1f), Blue.Mix(Mint, .5f), Abs(x) < 3 ? .2f : .33f);
-    }
-
-    static void Petals(MeshBuilder b, float x, float z)
-    {
-        for (int i = 0; i < 340; i++)
-        {
-            Vector3 offset = Around(i * GoldenAngle) * b.Dice.Range(.4f, 11);
-            Paint pink = Blossom.Mix(Rose, b.Dice.Range(.3f, 1));
-            using var spot = b.At(x + offset.X, .03f, z + offset.Z, i * 53);
-            bool falling = i % 9 == 0 && z is > -15 and < 0;
-            if (falling) b.Card(Up * b.Dice.Range(.6f, 3.6f), new(.09f), Art.Petal, pink.Lit(b.Night ? .2f : .9f), Up, i);
-            else b.Face(pink, Up, new(-.06f, 0, 0), new(0, 0, .04f), new(.06f, 0, 0), new(0, 0, -.04f));
-        }
     }
 }

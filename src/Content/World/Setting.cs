@@ -52,7 +52,8 @@ public sealed record Setting(MeshBuilder Shapes, Mood Mood, float Span, float Co
         return new(b, night ? Mood.Moonlit : Mood.Morning, 84, .3f);
     }
 
-    static void FirefliesAndMist(MeshBuilder b)
+    /// <summary>Night over the grounds: fireflies along the paths and low mist.</summary>
+    internal static void FirefliesAndMist(MeshBuilder b)
     {
         for (int i = 0; i < 44; i++)
             b.Halo(new(b.Dice.Pick(Sides) * b.Dice.Range(3, 16), b.Dice.Range(.5f, 2.6f), b.Dice.Range(6, -13)), new(.2f), Lime, 1);
@@ -60,7 +61,8 @@ public sealed record Setting(MeshBuilder Shapes, Mood Mood, float Span, float Co
             b.Halo(new(x, .85f, z), new(13, 2.1f), Blue.Mix(Mint, .5f), Abs(x) < 3 ? .2f : .33f);
     }
 
-    static void Petals(MeshBuilder b, float x, float z)
+    /// <summary>Fallen and falling blossom around a tree at (x, z).</summary>
+    internal static void Petals(MeshBuilder b, float x, float z)
     {
         for (int i = 0; i < 340; i++)
         {

@@ -16,7 +16,27 @@ public sealed class DeviceServices(DeviceInfo info, App app)
     public bool IsAndroid => Info.Platform == "Android";
     public string AppVersion => Info.AppVersion;
     public string DataFolder => app.Options.DataFolder;
-    public bool NetworkReachable => Info.NetworkReachable();
+    /// <summary>
+    /// Whether a network is up. Asking the system walks every interface, so the answer is kept for a tenth of a
+    /// second of real time: components that watch it every frame cost one look a few times a second.
+    /// </summary>
+    public bool NetworkReachable
+    {
+        get
+        {
+            double now = app.Time.RealTime;
+            if (now < networkCheckedAt || now - networkCheckedAt >= NetworkRecheckSeconds)
+            {
+                networkReachable = Info.NetworkReachable();
+                networkCheckedAt = now;
+            }
+            return networkReachable;
+        }
+    }
+
+    const double NetworkRecheckSeconds = 0.1;
+    double networkCheckedAt = double.NegativeInfinity;
+    bool networkReachable;
 
     /// <summary>1 to 4: Low, Medium, High, Ultra.</summary>
     public int QualityLevel { get; set; } = 2;

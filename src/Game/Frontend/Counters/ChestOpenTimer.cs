@@ -15,8 +15,6 @@ public sealed class ChestOpenTimer : RegeneratingCounter
     public bool isInHours { get; init; }
     public int rValue { get; private set; }
 
-    int shownSeconds = -1;
-
     /// <summary>Raised after the chest paid, with true for coins.</summary>
     public SceneEvent<bool> onPaid = new();
 
@@ -33,21 +31,9 @@ public sealed class ChestOpenTimer : RegeneratingCounter
 
     protected override void Charged() => openChest.interactable = true;
 
-    protected override void ShowTimer()
-    {
-        if (timerText is null) return;
-        if (currentEnergy >= maxEnergy)
-        {
-            timerText.text = "Open";
-            shownSeconds = -1;
-            return;
-        }
-        var left = Remaining;
-        int seconds = (int)left.TotalSeconds;
-        if (seconds == shownSeconds) return;
-        shownSeconds = seconds;
-        timerText.text = string.Format("{0:D2}:{1:D2}:{2:D2}", left.Hours, left.Minutes, left.Seconds);
-    }
+    protected override string FullText => "Open";
+
+    protected override string TimeText(TimeSpan left) => string.Format("{0:D2}:{1:D2}:{2:D2}", left.Hours, left.Minutes, left.Seconds);
 
     public void UseEnergy()
     {

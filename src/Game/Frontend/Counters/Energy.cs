@@ -10,8 +10,6 @@ public sealed class Energy : RegeneratingCounter
     public int restoreDuration { get; init; } = 10;
     public bool isInMinutes { get; init; }
 
-    int shownSeconds = -1;
-
     public Energy() => maxEnergy = 10;
 
     protected override string CountKey => "currentEnergy";
@@ -36,21 +34,9 @@ public sealed class Energy : RegeneratingCounter
     // Only a new count or a new second builds a new text.
     static string CountText(int count, int max) => count + "/" + max;
 
-    protected override void ShowTimer()
-    {
-        if (timerText is null) return;
-        if (currentEnergy >= maxEnergy)
-        {
-            timerText.text = "Energy Full";
-            shownSeconds = -1;
-            return;
-        }
-        var left = Remaining;
-        int seconds = (int)left.TotalSeconds;
-        if (seconds == shownSeconds) return;
-        shownSeconds = seconds;
-        timerText.text = string.Format("{0:D2}:{1:D2}", left.Minutes, left.Seconds);
-    }
+    protected override string FullText => "Energy Full";
+
+    protected override string TimeText(TimeSpan left) => string.Format("{0:D2}:{1:D2}", left.Minutes, left.Seconds);
 
     public void UseEnergy()
     {

@@ -42,7 +42,30 @@ public abstract class RegeneratingCounter : Component
     /// <summary>A charge came back.</summary>
     protected abstract void Charged();
 
-    protected abstract void ShowTimer();
+    /// <summary>What the timer label says once the counter is full.</summary>
+    protected abstract string FullText { get; }
+
+    /// <summary>The time left to the next charge as the label shows it.</summary>
+    protected abstract string TimeText(TimeSpan left);
+
+    int shownSeconds = -1;
+
+    // Only a new second builds a new text.
+    protected void ShowTimer()
+    {
+        if (timerText is null) return;
+        if (currentEnergy >= maxEnergy)
+        {
+            timerText.text = FullText;
+            shownSeconds = -1;
+            return;
+        }
+        var left = Remaining;
+        int seconds = (int)left.TotalSeconds;
+        if (seconds == shownSeconds) return;
+        shownSeconds = seconds;
+        timerText.text = TimeText(left);
+    }
 
     protected virtual void ShowCount() { }
 
