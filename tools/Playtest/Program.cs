@@ -5,7 +5,7 @@ namespace FirstBell.Playtest;
 
 static class Program
 {
-    const string Usage = "usage: playtest list | play ROUTE [--data-dir DIR] [--seed N] [--shots DIR [--size WxH]]";
+    const string Usage = "usage: playtest list | play ROUTE [--data-dir DIR] [--seed N] [--shots DIR [--size WxH]] | monkey [--seed N] [--minutes M] [--data-dir DIR]";
 
     static int Main(string[] args)
     {
@@ -17,6 +17,8 @@ static class Program
                 return 0;
             case "play" when args.Length >= 2:
                 return Play(args[1], args[2..]);
+            case "monkey":
+                return Monkey(args[1..]);
             default:
                 return Fail(Usage);
         }
@@ -45,6 +47,28 @@ static class Program
         }
         dataDir ??= Path.Combine(Path.GetTempPath(), $"first-bell-{name}-{Environment.ProcessId}");
         var result = RouteRunner.Run(route, dataDir, seed, shots, size);
+        foreach (var line in result.Log) Console.WriteLine(line);
+        Console.WriteLine(result.Summary);
+        return result.Passed ? 0 : 1;
+    }
+
+    static int Monkey(string[] options)
+    {
+        int seed = 1;
+        float minutes = 30;
+        string? dataDir = null;
+        for (int i = 0; i < options.Length; i++)
+        {
+            switch (options[i])
+            {
+                case "--seed" when i + 1 < options.Length && int.TryParse(options[i + 1], out seed): i++; break;
+                case "--minutes" when i + 1 < options.Length && float.TryParse(options[i + 1], System.Globalization.CultureInfo.InvariantCulture, out minutes) && minutes > 0: i++; break;
+                case "--data-dir" when i + 1 < options.Length: dataDir = options[++i]; break;
+                default: return Fail($"unknown option {options[i]}. {Usage}");
+            }
+        }
+        dataDir ??= Path.Combine(Path.GetTempPath(), $"first-bell-monkey-{seed}-{Environment.ProcessId}");
+        var result = new Monkey(seed, minutes).Run(dataDir);
         foreach (var line in result.Log) Console.WriteLine(line);
         Console.WriteLine(result.Summary);
         return result.Passed ? 0 : 1;
