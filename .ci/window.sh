@@ -6,9 +6,10 @@
 # so the clicks land where the buttons really are.
 # Pictures, the log and the save end up in $CI_OUT (a fresh temporary folder by default).
 # CI_DISPLAY picks the display number (such as :99); by default Xvfb takes a free one.
+# CI_GAME runs that program (a published game) instead of building one here.
 set -uo pipefail
 cd "$(dirname "$0")/.."
-out=${CI_OUT:-$(mktemp -d)}
+out=$(realpath -m "${CI_OUT:-$(mktemp -d)}")
 data="$out/data"
 rm -rf "$data"
 mkdir -p "$data"
@@ -28,10 +29,17 @@ cleanup() {
 }
 trap cleanup EXIT
 
-echo "building"
-dotnet build -c Release src/Desktop -v q -nologo >"$out/build.out" 2>&1 || { cat "$out/build.out"; fail "the build failed"; }
-binary=$(find src/Desktop/bin/Release -type f -name first-bell -perm -u+x | head -1)
-[[ -n $binary ]] || fail "no first-bell program was built"
+if [[ -n ${CI_GAME:-} ]]; then
+  # A published game, started from wherever it was put.
+  binary=$(realpath -m "$CI_GAME")
+  [[ -x $binary ]] || fail "$binary is not a program"
+else
+  echo "building"
+  dotnet build -c Release src/Desktop -v q -nologo >"$out/build.out" 2>&1 || { cat "$out/build.out"; fail "the build failed"; }
+  binary=$(find "$PWD/src/Desktop/bin/Release" -type f -name first-bell -perm -u+x | head -1)
+  [[ -n $binary ]] || fail "no first-bell program was built"
+fi
+echo "the game: $binary"
 
 if [[ -n ${CI_DISPLAY:-} ]]; then
   display=$CI_DISPLAY
@@ -52,7 +60,8 @@ for _ in $(seq 1 50); do xdotool getdisplaygeometry >/dev/null 2>&1 && break; sl
 xdotool getdisplaygeometry >/dev/null 2>&1 || fail "the virtual display $DISPLAY did not start"
 echo "display $DISPLAY"
 
-SDL_AUDIO_DRIVER=dummy "$binary" --data-dir "$data" --size 1280x720 --developer >"$out/game.out" 2>&1 &
+# Started in its own folder, as a player starts it, so nothing can lean on this checkout.
+(cd "$(dirname "$binary")" && SDL_AUDIO_DRIVER=dummy exec "$binary" --data-dir "$data" --size 1280x720 --developer) >"$out/game.out" 2>&1 &
 game=$!
 
 window=""
