@@ -15,13 +15,7 @@ public static class SimpleDays
     public static readonly (string Objective, float? Clock, Errand[] Errands)[] Days =
     [
         ("", null, []),
-        ("Overslept and hungry! Grab a drink, get to school and find lunch before the bell.", 300,
-        [
-            new("Buy a can at the vending machine", "It's by the bus stop. Press E to buy and drink.", "vending machine", "Buy a drink"),
-            new("Run to school", "Hold Shift to run. Follow the golden line.", "school gate", "Go in"),
-            new("Have lunch in the canteen", "The counter is inside, on the right. Press E.", "canteen counter", "Order lunch"),
-            new("Lie down in the nurse's room", "Find the bed in the nurse's room and press E.", "nurse bed", "Lie down"),
-        ]),
+        ("", null, []),
         ("", null, []),
         ("", null, []),
         ("Dance club auditions today! Change, warm up and dance.", null,

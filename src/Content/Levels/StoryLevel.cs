@@ -18,6 +18,9 @@ public sealed class StoryStage
     /// <summary>The in-level wardrobe, shared by every level that changes clothes.</summary>
     public required InGamePlayerCustomization Wardrobe { get; init; }
 
+    /// <summary>The can in the heroine's hand: shown while she drinks, hidden again when it is empty.</summary>
+    public required SceneObject Can { get; init; }
+
     /// <summary>Opens the wardrobe screen; it hands back through its done button.</summary>
     public required Action OpenWardrobe { get; init; }
 
@@ -44,10 +47,10 @@ public sealed class StoryTask(StoryLevel level, SceneObject node, int index)
     /// <summary>The marker the heroine walks up to; with a verb, standing by it offers that verb on the E button.</summary>
     public TaskSpot Spot(string? verb = null, float reach = 1.8f) => node.Add(new TaskSpot { Verb = verb, Reach = reach });
 
-    /// <summary>This task is done: the next begins, or after the last the level ends.</summary>
+    /// <summary>This task is done: the next begins, or after the last the level ends. Only the running task of the level being played can finish.</summary>
     public void Complete()
     {
-        if (LevelModel_Handler.instance is not { } model || model.currentTask != index || StoryLevel.Ended) return;
+        if (LevelModel_Handler.instance is not { } model || model.Object != level.Root || model.currentTask != index || StoryLevel.Ended) return;
         bool last = index == level.Count - 1;
         model.TasksCompleted();
         if (!last) return;

@@ -75,9 +75,11 @@ public static class StoryScene
             playerControl_UI = hud.Controls,
             mobileBtn_UI = hud.PhoneButton,
         });
+        var can = DrinkCard.Build(hudCanvas);
         var stage = new StoryStage
         {
             Canvas = gameCanvas,
+            Can = can,
             Heroine = heroine,
             FailedWhy = panels.FailedWhy,
             Wardrobe = wardrobe,
@@ -94,6 +96,7 @@ public static class StoryScene
         models[0] = FirstMorning.Build(stage, levelsRoot, new FirstMorning.Dojo(training, tutorial));
         var timetable = Timetable(panelCanvas);
         models[2] = FirstExam.Build(stage, levelsRoot, timetable);
+        models[1] = RunningOnEmpty.Build(stage, levelsRoot);
         models[3] = Late.Build(stage, levelsRoot);
         for (int i = 1; i < 10; i++) models[i] ??= SimpleDays.Build(stage, levelsRoot, i);
         var cutsceneSets = new SceneObject?[10];
@@ -154,6 +157,7 @@ public static class StoryScene
             staminaBar = hud.Stamina,
             hungerBar = hud.Hunger,
             dialogText = hud.Line,
+            can = can,
         });
         hudCanvas.Add(new ObjectiveCard { Text = hud.InfoText, Hint = hud.InfoHint, Distance = hud.Distance, Hints = [.. models.Select(HintsOf)] });
         hudCanvas.Add(new DailyTaskManager { taskObject = hud.DailyCards, box = hud.DailyBox });

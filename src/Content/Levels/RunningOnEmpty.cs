@@ -1,0 +1,108 @@
+using FirstBell.Content.Scenes.Story;
+using FirstBell.Content.Ui;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
+using FirstBell.Game.Levels.Player;
+using FirstBell.Game.Levels.Story;
+using FirstBell.Game.Levels.Utilities;
+using static FirstBell.Content.Ui.Theme;
+using B = FirstBell.Content.Ui.Build;
+
+namespace FirstBell.Content.Levels;
+
+/// <summary>Level 1, Running on Empty: overslept, a can from the machine, a dash to school, lunch, and a lie-down.</summary>
+public static class RunningOnEmpty
+{
+    public static readonly Drink[] Drinks =
+    [
+        new("Water", 0, "sprout", Blue), new("Melon soda", 15, "sparkle", Green), new("Peach tea", 20, "heart", Pink), new("Zap! energy", 30, "bolt", Sun),
+    ];
+
+    /// <summary>The canteen's counter: two free dishes, so an empty purse still gets lunch.</summary>
+    public static readonly Dish[] Lunch =
+    [
+        new("Rice bowl", 4, "sprout", Green, 0), new("Miso soup", 3, "heart", Teal, 0), new("Curry", 7, "star", Sun, 25),
+        new("Big ramen", 8, "sparkle", Red, 30), new("Pudding", 4, "heart", Pink, 15),
+    ];
+
+    /// <summary>Protein at which lunch comes back up.</summary>
+    public const int LunchLimit = 14;
+
+    /// <summary>Seconds Yumi feels sick before the menu is offered again.</summary>
+    public const float SickSeconds = 4;
+
+    public static LevelModel_Handler Build(StoryStage stage, SceneObject levels)
+    {
+        var level = new StoryLevel(stage, levels, 1, "Yumi overslept and skipped breakfast! Grab a drink, run to school and find some lunch before the bell.")
+        {
+            Clock = 300,
+        };
+
+        level.Task("Buy a can at the vending machine", "It's by the bus stop. Press E, pick a drink with 1 to 4 and Buy.", "vending machine", task =>
+        {
+            var machine = VendingPanel.Build(stage.Canvas, task.Object, Drinks);
+            var spot = task.Spot("Use the machine");
+            spot.onReached += machine.OpenDrinkPanel;
+            // Closing without buying offers the machine again.
+            machine.drinksPanel.Add(new EnableDisableEvents()).OnDisable_Event += () =>
+            {
+                if (task.Object.ActiveInHierarchy && !stage.Can.ActiveSelf) spot.Armed = true;
+            };
+            machine.Bought += _ =>
+            {
+                stage.Can.SetActive(true);
+                machine.CloseDrinkPanel();
+                PlayerManager.instance?.DrinkCan();
+            };
+            // The task ends when the can is empty.
+            stage.Can.Get<EnableDisableEvents>()!.OnDisable_Event += () =>
+            {
+                if (task.Object.ActiveInHierarchy) task.Complete();
+            };
+        });
+
+        level.Task("Run to school", "Hold Shift to run. Follow the golden line to the school gate.", "school gate", task =>
+            task.Spot(reach: 3.5f).onReached += task.Complete);
+
+        level.Task("Have lunch in the canteen", "The canteen is in the school, on the right. Press E at the counter.", "canteen counter", task =>
+        {
+            var meal = FoodMenu.BuildBuy(stage.Canvas, task.Object, "Canteen lunch", Lunch, LunchLimit);
+            var spot = task.Spot("Order lunch");
+            spot.onReached += () =>
+            {
+                StoryStage.Story?.hideButtons();
+                meal.foodUi.SetActive(true);
+            };
+            meal.onFinishEating += () =>
+            {
+                StoryStage.Story?.showButtons();
+                PlayerManager.instance?.AfterEatingFood();
+                task.Complete();
+            };
+            // Too much: a while feeling sick, then the menu again with a word of advice.
+            var sick = SickCard(stage.Canvas);
+            sick.Add(new EnableDisableEvents()).OnDisable_Event += () =>
+            {
+                if (!task.Object.ActiveInHierarchy || StoryLevel.Ended) return;
+                meal.waringText.text = "Yumi was sick! Put something back and pick a lighter lunch.";
+                meal.foodUi.SetActive(true);
+            };
+            meal.onVomiting += () => sick.SetActive(true);
+        });
+
+        level.Task("Lie down in the nurse's room", "Down the corridor, past the canteen. Press E by the bed.", "nurse bed", task =>
+            task.Spot("Lie down").onReached += task.Complete);
+
+        return level.Finish();
+    }
+
+    static SceneObject SickCard(SceneObject canvas)
+    {
+        var card = B.Node(canvas, "Sick", Anchor.Bottom, new Vector2(0, 200), new Vector2(420, 74), active: false);
+        card.Add(new Image { Art = new Card(18, Green, 26), PointerTarget = false });
+        B.Text(card, "Oh no...", 15, Anchor.Top, new Vector2(0, -4), new Vector2(360, 20), White, outline: 2, edge: Green.Edge);
+        B.Text(card, "Too much lunch! Yumi feels sick.", 20, Anchor.Bottom, new Vector2(0, 10), new Vector2(380, 28));
+        card.Add(new offthisAftertimee { time = SickSeconds });
+        return card;
+    }
+}

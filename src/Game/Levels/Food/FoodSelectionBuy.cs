@@ -1,0 +1,107 @@
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Timing;
+using FirstBell.Engine.Ui;
+using FirstBell.Game.Common;
+using FirstBell.Game.Frontend.Wallet;
+using FirstBell.Game.Levels.MiniGames;
+
+namespace FirstBell.Game.Levels.Food;
+
+/// <summary>
+/// A meal with a price list: dishes toggled on a menu add their protein, the dish toggled last shows its price and
+/// preview and can be paid for, and the confirm button starts the meal. Warnings and being sick happen only on
+/// story level 1; everywhere else the meal always ends well.
+/// </summary>
+public sealed class FoodSelectionBuy : Component
+{
+    public const float EatSeconds = 8;
+    const int SickLevel = 1;
+
+    public required IReadOnlyList<SceneObject?> Food { get; init; }
+    public required IReadOnlyList<SceneObject?> Food2 { get; init; }
+    public required int[] FoodProtain { get; init; }
+    public required int maxProtain { get; init; }
+    public int currentProtain { get; private set; }
+    public bool[] eat { get; private set; } = [];
+    public SceneObject? foodcam { get; init; }
+    public SceneObject? sitChar { get; init; }
+    public required SceneObject foodUi { get; init; }
+    public required Button confirmBtn { get; init; }
+    public required Label waringText { get; init; }
+    public required string[] dialogeTest { get; init; }
+    public SceneEvent onFinishEating = new();
+    public SceneEvent onVomiting = new();
+    public required int[] foodPrice { get; init; }
+    public IReadOnlyList<SceneObject?> food { get; init; } = [];
+    public int selectedfood { get; private set; }
+    public int totalCoin { get; private set; }
+    public Label? totalCoinText { get; init; }
+    public Label? foodpricetext { get; init; }
+
+    /// <summary>True from a confirm until the meal's result; a second confirm meanwhile is ignored.</summary>
+    public bool Eating { get; private set; }
+
+    bool OnSickLevel => App.Prefs.GetInt(Keys.SelectedLevel) == SickLevel;
+
+    protected override void OnStart()
+    {
+        eat = new bool[FoodProtain.Length];
+        currentProtain = 0;
+        confirmBtn.Object.SetActive(true);
+        confirmBtn.interactable = false;
+    }
+
+    public void FoodsOn11(int value)
+    {
+        selectedfood = value;
+        bool was = eat[value];
+        eat[value] = !was;
+        Food[value]?.SetActive(!was);
+        Food2[value]?.SetActive(!was);
+        currentProtain += was ? -FoodProtain[value] : FoodProtain[value];
+        if (OnSickLevel) waringText.text = FoodSelection.Warning(currentProtain, maxProtain, dialogeTest);
+        if (currentProtain == 0) confirmBtn.interactable = false;
+        else if (currentProtain >= 1) confirmBtn.interactable = true;
+    }
+
+    public void ShowPrice()
+    {
+        if (foodpricetext is not null) foodpricetext.text = foodPrice[selectedfood].ToString();
+    }
+
+    public void ShowFood()
+    {
+        for (int i = 0; i < food.Count; i++) food[i]?.SetActive(i == selectedfood);
+    }
+
+    public void BuyDrinks()
+    {
+        if (StoreScriptHandler.storeScript is not { } wallet) return;
+        // The wallet itself refuses a price it cannot cover.
+        wallet.BuyProdect(foodPrice[selectedfood]);
+        totalCoin = wallet.getTotalEarnedCoins();
+        if (totalCoinText is not null) totalCoinText.text = totalCoin.ToString();
+    }
+
+    public void FoodConfirm()
+    {
+        if (Eating) return;
+        Eating = true;
+        foodUi.SetActive(false);
+        sitChar?.SetActive(true);
+        foodcam?.SetActive(false);
+        StartRoutine(eatingFood());
+    }
+
+    IEnumerator<Wait> eatingFood()
+    {
+        yield return Wait.Seconds(EatSeconds);
+        Eating = false;
+        if (OnSickLevel && currentProtain >= maxProtain)
+        {
+            App.Log.Info("vomiting...............................");
+            onVomiting.Fire();
+        }
+        else onFinishEating.Fire();
+    }
+}

@@ -1,0 +1,88 @@
+using FirstBell.Engine.Input;
+using FirstBell.Game.Common;
+using FirstBell.Game.Levels.Story;
+
+namespace FirstBell.Game.Tests.Story;
+
+/// <summary>Day 2's vending machine and canteen lunch, on the real scene.</summary>
+[Collection(StoryPlay.Collection)]
+public sealed class RunningOnEmptyTests
+{
+    [Theory]
+    [InlineData(1000, Key.D2, 985)]   // a melon soda, paid for
+    [InlineData(0, Key.D1, 0)]        // an empty purse still gets water
+    public void A_can_from_the_machine_is_drunk_to_finish_the_first_task(int coins, Key drink, int left)
+    {
+        using var story = new StoryPlay(1, more: new() { [Keys.Coins] = coins }).Begin();
+        story.StandAt("vending machine");
+        story.Player.Tap(Key.E);
+        story.Player.Wait(0.2f);
+        Assert.True(story.Shows("Vending machine"));
+        story.Player.Tap(drink);
+        story.Player.Tap(Key.Enter);
+        Assert.Equal(left, story.Int(Keys.Coins));
+        Assert.True(story.Shows("Glug, glug..."));
+        Assert.Equal(0, story.Int(LevelModel_Handler.TaskKey(1)));
+        story.Player.Wait(8.5f);
+        Assert.Equal(1, story.Int(LevelModel_Handler.TaskKey(1)));
+        Assert.Equal("Run to school", story.Story.infotext.text);
+    }
+
+    [Fact]
+    public void Short_coins_at_the_machine_say_so_and_closing_offers_it_again()
+    {
+        using var story = new StoryPlay(1, more: new() { [Keys.Coins] = 10 }).Begin();
+        story.StandAt("vending machine");
+        story.Player.Tap(Key.E);
+        story.Player.Tap(Key.D4);
+        story.Player.Tap(Key.Enter);
+        Assert.True(story.Shows("Not enough coins for that one."));
+        Assert.Equal(10, story.Int(Keys.Coins));
+        story.Player.Tap(Key.Escape);
+        Assert.False(story.Shows("Vending machine"));
+        Assert.True(story.Player.CanReach("Pause"));
+        story.Player.Wait(0.2f);
+        Assert.True(story.Player.CanReach("Use the machine"));
+    }
+
+    [Fact]
+    public void Too_much_lunch_is_sick_and_offers_the_menu_again_then_a_lighter_one_finishes()
+    {
+        using var story = new StoryPlay(1, task: 2, new() { [Keys.Coins] = 100 }).Begin();
+        story.StandAt("canteen counter");
+        story.Player.Tap(Key.E);
+        story.Player.Wait(0.2f);
+        foreach (var dish in new[] { Key.D3, Key.D4 }) story.Player.Tap(dish);   // curry and ramen: 15 is over the limit
+        Assert.Equal(45, story.Int(Keys.Coins));
+        Assert.True(story.Shows("Way too much!"));
+        story.Player.Tap(Key.Enter);
+        story.Player.Tap(Key.Enter);   // a second confirm during the meal changes nothing
+        story.Player.Wait(8.2f);
+        Assert.True(story.Shows("Too much lunch!"));
+        story.Player.Wait(4.2f);
+        Assert.True(story.Shows("pick a lighter lunch"));
+        Assert.Equal(2, story.Int(LevelModel_Handler.TaskKey(1)));
+        story.Player.Tap(Key.D4);      // the ramen goes back
+        story.Player.Tap(Key.Enter);
+        story.Player.Wait(8.2f);
+        Assert.Equal(3, story.Int(LevelModel_Handler.TaskKey(1)));
+        Assert.Equal(45, story.Int(Keys.Coins));
+    }
+
+    [Fact]
+    public void A_dish_the_coins_do_not_cover_stays_on_the_counter()
+    {
+        using var story = new StoryPlay(1, task: 2, new() { [Keys.Coins] = 20 }).Begin();
+        story.StandAt("canteen counter");
+        story.Player.Tap(Key.E);
+        story.Player.Tap(Key.D3);
+        Assert.True(story.Shows("Not enough coins for that."));
+        Assert.False(story.Player.CanReach("Eat") && story.App.FindFirst<Game.Levels.Food.FoodSelectionBuy>()!.currentProtain > 0);
+        story.Player.Tap(Key.D1);
+        story.Player.Tap(Key.D2);
+        Assert.Equal(20, story.Int(Keys.Coins));
+        story.Player.Tap(Key.Enter);
+        story.Player.Wait(8.2f);
+        Assert.Equal(3, story.Int(LevelModel_Handler.TaskKey(1)));
+    }
+}
