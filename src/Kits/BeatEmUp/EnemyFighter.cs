@@ -46,6 +46,9 @@ public sealed class EnemyFighter : Fighter
 
     public SceneEvent onDeath = new();
 
+    /// <summary>Runs once the enemy is down and out of the fight, before <see cref="onDeath"/>: where a game hangs what its death means.</summary>
+    public event Action<EnemyFighter>? Fallen;
+
     public float WaitingSince { get; private set; }
     public bool ReadyForTurn => !IsDead && !Busy && Now >= restUntil && Object.ActiveInHierarchy && Current is UNITSTATE.IDLE or UNITSTATE.WALK;
 
@@ -172,6 +175,7 @@ public sealed class EnemyFighter : Fighter
     {
         EndTurn();
         base.Died();
+        Fallen?.Invoke(this);
         onDeath.Fire();
     }
 }

@@ -73,6 +73,14 @@ public sealed class MeleeBrain : Component
         }
     }
 
+    /// <summary>Gets up from a fall with whatever health it was given back, and comes again.</summary>
+    public void Rise()
+    {
+        if (health.IsDead) return;
+        fighter.GetUp();
+        Enter(Mood.Chasing, null);
+    }
+
     void Chase()
     {
         motor.FacePoint = null;

@@ -163,6 +163,15 @@ public sealed class MeleeFighter : Component
         Staggered?.Invoke();
     }
 
+    /// <summary>Back on its feet after a fall, once its health has been given back.</summary>
+    public void GetUp()
+    {
+        if (health.IsDead) return;
+        (stunned, wish, next) = (0, -1, 0);
+        motor.CanMove = true;
+        animator?.SetBool("Dead", false);
+    }
+
     void Fall()
     {
         StopRoutine(swing);

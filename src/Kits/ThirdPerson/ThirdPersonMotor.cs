@@ -79,6 +79,13 @@ public sealed class ThirdPersonMotor : Component
         if (velocity.Y > 0) vertical = velocity.Y;
     }
 
+    /// <summary>Forgets that the character was swimming; the next step looks at the water afresh.</summary>
+    public void LeaveWater()
+    {
+        IsSwimming = false;
+        animator?.SetBool("Swimming", false);
+    }
+
     /// <summary>Puts the character somewhere at rest.</summary>
     public void Place(Vector3 position, float yaw)
     {

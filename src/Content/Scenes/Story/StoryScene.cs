@@ -161,6 +161,7 @@ public static class StoryScene
         });
         hudCanvas.Add(new ObjectiveCard { Text = hud.InfoText, Hint = hud.InfoHint, Distance = hud.Distance, Hints = [.. models.Select(HintsOf)] });
         hudCanvas.Add(new DailyTaskManager { taskObject = hud.DailyCards, box = hud.DailyBox });
+        Levels.FreeRoam.FreeRoamMap.Build(world);
         _ = holder;
         _ = typing;
         _ = typingText;
