@@ -12,6 +12,7 @@ public static class RouteBook
         MiniGamesRoute.Create(),
         RewardsRoute.Create(),
         Story0Route.Create(),
+        SideTasksRoute.Create(),
         FightingRoute.Create(),
         WardrobeRoute.Create(),
     ];

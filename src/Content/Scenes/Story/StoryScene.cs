@@ -1,5 +1,6 @@
 using FirstBell.Content.Cast;
 using FirstBell.Content.Levels;
+using FirstBell.Content.Levels.SideTasks;
 using FirstBell.Content.Services;
 using FirstBell.Content.Ui;
 using FirstBell.Content.World;
@@ -76,6 +77,7 @@ public static class StoryScene
             mobileBtn_UI = hud.PhoneButton,
         });
         var can = DrinkCard.Build(hudCanvas);
+        SideErrands.Build(hudCanvas, hud);
         var stage = new StoryStage
         {
             Canvas = gameCanvas,

@@ -1,0 +1,207 @@
+using FirstBell.Content.Cast;
+using FirstBell.Content.Scenes.Story;
+using FirstBell.Content.Sound;
+using FirstBell.Content.World;
+using FirstBell.Engine.Animation;
+using FirstBell.Engine.Graphics;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Tweening;
+using FirstBell.Game.Levels.Phone;
+using FirstBell.Game.Levels.Story;
+using FirstBell.Game.Levels.Utilities;
+using static FirstBell.Content.Ui.Theme;
+
+namespace FirstBell.Content.Levels.SideTasks;
+
+/// <summary>
+/// The phone's four side tasks, staged round the school front: Lily's library book left on a bench, Kai's ball in the
+/// courtyard hedge, the caretaker's cat up a blossom tree, and a juice for Hana, who waits by the avenue.
+/// </summary>
+public static class SideErrands
+{
+
+    public static readonly Caller[] Callers =
+    [
+        new("Lily", "book", Violet), new("Kai", "run", Blue), new("Mr Oda, caretaker", "heart", Sun), new("Hana", "bolt", Pink),
+    ];
+
+    public static readonly string[] Messages =
+    [
+        "I left my library book on a bench on the blossom avenue! Could you bring it to me in the library?",
+        "Our ball flew into the hedge by the courtyard. Can you fish it out for me?",
+        "My cat Mochi is stuck up the blossom tree at the west end of the courtyard. Could you help her down?",
+        "I'm so thirsty after practice! Could you bring me a juice from the courtyard machine? I'm by the avenue bench.",
+    ];
+
+    public static readonly string[] SideBar =
+    [
+        "Find Lily's book on a bench on the blossom avenue.",
+        "Find Kai's ball in the courtyard hedge.",
+        "Help Mochi the cat down from the blossom tree.",
+        "Get a juice from the courtyard vending machine.",
+    ];
+
+    /// <summary>Standing about, and a happy wave that settles back into standing.</summary>
+    static readonly AnimatorController Helper = new("Idle",
+    [
+        new AnimatorState("Idle", Clips.Idle, Clips.Idle.Seconds),
+        new AnimatorState("Thanks", Clips.Wave, Clips.Wave.Seconds) { Loop = false, Transitions = [new("Idle") { Duration = .3f, ExitTime = 1 }] },
+    ], []);
+
+    public static PlayerSideTasks Build(SceneObject hudCanvas, HudParts hud)
+    {
+        var phone = PhoneScreen.Build(hudCanvas, Callers);
+        var root = new SceneObject("SideTasks");
+        var tasks = new SceneObject[4];
+        var thanks = new Animator[4];
+
+        (tasks[0], thanks[0]) = Errand(root, 0, Looks.Lily, new(9.3f, CampusMap.SchoolFloor, 25.8f), 180, errand =>
+        {
+            var book = Lumps.Book(errand.Root, new(-4.5f, .5f, -9), 2.1f);
+            errand.Step(new(-4.5f, 0, -9), "Pick up the book", () =>
+            {
+                book.SetActive(false);
+                phone.SideText.text = "Take Lily's book to her in the library.";
+            });
+            errand.Step(errand.Helper.Transform.Position, "Give Lily her book", () => errand.Finish("Lily has her book back. Thank you!"));
+        });
+
+        (tasks[1], thanks[1]) = Errand(root, 1, Looks.Kai, new(-2.5f, 0, 8.2f), 150, errand =>
+        {
+            var ball = Lumps.Ball(errand.Root, new(10.6f, .16f, 3.88f));
+            errand.Step(new(9.7f, 0, 3.2f), "Reach into the hedge", () =>
+            {
+                ball.SetActive(false);
+                phone.SideText.text = "Take the ball back to Kai in the courtyard.";
+            });
+            errand.Step(errand.Helper.Transform.Position, "Give Kai the ball", () => errand.Finish("Kai's team can play again!"));
+        });
+
+        (tasks[2], thanks[2]) = Errand(root, 2, Looks.Teacher with { Name = "Caretaker", Hair = 0x8C8C9A }, new(-14.6f, 0, 1.6f), 40, errand =>
+        {
+            var cat = Lumps.Cat(errand.Root, new(-16.55f, 2.05f, 3.2f), 2.6f);
+            errand.Step(new(-16.2f, 0, 2.2f), "Coax the cat down", () =>
+            {
+                // Mochi hops down to the grass, then trots over to the caretaker.
+                var at = errand.Helper.Transform.Position;
+                cat.Transform.MoveWorld(new Vector3(-16, 0, 2.4f), .6f, Ease.OutBounce)
+                    .Then(() => cat.Transform.MoveWorld(at + new Vector3(.5f, 0, .5f), 1.6f, Ease.InOutQuad)
+                    .Then(() => errand.Finish("Mochi is safe with Mr Oda again!")));
+            });
+        });
+
+        (tasks[3], thanks[3]) = Errand(root, 3, Looks.Hana, new(3.3f, 0, -7.4f), 250, errand =>
+        {
+            var juice = Lumps.Carton(errand.Root, new(4.3f, .5f, -7.6f));
+            juice.SetActive(false);
+            errand.Step(CampusMap.Places["courtyard vending machine"].Position, "Get a juice (free today!)", () =>
+            {
+                phone.SideText.text = "Bring the juice to Hana by the avenue bench.";
+            });
+            errand.Step(errand.Helper.Transform.Position, "Give Hana the juice", () =>
+            {
+                juice.SetActive(true);
+                errand.Finish("Hana is full of beans again!");
+            });
+        });
+
+        var badge = PhoneScreen.Badge(hud.PhoneButton);
+        var side = hudCanvas.Add(new PlayerSideTasks
+        {
+            mobileButton = hud.Phone,
+            badge = badge,
+            mobile_panel = phone.Screen,
+            tut_panel = phone.Hint,
+            mobile_anim = phone.Move,
+            tasks = tasks,
+            mobileText = Messages,
+            SidebarText = SideBar,
+            TaskText = phone.Message,
+            SideText = phone.SideText,
+            character1 = thanks[0],
+            character2 = thanks[1],
+            character3 = thanks[2],
+            character4 = thanks[3],
+            videoplayer = phone.Video,
+            ring = Sounds.Phone,
+        });
+        phone.Accept.onClick += side.AcceptTask;
+        // While it rings, the phone button answers it too.
+        phone.Screen.Get<EnableDisableEvents>()!.OnEnable_Event += () =>
+        {
+            hud.Phone.interactable = true;
+            badge.SetActive(true);
+        };
+        hud.Phone.onClick += () =>
+        {
+            if (phone.Screen.ActiveSelf && phone.Video.ActiveSelf) side.AcceptTask();
+        };
+        phone.Ignore.onClick += side.IgnorTask;
+        side.OnAccept += () =>
+        {
+            phone.SideCard.SetActive(true);
+            phone.Hint.SetActive(true);
+        };
+        foreach (var task in tasks)
+            task.Get<Errand>()!.Finished += words =>
+            {
+                phone.SideCard.SetActive(false);
+                phone.DoneText.text = words;
+                phone.Done.SetActive(true);
+                side.setPrefValue();
+                side.PlayThanks();
+                // The next one rings a while later, on this day or the next.
+                side.NotifyBtn();
+            };
+        return side;
+    }
+
+    /// <summary>One side task: its root, off until accepted, with the helper who asked standing by.</summary>
+    static (SceneObject, Animator) Errand(SceneObject root, int index, Look helperLook, Vector3 helperAt, float helperYaw, Action<Errand> stage)
+    {
+        var node = new SceneObject("SideTask" + index, root, active: false);
+        var helper = new SceneObject("Helper", node);
+        helper.Transform.Position = helperAt;
+        helper.Transform.Yaw = float.DegreesToRadians(helperYaw);
+        var animator = helper.Add(new Animator { Controller = Helper });
+        helper.Add(new CastMember { Look = helperLook });
+        var errand = node.Add(new Errand { Root = node, Helper = helper });
+        stage(errand);
+        return (node, animator);
+    }
+}
+
+/// <summary>A side task as steps: each a teal marker to walk up to and a verb on the action button, taken in order.</summary>
+public sealed class Errand : Component
+{
+    public required SceneObject Root { get; init; }
+    public required SceneObject Helper { get; init; }
+    readonly List<SceneObject> steps = [];
+    public event Action<string>? Finished;
+
+    public void Step(Vector3 at, string verb, Action done)
+    {
+        var step = new SceneObject("Step" + steps.Count, Root, active: steps.Count == 0);
+        step.Transform.Position = at;
+        step.Add(new Marker { Colour = new(.2f, .9f, .8f, 1), Radius = .7f, Height = 2.2f });
+        int index = steps.Count;
+        step.Add(new TaskSpot { Verb = verb, Reach = 1.9f }).onReached += () =>
+        {
+            step.SetActive(false);
+            if (index + 1 < steps.Count) steps[index + 1].SetActive(true);
+            done();
+        };
+        steps.Add(step);
+    }
+
+    /// <summary>The helper turns to the heroine and thanks her; the phone counts the task done.</summary>
+    public void Finish(string words)
+    {
+        if (GameplayScript_Handler.gsh?.player is { } heroine)
+        {
+            var towards = heroine.Transform.Position - Helper.Transform.Position;
+            Helper.Transform.Yaw = MathF.Atan2(towards.X, towards.Z);
+        }
+        Finished?.Invoke(words);
+    }
+}
