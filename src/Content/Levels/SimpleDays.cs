@@ -18,14 +18,7 @@ public static class SimpleDays
         ("", null, []),
         ("", null, []),
         ("", null, []),
-        ("Dance club auditions today! Change, warm up and dance.", null,
-        [
-            new("Change for dance club", "The changing room is in the school. Press E at the wardrobe.", "changing room wardrobe", "Change"),
-            new("Warm up", "On the dance floor in the hall. Press E.", "dance floor", "Warm up"),
-            new("Grab a drink", "The vending machine is in the courtyard. Press E.", "courtyard vending machine", "Buy a drink"),
-            new("Dance your audition", "On the stage. Press E when you're ready.", "stage", "Dance"),
-            new("Club photo", "Everyone's on the stage. Press E to smile!", "stage", "Smile"),
-        ]),
+        ("", null, []),
         ("The swim meet! Warm up, race and share a team meal.", null,
         [
             new("Swim out to the buoys", "Jump in from the pool deck and swim.", "pool far end", "Touch the buoy"),

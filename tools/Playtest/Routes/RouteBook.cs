@@ -13,6 +13,7 @@ public static class RouteBook
         RewardsRoute.Create(),
         Story0Route.Create(),
         SideTasksRoute.Create(),
+        Story4Route.Create(),
         FightingRoute.Create(),
         WardrobeRoute.Create(),
     ];

@@ -1,0 +1,139 @@
+using FirstBell.Content.Levels.MiniGames;
+using FirstBell.Engine.Input;
+using FirstBell.Game.Common;
+using FirstBell.Game.Levels.MiniGames;
+using FirstBell.Game.Levels.Story;
+
+namespace FirstBell.Game.Tests.Story;
+
+/// <summary>Day 5, Dance Club, on the real scene: each task from a save resumed at it, and each dance lost.</summary>
+[Collection(StoryPlay.Collection)]
+public sealed class DanceClubTests
+{
+    const int Day = 4;
+
+    /// <summary>Walks up to a staged dance, presses E and reads the how-to card; nothing is lost while it shows.</summary>
+    static MiniGameShow Raise(StoryPlay story, string place, string verb)
+    {
+        story.StandAt(place);
+        Assert.True(story.Player.CanReach(verb));
+        story.Player.Tap(Key.E);
+        story.Player.Wait(4);
+        Assert.True(story.Player.CanReach("Let's go!"));
+        Assert.False(story.Story.player.ActiveInHierarchy);
+        story.Player.Tap(Key.Enter);
+        return story.App.FindFirst<MiniGameShow>()!;
+    }
+
+    static void Tap(StoryPlay story, int taps)
+    {
+        for (int i = 0; i < taps; i++)
+        {
+            story.Player.Tap(Key.Space);
+            story.Player.Wait(10 / 60f);
+        }
+    }
+
+    [Fact]
+    public void Changing_in_the_changing_room_holds_the_flow_until_the_wardrobe_closes()
+    {
+        using var story = new StoryPlay(Day);
+        story.Player.WaitUntil(() => story.Player.CanReach("Faster"), 5, "the opening");
+        story.Begin();
+        story.StandAt("changing room wardrobe");
+        Assert.True(ClothTask.instance!.clothTriggered);
+        story.Player.Tap(Key.E);
+        story.Player.Wait(0.5f);
+        Assert.True(story.Shows("What shall Yumi wear today?"));
+        story.Player.Tap(Key.Enter);
+        story.Player.Wait(0.5f);
+        Assert.False(ClothTask.instance!.clothTriggered);
+        Assert.Equal(1, story.Int(LevelModel_Handler.TaskKey(Day)));
+        Assert.Equal("Warm up on the dance floor", story.Story.infotext.text);
+    }
+
+    [Fact]
+    public void The_warm_up_is_won_at_five_taps_a_second_and_hands_the_heroine_back()
+    {
+        using var story = new StoryPlay(Day, task: 1).Begin();
+        var show = Raise(story, "dance floor", "Warm up");
+        var game = story.App.FindFirst<TapDance>()!;
+        for (int i = 0; i < 150 && !game.Decided; i++) Tap(story, 1);
+        Assert.True(game.Decided);
+        story.Player.WaitUntil(() => story.Story.player.ActiveInHierarchy, 6, "the heroine back");
+        Assert.True(show.Over);
+        Assert.Equal(2, story.Int(LevelModel_Handler.TaskKey(Day)));
+        Assert.False(story.Story.failedScreen.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_warm_up_let_run_dry_fails_the_day_at_it_and_later_taps_change_nothing()
+    {
+        using var story = new StoryPlay(Day, task: 1).Begin();
+        Raise(story, "dance floor", "Warm up");
+        Tap(story, 8);
+        story.Player.Wait(3);
+        // The lose scene runs; taps under it must not bring the bar back.
+        Tap(story, 10);
+        story.Player.WaitUntil(() => story.Player.CanReach("Try again"), 8, "the failed panel");
+        Assert.True(story.Shows("Yumi ran out of steam in the warm-up."));
+        Assert.Equal(1, story.Int(LevelModel_Handler.TaskKey(Day)));
+        Assert.Equal(Day, story.Int(Keys.TotalLevelsUnlocked));
+    }
+
+    [Fact]
+    public void The_drink_is_fetched_from_the_courtyard_machine()
+    {
+        using var story = new StoryPlay(Day, task: 2).Begin();
+        story.StandAt("courtyard vending machine");
+        story.Player.Tap(Key.E);
+        story.Player.Wait(0.5f);
+        Assert.Equal(3, story.Int(LevelModel_Handler.TaskKey(Day)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_audition_is_danced_on_the_beat_or_lost_by_standing_still(bool dances)
+    {
+        using var story = new StoryPlay(Day, task: 3).Begin();
+        Raise(story, "stage", "Audition");
+        var game = story.App.FindFirst<DanceConfig>()!;
+        story.Player.WaitUntil(() =>
+        {
+            if (dances && game.isStart && MathF.Abs(game.slider.value - game.pointSlider.value) < .15f) story.Player.Tap(Key.Space);
+            return game.isCompeleted || game.isFailed;
+        }, 60, "the audition's result");
+        Assert.Equal(dances, game.isCompeleted);
+        if (dances)
+        {
+            story.Player.WaitUntil(() => story.Int(LevelModel_Handler.TaskKey(Day)) == 4, 6, "the task to finish");
+            Assert.False(story.Story.failedScreen.ActiveInHierarchy);
+        }
+        else
+        {
+            story.Player.WaitUntil(() => story.Player.CanReach("Try again"), 6, "the failed panel");
+            Assert.True(story.Shows("The judges wanted more rhythm."));
+            Assert.Equal(3, story.Int(LevelModel_Handler.TaskKey(Day)));
+        }
+    }
+
+    [Fact]
+    public void The_club_photo_is_snapped_kept_and_closes_the_day_with_its_slideshow()
+    {
+        using var story = new StoryPlay(Day, task: 4).Begin();
+        story.StandAt("stage");
+        story.Player.Tap(Key.E);
+        story.Player.Wait(0.8f);
+        Assert.True(story.Shows("Say cheese!"));
+        Assert.False(story.Player.CanReach("Keep it!"));
+        story.Player.WaitUntil(() => story.Player.CanReach("Keep it!"), 8, "the print");
+        Assert.True(story.Shows("and its newest member: Yumi!"));
+        story.Player.Tap(Key.Enter);
+        story.Player.WaitUntil(() => story.Story.transitionHandler!.ActiveInHierarchy, 8, "the day's slideshow");
+        // The day's own typist writes its captions, not the print's.
+        story.Player.Wait(3);
+        Assert.True(story.Shows("Leotard on"));
+        Assert.True(story.Story.player.ActiveInHierarchy);
+    }
+}

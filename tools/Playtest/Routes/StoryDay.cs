@@ -1,0 +1,148 @@
+using System.Text.Json;
+using FirstBell.Content.World;
+using FirstBell.Engine.Input;
+using FirstBell.Engine.Scenes;
+using FirstBell.Playtest.Player;
+
+namespace FirstBell.Playtest.Routes;
+
+/// <summary>What the routes of the later days share: a save that has reached the day, the way into it, walking about and the day's ending.</summary>
+public sealed class StoryDay(ScriptedPlayer player)
+{
+    /// <summary>A player who has finished the days before <paramref name="level"/> and seen the intro.</summary>
+    public static Action<string> Reached(int level) => folder => File.WriteAllText(Path.Combine(folder, "prefs.json"), JsonSerializer.Serialize(new
+    {
+        ints = new Dictionary<string, int>
+        {
+            ["done"] = 1,
+            ["ONIGP"] = 1,
+            ["PrivacyPolicy"] = 1,
+            ["GDPR"] = 1,
+            ["ONIGP1"] = 1,
+            ["TotalLevelsUnlocked"] = level,
+            ["FirstTimeComing_1"] = 1,
+            ["FTILS"] = 1,
+        },
+        floats = new Dictionary<string, float>(),
+        strings = new Dictionary<string, string>(),
+    }));
+
+    SceneObject? yumi;
+    Steering? steering;
+
+    public SceneObject Yumi => yumi ??= player.App.Scenes.Active.Find("Yumi") ?? player.Fail<SceneObject>("Yumi is not in the story");
+
+    /// <summary>Closes a sample interstitial that covers the game, as a player would with Esc.</summary>
+    public void Dismiss()
+    {
+        bool rewarding = player.Shows("Stay until the count ends") && !player.Shows("Reward earned!");
+        if (player.Shows("SAMPLE AD") && !rewarding) player.Tap(Key.Escape);
+    }
+
+    /// <summary>Waits for something on screen, leaving any ad that covers it.</summary>
+    public void Until(Func<bool> condition, float timeout, string what) =>
+        player.WaitUntil(() => { Dismiss(); return condition(); }, timeout, what);
+
+    /// <summary>From the main menu to the story scene with day <paramref name="level"/> + 1 chosen.</summary>
+    public void Open(int level)
+    {
+        player.Begin("to the level selection");
+        player.WaitForScene("MainMenu", timeout: 8);
+        player.Wait(0.5f);
+        player.WaitUntil(() => player.Shows("App open"), 10, "the app-open ad");
+        player.Tap(Key.Escape);
+        player.Tap(Key.Enter);
+        player.WaitForScene("ModeSelection");
+        player.Wait(0.3f);
+        if (player.CanReach("Let's go")) player.Click("Let's go");
+        player.Tap(Key.D1);
+        player.WaitForScene("LevelSelection");
+        player.Wait(0.3f);
+        if (player.CanReach("Got it")) player.Click("Got it");
+        player.Click("Level" + (level + 1));
+        player.WaitForScene("Story");
+    }
+
+    /// <summary>Past the opening (fast-forwarded when it has the button) to the day's objective, and off.</summary>
+    public void Start(string objective, string firstTask)
+    {
+        player.Begin("the day's objective");
+        Until(() => player.CanReach("Let's go!") || player.CanReach("Faster"), 20, "the opening or the objective");
+        if (player.CanReach("Faster")) player.Shot("opening");
+        Until(() => player.CanReach("Let's go!"), 40, "the objective dialog");
+        player.Wait(1.5f);
+        player.ExpectShown(objective);
+        player.Shot("objective");
+        player.Tap(Key.Enter);
+        player.Wait(0.5f);
+        player.ExpectShown(firstTask);
+    }
+
+    /// <summary>Walks Yumi to a named place and waits for its prompt.</summary>
+    public void WalkTo(string place, string? prompt = null, float arrive = 1.2f, float timeout = 120)
+    {
+        steering ??= new Steering(player);
+        steering.WalkTo(Yumi, CampusMap.Places[place].Position, timeout, arrive, everyFrame: Dismiss);
+        if (prompt is not null) Until(() => player.Shows(prompt), 3, $"the prompt \"{prompt}\"");
+    }
+
+    /// <summary>Walks to a point near a place.</summary>
+    public void WalkTo(Vector3 at, float arrive = 1, float timeout = 120)
+    {
+        steering ??= new Steering(player);
+        steering.WalkTo(Yumi, at, timeout, arrive, everyFrame: Dismiss);
+    }
+
+    /// <summary>The task-complete panel, and on to the next task; after a day's first task there is no panel.</summary>
+    public void TaskDone(string next, bool panel = true)
+    {
+        if (panel)
+        {
+            Until(() => player.CanReach("Continue"), 15, "the task-complete panel");
+            player.Wait(0.5f);
+            Dismiss();
+            player.Tap(Key.Enter);
+            player.Wait(0.3f);
+        }
+        Until(() => player.Shows(next), 3, $"the next task, \"{next}\"");
+    }
+
+    /// <summary>A staged mini-game's how-to card, read and started.</summary>
+    public void HowTo(string name)
+    {
+        Until(() => player.CanReach("Let's go!"), 5, "the how-to card");
+        player.Wait(1);
+        player.Shot(name + "-how-to");
+        player.Tap(Key.Enter);
+        player.Wait(0.3f);
+    }
+
+    /// <summary>Taps a key five times a second until <paramref name="until"/>, with a picture now and then.</summary>
+    public void Tapping(Key key, float seconds, string? strip, Func<bool> until)
+    {
+        int taps = (int)(seconds * 5);
+        for (int i = 0; i < taps && !until(); i++)
+        {
+            player.Tap(key);
+            player.Wait(10 * Session.FrameSeconds);
+            if (strip is not null && i % 15 == 7) player.Shot($"{strip}-{i / 15}");
+        }
+    }
+
+    /// <summary>The day's four pictures and the complete panel; day <paramref name="level"/> + 2 unlocks.</summary>
+    public void Finish(int level, string title)
+    {
+        player.Begin("the day's pictures");
+        for (int picture = 0; picture < 3; picture++)
+        {
+            Until(() => player.CanReach("Continue"), 12, "the slideshow's button");
+            player.Shot($"slideshow-{picture}");
+            player.Tap(Key.Enter);
+        }
+        Until(() => player.CanReach("Next day"), 12, "the complete panel");
+        player.Wait(0.5f);
+        player.ExpectShown(title);
+        player.Expect(player.App.Prefs.GetInt("TotalLevelsUnlocked") == level + 1, $"day {level + 2} to be unlocked");
+        player.Shot("complete");
+    }
+}
