@@ -32,13 +32,7 @@ public static class SimpleDays
             new("Drill on the dummy", "In the dojo. Press E to drill.", "dojo dummy", "Drill"),
             new("Bout with the captain", "On the dojo floor. Press E to bow in.", "dojo", "Bow in"),
         ]),
-        ("Sports day! Sprint, run, jump and race the hurdles.", null,
-        [
-            new("Sprint", "Go to the track's start.", "track", "Sprint"),
-            new("Endurance run", "Run to the finish line.", "track finish", "Keep going"),
-            new("Long jump", "At the sand pit.", "long jump", "Jump"),
-            new("Hurdles race", "At the hurdles.", "hurdles", "Race"),
-        ]),
+        ("", null, []),
         ("Gloves on! Pick your gloves, run through town and box.", 360,
         [
             new("Choose your gloves", "At the gym. Press E.", "gym", "Choose gloves"),

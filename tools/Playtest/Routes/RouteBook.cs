@@ -14,6 +14,7 @@ public static class RouteBook
         Story0Route.Create(),
         SideTasksRoute.Create(),
         Story4Route.Create(),
+        Story7Route.Create(),
         FightingRoute.Create(),
         WardrobeRoute.Create(),
     ];

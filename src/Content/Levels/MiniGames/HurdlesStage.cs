@@ -21,6 +21,9 @@ public static class HurdlesStage
 {
     const int Lane = 3;
     const float End = Track.Finish + 3, RunSeconds = 10;
+
+    /// <summary>Seconds a stumble at a hurdle takes her legs away.</summary>
+    public const float TripSeconds = .9f;
     static readonly float[] Hurdles = [24, 34, 44, 54];
 
     public static readonly StageSetup Setup = new("Hurdles", Blue,
@@ -80,10 +83,23 @@ public static class HurdlesStage
             parts.Effects.PlayOneShot(Sounds.Whistle, .3f);
         };
 
+        HoldButton? button = null;
+        void Trip()
+        {
+            // Running into a hurdle stops her legs for a moment, whatever is held; both her colliders meet it.
+            if (button is null || button.Stunned) return;
+            button.Stun(TripSeconds);
+            demo.moveSto();
+            parts.Effects.PlayOneShot(Sounds.Hit);
+        }
+
         for (int i = 0; i < Hurdles.Length; i++)
         {
             Volume(race, $"JumpZone{i + 1}", Track.At(Lane, Hurdles[i] - .25f), 8.5f).Add(new MakePlayerjump { tap = tap, NextPoint = points[i + 1] });
-            Volume(race, $"Hurdle{i + 1}", Track.At(Lane, Hurdles[i]), .15f).Add(new HurdleBar { Legs = legs, Effects = parts.Effects });
+            var hurdle = Volume(race, $"Hurdle{i + 1}", Track.At(Lane, Hurdles[i]), .15f);
+            hurdle.Add(new StumblePlayer { player = legs }).onStumble += Trip;
+            // The rivals take off a stride before their hurdles.
+            Volume(race, $"RivalTakeOff{i + 1}", Track.At(Lane, Hurdles[i] - 1.6f), .3f, lanes: 3).Add(new MAkeAiJump());
         }
 
         var hold = B.Node(parts.Hud, "Run", Anchor.BottomRight, new(-130, 130), new(150, 150));
@@ -91,7 +107,7 @@ public static class HurdlesStage
         B.Icon(hold, "run", Anchor.Centre, new(0, 12), 80);
         B.Title(hold, "Run!", 26, Anchor.Centre, new(0, -40), new(150, 34), Sun.Edge);
         B.KeyHint(hold, Key.Right, new(0, -83));
-        var button = hold.Add(new HoldButton { Runner = demo, Key = Key.Right });
+        button = hold.Add(new HoldButton { Runner = demo, Key = Key.Right });
         hold.Add(new HeldLook { Held = () => button.Holding });
 
         var final = new SceneObject("Podium", parts.Stage, active: false);
@@ -120,7 +136,7 @@ public static class HurdlesStage
 
     static RivalRunner Rival(SceneObject race, string name, Cast.Look look, int lane, float seconds)
     {
-        var rival = Track.Rival(race, name, look, lane, seconds, Hurdles);
+        var rival = Track.Rival(race, name, look, lane, seconds);
         rival.Object.Require<PathFollower>();
         rival.Object.Add(new CapsuleCollider { Radius = .3f, Height = 1.5f, Center = new(0, .75f, 0) });
         return rival;
@@ -167,6 +183,8 @@ public sealed class HoldButton : Component, IPointerHandler
 
     public bool Holding => pointer || key;
 
+    public bool Stunned => stunned > 0;
+
     public bool Accepts => ActiveAndEnabled;
 
     public void PointerDown(PointerEvent e) => pointer = true;
@@ -204,27 +222,6 @@ public sealed class HoldButton : Component, IPointerHandler
         running = run;
         if (run) Runner.moveF();
         else Runner.moveSto();
-    }
-}
-
-/// <summary>A hurdle in the heroine's lane: running into it with her feet on the ground trips her.</summary>
-public sealed class HurdleBar : Component
-{
-    public const float TripSeconds = .9f;
-
-    public required Animator Legs { get; init; }
-    public required Engine.Audio.AudioSource Effects { get; init; }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        // Mid-jump she is over it, even as her colliders come back on across it.
-        if (other.Tag != "Player" || other is not CapsuleCollider || Legs.IsIn("jump")) return;
-        App.Log.Info("tripped on " + Object.Name);
-        App.FindFirst<HoldButton>()?.Stun(TripSeconds);
-        PathInputDemo.instance?.moveSto();
-        Legs.Play("trip");
-        Effects.PlayOneShot(Sounds.Hit);
-        App.Device.Vibrate();
     }
 }
 

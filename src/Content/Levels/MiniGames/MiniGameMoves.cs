@@ -77,14 +77,17 @@ public static class MiniGameMoves
         new("Bad", new Condition("isbad", If)) { Duration = .1f },
     ]);
 
-    /// <summary>A hurdler: running at "Speed", jumping, tripping, and the fall of a lost race.</summary>
+    /// <summary>
+    /// A hurdler: running at "Speed", jumping (played by the heroine's jump, or raised by a rival's "jump" flag),
+    /// stumbling, and the fall of a lost race.
+    /// </summary>
     public static AnimatorController Hurdler { get; } = new("Ready",
     [
         State("Ready", MiniGameClips.Ready) with { Transitions = [new("Run", new Condition("Speed", Greater, .1f)) { Duration = .2f }] },
         State("Run", Clips.Run) with
         {
             SpeedParameter = "Speed", NaturalSpeed = Clips.Run.Speed / 100,
-            Transitions = [new("Stop", new Condition("Speed", Less, .1f)) { Duration = .25f }],
+            Transitions = [new("jump", new Condition("jump", If)) { Duration = .08f }, new("Stop", new Condition("Speed", Less, .1f)) { Duration = .25f }],
         },
         State("Stop", Clips.Idle) with { Transitions = [new("Run", new Condition("Speed", Greater, .1f)) { Duration = .2f }] },
         State("jump", Clips.Jump, loop: false) with
@@ -92,10 +95,21 @@ public static class MiniGameMoves
             Speed = 1.6f,
             Transitions = [new("Run", new Condition("Speed", Greater, .1f)) { ExitTime = .85f, Duration = .12f }, new("Stop") { ExitTime = 1 }],
         },
-        State("trip", MiniGameClips.Stumble, loop: false) with { Transitions = [new("Stop") { ExitTime = 1, Duration = .2f }] },
+        State("Stumble", MiniGameClips.Stumble, loop: false) with { Transitions = [new("Stop") { ExitTime = 1, Duration = .2f }] },
         State("fail", MiniGameClips.Stumble, loop: false),
         State("Fail1", MiniGameClips.Fallen),
         State("Cheer", MiniGameClips.Cheer),
     ],
-    [("Speed", ParameterKind.Float)]);
+    [("Speed", ParameterKind.Float), ("jump", ParameterKind.Bool)]);
+
+    /// <summary>The long jumper: crouched at the runway's start, the run-up, the leap, the landing in the sand and a cheer.</summary>
+    public static AnimatorController LongJumper { get; } = new("Ready",
+    [
+        State("Ready", MiniGameClips.Ready),
+        State("Run", Clips.Run),
+        State("Leap", Clips.Airborne),
+        State("Land", Clips.Landing, loop: false),
+        State("Cheer", MiniGameClips.Cheer),
+    ],
+    []);
 }
