@@ -1,13 +1,23 @@
+using FirstBell.Engine.Animation;
 using static System.MathF;
 using static FirstBell.Content.Cast.Maths;
 
 namespace FirstBell.Content.Cast;
+
+/// <summary>A limb's end held at a point of the world, in metres: the sole of a foot or the palm of a hand. Weight 0 leaves the limb to its clip.</summary>
+public readonly record struct Pin(Vector3 Position, float Weight);
 
 /// <summary>One character on stage: plays clips, solves the limbs and swings the hair and skirt.
 /// Its public side is in world metres; the solver works in <see cref="Sheet"/> space.</summary>
 public sealed class Actor(Character character, Clip clip)
 {
     const float FadeSeconds = .18f, ToeZ = 8.5f, HeelZ = -4;
+
+    /// <summary>Centimetres a foot is lifted onto a step or let down off one, at most; ground further away is not the ground it stands on.</summary>
+    public const float MaxLift = 34, MaxDrop = 34;
+
+    /// <summary>Centimetres from the palm to the wrist, which is what the arm reaches for.</summary>
+    const float PalmToWrist = 5;
     readonly Matrix4x4[] posed = new Matrix4x4[(int)Bone.Count];
     readonly (Vector3 Position, Vector3 Velocity)?[] springs = new (Vector3, Vector3)?[(int)Bone.Count];
     readonly float[] flare = new float[Skeleton.SkirtPanels];
@@ -16,6 +26,10 @@ public sealed class Actor(Character character, Clip clip)
     float time, previousTime, fade = 1, age, fadeSeconds = FadeSeconds;
 
     public Character Character => character;
+
+    /// <summary>The clip playing, and how much of it has played (1 once a clip that does not loop is over).</summary>
+    public Clip Current => current;
+    public float Played => current.Seconds > 0 ? Min(1, time / current.Seconds) : 1;
     public Vector3 Position { get; set; }
 
     /// <summary>Whether the clip's own travel moves the actor; off when something else (a controller, a path) does.</summary>
@@ -29,6 +43,15 @@ public sealed class Actor(Character character, Clip clip)
     public float Dissolve { get; set; }
     public Expression Face => Mood ?? (current.FaceAt(time) is var face && face is Expression.Neutral && age % 3.7f > 3.58f ? Expression.Blink : face);
     public Vector3 this[Bone bone] => Sheet.ToWorld(Joint(bone));
+
+    /// <summary>Where each <see cref="Limb"/> is held, if anywhere.</summary>
+    public Pin[] Pins { get; } = new Pin[4];
+
+    /// <summary>The height of the ground in metres under the left and the right foot, or NaN where it is not known.
+    /// Each foot is lifted or let down to it, and the hips drop as far as the lower foot needs.</summary>
+    public float[] Ground { get; } = [float.NaN, float.NaN];
+
+    readonly float[] lift = new float[2];
     Physique Body => character.Look.Physique;
 
     /// <summary>Carries a bone's vertices from rest to their place in the world.</summary>
@@ -46,7 +69,8 @@ public sealed class Actor(Character character, Clip clip)
         Pose pose = fade < 1 ? Pose.Lerp(previous.Sample(previousTime), current.Sample(time), blend) : current.Sample(time);
 
         Matrix4x4 root = Sheet.Placement(Position, Yaw);
-        posed[(int)Bone.Hips] = Turn(pose.Pelvis) * Move(Rest(Bone.Hips) + pose.Hips * Body.Legs) * root;
+        float drop = Settle(dt);
+        posed[(int)Bone.Hips] = Turn(pose.Pelvis) * Move(Rest(Bone.Hips) + pose.Hips * Body.Legs - V(0, drop, 0)) * root;
         Attach(Bone.Spine, Bone.Hips, Turn((pose.Chest - pose.Pelvis) / 2));
         Attach(Bone.Chest, Bone.Spine, Turn((pose.Chest - pose.Pelvis) / 2));
         Attach(Bone.Head, Bone.Chest, Turn(pose.Head - pose.Chest));
@@ -58,6 +82,26 @@ public sealed class Actor(Character character, Clip clip)
         SwingTail(Bone.TailL, dt);
         SwingTail(Bone.TailR, dt);
         DrapeSkirt(dt);
+    }
+
+    /// <summary>Eases each foot's lift towards the ground under it and returns how far the hips drop, in centimetres.</summary>
+    float Settle(float dt)
+    {
+        float follow = 1 - Exp(-18 * dt);
+        for (int foot = 0; foot < 2; foot++)
+        {
+            float step = (Ground[foot] - Position.Y) / Sheet.Metres;
+            float goal = float.IsNaN(step) || step > MaxLift || step < -MaxDrop ? 0 : step;
+            lift[foot] += (goal - lift[foot]) * follow;
+        }
+        return Max(0, -Min(lift[0], lift[1]));
+    }
+
+    /// <summary>Moves a limb's target towards its pin, given in world metres, by the pin's weight.</summary>
+    Vector3 Pinned(Vector3 target, Limb limb, Vector3 offset)
+    {
+        Pin pin = Pins[(int)limb];
+        return pin.Weight <= 0 ? target : Vector3.Lerp(target, Sheet.FromWorld(pin.Position) + offset, Math.Clamp(pin.Weight, 0, 1));
     }
 
     Vector3 Joint(Bone bone) => posed[(int)bone].Translation;
@@ -89,7 +133,9 @@ public sealed class Actor(Character character, Clip clip)
         Matrix4x4 chest = Mirror(side) * posed[(int)Bone.Chest];
         Bone upper = Bone.ArmL.On(side), hand = Bone.HandL.On(side);
         Attach(upper, Bone.Chest, Matrix4x4.Identity);
-        Reach(upper, Bone.Chest, Joint(upper) + Vector3.TransformNormal(Unit(arm.Direction) * arm.Reach * Body.Torso * .97f, chest), Vector3.TransformNormal(arm.Elbow, chest), -1);
+        Vector3 wrist = Joint(upper) + Vector3.TransformNormal(Unit(arm.Direction) * arm.Reach * Body.Torso * .97f, chest);
+        wrist = Pinned(wrist, side > 0 ? Limb.LeftHand : Limb.RightHand, V(0, PalmToWrist * Body.Legs, 0));
+        Reach(upper, Bone.Chest, wrist, Vector3.TransformNormal(arm.Elbow, chest), -1);
         Attach(hand, Bone.ForearmL.On(side), Turn(V(0, arm.Twist, arm.Wrist) * side));
         Attach(Bone.KnuckleL.On(side), hand, Turn(V(0, 0, -side * 85 * arm.Grip)));
         Attach(Bone.FingerL.On(side), Bone.KnuckleL.On(side), Turn(V(0, 0, -side * 100 * arm.Grip)));
@@ -101,7 +147,9 @@ public sealed class Actor(Character character, Clip clip)
         // The foot rolls about its toe or heel, so whichever touches the ground stays put.
         Vector3 pivot = V(0, 0, (foot.Pitch > 0 ? ToeZ : HeelZ) * Body.Width);
         Matrix4x4 ankle = Move(V(0, Rest(Bone.FootL).Y, 0) - pivot) * Turn(V(foot.Pitch, 0, 0)) * Move(pivot) * Turn(V(0, side * foot.Splay, 0))
-            * Move(V(side * foot.Out * Body.Width, foot.Up * Body.Legs, foot.Forward * Body.Legs)) * root;
+            * Move(V(side * foot.Out * Body.Width, foot.Up * Body.Legs + lift[side > 0 ? 0 : 1], foot.Forward * Body.Legs)) * root;
+        // A pinned foot keeps the turn its clip gives it; only where it stands changes.
+        ankle.Translation = Pinned(ankle.Translation, side > 0 ? Limb.LeftFoot : Limb.RightFoot, V(0, Rest(Bone.FootL).Y, 0));
         Reach(Bone.ThighL.On(side), Bone.Hips, ankle.Translation, Vector3.TransformNormal(V(side * Tan(foot.Splay * Degree), 0, 1), root), 1);
         Attach(Bone.FootL.On(side), Bone.ShinL.On(side), Matrix4x4.Identity);
         posed[(int)Bone.FootL.On(side)] = ankle with { Translation = Joint(Bone.FootL.On(side)) };

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using FirstBell.Engine.Animation;
 using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
+using static FirstBell.Content.Cast.Maths;
 
 namespace FirstBell.Content.Cast;
 
@@ -12,8 +13,10 @@ namespace FirstBell.Content.Cast;
 public sealed class CastMember : Component
 {
     static readonly ConcurrentDictionary<Look, Lazy<Task<Character>>> Characters = new();
-    const float MaxCatchUp = .1f;
+    const float MaxCatchUp = .1f, FeelAbove = .45f, HandsApart = .17f;
+    static readonly float[] EdgeReach = [.3f, .45f, .6f, .75f];
     Actor? actor;
+    Vector3? edge;
     Clip clip = Clips.Idle;
     float unposed, fadeNext = -1;
     Animator? animator;
@@ -71,6 +74,50 @@ public sealed class CastMember : Component
     }
 
     protected override void OnFrame() => unposed += Time.DeltaTime * (animator is { ActiveAndEnabled: true } ? animator.Rate : 1);
+
+    /// <summary>After everything has moved: finds the ground under each foot and an edge for the hands, and passes the animator's pins on.</summary>
+    protected override void OnLateFrame()
+    {
+        if (actor is null) return;
+        for (int limb = 0; limb < actor.Pins.Length; limb++)
+            actor.Pins[limb] = animator is null ? default : animator.LimbGoal((Limb)limb) is var (at, weight) ? new(at, weight) : default;
+        var world = App.Physics();
+        Vector3 feet = smoothed?.Position ?? Transform.Position;
+        bool standing = animator is null || (!Says(animator, "Grounded", false) && !Says(animator, "Swimming", true));
+        foreach (int side in Sides)
+        {
+            Vector3 sole = actor[Bone.FootL.On(side)];
+            int foot = side > 0 ? 0 : 1;
+            actor.Ground[foot] = standing && world.Raycast(sole with { Y = feet.Y + FeelAbove }, -Vector3.UnitY, out var ground, FeelAbove + Actor.MaxDrop * Sheet.Metres + .05f)
+                && ground.Normal.Y > .6f ? ground.Point.Y : float.NaN;
+        }
+        HoldEdge(actor, world, feet);
+    }
+
+    static bool Says(Animator animator, string flag, bool value) => animator.Controller.Parameters.ContainsKey(flag) && animator.GetBool(flag) == value;
+
+    /// <summary>While a clip holds an edge, both hands stay on the first ledge found ahead as the body climbs past it, then let go.</summary>
+    void HoldEdge(Actor actor, PhysicsWorld world, Vector3 feet)
+    {
+        float holds = actor.Current.HoldsEdge;
+        if (holds <= 0 || actor.Played > holds + .2f)
+        {
+            edge = null;
+            return;
+        }
+        Vector3 ahead = new(MathF.Sin(Transform.Yaw), 0, MathF.Cos(Transform.Yaw)), right = new(ahead.Z, 0, -ahead.X);
+        if (edge is null)
+            foreach (float reach in EdgeReach)
+                if (world.Raycast(feet + ahead * reach + Vector3.UnitY * 1.4f, -Vector3.UnitY, out var top, 1.6f) && top.Normal.Y > .7f && top.Point.Y > feet.Y + .1f)
+                {
+                    edge = top.Point + ahead * .06f;
+                    break;
+                }
+        if (edge is not { } held) return;
+        float weight = actor.Played < holds ? 1 : Smooth(holds + .2f, holds, actor.Played);
+        actor.Pins[(int)Limb.LeftHand] = new(held - right * HandsApart, weight);
+        actor.Pins[(int)Limb.RightHand] = new(held + right * HandsApart, weight);
+    }
 
     /// <summary>True once the figure is made; until then a renderer leaves the character out. The first call starts making it.</summary>
     public bool Ready => actor is not null || Prepare(Look).IsCompletedSuccessfully;

@@ -15,6 +15,7 @@ public static class Sheet
     static readonly Matrix4x4 Out = Matrix4x4.CreateScale(Scale), In = Matrix4x4.CreateScale(Vector3.One / Scale);
 
     public static Vector3 ToWorld(Vector3 point) => point * Scale;
+    public static Vector3 FromWorld(Vector3 point) => point / Scale;
     public static Vector3 DirectionToWorld(Vector3 direction) => direction with { X = -direction.X };
     public static Matrix4x4 ToWorld(Matrix4x4 motion) => In * motion * Out;
     public static Matrix4x4 Placement(Vector3 position, float yaw) => Matrix4x4.CreateRotationY(-yaw) * Matrix4x4.CreateTranslation(position / Scale);

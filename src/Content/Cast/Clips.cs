@@ -44,6 +44,9 @@ public sealed record Clip(float Seconds, float Travel, params KeyPose[] Keys)
     /// <summary>On a chair, a skirt is laid over the lap instead of hanging.</summary>
     public bool Seated { get; init; }
 
+    /// <summary>Until this share of the clip, the hands hold the edge in front of the body (a pool's side, a ledge) wherever the body goes; 0 for none.</summary>
+    public float HoldsEdge { get; init; }
+
     public float Speed => Travel / Seconds;
 
     /// <summary>Treats the keys as the first half and adds the other side.</summary>
@@ -114,6 +117,16 @@ public static partial class Clips
             Arm.To(2, -10, 20, 1, Down), Arm.To(9, -23, -9, 1, Back), new(4.5f, 0, 14, 48), new(5, 10, 52, 24))),
         new(.375f, new(V(0, 3, 0), V(7, 11, 0), V(11, -16, 0), V(1, 0, 0),
             Arm.To(0, -5, 21, 1, Down), Arm.To(9, -22, -14, 1, Back), new(4.5f, 14, 20, 80), new(5, 10, 90, -8)))).BothSides();
+
+    /// <summary>Flat out: the body leans well into it, the strides are longer and higher than the run's and the arms pump from the shoulder.</summary>
+    public static readonly Clip Sprint = new Clip(.52f, 240,
+        new(0, new(V(0, -5.5f, 2.5f), V(13, -10, 0), V(25, 14, 0), V(9, 0, 0),
+            Arm.To(9, -19, -15, 1, Back), Arm.To(1, -5, 24, 1, Down), new(4.5f, 0, 20, -4), new(5, 27, -56, 96))),
+        new(.125f, new(V(1.2f, -9.5f, 2.5f), V(14, 0, 3), V(27, 0, -2), V(11, 0, 0), Arm.To(10, -18, 7, 1), Arm.To(10, -18, 6, 1), new(4.5f, 0, 20), new(5, 23, 4, 82))),
+        new(.25f, new(V(.8f, -2.5f, 2.5f), V(13, 10, 1), V(25, -14, -1), V(9, 0, 0),
+            Arm.To(1, -5, 24, 1, Down), Arm.To(9, -20, -15, 1, Back), new(4.5f, 0, 20, 54), new(5, 15, 74, 26))),
+        new(.375f, new(V(0, 4.5f, 2.5f), V(12, 12, 0), V(23, -18, 0), V(8, 0, 0),
+            Arm.To(0, -2, 25, 1, Down), Arm.To(9, -19, -19, 1, Back), new(4.5f, 19, 30, 86), new(5, 12, 126, -8)))).BothSides();
 
     public static readonly Clip Jump = new(1.3f, 0, new(0, Stand),
         new(.2f, Hop(-14, 26, Arm.To(12, -27, -17, 1, Back), new(6, 0, 0)), Expression.Blink, 1.4f),

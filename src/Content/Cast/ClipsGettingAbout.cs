@@ -48,5 +48,6 @@ public static partial class Clips
             new(7, 0, -4, -20), new(7, 0, -8, -20)), Expression.Blink),
         new(.45f, new(V(0, -16, 4), V(30, 0, 0), V(34, 0, 0), V(-16, 0, 0), Arm.To(8, -20, 16, .8f, Down), Arm.To(8, -20, 16, .8f, Down),
             new(7, 0, 10), new(7, 14, -14, 30))),
-        new(.85f, Upright));
+        new(.85f, Upright))
+    { HoldsEdge = .5f };
 }

@@ -70,10 +70,9 @@ public static class Moves
                 new("Sprint", new Condition("Sprinting", If), new Condition("Speed", Greater, 3.8f)) { Duration = .2f },
             ],
         },
-        // Longer strides than the run's are faked by letting the cadence lag the speed a little.
-        new AnimatorState("Sprint", Clips.Run, Clips.Run.Seconds)
+        new AnimatorState("Sprint", Clips.Sprint, Clips.Sprint.Seconds)
         {
-            SpeedParameter = "Speed", NaturalSpeed = Natural(Clips.Run) * 1.35f,
+            SpeedParameter = "Speed", NaturalSpeed = Natural(Clips.Sprint),
             Transitions = [new("Run", new Condition("Speed", Less, 3.6f)) { Duration = .25f }],
         },
         new AnimatorState("Air", Clips.Airborne, Clips.Airborne.Seconds)

@@ -112,6 +112,38 @@ public static class Art
         Flower(548, 40, 8, White, Yellow);
     });
 
+    /// <summary>A hanging scroll: brush strokes over a pale paper, a red seal in the corner.</summary>
+    public static readonly SKRect Scroll = Cell(1, 2, () =>
+    {
+        Wash(0xFFF8E8, 0xF4E4C4, 200);
+        Shape("M30 28Q52 22 70 30M50 18Q46 50 52 74Q40 64 28 70M58 52Q66 62 76 64", Navy, 7);
+        Shape("M34 104Q50 96 68 106M48 96Q52 118 40 140M56 118Q64 130 72 128M30 150Q50 144 70 156", Navy, 6);
+        Shape("M62 168H76V182H62Z", Coral);
+    });
+
+    /// <summary>The nurse's letter chart, the rows getting smaller.</summary>
+    public static readonly SKRect EyeChart = Cell(1, 1, () =>
+    {
+        Wash(White, White, 100);
+        Write("E", 50, 6, 22, Navy);
+        Write("FP", 50, 34, 14, Navy);
+        Write("TOZ", 50, 54, 10, Navy);
+        Write("LPED", 50, 70, 7, Coral);
+        Write("PECFD", 50, 84, 5, Navy);
+    });
+
+    /// <summary>The canteen's menu, chalked up.</summary>
+    public static readonly SKRect Menu = Cell(2, 1, () =>
+    {
+        Wash(0x3B7564, 0x4A8672, 100);
+        Write("MENU", 100, 8, 16, Yellow);
+        Write("RICE + CURRY", 100, 34, 9, White);
+        Write("NOODLE SOUP", 100, 52, 9, White);
+        Write("FRUIT + MILK", 100, 70, 9, Rose);
+        Flower(22, 20, 6, Rose, Yellow);
+        Flower(178, 20, 6, White, Yellow);
+    });
+
     /// <summary>A near-white detail tile, four metres square, that multiplies the paint.</summary>
     public static SKBitmap Pattern(Surface surface) => Picture(new(512, 512), () =>
     {

@@ -33,6 +33,14 @@ static class CampusHall
             for (float x = West + 3; x < East - 1; x += 5) b.Place(Furniture.Pendant, x, (South + North) / 2, y: Floor + Height);
             b.Light(new(35, 3, 24), new(.35f, .3f, .2f), 12);
         }
+        plan.Prop(b => b.Piano(Navy.Mix(Bark, .3f)), 26.6f, 34.9f, 180, y: Floor, footprint: new(1.5f, .6f), height: 1.3f);
+        foreach (int s in Sides) plan.Prop(Furnishings.Speaker, 35 + s * 6.7f, 35.4f, 180 - s * 15, y: Floor, footprint: new(.5f, .45f), height: 1.1f);
+        foreach (int s in Sides)
+            for (int i = 0; i < 3; i++) plan.Prop(Furnishings.Party, s < 0 ? 26.5f : 43.5f, i == 0 ? 17.5f : 24 + i * 3.5f, 90, y: Floor);
+        foreach (var (x, z) in new[] { (24.8f, 14.8f), (45.2f, 14.8f), (24.8f, 32.5f), (45.2f, 32.5f) })
+            plan.Prop(b => b.Balloons(1.5f), x, z, 0, y: Floor);
+        foreach (float z in new[] { 19f, 25.5f, 32 }) plan.Prop(b => b.InnerWindow(1.6f, 2.2f, Coral.Mix(White, .3f)), East - .16f, z, -90, y: Floor + 1.4f);
+        foreach (float z in new[] { 17f, 30 }) plan.Prop(b => b.InnerWindow(1.6f, 2.2f, Coral.Mix(White, .3f)), West + .16f, z, 90, y: Floor + 1.4f);
         plan.Prop(b => b.Sign(4), West - .16f, 25.5f, -90, y: 3.2f);
         plan.Outdoors();
         plan.Mark("hall", West + 2, Floor, 22.75f, 90);

@@ -22,6 +22,12 @@ static class CampusHome
         plan.Prop(Furniture.Desk, -55.2f, -58.2f, 90, y: Floor, footprint: new(.8f, 1.2f), offset: new(0, .3f), height: .8f);
         plan.Prop(Furniture.PotPlant, -49.6f, -56.6f, 0, 1.5f, Floor, footprint: new(.4f, .4f));
         plan.Prop(b => b.Poster(3), -55.84f, -62.5f, 90, y: Floor + 1.6f);
+        plan.Prop(b => b.InnerWindow(1.2f, 1.2f, Rose.Mix(White, .3f)), -55.84f, -60.6f, 90, y: Floor + 1);
+        plan.Prop(b => b.Bedside(Wood.Mix(White, .3f)), -53.85f, -66.6f, 0, y: Floor, footprint: new(.45f, .4f), height: .5f);
+        plan.Prop(b => b.Plush(Wood.Mix(Yellow, .3f)), -54.95f, -66, 10, y: Floor + .53f);
+        plan.Prop(Furniture.Bookcase, -55.65f, -56.95f, 90, y: Floor, footprint: new(1.1f, .36f), height: 1.2f);
+        plan.Prop(b => b.WallShelf(1.4f), -49.23f, -62.2f, -90, y: Floor + 1.5f);
+        plan.Prop(b => b.Clock(default, .2f, Coral), -52.2f, -67.84f, 0, y: Floor + 2.5f);
 
         plan.Prop(b => b.Counter(3.4f, Mint.Mix(White, .3f)), -44.2f, -67.3f, 0, y: Floor, footprint: new(3.4f, .8f), height: 1.1f);
         plan.Prop(Fittings.Cooker, -46.4f, -67.4f, 0, y: Floor, footprint: new(.7f, .6f));
@@ -29,6 +35,13 @@ static class CampusHome
         plan.Prop(b => b.Table(1.6f, 1, Wood), -45.6f, -62.5f, 0, y: Floor, footprint: new(1.6f, 1), height: .8f);
         foreach (int s in Sides) plan.Prop(b => b.Chair(Coral), -45.6f + s * .45f, -62.5f - .8f, 180, y: Floor);
         plan.Prop(b => b.Chair(Coral), -46.1f, -61.7f, 0, y: Floor);
+        plan.Prop(b => b.Sink(Mint.Mix(White, .3f)), -47.6f, -67.3f, 0, y: Floor, footprint: new(1, .7f), height: 1.1f);
+        plan.Prop(b => b.WallCupboards(3, Mint.Mix(White, .45f)), -44.3f, -67.68f, 0, y: Floor + 1.55f);
+        plan.Prop(b => b.InnerWindow(.9f, .8f, Yellow.Mix(White, .4f)), -47.6f, -67.84f, 0, y: Floor + 1.3f);
+        plan.Prop(b => b.WallShelf(1.6f), -48.77f, -59.8f, 90, y: Floor + 1.55f);
+        plan.Prop(b => b.Rug(2.4f, 1.8f, Coral.Mix(White, .4f)), -45.6f, -62.3f, y: Floor);
+        plan.Prop(Furniture.PotPlant, -42.5f, -57, 0, 1.4f, Floor, footprint: new(.4f, .4f));
+        plan.Prop(b => b.InnerWindow(1.2f, 1.1f, Yellow.Mix(White, .4f)), -42.16f, -60.2f, -90, y: Floor + 1);
         plan.Prop(Furniture.Pendant, -45.6f, -62.5f, y: Floor + Height);
         plan.Prop(Furniture.Pendant, -52.5f, -62, y: Floor + Height);
         plan.Outdoors();

@@ -143,6 +143,17 @@ static class CampusSchool
             }
         plan.Prop(b => b.Rug(3.6f, 6.4f, Rose), 9.3f, 29.5f, y: Floor);
         plan.Prop(Furniture.PotPlant, 18.3f, 25.3f, 0, 1.8f, Floor, footprint: new(.5f, .5f));
+        plan.Prop(b => b.Sofa(1.9f, Coral.Mix(Rose, .5f)), 18.4f, 28.2f, -90, y: Floor, footprint: new(1.9f, .8f), height: .9f);
+        plan.Prop(b => b.Sofa(.95f, Mint), 16.9f, 26.3f, -150, y: Floor, footprint: new(.95f, .8f), height: .9f);
+        plan.Prop(b => b.InnerWindow(1.6f, 1.4f, Leaf.Mix(White, .5f)), 18.84f, 28.2f, -90, y: Floor + 1.1f);
+        plan.Prop(b => b.InnerWindow(1.6f, 1.4f, Leaf.Mix(White, .5f)), 18.84f, 32.4f, -90, y: Floor + 1.1f);
+        foreach (float x in new[] { 6.5f, 7.65f, 10.95f, 12.1f })
+            plan.Prop(Furniture.Bookcase, x, CorridorNorth + .33f, 0, y: Floor, footprint: new(1.1f, .36f), height: 1.2f);
+        plan.Prop(Furnishings.Globe, 11.9f, 25.75f, 30, y: Floor, footprint: new(.45f, .45f), height: 1.1f);
+        plan.Prop(Furniture.TeachersDesk, 1.5f, 26.6f, 90, y: Floor, footprint: new(1.8f, .8f));
+        plan.Prop(b => b.Chair(Mint), .75f, 26.6f, -90, y: Floor);
+        foreach (float z in new[] { 27.6f, 31.4f }) plan.Prop(b => b.Lamp(new(-.6f, .77f, 0), Yellow.Mix(White, .4f)), 9.3f, z, y: Floor);
+        foreach (float x in new[] { 2.6f, 16.2f }) plan.Prop(b => b.Poster(0), x, CorridorNorth + .14f, 0, y: Floor + 2.1f);
         plan.Mark("library", 9.3f, Floor, 25.8f, 0);
         plan.Mark("library shelves", 4.25f, Floor, 30.6f, 0);
     }
@@ -159,6 +170,13 @@ static class CampusSchool
             foreach (int s in Sides)
                 foreach (float dx in new[] { -.55f, .55f }) plan.Prop(b => b.Stool(Yellow), x + dx, 18.6f + s * .75f, s > 0 ? 0 : 180, y: Floor);
         }
+        plan.Prop(b => b.Framed(Art.Menu, 1.6f, .8f), 12.5f, 14.72f, 0, y: Floor + 2.3f);
+        plan.Prop(Furnishings.WaterCooler, 18.5f, 20.4f, -90, y: Floor, footprint: new(.4f, .4f), height: 1.4f);
+        plan.Prop(Furniture.PotPlant, 4.5f, 20.5f, 0, 1.8f, Floor, footprint: new(.5f, .5f));
+        plan.Prop(Furniture.PotPlant, 18.4f, 15.1f, 40, 1.8f, Floor, footprint: new(.5f, .5f));
+        plan.Prop(b => b.InnerWindow(1.6f, 1.4f, Coral.Mix(White, .5f)), 18.84f, 17.8f, -90, y: Floor + 1.1f);
+        plan.Prop(b => b.Poster(2), 4.14f, 16.4f, 90, y: Floor + 2);
+        plan.Prop(b => b.Poster(0), 4.14f, 18.6f, 90, y: Floor + 2);
         plan.Mark("canteen", 8, Floor, 20, 180);
         plan.Mark("canteen counter", 12.5f, Floor, 16.7f, 180);
     }
@@ -173,6 +191,12 @@ static class CampusSchool
             plan.Prop(b => b.Bed(Mint.Mix(White, .3f)), x, 16.4f, 0, y: Floor, footprint: new(1.1f, 2.1f), height: .6f);
         plan.Prop(Fittings.Screen, -7.75f, 18.6f, 90, y: Floor, footprint: new(.2f, 1.8f), height: 1.7f);
         plan.Prop(b => b.Shelves(Wood), -4.4f, 16.5f, -90, y: Floor, footprint: new(1.6f, .4f), height: 2);
+        plan.Prop(Furnishings.NurseDesk, -9.5f, 19.6f, 90, y: Floor, footprint: new(1.3f, .65f), height: .8f);
+        plan.Prop(Furnishings.MedicineCabinet, -5.1f, 14.72f, 0, y: Floor + 1.3f);
+        plan.Prop(b => b.Framed(Art.EyeChart, .6f, .6f), -9.84f, 17.6f, 90, y: Floor + 1.75f);
+        plan.Prop(Furnishings.HeightScale, -4.5f, 20.2f, -90, y: Floor, footprint: new(.45f, .45f), height: 1.9f);
+        plan.Prop(b => b.Bedside(White.Mix(Mint, .3f)), -7.75f, 15.05f, 0, y: Floor, footprint: new(.45f, .4f), height: .5f);
+        plan.Prop(Furniture.PotPlant, -4.5f, 14.95f, 0, 1.5f, Floor, footprint: new(.4f, .4f));
         plan.Mark("nurse's room", -7, Floor, 19.8f, 180);
         plan.Mark("nurse bed", -6.6f, Floor, 18.1f, 180);
     }
@@ -186,6 +210,11 @@ static class CampusSchool
         plan.Prop(b => b.Wardrobe(Wood.Mix(Rose, .2f)), -12.2f, 15.0f, 0, y: Floor, footprint: new(1.3f, .6f), height: 2.1f);
         plan.Prop(Fittings.Mirror, -10.3f, 17.6f, -90, y: Floor);
         plan.Prop(Fittings.Screen, -11.4f, 19.6f, 0, y: Floor, footprint: new(1.8f, .2f), height: 1.7f);
+        plan.Prop(b => b.Hooks(5), -15.6f, 14.72f, 0, y: Floor + 1.6f);
+        plan.Prop(Furnishings.TowelBasket, -13.7f, 15.2f, 0, y: Floor, footprint: new(.5f, .5f), height: .5f);
+        plan.Prop(b => b.Poster(3), -10.14f, 15.9f, -90, y: Floor + 2);
+        plan.Prop(b => b.Mat(1.8f, .6f, Blue.Mix(White, .3f)), -15, 16.3f, 90, y: Floor);
+        plan.Prop(Furniture.PotPlant, -10.5f, 20.5f, 0, 1.5f, Floor, footprint: new(.4f, .4f));
         plan.Mark("changing room", -14.5f, Floor, 19.8f, 180);
         plan.Mark("changing room wardrobe", -12.2f, Floor, 16.1f, 180);
     }

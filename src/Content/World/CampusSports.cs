@@ -32,7 +32,7 @@ static class CampusSports
             for (int lane = 0; lane < 5; lane++)
                 b.Box(new((PoolWest + PoolEast) / 2, PoolFloor, PoolSouth + 1.2f + lane * 2.4f), new(PoolEast - PoolWest - 2, .01f, .25f), Navy.Mix(Blue, .5f));
             // The water: a pale, slightly glowing sheet over the tiles.
-            b.Floor(new((PoolWest + PoolEast) / 2, WaterLevel, (PoolSouth + PoolNorth) / 2), PoolEast - PoolWest, PoolNorth - PoolSouth, Teal.Mix(Blue, .5f).Mix(White, .35f).Lit(.28f));
+            b.Water(new((PoolWest + PoolEast) / 2, WaterLevel, (PoolSouth + PoolNorth) / 2), PoolEast - PoolWest, PoolNorth - PoolSouth, Teal.Mix(Blue, .55f).Mix(White, .22f).Lit(.28f));
             for (int rope = 1; rope < 5; rope++) b.Place(bb => bb.LaneRope(PoolEast - PoolWest - .4f), (PoolWest + PoolEast) / 2, PoolSouth + rope * 2.4f, y: WaterLevel + .02f);
             foreach (int s in Sides) b.Box(new(s < 0 ? PoolWest - .2f : PoolEast + .2f, 0, (PoolSouth + PoolNorth) / 2), new(.4f, .06f, PoolNorth - PoolSouth + .8f), White, .02f);
             foreach (int s in Sides) b.Box(new((PoolWest + PoolEast) / 2, 0, s < 0 ? PoolSouth - .2f : PoolNorth + .2f), new(PoolEast - PoolWest, .06f, .4f), White, .02f);
@@ -90,6 +90,25 @@ static class CampusSports
         plan.Prop(Streets.StickRack, -77.6f, -12, 90, y: .3f, footprint: new(1.4f, .35f), height: 1.3f);
         for (int i = 0; i < 3; i++)
             plan.Prop(b => b.Curtain(1.2f, 2.2f, i == 1 ? Coral : Navy), -75 + i * 4.5f, -21.75f, 0, y: 1.3f);
+        plan.Prop(Furnishings.Shrine, -77.83f, -16.5f, 90, y: .3f);
+        plan.Prop(Furnishings.Drum, -76.3f, -20.3f, 50, y: .3f, footprint: new(.8f, .8f), height: 1.1f);
+        plan.Prop(b => b.NameBoard(14), -70, -8.17f, 180, y: 2.1f);
+        plan.Prop(b => b.Bench(2.4f), -66, -8.6f, 180, y: .3f, footprint: new(2.4f, .4f), height: .5f);
+        foreach (float x in new[] { -75f, -70.5f, -66 }) plan.Prop(b => b.InnerWindow(1.2f, 1.6f, Navy.Mix(White, .3f)), x, -21.84f, 0, y: 1.6f);
+        foreach (int s in Sides) plan.Prop(b => b.InnerWindow(1.2f, 1.6f, Navy.Mix(White, .3f)), -62.16f, -15 + s * 3.6f, -90, y: 1.6f);
+        plan.Prop(b => b.Framed(Art.Scroll, .45f, .9f), -62.16f, -12.2f, -90, y: 2.4f);
+        plan.Prop(Furniture.PotPlant, -62.6f, -17.4f, 0, 1.6f, .3f, footprint: new(.4f, .4f));
+        // The match court: white tape on the boards, with the two starting marks.
+        if (plan.Shapes is { } court)
+        {
+            foreach (int s in Sides)
+            {
+                court.Box(new(-70, .3f, -15 + s * 4.5f), new(9, .006f, .06f), White);
+                court.Box(new(-70 + s * 4.5f, .3f, -15), new(.06f, .006f, 9), White);
+                court.Box(new(-70 + s * 1.4f, .3f, -15), new(.06f, .006f, .7f), Coral);
+            }
+            court.Box(new(-70, .3f, -15), new(.3f, .006f, .06f), White);
+        }
         plan.Prop(Furniture.Pendant, -70, -15, y: 4.3f);
         plan.Prop(Furniture.Pendant, -66, -12, y: 4.3f);
         plan.Outdoors();
@@ -106,6 +125,13 @@ static class CampusSports
         plan.Prop(Streets.BoxingRing, -48, -16, 0, y: .15f, footprint: new(5.6f, 5.6f), height: 1);
         plan.Solid(new(-48, .15f, -12.6f), new(1.2f, .9f, 1));
         for (int i = 0; i < 2; i++) plan.Prop(b => b.Bench(2.4f), -54.4f, -18 + i * 4, 90, y: .15f, footprint: new(2.4f, .4f), height: .5f);
+        foreach (float z in new[] { -19.5f, -16.5f, -13.5f }) plan.Prop(b => b.PunchingBag(z == -16.5f ? Coral : Navy, 4.35f), -42.2f, z, 0, y: .15f, footprint: new(.4f, .4f), height: 1.7f);
+        plan.Prop(b => b.WallBars(4), -48, -21.88f, 0, y: .15f);
+        plan.Prop(Furnishings.BallRack, -54.9f, -10.2f, 90, y: .15f, footprint: new(1.3f, .5f), height: .8f);
+        foreach (float x in new[] { -52.5f, -44 }) plan.Prop(b => b.Mat(2, 1, Blue), x, -20.9f, 0, y: .15f);
+        foreach (float z in new[] { -18.5f, -12 }) plan.Prop(b => b.InnerWindow(1.6f, 1.4f, Teal.Mix(White, .4f)), -40.16f, z, -90, y: 1.6f);
+        plan.Prop(b => b.InnerWindow(1.6f, 1.4f, Teal.Mix(White, .4f)), -55.84f, -16, 90, y: 1.8f);
+        plan.Prop(b => b.Poster(1), -55.84f, -11, 90, y: 2.2f);
         plan.Prop(Furniture.Pendant, -48, -16, y: 4.65f);
         plan.Outdoors();
         plan.Prop(b => b.Sign(7), -48, -7.84f, 0, y: 3.2f);

@@ -6,7 +6,7 @@ using static FirstBell.Content.World.Shorthand;
 namespace FirstBell.Content.World;
 
 /// <summary>Chooses a texture and a shader variant. Listed in drawing order.</summary>
-public enum Surface { Paving, Planks, Plain, Brick, Tiles, Decal, Foliage, Grass, Sky, Glow }
+public enum Surface { Paving, Planks, Plain, Brick, Tiles, Decal, Foliage, Grass, Sky, Glow, Water }
 
 public readonly record struct Paint(Vector3 Colour, Surface Surface = Surface.Plain, float Glow = 0)
 {
@@ -165,6 +165,20 @@ public sealed class MeshBuilder
         int nx = Math.Min((int)width / 3 + 1, 40), nz = Math.Min((int)depth / 3 + 1, 40);
         Grid(colour, nx, nz, (i, j) =>
             Add(centre + new Vector3(width * i / nx - width / 2, 0, depth * j / nz - depth / 2), Up));
+    }
+
+    /// <summary>
+    /// A sheet of water in cells of about 70 cm, so that its surface can heave. Each vertex carries its distance in
+    /// metres to the nearest edge, where the water laps into foam.
+    /// </summary>
+    public void Water(Vector3 centre, float width, float depth, Paint colour)
+    {
+        int nx = Math.Max(1, (int)(width / .7f)), nz = Math.Max(1, (int)(depth / .7f));
+        Grid(colour.On(Surface.Water), nx, nz, (i, j) =>
+        {
+            float x = width * i / nx, z = depth * j / nz;
+            Add(centre + new Vector3(x - width / 2, 0, z - depth / 2), Up, 1, new(Min(Min(x, width - x), Min(z, depth - z)), 0));
+        });
     }
 
     public void Decal(Vector3 centre, float width, float height, SKRect art, float glow = 0, Paint? tint = null) =>

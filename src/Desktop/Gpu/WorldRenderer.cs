@@ -56,6 +56,7 @@ sealed class Renderer : IDisposable
             if (added.Add(actor)) cast.Add(frame, actor);
         frame.Begin(camera);
         world.SkyTurn = skyTurn;
+        world.Clock = app.Time.Time;
         if ((multisampled ?? picture) is { } target) target.Bind();
         else Target.BindWindow(width, height);
         Gl.FrontFace(FrontFaceDirection.CW); // in a left-handed world, outward faces wind clockwise
@@ -74,6 +75,7 @@ sealed class Renderer : IDisposable
         world.Draw(frame, Surface.Paving, Surface.Planks);
         frame.Flush();
         world.Draw(frame, Surface.Plain, Surface.Sky);
+        world.Draw(frame, Surface.Water, Surface.Water);
         frame.Flush();
         cast.Upload();
         cast.Draw(frame, Coat.Hair, Coat.Ink);

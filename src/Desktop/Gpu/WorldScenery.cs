@@ -29,7 +29,7 @@ sealed class WorldPass : IDisposable
         // Other threads paint while this one uploads and draws shadows.
         Surface[] surfaces = [.. scene.Shapes.Batches.Select(batch => batch.Surface).Distinct()];
         var floor = Task.Run(scene.FloorMap);
-        var pictures = surfaces.Except([Surface.Plain, Surface.Decal, Surface.Foliage, Surface.Glow]).ToDictionary(s => s, s => Task.Run(() => scene.Picture(s)));
+        var pictures = surfaces.Except([Surface.Plain, Surface.Decal, Surface.Foliage, Surface.Glow, Surface.Water]).ToDictionary(s => s, s => Task.Run(() => scene.Picture(s)));
         zones = [.. scene.Shapes.Zones];
         pieces = [.. scene.Shapes.Batches.Select(batch => Upload(scene, batch, frame.NewSieve(batch.Vertices.Count)))];
         order = new float[pieces.Length];
@@ -73,6 +73,9 @@ sealed class WorldPass : IDisposable
     /// <summary>How far round the sky has turned, as a share of a whole turn.</summary>
     public float SkyTurn { get; set; }
 
+    /// <summary>Seconds of game time, for what moves by itself: the water.</summary>
+    public float Clock { get; set; }
+
     /// <summary>Orders the pieces in view by surface, then front to back. Returns how many there are to <see cref="Sift"/>.</summary>
     public int Begin(Frame frame)
     {
@@ -110,6 +113,7 @@ sealed class WorldPass : IDisposable
                 shader.Set("view", frame.View);
                 shader.Set("viewClip", frame.ViewClip);
                 if (piece.Surface == Surface.Sky) shader.Set("skyTurn", SkyTurn);
+                if (piece.Surface == Surface.Water) shader.Set("clock", Clock % 3600);
                 picture.Bind();
                 current = piece.Surface;
             }

@@ -107,6 +107,27 @@ sealed record WorldStage(string Name, Action<Scene> Build)
     }
     public static IEnumerable<WorldStage> Timed => [Campus, CampusNight, Gameplay];
 
+    /// <summary>A clip seen side-on in the courtyard, in eight pictures a cycle, for checking a movement frame by frame.</summary>
+    public static IEnumerable<WorldStage> Strips => new (string Name, Clip Clip)[] { ("walk", Clips.Walk), ("run", Clips.Run), ("sprint", Clips.Sprint) }
+        .Select(strip => new WorldStage($"strip-{strip.Name}", scene =>
+            Set(scene, Scenery.Names.Courtyard, false, [new(Yumi, strip.Clip, -.2f, -12.4f, 90)], yumi => new(yumi + new Vector3(0, 1, -3.4f), yumi + new Vector3(0, .75f, 0), 40)))
+        {
+            SettleFrames = 0,
+            Shots = 8,
+            FramesBetweenShots = Math.Max(1, (int)MathF.Round(strip.Clip.Seconds * 60 / 8)),
+        });
+
+    /// <summary>Yumi astride the edge of the school porch's bottom step, one foot up on it and one on the ground, seen from the side.</summary>
+    public static WorldStage Steps => new("strip-steps", scene =>
+        Set(scene, Scenery.Names.Campus, false, [new(Yumi, Clips.Idle, 4.2f, 11, 0, .15f), new(Ren, Clips.Walk, 3.6f, 9.6f, 0, .3f)],
+            yumi => new(yumi + new Vector3(.3f, .5f, -2.2f), yumi + new Vector3(0, .4f, 0), 40)))
+    { SettleFrames = 30, Shots = 4, FramesBetweenShots = 14 };
+
+    /// <summary>The pool from the deck by day, a picture every sixth of a second: the ripples, the shimmer and the foam at the tiles.</summary>
+    public static WorldStage Water => new("strip-water", scene =>
+        Set(scene, Scenery.Names.Campus, false, [new(Yumi, Clips.Swim, -40, 9.4f, 200, -.55f)], yumi => new(new(-37.5f, 2.2f, 2.2f), yumi + new Vector3(-1, -.3f, 0), 55)))
+    { SettleFrames = 10, Shots = 4, FramesBetweenShots = 10 };
+
     /// <summary>One picture at every named place of the map, Yumi standing on it and the camera behind her.</summary>
     public static IEnumerable<WorldStage> Tour(bool night) => CampusMap.Places.Values.Select(place => new WorldStage($"tour-{(night ? "night-" : "")}{place.Name.Replace(' ', '-').Replace("'", "")}", scene =>
     {

@@ -2,6 +2,7 @@ using System.Reflection;
 using FirstBell.Content.Cast;
 using FirstBell.Content.World;
 using FirstBell.Engine.Scenes;
+using FirstBell.Kits.Combat;
 using FirstBell.Kits.ThirdPerson;
 using FirstBell.Playtest.Player;
 using FirstBell.Playtest.Scenes;
@@ -106,6 +107,9 @@ public static class TourScene
     static void Build(Scene scene)
     {
         CampusWalkScene.Build(scene);
+        List<MeleeBrain> partners = [];
+        scene.GetAll(partners);
+        foreach (MeleeBrain partner in partners) partner.Object.Add(new CrumbleWhenBeaten());
         // The cast in two staggered rows at the back, the wardrobe in three rows of six before them, all facing the hall.
         SceneObject show = new("Show");
         // Rows of seven and six fit between the curtains; each row stands a little to the side of the one before.
@@ -122,6 +126,16 @@ public static class TourScene
         person.Transform.Yaw = MathF.PI;
         person.Add(new CastMember { Look = look });
         person.Add(new ClipReel { Offset = offset });
+        // Each steps out of thin air as the show begins, the back rows a moment after the front ones.
+        person.Add(new NewMaterialChange { m_upFactor = .8f - at.Z % 1 * .3f, m_timeToReduce = float.PositiveInfinity });
+        person.Add(new HandleEffectValue { chrMesh = person.Get<CastMember>(), listEffects = [new("appear", new CutOutMaterial())] });
+    }
+
+    /// <summary>A beaten sparring partner crumbles away a moment after he falls.</summary>
+    sealed class CrumbleWhenBeaten : Component
+    {
+        protected internal override void OnStart() => Object.Require<Health>().Died += () =>
+            Object.Add(new NewMaterialChange { m_timeToReduce = .8f, m_reduceFactor = .45f });
     }
 
     static (string, T)[] All<T>(Type holder) =>

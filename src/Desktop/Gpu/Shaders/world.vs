@@ -7,6 +7,10 @@ layout(location = 4) in vec4 lamp;       // baked lamplight, glow
 uniform mat4 viewClip, view, sunClip;
 uniform vec3 eye, toSun, sunColour, skyShade, groundShade;
 uniform float skyTurn;
+#ifdef WATER
+uniform float clock;
+out vec3 toEye;                          // for the sun's glints on the ripples
+#endif
 uniform vec3 distances;                  // haze distance, mist, width of the baked maps
 uniform sampler2DShadow shadowMap;
 out vec4 shaded;                         // colour out of the sun, haze
@@ -18,6 +22,11 @@ void main()
 {
     vec3 spread = vec3(card.zw, 0) * mat3(view);
     vec3 p = position + spread, n = normal;
+#ifdef WATER
+    // A slow swell; the ripples and the shimmer are drawn per pixel.
+    p.y += .012 * sin(p.x * .9 + clock * 1.1) * cos(p.z * .7 - clock * .8) + .008 * sin((p.x - p.z) * 1.7 + clock * 1.9);
+    toEye = eye - p;
+#endif
     float facing = dot(n, toSun), range = distance(p, eye);
     vec3 lookup = p + (n + toSun) * distances.z * .0005; // two shadow texels of bias
 #ifdef FOLIAGE
@@ -25,6 +34,9 @@ void main()
 #endif
     gl_Position = viewClip * vec4(p, 1);
     uv = vec4(card.xy, p.xz / distances.z + .5);
+#ifdef WATER
+    uv.zw = p.xz;
+#endif
 #ifdef SKY
     uv.x += skyTurn;
 #endif
