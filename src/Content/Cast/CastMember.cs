@@ -22,7 +22,24 @@ public sealed class CastMember : Component
     Animator? animator;
     Interpolated? smoothed;
 
-    public required Look Look { get; init; }
+    /// <summary>
+    /// Who the character is and what they wear. A new look is made off the frame's thread; until it is ready the
+    /// old one goes on being drawn, so a change of clothes never leaves a gap.
+    /// </summary>
+    public required Look Look
+    {
+        get => look;
+        set
+        {
+            if (look == value) return;
+            stale = actor is not null;
+            look = value;
+            _ = Prepare(value);
+        }
+    }
+
+    Look look = null!;
+    bool stale;
 
     /// <summary>What the character is doing; changing it cross-fades from the last clip.</summary>
     public Clip Clip
@@ -125,6 +142,11 @@ public sealed class CastMember : Component
     /// <summary>Poses the figure for this frame and returns it. Called by renderers once <see cref="Ready"/>, on any thread.</summary>
     public Actor Pose()
     {
+        if (stale && Prepare(Look).IsCompletedSuccessfully)
+        {
+            actor = null;
+            stale = false;
+        }
         actor ??= new Actor(Prepare(Look).GetAwaiter().GetResult(), clip) { RootMotion = false };
         actor.Position = smoothed?.Position ?? Transform.Position;
         actor.Yaw = Transform.Yaw;

@@ -1,26 +1,44 @@
+using FirstBell.Content.Cast;
 using FirstBell.Content.Ui;
+using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Timing;
 using FirstBell.Engine.Ui;
+using FirstBell.Game.Hud;
 using FirstBell.Game.Levels.Story;
 using static FirstBell.Content.Ui.Theme;
 using B = FirstBell.Content.Ui.Build;
 
 namespace FirstBell.Content.Scenes.Story;
 
-/// <summary>A moment of a cutscene: who speaks, what is said, and for how many seconds.</summary>
-public sealed record Beat(string Speaker, string Words, float Seconds);
+/// <summary>A camera move over one beat: from one place to another, looking from one point to another.</summary>
+public sealed record Shot(Vector3 From, Vector3 To, Vector3 LookFrom, Vector3 LookTo, float Fov = 46);
 
-/// <summary>A cutscene: its beats, and what its closing signal does.</summary>
+/// <summary>Someone in a cutscene: a look (none for a double of Yumi, dressed as the save has her), where they stand and what they do first.</summary>
+public sealed record Part(string Who, Look? Look, Vector3 At, float Yaw, Clip Clip);
+
+/// <summary>What one of the cast does from a beat on: a clip, and optionally a walk to a place over the beat.</summary>
+public sealed record Act(string Who, Clip Clip, Vector3? WalkTo = null);
+
+/// <summary>A moment of a cutscene: who speaks, what is said, for how many seconds, the camera's move and the acting.</summary>
+public sealed record Beat(string Speaker, string Words, float Seconds)
+{
+    public Shot? Camera { get; init; }
+    public IReadOnlyList<Act> Acting { get; init; } = [];
+}
+
+/// <summary>A cutscene: its cast, its beats, and what its closing signal does.</summary>
 public sealed record Cutscene(string Name, IReadOnlyList<Beat> Beats, Action<GameplayScript_Handler>? AtEnd = null)
 {
     public float Seconds => Beats.Sum(beat => beat.Seconds);
+    public IReadOnlyList<Part> Cast { get; init; } = [];
 }
 
 /// <summary>
-/// The story's cutscene player: letterbox bars, the speaker and their line, and the fast-forward button of the
-/// openings. Each cutscene's closing signal calls the controller as the cutscene asks.
+/// The story's cutscene player: its own camera moving through each beat, the cast standing in the world and acting
+/// (Yumi by a double dressed as she is), letterbox bars with the speaker and their line, and the openings'
+/// fast-forward button. Each cutscene's closing signal calls the controller as the cutscene asks.
 /// </summary>
 public sealed class StoryCutscenes : Component
 {
@@ -30,11 +48,18 @@ public sealed class StoryCutscenes : Component
     public required Label Words { get; init; }
     public required SceneObject FastForward { get; init; }
 
+    /// <summary>The cutscene's camera, drawn over the play camera while it is on.</summary>
+    public required Camera Camera { get; init; }
+
+    /// <summary>Where the cast of the playing cutscene stand.</summary>
+    public required SceneObject Set { get; init; }
+
     /// <summary>The play HUD, out of the way while a cutscene plays.</summary>
     public SceneObject? Hud { get; set; }
 
     public string? Playing { get; private set; }
     Routine? running;
+    readonly Dictionary<string, SceneObject> cast = [];
 
     public void Play(string name)
     {
@@ -47,7 +72,30 @@ public sealed class StoryCutscenes : Component
         Overlay.SetActive(true);
         Hud?.SetActive(false);
         FastForward.SetActive(found.AtEnd is not null);
+        Stage(found);
         running = StartRoutine(Run(found));
+    }
+
+    void Stage(Cutscene scene)
+    {
+        Clear();
+        foreach (var part in scene.Cast)
+        {
+            var figure = new SceneObject(part.Who, Set);
+            figure.Transform.Position = part.At;
+            figure.Transform.Yaw = float.DegreesToRadians(part.Yaw);
+            var look = part.Look ?? Wardrobe.Dressed(App.Prefs);
+            figure.Add(new CastMember { Look = look, Clip = part.Clip });
+            if (part.Look is null) figure.Add(new PlayerCutscene { Wear = (outfit, hair) => StoryHeroine.Dress(figure, outfit, hair) });
+            cast[part.Who] = figure;
+        }
+        Camera.Object.SetActive(scene.Beats.Count > 0 && scene.Beats[0].Camera is not null);
+    }
+
+    void Clear()
+    {
+        foreach (var figure in cast.Values) figure.Destroy();
+        cast.Clear();
     }
 
     IEnumerator<Wait> Run(Cutscene scene)
@@ -56,30 +104,62 @@ public sealed class StoryCutscenes : Component
         {
             Speaker.text = beat.Speaker;
             Words.text = beat.Words;
-            yield return Wait.Seconds(beat.Seconds);
+            var walks = new List<(Transform Who, Vector3 From, Vector3 To)>();
+            foreach (var act in beat.Acting)
+            {
+                if (!cast.TryGetValue(act.Who, out var figure)) continue;
+                figure.Require<CastMember>().Clip = act.Clip;
+                if (act.WalkTo is { } to)
+                {
+                    walks.Add((figure.Transform, figure.Transform.Position, to));
+                    var along = to - figure.Transform.Position;
+                    if (along.LengthSquared() > 1e-4f) figure.Transform.Yaw = MathF.Atan2(along.X, along.Z);
+                }
+            }
+            for (float t = 0; t < beat.Seconds; t += Time.DeltaTime)
+            {
+                float k = Math.Clamp(t / beat.Seconds, 0, 1);
+                Frame(beat.Camera, k);
+                foreach (var (who, from, to) in walks) who.Position = Vector3.Lerp(from, to, k);
+                yield return Wait.Frame;
+            }
+            foreach (var (who, _, to) in walks) who.Position = to;
         }
         Overlay.SetActive(false);
         Hud?.SetActive(true);
+        Camera.Object.SetActive(false);
+        Clear();
         Playing = null;
         if (GameplayScript_Handler.gsh is not { } story) yield break;
         story.SetTimeOne();
         scene.AtEnd?.Invoke(story);
     }
 
-    /// <summary>Builds the letterbox overlay and the player over the scenes given.</summary>
+    /// <summary>Places the camera part of the way through a shot, eased in and out so a move starts and stops gently.</summary>
+    void Frame(Shot? shot, float k)
+    {
+        if (shot is null) return;
+        float eased = k * k * (3 - 2 * k);
+        Camera.Object.SetActive(true);
+        Camera.Fov = shot.Fov;
+        Camera.Transform.Position = Vector3.Lerp(shot.From, shot.To, eased);
+        Camera.LookAt(Vector3.Lerp(shot.LookFrom, shot.LookTo, eased));
+    }
+
+    /// <summary>Builds the letterbox overlay, the cutscene camera and the player over the scenes given.</summary>
     public static StoryCutscenes Build(SceneObject canvas, IReadOnlyList<Cutscene> scenes)
     {
         var overlay = B.Layer(canvas, "Cutscene", active: false);
-        overlay.Add(new Image { Art = new Patch(Ink.Faded(0.15f), 0) });
-        B.Picture(overlay, "Top", new Patch(Ink, 0), Anchor.Top, Vector2.Zero, new Vector2(1400, 86));
-        B.Picture(overlay, "Bottom", new Patch(Ink, 0), Anchor.Bottom, Vector2.Zero, new Vector2(1400, 150));
-        var speaker = B.Text(overlay, "", 20, Anchor.Bottom, new Vector2(0, 104), new Vector2(900, 26), Sun.Light);
-        var words = B.Text(overlay, "", 24, Anchor.Bottom, new Vector2(0, 42), new Vector2(1000, 60), White, weight: Weight.SemiBold, wrap: true);
-        var ffNode = B.Node(overlay, "FastForward", Anchor.TopRight, new Vector2(-24, -16), new Vector2(150, 52));
-        StoryCutscenes? player = null;
+        B.Picture(overlay, "Top", new Patch(Ink, 0), Anchor.Top, Vector2.Zero, new Vector2(1400, 76));
+        B.Picture(overlay, "Bottom", new Patch(Ink, 0), Anchor.Bottom, Vector2.Zero, new Vector2(1400, 140));
+        var speaker = B.Text(overlay, "", 20, Anchor.Bottom, new Vector2(0, 98), new Vector2(900, 26), Sun.Light);
+        var words = B.Text(overlay, "", 24, Anchor.Bottom, new Vector2(0, 34), new Vector2(1000, 60), White, weight: Weight.SemiBold, wrap: true);
+        var ffNode = B.Node(overlay, "FastForward", Anchor.TopRight, new Vector2(-24, -12), new Vector2(150, 52));
         B.Button(ffNode, "Faster", Violet, Anchor.Centre, Vector2.Zero, new Vector2(150, 52), "Faster", "play", Key.Enter, captionSize: 20,
             onClick: () => GameplayScript_Handler.gsh?.SetTimeten());
-        player = canvas.Add(new StoryCutscenes { Scenes = scenes, Overlay = overlay, Speaker = speaker, Words = words, FastForward = ffNode });
-        return player;
+        var set = new SceneObject("CutsceneSet");
+        var eye = new SceneObject("CutsceneCamera", set, active: false);
+        var camera = eye.Add(new Camera { Depth = 5, Near = .1f, Fov = 46 });
+        return canvas.Add(new StoryCutscenes { Scenes = scenes, Overlay = overlay, Speaker = speaker, Words = words, FastForward = ffNode, Camera = camera, Set = set });
     }
 }

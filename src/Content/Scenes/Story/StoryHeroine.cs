@@ -46,7 +46,8 @@ public static class StoryHeroine
         var input = yumi.Add(new ThirdPersonInput());
         yumi.Add(new MeleeInput());
         var lockOn = yumi.Add(new LockOn());
-        yumi.Add(new CastMember { Look = Looks.Yumi });
+        // What she wears is the save's choice, here as everywhere.
+        yumi.Add(new CastMember { Look = Wardrobe.Dressed(App.Current.Prefs) });
 
         // The HUD holder switches the camera through the rig's first child.
         SceneObject rig = new("CameraRig");
@@ -56,5 +57,11 @@ public static class StoryHeroine
         input.View = eye.Transform;
         lockOn.Camera = orbit;
         return (yumi, rig, orbit, new KitHeroineBody(motor, health, stamina, animator));
+    }
+
+    /// <summary>Dresses a figure of Yumi (the heroine or a double of her) in an outfit and hair style by their indices.</summary>
+    public static void Dress(SceneObject figure, int outfit, int hair)
+    {
+        if (figure.Get<CastMember>() is { } member) member.Look = Wardrobe.Dress(outfit, hair);
     }
 }

@@ -157,6 +157,7 @@ public static class StoryScene
         heroine.Add(new PlayerManager
         {
             player = body,
+            Wear = (outfit, hair, _) => StoryHeroine.Dress(heroine, outfit, hair),
             LifeBar = hud.Life,
             staminaBar = hud.Stamina,
             hungerBar = hud.Hunger,

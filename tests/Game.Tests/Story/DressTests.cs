@@ -1,0 +1,53 @@
+using FirstBell.Content.Cast;
+using FirstBell.Engine.Scenes;
+using FirstBell.Game.Common;
+using FirstBell.Game.Hud;
+using FirstBell.Game.Levels.Player;
+using FirstBell.Game.Tests.Cameras;
+
+namespace FirstBell.Game.Tests.Story;
+
+/// <summary>What Yumi wears shows in the story: on the heroine and on her cutscene doubles.</summary>
+[Collection(StoryPlay.Collection)]
+public sealed class DressTests
+{
+    static Look LookOf(SceneObject figure) => figure.Require<CastMember>().Look;
+
+    [Fact]
+    public void The_heroine_and_her_double_in_the_opening_wear_the_saved_outfit_and_hair()
+    {
+        using var story = new StoryPlay(0, more: new() { [Keys.Outfit] = 5, [Keys.Hair] = 3 });
+        story.Player.WaitUntil(() => story.App.Scenes.Active.Find("CutsceneSet")?.Child("Yumi") is not null, 3, "the opening's double");
+        var double_ = story.App.Scenes.Active.Find("CutsceneSet")!.Child("Yumi")!;
+        Assert.Same(Wardrobe.Dress(5, 3), LookOf(double_));
+        Assert.Same(Wardrobe.Dress(5, 3), LookOf(story.Story.player));
+    }
+
+    [Fact]
+    public void A_change_of_clothes_in_the_level_redresses_the_heroine()
+    {
+        using var story = new StoryPlay(0, task: 1).Begin();
+        Assert.Same(Wardrobe.Dress(0, 0), LookOf(story.Story.player));
+        PlayerManager.instance!.ChangeOutfit(8);
+        Assert.Same(Wardrobe.Dress(8, 0), LookOf(story.Story.player));
+    }
+}
+
+public sealed class CutsceneDoubleTests
+{
+    [Theory]
+    [InlineData(false, 7, 2)]   // dressed as the save has her
+    [InlineData(true, 7, 5)]    // the fixed costume keeps its hair, with the saved outfit
+    public void A_double_wears_the_saved_outfit_and_the_saved_or_fixed_hair(bool fixedCostume, int outfit, int hair)
+    {
+        var worn = new List<(int, int)>();
+        using var stage = new Stage(_ =>
+        {
+            App.Current.Prefs.SetInt(Keys.Outfit, 7);
+            App.Current.Prefs.SetInt(Keys.Hair, 2);
+            new SceneObject("Double").Add(new PlayerCutscene { Wear = (o, h) => worn.Add((o, h)), setCusOutfit = fixedCostume, setOutfitValue = 1, setHairValue = 5 });
+        });
+        stage.Frames(2);
+        Assert.Equal([(outfit, hair)], worn);
+    }
+}
