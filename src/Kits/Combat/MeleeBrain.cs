@@ -18,6 +18,9 @@ public sealed class MeleeBrain : Component
     // Metres and seconds.
     const float Notice = 11, GiveUp = 18, StrikeRange = 1.25f, Repath = .5f;
 
+    /// <summary>Metres within which it comes straight on, as across a ring or a mat the mesh may not cover.</summary>
+    const float Straight = 4;
+
     readonly List<Vector3> corners = [];
     ThirdPersonMotor motor = null!;
     MeleeFighter fighter = null!;
@@ -87,7 +90,12 @@ public sealed class MeleeBrain : Component
         var goal = Target.Transform.Position;
         var mesh = NavMesh.Of(App);
         sinceRepath += Time.DeltaTime;
-        if (mesh is not null && sinceRepath > Repath)
+        if (((goal - Transform.Position) with { Y = 0 }).Length() < Straight)
+        {
+            corners.Clear();
+            sinceRepath = float.PositiveInfinity;
+        }
+        else if (mesh is not null && sinceRepath > Repath)
         {
             sinceRepath = 0;
             corner = 0;

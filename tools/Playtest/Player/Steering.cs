@@ -40,6 +40,23 @@ public sealed class Steering(ScriptedPlayer player)
         Stop();
     }
 
+    /// <summary>
+    /// Heads <paramref name="who"/> straight for <paramref name="goal"/>, as across water or down a lane where the map
+    /// gives no route, with Shift held when <paramref name="sprint"/>; stops when <paramref name="done"/> says so.
+    /// </summary>
+    public void RaceTo(SceneObject who, Vector3 goal, float timeout, bool sprint, Func<bool> done, Action? everyFrame = null)
+    {
+        for (float waited = 0; !done(); waited += Session.FrameSeconds)
+        {
+            var way = Flat(goal - who.Transform.Position);
+            Hold(way.Length() > Reached ? way : Vector3.Zero, sprint);
+            player.Frame();
+            everyFrame?.Invoke();
+            if (waited > timeout) Stop($"still {way.Length():0.0} m from {goal} after {timeout:0} s");
+        }
+        Stop();
+    }
+
     /// <summary>Lets go of every key.</summary>
     public void Stop(string? failure = null)
     {

@@ -20,7 +20,7 @@ public static class Story0Route
     };
 
     /// <summary>Closes a sample interstitial that covers the game, as a player would with Esc.</summary>
-    static void Dismiss(ScriptedPlayer player)
+    internal static void Dismiss(ScriptedPlayer player)
     {
         // A rewarded card is left alone until it has paid.
         bool rewarding = player.Shows("Stay until the count ends") && !player.Shows("Reward earned!");
@@ -28,7 +28,7 @@ public static class Story0Route
     }
 
     /// <summary>Waits for something on screen, leaving any ad that covers it.</summary>
-    static void Until(ScriptedPlayer player, Func<bool> condition, float timeout, string what) =>
+    internal static void Until(ScriptedPlayer player, Func<bool> condition, float timeout, string what) =>
         player.WaitUntil(() => { Dismiss(player); return condition(); }, timeout, what);
 
     static void Play(ScriptedPlayer player)

@@ -114,6 +114,7 @@ public static class StoryScene
             starts[i].Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, CampusMap.StartPoints[i].Yaw);
         }
 
+        var freeRoam = Levels.FreeRoam.FreeRoamMap.Build(heroine);
         var typingText = panels.ObjectiveDialog.Add(new TypingText { DlgBar_Text = panels.ObjectiveText, TimePause = 0.02f });
         var story = new SceneObject("Story").Add(new GameplayScript_Handler
         {
@@ -147,6 +148,8 @@ public static class StoryScene
             intro = StoryScript.Intro,
             transitionHandler = slides,
             confeeti = panels.Confetti,
+            finalfight = freeRoam.DojoWin,
+            boxing = freeRoam.BoxingWin,
             timeTablePanel = timetable,
             KeepBehind = behind => orbit.keepBehindTarget = behind,
         });
@@ -166,7 +169,6 @@ public static class StoryScene
         });
         hudCanvas.Add(new ObjectiveCard { Text = hud.InfoText, Hint = hud.InfoHint, Distance = hud.Distance, Hints = [.. models.Select(HintsOf)] });
         hudCanvas.Add(new DailyTaskManager { taskObject = hud.DailyCards, box = hud.DailyBox });
-        Levels.FreeRoam.FreeRoamMap.Build(world);
         _ = holder;
         _ = typing;
         _ = typingText;

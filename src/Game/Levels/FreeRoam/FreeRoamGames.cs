@@ -1,4 +1,5 @@
 using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Timing;
 using FirstBell.Game.Hud;
 using FirstBell.Game.Levels.Story;
 using FirstBell.Game.Levels.Utilities;
@@ -40,6 +41,9 @@ public sealed class FreeRoamGames : Component
     /// <summary>Why the last game ended: "won", "lost" or "walked away".</summary>
     public string Outcome { get; private set; } = "";
 
+    /// <summary>A game is starting, before its opening: the scene gets its objects ready.</summary>
+    public SceneEvent<Activity> onBegin = new();
+
     /// <summary>The opening is over: the game's own objects take over.</summary>
     public SceneEvent<Activity> onPlay = new();
 
@@ -70,6 +74,7 @@ public sealed class FreeRoamGames : Component
         if (activity == Activity.None || Closed() is not null) return false;
         (Current, Phase, Won, Outcome) = (activity, Phase.Opening, false, "");
         App.Log.Info("free roam: " + activity);
+        onBegin.Fire(activity);
         switch (activity)
         {
             case Activity.Swim: Director.Startswiming(); break;
@@ -93,23 +98,30 @@ public sealed class FreeRoamGames : Component
         CarEnterExit.instance?.HidePlayerControl();
     }
 
-    /// <summary>The cutscene object of the game under way was put away.</summary>
-    public void CutsceneOver()
+    /// <summary>
+    /// The cutscene object of the game under way was put away. The director puts its characters back just after it
+    /// hides the object, so the game goes on a frame later, once they are back.
+    /// </summary>
+    public void CutsceneOver() => StartRoutine(AfterCutscene());
+
+    IEnumerator<Wait> AfterCutscene()
     {
+        yield return Wait.Frame;
         switch (Phase)
         {
             case Phase.Opening:
                 Phase = Phase.Playing;
-                CarEnterExit.instance?.ShowPlayerControl();
+                // The scene stands her at the start before she is handed back.
                 onPlay.Fire(Current);
+                CarEnterExit.instance?.ShowPlayerControl();
                 break;
             case Phase.Ending:
                 var over = Current;
                 (Current, Phase) = (Activity.None, Phase.Idle);
                 foreach (var relay in Relays) relay.Enabled = true;
                 if (over is Activity.Dojo) Director.OffOpenFight();
-                CarEnterExit.instance?.ShowPlayerControl();
                 onReady.Fire(over);
+                CarEnterExit.instance?.ShowPlayerControl();
                 break;
         }
     }
