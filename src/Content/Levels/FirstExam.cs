@@ -1,5 +1,6 @@
 using FirstBell.Content.Scenes.Story;
 using FirstBell.Engine.Scenes;
+using FirstBell.Game.Hud;
 using FirstBell.Game.Levels.MiniGames;
 using FirstBell.Game.Levels.Story;
 
@@ -17,7 +18,7 @@ public static class FirstExam
         new("Bigger: 0.5 or 0.45?", "0.5", "0.45", true),
     ];
 
-    public static LevelModel_Handler Build(StoryStage stage, SceneObject levels, SceneObject timetable)
+    public static LevelModel_Handler Build(StoryStage stage, SceneObject levels, SceneObject timetable, UnlockCutscene fair)
     {
         var level = new StoryLevel(stage, levels, 2, "Exam day! Check the timetable, visit the club fair and sit the maths paper.");
 
@@ -35,8 +36,14 @@ public static class FirstExam
             };
         });
 
-        level.Task("Visit the club fair", "The clubs have stalls in the courtyard. Press E to look around.", "courtyard", task =>
-            task.Spot("Look around the fair").onReached += task.Complete);
+        // The fair's cutscene finishes the task itself as it ends.
+        level.Task("Visit the club fair", "The clubs have stalls in the courtyard, by the school doors. Press E.", "courtyard", task =>
+            task.Spot("Look around the fair").onReached += () =>
+            {
+                // The task's marker would stand in the middle of the fair's shots.
+                if (task.Object.Get<Engine.Graphics.Marker>() is { } marker) marker.Enabled = false;
+                fair.PlayCutscene();
+            });
 
         level.Task("Sit at your desk", "Classroom 1-A, the desk by the window. Press E.", "yumi's desk", task =>
             task.Spot("Sit down").onReached += task.Complete);

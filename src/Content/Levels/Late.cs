@@ -1,12 +1,15 @@
 using FirstBell.Content.Cast;
+using FirstBell.Content.Levels.MiniGames;
 using FirstBell.Content.Scenes.Story;
+using FirstBell.Content.Ui;
 using FirstBell.Content.World;
-using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
-using FirstBell.Game.Levels.MiniGames;
+using FirstBell.Engine.Ui;
 using FirstBell.Game.Levels.Story;
-using FirstBell.Kits.ThirdPerson;
-using Shape = FirstBell.Engine.Graphics.Shape;
+using FirstBell.Game.Levels.Utilities;
+using static FirstBell.Content.Ui.Theme;
+using B = FirstBell.Content.Ui.Build;
+using Looks = FirstBell.Content.Cast.Looks;
 
 namespace FirstBell.Content.Levels;
 
@@ -29,10 +32,10 @@ public static class Late
         level.Task("Reach the side door", "Round the west side of the school. Press E.", "side door", task =>
             task.Spot("Slip inside").onReached += task.Complete);
 
-        level.Task("Get to class unseen", "Keep out of the teacher's yellow gaze: wait until he looks away.", "yumi's desk", task =>
+        level.Task("Get to class unseen", "Hide behind cover while he looks; move while he walks.", "yumi's desk", task =>
         {
             task.Spot(reach: 2.2f).onReached += task.Complete;
-            var teacher = Teacher(task.Object, stage.Heroine);
+            var (teacher, _, _) = CorridorTeacher.Build(task.Object, stage.Heroine);
             teacher.onDetected += () => task.Fail("The teacher spotted you in the corridor!");
         });
 
@@ -55,51 +58,97 @@ public static class Late
         });
 
         level.Task("Treat yourself at the cafe", "The cafe is on the town street. Press E at the counter.", "cafe counter", task =>
-            task.Spot("Buy a treat").onReached += task.Complete);
+            Cafe(stage, task));
 
         return level.Finish();
     }
 
-    /// <summary>The teacher on corridor duty, turning his head up and down the corridor.</summary>
-    static Enemy Teacher(SceneObject task, SceneObject heroine)
+    /// <summary>The café's treats: green tea is on the house, so an empty purse still gets one.</summary>
+    public static readonly Dish[] Treats =
+    [
+        new("Green tea", 1, "sprout", Green, 0), new("Cookie", 3, "star", Sun, 10), new("Melon soda", 2, "sparkle", Teal, 15),
+        new("Strawberry cake", 6, "heart", Pink, 25), new("Giant parfait", 9, "gift", Violet, 30),
+    ];
+
+    /// <summary>Sweetness at which the treats come back up.</summary>
+    public const int TreatLimit = 12;
+
+    /// <summary>
+    /// The café: order at the counter, then Yumi sits at the window table with her treats while the café's own camera
+    /// watches. The meal that ends well hides her seated double, which finishes the task; too many treats make her
+    /// sick for a while, and then the counter serves again.
+    /// </summary>
+    static void Cafe(StoryStage stage, StoryTask task)
     {
-        var post = CampusMap.Places["corridor"];
-        var teacher = new SceneObject("Teacher", task);
-        teacher.Transform.Position = post.Position;
-        teacher.Transform.Yaw = post.Yaw + MathF.PI;
-        teacher.Add(new CastMember { Look = Looks.Teacher });
-        var cone = new SceneObject("ViewCone", teacher).Add(new Shape { Colour = new Vector4(1, .86f, .3f, .4f) });
-        var sweep = teacher.Add(new LookAbout { Centre = post.Yaw + MathF.PI, Reach = 100 });
-        return teacher.Add(new Enemy
+        var meal = CafeTable(task.Object);
+        var enjoying = Card(stage.Canvas, "Enjoying", "Treat time", "Yumi enjoys every bite...", Pink);
+        var sick = Card(stage.Canvas, "CafeSick", "Oh dear...", "Too many sweets! Yumi feels sick.", Green);
+        var relay = new SceneObject("MealStarts", task.Object);
+        var starts = relay.Add(new EnableDisableEvents());
+        var counter = CafeCounter.Build(stage.Canvas, task.Object, Treats, TreatLimit, meal, relay, sick);
+        var spot = task.Spot("Order a treat");
+        spot.onReached += counter.Cafe.OpenDrinkPanel;
+        counter.Eat.onClick += counter.Cafe.EatFood;
+        // Closing the counter without eating offers it again.
+        counter.Close.onClick += () => spot.Armed = true;
+        starts.OnDisable_Event += () =>
         {
-            viewRadius = 8,
-            viewAngle = 70,
-            targetMask = 1 << KitLayers.Characters,
-            obstacleMask = 1 << KitLayers.World,
-            viewMeshFilter = cone,
-            player = heroine,
-            StopPatrol = () => sweep.Enabled = false,
-        });
+            counter.Cafe.drinksPanel.SetActive(false);
+            meal.SetActive(true);
+        };
+        bool unwell = false;
+        var seated = meal.Add(new EnableDisableEvents());
+        seated.OnEnable_Event += () =>
+        {
+            stage.Heroine.SetActive(false);
+            enjoying.SetActive(true);
+        };
+        seated.OnDisable_Event += () =>
+        {
+            stage.Heroine.SetActive(true);
+            enjoying.SetActive(false);
+            if (!unwell && task.Object.ActiveInHierarchy) task.Complete();
+        };
+        counter.Cafe.onVomiting += () =>
+        {
+            unwell = true;
+            meal.SetActive(false);
+        };
+        sick.Add(new EnableDisableEvents()).OnDisable_Event += () =>
+        {
+            if (!task.Object.ActiveInHierarchy) return;
+            unwell = false;
+            starts.Enabled = true;
+            spot.Armed = true;
+        };
     }
-}
 
-/// <summary>Turns its object's head from side to side about a centre yaw: a guard keeping watch.</summary>
-public sealed class LookAbout : Component
-{
-    /// <summary>Radians.</summary>
-    public float Centre { get; init; }
-
-    /// <summary>Degrees either side.</summary>
-    public float Reach { get; init; } = 60;
-
-    /// <summary>Seconds for a look there and back.</summary>
-    public float Period { get; init; } = 7;
-
-    float age;
-
-    protected override void OnFrame()
+    /// <summary>Yumi's double at the window table with her treats, and the café's camera on her.</summary>
+    static SceneObject CafeTable(SceneObject task)
     {
-        age += Time.DeltaTime;
-        Transform.Yaw = Centre + MathF.Sin(age * MathF.Tau / Period) * Reach * MathF.PI / 180;
+        var seats = CampusMap.Places["cafe seats"].Position;
+        var table = seats + new Vector3(0, 0, 1.2f);
+        var meal = new SceneObject("CafeMeal", task, active: false);
+        var yumi = new SceneObject("YumiDouble", meal);
+        yumi.Transform.Position = table + new Vector3(-.85f, 0, 0);
+        yumi.Transform.Yaw = MathF.PI / 2;
+        yumi.Add(new CastMember { Look = Wardrobe.Dressed(App.Current.Prefs), Clip = Clips.Sit, Expression = Expression.Happy });
+        // Her plate, a slice of cake and a glass of melon soda.
+        Blocks.Box(meal, table + new Vector3(-.25f, .83f, 0), new Vector3(.32f, .02f, .32f), new Vector4(1, 1, 1, 1));
+        Blocks.Box(meal, table + new Vector3(-.25f, .89f, 0), new Vector3(.16f, .1f, .14f), new Vector4(1, .62f, .76f, 1));
+        Blocks.Box(meal, table + new Vector3(-.25f, .95f, 0), new Vector3(.17f, .025f, .15f), new Vector4(1, .98f, .92f, 1));
+        Blocks.Box(meal, table + new Vector3(-.05f, .92f, .22f), new Vector3(.08f, .18f, .08f), new Vector4(.45f, .92f, .6f, .8f));
+        var eye = new SceneObject("CafeCamera", meal);
+        eye.Add(new StageCamera { Opening = new Shot(table + new Vector3(1.7f, 1.45f, -1.6f), table + new Vector3(-.7f, .85f, 0), 44) });
+        return meal;
+    }
+
+    static SceneObject Card(SceneObject canvas, string name, string title, string words, Tone tone)
+    {
+        var card = B.Node(canvas, name, Anchor.Top, new Vector2(0, -118), new Vector2(420, 74), active: false);
+        card.Add(new Image { Art = new Card(18, tone, 26), PointerTarget = false });
+        B.Text(card, title, 15, Anchor.Top, new Vector2(0, -4), new Vector2(360, 20), White, outline: 2, edge: tone.Edge);
+        B.Text(card, words, 20, Anchor.Bottom, new Vector2(0, 10), new Vector2(380, 28));
+        return card;
     }
 }

@@ -98,7 +98,7 @@ public static class RunningOnEmpty
 
     static SceneObject SickCard(SceneObject canvas)
     {
-        var card = B.Node(canvas, "Sick", Anchor.Bottom, new Vector2(0, 200), new Vector2(420, 74), active: false);
+        var card = B.Node(canvas, "Sick", Anchor.Top, new Vector2(0, -118), new Vector2(420, 74), active: false);
         card.Add(new Image { Art = new Card(18, Green, 26), PointerTarget = false });
         B.Text(card, "Oh no...", 15, Anchor.Top, new Vector2(0, -4), new Vector2(360, 20), White, outline: 2, edge: Green.Edge);
         B.Text(card, "Too much lunch! Yumi feels sick.", 20, Anchor.Bottom, new Vector2(0, 10), new Vector2(380, 28));

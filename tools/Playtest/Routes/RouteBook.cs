@@ -16,6 +16,9 @@ public static class RouteBook
         SideTasksRoute.Create(),
         Story4Route.Create(),
         Story7Route.Create(),
+        Story1Route.Create(),
+        Story2Route.Create(),
+        Story3Route.Create(),
         FightingRoute.Create(),
         WardrobeRoute.Create(),
     ];

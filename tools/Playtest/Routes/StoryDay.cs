@@ -9,10 +9,10 @@ namespace FirstBell.Playtest.Routes;
 /// <summary>What the routes of the later days share: a save that has reached the day, the way into it, walking about and the day's ending.</summary>
 public sealed class StoryDay(ScriptedPlayer player)
 {
-    /// <summary>A player who has finished the days before <paramref name="level"/> and seen the intro.</summary>
-    public static Action<string> Reached(int level) => folder => File.WriteAllText(Path.Combine(folder, "prefs.json"), JsonSerializer.Serialize(new
+    /// <summary>A player who has finished the days before <paramref name="level"/> and seen the intro, with anything else the save holds.</summary>
+    public static Action<string> Reached(int level, Dictionary<string, int>? more = null) => folder =>
     {
-        ints = new Dictionary<string, int>
+        var ints = new Dictionary<string, int>
         {
             ["done"] = 1,
             ["ONIGP"] = 1,
@@ -22,10 +22,15 @@ public sealed class StoryDay(ScriptedPlayer player)
             ["TotalLevelsUnlocked"] = level,
             ["FirstTimeComing_1"] = 1,
             ["FTILS"] = 1,
-        },
-        floats = new Dictionary<string, float>(),
-        strings = new Dictionary<string, string>(),
-    }));
+        };
+        foreach (var (key, value) in more ?? []) ints[key] = value;
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), JsonSerializer.Serialize(new
+        {
+            ints,
+            floats = new Dictionary<string, float>(),
+            strings = new Dictionary<string, string>(),
+        }));
+    };
 
     SceneObject? yumi;
     Steering? steering;

@@ -69,9 +69,9 @@ public static class FoodMenu
             if (buying) meal.BuyDrinks();
         }
         var parts = Layout(canvas, title, "Click a dish or press its number to buy it; again to put it back. Then Eat.", "Lunch time", dishes, Pick, priced: true);
-        var balance = B.Pill(parts.Card, "Balance", "coin", Anchor.TopRight, new Vector2(-20, -8), 120);
-        shortNotice = B.Node(parts.Card, "Short", Anchor.Bottom, new Vector2(0, 94), new Vector2(560, 30), active: false);
-        shortNotice.Add(new Image { Art = new Patch(Red.Light.Faded(0.35f), 15, Red.Base, 2), PointerTarget = false });
+        var balance = B.Pill(parts.Card, "Balance", "coin", Anchor.TopRight, new Vector2(-16, -1), 120);
+        shortNotice = B.Node(parts.Card, "Short", Anchor.Bottom, new Vector2(0, 98), new Vector2(560, 30), active: false);
+        shortNotice.Add(new Image { Art = new Patch(Red.Light, 15, Red.Base, 2), PointerTarget = false });
         B.Text(shortNotice, "Not enough coins for that. The free dishes are just as tasty!", 16, Anchor.Centre, Vector2.Zero, new Vector2(540, 24), Red.Edge);
         meal = owner.Add(new FoodSelectionBuy
         {
@@ -102,7 +102,7 @@ public static class FoodMenu
     {
         var panel = B.Layer(canvas, "FoodMenu", active: false);
         panel.Add(new Image { Art = new Patch(Ink.Faded(0.4f), 0) });
-        var card = B.Card(panel, "Card", Anchor.Centre, new Vector2(0, -10), new Vector2(Math.Max(640, dishes.Count * 132 + 80), 420), Sun, title);
+        var card = B.Card(panel, "Card", Anchor.Centre, new Vector2(0, -50), new Vector2(Math.Max(640, dishes.Count * 132 + 80), 420), Sun, title);
         B.Text(card, how, 16, Anchor.Top, new Vector2(0, -50), new Vector2(600, 24), SoftInk, weight: Weight.SemiBold);
         var chosen = new SceneObject?[dishes.Count];
         var onPlate = new SceneObject?[dishes.Count];
@@ -123,7 +123,7 @@ public static class FoodMenu
             B.Text(node, "Fills " + protein, 13, Anchor.Bottom, new Vector2(0, 6), new Vector2(112, 18), SoftInk, weight: Weight.SemiBold);
             B.KeyHint(node, Key.D1 + i, new Vector2(0, 76));
             if (priced) VendingPanel.PriceTag(node, price);
-            var tick = B.Node(node, "Chosen", priced ? Anchor.TopLeft : Anchor.TopRight, new Vector2(priced ? -12 : 12, 12), new Vector2(36), active: false);
+            var tick = B.Node(node, "Chosen", priced ? Anchor.TopLeft : Anchor.TopRight, new Vector2(priced ? 18 : 12, priced ? -18 : 12), new Vector2(priced ? 30 : 36), active: false);
             tick.Add(new Image { Art = new Glossy(Green, 18) });
             B.Icon(tick, "check", Anchor.Centre, Vector2.Zero, 26);
             chosen[i] = tick;

@@ -97,7 +97,8 @@ public static class StoryScene
         var models = new LevelModel_Handler[10];
         models[0] = FirstMorning.Build(stage, levelsRoot, new FirstMorning.Dojo(training, tutorial));
         var timetable = Timetable(panelCanvas);
-        models[2] = FirstExam.Build(stage, levelsRoot, timetable);
+        var fair = ClubFair.Build(world, heroine, orbit.Object);
+        models[2] = FirstExam.Build(stage, levelsRoot, timetable, fair);
         models[1] = RunningOnEmpty.Build(stage, levelsRoot);
         models[3] = Late.Build(stage, levelsRoot);
         models[4] = DanceClub.Build(stage, levelsRoot);

@@ -1,0 +1,81 @@
+using FirstBell.Engine.Input;
+using FirstBell.Playtest.Player;
+
+namespace FirstBell.Playtest.Routes;
+
+/// <summary>
+/// Day 2 from the level selection with a few coins: too few for an energy drink, so free water; the run to school; a
+/// lunch that comes back up, then a lighter one; and the nurse's bed.
+/// </summary>
+public static class Story1Route
+{
+    public static Route Create() => new("story-1", "day 2, Running on Empty, from the level selection to the complete panel", Play)
+    {
+        Prepare = StoryDay.Reached(1, new() { ["TotalCoinsEarned"] = 25 }),
+    };
+
+    static void Play(ScriptedPlayer player)
+    {
+        var day = new StoryDay(player);
+        day.Open(1);
+        day.Start("Yumi overslept", "Buy a can at the vending machine");
+        player.Expect(player.Shows("Time Left"), "the countdown on screen");
+        player.Shot("hud");
+
+        player.Begin("the vending machine");
+        day.WalkTo("vending machine", "Use the machine");
+        player.Shot("prompt");
+        player.Tap(Key.E);
+        player.Wait(0.3f);
+        player.ExpectShown("Vending machine");
+        player.Tap(Key.D4);
+        player.Tap(Key.Enter);
+        player.ExpectShown("Not enough coins for that one.");
+        player.Shot("vending-short");
+        player.Tap(Key.D1);
+        player.Wait(0.2f);
+        player.Shot("vending");
+        player.Tap(Key.Enter);
+        player.Wait(0.5f);
+        player.ExpectShown("Glug, glug...");
+        player.Shot("drinking");
+        player.Begin("the can is empty");
+        day.Until(() => player.CanReach("Continue"), 12, "the task-complete panel");
+        player.Shot("task-complete");
+        day.TaskDone("Run to school");
+
+        player.Begin("the run to school");
+        day.WalkTo("school gate", arrive: 2);
+        day.TaskDone("Have lunch in the canteen");
+
+        player.Begin("too much lunch");
+        day.WalkTo("canteen counter", "Order lunch");
+        player.Tap(Key.E);
+        player.Wait(0.3f);
+        player.ExpectShown("Canteen lunch");
+        player.Tap(Key.D3);
+        player.Expect(player.App.Prefs.GetInt("TotalCoinsEarned") == 0, "the curry to be paid for");
+        player.Tap(Key.D4);
+        player.ExpectShown("Not enough coins for that.");
+        player.Shot("canteen-short");
+        player.Tap(Key.D1);
+        player.Tap(Key.D2);
+        // Curry, rice and soup fill exactly to the limit: no warning, yet too much.
+        player.Shot("canteen");
+        player.Tap(Key.Enter);
+        day.Until(() => player.Shows("Too much lunch!"), 12, "Yumi to feel sick");
+        player.Shot("sick");
+
+        player.Begin("a lighter lunch");
+        day.Until(() => player.Shows("pick a lighter lunch"), 8, "the menu again");
+        player.Tap(Key.D2);
+        player.Shot("lighter-lunch");
+        player.Tap(Key.Enter);
+        day.TaskDone("Lie down in the nurse's room");
+
+        player.Begin("the nurse's room");
+        day.WalkTo("nurse bed", "Lie down");
+        player.Tap(Key.E);
+        day.Finish(1, "Day 2: Running on Empty");
+    }
+}
