@@ -139,7 +139,7 @@ public static class Late
         Blocks.Box(meal, table + new Vector3(-.25f, .95f, 0), new Vector3(.17f, .025f, .15f), new Vector4(1, .98f, .92f, 1));
         Blocks.Box(meal, table + new Vector3(-.05f, .92f, .22f), new Vector3(.08f, .18f, .08f), new Vector4(.45f, .92f, .6f, .8f));
         var eye = new SceneObject("CafeCamera", meal);
-        eye.Add(new StageCamera { Opening = new Shot(table + new Vector3(1.7f, 1.45f, -1.6f), table + new Vector3(-.7f, .85f, 0), 44) });
+        eye.Add(new StageCamera { Opening = new MiniGames.Shot(table + new Vector3(1.7f, 1.45f, -1.6f), table + new Vector3(-.7f, .85f, 0), 44) });
         return meal;
     }
 
