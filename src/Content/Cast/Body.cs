@@ -22,17 +22,30 @@ public sealed class Body(FigureBuilder mesh, Look look)
             {
                 case Top top: Torso(top); Both(side => Arm(top, side)); break;
                 case Skirt skirt: Pleats(skirt); break;
-                case Trousers trousers: Seat(trousers.Colour, trousers.Belt); Both(side => TrouserLeg(trousers, side)); break;
+                case Trousers trousers: Seat(trousers.Colour, trousers.Belt, trousers.Fitted); Both(side => TrouserLeg(trousers, side)); break;
                 case Hakama hakama: Seat(hakama.Colour, hakama.Colour.Darker(.25f)); Both(side => HakamaLeg(hakama, side)); break;
                 case Shoes shoes: Both(side => Shoe(shoes, side)); break;
                 case Gloves gloves: Both(side => Glove(gloves, side)); break;
                 case NeckBow bow: Head.Bow(mesh, new Part(bow.Colour, Bone.Chest) { Ink = .7f }.At(V(0, 102.8f, 7.6f), V(-16, 0, 0)), 5.4f); break;
                 case Necktie tie: Tie(tie); break;
                 case BambooSword sword: Sword(sword); break;
+                case Bib bib: Dungarees(bib); break;
+                case Apron apron: Pinafore(apron); break;
+                case Scarf scarf: Muffler(scarf); break;
             }
     }
 
     static void Both(Action<int> build) => Array.ForEach(Sides, build);
+
+    /// <summary>Below the skirt's hinge, cloth follows the skirt's eight panels, so it swings clear of the legs with them.</summary>
+    static Weights PanelSkin(Vector3 p)
+    {
+        float panel = (Atan2(p.X, p.Z) / Tau + 1) % 1 * Skeleton.SkirtPanels;
+        return p.Y >= Skeleton.SkirtHinge ? SpineSkin(p) : new(Bone.Skirt + (int)panel % Skeleton.SkirtPanels, Bone.Skirt + ((int)panel + 1) % Skeleton.SkirtPanels, panel % 1);
+    }
+
+    /// <summary>Cloth hanging below the waist: on the skirt's panels where there is a skirt to swing them, else on the hips.</summary>
+    Func<Vector3, Weights> HangingSkin => look.Wearing<Skirt>() is null ? SpineSkin : PanelSkin;
 
     static Weights SpineSkin(Vector3 p) => p.Y < 85
         ? new(Bone.Hips, Bone.Spine, Smooth(74, 85, p.Y))
@@ -53,18 +66,75 @@ public sealed class Body(FigureBuilder mesh, Look look)
 
     void Torso(Top top)
     {
-        Ring[] hem = top.Cut is Cut.Gi or Cut.Tee or Cut.Bodice ? [new(79, 9.4f, 7.3f)] : [new(79.5f, 11, 8.6f), new(72.5f, 13.7f, 10.9f), new(73, 10, 7)];
-        mesh.Loft(new(top.Colour, SpineSkin, Surface.Torso), 16,
+        Ring[] hem = top.Cut switch
+        {
+            Cut.Gi or Cut.Tee or Cut.Bodice or Cut.Swimsuit => [new(79, 9.4f, 7.3f)],
+            // A ribbed band gathers the hoodie's hem in at the hips.
+            Cut.Hoodie => [new(80.5f, 10.6f, 8.4f), new(77.6f, 10.7f, 8.5f, 0, top.Colour.Darker(.12f)), new(75.4f, 10.2f, 8), new(75.8f, 9, 6.8f)],
+            // The coat falls to the knee and flares with the skirt beneath it.
+            Cut.Coat => [new(79.5f, 11, 8.6f), new(70, 13, 10.4f), new(60, 14.6f, 11.8f), new(52, 15.6f, 12.8f), new(52.5f, 12, 9.4f)],
+            _ => [new(79.5f, 11, 8.6f), new(72.5f, 13.7f, 10.9f), new(73, 10, 7)],
+        };
+        mesh.Loft(new(top.Colour, top.Cut is Cut.Coat ? HangingSkin : SpineSkin, Surface.Torso), 16,
             [new(108.6f, 3.2f, 3.2f), new(106.8f, 6.6f, 4.9f), new(104.2f, 10.9f, 6.1f), new(99, 10.3f, 7.6f), new(92, 9.8f, 7.9f), new(85, 9.5f, 7.5f), .. hem],
             (v, _) => v with { Uv = Painter.TorsoUv(v.Position), Ink = Ramp(108, 106, v.Position.Y) });
 
         Part collar = new(top.Trim, Bone.Chest) { Ink = .7f };
         if (top.Cut is Cut.Track)
             mesh.Loft(collar, 10, [new(110.6f, 4.8f, 4.8f), new(106, 5.5f, 5.5f)]);
-        if (top.Cut is not (Cut.Blazer or Cut.Cardigan or Cut.Bodice)) return;
+        if (top.Cut is Cut.Hoodie) Hood(top);
+        if (top.Cut is not (Cut.Blazer or Cut.Cardigan or Cut.Bodice or Cut.Coat)) return;
         mesh.Loft(collar with { Ink = .5f }, 10, [new(109, 2.6f, 2.6f), new(109.5f, 3.8f, 3.7f), new(106.6f, 6.7f, 5.6f)], (v, _) => v with { Position = v.Position - V(0, .75f, .1f) * Max(0, v.Position.Z) });
         foreach (int side in Sides)
             mesh.Pillow(collar with { Place = Mirror(side), Normal = (p, _) => V(p.X * .4f, 4, 6) }, [V(.1f, 105.9f, 6), V(3.6f, 102.9f, 7.4f), V(6, 106.6f, 4.2f), V(3.9f, 109.5f, 1.2f), V(2.4f, 107.6f, 4.2f)], .7f);
+    }
+
+    /// <summary>The hood lies folded on the shoulders behind the neck; a pouch pocket and two drawstrings hang in front.</summary>
+    void Hood(Top top)
+    {
+        Part hood = new(top.Colour, Bone.Chest) { Ink = .8f };
+        mesh.Loft(hood, 12, [new(111.5f, 0, 0, -5.6f), new(111, 4.6f, 2.6f, -5.8f), new(108.5f, 7.6f, 3.8f, -6.4f), new(105, 8.6f, 4.2f, -7.2f),
+            new(101.5f, 7.2f, 3.6f, -7.8f), new(99.5f, 0, 0, -7.8f)], (v, _) => v with { Shade = Ramp(110, 100, v.Position.Y) * .6f });
+        mesh.Loft(hood with { Colour = top.Trim }, 12, [new(109.8f, 5.2f, 4.6f, -.4f), new(107, 6.9f, 5.9f, -.4f)]);
+        mesh.Pillow(new Part(top.Colour.Darker(.1f), SpineSkin) { Ink = .6f }, [V(-6.6f, 80.6f, 8.7f), V(6.6f, 80.6f, 8.7f), V(5, 88, 8.6f), V(-5, 88, 8.6f)], .5f);
+        foreach (int side in Sides)
+            mesh.Sweep(new Part(top.Trim, Bone.Chest) { Ink = .5f }, 3, Curve(V(side * 1.6f, 106.4f, 6.9f), V(side * 1.9f, 101, 8.1f), V(side * 2.1f, 96.5f, 8.6f)), [.35f, .35f, .35f, .6f], .8f, _ => Vector3.UnitZ);
+    }
+
+    /// <summary>Dungarees: a bib buttoned to two straps that cross at the back.</summary>
+    void Dungarees(Bib bib)
+    {
+        Part cloth = new(bib.Colour, SpineSkin) { Ink = .7f };
+        mesh.Pillow(cloth, [V(-7.4f, 82, 8.3f), V(7.4f, 82, 8.3f), V(6.4f, 97.5f, 8.3f), V(-6.4f, 97.5f, 8.3f)], .45f);
+        foreach (int side in Sides)
+        {
+            mesh.Sweep(cloth with { Skin = _ => new(Bone.Chest, Bone.Chest, 0) }, 4,
+                Curve(V(side * 5.6f, 97, 8.4f), V(side * 6.6f, 104.6f, 5.2f), V(side * 6.2f, 105.4f, -2), V(side * 3.4f, 100, -7.9f), V(-side * 3, 88, -8.1f)), [1.2f, 1.2f, 1.2f, 1.2f, 1.2f], .3f, p => p with { Y = 0 });
+            mesh.Ball(new Part(bib.Buttons, Bone.Chest).At(V(side * 5.4f, 96.6f, 8.9f)), V(.9f, .9f, .5f), 6, 3);
+        }
+    }
+
+    /// <summary>A bib apron over the skirt, with a neck strap and a bow at the back of the waist.</summary>
+    void Pinafore(Apron apron)
+    {
+        float hem = look.Wearing<Skirt>()?.Hem ?? 50, flare = look.Wearing<Skirt>()?.Flare ?? 4;
+        Part cloth = new(apron.Colour, HangingSkin) { Ink = .7f };
+        // It stands off the skirt by a centimetre all the way down, so the pleats never show through.
+        mesh.Pillow(cloth, [V(-6, 99, 8.3f), V(-9, 84, 8.5f), V(-11, hem + 2, 10.5f + flare), V(11, hem + 2, 10.5f + flare), V(9, 84, 8.5f), V(6, 99, 8.3f)], .4f,
+            v => v with { Position = v.Position + V(0, 0, Max(0, Skeleton.SkirtHinge - v.Position.Y) * flare / Max(1, Skeleton.SkirtHinge - hem) * .4f) });
+        mesh.Loft(new(apron.Trim, SpineSkin), 16, [new(84.4f, 10.1f, 8), new(81.6f, 10.5f, 8.4f)]);
+        mesh.Loft(new(apron.Trim, Bone.Chest) { Ink = .5f }, 10, [new(108.4f, 4.4f, 4.3f, .3f), new(107.4f, 4.9f, 4.8f, .3f)]);
+        Head.Bow(mesh, new Part(apron.Trim, Bone.Spine).At(V(0, 83, -9.2f), V(0, 180, 0)), 5.5f);
+        mesh.Pillow(new Part(apron.Trim, HangingSkin) { Ink = .5f }, [V(-4.5f, 70, 10.4f), V(4.5f, 70, 10.4f), V(4.5f, 64, 11.4f), V(-4.5f, 64, 11.4f)], .3f);
+    }
+
+    /// <summary>A knitted scarf wound round the neck, one end hanging down the front.</summary>
+    void Muffler(Scarf scarf)
+    {
+        Part wool = new(scarf.Colour, p => new(Bone.Chest, Bone.Head, Smooth(108, 114, p.Y))) { Ink = .8f };
+        mesh.Loft(wool, 14, [new(112, 4.2f, 4.2f, .2f), new(111.5f, 5.6f, 5.4f, .3f), new(107.6f, 6.6f, 6.2f, .4f), new(105.8f, 6.2f, 5.8f, .4f), new(106, 4, 4)],
+            (v, column) => v with { Shade = column % 3 == 0 ? .55f : 0 });
+        mesh.Sweep(wool with { Skin = SpineSkin }, 4, Curve(V(3.2f, 106.6f, 5.8f), V(4.6f, 100, 8.6f), V(5, 90, 9)), [2.2f, 2.3f, 2.3f, 2.2f, 2.2f, 2.1f], .3f, _ => Vector3.UnitZ);
     }
 
     /// <summary>Pulls alternate hem vertices down into tatters.</summary>
@@ -81,13 +151,16 @@ public sealed class Body(FigureBuilder mesh, Look look)
                 new(67.8f, 3.2f, 3.3f, 0, top.Trim), new(65.4f, 3.2f, 3.4f), new(65.6f, 0, 0)],
             Sleeve.Short => [.. cap, new(91, 4.3f, 4.5f), new(91, 4.3f, 4.5f, 0, top.Trim), new(89, 4.3f, 4.5f), new(89.5f, 0, 0)],
             Sleeve.Wide => [.. cap, new(88, 4.9f, 5.3f), new(83.5f, 5.1f, 5.6f), new(76, 5.4f, 6.2f), new(78, 0, 0, Shade: 2)],
+            Sleeve.None => cap,
             _ => [new(106, 0, 0), new(104.8f, 3.3f, 3.5f), new(101.4f, 5.2f, 5.4f), new(97, 5.3f, 5.5f), new(93.5f, 3.3f, 3.4f),
                 new(93.5f, 3.3f, 3.4f, 0, top.Trim), new(91.5f, 3.9f, 4), new(92, 0, 0)],
         };
-        mesh.Loft(ArmPart(top.Colour, side, top.Cut is Cut.Track ? Surface.Fabric : Surface.Plain), 10, rings, Tatter(89.2f));
+        if (top.Sleeve is not Sleeve.None)
+            mesh.Loft(ArmPart(top.Colour, side, top.Cut is Cut.Track ? Surface.Fabric : Surface.Plain), 10, rings, Tatter(89.2f));
+        Ring[] upper = top.Sleeve is Sleeve.None ? [.. cap.Take(3), new(100.6f, 3.2f, 3.4f), new(95, 2.9f, 3)] : [new(95, 2.8f, 2.9f, Shade: 1)];
         if (top.Sleeve is not Sleeve.Long)
             mesh.Loft(ArmPart(look.Skin, side, Surface.Skin), 8,
-                [new(95, 2.8f, 2.9f, Shade: 1), new(88, 2.8f, 2.9f), new(85, 2.7f, 2.8f), new(82, 2.7f, 2.8f), new(78, 2.8f, 2.9f), new(68, 1.9f, 2.2f), new(65, 1.7f, 2.1f)]);
+                [.. upper, new(88, 2.8f, 2.9f), new(85, 2.7f, 2.8f), new(82, 2.7f, 2.8f), new(78, 2.8f, 2.9f), new(68, 1.9f, 2.2f), new(65, 1.7f, 2.1f)]);
     }
 
     void Hand(int side)
@@ -125,17 +198,13 @@ public sealed class Body(FigureBuilder mesh, Look look)
         float hem = look.Wearing<Skirt>()?.Hem ?? look.Wearing<Trousers>()!.Hem;
         Ring[] rings = [new(58, 5, 5.2f), new(44, 4.5f, 4.6f), new(38, 4.1f, 4.2f), new(33, 4.1f, 4.3f, -.2f), new(28, 4.4f, 4.6f, -.5f), new(22, 4, 4.2f, -.5f), new(13, 2.9f, 3, -.2f), new(6, 2.6f, 2.9f)];
         mesh.Loft(LegPart(tights?.Colour ?? look.Skin, side, tights is null ? Surface.Skin : Surface.Plain), 8,
-            [.. rings.Where(r => r.Y < hem + 22 && (tights is not null || r.Y < 30)).Select(r => r with { Shade = Ramp(hem - 12, hem + 4, r.Y) })]);
+            [.. rings.Where(r => r.Y < hem + 22 && (tights is not null || r.Y < (look.Wearing<Skirt>() is null ? hem + 4 : 30))).Select(r => r with { Shade = Ramp(hem - 12, hem + 4, r.Y) })]);
     }
 
     void Pleats(Skirt skirt)
     {
         const int Columns = 40;
-        static Weights Skin(Vector3 p)
-        {
-            float panel = (Atan2(p.X, p.Z) / Tau + 1) % 1 * Skeleton.SkirtPanels;
-            return p.Y >= Skeleton.SkirtHinge ? SpineSkin(p) : new(Bone.Skirt + (int)panel % Skeleton.SkirtPanels, Bone.Skirt + ((int)panel + 1) % Skeleton.SkirtPanels, panel % 1);
-        }
+        Func<Vector3, Weights> Skin = PanelSkin;
         float bell = skirt.Frill is null ? .95f : .62f;
         Ring At(float t, float grow = 0) => new(float.Lerp(Skeleton.SkirtHinge, skirt.Hem, t), 11.6f + skirt.Flare * Pow(t, bell) + grow, 9 + (skirt.Flare + 1) * Pow(t, bell) + grow);
         Vertex Fold(Vertex v, int column)
@@ -159,17 +228,20 @@ public sealed class Body(FigureBuilder mesh, Look look)
         Head.Bow(mesh, new Part(frill, Bone.Spine).At(V(5.5f, 81.5f, 8.6f), V(-12, 28, 0)), 5.5f);
     }
 
-    void Seat(Rgb colour, Rgb? belt)
+    void Seat(Rgb colour, Rgb? belt, bool fitted = false)
     {
         Ring[] waist = belt is null ? [new(78, 9.5f, 7, Shade: 1.4f)] : [new(84, 9, 7, 0, belt), new(84, 10.8f, 8.6f), new(79, 11.2f, 8.9f), new(79, 11.2f, 8.9f, 0, colour)];
-        mesh.Loft(new(colour, SpineSkin), 12, [.. waist, new(70, 12, 8.8f, Shade: belt is null ? .7f : 0), new(63, 10.5f, 7.4f), new(59, 0, 0)]);
+        Ring[] seat = fitted ? [new(70, 10.6f, 8, Shade: .4f), new(64, 9.6f, 7), new(60, 0, 0)] : [new(70, 12, 8.8f, Shade: belt is null ? .7f : 0), new(63, 10.5f, 7.4f), new(59, 0, 0)];
+        mesh.Loft(new(colour, SpineSkin), 12, [.. waist, .. seat]);
     }
 
     void TrouserLeg(Trousers trousers, int side)
     {
         Ring[] rings = [new(74, 4.5f, 6, Shade: 1), new(66, 6.7f, 7.6f), new(56, 6.2f, 6.7f), new(44, 5.5f, 5.8f), new(40, 5.3f, 5.6f), new(36, 5.2f, 5.5f), new(32, 5.2f, 5.5f), new(17, 5.3f, 5.6f)];
+        // Fitted legs follow the thigh down to a tight cuff just above the knee.
+        if (trousers.Fitted) rings = [new(74, 4.5f, 6, Shade: 1), new(66, 6.2f, 6.8f), new(56, 5.4f, 5.7f), new(47, 4.8f, 5), new(42, 4.6f, 4.8f)];
         mesh.Loft(LegPart(trousers.Colour, side, Surface.Fabric), 10,
-            [.. rings.Where(r => r.Y > trousers.Hem + 8), new(trousers.Hem, trousers.Cuff, trousers.Cuff + .3f), new(trousers.Hem + 1, 0, 0)], Tatter(trousers.Hem + .5f));
+            [.. rings.Where(r => r.Y > trousers.Hem + (trousers.Fitted ? 1 : 8)), new(trousers.Hem, trousers.Cuff, trousers.Cuff + .3f), new(trousers.Hem + 1, 0, 0)], Tatter(trousers.Hem + .5f));
     }
 
     void HakamaLeg(Hakama hakama, int side)

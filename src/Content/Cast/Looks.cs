@@ -3,8 +3,8 @@ namespace FirstBell.Content.Cast;
 
 public enum HairStyle { SideTail, Ponytail, Bob, Long, TwinTails, TwinBuns, Bun, Spiky, Scruff }
 public enum EyeStyle { Round, Keen, Plain, Goggle }
-public enum Cut { Blazer, Cardigan, Track, Gi, Tee, Bodice }
-public enum Sleeve { Long, Short, Wide, Puff }
+public enum Cut { Blazer, Cardigan, Track, Gi, Tee, Bodice, Hoodie, Coat, Swimsuit }
+public enum Sleeve { Long, Short, Wide, Puff, None }
 public enum Print { None, Plaid, SideStripe, Dots }
 
 /// <summary>Multipliers on the standard body; every garment and clip follows them.</summary>
@@ -13,7 +13,19 @@ public sealed record Physique(float Legs = 1.07f, float Torso = .92f, float Widt
 public abstract record Garment;
 public sealed record Top(Cut Cut, Sleeve Sleeve, Rgb Colour, Rgb Trim) : Garment;
 public sealed record Skirt(Rgb Colour, float Hem = 38, float Flare = 11, Rgb? Frill = null) : Garment;
-public sealed record Trousers(Rgb Colour, float Hem = 8, float Cuff = 4.4f, Rgb? Belt = null) : Garment;
+public sealed record Trousers(Rgb Colour, float Hem = 8, float Cuff = 4.4f, Rgb? Belt = null) : Garment
+{
+    /// <summary>Close to the leg, as a swimsuit's or cycling shorts', instead of hanging loose.</summary>
+    public bool Fitted { get; init; }
+}
+
+/// <summary>The front of a pair of dungarees, with its straps over the shoulders.</summary>
+public sealed record Bib(Rgb Colour, Rgb Buttons) : Garment;
+
+/// <summary>A bib apron from the chest to the knee, tied at the back.</summary>
+public sealed record Apron(Rgb Colour, Rgb Trim) : Garment;
+
+public sealed record Scarf(Rgb Colour) : Garment;
 public sealed record Hakama(Rgb Colour) : Garment;
 public sealed record Tights(Rgb Colour) : Garment;
 public sealed record Shoes(Rgb Colour, Rgb Sole, Rgb Strap, float Height = 8) : Garment;

@@ -216,6 +216,20 @@ public sealed class Painter(SKCanvas canvas, Look look)
                 Fill("M-4.6,108 L-3,82 H3 L4.6,108Z", top.Colour.Mix(White, .55f));
                 Buttons(Gold, 0, 99, 94, 89);
                 break;
+            case Cut.Hoodie:
+                Line("M-5,108.5 Q0,103 5,108.5", band, 1.4f);
+                Mirrored(_ => Oval(1.8f, 105.6f, .5f, .5f, top.Trim));
+                break;
+            case Cut.Coat:
+                Fill("M-5.4,110 L-4.4,101 L0,93 L4.4,101 L5.4,110Z", top.Trim);
+                Line("M0,93 V68", seam, .3f);
+                Fill("M-20,79.4 H20 V82.6 H-20Z", top.Colour.Darker(.2f));
+                Fill("M-1.8,79 H1.8 V83 H-1.8Z", Gold);
+                Mirrored(_ => Buttons(Gold, 3.4f, 91, 86));
+                break;
+            case Cut.Swimsuit:
+                Fill("M-8,109 L0,84 L8,109 H6 L0,89 L-6,109Z", top.Trim);
+                break;
         }
         if (top.Cut is not Cut.Track) Fill("M-3.4,110 L-2.6,107 L0,105.4 L2.6,107 L3.4,110Z", new((byte)(look.Skin.R * .92f), (byte)(look.Skin.G * .75f), (byte)(look.Skin.B * .75f)));
     }

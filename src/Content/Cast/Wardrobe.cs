@@ -14,26 +14,27 @@ public static class Wardrobe
 {
     const int White = 0xFFFBF4, Navy = 0x435AA0, Red = 0xE8414F, Ink = 0x4C4468, Plum = 0x54465C;
     static readonly Shoes Loafers = new(0x8A4B35, 0x452A2C, 0x63342B), Trainers = new(White, 0xFF9848, 0xFF9848), Pumps = new(0xE8588A, 0x8A3560, White);
+    static readonly Shoes Slides = new(0x4FC8E8, White, 0x2E4FA8, 4);
 
     public static readonly Outfit[] Outfits =
     [
         new("School blazer", [new Top(Cut.Blazer, Sleeve.Long, Navy, White), new NeckBow(Red), new Skirt(0xC8475A), new Tights(Ink), Loafers], Print.Plaid),
         new("Summer blouse", [new Top(Cut.Tee, Sleeve.Short, White, Navy), new NeckBow(Navy), new Skirt(Navy, 40), new Tights(White), Loafers], Print.Plaid),
         new("Peach cardigan", [new Top(Cut.Cardigan, Sleeve.Long, 0xF7B7BE, White), new NeckBow(Navy), new Skirt(0x4A62A4), new Tights(Plum), Loafers], Print.Plaid),
-        new("Mint cardigan", [new Top(Cut.Cardigan, Sleeve.Long, 0x8ED8C0, White), new Necktie(0x3F7A68), new Trousers(0x4A62A4, Cuff: 5), Trainers]),
+        new("Racing swimsuit", [new Top(Cut.Swimsuit, Sleeve.None, 0x2E4FA8, 0x4FC8E8), new Trousers(0x2E4FA8, 42, 4.6f) { Fitted = true }, Slides], Print.SideStripe),
         new("Tracksuit", [new Top(Cut.Track, Sleeve.Long, 0x25B39B, White), new Trousers(0x25B39B), Trainers], Print.SideStripe),
-        new("Sunset tracksuit", [new Top(Cut.Track, Sleeve.Long, 0xF08A30, White), new Trousers(0x6A4FC0), Trainers], Print.SideStripe),
+        new("Sunset hoodie", [new Top(Cut.Hoodie, Sleeve.Long, 0xF08A30, 0xFFF3D6), new Trousers(0x6A4FC0, Cuff: 3.6f), Trainers]),
         new("Gym kit", [new Top(Cut.Tee, Sleeve.Short, White, 0x3F6FD8), new Trousers(0x3F6FD8, 40, 7.6f, White), new Tights(Ink), Trainers], Print.SideStripe),
         new("Boxing kit", [new Top(Cut.Tee, Sleeve.Short, 0xFFD04A, Red), new Trousers(Red, 40, 7.6f, White), new Tights(Ink), new Shoes(Red, White, White, 19)], Print.SideStripe),
         new("Kendo gi", [new Top(Cut.Gi, Sleeve.Wide, White, 0xD9DDF0), new Hakama(0x435096), new Shoes(White, 0xC9A066, 0x34407C)]),
         new("Indigo gi", [new Top(Cut.Gi, Sleeve.Wide, 0x3A4A8C, 0x9AA6E0), new Hakama(0x2E3566), new Shoes(White, 0xC9A066, 0x34407C)]),
         new("Party dress", [new Top(Cut.Bodice, Sleeve.Puff, 0x9C86E8, White), new Skirt(0x9C86E8, 35, 14, White), new Tights(White), Pumps], Print.Dots),
         new("Rose gown", [new Top(Cut.Bodice, Sleeve.Puff, 0xF27A9A, White), new Skirt(0xF27A9A, 22, 16, White), new Tights(White), Pumps]),
-        new("Lemon frock", [new Top(Cut.Bodice, Sleeve.Short, 0xFFD866, White), new Skirt(0xFFD866, 36, 12, White), new Tights(White), Loafers], Print.Dots),
-        new("Sky dungarees", [new Top(Cut.Tee, Sleeve.Short, 0xFFF3D6, 0x6AA8F0), new Trousers(0x6AA8F0, 14, 5, 0xFFD04A), new Shoes(0xE8414F, White, White)]),
-        new("Café apron", [new Top(Cut.Tee, Sleeve.Short, 0xFFF3D6, 0x8A4B35), new Skirt(0x8A4B35, 30, 8), new Tights(Plum), Loafers]),
-        new("Winter blazer", [new Top(Cut.Blazer, Sleeve.Long, 0x7A3C5A, 0xFFD04A), new Necktie(0xFFD04A), new Skirt(0x3F3560, 34), new Tights(Ink), Loafers], Print.Plaid),
-        new("Cheer kit", [new Top(Cut.Tee, Sleeve.Short, Red, White), new Skirt(White, 44, 16, Red), new Tights(White), Trainers], Print.SideStripe),
+        new("Lemon sundress", [new Top(Cut.Bodice, Sleeve.None, 0xFFD866, White), new Skirt(0xFFD866, 36, 12, White), new Shoes(White, 0xC9A066, 0xFFD866, 6)], Print.Dots),
+        new("Sky dungarees", [new Top(Cut.Tee, Sleeve.Short, 0xFFF3D6, 0x6AA8F0), new Trousers(0x6AA8F0, 14, 5, 0xFFD04A), new Bib(0x6AA8F0, 0xFFD04A), new Shoes(0xE8414F, White, White)]),
+        new("Café apron", [new Top(Cut.Tee, Sleeve.Short, 0x8ED8C0, White), new Skirt(0x8A4B35, 30, 8), new Apron(White, 0x8A4B35), new Tights(Plum), Loafers]),
+        new("Winter coat", [new Top(Cut.Coat, Sleeve.Long, 0x7A3C5A, 0xFFD04A), new Scarf(0xFFD04A), new Skirt(0x3F3560, 34), new Tights(Ink), Loafers]),
+        new("Cheer kit", [new Top(Cut.Tee, Sleeve.None, Red, White), new Skirt(White, 44, 16, Red), new Tights(White), Trainers], Print.SideStripe),
         new("Study glasses", [new Top(Cut.Cardigan, Sleeve.Long, 0xB7A6E8, White), new NeckBow(0x6A4FC0), new Skirt(0x4C4468, 30), new Tights(Plum), Loafers, new Glasses(0x6A4FC0)]),
     ];
 

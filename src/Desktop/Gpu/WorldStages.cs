@@ -128,6 +128,13 @@ sealed record WorldStage(string Name, Action<Scene> Build)
         Set(scene, Scenery.Names.Campus, false, [new(Yumi, Clips.Swim, -40, 9.4f, 200, -.55f)], yumi => new(new(-37.5f, 2.2f, 2.2f), yumi + new Vector3(-1, -.3f, 0), 55)))
     { SettleFrames = 10, Shots = 4, FramesBetweenShots = 10 };
 
+    /// <summary>The wardrobe's outfits in rows of six in the courtyard, seen from the front: rows 0 to 2.</summary>
+    public static IEnumerable<WorldStage> Outfits => Enumerable.Range(0, 3).Select(row => new WorldStage($"outfits-{row}", scene =>
+        Set(scene, Scenery.Names.Courtyard, false,
+            [.. Enumerable.Range(0, 6).Select(i => new Role(Wardrobe.Dress(row * 6 + i, 0), Clips.Idle, (i - 2.5f) * .75f, -12.4f, 180))],
+            _ => new(new(0, 1.05f, -16.2f), new(0, .8f, -12.4f), 40)))
+    { SettleFrames = 20 });
+
     /// <summary>One picture at every named place of the map, Yumi standing on it and the camera behind her.</summary>
     public static IEnumerable<WorldStage> Tour(bool night) => CampusMap.Places.Values.Select(place => new WorldStage($"tour-{(night ? "night-" : "")}{place.Name.Replace(' ', '-').Replace("'", "")}", scene =>
     {

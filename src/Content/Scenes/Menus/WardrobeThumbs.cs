@@ -48,9 +48,9 @@ public sealed record OutfitThumb(Outfit Outfit) : Piece
                             for (int x = -20; x <= 20; x += 8) canvas.DrawLine(x, 6, x * 1.3f, 4 + skirt.Hem * 0.75f, stripes);
                     break;
                 case Trousers trousers:
-                    float length = Math.Clamp(46 - trousers.Hem, 10, 42);
+                    float length = Math.Clamp(46 - trousers.Hem, 10, 42), slim = trousers.Fitted ? 3 : 0;
                     foreach (float side in (float[])[-1, 1])
-                        using (var leg = Thumb.Path(p => p.AddRoundRect(new SKRect(side < 0 ? -17 : 1, 2, side < 0 ? -1 : 17, 4 + length), 4, 4)))
+                        using (var leg = Thumb.Path(p => p.AddRoundRect(new SKRect(side < 0 ? -17 + slim : 1, 2, side < 0 ? -1 : 17 - slim, 4 + length), 4, 4)))
                             Thumb.Outline(canvas, leg, Thumb.Of(trousers.Colour));
                     break;
                 case Hakama hakama:
@@ -63,16 +63,38 @@ public sealed record OutfitThumb(Outfit Outfit) : Piece
         float cuff = top?.Sleeve == Sleeve.Wide ? 12 : top?.Sleeve == Sleeve.Puff ? 9 : 7;
         foreach (float side in (float[])[-1, 1])
         {
+            if (top?.Sleeve == Sleeve.None) break;
             using var arm = Thumb.Path(p => { p.MoveTo(side * 14, -30); p.LineTo(side * (22 + sleeve * 0.5f), -30 + sleeve); p.LineTo(side * (22 + sleeve * 0.5f - cuff), -30 + sleeve + cuff * 0.6f); p.LineTo(side * 14, -14); p.Close(); });
             Thumb.Outline(canvas, arm, body);
         }
-        using (var torso = Thumb.Path(p => p.AddRoundRect(new SKRect(-18, -34, 18, 8), 7, 7)))
+        if (top?.Cut == Cut.Hoodie)
+            using (var hood = Thumb.Path(p => p.AddRoundRect(new SKRect(-14, -42, 14, -26), 8, 8)))
+                Thumb.Outline(canvas, hood, body);
+        // A coat falls to the knee in a flare; a swimsuit is cut close; a hoodie gathers at the hips.
+        float hem = top?.Cut switch { Cut.Coat => 30, Cut.Hoodie => 10, _ => 8 }, waist = top?.Cut == Cut.Swimsuit ? 15 : 18;
+        using (var torso = Thumb.Path(p =>
+        {
+            if (top?.Cut == Cut.Coat) { p.MoveTo(-18, -30); p.LineTo(18, -30); p.LineTo(23, hem); p.LineTo(-23, hem); p.Close(); }
+            p.AddRoundRect(new SKRect(-waist, -34, waist, Math.Min(hem, 8)), 7, 7);
+        }))
             Thumb.Outline(canvas, torso, body);
+        if (top?.Cut == Cut.Hoodie)
+            using (var pocket = Thumb.Path(p => { p.MoveTo(-11, -6); p.LineTo(11, -6); p.LineTo(13, 4); p.LineTo(-13, 4); p.Close(); }))
+                Thumb.Outline(canvas, pocket, Thumb.Of(top.Colour.Darker(.12f)), 2);
+        if (Outfit.Garments.OfType<Bib>().FirstOrDefault() is { } bib)
+            using (var front = Thumb.Path(p => { p.AddRect(new SKRect(-11, -20, 11, 6)); p.AddRect(new SKRect(-13, -34, -8, -18)); p.AddRect(new SKRect(8, -34, 13, -18)); }))
+                Thumb.Outline(canvas, front, Thumb.Of(bib.Colour), 2);
+        if (Outfit.Garments.OfType<Apron>().FirstOrDefault() is { } apron)
+            using (var front = Thumb.Path(p => { p.MoveTo(-9, -26); p.LineTo(9, -26); p.LineTo(12, 4); p.LineTo(15, 36); p.LineTo(-15, 36); p.LineTo(-12, 4); p.Close(); }))
+                Thumb.Outline(canvas, front, Thumb.Of(apron.Colour), 2);
         using (var collar = Thumb.Path(p => { p.MoveTo(-8, -34); p.LineTo(0, -24); p.LineTo(8, -34); p.Close(); }))
             Thumb.Outline(canvas, collar, trim, 2);
         if (Outfit.Garments.OfType<NeckBow>().FirstOrDefault() is { } bow)
             using (var knot = Thumb.Path(p => { p.MoveTo(0, -25); p.LineTo(-8, -30); p.LineTo(-8, -20); p.Close(); p.MoveTo(0, -25); p.LineTo(8, -30); p.LineTo(8, -20); p.Close(); }))
                 Thumb.Outline(canvas, knot, Thumb.Of(bow.Colour), 2);
+        if (Outfit.Garments.OfType<Scarf>().FirstOrDefault() is { } scarf)
+            using (var wool = Thumb.Path(p => { p.AddRoundRect(new SKRect(-13, -38, 13, -29), 4, 4); p.AddRoundRect(new SKRect(4, -32, 11, -6), 3, 3); }))
+                Thumb.Outline(canvas, wool, Thumb.Of(scarf.Colour), 2);
         if (Outfit.Garments.OfType<Necktie>().FirstOrDefault() is { } tie)
             using (var strip = Thumb.Path(p => { p.MoveTo(-3, -26); p.LineTo(3, -26); p.LineTo(4, -8); p.LineTo(0, -4); p.LineTo(-4, -8); p.Close(); }))
                 Thumb.Outline(canvas, strip, Thumb.Of(tie.Colour), 2);
