@@ -1,5 +1,6 @@
 using FirstBell.Content.Scenes.Menus;
 using FirstBell.Content.Scenes.Modes.Fighting;
+using FirstBell.Content.Scenes.Modes.Zombies;
 using FirstBell.Engine.Scenes;
 using static FirstBell.Content.Ui.Theme;
 
@@ -17,7 +18,7 @@ public static class Catalog
         new(4, "Wardrobe", WardrobeScene.Build),
         new(5, "Story", Story.StoryScene.Build),
         new(6, FightingScene.Name, FightingScene.Build),
-        new(7, "Zombies", PendingScene.For("Zombies", "The school by night is being haunted.", "zombie", Teal)),
+        new(7, ZombiesScene.Name, ZombiesScene.Build),
         new(8, "Wheel", WheelScene.Build),
     ];
 }

@@ -16,7 +16,7 @@ public sealed class MeleeBrain : Component
     public enum Mood { Waiting, Chasing, Telegraphing, Striking, Recovering, Reeling, Down }
 
     // Metres and seconds.
-    const float Notice = 11, GiveUp = 18, StrikeRange = 1.25f, Repath = .5f;
+    const float StrikeRange = 1.25f, Repath = .5f;
 
     /// <summary>Metres within which it comes straight on, as across a ring or a mat the mesh may not cover.</summary>
     const float Straight = 4;
@@ -31,6 +31,10 @@ public sealed class MeleeBrain : Component
     int corner;
 
     public required SceneObject Target { get; set; }
+
+    /// <summary>Metres within which it sees its target and comes for it, and beyond which it gives up.</summary>
+    public float Notice { get; init; } = 11;
+    public float GiveUp { get; init; } = 18;
 
     /// <summary>How long the blow is shown coming before it is struck.</summary>
     public float Telegraph { get; init; } = .55f;

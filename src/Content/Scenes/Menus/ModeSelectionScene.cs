@@ -3,6 +3,7 @@ using FirstBell.Content.Ui;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
+using FirstBell.Game.Common;
 using FirstBell.Game.Frontend.Menus;
 using FirstBell.Game.Services.Device;
 using static FirstBell.Content.Ui.Theme;
@@ -41,7 +42,12 @@ public static class ModeSelectionScene
 
         ModeCard(main, "Story", "Yumi's first term, from the alarm clock to the fireworks.", "book", Blue, -420, Key.D1, m => m.PlayStoryMode());
         var fightCard = ModeCard(main, "Fighting", "A sunset street, three waves and a named rival.", "glove", Red, -140, Key.D2, m => m.PlayFightingMode());
-        ModeCard(main, "Zombies", "The school by night. Paint blasters at the ready!", "zombie", Teal, 140, Key.D3, m => m.clickonZombie());
+        SceneObject? zombieEntry = null;
+        ModeCard(main, "Zombies", "The school by night. Paint blasters at the ready!", "zombie", Teal, 140, Key.D3, m =>
+        {
+            m.clickonZombie();
+            if (zombieEntry is not null) DialogTween.Toggle(zombieEntry, 1, true);
+        });
         ModeCard(main, "Match", "Spin the prize wheel or find a sparring partner.", "wheel", Sun, 420, Key.D4, m => m.PlayMultiplayerMode());
 
         // The fighting card's lock: an overlay and a counter, hidden by the gate while the mode is open.
@@ -79,6 +85,8 @@ public static class ModeSelectionScene
         var (multiplayer, multiplayerCard) = Panels.Dialog(canvas, "Multiplayer", "Match", Sun, new Vector2(520, 280),
             () => Modes(m => m.MultiplayerOpen(false)));
         B.Text(multiplayerCard, "Your opponent is played by the computer.", 20, Anchor.Centre, Vector2.Zero, new Vector2(440, 60), wrap: true);
+
+        zombieEntry = Scenes.Modes.Zombies.ZombieEntryPanel.Build(canvas);
 
         Services.ServiceObjects.PromoStrip(canvas, new Vector2(24, 6));
 

@@ -69,7 +69,8 @@ public sealed class TimerScript : Component
             owner?.rewardedAd.SetActive(true);
         }
         if (!stopTimer || owner is null) return;
-        if (!stopSpinner) owner.spinnerImage.Amount = MathF.Min(1, owner.spinnerImage.Amount + 0.004f);
+        // The ring fills a step a frame, but only while the world runs at full speed: a pause stops it too.
+        if (!stopSpinner && Time.TimeScale >= 1) owner.spinnerImage.Amount = MathF.Min(1, owner.spinnerImage.Amount + 0.004f);
         if (owner.spinnerImage.Amount > 0.99f)
         {
             owner.TimeRanOut();

@@ -14,9 +14,6 @@ public sealed class TypingText : Component
     public required Label DlgBar_Text { get; init; }
     public SceneEvent onFinish = new();
 
-    /// <summary>The zombie mode's objective, when its controller is live.</summary>
-    public static Func<string?>? ShootingObjective { get; set; }
-
     protected override void OnStart()
     {
         if (GameplayScript_Handler.gsh is { } gsh)
@@ -25,7 +22,7 @@ public sealed class TypingText : Component
             if (level >= 0 && level < gsh.Levels.Count && gsh.Levels[level].Get<LevelModel_Handler>() is { } model)
                 ShowDlgBar(model.primaryObjective);
         }
-        if (ShootingObjective?.Invoke() is { } objective) ShowDlgBar(objective);
+        if (Modes.Zombies.GameManagerShooting.instance?.SelectedObjective() is { } objective) ShowDlgBar(objective);
     }
 
     public void ShowDlgBar(string messege)

@@ -1,0 +1,80 @@
+using FirstBell.Content.World;
+using FirstBell.Engine.Navigation;
+using static FirstBell.Content.Cast.ZombieCast;
+
+namespace FirstBell.Content.Scenes.Modes.Zombies;
+
+/// <summary>
+/// One night of the zombie mode: where in the school it is fought, how many come and of which kinds, how many at once,
+/// and the clock when it has one. Nights 2 and 9 open with a cutscene.
+/// </summary>
+public sealed record Night(string Title, string Place, int Shamblers, int Sprinters, int Brutes, int AtOnce, float Seconds = 0, string? Cutscene = null)
+{
+    public int Total => Shamblers + Sprinters + Brutes;
+    public bool Timed => Seconds > 0;
+
+    public string Objective => Timed
+        ? $"Pop all {Total} zombies in the {Title.ToLowerInvariant()} before the clock runs out!"
+        : $"Pop all {Total} zombies in the {Title.ToLowerInvariant()}!";
+
+    /// <summary>The order they rise in: the big ones spread through the night with one last of all, the quick ones spread between.</summary>
+    public IReadOnlyList<int> Kinds()
+    {
+        var kinds = new int[Total];
+        Array.Fill(kinds, (int)Kind.Shambler);
+        for (int b = 0; b < Brutes; b++) kinds[Total - 1 - b * Total / Brutes] = (int)Kind.Brute;
+        var free = new List<int>();
+        for (int i = 0; i < Total; i++)
+            if (kinds[i] == (int)Kind.Shambler) free.Add(i);
+        for (int s = 0; s < Sprinters; s++) kinds[free[(2 * s + 1) * free.Count / (2 * Sprinters)]] = (int)Kind.Sprinter;
+        return kinds;
+    }
+}
+
+public static class Nights
+{
+    public static readonly Night[] All =
+    [
+        new("School Gate", "school gate", 5, 0, 0, 3),
+        new("Blossom Avenue", "blossom avenue", 6, 2, 0, 4),
+        new("Long Corridor", "corridor", 6, 4, 0, 4, Cutscene: "corridor"),
+        new("Canteen", "canteen", 8, 3, 1, 5, 150),
+        new("Library", "library", 10, 3, 2, 5),
+        new("Running Track", "track", 8, 9, 1, 6, 180),
+        new("Gym", "gym", 14, 5, 3, 7),
+        new("Stands", "stands", 14, 9, 3, 8, 240),
+        new("Hall", "hall", 18, 9, 5, 9),
+        new("Courtyard", "courtyard", 22, 12, 6, 10, 330, "clock tower"),
+    ];
+
+    /// <summary>
+    /// Where a night's zombies rise: points of the walkable map in a ring round its place, on the same ground as the
+    /// heroine and no further to walk than twice as the crow flies, so they come round walls and through doors, not from
+    /// beyond the school.
+    /// </summary>
+    public static IReadOnlyList<Vector3> SpawnPoints(NavMesh mesh, Vector3 centre)
+    {
+        var found = new List<Vector3>();
+        var corners = new List<Vector3>();
+        int island = mesh.IslandAt(centre);
+        foreach (float radius in new[] { 10f, 13, 16 })
+            for (int i = 0; i < 18; i++)
+            {
+                float a = i * MathF.Tau / 18 + radius;
+                var guess = centre + new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * radius;
+                guess.Y = CampusMap.FloorAt(guess.X, guess.Z);
+                if (!mesh.SamplePosition(guess, .3f, out var point) || mesh.IslandAt(point) != island) continue;
+                if (!mesh.FindPath(centre, point, corners) || Length(corners) > radius * 2) continue;
+                point.Y = CampusMap.FloorAt(point.X, point.Z);
+                found.Add(point);
+            }
+        return found;
+    }
+
+    static float Length(List<Vector3> corners)
+    {
+        float total = 0;
+        for (int i = 1; i < corners.Count; i++) total += Vector3.Distance(corners[i - 1], corners[i]);
+        return total;
+    }
+}

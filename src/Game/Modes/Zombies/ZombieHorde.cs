@@ -1,0 +1,75 @@
+using FirstBell.Engine.Scenes;
+using FirstBell.Kits.ThirdPerson;
+
+namespace FirstBell.Game.Modes.Zombies;
+
+/// <summary>
+/// A night's zombies: they rise one after another at the spawn points out of the heroine's way, never more than
+/// <see cref="AtOnce"/> on their feet together, until the night's whole number has come. Each one that falls is told
+/// once, and a new one rises in its place.
+/// </summary>
+public sealed class ZombieHorde : Component
+{
+    /// <summary>Metres from the heroine within which nothing rises, so a zombie never appears at her elbow.</summary>
+    public const float Clearance = 7;
+
+    readonly List<Health> standing = [];
+
+    public required IReadOnlyList<Vector3> SpawnPoints { get; init; }
+
+    /// <summary>The kind of each zombie in the order they rise; its length is the night's number.</summary>
+    public required IReadOnlyList<int> Kinds { get; init; }
+
+    /// <summary>Builds a zombie of a kind at a point, hunting the heroine; the scene's content knows how.</summary>
+    public required Func<int, Vector3, Health> Raise { get; init; }
+
+    public required SceneObject Heroine { get; init; }
+
+    public int AtOnce { get; init; } = 6;
+
+    /// <summary>Seconds between two risings.</summary>
+    public float Interval { get; init; } = 1.1f;
+
+    public bool Running { get; private set; }
+    public int Raised { get; private set; }
+    public int Fallen { get; private set; }
+    public int Standing => standing.Count;
+
+    /// <summary>A zombie has fallen: what counts the kill and drops the coins.</summary>
+    public event Action<Health>? Fell;
+
+    float wait;
+
+    /// <summary>Lets the night's zombies come; called when the player takes the controls.</summary>
+    public void Begin() => Running = true;
+
+    protected override void OnFrame()
+    {
+        if (!Running || Raised >= Kinds.Count || standing.Count >= AtOnce || (wait -= Time.DeltaTime) > 0) return;
+        if (Spot() is not { } at) return;
+        wait = Interval;
+        var zombie = Raise(Kinds[Raised++], at);
+        standing.Add(zombie);
+        zombie.Died += () => Fall(zombie);
+    }
+
+    void Fall(Health zombie)
+    {
+        if (!standing.Remove(zombie)) return;
+        Fallen++;
+        Fell?.Invoke(zombie);
+    }
+
+    /// <summary>A spawn point clear of the heroine, by the app's dice; none when every point is too close.</summary>
+    Vector3? Spot()
+    {
+        var her = Heroine.Transform.Position;
+        int count = SpawnPoints.Count, start = App.Dice.Range(0, count);
+        for (int i = 0; i < count; i++)
+        {
+            var point = SpawnPoints[(start + i) % count];
+            if (((point - her) with { Y = 0 }).Length() >= Clearance) return point;
+        }
+        return null;
+    }
+}
