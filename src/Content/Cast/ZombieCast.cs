@@ -43,9 +43,9 @@ public static class ZombieCast
 
     public static Stats Of(Kind kind) => kind switch
     {
-        Kind.Sprinter => new(Sprinter, 40, 2.45f, 7, .5f, 1.2f),
-        Kind.Brute => new(Brute, 125, 1.25f, 14, .75f, 1.5f),
-        _ => new(Shambler, 55, 1.55f, 9, .65f, 1.3f),
+        Kind.Sprinter => new(Sprinter, 35, 2.45f, 7, .5f, 1.2f),
+        Kind.Brute => new(Brute, 100, 1.25f, 14, .75f, 1.5f),
+        _ => new(Shambler, 50, 1.55f, 9, .65f, 1.3f),
     };
 
     /// <summary>A zombie's grab: a slow two-handed swipe that reads from across the room.</summary>

@@ -104,7 +104,7 @@ public static class ZombiesRoute
     sealed class Gunner(ScriptedPlayer player, GameManagerShooting game, int night)
     {
         // Degrees of the hand's error, degrees a frame it can turn, and how close is too close.
-        const float Shake = 1.4f, HandSpeed = 9, TooClose = 2.6f, BackOff = 5, Safe = 7, Hear = 2.2f, Field = 40;
+        const float Shake = 1.1f, HandSpeed = 9, TooClose = 2.6f, BackOff = 5, Safe = 7, Hear = 2.2f, Field = 40;
         readonly Reflexes<Sight> reflexes = new(Reaction);
         readonly Dice dice = new(23 + night);
         readonly HashSet<Key> held = [], wanted = [];
@@ -113,6 +113,8 @@ public static class ZombiesRoute
         float nextShake, nextShot, strafeUntil, strafe = 1, runUntil;
         readonly List<Vector3> runPath = [], trial = [];
         int runCorner;
+        float unseen;
+        readonly Vector3 home = game.playerPositions[night].Transform.Position;
         Vector3 lastMe;
         float stillFor;
         int frames;
@@ -133,7 +135,13 @@ public static class ZombiesRoute
             double until = player.App.Time.RealTime + seconds;
             while (!game.LevelEnded)
             {
-                if (player.App.Time.RealTime > until) player.Fail($"night {night + 1} was not won in {seconds / 60:0} minutes");
+                if (player.App.Time.RealTime > until)
+                {
+                    healths.Clear();
+                    player.App.Scenes.Active.GetAll(healths);
+                    var where = string.Join("; ", healths.Where(h => h.Object.Tag == "Enemy" && !h.IsDead).Select(h => $"{h.Transform.Position:0.0} {h.Object.Require<MeleeBrain>().State}"));
+                    player.Fail($"night {night + 1} was not won in {seconds / 60:0} minutes; she is at {game.player.Transform.Position:0.0}, they at {where}");
+                }
                 Dismiss(player);
                 wanted.Clear();
                 if (reflexes.See(player.App.Time.RealTime, Look(game)) is { } sight) Decide(sight, blaster);
@@ -190,19 +198,24 @@ public static class ZombiesRoute
             if (target is null || nearest > 30)
             {
                 // Nothing in sight: pick up what lies about, and now and then look round for what is coming.
-                if (!Gather(sight) && game.currentLevelModel is { } level && level.count < level.totalZombie) Glance();
+                unseen += 1 / 60f;
+                if (Gather(sight) || game.currentLevelModel is not { } level || level.count >= level.totalZombie) return;
+                Glance();
+                // Still nothing after a look round: back to the middle of the night's ground.
+                if (unseen > 2.5f) Walk(sight, home, sprint: false);
                 return;
             }
             stillFor = Flat(sight.Me - lastMe).Length() < .004f ? stillFor + 1 / 60f : 0;
             // Cornered, or crowded: stop aiming and run for open ground for a moment.
             if (now < runUntil || nearest < TooClose && (stillFor > .35f || Crowd(sight) >= 3))
             {
-                if (now >= runUntil) (runUntil, runCorner) = (OpenGround(sight) ? now + 1.4f : now + .3f, 1);
+                if (now >= runUntil) (runUntil, runCorner) = (OpenGround(sight) ? now + .9f : now + .3f, 1);
                 while (runCorner < runPath.Count - 1 && Flat(runPath[runCorner] - sight.Me).Length() < .6f) runCorner++;
                 if (runCorner < runPath.Count) Walk(sight, runPath[runCorner], sprint: true);
                 lastMe = sight.Me;
                 return;
             }
+            unseen = 0;
             wanted.Add(Key.LeftCtrl);
             var chest = target.Value + Vector3.UnitY * 1.05f;
             var to = chest - sight.Eye;
@@ -214,7 +227,7 @@ public static class ZombiesRoute
             var turn = new Vector2(Math.Clamp(dYaw * .45f, -HandSpeed, HandSpeed), Math.Clamp(dPitch * .45f, -HandSpeed, HandSpeed));
             pointer += new Vector2(turn.X / .28f, -turn.Y / .2f);
             player.App.Input.Push(InputEvent.Move(pointer));
-            if (blaster.IsAiming && MathF.Abs(dYaw) < 2.2f && MathF.Abs(dPitch) < 3 && now >= nextShot && !blaster.IsReloading)
+            if (blaster.IsAiming && MathF.Abs(dYaw) < 1.3f && MathF.Abs(dPitch) < 2 && now >= nextShot && !blaster.IsReloading)
             {
                 Tap(Key.F);
                 nextShot = now + .2f + dice.Value * .08f;

@@ -35,8 +35,8 @@ public sealed class ZombieHorde : Component
     public int Fallen { get; private set; }
     public int Standing => standing.Count;
 
-    /// <summary>A zombie has fallen: what counts the kill and drops the coins.</summary>
-    public event Action<Health>? Fell;
+    /// <summary>A zombie of a kind has fallen: what counts the kill and drops the coins.</summary>
+    public event Action<Health, int>? Fell;
 
     float wait;
 
@@ -48,16 +48,17 @@ public sealed class ZombieHorde : Component
         if (!Running || Raised >= Kinds.Count || standing.Count >= AtOnce || (wait -= Time.DeltaTime) > 0) return;
         if (Spot() is not { } at) return;
         wait = Interval;
-        var zombie = Raise(Kinds[Raised++], at);
+        int kind = Kinds[Raised++];
+        var zombie = Raise(kind, at);
         standing.Add(zombie);
-        zombie.Died += () => Fall(zombie);
+        zombie.Died += () => Fall(zombie, kind);
     }
 
-    void Fall(Health zombie)
+    void Fall(Health zombie, int kind)
     {
         if (!standing.Remove(zombie)) return;
         Fallen++;
-        Fell?.Invoke(zombie);
+        Fell?.Invoke(zombie, kind);
     }
 
     /// <summary>A spawn point clear of the heroine, by the app's dice; none when every point is too close.</summary>

@@ -38,13 +38,13 @@ public static class Nights
         new("School Gate", "school gate", 5, 0, 0, 3),
         new("Blossom Avenue", "blossom avenue", 6, 2, 0, 4),
         new("Long Corridor", "corridor", 6, 4, 0, 4, Cutscene: "corridor"),
-        new("Canteen", "canteen", 8, 3, 1, 5, 150),
-        new("Library", "library", 10, 3, 2, 5),
-        new("Running Track", "track", 8, 9, 1, 6, 180),
-        new("Gym", "gym", 14, 5, 3, 7),
-        new("Stands", "stands", 14, 9, 3, 8, 240),
-        new("Hall", "hall", 18, 9, 5, 9),
-        new("Courtyard", "courtyard", 22, 12, 6, 10, 330, "clock tower"),
+        new("Notice Board", "notice board", 8, 3, 1, 5, 180),
+        new("Hall", "hall", 10, 3, 2, 5),
+        new("Running Track", "track", 8, 9, 1, 6, 240),
+        new("Long Jump Pit", "long jump", 14, 5, 3, 7),
+        new("Stands", "stands", 14, 9, 3, 8, 300),
+        new("Hurdles", "hurdles", 18, 9, 5, 9),
+        new("Courtyard", "courtyard", 22, 12, 6, 10, 420, "clock tower"),
     ];
 
     /// <summary>

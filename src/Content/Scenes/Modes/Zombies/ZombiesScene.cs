@@ -112,10 +112,9 @@ public static class ZombiesScene
             int index = k;
             model.onLevelStart += () => manager?.setPlayerPosition(index);
             model.onAllZombieKilled += () => manager?.levelFail_CompleteStatusEvent(true);
-            horde.Fell += zombie =>
+            horde.Fell += (zombie, kind) =>
             {
                 model.EnemyKilledCount();
-                int kind = zombie.Max > 100 ? 2 : zombie.Max < 50 ? 1 : 0;
                 for (int c = 0; c < CoinsLeft[kind]; c++) Coin(root, yumi, voice, zombie.Transform.Position + new Vector3(c * .35f - .35f, .5f, 0));
             };
             levels.Add(root);
@@ -249,7 +248,8 @@ public static class ZombiesScene
         zombie.Add(new Animator { Controller = ZombieCast.Moves });
         zombie.Add(new ThirdPersonMotor { RunSpeed = stats.Speed, WalkSpeed = stats.Speed * .6f, TurnSharpness = 6 });
         zombie.Add(new MeleeFighter { Side = 1, Poise = .6f, Weapon = ZombieCast.Claws with { Combo = [ZombieCast.Claws.Combo[0] with { Damage = stats.Damage }] } });
-        zombie.Add(new MeleeBrain { Target = yumi, Notice = 80, GiveUp = 200, Telegraph = stats.Telegraph, Rest = stats.Rest, Flurry = 1 });
+        // They know where she is wherever she runs: a night ends only when every one of them has been popped.
+        zombie.Add(new MeleeBrain { Target = yumi, Notice = 500, GiveUp = 500, Telegraph = stats.Telegraph, Rest = stats.Rest, Flurry = 1 });
         zombie.Add(new FloatingHealthBar());
         zombie.Add(new CastMember { Look = stats.Look });
         zombie.Add(new PopIntoLeaves { Leaves = leaves, Voice = voice });
