@@ -27,7 +27,8 @@ public static class ZombieEntryPanel
         var about = B.Text(card, "", 18, Anchor.Top, new Vector2(0, -220), new Vector2(480, 52), SoftInk, weight: Weight.SemiBold, wrap: true);
         var dots = B.Node(card, "Nights", Anchor.Top, new Vector2(0, -280), new Vector2(420, 28));
         var loading = Panels.Loading("ZombieLoading");
-        var entry = panel.Add(new LevelSelectionShooting { loading_Text = loading.Percent, loadingPanel = loading.Panel, LoadingBar = loading.Bar, mode = panel });
+        // On an object of its own: the load it starts must outlive the dialog closing under the loading panel.
+        var entry = new SceneObject("LevelSelectionShooting").Add(new LevelSelectionShooting { loading_Text = loading.Percent, loadingPanel = loading.Panel, LoadingBar = loading.Bar, mode = panel });
         B.Button(card, "Play", Green, Anchor.Bottom, new Vector2(0, 40), new Vector2(240, 64), "Play", "play", Key.Enter, onClick: () =>
         {
             entry.PlayButtonClickSound();
