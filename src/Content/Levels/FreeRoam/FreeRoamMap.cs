@@ -90,6 +90,9 @@ public static class FreeRoamMap
             won.onStarted += games.CutsceneStarting;
             won.onOver += games.Celebrated;
         }
+        // The cutscenes after a bout have the opponent's double; the real one goes for them.
+        foreach (var bout in new[] { dojo, boxing })
+            foreach (var scene in new[] { bout.Win, bout.Ending }) scene.onStarted += () => bout.Opponent.SetActive(false);
 
         // Finish lines, gates and the areas that a game is given up by leaving.
         var swimLine = swim.Line.Add(new RoamFinish { Games = games, Activity = Activity.Swim });
@@ -116,7 +119,7 @@ public static class FreeRoamMap
                 case Activity.Swim:
                     music.PlaySwimBG();
                     swim.Race.SetActive(true);
-                    SwimRace.Hold(swim.Swimmers);
+                    SwimRace.Away(swim.Swimmers);
                     break;
                 case Activity.Run:
                     music.PlayRunBG();

@@ -12,35 +12,35 @@ namespace FirstBell.Content.Levels.FreeRoam;
 public sealed record FightParts(RoamCutscene Opening, RoamCutscene Win, RoamCutscene Ending, SceneObject Opponent, Health Health,
     Transform Spawn, SceneObject Arming, SceneObject Area, Vector3 YumiSpot, float YumiYaw, Crowd Crowd);
 
-/// <summary>The dojo's open fight with Aoi and the gym's bout in the ring with Nia: lock on, punch, guard, first down loses.</summary>
+/// <summary>The dojo's open fight with Sam and the gym's bout in the ring with Nia: lock on, punch, guard, first down loses.</summary>
 public static class OpenFightStages
 {
     // The dojo's floor and the ring's canvas, in world metres.
     const float DojoFloor = .3f, Canvas = 1.15f;
-    static readonly Vector3 DojoCentre = new(-69.5f, DojoFloor, -13.5f), RingCentre = new(-48, Canvas, -16);
+    static readonly Vector3 DojoCentre = new(-68.6f, DojoFloor, -12), RingCentre = new(-48, Canvas, -16);
 
     public static FightParts Dojo(SceneObject root, RoamParts parts)
     {
         var area = new SceneObject("DojoFight", root, active: false);
         var yumiSpot = DojoCentre + new Vector3(2.2f, 0, 0);
-        var (opponent, health) = RoamKit.Fighter(area, "Aoi", Looks.Aoi, DojoCentre - new Vector3(2.2f, 0, 0), 90, parts.Heroine, 70);
+        var (opponent, health) = RoamKit.Fighter(area, "Sam", Looks.Sam, DojoCentre - new Vector3(2.2f, 0, 0), 90, parts.Heroine, 70);
         opponent.SetActive(false);
-        var spawn = RoamKit.Spot(area, "AoiSpawn", opponent.Transform.Position, 90).Transform;
+        var spawn = RoamKit.Spot(area, "SamSpawn", opponent.Transform.Position, 90).Transform;
         var arming = new SceneObject("Arming", area, active: false);
         arming.Add(new Setprefondojo());
-        var crowd = Crowd.Build(area, DojoCentre, 4.6f, 150, 230, Looks.Ren, Looks.Hana, Looks.Sam, Looks.Zara, Looks.Kai);
+        var crowd = Crowd.Build(area, DojoCentre, 3.4f, 215, 320, Looks.Ren, Looks.Hana, Looks.Lily, Looks.Zara, Looks.Kai);
 
         Shot wide = new(DojoCentre + new Vector3(5.5f, 2.8f, 4.5f), DojoCentre + new Vector3(-1, .6f, -.5f), 54);
         Shot pair = new(DojoCentre + new Vector3(0, 1.7f, 4.2f), DojoCentre + new Vector3(0, 1.1f, 0), 46);
         var opening = RoamKit.Cutscene(root, "DojoOpening", parts, wide, () => parts.Games.Current == Activity.Dojo ? DojoOpening(wide, pair) : null,
             (DojoCentre + new Vector3(7, 0, -1.5f), -90),
-            ("Aoi", Looks.Aoi, DojoCentre - new Vector3(2.2f, 0, 0), 90), ("Sensei", Looks.Teacher, DojoCentre + new Vector3(0, 0, -3.2f), 0));
+            ("Sam", Looks.Sam, DojoCentre - new Vector3(2.2f, 0, 0), 90), ("Sensei", Looks.Teacher, DojoCentre + new Vector3(0, 0, -3.2f), 0));
         var win = RoamKit.Cutscene(root, "DojoWin", parts, pair, () => parts.Games.Current == Activity.Dojo ? DojoWin(pair) : null,
             (yumiSpot, -90),
-            ("Aoi", Looks.Aoi, DojoCentre - new Vector3(1.2f, 0, 0), 90), ("Sensei", Looks.Teacher, DojoCentre + new Vector3(0, 0, -3.2f), 0));
+            ("Sam", Looks.Sam, DojoCentre - new Vector3(1.2f, 0, 0), 90), ("Sensei", Looks.Teacher, DojoCentre + new Vector3(0, 0, -3.2f), 0));
         var ending = RoamKit.Cutscene(root, "DojoEnding", parts, pair, () => parts.Games.Current == Activity.Dojo ? DojoEnding(parts.Games, pair) : null,
             (yumiSpot, -90),
-            ("Aoi", Looks.Aoi, DojoCentre - new Vector3(2.2f, 0, 0), 90), ("Sensei", Looks.Teacher, DojoCentre + new Vector3(0, 0, -3.2f), 0));
+            ("Sam", Looks.Sam, DojoCentre - new Vector3(2.2f, 0, 0), 90), ("Sensei", Looks.Teacher, DojoCentre + new Vector3(0, 0, -3.2f), 0));
         return new(opening, win, ending, opponent, health, spawn, arming, area, yumiSpot, -MathF.PI / 2, crowd);
     }
 
@@ -56,7 +56,7 @@ public static class OpenFightStages
         var crowd = Crowd.Build(area, new(-48, .15f, -16), 4.2f, -60, 60, Looks.Rin, Looks.Ren, Looks.Lily, Looks.Kai);
 
         Shot wide = new(RingCentre + new Vector3(-5, 2.6f, 5.5f), RingCentre + new Vector3(0, .4f, 0), 52);
-        Shot pair = new(RingCentre + new Vector3(3.6f, 1, 0), RingCentre + new Vector3(0, .9f, 0), 48);
+        Shot pair = new(RingCentre + new Vector3(2.3f, 1.1f, .4f), RingCentre + new Vector3(0, 1, 0), 54);
         var opening = RoamKit.Cutscene(root, "BoxingOpening", parts, wide, () => parts.Games.Current == Activity.Boxing ? BoxingOpening(wide, pair) : null,
             (new(-48, .15f, -10.5f), 180),
             ("Nia", Looks.Nia, RingCentre - new Vector3(0, 0, 1.5f), 0), ("Coach", Looks.Teacher, new(-51.8f, .15f, -12.2f), 140));
@@ -72,31 +72,31 @@ public static class OpenFightStages
     static RoamScript DojoOpening(Shot wide, Shot pair) => new("dojo-opening",
     [
         new(3.5f, wide, "The dojo", "Evening practice. The mats are out and the club has come to watch.",
-            RoamKit.Yumi(Clips.Walk, DojoCentre + new Vector3(2.2f, 0, 0)), new Act("Aoi", Clips.Spar), new Act("Sensei", Clips.Idle)),
-        new(3.5f, new(DojoCentre + new Vector3(-.2f, 1.6f, 2.2f), DojoCentre + new Vector3(-2.2f, 1.3f, 0), 40), "Aoi",
-            "Yumi! Up for a friendly bout? First one down loses.", new Act("Aoi", Clips.Proud), RoamKit.Yumi(Clips.Idle, face: -90)),
+            RoamKit.Yumi(Clips.Walk, DojoCentre + new Vector3(2.2f, 0, 0)), new Act("Sam", Clips.Spar), new Act("Sensei", Clips.Idle)),
+        new(3.5f, new(DojoCentre + new Vector3(-.2f, 1.6f, 2.2f), DojoCentre + new Vector3(-2.2f, 1.3f, 0), 40), "Sam",
+            "Yumi! Up for a friendly bout? First one down loses.", new Act("Sam", Clips.Proud), RoamKit.Yumi(Clips.Idle, face: -90)),
         new(3.5f, new(DojoCentre + new Vector3(1.4f, 1.6f, -.8f), DojoCentre + new Vector3(0, 1.3f, -3.2f), 42), "Sensei",
             "Lock on with Tab, punch with F, guard with Q when she winds up. Keep it clean!", new Act("Sensei", Clips.Explain)),
-        new(4, pair, "Sensei", "Bow to each other... and begin!", new Act("Aoi", Clips.Polite), RoamKit.Yumi(Clips.Polite),
+        new(4, pair, "Sensei", "Bow to each other... and begin!", new Act("Sam", Clips.Polite), RoamKit.Yumi(Clips.Polite),
             new Act("Sensei", Clips.HandUp)),
     ]);
 
     static RoamScript DojoWin(Shot pair) => new("dojo-won",
     [
         new(3.5f, new(DojoCentre + new Vector3(3.6f, 1.3f, 2.6f), DojoCentre + new Vector3(2.2f, 1.1f, 0), 40), "Sensei", "Ippon! Yumi wins the bout!",
-            RoamKit.Yumi(MiniGameClips.Cheer), new Act("Aoi", MiniGameClips.Fallen), new Act("Sensei", Clips.HandUp)),
-        new(3.5f, pair, "Aoi", "Ow... you've got quick hands, Yumi.", RoamKit.Yumi(Clips.Proud), new Act("Aoi", MiniGameClips.Slump),
+            RoamKit.Yumi(MiniGameClips.Cheer), new Act("Sam", MiniGameClips.Fallen), new Act("Sensei", Clips.HandUp)),
+        new(3.5f, pair, "Sam", "Ow... you've got quick hands, Yumi.", RoamKit.Yumi(Clips.Proud), new Act("Sam", MiniGameClips.Slump),
             new Act("Sensei", MiniGameClips.Clap)),
     ]);
 
     static RoamScript DojoEnding(FreeRoamGames games, Shot pair) => new("dojo-ending",
     [
-        new(3.5f, pair, games.Outcome == "won" ? "Aoi" : "Sensei", games.Outcome switch
+        new(3.5f, pair, games.Outcome == "won" ? "Sam" : "Sensei", games.Outcome switch
         {
             "won" => "Thank you for the bout. Rematch soon, okay?",
-            "lost" => "Aoi takes this one. Good spirit, Yumi: come back and try again!",
+            "lost" => "Sam takes this one. Good spirit, Yumi: come back and try again!",
             _ => "Leaving mid-bout? The mats are here when you're ready.",
-        }, new Act("Aoi", Clips.Polite), RoamKit.Yumi(games.Outcome == "lost" ? MiniGameClips.Slump : Clips.Polite), new Act("Sensei", Clips.Idle)),
+        }, new Act("Sam", Clips.Polite), RoamKit.Yumi(games.Outcome == "lost" ? MiniGameClips.Slump : Clips.Polite), new Act("Sensei", Clips.Idle)),
     ]);
 
     static RoamScript BoxingOpening(Shot wide, Shot pair) => new("boxing-opening",

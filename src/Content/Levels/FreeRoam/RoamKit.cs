@@ -111,7 +111,7 @@ public static class RoamKit
         body.Add(new Targetable());
         body.Add(new CastMember { Look = look });
         body.Add(new FloatingHealthBar());
-        var popup = new SceneObject("XpText", body, active: false).Add(new Text3D { Size = .32f, Colour = new(1, .86f, .3f, 1) });
+        var popup = new SceneObject("XpText", body, active: false).Add(new Text3D { Size = .16f, Colour = new(1, .86f, .3f, 1) });
         body.Add(new HitXp { xpText = popup });
         return (body, life);
     }

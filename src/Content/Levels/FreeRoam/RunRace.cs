@@ -77,7 +77,7 @@ public static class RunRace
         return new(opening, ending, rivals, resets, joggerBodies, joggerResets, checkpoints, race, line);
     }
 
-    static readonly Shot Wide = new(Track.At(5, Start - 6) + new Vector3(3, 4.2f, 0), Track.At(1, Start + 10) + new Vector3(0, .5f, 0), 52);
+    static readonly Shot Wide = new(Track.At(5, Start - 11) + new Vector3(4, 5, 0), Track.At(2, Start + 9) + new Vector3(0, .5f, 0), 50);
     static readonly Shot AtTheLine = new(Track.At(4, Line + 7.5f) + new Vector3(1.5f, 1.9f, 0), Track.At(1, Line + 2.5f) + new Vector3(0, 1, 0), 46);
 
     static readonly RoamScript OpeningScript = new("run-opening",

@@ -18,7 +18,7 @@ public static class SwimRace
     const float West = CampusSports.PoolWest, East = CampusSports.PoolEast, Water = CampusSports.WaterLevel;
 
     /// <summary>Swimmers float this far under the surface, as the heroine does.</summary>
-    const float Depth = 1.15f;
+    const float Depth = .8f;
 
     /// <summary>Metres a second: her sprint is 2.6 and her easy stroke 1.7.</summary>
     const float LilyPace = 2.05f, MeiPace = 1.9f;
@@ -64,7 +64,7 @@ public static class SwimRace
         return new(opening, ending, swimmers, resets, race, line);
     }
 
-    static readonly Shot Wide = new(new(East + 5, 5.5f, -3), new(-44, -.5f, 11), 52);
+    static readonly Shot Wide = new(new(-40, 4.6f, -3.5f), new(East + 1, 0, LaneZ(2)), 50);
     static readonly Shot AtTheWall = new(new(West + 5, 2.2f, LaneZ(2) - 5.5f), new(West - 1, .8f, LaneZ(2)), 46);
 
     static readonly RoamScript OpeningScript = new("swim-opening",
@@ -126,5 +126,11 @@ public static class SwimRace
     public static void Hold(SceneObject[] swimmers)
     {
         foreach (var swimmer in swimmers) swimmer.Get<SplineFollower>()?.Pause();
+    }
+
+    /// <summary>Out of the water while the opening's doubles stand in for them.</summary>
+    public static void Away(SceneObject[] swimmers)
+    {
+        foreach (var swimmer in swimmers) swimmer.SetActive(false);
     }
 }

@@ -21,19 +21,19 @@ public sealed class FreeRoamEntrance : Component
     public required Text3D Status { get; init; }
     public float Reach { get; init; } = 2.2f;
 
-    public const string OpenWords = "OPEN · press E";
+    public const string OpenWords = "OPEN · press E", OnNowWords = "ON NOW!";
 
     bool offered, shown;
     string? reason;
 
     protected override void OnFrame()
     {
-        string? closed = Games.Closed();
+        string? closed = Games.Current == Activity ? OnNowWords : Games.Closed();
         // The reasons are constants, so the sign is lettered again only when the reason changes.
         if (!shown || !ReferenceEquals(closed, reason))
         {
             (shown, reason) = (true, closed);
-            Status.Text = closed?.ToUpperInvariant() ?? OpenWords;
+            Status.Text = closed is null ? OpenWords : ReferenceEquals(closed, OnNowWords) ? closed : closed.ToUpperInvariant();
         }
         bool near = closed is null && GameplayScript_Handler.gsh?.player is { ActiveInHierarchy: true } heroine && Near(heroine.Transform.Position);
         if (near == offered) return;

@@ -113,7 +113,7 @@ public sealed class FreeRoamGames : Component
                 Phase = Phase.Playing;
                 // The scene stands her at the start before she is handed back.
                 onPlay.Fire(Current);
-                CarEnterExit.instance?.ShowPlayerControl();
+                HandBack();
                 break;
             case Phase.Ending:
                 var over = Current;
@@ -121,9 +121,16 @@ public sealed class FreeRoamGames : Component
                 foreach (var relay in Relays) relay.Enabled = true;
                 if (over is Activity.Dojo) Director.OffOpenFight();
                 onReady.Fire(over);
-                CarEnterExit.instance?.ShowPlayerControl();
+                HandBack();
                 break;
         }
+    }
+
+    /// <summary>The heroine, her HUD and its buttons back after a cutscene.</summary>
+    static void HandBack()
+    {
+        CarEnterExit.instance?.ShowPlayerControl();
+        GameplayScript_Handler.gsh?.showButtons();
     }
 
     /// <summary>

@@ -1,0 +1,190 @@
+using FirstBell.Engine.Input;
+using FirstBell.Game.Common;
+using FirstBell.Game.Levels.FreeRoam;
+using FirstBell.Game.Levels.Story;
+using FirstBell.Game.Tests.Story;
+using FirstBell.Kits.Combat;
+using FirstBell.Kits.ThirdPerson;
+using FirstBell.Playtest.Player;
+
+namespace FirstBell.Game.Tests.FreeRoam;
+
+/// <summary>The free-roam games on the real story scene, on day 3 after the club fair, sitting at the desk task.</summary>
+[Collection(StoryPlay.Collection)]
+public sealed class FreeRoamGamesTests
+{
+    const int Day = 2, DeskTask = 2;
+
+    static StoryPlay Day3(int unlocked = 1, int level = Day) =>
+        new StoryPlay(level, task: level == Day ? DeskTask : 0, more: new() { [FreeRoamGames.UnlockKey] = unlocked }).Begin();
+
+    static FreeRoamGames Games(StoryPlay story) => story.App.FindFirst<FreeRoamGames>()!;
+
+    static FreeRoamEntrance Entrance(StoryPlay story, Activity activity)
+    {
+        var all = new List<FreeRoamEntrance>();
+        story.App.Scenes.Active.GetAll(all);
+        return all.Single(entrance => entrance.Activity == activity);
+    }
+
+    /// <summary>Walks up to a game's entrance, presses E and sits through the opening.</summary>
+    static void Enter(StoryPlay story, Activity activity)
+    {
+        var entrance = Entrance(story, activity);
+        story.Put(entrance.Transform.Position);
+        Assert.Equal(FreeRoamEntrance.OpenWords, entrance.Status.Text);
+        Assert.True(story.Shows(entrance.Verb));
+        story.Player.Tap(Key.E);
+        Assert.Equal(Phase.Opening, Games(story).Phase);
+        story.Player.WaitUntil(() => Games(story).Phase == Phase.Playing, 25, "the game to begin");
+    }
+
+    static void WaitUntilReady(StoryPlay story) =>
+        story.Player.WaitUntil(() => Games(story).Phase == Phase.Idle, 20, "the game to be ready again");
+
+    /// <summary>The day as it was: the same task, no failed panel, and the games open again.</summary>
+    static void DayIntact(StoryPlay story)
+    {
+        Assert.Equal(DeskTask, story.Int(LevelModel_Handler.TaskKey(Day)));
+        Assert.False(story.Story.failedScreen.ActiveInHierarchy);
+        Assert.False(story.Story.LevelEnded);
+        Assert.Null(Games(story).Closed());
+        Assert.True(story.Story.player.ActiveInHierarchy);
+        Assert.True(story.Shows("Sit at your desk"));
+    }
+
+    [Fact]
+    public void A_swim_race_won_by_sprinting_and_lost_at_an_easy_stroke_leaves_the_day_as_it_was()
+    {
+        using var story = Day3();
+        var games = Games(story);
+        var yumi = story.Story.player;
+        var steering = new Steering(story.Player);
+        foreach (bool sprint in new[] { true, false })
+        {
+            Enter(story, Activity.Swim);
+            var wall = yumi.Transform.Position with { X = Content.World.CampusSports.PoolWest + .3f };
+            steering.RaceTo(yumi, wall, timeout: 30, sprint, () => games.Phase != Phase.Playing);
+            Assert.Equal(sprint, games.Won);
+            // A rival touching after the result changes nothing.
+            story.Player.Wait(3);
+            Assert.Equal(sprint, games.Won);
+            WaitUntilReady(story);
+            DayIntact(story);
+        }
+        Assert.Equal(2, story.Int(Keys.Quest(3)));
+    }
+
+    [Fact]
+    public void A_run_race_counts_only_through_every_gate_and_can_be_walked_away_from()
+    {
+        using var story = Day3();
+        var games = Games(story);
+        var yumi = story.Story.player;
+        var steering = new Steering(story.Player);
+
+        Enter(story, Activity.Run);
+        var lines = new List<RoamFinish>();
+        story.App.Scenes.Active.GetAll(lines);
+        var line = lines.Single(finish => finish.Activity == Activity.Run);
+        var gates = new List<RoamCheckpoint>();
+        story.App.Scenes.Active.GetAll(gates);
+        // Over the line without the gates: it does not count her.
+        story.Put(new Vector3(-70.3f, 0, 67));
+        story.Player.Hold(Key.W, 1.2f);
+        Assert.Equal((Phase.Playing, 0), (games.Phase, line.Place));
+        // Through every gate, then over the line ahead of the rivals.
+        foreach (var gate in gates) story.Put(gate.Transform.Position);
+        Assert.Equal(0, line.Left);
+        story.Put(new Vector3(-76.4f, 0, 67));
+        story.Player.Hold(Key.W, 1.5f);
+        Assert.Equal((true, 1), (games.Won, line.Place));
+        WaitUntilReady(story);
+        DayIntact(story);
+        Assert.Equal(1, story.Int(Keys.Quest(4)));
+
+        Enter(story, Activity.Run);
+        steering.RaceTo(yumi, new Vector3(-60, 0, 10), timeout: 20, sprint: true, () => games.Phase != Phase.Playing);
+        Assert.Equal(RoamArea.WalkedAway, games.Outcome);
+        WaitUntilReady(story);
+        DayIntact(story);
+    }
+
+    [Fact]
+    public void A_dojo_bout_won_ends_through_the_story_and_a_second_bout_has_a_fresh_dead_trigger()
+    {
+        using var story = Day3();
+        var games = Games(story);
+        var yumi = story.Story.player;
+        for (int bout = 0; bout < 2; bout++)
+        {
+            Enter(story, Activity.Dojo);
+            Assert.Equal(1, story.Int(OpenFights.Dojo));
+            var opponent = story.App.FindFirst<OpenFightDeath>()!.Object.Parent!;
+            Assert.Equal("Sam", opponent.Name);
+            // Blows from the heroine, as a bout of punches would land them.
+            var health = opponent.Require<Health>();
+            while (!health.IsDead)
+            {
+                health.TakeHit(new Hit(25, yumi.Transform.Position, yumi));
+                story.Player.Wait(.5f);
+            }
+            story.Player.Wait(.1f);
+            Assert.True(games.Won);
+            Assert.Equal(0, story.Int(OpenFights.Dojo));
+            // The story's overlay for the won bout comes up a moment later, then the ending.
+            story.Player.WaitUntil(() => story.Story.finalfight!.ActiveSelf, 3, "the won bout's overlay");
+            WaitUntilReady(story);
+            DayIntact(story);
+            Assert.Equal(bout + 1, story.Int(Keys.Quest(5)));
+        }
+    }
+
+    [Fact]
+    public void A_boxing_match_lost_with_the_guard_down_gets_the_heroine_back_on_her_feet()
+    {
+        using var story = Day3();
+        var games = Games(story);
+        var yumi = story.Story.player;
+        Enter(story, Activity.Boxing);
+        Assert.Equal((0, 1), (story.Int(OpenFights.Dojo), story.Int(OpenFights.Boxing)));
+        story.Player.WaitUntil(() => games.Phase != Phase.Playing, 90, "Nia to win");
+        Assert.Equal("lost", games.Outcome);
+        WaitUntilReady(story);
+        DayIntact(story);
+        Assert.False(yumi.Require<Health>().IsDead);
+        Assert.False(yumi.Require<MeleeFighter>().IsStunned);
+        Enter(story, Activity.Boxing);
+        Assert.Equal(Phase.Playing, games.Phase);
+    }
+
+    [Theory]
+    [InlineData(0, Day, "OPENS AFTER THE CLUB FAIR")]
+    [InlineData(1, 1, "CLOSED: NO TIME TODAY!")]   // a timed day
+    public void The_entrances_are_closed_until_the_club_fair_and_on_a_timed_day(int unlocked, int level, string sign)
+    {
+        using var story = Day3(unlocked, level);
+        var entrance = Entrance(story, Activity.Swim);
+        story.Put(entrance.Transform.Position);
+        Assert.Equal(sign, entrance.Status.Text);
+        Assert.False(story.Shows(entrance.Verb));
+        story.Player.Tap(Key.E);
+        Assert.Equal(Phase.Idle, Games(story).Phase);
+    }
+
+    [Fact]
+    public void Quitting_in_the_middle_of_a_bout_leaves_the_day_and_the_open_fights_as_they_were()
+    {
+        using var story = Day3();
+        Enter(story, Activity.Dojo);
+        story.App.Prefs.SetInt(OpenFights.TaskEnemy, 1);
+        story.Player.Tap(Key.Escape);
+        story.Player.WaitUntil(() => story.Player.CanReach("Restart"), 2, "the pause panel");
+        story.Player.Click("Restart");
+        story.Player.WaitUntil(() => story.Player.CanReach("Let's go!"), 20, "the day again");
+        story.Begin();
+        Assert.Equal(0, story.Int(OpenFights.TaskEnemy));
+        Assert.Equal(Phase.Idle, Games(story).Phase);
+        DayIntact(story);
+    }
+}
