@@ -162,11 +162,13 @@ public static class ServiceObjects
         var screen = ServiceUi.Canvas("AdTest", InHouseWindows.FullScreenOrder + 5, parent);
         var native = new SceneObject("NativeAdsController", screen, active: false);
         native.Add(new NativeAdsController());
-        var card = ServiceUi.Box(screen, "Card", new Vector2(0, 0.5f), new Vector2(170, -60), new Vector2(250, 320), new CardPiece());
-        ServiceUi.Text(card.Object, "Title", "Ad test", 26, new Vector2(0, 125), new Vector2(240, 40));
-        var interstitial = ServiceUi.Pill(card.Object, "Interstitial", "Interstitial", Key.F7, new Vector2(0, 55), new Vector2(220, 54));
-        var rewarded = ServiceUi.Pill(card.Object, "Rewarded", "Rewarded", Key.F8, new Vector2(0, -21), new Vector2(220, 54), ServiceInk.Sky, ServiceInk.SkyDeep);
-        var mrec = ServiceUi.Pill(card.Object, "Native", "Medium rect", Key.F9, new Vector2(0, -97), new Vector2(220, 54), ServiceInk.Coral, ServiceInk.CoralDeep);
+        // A low strip under the menu's Play button, clear of the heroine, the side buttons and the balances.
+        var card = ServiceUi.Box(screen, "Card", ServiceUi.BottomMiddle, new Vector2(180, 32), new Vector2(560, 60), new CardPiece());
+        ServiceUi.Text(card.Object, "Title", "Ad test", 20, new Vector2(-215, 0), new Vector2(110, 30));
+        var size = new Vector2(128, 34);
+        var interstitial = ServiceUi.Pill(card.Object, "Interstitial", "Interstitial", Key.F7, new Vector2(-85, 9), size);
+        var rewarded = ServiceUi.Pill(card.Object, "Rewarded", "Rewarded", Key.F8, new Vector2(55, 9), size, ServiceInk.Sky, ServiceInk.SkyDeep);
+        var mrec = ServiceUi.Pill(card.Object, "Native", "Medium rect", Key.F9, new Vector2(195, 9), size, ServiceInk.Coral, ServiceInk.CoralDeep);
         var test = screen.Add(new TestAdsScript { NativeAdsController = native, NativeButton = mrec.Object.Get<Image>() });
         var a = interstitial.onClick;
         a += test.ShowAds;

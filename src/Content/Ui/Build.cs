@@ -139,6 +139,10 @@ public static class Build
         Key.Right => "\u2192",
         Key.Up => "\u2191",
         Key.Down => "\u2193",
+        Key.Minus => "-",
+        Key.Equals => "=",
+        Key.Comma => ",",
+        Key.Period => ".",
         >= Key.D0 and <= Key.D9 => ((int)(key - Key.D0)).ToString(),
         _ => key.ToString(),
     };

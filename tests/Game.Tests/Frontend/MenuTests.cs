@@ -48,6 +48,25 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void The_settings_volumes_move_by_key_set_the_mixer_and_are_kept_when_the_dialog_closes()
+    {
+        using var play = new Play(new() { ["done"] = 1 }).PastSplash();
+        play.Player.Click("Settings");
+        play.Player.Wait(1.1f);
+        for (int i = 0; i < 6; i++) play.Player.Tap(Key.Equals);   // past the top: it stops at full volume
+        play.Player.Tap(Key.Comma);
+        Assert.True(play.App.Audio.GetFloat(VolumeSettings.Y_MIXER_MUSIC, out float music));
+        Assert.True(play.App.Audio.GetFloat(VolumeSettings.Y_SFX_MUSIC, out float effects));
+        Assert.Equal(0, music, 3);
+        Assert.Equal(20 * MathF.Log10(0.4f), effects, 2);
+
+        play.Player.Tap(Key.Escape);
+        play.Player.Wait(0.7f);
+        Assert.Equal(1f, play.App.Prefs.GetFloat(SoundManager.Y_MUSIC_KEY), 3);
+        Assert.Equal(0.4f, play.App.Prefs.GetFloat(SoundManager.Y_SFX_KEY), 3);
+    }
+
+    [Fact]
     public void The_menus_play_their_music_click_and_count_the_session()
     {
         using var play = new Play(new() { ["done"] = 1 }).PastSplash();

@@ -59,6 +59,7 @@ public static class MainMenuScene
         var xpLabel = B.Text(profile, "XP: 0/1000", 13, Anchor.Right, new Vector2(-12, -14), new Vector2(120, 20), SoftInk, TextAlign.Right);
         var profileFace = profile.Require<Image>();
         var openProfile = profile.Add(new Button { Target = profileFace, PressSquash = false, Key = Key.N });
+        B.KeyHint(profile, Key.N, new Vector2(161, 34));
 
         // Balances along the top.
         // The purse keeps to the top right corner, over the side buttons, however wide the window.
@@ -86,7 +87,7 @@ public static class MainMenuScene
             act(menu);
         }
 
-        var (settingsPanel, settingsCard) = Panels.Dialog(dialogs, "Settings", "Settings", Indigo, new Vector2(520, 380),
+        var (settingsPanel, settingsCard) = Panels.Dialog(dialogs, "Settings", "Settings", Indigo, new Vector2(540, 500),
             () => Menu(m => m.settingsDialougStatus(false)), cardIndex: 1);
         var soundButton = B.Button(settingsCard, "Sound", Blue, Anchor.Top, new Vector2(-120, -76), new Vector2(96), icon: "sound", radius: 28, key: Key.M,
             onClick: () => Menu(m => m.SoundToggle()));
@@ -96,6 +97,7 @@ public static class MainMenuScene
         B.Button(settingsCard, "Multiplayer", Violet, Anchor.Top, new Vector2(120, -76), new Vector2(96), icon: "people", radius: 28, key: Key.P,
             onClick: () => Menu(m => { m.settingsDialougStatus(false); m.MultiplayerOpen(true); }));
         B.Text(settingsCard, "Play", 18, Anchor.Top, new Vector2(120, -192), new Vector2(120, 24));
+        VolumeRows.Build(settingsCard, -250, -316, () => Menu(_ => { }));
         float linkX = -150;
         foreach (var (key, icon, label, open) in new (string, string, string, Action<MainMenu_Manager>)[]
         {

@@ -45,9 +45,6 @@ public sealed class MainMenu_Manager : StartHook
     /// <summary>Turns the sky; takes degrees. Wired to the courtyard's sky when there is one.</summary>
     public Action<float>? SkyRotation { get; init; }
 
-
-
-
     protected override void OnCreate()
     {
         MainMenuENV?.SetActive(true);
