@@ -158,17 +158,16 @@ public static class ServiceObjects
     /// <summary>The developer's ad test screen: an interstitial, a rewarded ad and the medium-rectangle switch.</summary>
     public static TestAdsScript AdTestScreen(SceneObject? parent = null)
     {
-        // Above the in-house windows, so the developer can keep asking while one is up.
+        // Above the in-house windows, so the developer can keep asking while one is up; small and low in
+        // the corner, clear of the heroine, the balances, Play and most of the dialogs.
         var screen = ServiceUi.Canvas("AdTest", InHouseWindows.FullScreenOrder + 5, parent);
         var native = new SceneObject("NativeAdsController", screen, active: false);
         native.Add(new NativeAdsController());
-        // A low strip under the menu's Play button, clear of the heroine, the side buttons and the balances.
-        var card = ServiceUi.Box(screen, "Card", ServiceUi.BottomMiddle, new Vector2(180, 32), new Vector2(560, 60), new CardPiece());
-        ServiceUi.Text(card.Object, "Title", "Ad test", 20, new Vector2(-215, 0), new Vector2(110, 30));
-        var size = new Vector2(128, 34);
-        var interstitial = ServiceUi.Pill(card.Object, "Interstitial", "Interstitial", Key.F7, new Vector2(-85, 9), size);
-        var rewarded = ServiceUi.Pill(card.Object, "Rewarded", "Rewarded", Key.F8, new Vector2(55, 9), size, ServiceInk.Sky, ServiceInk.SkyDeep);
-        var mrec = ServiceUi.Pill(card.Object, "Native", "Medium rect", Key.F9, new Vector2(195, 9), size, ServiceInk.Coral, ServiceInk.CoralDeep);
+        var card = ServiceUi.Box(screen, "Card", new Vector2(1, 0), new Vector2(-204, 34), new Vector2(392, 62), new CardPiece());
+        var size = new Vector2(118, 30);
+        var interstitial = ServiceUi.Pill(card.Object, "Interstitial", "Interstitial", Key.F7, new Vector2(-128, 8), size);
+        var rewarded = ServiceUi.Pill(card.Object, "Rewarded", "Rewarded", Key.F8, new Vector2(0, 8), size, ServiceInk.Sky, ServiceInk.SkyDeep);
+        var mrec = ServiceUi.Pill(card.Object, "Native", "Medium rect", Key.F9, new Vector2(128, 8), size, ServiceInk.Coral, ServiceInk.CoralDeep);
         var test = screen.Add(new TestAdsScript { NativeAdsController = native, NativeButton = mrec.Object.Get<Image>() });
         var a = interstitial.onClick;
         a += test.ShowAds;

@@ -3,6 +3,7 @@ using FirstBell.Content.Ui;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
+using FirstBell.Game.Frontend.Menus;
 using FirstBell.Game.Frontend.Sound;
 using FirstBell.Game.Frontend.Store;
 using SkiaSharp;
@@ -32,11 +33,14 @@ public static class BagStorePanel
         B.Button(panel, "Back", Indigo, Anchor.TopLeft, new Vector2(40, -30), new Vector2(64), icon: "back", radius: 22, key: Key.Escape,
             onClick: () => Do(s => { s.PlayButtonClickSound(); s.BackBtn(); }));
 
+        // The bags stand on their own layer, shown while the shop is open.
+        var shelf = B.Layer(panel, "Bags", active: false);
+        panel.Add(new OnEnableDisable { Guns = shelf });
         var items = new SceneObject[Bags.Length];
         for (int i = 0; i < Bags.Length; i++)
         {
             var (name, tone, charm) = Bags[i];
-            var item = B.Node(panel, "Bag" + (i + 1), Anchor.Centre, new Vector2(0, 40), new Vector2(420), active: i == 0);
+            var item = B.Node(shelf, "Bag" + (i + 1), Anchor.Centre, new Vector2(0, 40), new Vector2(420), active: i == 0);
             B.Picture(item, "Glow", new Sunburst(tone.Light.Faded(0.8f), 14), Anchor.Centre, Vector2.Zero, new Vector2(420));
             B.Picture(item, "Bag", new SchoolBag(tone, charm), Anchor.Centre, Vector2.Zero, new Vector2(300));
             B.Title(item, name, 30, Anchor.Bottom, new Vector2(0, -20), new Vector2(400, 44), tone.Edge);
@@ -55,6 +59,7 @@ public static class BagStorePanel
         var price = B.Text(cost, "0", 28, Anchor.Centre, new Vector2(24, 0), new Vector2(150, 44), Ink);
         var buy = B.Button(panel, "BuyBag", Green, Anchor.Bottom, new Vector2(120, 70), new Vector2(240, 72), "Buy", "coin", Key.B, radius: 26,
             onClick: () => Do(s => { s.PlayButtonClickSound(); s.buyProduct(); }));
+        // Take it! stands where the price was, never where Buy was, so a double click on Buy does not choose the bag too.
         var select = B.Button(panel, "ChooseBag", Pink, Anchor.Bottom, new Vector2(-150, 70), new Vector2(260, 72), "Take it!", "check", Key.Enter, radius: 26,
             onClick: () => Do(s => { s.PlayButtonClickSound(); s.selectedPlayer(); }));
 

@@ -61,6 +61,10 @@ public static class ModeSelectionScene
         var lockMessage = B.Node(canvas, "LockMessage", Anchor.Centre, new Vector2(0, -250), new Vector2(520, 50), active: false);
         lockMessage.Add(new Image { Art = new Patch(Glass, 20, White.Faded(0.8f)) });
         var lockText = B.Text(lockMessage, "Complete 4 levels to unlock this mode", 19, Anchor.Centre, Vector2.Zero, new Vector2(500, 40), White);
+        // A press on the lock explains it; the counter pops in a moment after the message, and a press puts both away.
+        lockOverlay.Add(new Button { Target = lockOverlay.Require<Image>(), PressSquash = false }).onClick += () => Modes(m => m.lockfightMode());
+        lockMessage.Add(new FightMode { countertextlock = lockText, countertext = counterText, coins = counter });
+        lockMessage.Add(new Button { Target = lockMessage.Require<Image>(), PressSquash = false }).onClick += () => lockMessage.SetActive(false);
 
         B.Button(canvas, "Back", Indigo, Anchor.TopLeft, new Vector2(60, -60), new Vector2(64), icon: "back", radius: 22, key: Key.Escape,
             onClick: () => Modes(m => { m.PlayButtonClickSound(); m.BackBtn(); }));
@@ -68,16 +72,16 @@ public static class ModeSelectionScene
         // First-visit help, the sound corner and the bag store, shown together on the first visit.
         var tutorial = B.Layer(canvas, "Tutorial", active: false);
         tutorial.Add(new Image { Art = new Patch(Ink.Faded(0.5f), 0) });
-        var tip = B.Card(tutorial, "Tip", Anchor.Centre, new Vector2(0, 0), new Vector2(560, 260), Green, "Welcome to First Bell!");
-        B.Text(tip, "Story mode is Yumi's school term, one day at a time. Start there!", 21, Anchor.Centre, new Vector2(0, 10), new Vector2(480, 90), wrap: true);
+        var tip = B.Card(tutorial, "Tip", Anchor.Centre, new Vector2(0, 0), new Vector2(560, 280), Green, "Welcome to First Bell!");
+        B.Text(tip, "Story mode is Yumi's school term, one day at a time. Start there!", 21, Anchor.Centre, new Vector2(0, 22), new Vector2(480, 90), wrap: true);
         B.Button(tip, "Ok", Green, Anchor.Bottom, new Vector2(0, 44), new Vector2(180, 60), "Let's go", key: Key.Enter,
             onClick: () => tutorial.SetActive(false));
         var soundCorner = B.Node(canvas, "SoundCorner", Anchor.TopRight, new Vector2(-60, -60), new Vector2(64), active: false);
         B.Icon(soundCorner, "sound", Anchor.Centre, Vector2.Zero, 52);
         SceneObject? bagShop = null;
-        B.SideButton(canvas, "Bag Shop", Pink, "bag", Anchor.BottomRight, new Vector2(-60, 70), Key.S, () => bagShop?.SetActive(true));
+        B.SideButton(canvas, "Bag Shop", Pink, "bag", Anchor.BottomRight, new Vector2(-60, 40), Key.S, () => bagShop?.SetActive(true));
         // A first visit points the new bag shop out.
-        var store = B.Node(canvas, "Store", Anchor.BottomRight, new Vector2(-170, 96), new Vector2(190, 44), active: false);
+        var store = B.Node(canvas, "Store", Anchor.BottomRight, new Vector2(-170, 66), new Vector2(190, 44), active: false);
         store.Add(new Image { Art = new Patch(Pink.Base, 22, White, 3), PointerTarget = false });
         B.Text(store, "New! Bags \u2192", 19, Anchor.Centre, Vector2.Zero, new Vector2(180, 36), White);
         bagShop = BagStorePanel.Build(canvas);

@@ -1,5 +1,6 @@
 using FirstBell.Content.Scenes.Tables;
 using FirstBell.Content.Ui;
+using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Common;
@@ -40,7 +41,7 @@ public static class QuestPanel
             prize.Add(new Image { Art = new Patch(Sand, 14) });
             B.Icon(prize, reward > 0 ? "coin" : "hanger", Anchor.Left, new Vector2(6, 0), 40);
             B.Text(prize, reward > 0 ? reward.ToString() : "Dress", 19, Anchor.Left, new Vector2(56, 0), new Vector2(76, 30), Ink);
-            buttons[i] = B.Button(row, "Claim" + (i + 1), Green, Anchor.Right, new Vector2(-16, 0), new Vector2(124, 50), "Claim", radius: 18,
+            buttons[i] = B.Button(row, "Claim" + (i + 1), Green, Anchor.Right, new Vector2(-16, 0), new Vector2(124, 50), "Claim", key: Key.D1 + i, radius: 18,
                 onClick: () =>
                 {
                     if (quests is null) return;
@@ -49,6 +50,8 @@ public static class QuestPanel
                     Claimed(index).SetActive(quests.App.Prefs.GetInt(QuestHandling.ClaimedKey(index)) == 1);
                 });
             buttons[i].interactable = false;
+            // The rows sit close, so the key goes on the button's corner rather than under it.
+            buttons[i].Object.Child("Key")!.Require<UiRect>().At(Anchor.Centre, new Vector2(58, 22), buttons[i].Object.Child("Key")!.Require<UiRect>().Size);
             var taken = B.Node(row, "Claimed", Anchor.Right, new Vector2(-14, 0), new Vector2(128, 54), active: App.Current.Prefs.GetInt(QuestHandling.ClaimedKey(i)) == 1);
             taken.Add(new Image { Art = new Patch(Green.Base, 18, White, 3), PointerTarget = false });
             B.Icon(taken, "check", Anchor.Left, new Vector2(6, 0), 38);

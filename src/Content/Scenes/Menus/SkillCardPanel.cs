@@ -1,5 +1,6 @@
 using FirstBell.Content.Scenes.Tables;
 using FirstBell.Content.Ui;
+using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Frontend.Skills;
@@ -31,8 +32,8 @@ public static class SkillCardPanel
             var slider = QuestPanel.ProgressSlider(card, new Vector2(25, -30), new Vector2(160, 18));
             var count = B.Text(card, "0/6", 18, Anchor.Centre, new Vector2(0, -58), new Vector2(120, 26), SoftInk);
             var time = B.Text(card, "", 22, Anchor.Centre, new Vector2(0, -28), new Vector2(160, 26), tone.Edge);
-            var fill = B.Button(card, "Train" + name, Green, Anchor.Bottom, new Vector2(0, 44), new Vector2(170, 56), "Train", "plus", radius: 20);
-            var upgrade = B.Button(card, "Upgrade" + name, Sun, Anchor.Bottom, new Vector2(0, 44), new Vector2(170, 56), "Upgrade", "star", radius: 20);
+            var fill = B.Button(card, "Train" + name, Green, Anchor.Bottom, new Vector2(0, 44), new Vector2(170, 56), "Train", "plus", Key.D1 + i, radius: 20);
+            var upgrade = B.Button(card, "Upgrade" + name, Sun, Anchor.Bottom, new Vector2(0, 44), new Vector2(170, 56), "Upgrade", "star", Key.D1 + i, radius: 20);
             upgrade.Object.SetActive(false);
             var skill = new SceneObject(name, keepers).Add(new SkillCard
             {

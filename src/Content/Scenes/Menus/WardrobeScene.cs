@@ -107,6 +107,8 @@ public static class WardrobeScene
         var backs = new SceneObject[shelves.Length];
         var bars = new Bar[shelves.Length];
         var marks = Array.ConvertAll(shelves, shelf => new SceneObject[shelf.Count]);
+        // The item each shelf is looking at, so the arrow keys step on from it before a slow browse lands.
+        var looking = new int[shelves.Length];
         for (int k = 0; k < shelves.Length; k++)
         {
             int category = k;
@@ -118,6 +120,17 @@ public static class WardrobeScene
                 key: Key.Backspace, onClick: () => Do(w => { w.BackCus(category); w.normalControlleranim(); })).Object;
             backs[k].SetActive(false);
             if (shelf.Count == 0) continue;
+            void Step(int by) => Do(w =>
+            {
+                looking[category] = Math.Clamp(looking[category] + by, 0, shelf.Count - 1);
+                Browse(w, category, looking[category]);
+            });
+            var previous = B.Button(panel, "Previous" + shelf.Name, Indigo, Anchor.TopRight, new Vector2(-62, 4), new Vector2(46, 40), radius: 16,
+                key: Key.Left, onClick: () => Step(-1));
+            B.Picture(previous.Object, "Icon", new Icon("back"), Anchor.Centre, Vector2.Zero, new Vector2(30));
+            var next = B.Button(panel, "Next" + shelf.Name, Indigo, Anchor.TopRight, new Vector2(-10, 4), new Vector2(46, 40), radius: 16,
+                key: Key.Right, onClick: () => Step(1));
+            B.Picture(next.Object, "Icon", new Icon("back", 180), Anchor.Centre, Vector2.Zero, new Vector2(30));
             float cell = shelf.Columns >= 6 ? 76 : shelf.Columns == 4 ? 104 : 124;
             for (int i = 0; i < shelf.Count; i++)
             {
@@ -133,17 +146,18 @@ public static class WardrobeScene
                 marks[k][i] = chosen.Object;
                 B.Picture(card, "Thumb", shelf.Thumb(i), Anchor.Centre, Vector2.Zero, new Vector2(cell - 10));
                 card.Add(new Button { Target = face, Looks = new(new Patch(White, 14, shelf.Tone.Light, 3), new Patch(Cream.Light, 14, shelf.Tone.Base, 3), new Patch(Cream.Base, 14, shelf.Tone.Lip, 4)) })
-                    .onClick += () => Do(w => Browse(w, category, item));
+                    .onClick += () => Do(w => { looking[category] = item; Browse(w, category, item); });
             }
             bars[k] = BuyBar(panel, shelf, () => Do(w => Buy(w, category)), () => Do(w => { w.selectedPlayer(); w.CheerControlleranim(); }));
         }
 
         // The colour picker: hair or eyes, six colours each, for this visit only.
         var colours = panels[CharacterCustomization.ColourTab];
-        B.Button(colours, "HairColour", Violet, Anchor.Top, new Vector2(-110, -76), new Vector2(200, 60), "Hair", "comb", radius: 22,
+        B.Button(colours, "HairColour", Violet, Anchor.Top, new Vector2(-110, -76), new Vector2(200, 60), "Hair", "comb", Key.H, radius: 22,
             onClick: () => Do(w => w.OpenHairColor()));
-        B.Button(colours, "EyeColour", Teal, Anchor.Top, new Vector2(110, -76), new Vector2(200, 60), "Eyes", "sparkle", radius: 22,
+        B.Button(colours, "EyeColour", Teal, Anchor.Top, new Vector2(110, -76), new Vector2(200, 60), "Eyes", "sparkle", Key.E, radius: 22,
             onClick: () => Do(w => w.OpenEyeColor()));
+        B.Text(colours, "Choose hair or eyes, then a colour. Colours last for this visit.", 18, Anchor.Bottom, new Vector2(0, 56), new Vector2(440, 50), SoftInk, wrap: true);
         SceneObject Swatches(string name, Action<CharacterCustomization, int> pick)
         {
             var box = B.Node(colours, name, Anchor.Centre, new Vector2(0, -60), new Vector2(460, 220), active: false);
@@ -153,7 +167,8 @@ public static class WardrobeScene
                 int colour = c;
                 var swatch = B.Node(box, name + c, Anchor.Centre, new Vector2(-150 + c % 3 * 150, 50 - c / 3 * 100), new Vector2(80));
                 var art = swatch.Add(new Image { Art = new Swatch(CharacterCustomization.Palette[c]) });
-                swatch.Add(new Button { Target = art }).onClick += () => Do(w => pick(w, colour));
+                swatch.Add(new Button { Target = art, Key = Key.D1 + c }).onClick += () => Do(w => pick(w, colour));
+                B.KeyHint(swatch, Key.D1 + c, new Vector2(0, -48));
             }
             return box;
         }
@@ -183,6 +198,7 @@ public static class WardrobeScene
             CostLabel = bars[k].Price,
             Show = item =>
             {
+                looking[k] = item;
                 show(item);
                 bars[k].Name.text = shelves[k].Label(item);
                 for (int i = 0; i < marks[k].Length; i++) marks[k][i].SetActive(i == item);

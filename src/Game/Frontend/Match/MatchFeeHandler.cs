@@ -1,5 +1,6 @@
 using FirstBell.Engine.Scenes;
 using FirstBell.Game.Frontend.Wallet;
+using FirstBell.Game.Levels.Story;
 
 namespace FirstBell.Game.Frontend.Match;
 
@@ -24,6 +25,7 @@ public sealed class MatchFeeHandler : Component
             return;
         }
         wallet.setTotalEarnedCoins(balance - Fee);
+        GameplayScript_Handler.gsh?.UpdateCoins();
         paid = true;
         onPaid.Fire();
     }

@@ -4,6 +4,7 @@ using FirstBell.Engine.Ui;
 using FirstBell.Game.Common;
 using FirstBell.Game.Frontend.Menus;
 using FirstBell.Game.Frontend.Wallet;
+using FirstBell.Game.Levels.Story;
 
 namespace FirstBell.Game.Frontend.Progress;
 
@@ -106,6 +107,7 @@ public sealed class PlayerProfile : Component
             if (reward.Kind == Ranks.Kind.Coins) wallet.setTotalEarnedCoins(wallet.getTotalEarnedCoins() + reward.Amount);
             else wallet.setTotalEarnedGems(wallet.getTotalEarnedGems() + reward.Amount);
             MainMenu_Manager.mmsh?.updateCoins();
+            GameplayScript_Handler.gsh?.UpdateCoins();
         }
         App.Prefs.SetInt(Ranks.ClaimedKey(k), 1);
         ClaimedPass();
