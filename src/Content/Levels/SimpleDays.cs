@@ -33,13 +33,7 @@ public static class SimpleDays
             new("Bout with the captain", "On the dojo floor. Press E to bow in.", "dojo", "Bow in"),
         ]),
         ("", null, []),
-        ("Gloves on! Pick your gloves, run through town and box.", 360,
-        [
-            new("Choose your gloves", "At the gym. Press E.", "gym", "Choose gloves"),
-            new("Road work", "Run along the town street.", "town street", "Keep running"),
-            new("The boxing match", "In the ring. Press E to start.", "boxing ring", "Box"),
-            new("Back past the teacher", "Return to the school gate unseen.", "school gate", "Slip past"),
-        ]),
+        ("", null, []),
         ("Finals and fireworks! The last exam, then the party.", null,
         [
             new("Final exam", "At your desk. Press E.", "yumi's desk", "Start the exam"),

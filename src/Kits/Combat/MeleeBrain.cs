@@ -45,6 +45,9 @@ public sealed class MeleeBrain : Component
     /// <summary>Blows in a row before resting.</summary>
     public int Flurry { get; init; } = 2;
 
+    /// <summary>Whether it finds its way along the navigation mesh; off for a fight on a raised floor the mesh does not cover.</summary>
+    public bool FindsWay { get; init; } = true;
+
     public Mood State { get; private set; }
 
     /// <summary>The wind-up has begun: what a scene shows as the warning.</summary>
@@ -92,7 +95,7 @@ public sealed class MeleeBrain : Component
     {
         motor.FacePoint = null;
         var goal = Target.Transform.Position;
-        var mesh = NavMesh.Of(App);
+        var mesh = FindsWay ? NavMesh.Of(App) : null;
         sinceRepath += Time.DeltaTime;
         if (((goal - Transform.Position) with { Y = 0 }).Length() < Straight)
         {

@@ -19,6 +19,7 @@ public static class RouteBook
         Story1Route.Create(),
         Story2Route.Create(),
         Story3Route.Create(),
+        Story8Route.Create(),
         FightingRoute.Create(),
         ZombiesRoute.Create(),
         WardrobeRoute.Create(),

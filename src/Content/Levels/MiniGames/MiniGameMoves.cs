@@ -112,4 +112,34 @@ public static class MiniGameMoves
         State("Cheer", MiniGameClips.Cheer),
     ],
     []);
+
+    /// <summary>Someone cheering a runner on: standing by, clapping, and a cheer at the end.</summary>
+    public static AnimatorController Supporter { get; } = new("Clap",
+    [
+        State("Clap", MiniGameClips.Clap),
+        State("Cheer", MiniGameClips.Cheer),
+    ],
+    []);
+
+    /// <summary>The teacher on watch: standing, walking at "Speed", and the kick on "isKick".</summary>
+    public static AnimatorController Teacher { get; } = new("Idle",
+    [
+        State("Idle", Clips.Idle) with { Transitions = [new("Walk", new Condition("Speed", Greater, .25f)) { Duration = .2f }] },
+        State("Walk", Clips.Walk) with
+        {
+            SpeedParameter = "Speed", NaturalSpeed = Clips.Walk.Speed / 100,
+            Transitions = [new("Idle", new Condition("Speed", Less, .2f)) { Duration = .25f }],
+        },
+        State("Kick", Clips.Sweep, loop: false) with { Transitions = [new("Idle") { ExitTime = 1, Duration = .3f }] },
+    ],
+    [("Speed", ParameterKind.Float), ("Grounded", ParameterKind.Bool), ("isKick", ParameterKind.Trigger)],
+    [new("Kick", new Condition("isKick", If)) { Duration = .08f }]);
+
+    /// <summary>Caught: knocked off her feet, and down.</summary>
+    public static AnimatorController Caught { get; } = new("Reel",
+    [
+        State("Reel", Clips.Reel, loop: false) with { Transitions = [new("Down") { ExitTime = 1, Duration = .2f }] },
+        State("Down", MiniGameClips.Fallen),
+    ],
+    []);
 }

@@ -1,7 +1,10 @@
+using FirstBell.Engine.Animation;
 using FirstBell.Engine.Graphics;
+using FirstBell.Engine.Navigation;
 using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Timing;
+using FirstBell.Kits.Paths;
 using Shape = FirstBell.Engine.Graphics.Shape;
 
 namespace FirstBell.Game.Levels.MiniGames;
@@ -38,6 +41,24 @@ public sealed class Enemy : Component
     /// <summary>Stops the teacher's patrol when she is seen.</summary>
     public Action? StopPatrol { get; init; }
 
+    /// <summary>His legs for walking to a point; found on his own object at start.</summary>
+    public NavAgent? agent { get; private set; }
+
+    /// <summary>His animator; found on his own object at start.</summary>
+    public Animator? anim { get; private set; }
+
+    /// <summary>His patrol, switched off while he walks to a point.</summary>
+    public NavPathFollower? move { get; init; }
+
+    /// <summary>Whether he kicks once he reaches her; cleared when he does.</summary>
+    public bool iskick { get; set; }
+    public bool isTarget { get; private set; }
+    public bool isAttck { get; private set; }
+    public SceneEvent onAttack = new();
+
+    /// <summary>The kick landed (for the scene's caught moment, which plays as both are taken away).</summary>
+    public event Action? Kicked;
+
     readonly List<Collider> found = [];
     readonly List<Vector3> outline = [];
     Vector3[] vertices = [];
@@ -45,6 +66,8 @@ public sealed class Enemy : Component
 
     protected override void OnStart()
     {
+        agent = Object.Get<NavAgent>();
+        anim = Object.Get<Animator>();
         viewMeshFilter.MeshName = "View Mesh";
         StartRoutine(FindTargetsWithDelay(SearchDelay));
     }
@@ -97,9 +120,65 @@ public sealed class Enemy : Component
         return q < 1e-15f ? 0 : MathF.Acos(Math.Clamp(Vector3.Dot(from, to) / q, -1, 1)) * 57.29578f;
     }
 
-    public void PlyerDetected() => StopPatrol?.Invoke();
+    public void PlyerDetected()
+    {
+        StopPatrol?.Invoke();
+        if (move is not null) move.Enabled = false;
+        agent?.ResetPath();
+    }
 
-    protected override void OnLateFrame() => DrawFieldOfView();
+    protected override void OnLateFrame()
+    {
+        DrawFieldOfView();
+        KickIfNear();
+    }
+
+    /// <summary>Within reach of her, an armed teacher stops, turns and kicks, and the scene takes them both away.</summary>
+    void KickIfNear()
+    {
+        if (!iskick || Vector3.Distance(player.Transform.Position, Transform.Position) > KickReach) return;
+        isAttck = true;
+        if (agent is not null)
+        {
+            agent.Speed = 0;
+            agent.ResetPath();
+        }
+        anim?.SetTrigger("isKick");
+        var to = (player.Transform.Position - Transform.Position) with { Y = 0 };
+        if (to.LengthSquared() > 1e-6f) Transform.Yaw = MathF.Atan2(to.X, to.Z);
+        if (player.Get<RigidBody>() is { } body) body.IsKinematic = true;
+        App.Log.Info("Lose");
+        iskick = false;
+        Kicked?.Invoke();
+        timeline();
+        isAttck = false;
+    }
+
+    /// <summary>Walks to a point for three seconds, then takes up the patrol again.</summary>
+    public void setTargetPos(Transform pos)
+    {
+        isTarget = true;
+        if (move is not null) move.Enabled = false;
+        agent?.SetDestination(pos.Position);
+        StartRoutine(time());
+    }
+
+    IEnumerator<Wait> time()
+    {
+        yield return Wait.Seconds(3);
+        isTarget = false;
+        if (move is not null) move.Enabled = true;
+    }
+
+    public void end() => player.SetActive(false);
+
+    public void timeline()
+    {
+        player.SetActive(false);
+        Object.SetActive(false);
+    }
+
+    public void attck() => isAttck = false;
 
     public static Vector3 DirFromAngle(float angleInDegrees) => new(MathF.Sin(angleInDegrees * MathF.PI / 180), 0, MathF.Cos(angleInDegrees * MathF.PI / 180));
 
@@ -186,13 +265,15 @@ public sealed class TeacherHandling : Component
     IEnumerator<Wait> Rest()
     {
         yield return Wait.Seconds(RestSeconds);
-        teacher.Enabled = false;
-        cube?.SetActive(false);
+        Unwatch();
     }
 
-    public void OnMiddlePoints()
+    public void OnMiddlePoints() => Unwatch();
+
+    // Once he has seen her his eyes matter no more, but his kick still has to reach her.
+    void Unwatch()
     {
-        teacher.Enabled = false;
+        if (!teacher.isDetected) teacher.Enabled = false;
         cube?.SetActive(false);
     }
 }

@@ -1,0 +1,124 @@
+using FirstBell.Content.Levels;
+using FirstBell.Content.Levels.MiniGames;
+using FirstBell.Content.World;
+using FirstBell.Engine.Input;
+using FirstBell.Engine.Scenes;
+using FirstBell.Game.Levels.MiniGames;
+using FirstBell.Kits.Combat;
+using FirstBell.Kits.Paths;
+using FirstBell.Kits.ThirdPerson;
+using FirstBell.Playtest.Player;
+
+namespace FirstBell.Playtest.Routes;
+
+/// <summary>How a player gets through day 9's tasks by keys, deciding from what they saw a reaction time ago.</summary>
+public static class GlovesOnPlay
+{
+    const float Reaction = .25f;
+
+    static SceneObject Yumi(ScriptedPlayer player) =>
+        player.App.Scenes.Active.Find("Yumi") ?? player.Fail<SceneObject>("Yumi is not in the story");
+
+    /// <summary>At the kit bench: the wardrobe opens on the gloves; a look at the second pair, then back and done.</summary>
+    public static void Gloves(ScriptedPlayer player)
+    {
+        player.Tap(Key.E);
+        player.Wait(2.5f);
+        player.Shot("gloves-shelf");
+        player.Tap(Key.D2);
+        player.Wait(1);
+        player.Shot("gloves-tried");
+        player.Tap(Key.Escape);
+        player.Wait(2.4f);
+        player.Tap(Key.Enter);
+        player.Wait(.5f);
+    }
+
+    /// <summary>Runs the flags in order, from wherever she stands.</summary>
+    public static void RoadWork(ScriptedPlayer player)
+    {
+        var steering = new Steering(player);
+        var run = player.App.FindFirst<RoadWork>() ?? player.Fail<RoadWork>("the road work's flags");
+        for (int i = 0; i < RoadWorkStage.Flags.Length; i++)
+        {
+            steering.WalkTo(Yumi(player), RoadWorkStage.Flags[i], timeout: 60, arrive: .8f);
+            player.WaitUntil(() => run.Next > i, 2, $"flag {i + 1} to count");
+            if (i % 3 == 1) player.Shot($"road-work-{i + 1}");
+        }
+    }
+
+    /// <summary>
+    /// Boxes as a player watching Nia would: guards while she winds up, closes in when she backs off, punches when near.
+    /// With <paramref name="standStill"/> the player does nothing at all.
+    /// </summary>
+    public static void Bout(ScriptedPlayer player, bool standStill = false)
+    {
+        var nia = player.App.FindFirst<MeleeBrain>() ?? player.Fail<MeleeBrain>("nobody in the ring");
+        var yumi = Yumi(player);
+        var match = player.App.FindFirst<BoxingMatch>() ?? player.Fail<BoxingMatch>("the bout");
+        if (standStill)
+        {
+            player.WaitUntil(() => match.Lost || match.Won, 90, "the bout to end with Yumi standing still");
+            return;
+        }
+        player.Tap(Key.Tab);
+        var reflexes = new Reflexes<(bool WindingUp, float Apart)>(Reaction);
+        bool guarding = false, closing = false;
+        int frame = 0;
+        for (float waited = 0; !match.Won && !match.Lost; waited += Session.FrameSeconds)
+        {
+            if (waited > 90) player.Fail($"the bout is still on after a minute and a half, Nia on {nia.Object.Require<Health>().Current}");
+            var seen = reflexes.See(player.App.Time.RealTime,
+                (nia.State == MeleeBrain.Mood.Telegraphing, Vector3.Distance(yumi.Transform.Position, nia.Transform.Position)));
+            bool guard = seen.WindingUp;
+            if (guard != guarding)
+            {
+                if (guard) player.Press(Key.Q);
+                else player.Release(Key.Q);
+                guarding = guard;
+            }
+            bool far = seen.Apart > 1.3f && !guarding;
+            if (far != closing)
+            {
+                if (far) player.Press(Key.W);
+                else player.Release(Key.W);
+                closing = far;
+            }
+            if (!guarding && !far && frame % 12 == 0) player.App.Input.Push(InputEvent.Down(Key.F));
+            if (frame % 12 == 1) player.App.Input.Push(InputEvent.Up(Key.F));
+            if (frame % 150 == 40) player.Shot($"bout-{frame / 150:00}");
+            player.Frame();
+            frame++;
+        }
+        player.Release(Key.Q);
+        player.Release(Key.W);
+        player.Wait(1);
+        player.Shot(match.Won ? "bout-won" : "bout-lost");
+    }
+
+    /// <summary>In at the front entrance; waits there until the teacher has walked off east past the crossing, then goes to her desk.</summary>
+    public static void SneakBack(ScriptedPlayer player)
+    {
+        var steering = new Steering(player);
+        steering.WalkTo(Yumi(player), CampusMap.Places["school entrance"].Position, timeout: 120, arrive: .8f);
+        var teacher = player.App.FindFirst<Enemy>() ?? player.Fail<Enemy>("the teacher");
+        var beat = teacher.Object.Require<NavPathFollower>();
+        var reflexes = new Reflexes<bool>(Reaction);
+        player.Shot("sneak-waiting");
+        // Safe to cross when he is walking away east and already beyond the way through to the classroom.
+        player.WaitUntil(() => reflexes.See(player.App.Time.RealTime,
+            beat.Enabled && beat.Target == 1 && teacher.Transform.Position.X > 1.5f && !teacher.Enabled), 40, "the teacher to walk away");
+        player.Shot("sneak-going");
+        steering.WalkTo(Yumi(player), CampusMap.Places["yumi's desk"].Position, timeout: 30, arrive: 1.4f);
+    }
+
+    /// <summary>Walks out into the corridor in front of the teacher while he looks down it.</summary>
+    public static void WalkIntoView(ScriptedPlayer player)
+    {
+        var steering = new Steering(player);
+        steering.WalkTo(Yumi(player), CampusMap.Places["school entrance"].Position, timeout: 120, arrive: .8f);
+        var teacher = player.App.FindFirst<Enemy>() ?? player.Fail<Enemy>("the teacher");
+        player.WaitUntil(() => teacher.Enabled, 40, "the teacher to look down the corridor");
+        steering.WalkTo(Yumi(player), CorridorWatch.Beat[0] + new Vector3(5, 0, 0), timeout: 20, arrive: .8f);
+    }
+}
