@@ -1,56 +1,173 @@
+using FirstBell.Content.Cast;
+using FirstBell.Content.Levels;
 using FirstBell.Content.Ui;
+using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Tweening;
 using FirstBell.Engine.Ui;
+using FirstBell.Game.Common;
 using FirstBell.Game.Hud;
+using FirstBell.Game.Levels.Story;
 using SkiaSharp;
 using static FirstBell.Content.Ui.Theme;
 using B = FirstBell.Content.Ui.Build;
 
 namespace FirstBell.Content.Scenes.Story;
 
-/// <summary>A photo of the day in a white frame: a sky, a scene drawn from its icon, and a tape strip.</summary>
-public sealed record Snapshot(string Icon, Tone Tone, int Seed) : Piece
+/// <summary>
+/// A photo of the day: a white frame with a strip of tape, around a window onto the world, where the slideshow's
+/// camera takes the shot that <see cref="Slideshows"/> poses for this day and number.
+/// </summary>
+public sealed record PhotoFrame(int Day, int Shot) : Piece
 {
+    public const float Border = 16;
+
     public override SKRect Bounds(Vector2 size) => Centred(size.X + 40, size.Y + 40);
 
     public override void Paint(SKCanvas canvas, Vector2 size)
     {
         var frame = Centred(size.X, size.Y);
-        canvas.Fill(frame, 8, Ink.Faded(0.35f), drop: 8, blur: 8);
-        canvas.Fill(frame, 8, White);
-        var photo = frame.Inset(18) with { Bottom = frame.Bottom - 18 };
-        canvas.Shade(photo, 4, Tone.Light, Cream.Base);
+        using var window = frame.Inset(Border).Rounded(4);
+        using var edge = frame.Rounded(8);
+        using var ring = edge.Op(window, SKPathOp.Difference);
+        if (ring is null) return;
         canvas.Save();
-        canvas.ClipRect(photo);
-        canvas.Translate(photo.MidX, photo.MidY);
-        new Sunburst(White.Faded(0.6f), 14 + Seed % 5).Paint(canvas, new Vector2(photo.Width * 1.3f));
-        canvas.Fill(SKRect.Create(-photo.Width / 2, photo.Height * 0.22f, photo.Width, photo.Height * 0.3f), 0, Tone.Base.Faded(0.35f));
-        new Icon(Icon).Paint(canvas, new Vector2(MathF.Min(photo.Width, photo.Height) * 0.62f));
+        canvas.ClipPath(window, SKClipOperation.Difference, antialias: true);
+        canvas.Fill(frame, 8, Ink.Faded(0.35f), drop: 8, blur: 8);
         canvas.Restore();
+        using var paint = new SKPaint { IsAntialias = true, Color = White };
+        canvas.DrawPath(ring, paint);
         canvas.Save();
         canvas.Translate(frame.MidX, frame.Top + 4);
-        canvas.RotateDegrees(Seed % 2 == 0 ? -4 : 3);
-        canvas.Fill(Centred(120, 28), 3, Sun.Light.Faded(0.8f));
+        canvas.RotateDegrees((Day + Shot) % 2 == 0 ? -4 : 3);
+        canvas.Fill(Centred(130, 30), 3, Sun.Light.Faded(0.85f));
         canvas.Restore();
     }
 }
 
-/// <summary>The closing slideshow's screen: the photo, its typed caption and the continue button.</summary>
+/// <summary>The slideshow's backdrop: a wash with rays, with a hole where the photo's window looks onto the world.</summary>
+public sealed record PhotoMatte(Vector2 Window, Vector2 Centre) : Piece
+{
+    public override void Paint(SKCanvas canvas, Vector2 size)
+    {
+        using var hole = SKRect.Create(Centre.X - Window.X / 2, -Centre.Y - Window.Y / 2, Window.X, Window.Y).Rounded(4);
+        canvas.Save();
+        canvas.ClipPath(hole, SKClipOperation.Difference, antialias: true);
+        new Wash(0xFF8F5EF5, 0xFFFA5499).Paint(canvas, size);
+        canvas.Translate(0, -Centre.Y);
+        new Sunburst(White.Faded(0.3f), 20).Paint(canvas, new Vector2(1100));
+        canvas.Restore();
+    }
+}
+
+/// <summary>
+/// Takes the day's photos: while the slideshow shows, each picture the slideshow puts up is posed in the world (the
+/// cast placed, Yumi as a double dressed as she is) and framed by the slideshow's camera, with a camera flash.
+/// The heroine steps out of the world meanwhile, so she is never in a photo twice, and the HUD steps aside.
+/// </summary>
+public sealed class PhotoShoot : Component
+{
+    public required Image Photo { get; init; }
+    public required Camera Camera { get; init; }
+    public required SceneObject Set { get; init; }
+    public required Image Flash { get; init; }
+    public IReadOnlyList<Photo[]> Days { get; init; } = Slideshows.Days;
+
+    Piece? posed;
+    SceneObject? heroine, hud;
+    (int Day, int Shot) taken = (-1, -1);
+    readonly List<SceneObject> cast = [];
+
+    protected override void OnEnable()
+    {
+        heroine = GameplayScript_Handler.gsh?.player is { ActiveSelf: true } player ? player : null;
+        heroine?.SetActive(false);
+        // Nothing of the play HUD shows through the photo's window.
+        hud = CarEnterExit.instance?.gameplay_UI is { ActiveSelf: true } shown ? shown : null;
+        hud?.SetActive(false);
+        posed = null;
+        taken = (-1, -1);
+        // The day's first photo is up from the first frame, before the slideshow has put its picture in.
+        Take(App.Prefs.GetInt(Keys.SelectedLevel), 0);
+    }
+
+    protected override void OnFrame()
+    {
+        if (ReferenceEquals(Photo.Art, posed)) return;
+        posed = Photo.Art;
+        if (posed is PhotoFrame { } frame) Take(frame.Day, frame.Shot);
+    }
+
+    void Take(int day, int shot)
+    {
+        if (taken == (day, shot) || day < 0 || day >= Days.Count || shot >= Days[day].Length) return;
+        taken = (day, shot);
+        Take(Days[day][shot]);
+    }
+
+    void Take(Photo photo)
+    {
+        Clear();
+        foreach (var pose in photo.Cast)
+        {
+            var figure = new SceneObject(pose.Who, Set);
+            figure.Transform.Position = pose.At;
+            figure.Transform.Yaw = float.DegreesToRadians(pose.Yaw);
+            var look = pose.Look ?? Wardrobe.Dressed(App.Prefs);
+            if (pose.Look is null && pose.Stick) look = Wardrobe.WithStick(look, App.Prefs.GetInt(Keys.Stick));
+            figure.Add(new CastMember { Look = look, Clip = pose.Clip });
+            if (pose.Look is null && !pose.Stick) figure.Add(new PlayerCutscene { Wear = (outfit, hair) => StoryHeroine.Dress(figure, outfit, hair) });
+            cast.Add(figure);
+        }
+        Camera.Object.SetActive(true);
+        Camera.Fov = photo.Fov;
+        Camera.Transform.Position = photo.Eye;
+        Camera.LookAt(photo.LookAt);
+        Flash.Alpha = 1;
+        Flash.Object.Animate(() => Flash.Alpha, alpha => Flash.Alpha = alpha, 0, .5f, Ease.OutQuad);
+    }
+
+    void Clear()
+    {
+        foreach (var figure in cast) figure.Destroy();
+        cast.Clear();
+    }
+
+    protected override void OnDisable()
+    {
+        Clear();
+        Camera.Object.SetActive(false);
+        if (heroine is { IsDestroyed: false }) heroine.SetActive(true);
+        if (hud is { IsDestroyed: false }) hud.SetActive(true);
+        (heroine, hud) = (null, null);
+    }
+}
+
+/// <summary>The closing slideshow's screen: the photo onto the world, its typed caption and the continue button.</summary>
 public static class Slideshow
 {
+    static readonly Vector2 PhotoSize = new(640, 400), PhotoAt = new(0, 44);
+
     public static (SceneObject Panel, Image Photo, SceneObject Next, Label Caption) Build(SceneObject canvas)
     {
         var panel = B.Layer(canvas, "Slideshow", active: false);
-        panel.Add(new Image { Art = new Wash(0xFF8F5EF5, 0xFFFA5499) });
-        B.Picture(panel, "Rays", new Sunburst(White.Faded(0.3f), 20), Anchor.Centre, new Vector2(0, 60), new Vector2(1100));
-        B.Picture(panel, "Ribbon", new Ribbon("What a day!", Sun), Anchor.Top, new Vector2(0, -50), new Vector2(380, 60));
-        var photo = B.Picture(panel, "Photo", new Snapshot("sparkle", Sun, 0), Anchor.Centre, new Vector2(0, 40), new Vector2(560, 380));
-        var band = B.Node(panel, "Caption", Anchor.Bottom, new Vector2(0, 40), new Vector2(860, 100));
+        var window = PhotoSize - new Vector2(2 * PhotoFrame.Border);
+        panel.Add(new Image { Art = new PhotoMatte(window, PhotoAt) });
+        B.Picture(panel, "Ribbon", new Ribbon("What a day!", Sun), Anchor.Top, new Vector2(0, -38), new Vector2(380, 60));
+        var flash = B.Picture(panel, "Flash", new Patch(White, 4), Anchor.Centre, PhotoAt, window);
+        flash.Alpha = 0;
+        var photo = B.Picture(panel, "Photo", new PhotoFrame(0, 0), Anchor.Centre, PhotoAt, PhotoSize);
+        var band = B.Node(panel, "Caption", Anchor.Bottom, new Vector2(0, 34), new Vector2(860, 100));
         band.Add(new Image { Art = new Card(20) });
         var caption = B.Text(band, "", 22, Anchor.Left, new Vector2(24, 0), new Vector2(600, 80), align: TextAlign.Left, wrap: true);
         var next = B.Button(band, "Continue", Green, Anchor.Right, new Vector2(-20, 0), new Vector2(190, 60), "Continue", key: Key.Enter).Object;
         photo.Object.Add(new UiDissolve { Picture = photo });
+
+        var set = new SceneObject("PhotoSet");
+        var camera = new SceneObject("PhotoCamera", set, active: false).Add(new Camera { Depth = 6, Near = .1f });
+        panel.Add(new PhotoShoot { Photo = photo, Camera = camera, Set = set, Flash = flash });
+        Slideshows.Prepare();
         return (panel, photo, next, caption);
     }
 }
