@@ -133,7 +133,7 @@ public sealed class DanceClubTests
         story.Player.WaitUntil(() => story.Story.transitionHandler!.ActiveInHierarchy, 8, "the day's slideshow");
         // The day's own typist writes its captions, not the print's.
         story.Player.Wait(3);
-        Assert.True(story.Shows("Leotard on"));
+        Assert.True(story.Shows("Changed and ready"));
         Assert.True(story.Story.player.ActiveInHierarchy);
     }
 }

@@ -64,7 +64,7 @@ public sealed record PhotoMatte(Vector2 Window, Vector2 Centre) : Piece
 /// <summary>
 /// Takes the day's photos: while the slideshow shows, each picture the slideshow puts up is posed in the world (the
 /// cast placed, Yumi as a double dressed as she is) and framed by the slideshow's camera, with a camera flash.
-/// The heroine steps out of the world meanwhile, so she is never in a photo twice, and the HUD steps aside.
+/// The heroine's own figure is hidden meanwhile and the HUD steps aside.
 /// </summary>
 public sealed class PhotoShoot : Component
 {
@@ -75,14 +75,16 @@ public sealed class PhotoShoot : Component
     public IReadOnlyList<Photo[]> Days { get; init; } = Slideshows.Days;
 
     Piece? posed;
-    SceneObject? heroine, hud;
+    CastMember? heroine;
+    SceneObject? hud;
     (int Day, int Shot) taken = (-1, -1);
     readonly List<SceneObject> cast = [];
 
     protected override void OnEnable()
     {
-        heroine = GameplayScript_Handler.gsh?.player is { ActiveSelf: true } player ? player : null;
-        heroine?.SetActive(false);
+        // She stays in play (her rules run on); only her figure goes, so she is never in a photo twice.
+        heroine = GameplayScript_Handler.gsh?.player.Get<CastMember>();
+        if (heroine is not null) heroine.Dissolve = 1;
         // Nothing of the play HUD shows through the photo's window.
         hud = CarEnterExit.instance?.gameplay_UI is { ActiveSelf: true } shown ? shown : null;
         hud?.SetActive(false);
@@ -138,7 +140,7 @@ public sealed class PhotoShoot : Component
     {
         Clear();
         Camera.Object.SetActive(false);
-        if (heroine is { IsDestroyed: false }) heroine.SetActive(true);
+        if (heroine is { IsAlive: true }) heroine.Dissolve = 0;
         if (hud is { IsDestroyed: false }) hud.SetActive(true);
         (heroine, hud) = (null, null);
     }
