@@ -35,7 +35,7 @@ public static class ClubFair
     ];
 
     /// <summary>The fair's unlock cutscene, the object that is on in every level, and what it shows once the games are open.</summary>
-    public static UnlockCutscene Build(SceneObject world, SceneObject heroine, SceneObject followCamera)
+    public static UnlockCutscene Build(SceneObject world, SceneObject heroine, SceneObject followCamera, SceneObject hud)
     {
         var holder = new SceneObject("ClubFair", world);
         var games = OpenSign(holder);
@@ -63,7 +63,9 @@ public static class ClubFair
         });
 
         var (captions, speaker, words) = Captions();
-        stage.Add(new FairShow { Camera = camera, Yumi = yumi, Speaker = speaker, Words = words, Confetti = confetti, Stalls = [.. Stalls.Select(s => s.X)], Lines = Lines() });
+        var returns = new SceneObject("HudReturns", holder, active: false);
+        returns.Add(new mYeNABLE { CONTROL = hud });
+        stage.Add(new FairShow { HudReturns = returns, Camera = camera, Yumi = yumi, Speaker = speaker, Words = words, Confetti = confetti, Stalls = [.. Stalls.Select(s => s.X)], Lines = Lines() });
         return holder.Add(new UnlockCutscene
         {
             unlockParticles = confettiAt,
@@ -160,16 +162,17 @@ public sealed class FairShow : Component
     public required float[] Stalls { get; init; }
     public required (Shot Shot, string Speaker, string Words)[] Lines { get; init; }
 
-    SceneObject? hud;
+    /// <summary>Brings the HUD back a moment after the fair, once the view has settled on Yumi again.</summary>
+    public required SceneObject HudReturns { get; init; }
 
     protected override void OnEnable()
     {
-        hud = CarEnterExit.instance?.gameplay_UI;
-        hud?.SetActive(false);
+        CarEnterExit.instance?.gameplay_UI?.SetActive(false);
+        HudReturns.SetActive(false);
         StartRoutine(Play());
     }
 
-    protected override void OnDisable() => hud?.SetActive(true);
+    protected override void OnDisable() => HudReturns.SetActive(true);
 
     IEnumerator<Wait> Play()
     {

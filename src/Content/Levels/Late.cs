@@ -5,6 +5,7 @@ using FirstBell.Content.Ui;
 using FirstBell.Content.World;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
+using FirstBell.Game.Hud;
 using FirstBell.Game.Levels.Story;
 using FirstBell.Game.Levels.Utilities;
 using static FirstBell.Content.Ui.Theme;
@@ -48,9 +49,11 @@ public static class Late
                 StoryStage.Story?.hideButtons();
                 panel.SetActive(true);
             };
+            // Passing darkens the HUD for a moment over the classroom; the quiz's card stays away.
+            var blackout = task.Object.Add(new UIHandlingTaskComplete { ui = [panel, stage.Hud] });
             quiz.pass += () =>
             {
-                panel.SetActive(false);
+                blackout.offuitask1();
                 StoryStage.Story?.showButtons();
                 task.Complete();
             };

@@ -73,6 +73,11 @@ public static class RunningOnEmpty
                 StoryStage.Story?.hideButtons();
                 meal.foodUi.SetActive(true);
             };
+            // Closed without eating: the counter offers lunch again.
+            meal.foodUi.Add(new EnableDisableEvents()).OnDisable_Event += () =>
+            {
+                if (!meal.Eating && task.Object.ActiveInHierarchy) spot.Armed = true;
+            };
             meal.onFinishEating += () =>
             {
                 StoryStage.Story?.showButtons();

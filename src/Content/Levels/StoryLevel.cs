@@ -12,6 +12,9 @@ public sealed class StoryStage
     public required SceneObject Canvas { get; init; }
     public required SceneObject Heroine { get; init; }
 
+    /// <summary>The play HUD: vitals, objective, countdown, buttons and controls.</summary>
+    public required SceneObject Hud { get; init; }
+
     /// <summary>The failed panel's line saying what went wrong.</summary>
     public required Label FailedWhy { get; init; }
 

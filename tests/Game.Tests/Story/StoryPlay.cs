@@ -51,6 +51,16 @@ public sealed class StoryPlay : IDisposable
         }, 40, "a rewarded ad to load");
     }
 
+    /// <summary>Quits the game where it stands and opens the story again from the menu, as a player coming back would.</summary>
+    public StoryPlay QuitAndReturn()
+    {
+        play.Restart(TimeSpan.FromMinutes(5));
+        App.Scenes.Load(SceneIndex.Story);
+        Player.WaitForScene("Story");
+        Player.Wait(0.2f);
+        return this;
+    }
+
     public Engine.Scenes.App App => play.App;
     public Playtest.Player.ScriptedPlayer Player => play.Player;
     public int Int(string key) => play.Int(key);

@@ -82,6 +82,7 @@ public static class StoryScene
         {
             Canvas = gameCanvas,
             Can = can,
+            Hud = hud.Root,
             Heroine = heroine,
             FailedWhy = panels.FailedWhy,
             Wardrobe = wardrobe,
@@ -97,7 +98,7 @@ public static class StoryScene
         var models = new LevelModel_Handler[10];
         models[0] = FirstMorning.Build(stage, levelsRoot, new FirstMorning.Dojo(training, tutorial));
         var timetable = Timetable(panelCanvas);
-        var fair = ClubFair.Build(world, heroine, orbit.Object);
+        var fair = ClubFair.Build(world, heroine, orbit.Object, hud.Root);
         models[2] = FirstExam.Build(stage, levelsRoot, timetable, fair);
         models[1] = RunningOnEmpty.Build(stage, levelsRoot);
         models[3] = Late.Build(stage, levelsRoot);
@@ -211,6 +212,15 @@ public static class StoryScene
             story.TimeRanOut();
         };
         panels.TaskComplete.Add(new NextTaskLine { Line = panels.TaskNext, Next = hud.InfoText });
+        // The next objective glitches into the HUD as the task-complete panel closes.
+        var scramble = new SceneObject("ObjectiveScramble", hud.Root, active: false);
+        scramble.Add(new Engine.Audio.AudioSource { clip = Sound.Sounds.Click, loop = true, volume = .45f });
+        scramble.Add(new ScrambleTexthandling());
+        panels.TaskComplete.Add(new Game.Levels.Utilities.EnableDisableEvents()).OnDisable_Event += () =>
+        {
+            scramble.SetActive(false);
+            scramble.SetActive(true);
+        };
         panels.ObjectiveDialog.Add(new DayTitle { Title = panels.ObjectiveTitle });
         panels.Complete.Add(new CompleteTitle { Title = panels.CompleteTitle, Coins = panels.CompleteCoins, Gems = panels.CompleteGems });
         _ = models;
