@@ -50,7 +50,8 @@ public static class Late
                 panel.SetActive(true);
             };
             // Passing darkens the HUD for a moment over the classroom; the quiz's card stays away.
-            var blackout = task.Object.Add(new UIHandlingTaskComplete { ui = [panel, stage.Hud] });
+            // On the level, not the task, which is switched off as it ends and would stop the restore.
+            var blackout = task.Level.Root.Add(new UIHandlingTaskComplete { ui = [panel, stage.Hud] });
             quiz.pass += () =>
             {
                 blackout.offuitask1();

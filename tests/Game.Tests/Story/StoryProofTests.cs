@@ -99,7 +99,14 @@ public sealed class StoryProofTests
         if (task < Lengths[level] - 1)
         {
             Assert.Equal(task + 1, story.Int(LevelModel_Handler.TaskKey(level)));
-            Assert.Equal(story.Model.secondaryObjectives[task + 1], story.Model.secondaryObjectives[story.Model.currentTask]);
+            Assert.Equal(task + 1, story.Model.currentTask);
+            // Past any celebration, the HUD and the controls are back for the next task.
+            story.Player.Wait(4.5f);
+            if (story.Player.CanReach("Continue")) story.Player.Tap(Key.Enter);
+            if (story.Player.CanReach("Got it")) story.Player.Click("Got it");   // the next task's how-to card
+            story.Player.Wait(.5f);
+            Assert.True(Game.Hud.CarEnterExit.instance!.gameplay_UI!.ActiveInHierarchy);
+            Assert.True(story.Player.CanReach("Pause"));
             return;
         }
         // The last task wins the day: unlocked and paid before its pictures, and the next visit starts afresh.

@@ -125,7 +125,8 @@ public static class Story0Route
         steering.WalkTo(yumi, CampusMap.Places["school gate"].Position, timeout: 120, arrive: 2, everyFrame: () => Dismiss(player));
         Until(player, () => player.CanReach("Continue"), 8, "the task-complete panel");
         player.Tap(Key.Enter);
-        player.ExpectShown("Punch the dojo dummy");
+        // The new objective glitches in for a moment before it reads plainly.
+        Until(player, () => player.Shows("Punch the dojo dummy"), 3, "the next objective");
 
         player.Begin("the dojo");
         steering.WalkTo(yumi, CampusMap.Places["dojo dummy"].Position, timeout: 120, arrive: 1.2f, everyFrame: () => Dismiss(player));

@@ -16,7 +16,7 @@ public static class Story1Route
 
     static void Play(ScriptedPlayer player)
     {
-        var day = new StoryDay(player);
+        var day = new StoryDay(player) { DeclineCalls = true };
         day.Open(1);
         day.Start("Yumi overslept", "Buy a can at the vending machine");
         player.Expect(player.Shows("Time Left"), "the countdown on screen");

@@ -13,7 +13,7 @@ public static class Story2Route
 
     static void Play(ScriptedPlayer player)
     {
-        var day = new StoryDay(player);
+        var day = new StoryDay(player) { DeclineCalls = true };
         day.Open(2);
         day.Start("Exam day!", "Read the timetable");
         player.Shot("hud");

@@ -16,7 +16,7 @@ public static class Story3Route
 
     static void Play(ScriptedPlayer player)
     {
-        var day = new StoryDay(player);
+        var day = new StoryDay(player) { DeclineCalls = true };
         day.Open(3);
         day.Start("Late again!", "Reach the side door");
 

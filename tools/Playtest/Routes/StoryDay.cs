@@ -37,11 +37,15 @@ public sealed class StoryDay(ScriptedPlayer player)
 
     public SceneObject Yumi => yumi ??= player.App.Scenes.Active.Find("Yumi") ?? player.Fail<SceneObject>("Yumi is not in the story");
 
-    /// <summary>Closes a sample interstitial that covers the game, as a player would with Esc.</summary>
+    /// <summary>Lets the phone ring off with "Not now", for a route that is here for the day's own tasks.</summary>
+    public bool DeclineCalls { get; init; }
+
+    /// <summary>Closes a sample interstitial that covers the game, as a player would with Esc, and declines calls when told to.</summary>
     public void Dismiss()
     {
         bool rewarding = player.Shows("Stay until the count ends") && !player.Shows("Reward earned!");
         if (player.Shows("SAMPLE AD") && !rewarding) player.Tap(Key.Escape);
+        if (DeclineCalls && player.Shows("Incoming call")) player.Tap(Key.N);
     }
 
     /// <summary>Waits for something on screen, leaving any ad that covers it.</summary>
