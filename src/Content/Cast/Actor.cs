@@ -18,6 +18,10 @@ public sealed class Actor(Character character, Clip clip)
 
     /// <summary>Centimetres from the palm to the wrist, which is what the arm reaches for.</summary>
     const float PalmToWrist = 5;
+
+    /// <summary>How far apart the hands hold a stick's grip, in centimetres, and how much the stick rises from the line of the forearms.</summary>
+    const float GripSpan = 12.5f, StickRise = 1.1f;
+    readonly bool stick = character.Look.Wearing<BambooSword>() is not null;
     readonly Matrix4x4[] posed = new Matrix4x4[(int)Bone.Count];
     readonly (Vector3 Position, Vector3 Velocity)?[] springs = new (Vector3, Vector3)?[(int)Bone.Count];
     readonly float[] flare = new float[Skeleton.SkirtPanels];
@@ -77,11 +81,26 @@ public sealed class Actor(Character character, Clip clip)
         PlaceArm(pose.Left, 1); PlaceArm(pose.Right, -1);
         PlaceLeg(pose.LeftFoot, 1, root); PlaceLeg(pose.RightFoot, -1, root);
 
-        Vector3 Fist(int side) => Vector3.Transform(V(-side * 1.8f, -5, 0), posed[(int)Bone.HandL.On(side)]);
-        posed[(int)Bone.Prop] = Aim(Fist(-1), Fist(1), Unit(Vector3.Cross(Fist(1) - Fist(-1), Vector3.UnitY)));
+        if (stick) HoldStick(pose);
+        else posed[(int)Bone.Prop] = Aim(Fist(-1), Fist(1), Unit(Vector3.Cross(Fist(1) - Fist(-1), Vector3.UnitY)));
         SwingTail(Bone.TailL, dt);
         SwingTail(Bone.TailR, dt);
         DrapeSkirt(dt);
+    }
+
+    Vector3 Fist(int side) => Vector3.Transform(V(-side * 1.8f, -5, 0), posed[(int)Bone.HandL.On(side)]);
+
+    /// <summary>
+    /// A kendo stick runs on from the forearms and rises from them, the right hand just behind the guard; the left hand
+    /// is then put on the end of the grip, a hand's breadth and a half behind, whatever the clip said.
+    /// </summary>
+    void HoldStick(Pose pose)
+    {
+        Vector3 Forearm(int side) => Unit(Joint(Bone.HandL.On(side)) - Joint(Bone.ForearmL.On(side)));
+        Vector3 up = Vector3.TransformNormal(Vector3.UnitY, posed[(int)Bone.Chest]);
+        Vector3 front = Fist(-1), along = Unit(Forearm(1) + Forearm(-1) + Unit(up) * StickRise);
+        PlaceArm(pose.Left, 1, front - along * GripSpan * Body.Legs + Unit(up) * PalmToWrist * Body.Legs);
+        posed[(int)Bone.Prop] = Aim(front, front - along, Unit(Vector3.Cross(along, Unit(up))));
     }
 
     /// <summary>Eases each foot's lift towards the ground under it and returns how far the hips drop, in centimetres.</summary>
@@ -128,13 +147,13 @@ public sealed class Actor(Character character, Clip clip)
         posed[(int)lower] = Aim(middle, start + along * span, axis);
     }
 
-    void PlaceArm(Arm arm, int side)
+    void PlaceArm(Arm arm, int side, Vector3? grip = null)
     {
         Matrix4x4 chest = Mirror(side) * posed[(int)Bone.Chest];
         Bone upper = Bone.ArmL.On(side), hand = Bone.HandL.On(side);
         Attach(upper, Bone.Chest, Matrix4x4.Identity);
         Vector3 wrist = Joint(upper) + Vector3.TransformNormal(Unit(arm.Direction) * arm.Reach * Body.Torso * .97f, chest);
-        wrist = Pinned(wrist, side > 0 ? Limb.LeftHand : Limb.RightHand, V(0, PalmToWrist * Body.Legs, 0));
+        wrist = Pinned(grip ?? wrist, side > 0 ? Limb.LeftHand : Limb.RightHand, V(0, PalmToWrist * Body.Legs, 0));
         Reach(upper, Bone.Chest, wrist, Vector3.TransformNormal(arm.Elbow, chest), -1);
         Attach(hand, Bone.ForearmL.On(side), Turn(V(0, arm.Twist, arm.Wrist) * side));
         Attach(Bone.KnuckleL.On(side), hand, Turn(V(0, 0, -side * 85 * arm.Grip)));

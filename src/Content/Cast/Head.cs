@@ -80,7 +80,7 @@ public sealed class Head(FigureBuilder mesh, Look look)
         {
             Ring ring = Skull[6 + row];
             var (sin, cos) = SinCos((column - 3) * Tau / 24);
-            return FlattenFace(new(V(sin * ring.Rx, ring.Y, ring.Z + cos * ring.Rz), default, look.Skin));
+            return Shaped(FlattenFace(new(V(sin * ring.Rx, ring.Y, ring.Z + cos * ring.Rz), default, look.Skin)));
         });
     }
 
@@ -88,12 +88,30 @@ public sealed class Head(FigureBuilder mesh, Look look)
     {
         // Normals lean forward so the face stays lit and only the far cheek takes a shadow.
         Part skin = new(look.Skin, Bone.Head, Surface.Face) { Place = Move(Centre), Normal = (p, _) => V(p.X, p.Y * .2f + 2, p.Z + 4) };
-        mesh.Loft(skin, 24, Skull, (v, _) => FlattenFace(v));
-        mesh.Loft(skin, 4, [new(-5, 0, 0, 12.3f), new(-7.9f, 1.3f, 1.6f, 12.6f), new(-9.6f, 0, 0, 12.8f)],
-            (v, column) => v with { Uv = Painter.FaceUv(v.Position), Ink = column == 0 ? .8f : 0 });
+        // The paint is laid on first, so the eyes and mouth move with the face as it is shaped.
+        mesh.Loft(skin, 24, Skull, (v, _) => Shaped(FlattenFace(v)));
+        var (length, rise, tip) = look.Face.Nose switch
+        {
+            Nose.Pointed => (1.15f, 1.25f, 0f),
+            Nose.Snub => (.8f, .85f, .6f),
+            Nose.Long => (1.35f, 1.1f, -.2f),
+            _ => (1f, 1f, 0f),
+        };
+        mesh.Loft(skin, 4, [new(-5, 0, 0, 12.3f), new(-5 - 2.9f * length, 1.3f, 1.6f * rise, 12.3f + .3f * rise), new(-5 - 4.6f * length + tip, 0, 0, 12.3f + .5f * rise)],
+            (v, column) => Shaped(v with { Uv = Painter.FaceUv(v.Position), Ink = column == 0 ? .8f : 0 }));
         foreach (int s in Sides)
-            mesh.Ball(Solid(look.Skin).At(V(s * 13.7f, -5.6f, -.4f), V(0, s * -30, s * -14)) with { Surface = Surface.Skin }, V(1.4f, 2.9f, 2.2f), 6, 5);
+            mesh.Ball(Solid(look.Skin).At(Shape(V(s * 13.7f, -5.6f, -.4f)), V(0, s * -30, s * -14)) with { Surface = Surface.Skin }, V(1.4f, 2.9f, 2.2f), 6, 5);
     }
+
+    /// <summary>Widens the face, drops the chin and broadens or narrows the jaw to this look's <see cref="Features"/>; above the eyes the skull keeps the hair's shape.</summary>
+    Vector3 Shape(Vector3 p)
+    {
+        Features face = look.Face;
+        float below = Smooth(-2, -14, p.Y), width = float.Lerp(1, face.Width, Smooth(6, -2, p.Y)) * float.Lerp(1, face.Jaw, below);
+        return V(p.X * width, p.Y < 0 ? p.Y * face.Length : p.Y, p.Z);
+    }
+
+    Vertex Shaped(Vertex v) => v with { Position = Shape(v.Position) };
 
     /// <summary>A flatter front stops the painted eyes wrapping round the sides.</summary>
     static Vertex FlattenFace(Vertex v)

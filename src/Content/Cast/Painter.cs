@@ -67,8 +67,14 @@ public sealed class Painter(SKCanvas canvas, Look look)
             {
                 Expression.Angry => "M2.6,.2 Q6,1.6 9.4,3.3 Q5.6,2.6 2.6,1.1Z",
                 Expression.Crying => "M3,2.6 Q5.6,.9 9.4,.7 Q5.8,1.6 3.2,3.3Z",
-                _ when look.Eyes is not EyeStyle.Round => "M3.2,1 Q6.6,2.1 9.6,1.5 Q6.6,3 3.2,1.8Z",
-                _ => "M3.5,1.7 Q6.6,2.8 9.5,1.2 Q6.8,3.5 3.5,2.2Z",
+                _ => (look.Face.Brow ?? (look.Eyes is EyeStyle.Round ? Brow.Soft : Brow.Level)) switch
+                {
+                    Brow.Straight => "M3.2,1.6 Q6.4,2.3 9.6,1.9 Q6.4,3.1 3.2,2.4Z",
+                    Brow.Arched => "M3.4,1.4 Q6.2,3.7 9.5,1.3 Q6.3,4.3 3.4,2.1Z",
+                    Brow.Thick => "M3,1.2 Q6.4,2.6 9.7,1.4 Q6.5,4.2 3,2.7Z",
+                    Brow.Level => "M3.2,1 Q6.6,2.1 9.6,1.5 Q6.6,3 3.2,1.8Z",
+                    _ => "M3.5,1.7 Q6.6,2.8 9.5,1.2 Q6.8,3.5 3.5,2.2Z",
+                },
             }, look.Hair.Darker(.55f));
             canvas.Translate(6.1f, -4.4f);
             canvas.Scale(1.06f);

@@ -135,6 +135,20 @@ sealed record WorldStage(string Name, Action<Scene> Build)
             _ => new(new(0, 1.05f, -16.2f), new(0, .8f, -12.4f), 40)))
     { SettleFrames = 20 });
 
+    /// <summary>Close up: faces of the cast side by side, then hands: open, on a stick and in gloves.</summary>
+    public static IEnumerable<WorldStage> CloseUps =>
+    [
+        new("faces", scene => Set(scene, Scenery.Names.Courtyard, false,
+            [.. new[] { Yumi, Hana, Rin, Aoi, Nia, Momo, Ren, Teacher }.Select((look, i) => new Role(look, Clips.Polite, (i - 3.5f) * .55f, -12.4f, 180, look == Teacher ? -.2f : .01f))],
+            _ => new(new(0, 1.3f, -15.6f), new(0, 1.22f, -12.4f), 40))) { SettleFrames = 20 },
+        new("hands", scene => Set(scene, Scenery.Names.Courtyard, false,
+            [new(Yumi, Clips.Wave, -.9f, -12.4f, 180), new(Aoi, Clips.Fence, 0, -12.4f, 200), new(Nia, Clips.Spar, .9f, -12.4f, 160)],
+            _ => new(new(0, 1.05f, -14.6f), new(0, .95f, -12.4f), 40))) { SettleFrames = 20 },
+        new("grips", scene => Set(scene, Scenery.Names.Courtyard, false,
+            [new(Aoi, Clips.Fence, -.45f, -12.4f, 90), new(Aoi, Clips.Cut, .55f, -12.4f, 90), new(Nia, Clips.Spar, 1.5f, -12.4f, 120)],
+            _ => new(new(.4f, 1.1f, -14.8f), new(.4f, .95f, -12.4f), 40))) { SettleFrames = 20 },
+    ];
+
     /// <summary>One picture at every named place of the map, Yumi standing on it and the camera behind her.</summary>
     public static IEnumerable<WorldStage> Tour(bool night) => CampusMap.Places.Values.Select(place => new WorldStage($"tour-{(night ? "night-" : "")}{place.Name.Replace(' ', '-').Replace("'", "")}", scene =>
     {
