@@ -52,6 +52,14 @@ public sealed class LockOn : Component
         if (Target is not null) Camera?.ChangeState("LockOn");
     }
 
+    /// <summary>Locks on to one opponent, whoever else is near: a bout's own rival.</summary>
+    public void Lock(Targetable target)
+    {
+        if (!target.CanBeTargeted) return;
+        Target = target;
+        Camera?.ChangeState("LockOn");
+    }
+
     public void Release()
     {
         Target = null;

@@ -20,6 +20,7 @@ public static class RouteBook
         Story2Route.Create(),
         Story3Route.Create(),
         Story8Route.Create(),
+        Story6Route.Create(),
         FightingRoute.Create(),
         ZombiesRoute.Create(),
         WardrobeRoute.Create(),

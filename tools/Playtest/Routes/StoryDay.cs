@@ -103,17 +103,17 @@ public sealed class StoryDay(ScriptedPlayer player)
     }
 
     /// <summary>The task-complete panel, and on to the next task; after a day's first task there is no panel.</summary>
-    public void TaskDone(string next, bool panel = true)
+    public void TaskDone(string next, bool panel = true, float timeout = 15)
     {
         if (panel)
         {
-            Until(() => player.CanReach("Continue"), 15, "the task-complete panel");
+            Until(() => player.CanReach("Continue"), timeout, "the task-complete panel");
             player.Wait(0.5f);
             Dismiss();
             player.Tap(Key.Enter);
             player.Wait(0.3f);
         }
-        Until(() => player.Shows(next), 3, $"the next task, \"{next}\"");
+        Until(() => player.Shows(next), panel ? 3 : timeout, $"the next task, \"{next}\"");
     }
 
     /// <summary>A staged mini-game's how-to card, read and started.</summary>
