@@ -18,7 +18,7 @@ public static class Story4Route
 
     static void Play(ScriptedPlayer player)
     {
-        var day = new StoryDay(player);
+        var day = new StoryDay(player) { DeclineCalls = true };
         day.Open(4);
         day.Start("Dance club auditions today!", "Change for dance club");
 

@@ -17,7 +17,7 @@ public static class Story6Route
 
     static void Play(ScriptedPlayer player)
     {
-        var day = new StoryDay(player);
+        var day = new StoryDay(player) { DeclineCalls = true };
         day.Open(6);
         day.Start("A day at the dojo", "Kendo theory test");
 
