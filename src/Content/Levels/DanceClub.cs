@@ -35,8 +35,8 @@ public static class DanceClub
             warmUp.Game.onlose += result.Lose;
         });
 
-        level.Task("Grab a drink", "The vending machine is in the courtyard. Press E.", "courtyard vending machine", task =>
-            task.Spot("Buy a drink").onReached += task.Complete);
+        level.Task("Grab a drink", "The vending machine is in the courtyard. Press E, pick with 1 to 4 and Buy.", "courtyard vending machine", task =>
+            task.Vending(RunningOnEmpty.Drinks));
 
         level.Task("Dance your audition", "On the stage. Press Space when the line is in the green.", "stage", task =>
         {

@@ -38,28 +38,7 @@ public static class RunningOnEmpty
             Clock = 300,
         };
 
-        level.Task("Buy a can at the vending machine", "It's by the bus stop. Press E, pick a drink with 1 to 4 and Buy.", "vending machine", task =>
-        {
-            var machine = VendingPanel.Build(stage.Canvas, task.Object, Drinks);
-            var spot = task.Spot("Use the machine");
-            spot.onReached += machine.OpenDrinkPanel;
-            // Closing without buying offers the machine again.
-            machine.drinksPanel.Add(new EnableDisableEvents()).OnDisable_Event += () =>
-            {
-                if (task.Object.ActiveInHierarchy && !stage.Can.ActiveSelf) spot.Armed = true;
-            };
-            machine.Bought += _ =>
-            {
-                stage.Can.SetActive(true);
-                machine.CloseDrinkPanel();
-                PlayerManager.instance?.DrinkCan();
-            };
-            // The task ends when the can is empty.
-            stage.Can.Get<EnableDisableEvents>()!.OnDisable_Event += () =>
-            {
-                if (task.Object.ActiveInHierarchy) task.Complete();
-            };
-        });
+        level.Task("Buy a can at the vending machine", "It's by the bus stop. Press E, pick a drink with 1 to 4 and Buy.", "vending machine", task => task.Vending(Drinks));
 
         level.Task("Run to school", "Hold Shift to run. Follow the golden line to the school gate.", "school gate", task =>
             task.Spot(reach: 3.5f).onReached += task.Complete);

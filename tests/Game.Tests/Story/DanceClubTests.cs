@@ -82,13 +82,16 @@ public sealed class DanceClubTests
     }
 
     [Fact]
-    public void The_drink_is_fetched_from_the_courtyard_machine()
+    public void The_free_water_from_the_courtyard_machine_is_drunk_to_finish_the_drink()
     {
         using var story = new StoryPlay(Day, task: 2).Begin();
         story.StandAt("courtyard vending machine");
         story.Player.Tap(Key.E);
-        story.Player.Wait(0.5f);
-        Assert.Equal(3, story.Int(LevelModel_Handler.TaskKey(Day)));
+        story.Player.Wait(0.3f);
+        Assert.True(story.Shows("Vending machine"));
+        story.Player.Tap(Key.D1);
+        story.Player.Tap(Key.Enter);
+        story.Player.WaitUntil(() => story.Int(LevelModel_Handler.TaskKey(Day)) == 3, 10, "the can to be empty");
     }
 
     [Theory]

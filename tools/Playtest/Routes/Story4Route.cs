@@ -46,8 +46,14 @@ public static class Story4Route
         day.TaskDone("Grab a drink");
 
         player.Begin("a drink");
-        day.WalkTo("courtyard vending machine", "Buy a drink");
+        day.WalkTo("courtyard vending machine", "Use the machine");
         player.Tap(Key.E);
+        player.Wait(0.3f);
+        player.ExpectShown("Vending machine");
+        player.Tap(Key.D1);
+        player.Wait(0.2f);
+        player.Shot("vending");
+        player.Tap(Key.Enter);
         day.TaskDone("Dance your audition");
 
         player.Begin("the audition");
