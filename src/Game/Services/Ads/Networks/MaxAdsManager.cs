@@ -96,33 +96,45 @@ public sealed class MaxAdsManager : Component
             InitializeRewardedAds();
             InitializeBannerAds();
             InitializeMRECAds();
-            AttachAppOpen(Sdk.AppOpen);
+            AttachAppOpen(Sdk.AppOpen, "H");
         }
         LoadHighAppOpenAd();
     });
 
     public void InitializeHighAppOpen() => LoadHighAppOpenAd();
 
-    public void InitializeLowAppOpen() => LoadLowAppOpenAd();
+    /// <summary>Attaches the low tier's own handlers, once, and loads its ad. Nothing in the game calls it.</summary>
+    public void InitializeLowAppOpen()
+    {
+        if (!lowFamilyAttached)
+        {
+            lowFamilyAttached = true;
+            AttachAppOpen(Sdk.AppOpen, "L");
+        }
+        LoadLowAppOpenAd();
+    }
 
-    void AttachAppOpen(MaxEvents events)
+    bool lowFamilyAttached;
+
+    /// <summary>One family of app-open handlers; the tier letter names its events ("MAX_HAppOpen_Shown", "MAX_LAppOpen_Shown").</summary>
+    void AttachAppOpen(MaxEvents events, string tier)
     {
         events.Loaded += (_, _) => Main(() => Logger("Loaded AppOpen"));
         events.LoadFailed += (_, error) => Main(() => Logger(error));
         events.Displayed += (_, _) => Main(() =>
         {
             SetGate(false);
-            ServiceLinks.Event("MAX_HAppOpen_Shown");
+            ServiceLinks.Event("MAX_" + tier + "AppOpen_Shown");
         });
         events.DisplayFailed += (_, _) => Main(() =>
         {
             AdsManager.Instance?.LoadAd();
-            ServiceLinks.Event("MAX_HAppOpen_Error");
+            ServiceLinks.Event("MAX_" + tier + "AppOpen_Error");
         });
         events.Hidden += (_, _) => Main(() =>
         {
             AdsManager.Instance?.LoadAd();
-            ServiceLinks.Event("MAX_HAppOpen_End");
+            ServiceLinks.Event("MAX_" + tier + "AppOpen_End");
         });
         events.RevenuePaid += (_, info) => Main(() => Revenue(info, "ad_impression_MAX_AppOpen", "all_ad_impression_AppOpen"));
     }
