@@ -158,12 +158,12 @@ public static class ServiceObjects
     /// <summary>The developer's ad test screen: an interstitial, a rewarded ad and the medium-rectangle switch.</summary>
     public static TestAdsScript AdTestScreen(SceneObject? parent = null)
     {
-        // Above the in-house windows, so the developer can keep asking while one is up; small and low in
-        // the corner, clear of the heroine, the balances, Play and most of the dialogs.
+        // Above the in-house windows, so the developer can keep asking while one is up; small and low under
+        // Play, clear of the heroine, the balances, the side buttons and most of the dialogs.
         var screen = ServiceUi.Canvas("AdTest", InHouseWindows.FullScreenOrder + 5, parent);
         var native = new SceneObject("NativeAdsController", screen, active: false);
         native.Add(new NativeAdsController());
-        var card = ServiceUi.Box(screen, "Card", new Vector2(1, 0), new Vector2(-204, 34), new Vector2(392, 62), new CardPiece());
+        var card = ServiceUi.Box(screen, "Card", ServiceUi.BottomMiddle, new Vector2(180, 6), new Vector2(392, 62), new CardPiece());
         var size = new Vector2(118, 30);
         var interstitial = ServiceUi.Pill(card.Object, "Interstitial", "Interstitial", Key.F7, new Vector2(-128, 8), size);
         var rewarded = ServiceUi.Pill(card.Object, "Rewarded", "Rewarded", Key.F8, new Vector2(0, 8), size, ServiceInk.Sky, ServiceInk.SkyDeep);
