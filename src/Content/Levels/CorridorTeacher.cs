@@ -22,6 +22,9 @@ public static class CorridorTeacher
 {
     public const float WalkSpeed = 1.3f, ViewRadius = 12, ViewAngle = 64;
 
+    /// <summary>Well inside the corridor: not yet in a classroom, and clear of the side door, where the camera would look out.</summary>
+    static bool InCorridor(Vector3 at) => at.Z < 24.5f && at.X > -16.5f;
+
     /// <summary>The loop, starting where he rests: along the south side to the west end and back along the north side.</summary>
     public static readonly Vector3[] Patrol =
     [
@@ -77,6 +80,8 @@ public static class CorridorTeacher
         var rests = task.Add(new TeacherHandling { teacher = eyes, cube = watching, PausePatrol = seconds => walk.Pause(seconds) });
         walk.OnPoint(0, rests.OnPointZero);
         for (int i = 1; i < Patrol.Length; i++) walk.OnPoint(i, rests.OnMiddlePoints);
+        // The follow camera keeps him in view beside her for as long as the task lasts.
+        task.Add(new KeepInView { Subject = teacher, Height = 1.5f, While = () => InCorridor(heroine.Transform.Position) });
         // He starts the task resting at his post, eyes open.
         task.Add(new EnableDisableEvents()).OnEnable_Event += rests.OnPointZero;
         return (eyes, rests, walk);
@@ -90,5 +95,32 @@ public static class CorridorTeacher
         node.Add(new BoxCollider { Size = size });
         Blocks.Box(node, Vector3.Zero, size, colour);
         Blocks.Box(node, new Vector3(0, size.Y / 2 - .02f, 0), new Vector3(size.X + .04f, .06f, size.Z + .04f), Vector4.Lerp(colour, new Vector4(1), .4f) with { W = 1 });
+    }
+}
+
+/// <summary>While its object is on, the heroine's follow camera keeps one more character in view beside her.</summary>
+public sealed class KeepInView : Component
+{
+    public required SceneObject Subject { get; init; }
+
+    /// <summary>Metres above the subject's feet to keep in view.</summary>
+    public float Height { get; init; } = 1.5f;
+
+    /// <summary>Only while this holds (say, while both are in the same corridor).</summary>
+    public Func<bool>? While { get; init; }
+
+    OrbitCamera? camera;
+
+    protected override void OnEnable() => camera = App.FindFirst<OrbitCamera>();
+
+    protected override void OnLateFrame()
+    {
+        if (camera is null) return;
+        camera.LookTarget = Subject.ActiveInHierarchy && (While?.Invoke() ?? true) ? Subject.Transform.Position + new Vector3(0, Height, 0) : null;
+    }
+
+    protected override void OnDisable()
+    {
+        if (camera is { IsAlive: true }) camera.LookTarget = null;
     }
 }

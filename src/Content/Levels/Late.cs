@@ -70,8 +70,8 @@ public static class Late
     /// <summary>The café's treats: green tea is on the house, so an empty purse still gets one.</summary>
     public static readonly Dish[] Treats =
     [
-        new("Green tea", 1, "sprout", Green, 0), new("Cookie", 3, "star", Sun, 10), new("Melon soda", 2, "sparkle", Teal, 15),
-        new("Strawberry cake", 6, "heart", Pink, 25), new("Giant parfait", 9, "gift", Violet, 30),
+        new("Green tea", 1, "greentea", Green, 0), new("Cookie", 3, "cookie", Sun, 10), new("Melon soda", 2, "can", Teal, 15),
+        new("Strawberry cake", 6, "cake", Pink, 25), new("Giant parfait", 9, "parfait", Violet, 30),
     ];
 
     /// <summary>Sweetness at which the treats come back up.</summary>
@@ -118,8 +118,11 @@ public static class Late
             unwell = true;
             meal.SetActive(false);
         };
-        sick.Add(new EnableDisableEvents()).OnDisable_Event += () =>
+        var feelsSick = sick.Add(new EnableDisableEvents());
+        feelsSick.OnEnable_Event += () => RunningOnEmpty.Face(stage, Expression.Crying);
+        feelsSick.OnDisable_Event += () =>
         {
+            RunningOnEmpty.Face(stage, null);
             if (!task.Object.ActiveInHierarchy) return;
             unwell = false;
             starts.Enabled = true;

@@ -1,3 +1,4 @@
+using FirstBell.Content.Cast;
 using FirstBell.Content.Scenes.Story;
 using FirstBell.Content.Ui;
 using FirstBell.Engine.Scenes;
@@ -15,14 +16,14 @@ public static class RunningOnEmpty
 {
     public static readonly Drink[] Drinks =
     [
-        new("Water", 0, "sprout", Blue), new("Melon soda", 15, "sparkle", Green), new("Peach tea", 20, "heart", Pink), new("Zap! energy", 30, "bolt", Sun),
+        new("Water", 0, "bottle", Blue), new("Melon soda", 15, "can", Green), new("Peach tea", 20, "teacup", Pink), new("Zap! energy", 30, "energy", Sun),
     ];
 
     /// <summary>The canteen's counter: two free dishes, so an empty purse still gets lunch.</summary>
     public static readonly Dish[] Lunch =
     [
-        new("Rice bowl", 4, "sprout", Green, 0), new("Miso soup", 3, "heart", Teal, 0), new("Curry", 7, "star", Sun, 25),
-        new("Big ramen", 8, "sparkle", Red, 30), new("Pudding", 4, "heart", Pink, 15),
+        new("Rice bowl", 4, "ricebowl", Blue, 0), new("Miso soup", 3, "soup", Teal, 0), new("Curry", 7, "curry", Sun, 25),
+        new("Big ramen", 8, "ramen", Red, 30), new("Pudding", 4, "pudding", Pink, 15),
     ];
 
     /// <summary>Protein at which lunch comes back up.</summary>
@@ -65,8 +66,11 @@ public static class RunningOnEmpty
             };
             // Too much: a while feeling sick, then the menu again with a word of advice.
             var sick = SickCard(stage.Canvas);
-            sick.Add(new EnableDisableEvents()).OnDisable_Event += () =>
+            var feelsSick = sick.Add(new EnableDisableEvents());
+            feelsSick.OnEnable_Event += () => Face(stage, Expression.Crying);
+            feelsSick.OnDisable_Event += () =>
             {
+                Face(stage, null);
                 if (!task.Object.ActiveInHierarchy || StoryLevel.Ended) return;
                 meal.waringText.text = "Yumi was sick! Put something back and pick a lighter lunch.";
                 meal.foodUi.SetActive(true);
@@ -78,6 +82,12 @@ public static class RunningOnEmpty
             task.Spot("Lie down").onReached += task.Complete);
 
         return level.Finish();
+    }
+
+    /// <summary>Holds a face on the heroine over what her clips show; null lets them decide again.</summary>
+    public static void Face(StoryStage stage, Expression? face)
+    {
+        if (stage.Heroine.Get<CastMember>() is { } yumi) yumi.Expression = face;
     }
 
     static SceneObject SickCard(SceneObject canvas)

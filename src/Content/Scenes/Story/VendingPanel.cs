@@ -25,7 +25,7 @@ public static class VendingPanel
         B.Text(card, "Pick a drink with its number, then Buy. Water is always free.", 16, Anchor.Top, new Vector2(0, -52), new Vector2(570, 24), SoftInk, weight: Weight.SemiBold);
         var balance = B.Pill(card, "Balance", "coin", Anchor.TopRight, new Vector2(-16, -1), 120);
 
-        var window = B.Node(card, "Window", Anchor.Centre, new Vector2(-150, -56), new Vector2(240, 140));
+        var window = B.Node(card, "Window", Anchor.Centre, new Vector2(-150, -68), new Vector2(240, 118));
         window.Add(new Image { Art = new Patch(Teal.Light.Faded(0.35f), 20, Teal.Base, 3), PointerTarget = false });
         var shown = new SceneObject?[drinks.Count];
         VendingMachine? machine = null;
@@ -34,7 +34,7 @@ public static class VendingPanel
             int drink = i;
             var (name, price, icon, tone) = drinks[i];
             float x = (i - (drinks.Count - 1) / 2f) * 140;
-            var node = B.Node(card, "Drink" + i, Anchor.Centre, new Vector2(x, 100), new Vector2(124, 120));
+            var node = B.Node(card, "Drink" + i, Anchor.Centre, new Vector2(x, 78), new Vector2(124, 120));
             var face = node.Add(new Image { Art = new Patch(tone.Light.Faded(0.55f), 18, tone.Base, 3) });
             node.Add(new Button { Key = Key.D1 + i, Target = face }).onClick += () => machine?.SelectDrinks(drink);
             B.Icon(node, icon, Anchor.Centre, new Vector2(0, 14), 58);
@@ -42,20 +42,20 @@ public static class VendingPanel
             B.KeyHint(node, Key.D1 + i, new Vector2(0, -70));
             PriceTag(node, price);
 
-            var big = B.Node(window, "Shown" + i, Anchor.Centre, Vector2.Zero, new Vector2(230, 130), active: false);
-            B.Icon(big, icon, Anchor.Centre, new Vector2(0, 16), 92);
+            var big = B.Node(window, "Shown" + i, Anchor.Centre, Vector2.Zero, new Vector2(230, 112), active: false);
+            B.Icon(big, icon, Anchor.Centre, new Vector2(0, 14), 74);
             B.Title(big, name, 20, Anchor.Bottom, new Vector2(0, 6), new Vector2(220, 28), tone.Edge);
             shown[i] = big;
         }
 
-        B.Text(card, "Price", 16, Anchor.Centre, new Vector2(110, -14), new Vector2(180, 22), SoftInk);
-        var priceNode = B.Node(card, "Price", Anchor.Centre, new Vector2(110, -50), new Vector2(150, 46));
+        B.Text(card, "Price", 16, Anchor.Centre, new Vector2(110, -36), new Vector2(180, 22), SoftInk);
+        var priceNode = B.Node(card, "Price", Anchor.Centre, new Vector2(110, -72), new Vector2(150, 46));
         priceNode.Add(new Image { Art = new Patch(Sand, 23, Sun.Base, 2) });
         B.Icon(priceNode, "coin", Anchor.Left, new Vector2(4, 0), 40);
         var priceText = B.Text(priceNode, "0", 24, Anchor.Centre, new Vector2(16, 0), new Vector2(90, 32));
 
-        var cancel = B.Node(card, "Short", Anchor.Bottom, new Vector2(0, 92), new Vector2(540, 36), active: false);
-        cancel.Add(new Image { Art = new Patch(Red.Light.Faded(0.35f), 18, Red.Base, 2), PointerTarget = false });
+        var cancel = B.Node(card, "Short", Anchor.Bottom, new Vector2(0, 84), new Vector2(540, 34), active: false);
+        cancel.Add(new Image { Art = new Patch(Red.Light, 17, Red.Base, 2), PointerTarget = false });
         B.Text(cancel, "Not enough coins for that one. The water is free!", 17, Anchor.Centre, Vector2.Zero, new Vector2(520, 26), Red.Edge);
 
         var buy = B.Button(card, "Buy", Green, Anchor.Bottom, new Vector2(90, 30), new Vector2(180, 54), "Buy", key: Key.Enter);
@@ -97,7 +97,7 @@ public static class DrinkCard
     {
         var card = B.Node(canvas, "Drinking", Anchor.Top, new Vector2(0, -118), new Vector2(400, 74), active: false);
         card.Add(new Image { Art = new Card(18, Teal, 26), PointerTarget = false });
-        B.Icon(card, "bolt", Anchor.Left, new Vector2(14, 0), 48);
+        B.Icon(card, "can", Anchor.Left, new Vector2(14, 0), 48);
         B.Text(card, "Glug, glug...", 15, Anchor.Top, new Vector2(20, -4), new Vector2(300, 20), White, outline: 2, edge: Teal.Edge);
         B.Text(card, "Yumi drinks it all in one go!", 19, Anchor.Bottom, new Vector2(20, 10), new Vector2(320, 28));
         // Tasks that end when the can is empty listen to its hiding.
