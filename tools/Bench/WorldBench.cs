@@ -2,11 +2,15 @@ using System.Diagnostics;
 using System.Text.Json;
 using FirstBell.Content.Cast;
 using FirstBell.Content.Scenes.Modes.Fighting;
+using FirstBell.Content.Scenes.Modes.Zombies;
 using FirstBell.Content.World;
 using FirstBell.Desktop.Gpu;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
+using FirstBell.Game.Common;
+using FirstBell.Game.Modes.Zombies;
 using FirstBell.Kits.BeatEmUp;
+using FirstBell.Kits.ThirdPerson;
 
 namespace FirstBell.Bench;
 
@@ -29,7 +33,7 @@ sealed class WorldBench(int frames)
         ("campus", () => WorldStage.Campus with { Orbit = 6 }),
         ("classroom", () => WorldStage.Classroom with { Orbit = 3 }),
         ("fighting", () => new WorldStage("fighting", Fighting)),
-        ("zombies", () => WorldStage.Night with { Orbit = 6 }),
+        ("zombies", () => new WorldStage("zombies", Zombies)),
     ];
 
     /// <summary>The street fight at its most crowded: the heroine at the last wave, its three fighters coming at her.</summary>
@@ -37,6 +41,32 @@ sealed class WorldBench(int frames)
     {
         FightingScene.Build(scene);
         scene.FindFirst<PlayerFighter>(includeInactive: true)!.Transform.Position = new(FightingScene.Waves[^1].StartX - .5f, 0, 0);
+    }
+
+    /// <summary>The last zombie night at its most crowded: the courtyard, its cutscene skipped and its ten zombies risen at once round Yumi.</summary>
+    static void Zombies(Scene scene)
+    {
+        App.Current.Prefs.SetInt(Keys.SelectedShootingLevel, Nights.All.Length - 1);
+        ZombiesScene.Build(scene);
+        new SceneObject("Crowding").Add(new Crowding());
+    }
+
+    /// <summary>Starts the night at once, as the skip and the objective's button would, with every zombie it allows at once risen together.</summary>
+    sealed class Crowding : Component
+    {
+        protected override void OnFrame()
+        {
+            if (GameManagerShooting.instance is not { currentLevelModel: { } night } game) return;
+            Object.Scene.FindFirst<NightCutscenes>()?.Skip();
+            game.objDialoug.SetActive(false);
+            game.showButtons();
+            // She stands her ground for the whole run, so they all come close.
+            game.player.Require<Health>().Max = game.player.Require<Health>().Current = 1e9f;
+            var horde = night.Object.Require<ZombieHorde>();
+            horde.Interval = 0;
+            horde.Begin();
+            Enabled = false;
+        }
     }
 
     public int Run()

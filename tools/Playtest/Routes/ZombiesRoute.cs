@@ -117,7 +117,7 @@ public static class ZombiesRoute
         readonly Vector3 home = game.playerPositions[night].Transform.Position;
         Vector3 lastMe;
         float stillFor;
-        int frames;
+        int frames, popped = -1;
         readonly List<Health> healths = [];
         readonly List<CoinPickup> pickups = [];
 
@@ -132,6 +132,10 @@ public static class ZombiesRoute
             var blaster = game.player.Require<Shooter>();
             blaster.Fired += shot => { Shots++; if (shot.Struck is not null) Hits++; };
             game.player.Require<Health>().Damaged += (_, damage) => Taken += damage;
+            if (night == 0) game.currentLevelModel!.Object.Require<ZombieHorde>().Fell += (zombie, _) =>
+            {
+                if (popped < 0 && Vector3.Distance(zombie.Transform.Position, game.player.Transform.Position) < 7) popped = frames + 1;
+            };
             double until = player.App.Time.RealTime + seconds;
             while (!game.LevelEnded)
             {
@@ -148,12 +152,29 @@ public static class ZombiesRoute
                 Apply();
                 player.Frame();
                 if (++frames % 900 == 450) player.Shot($"night-{night + 1}-fight-{frames / 900:00}");
-                if (night == 9 && frames is >= 1200 and < 1260 && frames % 3 == 0) player.Shot($"strip-{frames - 1200:00}");
+                // A strip of frames of the first zombie to pop, to see it crumble into leaves.
+                if (popped >= 0 && frames - popped is >= 0 and <= 48 && (frames - popped) % 4 == 0) player.Shot($"pop-{frames - popped:00}");
+                if (night == 1 && frames == 600) Pause();
             }
             Health = game.player.Require<Health>().Current;
             if (game.player.Require<Health>().IsDead) player.Fail($"Yumi fell on night {night + 1} after {Shots} shots, {Hits} on target, {game.currentLevelModel?.count} popped");
             wanted.Clear();
             Apply();
+        }
+
+        /// <summary>Esc pauses the night and Esc again resumes it; an advert that comes with the pause is closed first.</summary>
+        void Pause()
+        {
+            wanted.Clear();
+            Apply();
+            player.Tap(Key.Escape);
+            player.Wait(0.6f);
+            Dismiss(player);
+            player.WaitUntil(() => player.CanReach("Resume"), 3, "the pause card");
+            player.Expect(player.App.Time.TimeScale < .05f, "the night to stand still while paused");
+            player.Shot("paused");
+            player.Tap(Key.Escape);
+            player.Expect(player.App.Time.TimeScale == 1, "the night to run again");
         }
 
         Sight Look(GameManagerShooting game)

@@ -31,6 +31,8 @@ public sealed class TimerScript : Component
 
     public static readonly uint Red = 0xFFFF0000;
 
+    int shownSecond = int.MinValue;
+
     protected override void OnStart() => StartRoutine(StartCoundownTimer());
 
     /// <summary>The countdown: a link a frame, each taking the frame's scaled delta.</summary>
@@ -40,8 +42,11 @@ public sealed class TimerScript : Component
         {
             time -= Time.DeltaTime;
             yield return Wait.Seconds(0.01f);
-            if (timerText is not null)
+            // The label reads whole seconds, so it is rebuilt only when one goes by.
+            int second = (int)MathF.Floor(time);
+            if (timerText is not null && second != shownSecond)
             {
+                shownSecond = second;
                 timerText.text = Format(time);
                 if (time < 10) timerText.Ink = Red;
             }

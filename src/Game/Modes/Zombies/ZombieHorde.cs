@@ -28,7 +28,7 @@ public sealed class ZombieHorde : Component
     public int AtOnce { get; init; } = 6;
 
     /// <summary>Seconds between two risings.</summary>
-    public float Interval { get; init; } = 1.1f;
+    public float Interval { get; set; } = 1.1f;
 
     public bool Running { get; private set; }
     public int Raised { get; private set; }

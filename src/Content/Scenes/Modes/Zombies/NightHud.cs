@@ -10,7 +10,7 @@ namespace FirstBell.Content.Scenes.Modes.Zombies;
 
 /// <summary>The pieces of the night's HUD and panels that the controller and the view write to.</summary>
 public sealed record NightScreens(
-    SceneObject Hud, SceneObject Controls, Image Health, Label Kills, Label Coins, Label Ammo, Image Pellets, Label Reloading,
+    SceneObject Hud, SceneObject Controls, Image Hurt, Image Health, Label Kills, Label Coins, Label Ammo, Image Pellets, Label Reloading,
     Image Crosshair, SceneObject TimeBar, SceneObject Timer, Label TimerText, Label Title, Button Pause,
     SceneObject Objective, Label ObjectiveText, Label ObjectiveHint, Button Go,
     SceneObject Paused, Button Resume, Button PauseRestart, Button PauseHome, Button PauseSkip,
@@ -32,6 +32,8 @@ public static class NightHud
     {
         var canvas = B.Canvas("NightHud", 10);
         var hud = B.Layer(canvas, "Hud");
+        var hurt = B.Layer(hud, "Hurt").Add(new Image { Art = new HurtEdge(), PointerTarget = false });
+        hurt.Alpha = 0;
         var vitals = B.Card(hud, "Vitals", Anchor.TopLeft, new Vector2(24, -22), new Vector2(300, 74));
         B.Icon(vitals, "yumi", Anchor.Left, new Vector2(4, 0), 70);
         B.Icon(vitals, "heart", Anchor.Left, new Vector2(82, 0), 34);
@@ -75,7 +77,7 @@ public static class NightHud
         var (complete, completeTitle, reward, next, replay, completeHome) = Complete(panels);
         var (offer, ring, more, giveUp) = Offer(panels);
         var loading = Panels.Loading("NightLoading");
-        return new NightScreens(hud, controls, health, kills, coins, ammo, pellets, reloading, sight, timeBar, B.Layer(hud, "Timer"), timerText, title, pause,
+        return new NightScreens(hud, controls, hurt, health, kills, coins, ammo, pellets, reloading, sight, timeBar, B.Layer(hud, "Timer"), timerText, title, pause,
             objective, objectiveText, hint, go, paused, resume, restart, home, skip, failed, why, tryAgain, failedHome, failedSkip,
             complete, completeTitle, reward, next, replay, completeHome, offer, ring, more, giveUp, loading);
     }
@@ -106,8 +108,8 @@ public static class NightHud
     {
         var (panel, card) = Modal(canvas, "Pause", new Vector2(420, 400));
         B.Picture(card, "Ribbon", new Ribbon("Paused", Indigo), Anchor.Top, new Vector2(0, 30), new Vector2(320, 64));
-        B.Text(card, "The zombies are frozen mid-shuffle.", 17, Anchor.Top, new Vector2(0, -58), new Vector2(380, 26), SoftInk, weight: Weight.SemiBold);
-        var resume = B.Button(card, "Resume", Green, Anchor.Top, new Vector2(0, -122), new Vector2(290, 62), "Resume", "play", Key.Escape);
+        B.Text(card, "The zombies are frozen mid-shuffle.", 17, Anchor.Top, new Vector2(0, -72), new Vector2(380, 26), SoftInk, weight: Weight.SemiBold);
+        var resume = B.Button(card, "Resume", Green, Anchor.Top, new Vector2(0, -128), new Vector2(290, 62), "Resume", "play", Key.Escape);
         var restart = B.Button(card, "Restart", Sun, Anchor.Top, new Vector2(-74, -212), new Vector2(136, 54), "Restart", key: Key.R, captionSize: 21);
         var home = B.Button(card, "Home", Blue, Anchor.Top, new Vector2(74, -212), new Vector2(136, 54), "Home", "home", Key.H, captionSize: 21);
         B.Text(card, "Stuck? Watch a short ad to skip this night:", 15, Anchor.Top, new Vector2(0, -284), new Vector2(380, 22), SoftInk, weight: Weight.SemiBold);

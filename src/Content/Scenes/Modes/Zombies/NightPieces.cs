@@ -62,3 +62,16 @@ public sealed record Pellets(int Loaded, int Magazine) : Piece
         }
     }
 }
+
+/// <summary>A warm red glow round the edges of the screen, the moment a zombie lands a grab.</summary>
+public sealed record HurtEdge : Piece
+{
+    public override void Paint(SKCanvas canvas, Vector2 size)
+    {
+        float w = size.X, h = size.Y;
+        using var shader = SKShader.CreateRadialGradient(new SKPoint(0, 0), MathF.Max(w, h) * .62f,
+            [Red.Base.WithAlpha(0), Red.Base.WithAlpha(0), Red.Base.WithAlpha(150)], [0, .62f, 1], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = shader };
+        canvas.DrawRect(Centred(w, h), paint);
+    }
+}

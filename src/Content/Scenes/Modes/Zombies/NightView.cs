@@ -19,7 +19,7 @@ namespace FirstBell.Content.Scenes.Modes.Zombies;
 public sealed class NightView : Component
 {
     // Seconds.
-    const float StreakTime = .07f, HitFlash = .18f;
+    const float StreakTime = .07f, HitFlash = .18f, HurtTime = .45f;
 
     public required NightScreens Screens { get; init; }
     public required Shooter Blaster { get; init; }
@@ -30,12 +30,19 @@ public sealed class NightView : Component
     public Level_HandlerShooting? Level { get; set; }
 
     readonly Vector3[] streak = new Vector3[2];
-    float streakLeft, flashLeft;
+    float streakLeft, flashLeft, hurtLeft;
     int shownKills = -1, shownCoins = -1, shownLoaded = -1;
     bool shownHit, shownAim, shownReload = true;
     float shownHealth = -1;
 
-    protected override void OnCreate() => Blaster.Fired += Shot;
+    protected override void OnCreate()
+    {
+        Blaster.Fired += Shot;
+        Heroine.Damaged += (_, damage) =>
+        {
+            if (damage > 0) hurtLeft = HurtTime;
+        };
+    }
 
     void Shot(Shot shot)
     {
@@ -56,6 +63,11 @@ public sealed class NightView : Component
         float dt = Time.DeltaTime;
         if (streakLeft > 0 && (streakLeft -= dt) <= 0) Streak.Object.SetActive(false);
         flashLeft -= dt;
+        if (hurtLeft > 0)
+        {
+            hurtLeft -= dt;
+            Screens.Hurt.Alpha = MathF.Max(0, hurtLeft / HurtTime);
+        }
 
         bool hit = flashLeft > 0, aim = Blaster.IsAiming;
         if (hit != shownHit || aim != shownAim)
@@ -75,6 +87,7 @@ public sealed class NightView : Component
         {
             shownReload = Blaster.IsReloading;
             Screens.Reloading.Object.SetActive(shownReload);
+            if (shownReload) Voice.PlayOneShot(Sounds.Reload, .6f);
         }
         if (Heroine.Fraction != shownHealth) Screens.Health.Amount = shownHealth = Heroine.Fraction;
         int kills = Level?.count ?? 0;
@@ -98,9 +111,10 @@ public sealed class NightView : Component
 public sealed class PopIntoLeaves : Component
 {
     // Seconds.
-    const float Reel = .3f, Crumble = .55f;
+    const float Reel = .25f, Crumble = .8f;
 
     public required Particles Leaves { get; init; }
+    public required Particles Puff { get; init; }
     public required AudioSource Voice { get; init; }
 
     protected override void OnCreate() => Object.Require<Health>().Died += () => StartRoutine(Pop());
@@ -114,11 +128,12 @@ public sealed class PopIntoLeaves : Component
         var member = Object.Require<CastMember>();
         Voice.PlayOneShot(Sounds.Pop, .8f);
         var at = Transform.Position;
-        Leaves.Burst(26, at + Vector3.UnitY * 1.3f);
+        Leaves.Burst(50, at + Vector3.UnitY * 1.3f);
+        Puff.Burst(8, at + Vector3.UnitY * 1.1f);
         for (float t = 0; t < Crumble; t += Time.DeltaTime)
         {
             member.Dissolve = t / Crumble;
-            if (t > Crumble * .4f && t - Time.DeltaTime <= Crumble * .4f) Leaves.Burst(18, at + Vector3.UnitY * .6f);
+            if (t > Crumble * .4f && t - Time.DeltaTime <= Crumble * .4f) Leaves.Burst(36, at + Vector3.UnitY * .6f);
             yield return Engine.Timing.Wait.Frame;
         }
         Object.Destroy();

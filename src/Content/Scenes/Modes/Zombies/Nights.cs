@@ -8,14 +8,14 @@ namespace FirstBell.Content.Scenes.Modes.Zombies;
 /// One night of the zombie mode: where in the school it is fought, how many come and of which kinds, how many at once,
 /// and the clock when it has one. Nights 2 and 9 open with a cutscene.
 /// </summary>
-public sealed record Night(string Title, string Place, int Shamblers, int Sprinters, int Brutes, int AtOnce, float Seconds = 0, string? Cutscene = null)
+public sealed record Night(string Title, string Where, string Place, int Shamblers, int Sprinters, int Brutes, int AtOnce, float Seconds = 0, string? Cutscene = null)
 {
     public int Total => Shamblers + Sprinters + Brutes;
     public bool Timed => Seconds > 0;
 
     public string Objective => Timed
-        ? $"Pop all {Total} zombies in the {Title.ToLowerInvariant()} before the clock runs out!"
-        : $"Pop all {Total} zombies in the {Title.ToLowerInvariant()}!";
+        ? $"Pop all {Total} zombies {Where} before the clock runs out!"
+        : $"Pop all {Total} zombies {Where}!";
 
     /// <summary>The order they rise in: the big ones spread through the night with one last of all, the quick ones spread between.</summary>
     public IReadOnlyList<int> Kinds()
@@ -35,16 +35,16 @@ public static class Nights
 {
     public static readonly Night[] All =
     [
-        new("School Gate", "school gate", 5, 0, 0, 3),
-        new("Blossom Avenue", "blossom avenue", 6, 2, 0, 4),
-        new("Long Corridor", "corridor", 6, 4, 0, 4, Cutscene: "corridor"),
-        new("Notice Board", "notice board", 8, 3, 1, 5, 180),
-        new("Hall", "hall", 10, 3, 2, 5),
-        new("Running Track", "track", 8, 9, 1, 6, 240),
-        new("Long Jump Pit", "long jump", 14, 5, 3, 7),
-        new("Stands", "stands", 14, 9, 3, 8, 300),
-        new("Hurdles", "hurdles", 18, 9, 5, 9),
-        new("Courtyard", "courtyard", 22, 12, 6, 10, 420, "clock tower"),
+        new("School Gate", "at the school gate", "school gate", 5, 0, 0, 3),
+        new("Blossom Avenue", "along the blossom avenue", "blossom avenue", 6, 2, 0, 4),
+        new("Long Corridor", "in the long corridor", "corridor", 6, 4, 0, 4, Cutscene: "corridor"),
+        new("Notice Board", "by the notice board", "notice board", 8, 3, 1, 5, 180),
+        new("Hall", "in the hall", "dance floor", 10, 3, 2, 5),
+        new("Running Track", "on the running track", "track", 8, 9, 1, 6, 240),
+        new("Long Jump Pit", "round the long jump pit", "long jump", 14, 5, 3, 7),
+        new("Stands", "under the stands", "stands", 14, 9, 3, 8, 300),
+        new("Hurdles", "among the hurdles", "hurdles", 18, 9, 5, 9),
+        new("Courtyard", "in the courtyard", "courtyard", 22, 12, 6, 10, 420, "clock tower"),
     ];
 
     /// <summary>

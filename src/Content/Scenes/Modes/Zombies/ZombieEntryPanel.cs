@@ -21,11 +21,11 @@ public static class ZombieEntryPanel
         SceneObject? shown = null;
         var (panel, card) = Panels.Dialog(canvas, "ZombieEntry", "Zombie Nights", Teal, new Vector2(560, 420), () => DialogTween.Toggle(shown!, 1, false), cardIndex: 1);
         shown = panel;
-        B.Picture(card, "Moon", new Sunburst(Sun.Light.Faded(.6f), 14), Anchor.Top, new Vector2(0, -100), new Vector2(190));
-        B.Icon(card, "zombie", Anchor.Top, new Vector2(0, -100), 120);
-        var night = B.Text(card, "", 26, Anchor.Top, new Vector2(0, -178), new Vector2(500, 34));
-        var about = B.Text(card, "", 18, Anchor.Top, new Vector2(0, -220), new Vector2(480, 52), SoftInk, weight: Weight.SemiBold, wrap: true);
-        var dots = B.Node(card, "Nights", Anchor.Top, new Vector2(0, -280), new Vector2(420, 28));
+        B.Picture(card, "Moon", new Sunburst(Sun.Light.Faded(.6f), 14), Anchor.Top, new Vector2(0, -108), new Vector2(170));
+        B.Icon(card, "zombie", Anchor.Top, new Vector2(0, -108), 100, -6);
+        var night = B.Text(card, "", 26, Anchor.Top, new Vector2(0, -192), new Vector2(500, 34));
+        var about = B.Text(card, "", 18, Anchor.Top, new Vector2(0, -232), new Vector2(480, 50), SoftInk, weight: Weight.SemiBold, wrap: true);
+        var dots = B.Node(card, "Nights", Anchor.Top, new Vector2(0, -290), new Vector2(420, 28));
         var loading = Panels.Loading("ZombieLoading");
         // On an object of its own: the load it starts must outlive the dialog closing under the loading panel.
         var entry = new SceneObject("LevelSelectionShooting").Add(new LevelSelectionShooting { loading_Text = loading.Percent, loadingPanel = loading.Panel, LoadingBar = loading.Bar, mode = panel });

@@ -50,17 +50,29 @@ public static class ZombiesScene
         var cutscenes = NightCutscenes.Build(orbit);
         var sounds = new SceneObject("NightSounds");
         var voice = sounds.Add(new AudioSource());
+        // Bright, because leaf cards take the night's light and plain greens go dark in it.
         var leaves = new SceneObject("Leaves").Add(new Particles
         {
             Look = ParticleLook.Leaf,
-            Colour = new(.55f, .85f, .35f, 1),
-            Palette = [new(.55f, .85f, .35f, 1), new(.95f, .75f, .3f, 1), new(.85f, .5f, .3f, 1)],
-            Speed = 3.2f,
-            Spread = .9f,
-            Gravity = 2.2f,
-            Size = .15f,
-            Lifetime = 1.5f,
-            Capacity = 400,
+            Colour = new(.7f, 1, .45f, 1),
+            Palette = [new(.7f, 1, .45f, 1), new(1, .9f, .4f, 1), new(1, .62f, .4f, 1), new(.5f, .95f, .6f, 1)],
+            Speed = 3.8f,
+            Spread = .95f,
+            Gravity = 2,
+            Size = .28f,
+            Lifetime = 1.9f,
+            Capacity = 800,
+        });
+        var puff = new SceneObject("Puff").Add(new Particles
+        {
+            Look = ParticleLook.Puff,
+            Colour = new(.85f, 1, .8f, .7f),
+            Speed = 1.2f,
+            Spread = 1,
+            Gravity = -.4f,
+            Size = .35f,
+            Lifetime = .9f,
+            Capacity = 80,
         });
         var paint = new SceneObject("Paint").Add(new Particles
         {
@@ -106,7 +118,7 @@ public static class ZombiesScene
                 Kinds = night.Kinds(),
                 Heroine = yumi,
                 AtOnce = night.AtOnce,
-                Raise = (kind, at) => Zombie((ZombieCast.Kind)kind, at, root, yumi, leaves, voice),
+                Raise = (kind, at) => Zombie((ZombieCast.Kind)kind, at, root, yumi, leaves, puff, voice),
             });
             hordes.Add(horde);
             int index = k;
@@ -235,7 +247,7 @@ public static class ZombiesScene
     }
 
     /// <summary>A zombie of a kind, risen at a point and coming for her round the walls.</summary>
-    static Health Zombie(ZombieCast.Kind kind, Vector3 at, SceneObject root, SceneObject yumi, Particles leaves, AudioSource voice)
+    static Health Zombie(ZombieCast.Kind kind, Vector3 at, SceneObject root, SceneObject yumi, Particles leaves, Particles puff, AudioSource voice)
     {
         var stats = ZombieCast.Of(kind);
         var zombie = new SceneObject(stats.Look.Name, root) { Tag = "Enemy", Layer = KitLayers.Characters };
@@ -252,7 +264,7 @@ public static class ZombiesScene
         zombie.Add(new MeleeBrain { Target = yumi, Notice = 500, GiveUp = 500, Telegraph = stats.Telegraph, Rest = stats.Rest, Flurry = 1 });
         zombie.Add(new FloatingHealthBar());
         zombie.Add(new CastMember { Look = stats.Look });
-        zombie.Add(new PopIntoLeaves { Leaves = leaves, Voice = voice });
+        zombie.Add(new PopIntoLeaves { Leaves = leaves, Puff = puff, Voice = voice });
         return health;
     }
 

@@ -1,0 +1,114 @@
+using FirstBell.Content.Scenes.Modes.Zombies;
+using FirstBell.Engine.Input;
+using FirstBell.Engine.Navigation;
+using FirstBell.Game.Common;
+using FirstBell.Game.Modes.Zombies;
+using FirstBell.Kits.ThirdPerson;
+
+namespace FirstBell.Game.Tests.Zombies;
+
+/// <summary>The night's zombies, the coins they leave, the way in from the mode selection and the two cutscenes.</summary>
+[Collection(NightPlay.Collection)]
+public sealed class HordeTests
+{
+    [Fact]
+    public void No_more_rise_than_the_night_allows_at_once_and_no_more_than_its_number_in_all()
+    {
+        using var play = new NightPlay(5, 5);
+        play.Begin();
+        var night = Nights.All[5];
+        int most = 0;
+        play.Heroine.Max = play.Heroine.Current = 1e6f;
+        // Left alone, they rise up to the night's number at once and no further.
+        for (int i = 0; i < 20 * 60; i++)
+        {
+            play.Player.Frame();
+            most = Math.Max(most, play.Horde.Standing);
+        }
+        play.Player.WaitUntil(() =>
+        {
+            most = Math.Max(most, play.Horde.Standing);
+            if (play.App.Time.FrameCount % 90 == 0) play.PopStanding();
+            return play.Game.LevelEnded;
+        }, 400, "the night to be cleared");
+        Assert.Equal(night.AtOnce, most);
+        Assert.Equal(night.Total, play.Horde.Raised);
+        Assert.Equal(night.Total, play.Night.count);
+    }
+
+    [Fact]
+    public void A_popped_zombie_leaves_coins_that_fly_to_her_and_pay()
+    {
+        using var play = new NightPlay(0, 0, coins: 40);
+        play.Begin();
+        play.Player.WaitUntil(() => play.Horde.Standing > 0, 5, "a zombie to rise");
+        play.Player.Wait(0.5f);
+        play.PopStanding();
+        var coins = new List<CoinPickup>();
+        play.Player.WaitUntil(() =>
+        {
+            coins.Clear();
+            play.App.Scenes.Active.GetAll(coins);
+            return coins.Count > 0;
+        }, 2, "the coin");
+        Assert.Equal(40, play.Int(Keys.Coins));
+        var at = coins[0].Transform.Position;
+        play.Heroine.Object.Require<ThirdPersonMotor>().Place(at with { Y = at.Y - .45f } + new Vector3(1.2f, 0, 0), 0);
+        play.Player.Wait(1);
+        Assert.Equal(45, play.Int(Keys.Coins));
+        Assert.True(coins[0].Object.IsDestroyed);
+    }
+
+    public static TheoryData<int> EveryNight => [.. Enumerable.Range(0, Nights.All.Length)];
+
+    [Theory]
+    [MemberData(nameof(EveryNight))]
+    public void Every_night_has_rising_points_all_round_that_can_walk_to_her(int night)
+    {
+        var points = ZombiesScene.SpawnPoints(night);
+        var place = Content.World.CampusMap.Places[Nights.All[night].Place].Position;
+        Assert.True(points.Count >= 8, $"{points.Count} rising points");
+        var corners = new List<Vector3>();
+        foreach (var point in points)
+        {
+            Assert.True(Content.World.CampusSolids.NavMesh.FindPath(point, place, corners), $"no way from {point}");
+            Assert.InRange(Vector3.Distance(point with { Y = 0 }, place with { Y = 0 }), 9, 17);
+        }
+        Assert.Equal(Nights.All[night].Total, Nights.All[night].Kinds().Count);
+    }
+
+    [Fact]
+    public void The_mode_selection_opens_the_entry_panel_on_the_newest_night_and_plays_it()
+    {
+        using var play = new Play(new() { ["done"] = 1, ["FTIM"] = 1, [Keys.ShootingLevelsUnlocked] = 4, [Keys.SelectedShootingLevel] = 1 }).PastSplash();
+        play.App.Scenes.Load(SceneIndex.ModeSelection);
+        play.Player.WaitForScene("ModeSelection");
+        play.Player.Tap(Key.D3);
+        play.Player.Wait(1.2f);
+        Assert.True(play.Player.Shows("Night 5: Hall"));
+        play.Player.Click("Play");
+        play.Player.Wait(1);
+        Assert.Equal(4, play.Int(Keys.SelectedShootingLevel));
+        Assert.Equal("ModeSelection", play.Player.Scene);
+        play.Player.WaitForScene("Zombies", 8);
+        play.Player.Wait(0.2f);
+        Assert.Equal(4, GameManagerShooting.instance!.selectedLevel);
+        play.Player.WaitUntil(() => play.Player.Shows("Pop all 15 zombies in the hall!"), 3, "the night's objective");
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(9)]
+    public void Nights_2_and_9_open_with_their_cutscene_and_show_the_objective_once_after_it(int night)
+    {
+        using var play = new NightPlay(night, night);
+        Assert.True(play.Player.CanReach("Skip"));
+        Assert.False(play.Game.objDialoug.ActiveInHierarchy);
+        play.Player.WaitUntil(() => play.Game.objDialoug.ActiveInHierarchy, 15, "the cutscene to end");
+        Assert.True(play.Game.primaryObjectives);
+        string shown = play.Game.objText.text;
+        play.Game.ObjectiveDialoug();
+        Assert.Equal(shown, play.Game.objText.text);
+        Assert.Equal(0, play.Horde.Raised);
+    }
+}
