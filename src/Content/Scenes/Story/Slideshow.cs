@@ -9,6 +9,7 @@ using FirstBell.Engine.Ui;
 using FirstBell.Game.Common;
 using FirstBell.Game.Hud;
 using FirstBell.Game.Levels.Story;
+using FirstBell.Game.Levels.Utilities;
 using SkiaSharp;
 using static FirstBell.Content.Ui.Theme;
 using B = FirstBell.Content.Ui.Build;
@@ -71,7 +72,8 @@ public sealed class PhotoShoot : Component
     public required Image Photo { get; init; }
     public required Camera Camera { get; init; }
     public required SceneObject Set { get; init; }
-    public required Image Flash { get; init; }
+    /// <summary>The camera's flash over the window, fading out over a second.</summary>
+    public required ImageFade Flash { get; init; }
     public IReadOnlyList<Photo[]> Days { get; init; } = Slideshows.Days;
 
     Piece? posed;
@@ -126,8 +128,7 @@ public sealed class PhotoShoot : Component
         Camera.Fov = photo.Fov;
         Camera.Transform.Position = photo.Eye;
         Camera.LookAt(photo.LookAt);
-        Flash.Alpha = 1;
-        Flash.Object.Animate(() => Flash.Alpha, alpha => Flash.Alpha = alpha, 0, .5f, Ease.OutQuad);
+        Flash.OnButtonClick(true);
     }
 
     void Clear()
@@ -157,8 +158,9 @@ public static class Slideshow
         var window = PhotoSize - new Vector2(2 * PhotoFrame.Border);
         panel.Add(new Image { Art = new PhotoMatte(window, PhotoAt) });
         B.Picture(panel, "Ribbon", new Ribbon("What a day!", Sun), Anchor.Top, new Vector2(0, -38), new Vector2(380, 60));
-        var flash = B.Picture(panel, "Flash", new Patch(White, 4), Anchor.Centre, PhotoAt, window);
-        flash.Alpha = 0;
+        var flashImage = B.Picture(panel, "Flash", new Patch(White, 4), Anchor.Centre, PhotoAt, window);
+        flashImage.Color = new Vector4(1, 1, 1, 0);
+        var flash = flashImage.Object.Add(new ImageFade { img = flashImage });
         var photo = B.Picture(panel, "Photo", new PhotoFrame(0, 0), Anchor.Centre, PhotoAt, PhotoSize);
         var band = B.Node(panel, "Caption", Anchor.Bottom, new Vector2(0, 34), new Vector2(860, 100));
         band.Add(new Image { Art = new Card(20) });

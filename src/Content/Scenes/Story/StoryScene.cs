@@ -176,7 +176,7 @@ public static class StoryScene
         _ = holder;
         _ = typing;
         _ = typingText;
-        _ = dummy;
+        StoryExtras.Build(hudCanvas, dummy);
     }
 
     static IReadOnlyList<string> HintsOf(LevelModel_Handler model) => model.Object.Get<LevelHints>()?.Lines ?? [];
