@@ -25,7 +25,7 @@ public static class VendingPanel
         B.Text(card, "Pick a drink with its number, then Buy. Water is always free.", 16, Anchor.Top, new Vector2(0, -52), new Vector2(570, 24), SoftInk, weight: Weight.SemiBold);
         var balance = B.Pill(card, "Balance", "coin", Anchor.TopRight, new Vector2(-16, -1), 120);
 
-        var window = B.Node(card, "Window", Anchor.Centre, new Vector2(-150, -68), new Vector2(240, 118));
+        var window = B.Node(card, "Window", Anchor.Centre, new Vector2(-150, -56), new Vector2(240, 102));
         window.Add(new Image { Art = new Patch(Teal.Light.Faded(0.35f), 20, Teal.Base, 3), PointerTarget = false });
         var shown = new SceneObject?[drinks.Count];
         VendingMachine? machine = null;
@@ -42,9 +42,9 @@ public static class VendingPanel
             B.KeyHint(node, Key.D1 + i, new Vector2(0, -70));
             PriceTag(node, price);
 
-            var big = B.Node(window, "Shown" + i, Anchor.Centre, Vector2.Zero, new Vector2(230, 112), active: false);
-            B.Icon(big, icon, Anchor.Centre, new Vector2(0, 14), 74);
-            B.Title(big, name, 20, Anchor.Bottom, new Vector2(0, 6), new Vector2(220, 28), tone.Edge);
+            var big = B.Node(window, "Shown" + i, Anchor.Centre, Vector2.Zero, new Vector2(230, 98), active: false);
+            B.Icon(big, icon, Anchor.Centre, new Vector2(0, 13), 64);
+            B.Title(big, name, 18, Anchor.Bottom, new Vector2(0, 2), new Vector2(220, 24), tone.Edge);
             shown[i] = big;
         }
 
