@@ -28,14 +28,7 @@ public static class SimpleDays
         ("", null, []),
         ("", null, []),
         ("", null, []),
-        ("Finals and fireworks! The last exam, then the party.", null,
-        [
-            new("Final exam", "At your desk. Press E.", "yumi's desk", "Start the exam"),
-            new("Dress for the party", "In the changing room. Press E.", "changing room wardrobe", "Dress up"),
-            new("Pick a partner", "In the hall. Press E.", "hall", "Ask"),
-            new("Dance together", "On the dance floor.", "dance floor", "Dance"),
-            new("Watch the fireworks", "On the stage.", "stage", "Watch"),
-        ]),
+        ("", null, []),
     ];
 
     public static LevelModel_Handler Build(StoryStage stage, SceneObject levels, int number)

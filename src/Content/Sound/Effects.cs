@@ -269,4 +269,37 @@ public static class Effects
         int at = (int)(seconds * Rate);
         for (int i = 0; i < sound.Length && at + i < o.Length; i++) o[at + i] += sound[i];
     }
+
+    /// <summary>A firework going up: a thin whistle that climbs as its hiss fades in.</summary>
+    public static void Rocket(float[] o)
+    {
+        var noise = new Noise(907);
+        var band = new Svf(4200, 1.5f);
+        double phase = 0;
+        for (int i = 0; i < o.Length; i++)
+        {
+            float t = i / Rate, x = i / (float)o.Length;
+            phase += 2 * Math.PI * (900 + 1900 * x) / Rate;
+            float shape = MathF.Min(1, t / 0.15f) * MathF.Min(1, (1 - x) * 6);
+            o[i] = (MathF.Sin((float)phase) * 0.35f + band.Band(noise.Next()) * 0.6f * x) * shape;
+        }
+    }
+
+    /// <summary>A firework bursting: a deep boom, then a crackle of sparks that thins out.</summary>
+    public static void Firework(float[] o)
+    {
+        var noise = new Noise(911);
+        var low = new Svf(320, 0.7f);
+        var high = new Svf(5200, 2);
+        var crackles = new Noise(919);
+        for (int i = 0; i < o.Length; i++)
+        {
+            float t = i / Rate;
+            float boom = MathF.Sin(2 * MathF.PI * (42 + 40 * MathF.Exp(-t / 0.05f)) * t) * MathF.Exp(-t / 0.25f) * 1.2f
+                + low.Low(noise.Next()) * MathF.Exp(-t / 0.12f) * 1.6f;
+            // Sparse clicks, fewer as the sparks burn out.
+            float spark = crackles.Unit() > 0.9985f - 0.004f * MathF.Exp(-t / 0.5f) ? 1 : 0;
+            o[i] = boom + high.Band(spark * 3) * MathF.Exp(-t / 0.7f) * MathF.Min(1, t / 0.15f);
+        }
+    }
 }

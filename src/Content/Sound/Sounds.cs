@@ -39,6 +39,8 @@ public static class Sounds
     public static readonly AudioClip Smack = Effect("smack", 0.4f, Effects.Smack);
     public static readonly AudioClip Block = Effect("block", 0.2f, Effects.Block, 0.6f);
     public static readonly AudioClip Thud = Effect("thud", 0.45f, Effects.Thud, 0.75f);
+    public static readonly AudioClip Rocket = Effect("rocket", 0.9f, Effects.Rocket, 0.45f);
+    public static readonly AudioClip Firework = Effect("firework", 1.8f, Effects.Firework, 0.8f);
 
     public static IReadOnlyList<AudioClip> Tunes { get; } = [MenuMusic, SchoolDayMusic, DojoMusic, SportsMusic, ZombieMusic];
 
@@ -46,7 +48,7 @@ public static class Sounds
     [
         MenuMusic, SchoolDayMusic, DojoMusic, SportsMusic, ZombieMusic, LevelComplete, LevelFailed,
         Click, Coin, Step, StepAlt, Splash, Swing, Hit, Shot, Bell, Phone, Pop, Reload, Jump, Correct, Wrong, Whistle,
-        Smack, Block, Thud,
+        Smack, Block, Thud, Rocket, Firework,
     ];
 
     /// <summary>Starts making every clip on the thread pool, so none is late when first played.</summary>

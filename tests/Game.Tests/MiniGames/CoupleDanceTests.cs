@@ -115,4 +115,16 @@ public sealed class CoupleDanceTests
         couple.World.Seconds(1);
         Assert.Equal(1, couple.World.Losses);
     }
+
+    [Fact]
+    public void Two_steps_in_one_frame_at_seven_win_once_and_never_pass_eight()
+    {
+        using var couple = new Couple();
+        for (int i = 0; i < 3; i++) couple.Dance.Addscore();
+        couple.Dance.Addscore1();
+        couple.Dance.Addscore3();
+        Assert.Equal(8, couple.Dance.count);
+        couple.World.Seconds(TapDanceCouple.WinDelay + .1f);
+        Assert.Equal((1, 0), (couple.World.Wins, couple.World.Losses));
+    }
 }

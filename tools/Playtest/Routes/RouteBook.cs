@@ -21,6 +21,7 @@ public static class RouteBook
         Story3Route.Create(),
         Story8Route.Create(),
         Story6Route.Create(),
+        Story9Route.Create(),
         FightingRoute.Create(),
         ZombiesRoute.Create(),
         WardrobeRoute.Create(),

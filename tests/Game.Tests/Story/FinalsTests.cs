@@ -1,0 +1,98 @@
+using FirstBell.Content.Levels.MiniGames;
+using FirstBell.Engine.Graphics;
+using FirstBell.Game.Common;
+using FirstBell.Game.Levels.Story;
+using FirstBell.Playtest.Routes;
+using Key = FirstBell.Engine.Input.Key;
+
+namespace FirstBell.Game.Tests.Story;
+
+/// <summary>Day 10, Finals and Fireworks, on the real scene: each task from a resume, the finals and the dance lost.</summary>
+[Collection(StoryPlay.Collection)]
+public sealed class FinalsTests
+{
+    const int Day = 9;
+
+    static readonly string[] Places = ["yumi's desk", "changing room wardrobe", "hall", "dance floor", "courtyard"];
+
+    static StoryPlay At(int task)
+    {
+        var story = new StoryPlay(Day, task).Begin();
+        story.StandAt(Places[task]);
+        return story;
+    }
+
+    static void OnTheFloor(StoryPlay story)
+    {
+        story.Player.Tap(Key.E);
+        story.Player.WaitUntil(() => story.Player.CanReach("Go"), 3, "the how-to card");
+        story.Player.Wait(3);
+        Assert.False(story.Story.failedScreen.ActiveInHierarchy);
+        story.Player.Tap(Key.Enter);
+        story.Player.Wait(.3f);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Each_task_done_from_a_resume_moves_the_day_on(int task)
+    {
+        using var story = At(task);
+        switch (task)
+        {
+            case 0: FinalsPlay.Exam(story.Player); break;
+            case 1: FinalsPlay.Dress(story.Player); break;
+            case 2:
+                FinalsPlay.Pick(story.Player);
+                Assert.Equal(1, story.App.Time.TimeScale);
+                Assert.True(story.App.Scenes.Active.Find("Levels/Level9/PartnerSam")!.ActiveSelf);
+                break;
+            case 3:
+                OnTheFloor(story);
+                FinalsPlay.Dance(story.Player);
+                break;
+            case 4: FinalsPlay.Fireworks(story.Player); break;
+        }
+        if (task < Places.Length - 1) story.Player.WaitUntil(() => story.Int(LevelModel_Handler.TaskKey(Day)) == task + 1, 12, "the task to be done");
+        else
+        {
+            story.Player.WaitUntil(() => story.Story.completeScreen.ActiveInHierarchy, 15, "the complete panel");
+            Assert.Equal(Day, story.Int(Keys.TotalLevelsUnlocked));
+        }
+        Assert.False(story.Story.failedScreen.ActiveInHierarchy);
+        // The party is at night, from the dressing on, and straight away on a resume after it.
+        Assert.Equal(task >= 1, Scenery.Current(story.App)!.Night);
+    }
+
+    [Fact]
+    public void Wrong_answers_fail_the_finals_and_a_dance_left_alone_is_lost()
+    {
+        using (var story = At(0))
+        {
+            FinalsPlay.Exam(story.Player, right: false);
+            story.Player.WaitUntil(() => story.Player.CanReach("Try again"), 5, "the failed panel");
+            Assert.True(story.Shows("Too many wrong answers in the finals."));
+            Assert.Equal(0, story.Int(LevelModel_Handler.TaskKey(Day)));
+        }
+        using (var story = At(3))
+        {
+            OnTheFloor(story);
+            FinalsPlay.Dance(story.Player, still: true);
+            story.Player.WaitUntil(() => story.Player.CanReach("Try again"), 5, "the failed panel");
+            Assert.True(story.Shows("The dance fell apart."));
+            Assert.Equal(3, story.Int(LevelModel_Handler.TaskKey(Day)));
+        }
+    }
+
+    [Fact]
+    public void The_partner_she_picks_is_the_one_she_dances_with()
+    {
+        using var story = At(2);
+        FinalsPlay.Pick(story.Player);
+        var dance = story.App.Scenes.Active.Find("Levels/Level9/Task3/CoupleDance/Partner")!.Require<Content.Cast.CastMember>();
+        Assert.Same(PartnerPick.Partners[2].Look, dance.Look);
+    }
+}
