@@ -174,6 +174,8 @@ public static class StoryScene
         });
         hudCanvas.Add(new ObjectiveCard { Text = hud.InfoText, Hint = hud.InfoHint, Distance = hud.Distance, Hints = [.. models.Select(HintsOf)] });
         hudCanvas.Add(new DailyTaskManager { taskObject = hud.DailyCards, box = hud.DailyBox });
+        // Every finished task and won bout adds its XP here, and the rank follows.
+        hudCanvas.Add(new Game.Frontend.Progress.XPManager());
         _ = holder;
         _ = typing;
         _ = typingText;

@@ -1,6 +1,7 @@
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Timing;
 using FirstBell.Game.Common;
+using FirstBell.Game.Frontend.Progress;
 using FirstBell.Game.Frontend.Sound;
 using FirstBell.Game.Services.Analytics;
 
@@ -33,8 +34,8 @@ public sealed class LevelModel_Handler : Component
     public Action<string>? player { get; init; }
     public SceneObject? TaskwinCam { get; init; }
 
-    /// <summary>Grants XP when the XP service is live.</summary>
-    public static Action<float>? AddXp { get; set; }
+    /// <summary>XP for every finished task.</summary>
+    public const int TaskXp = 20;
 
     int Level => App.Prefs.GetInt(Keys.SelectedLevel);
 
@@ -129,7 +130,7 @@ public sealed class LevelModel_Handler : Component
         App.Log.Info("current task ___________________ after increment" + currentTask);
         LevelTasks();
         if (currentTask >= LevelTaskss.Count) App.Prefs.SetInt(TaskKey(level), 0);
-        AddXp?.Invoke(20);
+        XPManager.instance?.AddXP(TaskXp);
     }
 
     public void showTaskp() => StartRoutine(showTaskPanel());
