@@ -19,12 +19,7 @@ public static class SimpleDays
         ("", null, []),
         ("", null, []),
         ("", null, []),
-        ("The swim meet! Warm up, race and share a team meal.", null,
-        [
-            new("Swim out to the buoys", "Jump in from the pool deck and swim.", "pool far end", "Touch the buoy"),
-            new("Race!", "Back to the ladder as fast as you can.", "pool ladder", "Finish"),
-            new("Team meal at the cafe", "The cafe is on the town street. Press E.", "cafe seats", "Eat together"),
-        ]),
+        ("", null, []),
         ("", null, []),
         ("", null, []),
         ("", null, []),

@@ -20,6 +20,7 @@ public static class RouteBook
         Story2Route.Create(),
         Story3Route.Create(),
         Story8Route.Create(),
+        Story5Route.Create(),
         Story6Route.Create(),
         Story9Route.Create(),
         FightingRoute.Create(),

@@ -24,10 +24,10 @@ public static class FoodMenu
     /// <summary>What both menus are made of.</summary>
     sealed record Parts(SceneObject Panel, SceneObject Card, SceneObject?[] Chosen, SceneObject?[] OnPlate, Label Warning, Button Confirm, SceneObject Eating);
 
-    public static FoodSelection Build(SceneObject canvas, SceneObject owner, string title, IReadOnlyList<Dish> dishes, int limit)
+    public static FoodSelection Build(SceneObject canvas, SceneObject owner, string title, IReadOnlyList<Dish> dishes, int limit, string eating = "Breakfast time")
     {
         FoodSelection? meal = null;
-        var parts = Layout(canvas, title, "Pick what to eat: click a dish or press its number. Then tap Eat.", "Breakfast time", dishes, dish => meal?.FoodsOn11(dish), priced: false);
+        var parts = Layout(canvas, title, "Pick what to eat: click a dish or press its number. Then tap Eat.", eating, dishes, dish => meal?.FoodsOn11(dish), priced: false);
         meal = owner.Add(new FoodSelection
         {
             Food = parts.Chosen,

@@ -105,6 +105,7 @@ public static class StoryScene
         models[4] = DanceClub.Build(stage, levelsRoot);
         models[7] = SportsDay.Build(stage, levelsRoot);
         models[8] = GlovesOn.Build(stage, levelsRoot);
+        models[5] = SwimMeet.Build(stage, levelsRoot);
         models[6] = Levels.Dojo.Build(stage, levelsRoot);
         models[9] = Finals.Build(stage, levelsRoot);
         for (int i = 1; i < 10; i++) models[i] ??= SimpleDays.Build(stage, levelsRoot, i);
