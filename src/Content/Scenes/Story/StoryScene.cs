@@ -68,6 +68,7 @@ public static class StoryScene
         slideNext.Require<Button>().onClick += show.OnClicktransition;
 
         var (wardrobePanel, wardrobe) = WardrobePanel.Build(gameCanvas, Shelves.Outfits, Shelves.Hair, Shelves.Gloves);
+        WardrobeMirror.Place(wardrobePanel, wardrobe, heroine);
         var holder = hudCanvas.Add(new CarEnterExit
         {
             gameplay_UI = hud.Root,
