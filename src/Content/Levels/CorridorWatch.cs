@@ -94,10 +94,13 @@ public static class CorridorWatch
             him.Transform.Yaw = teacher.Transform.Yaw;
             her.Transform.Position = to;
             her.Transform.Yaw = teacher.Transform.Yaw + MathF.PI;
-            var side = Vector3.Cross(Vector3.UnitY, Vector3.Normalize((to - at) with { Y = 0 } + new Vector3(0, 0, 1e-4f)));
+            var along = Vector3.Normalize((to - at) with { Y = 0 } + new Vector3(1e-4f, 0, 0));
+            var side = Vector3.Cross(Vector3.UnitY, along);
             var middle = (at + to) / 2;
-            camera.Cut(new Shot(middle + side * 3.2f + new Vector3(0, 1.6f, 0), middle + new Vector3(0, .9f, 0), 48));
+            // Its camera takes its opening shot as it comes on, so the cut follows. The corridor is narrow: the shot
+            // looks along it from over her shoulder, at him.
             scene.SetActive(true);
+            camera.Cut(new Shot(to + along * 3.1f + side * .6f + new Vector3(0, 1.7f, 0), middle + new Vector3(0, .9f, 0), 50));
             him.SetTrigger("isKick");
             puff.Burst(20, to + new Vector3(0, .4f, 0));
             effects.PlayOneShot(Sounds.Thud);
