@@ -109,15 +109,20 @@ public sealed class DojoTests
         var captain = story.App.FindFirst<MeleeBrain>()!.Object.Require<Health>();
         captain.Set(1);
         var yumi = story.App.FindFirst<MeleeInput>()!.Object;
+        float xp = story.App.Prefs.GetFloat(Keys.CurrentXp);
         story.Player.WaitUntil(() =>
         {
             story.Player.Tap(Key.F);
             return captain.IsDead;
         }, 20, "a cut to land");
         Assert.True(manager.completePanel.ActiveInHierarchy);
-        // Falling after the win is not a loss.
+        Assert.InRange(story.App.Prefs.GetFloat(Keys.CurrentXp) - xp, KendoFightManager.LeastXp, KendoFightManager.MostXpBelow - 1);
+        xp = story.App.Prefs.GetFloat(Keys.CurrentXp);
+        // Falling after the win is not a loss, and the win is not paid twice.
         yumi.Require<Health>().TakeHit(new Hit(1000, default));
+        manager.LevelCompleted();
         Assert.False(manager.failedPanal.ActiveInHierarchy);
+        Assert.Equal(xp, story.App.Prefs.GetFloat(Keys.CurrentXp));
         story.Player.Wait(1);
         story.Player.Tap(Key.Enter);
         story.Player.WaitUntil(() => story.Story.transitionHandler!.ActiveInHierarchy, 8, "the day's slideshow");
