@@ -33,6 +33,7 @@ public static class CounterPieces
         var words = B.Title(prize, "", 40, Anchor.Centre, new Vector2(0, -110), new Vector2(400, 60), Sun.Edge);
         prize.Add(new Game.Frontend.Coins.OffCoins());
         var chest = button.Object.Add(new ChestOpenTimer { openChest = button, timerText = timer, isInHours = true });
+        button.onClick += () => Game.Frontend.Sound.SoundManager._SoundManager?.playButtonClickSound();
         button.onClick += chest.UseEnergy;
         chest.onPaid += coinsWon =>
         {

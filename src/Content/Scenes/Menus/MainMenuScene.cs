@@ -138,15 +138,15 @@ public static class MainMenuScene
 
         // Side buttons.
         var wardrobe = B.SideButton(canvas, "Wardrobe", Pink, "hanger", Anchor.Left, new Vector2(84, 176), Key.D1, () => Menu(m => m.OpenCustomization()));
-        B.SideButton(canvas, "Quests", Blue, "quests", Anchor.Left, new Vector2(84, 48), Key.D2, () =>
+        B.SideButton(canvas, "Quests", Blue, "quests", Anchor.Left, new Vector2(84, 48), Key.D2, () => Menu(_ =>
         {
             DialogTween.Toggle(questPanel, 0, true);
             hints.OnCclikNameOkQuest();
-        });
+        }));
         var skillButton = B.SideButton(canvas, "Skill Cards", Sun, "cards", Anchor.Left, new Vector2(84, -80), Key.D3,
             () => Menu(m => m._OpenSkillCardPanels(true)));
-        B.SideButton(canvas, "Free Gifts", Teal, "gift", Anchor.Left, new Vector2(84, -208), Key.G, rewardBox.OpenUI);
-        var daily = B.SideButton(canvas, "Daily Reward", Pink, "calendar", Anchor.Right, new Vector2(-84, 176), Key.D4, () => DialogTween.Toggle(calendarPanel, 0, true));
+        B.SideButton(canvas, "Free Gifts", Teal, "gift", Anchor.Left, new Vector2(84, -208), Key.G, () => Menu(_ => rewardBox.OpenUI()));
+        var daily = B.SideButton(canvas, "Daily Reward", Pink, "calendar", Anchor.Right, new Vector2(-84, 176), Key.D4, () => Menu(_ => DialogTween.Toggle(calendarPanel, 0, true)));
         CalendarPanel.Badge(daily.Object, calendarPanel);
         B.SideButton(canvas, "Wheel", Teal, "wheel", Anchor.Right, new Vector2(-84, 48), Key.D5, () => Menu(m => m.OpenSpinner()));
         B.SideButton(canvas, "Settings", Indigo, "gear", Anchor.Right, new Vector2(-84, -80), Key.D6, () => Menu(m => m.settingsDialougStatus(true)));
