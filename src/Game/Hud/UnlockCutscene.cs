@@ -11,7 +11,7 @@ namespace FirstBell.Game.Hud;
 /// </summary>
 public sealed class UnlockCutscene : Component
 {
-    public const string UnlockKey = "UnlockGames";
+    public const string UnlockKey = Levels.FreeRoam.FreeRoamGames.UnlockKey;
     public const float Seconds = 28.6f;
 
     public SceneObject? unlockParticles { get; init; }

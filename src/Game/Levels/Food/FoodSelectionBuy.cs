@@ -54,14 +54,8 @@ public sealed class FoodSelectionBuy : Component
     public void FoodsOn11(int value)
     {
         selectedfood = value;
-        bool was = eat[value];
-        eat[value] = !was;
-        Food[value]?.SetActive(!was);
-        Food2[value]?.SetActive(!was);
-        currentProtain += was ? -FoodProtain[value] : FoodProtain[value];
+        currentProtain = FoodSelection.Toggle(value, eat, Food, Food2, FoodProtain, currentProtain, confirmBtn);
         if (OnSickLevel) waringText.text = FoodSelection.Warning(currentProtain, maxProtain, dialogeTest);
-        if (currentProtain == 0) confirmBtn.interactable = false;
-        else if (currentProtain >= 1) confirmBtn.interactable = true;
     }
 
     public void ShowPrice()

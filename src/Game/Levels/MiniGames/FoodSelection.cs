@@ -55,14 +55,24 @@ public sealed class FoodSelection : Component
 
     public void FoodsOn11(int value)
     {
+        currentProtain = Toggle(value, eat, Food, Food2, FoodProtain, currentProtain, confirmBtn);
+        waringText.text = Warning(currentProtain, maxProtain, dialogeTest);
+    }
+
+    /// <summary>
+    /// Flips a dish on the menu, shows or hides its two objects, and returns the new sum. The confirm button waits for
+    /// something on the plate; a sum below zero leaves it as it is.
+    /// </summary>
+    public static int Toggle(int value, bool[] eat, IReadOnlyList<SceneObject?> food, IReadOnlyList<SceneObject?> food2, int[] protein, int sum, Button confirm)
+    {
         bool was = eat[value];
         eat[value] = !was;
-        Food[value]?.SetActive(!was);
-        Food2[value]?.SetActive(!was);
-        currentProtain += was ? -FoodProtain[value] : FoodProtain[value];
-        waringText.text = Warning(currentProtain, maxProtain, dialogeTest);
-        if (currentProtain == 0) confirmBtn.interactable = false;
-        else if (currentProtain >= 1) confirmBtn.interactable = true;
+        food[value]?.SetActive(!was);
+        food2[value]?.SetActive(!was);
+        sum += was ? -protein[value] : protein[value];
+        if (sum == 0) confirm.interactable = false;
+        else if (sum >= 1) confirm.interactable = true;
+        return sum;
     }
 
     public void inHousetrue() => inHouse = true;
