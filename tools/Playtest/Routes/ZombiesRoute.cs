@@ -35,18 +35,7 @@ public static class ZombiesRoute
 
     static void Play(ScriptedPlayer player)
     {
-        player.Begin("privacy and consent");
-        player.WaitUntil(() => player.CanReach("Accept"), 6, "the privacy card");
-        player.Click("Accept");
-        player.WaitUntil(() => player.CanReach("Save"), 3, "the consent dialog");
-        player.Click("Save");
-        player.WaitForScene("ModeSelection", timeout: 8);
-
-        player.Begin("mode selection");
-        player.WaitUntil(() => player.Shows("App open"), 10, "the app-open advert");
-        player.Tap(Key.Escape);
-        player.WaitUntil(() => player.CanReach("Let's go"), 3, "the mode selection's welcome");
-        player.Click("Let's go");
+        FirstLaunch.ToModeSelection(player);
 
         player.Begin("the zombie entry panel");
         player.Tap(Key.D3);

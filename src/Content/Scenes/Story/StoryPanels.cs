@@ -174,10 +174,9 @@ public static class StoryPanels
         return B.Title(tile, "", 24, Anchor.Bottom, new Vector2(0, 16), new Vector2(104, 30), tone.Edge);
     }
 
-    static (SceneObject, Image, Button, Button) Offer(SceneObject canvas)
+    /// <summary>The offer's clock face, round which the ring fills as the offer runs out; returns the ring.</summary>
+    public static Image TimeDial(SceneObject card)
     {
-        var (panel, card) = Modal(canvas, "MoreTime", new Vector2(440, 330), 0.45f);
-        B.Picture(card, "Ribbon", new Ribbon("Time's up!", Sun), Anchor.Top, new Vector2(0, 30), new Vector2(320, 64));
         var dial = B.Node(card, "Dial", Anchor.Centre, new Vector2(0, 40), new Vector2(110));
         dial.Add(new Image { Art = new Patch(Cream.Lip, 55) });
         var ring = B.Picture(dial, "Ring", new Patch(Red.Base, 55), Anchor.Centre, Vector2.Zero, new Vector2(110));
@@ -185,6 +184,14 @@ public static class StoryPanels
         ring.Amount = 0;
         B.Picture(dial, "Face", new Patch(White, 42), Anchor.Centre, Vector2.Zero, new Vector2(84));
         B.Icon(dial, "clock", Anchor.Centre, Vector2.Zero, 64);
+        return ring;
+    }
+
+    static (SceneObject, Image, Button, Button) Offer(SceneObject canvas)
+    {
+        var (panel, card) = Modal(canvas, "MoreTime", new Vector2(440, 330), 0.45f);
+        B.Picture(card, "Ribbon", new Ribbon("Time's up!", Sun), Anchor.Top, new Vector2(0, 30), new Vector2(320, 64));
+        var ring = TimeDial(card);
         B.Text(card, "Watch a short ad for 30 more seconds?", 17, Anchor.Centre, new Vector2(0, -40), new Vector2(400, 26), SoftInk, weight: Weight.SemiBold);
         var more = B.Button(card, "MoreTime", Green, Anchor.Bottom, new Vector2(-84, 40), new Vector2(180, 60), "+30 s", "play", Key.Enter);
         var give = B.Button(card, "GiveUp", Red, Anchor.Bottom, new Vector2(104, 40), new Vector2(140, 52), "Give up", key: Key.G, captionSize: 20);
