@@ -43,14 +43,23 @@ public static class StagedTasks
     }
 
     /// <summary>
-    /// While a task's own scene plays, the heroine, her camera and HUD make way for it, and the task's marker stops
-    /// floating over the performers.
+    /// While a task's own scene plays, the heroine, her camera and HUD make way for it, the task's marker stops
+    /// floating over the performers and the phone holds its calls.
     /// </summary>
     public static void StepAside(this StoryTask task, bool aside)
     {
         if (task.Object.Get<Engine.Graphics.Marker>() is { } marker) marker.Enabled = !aside;
-        if (aside) CarEnterExit.instance?.HidePlayerControl();
-        else CarEnterExit.instance?.ShowPlayerControl();
+        var phone = Game.Levels.Phone.PlayerSideTasks.instance;
+        if (aside)
+        {
+            CarEnterExit.instance?.HidePlayerControl();
+            phone?.stopNofify();
+        }
+        else
+        {
+            CarEnterExit.instance?.ShowPlayerControl();
+            phone?.startNofify11();
+        }
     }
 }
 
