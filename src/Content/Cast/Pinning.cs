@@ -42,7 +42,7 @@ public sealed class IKScript : Component
     public void Pass()
     {
         if (animator is null) return;
-        foreach (Limb limb in Enum.GetValues<Limb>()) animator.SetLimbGoal(limb, default, 0);
+        for (Limb limb = Limb.LeftFoot; limb <= Limb.RightHand; limb++) animator.SetLimbGoal(limb, default, 0);
         if (player?.Object.Get<Animator>() is not { ActiveAndEnabled: true }) return;
         float right = ikActive ? RHandValue : 0, left = ikActive ? LHandValue : 0, feet = ikActive ? 1 : 0;
         Hold(Limb.LeftHand, IKPoints.leftHand, left);

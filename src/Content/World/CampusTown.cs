@@ -63,6 +63,15 @@ static class CampusTown
             plan.Prop(b => b.Table(1.1f, 1.1f, White), x, front - 2.4f, 0, y: Floor, footprint: new(1.1f, 1.1f), height: .8f);
             foreach (int s in Sides) plan.Prop(b => b.Chair(Mint), x + s * .85f, front - 2.4f, s * 90, y: Floor);
         }
+        plan.Prop(b => b.Framed(Art.Menu, 1.8f, .9f), 11.2f, back + .17f, 0, y: Floor + 2.3f);
+        plan.Prop(b => b.Framed(Art.Drinks, .8f, .8f), 16.9f, back + .17f, 0, y: Floor + 2.2f);
+        foreach (float x in new[] { 10.2f, 17.8f }) plan.Prop(b => b.InnerWindow(2.6f, 1.6f, Coral.Mix(White, .4f)), x, front - .17f, 180, y: Floor + .75f);
+        plan.Prop(b => b.Sofa(2.2f, Teal.Mix(White, .3f)), 8.55f, back + 3.2f, 90, y: Floor, footprint: new(2.2f, .8f), height: .9f);
+        plan.Prop(b => b.Table(.9f, .7f, Wood), 9.7f, back + 3.2f, 90, y: Floor, footprint: new(.9f, .7f), height: .8f);
+        plan.Prop(b => b.Lamp(default, Yellow.Mix(White, .4f)), 9.7f, back + 3.4f, y: Floor + .77f);
+        plan.Prop(b => b.WallShelf(1.8f), 19.77f, back + 4.6f, -90, y: Floor + 1.6f);
+        plan.Prop(b => b.Sofa(1.1f, Rose.Mix(White, .3f)), 19.3f, back + 4.6f, -90, y: Floor, footprint: new(1.1f, .8f), height: .9f);
+        foreach (float x in new[] { 8.6f, 19.4f }) plan.Prop(Furniture.PotPlant, x, back + .6f, x * 20, 1.8f, Floor, footprint: new(.5f, .5f));
         plan.Prop(Furniture.Pendant, 11, front - 2.4f, y: Floor + Height);
         plan.Prop(Furniture.Pendant, 17, front - 2.4f, y: Floor + Height);
         plan.Prop(Furniture.Pendant, 14, back + 2.5f, y: Floor + Height);

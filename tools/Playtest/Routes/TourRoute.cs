@@ -31,6 +31,14 @@ public static class TourRoute
         var yumi = player.App.FindFirst<ThirdPersonMotor>()?.Object ?? player.Fail<SceneObject>("Yumi is not in the scene");
         player.Shot("bedroom");
         var steering = new Steering(player);
+        int frames = 0, steps = 0;
+        // Crossing the school porch, a strip of pictures shows each foot finding its own step.
+        void Watch()
+        {
+            WalkRoute.Stay(player, yumi);
+            Vector3 at = yumi.Transform.Position;
+            if (MathF.Abs(at.X) < 4.2f && MathF.Abs(at.Z - 11) < 2.8f && frames++ % 6 == 0 && steps < 8) player.Shot($"porch-steps-{steps++}");
+        }
 
         List<Place> left = [.. CampusMap.Places.Values.Where(place => !Swum.Contains(place.Name) && place.Name != "bedroom")];
         while (left.Count > 0)
@@ -40,7 +48,7 @@ public static class TourRoute
             Place next = left.MinBy(place => Vector3.DistanceSquared(place.Position, at))!;
             left.Remove(next);
             player.Begin($"walk to the {next.Name}");
-            steering.WalkTo(yumi, next.Position, timeout: 150, everyFrame: () => WalkRoute.Stay(player, yumi));
+            steering.WalkTo(yumi, next.Position, timeout: 150, everyFrame: Watch);
             player.Shot(Picture(next.Name));
             if (next.Name == "pool deck") Swim(player, steering, yumi);
         }
