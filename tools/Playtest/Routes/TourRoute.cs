@@ -56,6 +56,8 @@ public static class TourRoute
         player.Begin("back to the gate for a spar");
         steering.WalkTo(yumi, CampusMap.Places["school gate"].Position, timeout: 150, everyFrame: () => WalkRoute.Stay(player, yumi));
         WalkRoute.Spar(player, yumi);
+        player.Wait(.7f);
+        player.Shot("spar-partner-crumbling");
 
         // Last, as it is a long watch standing still; from the back of the dance floor the whole stage is in view.
         player.Begin("back to the hall to watch the stage");
