@@ -42,8 +42,8 @@ public static class StoryScript
             },
             new("Sakura Hill", "Yumi's first term starts now. Let's make it a good one.", 4.5f)
             {
-                Camera = Move(V(-25, 1.6f, -23.6f), V(-23.4f, 2, -24), V(-19, 1, -25.3f), V(-13.5f, 1.1f, -25.8f)),
-                Acting = [new("Yumi outside", Run, V(-13.5f, 0, -25.6f)), new("Rin", Wave)],
+                Camera = Move(V(-31, 1.6f, -23.2f), V(-28, 1.9f, -23.6f), V(-26, 1, -24.6f), V(-19, 1.1f, -24.6f)),
+                Acting = [new("Yumi outside", Run, V(-19.6f, 0, -24.6f)), new("Rin", Wave)],
             },
         ])
         {
@@ -53,8 +53,8 @@ public static class StoryScript
                 new("Ren", Looks.Ren, V(1.2f, 0, -16), 0, Walk),
                 new("Mum", Mum, V(-51.9f, .3f, -64.1f), -117, Idle),
                 new(Yumi, null, V(-54.2f, .3f, -65.2f), 90, Sit),
-                new("Yumi outside", null, V(-21, 0, -25.2f), 90, Run),
-                new("Rin", Looks.Rin, V(-11.6f, 0, -26.4f), -100, Idle),
+                new("Yumi outside", null, V(-27.5f, 0, -24.6f), 90, Run),
+                new("Rin", Looks.Rin, V(-17.9f, 0, -23.6f), -110, Idle),
             ],
         },
         new(Openings[0],
