@@ -57,7 +57,7 @@ public static class CampusMap
 
     static CampusPlan Lay(CampusPlan plan)
     {
-        plan.Shapes?.Landscape(Edge + 4);
+        plan.Shapes?.Landscape(Edge + 4, square: Edge);
         CampusGrounds.Lay(plan);
         CampusSchool.Lay(plan);
         CampusHall.Lay(plan);

@@ -303,14 +303,17 @@ public static class Props
 
     /// <summary>Everything beyond the grounds: sky, meadow, a belt of trees and two rings of hills.</summary>
     /// <param name="grounds">Radius of the grounds: the belt of trees stands beyond it.</param>
-    public static void Landscape(this MeshBuilder b, float grounds = 55)
+    /// <param name="square">Half the side of square grounds, whose corners reach past the radius: no tree stands inside them.</param>
+    public static void Landscape(this MeshBuilder b, float grounds = 55, float square = 0)
     {
         b.SkyDome();
         b.Lathe(new(0, -.1f, 0), Lawn, 16, (Max(260, grounds * 2.6f), 0), (grounds * 2.2f, 0), (grounds, 0));
         for (int i = 0; i < 44; i++)
         {
             using var bearing = b.At(0, 0, 0, 180 - i * 360f / 44);
-            b.Place(b => b.FarTree(blossom: i % 5 == 0), 0, b.Dice.Range(grounds + 1, grounds * 1.5f), i * 70, b.Dice.Range(.8f, 1.2f));
+            float reach = b.Dice.Range(grounds + 1, grounds * 1.5f), heading = (180 - i * 360f / 44) * PI / 180;
+            if (square > 0) reach = Max(reach, square / Max(Abs(Sin(heading)), Abs(Cos(heading))) + 3);
+            b.Place(b => b.FarTree(blossom: i % 5 == 0), 0, reach, i * 70, b.Dice.Range(.8f, 1.2f));
             using var hill = b.At(0, 0, i % 2 == 0 ? Max(400, grounds * 4) : b.Dice.Range(grounds * 2.7f, grounds * 4.2f));
             if (i % 2 == 0) b.Hill(130, b.Dice.Range(40, 72), Teal.Mix(0x3060C8, .6f), copses: 0);
             else b.Hill(58, b.Dice.Range(13, 24), Lawn.Mix(Leaf, b.Dice.Range(.3f, .8f)), copses: 5);

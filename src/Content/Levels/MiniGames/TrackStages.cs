@@ -102,7 +102,8 @@ public static class SprintStage
             ("star", "Five taps a second takes you over the line!"),
         ],
         new Shot(Track.At(Lane, Track.Start) + new Vector3(3.2f, 2.6f, 9), Track.At(Lane, Track.Start) + new Vector3(-.3f, .9f, 0), 50),
-        new Shot(Track.At(Lane, Track.Start) + new Vector3(-2.8f, 1.7f, -3.2f), Track.At(Lane, Track.Start) + new Vector3(.6f, 1, 2.5f), 52),
+        // On the track's side of her: the trees along its western edge would stand in the way.
+        new Shot(Track.At(Lane, Track.Start) + new Vector3(2.4f, 1.7f, -3.2f), Track.At(Lane, Track.Start) + new Vector3(-.5f, 1, 2.5f), 52),
         StageMusic.Sports)
     { Pad = Track.At(Lane, Track.Start) + new Vector3(0, 0, -3) };
 
@@ -122,7 +123,7 @@ public static class SprintStage
         won.Add(new WhenShown()).onShown += () =>
         {
             show.Celebrate();
-            show.Camera.Glide(new Shot(Track.At(Lane, Track.Finish) + new Vector3(-2.5f, 1.6f, 4.5f), Track.At(Lane, Track.Finish + 1.5f) + new Vector3(0, 1.1f, 0), 48), 1);
+            show.Camera.Glide(new Shot(Track.At(Lane, Track.Finish) + new Vector3(2.6f, 1.6f, 4.5f), Track.At(Lane, Track.Finish + 1.5f) + new Vector3(0, 1.1f, 0), 48), 1);
         };
         var lost = new SceneObject("LoseEffect", parts.Stage, active: false);
         lost.Add(new WhenShown()).onShown += show.Commiserate;
@@ -143,7 +144,7 @@ public static class SprintStage
         show.onGo += () =>
         {
             foreach (var rival in rivals) rival.Go();
-            show.Camera.Ride(yumi.Object, new(-2.6f, 1.8f, -3.4f), new(.7f, 1, 3), 52);
+            show.Camera.Ride(yumi.Object, new(2.3f, 1.8f, -3.4f), new(-.5f, 1, 3), 52);
         };
         return new(game, show);
     }
