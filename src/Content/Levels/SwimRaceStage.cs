@@ -24,9 +24,8 @@ namespace FirstBell.Content.Levels;
 public static class SwimRaceStage
 {
     // The pool runs along x: the race starts and ends at the east wall and turns at the west one.
-    // Racers lie along the water, leaning from the feet, so the head, shoulders and strokes show above the surface.
+    // Racers ride a little higher than someone swimming about, so the shoulders and strokes show above the surface.
     const float StartX = -30.7f, TurnX = -53.1f, WaterLevel = -.25f, Floating = .55f;
-    static readonly float Lean = float.DegreesToRadians(62);
     static readonly float[] Lanes = [8.6f, 11, 13.4f, 6.2f];
 
     /// <summary>Metres a stroke: a stroke is one frame at this speed, so it is a twelfth of a metre per 0.01 s of frame.</summary>
@@ -143,7 +142,6 @@ public static class SwimRaceStage
         root.Transform.Position = new Vector3(StartX, WaterLevel - Floating, lane);
         root.Transform.Yaw = float.DegreesToRadians(-90);
         body = new SceneObject("Body", root);
-        body.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, Lean);
         body.Add(new Animator { Controller = Swimmer });
         body.Add(new CastMember { Look = look });
         splash = new SceneObject("Splash", root).Add(new Particles
@@ -235,24 +233,25 @@ public static class SwimRaceStage
             Flipping = true;
             Swim.flipPlayer();
             yield return Wait.For(SwimRaceStage.Tumble(this, Body));
-            Transform.Yaw = float.DegreesToRadians(90);
             Turned = true;
             Flipping = false;
         }
     }
 
-    /// <summary>A forward roll under the water and a push off facing the other way.</summary>
+    /// <summary>A duck under the water turning round, and a push off facing the other way.</summary>
     static IEnumerator<Wait> Tumble(Component owner, Transform body)
     {
         const float Seconds = .7f;
         for (float t = 0; t < Seconds; t += owner.Time.DeltaTime)
         {
             float turn = t / Seconds;
-            body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, Lean + turn * MathF.Tau);
+            body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI);
             body.LocalPosition = new Vector3(0, -MathF.Sin(turn * MathF.PI) * .5f, 0);
             yield return Wait.Frame;
         }
-        body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, Lean);
+        // Turned round in one step: the swimmer faces home and the figure its swimmer again.
+        owner.Transform.Yaw = float.DegreesToRadians(90);
+        body.LocalRotation = Quaternion.Identity;
         body.LocalPosition = Vector3.Zero;
     }
 
@@ -302,7 +301,6 @@ public static class SwimRaceStage
             flipping = true;
             Moves.Play("flip");
             yield return Wait.For(Tumble(this, Body));
-            Transform.Yaw = float.DegreesToRadians(90);
             Turned = true;
             flipping = false;
         }
