@@ -84,6 +84,16 @@ public sealed class FloatingHealthBar : Component
 
     protected override void OnLateFrame() => Follow();
 
+    /// <summary>
+    /// A character put away mid-display takes its bar with it, and its display ends there: the routine that would
+    /// have ended it stops with the object.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        (CatchingUp, DamageTotal, DamageLabel, Delayed) = (false, 0, "", Value);
+        healthBar?.SetActive(false);
+    }
+
     protected override void OnDestroy() => healthBar?.Destroy();
 
     /// <summary>Keeps the bar over the head on screen, facing the camera as screen art always does.</summary>

@@ -28,7 +28,7 @@ public sealed class FreeRoamGamesTests
     }
 
     /// <summary>Walks up to a game's entrance, presses E and sits through the opening.</summary>
-    static void Enter(StoryPlay story, Activity activity)
+    static void Enter(StoryPlay story, Activity activity, bool faster = false)
     {
         var entrance = Entrance(story, activity);
         story.Put(entrance.Transform.Position);
@@ -36,7 +36,14 @@ public sealed class FreeRoamGamesTests
         Assert.True(story.Shows(entrance.Verb));
         story.Player.Tap(Key.E);
         Assert.Equal(Phase.Opening, Games(story).Phase);
+        if (faster)
+        {
+            story.Player.Wait(.5f);
+            story.Player.Tap(Key.Enter);
+            Assert.Equal(4, story.App.Time.TimeScale);
+        }
         story.Player.WaitUntil(() => Games(story).Phase == Phase.Playing, 25, "the game to begin");
+        Assert.Equal(1, story.App.Time.TimeScale);
     }
 
     static void WaitUntilReady(StoryPlay story) =>
@@ -62,7 +69,8 @@ public sealed class FreeRoamGamesTests
         var steering = new Steering(story.Player);
         foreach (bool sprint in new[] { true, false })
         {
-            Enter(story, Activity.Swim);
+            // The second time round the opening is hurried along.
+            Enter(story, Activity.Swim, faster: !sprint);
             var wall = yumi.Transform.Position with { X = Content.World.CampusSports.PoolWest + .3f };
             steering.RaceTo(yumi, wall, timeout: 30, sprint, () => games.Phase != Phase.Playing);
             Assert.Equal(sprint, games.Won);

@@ -109,5 +109,17 @@ public sealed class OpenFightTests
         popups.Clear();
         world.App.Scenes.Active.GetAll(popups);
         Assert.Single(popups, text => text.Object.Name == "XpPopup");
+
+        // Put away mid-display, as a bout's end does: the bar goes with it and the next bout's first blow pays again.
+        var bar = dummy.Object.Require<FloatingHealthBar>();
+        dummy.Object.SetActive(false);
+        Assert.False(bar.healthBar!.ActiveSelf);
+        dummy.Object.SetActive(true);
+        world.Seconds(2);
+        dummy.TakeHit(new Hit(200, Vector3.UnitZ));
+        world.Frames(2);
+        popups.Clear();
+        world.App.Scenes.Active.GetAll(popups);
+        Assert.Single(popups, text => text.Object.Name == "XpPopup");
     }
 }

@@ -88,9 +88,15 @@ public static class FreeRoamRoute
 
         player.Begin("back to the day: the desk");
         steering.WalkTo(yumi, CampusMap.Places["yumi's desk"].Position, timeout: 150, arrive: 1.1f, everyFrame: () => Dismiss(player));
-        Until(player, () => player.Shows("Sit down"), 3, "the desk's prompt");
-        player.Tap(Key.E);
-        Until(player, () => player.CanReach("Continue"), 12, "the task-complete panel");
+        // The phone may ring as she arrives; she lets it ring off before sitting.
+        for (int go = 0; go < 3 && !player.Shows("Well done!"); go++)
+        {
+            Until(player, () => player.Shows("Sit down") && !player.Shows("Incoming call"), 20, "the desk's prompt");
+            player.Shot("desk");
+            player.Tap(Key.E);
+            for (float waited = 0; waited < 4 && !player.Shows("Well done!"); waited += .1f) player.Wait(.1f);
+        }
+        Until(player, () => player.CanReach("Continue"), 8, "the task-complete panel");
         player.Wait(0.5f);
         Dismiss(player);
         player.Tap(Key.Enter);
@@ -140,6 +146,8 @@ public static class FreeRoamRoute
             Until(player, () => games.Phase == Phase.Opening, 1, "the opening");
             player.Wait(2);
             player.Shot(shot + "-opening");
+            // Seen it once: the second time she hurries it along.
+            if (shot.EndsWith("-2", StringComparison.Ordinal)) player.Tap(Key.Enter);
             Until(player, () => games.Phase == Phase.Playing, 25, "the game to begin");
             player.Wait(0.3f);
             player.Shot(shot + "-start");

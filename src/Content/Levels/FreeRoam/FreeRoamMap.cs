@@ -107,6 +107,7 @@ public static class FreeRoamMap
         People(root, heroine, run);
 
         var heroineHealth = heroine.Require<Health>();
+        var carried = MeleeWeapon.Fists;
         heroineHealth.Died += () =>
         {
             if (games.Current is Activity.Dojo or Activity.Boxing) games.Finish(false, "lost");
@@ -154,6 +155,10 @@ public static class FreeRoamMap
                 default:
                     var bout = activity == Activity.Dojo ? dojo : boxing;
                     Fight(bout, heroine, games, activity);
+                    // Gloves on for the ring, for both of them.
+                    var fists = heroine.Require<MeleeFighter>();
+                    carried = fists.Weapon;
+                    if (activity == Activity.Boxing) fists.Weapon = MeleeWeapon.Gloves;
                     tip.Show(activity == Activity.Dojo ? "Dojo bout" : "Boxing match", "Tab lock on · F punch · Q guard", () => "First one down loses");
                     break;
             }
@@ -192,6 +197,7 @@ public static class FreeRoamMap
                     if (activity == Activity.Boxing) boxing.Area.SetActive(false);
                     if (heroineHealth.IsDead) heroineHealth.Revive();
                     heroine.Require<MeleeFighter>().GetUp();
+                    heroine.Require<MeleeFighter>().Weapon = carried;
                     if (stayed) motor.Place(bout.YumiSpot, bout.YumiYaw);
                     break;
             }

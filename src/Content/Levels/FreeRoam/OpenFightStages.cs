@@ -30,8 +30,8 @@ public static class OpenFightStages
         arming.Add(new Setprefondojo());
         var crowd = Crowd.Build(area, DojoCentre, 3.4f, 215, 320, Looks.Ren, Looks.Hana, Looks.Lily, Looks.Zara, Looks.Kai);
 
-        Shot wide = new(DojoCentre + new Vector3(5.5f, 2.8f, 4.5f), DojoCentre + new Vector3(-1, .6f, -.5f), 54);
-        Shot pair = new(DojoCentre + new Vector3(0, 1.7f, 4.2f), DojoCentre + new Vector3(0, 1.1f, 0), 46);
+        Shot wide = new(DojoCentre + new Vector3(5.2f, 2.9f, 3.2f), DojoCentre + new Vector3(-1.5f, .6f, -1), 56);
+        Shot pair = new(DojoCentre + new Vector3(0, 1.7f, 3.5f), DojoCentre + new Vector3(0, 1.1f, 0), 50);
         var opening = RoamKit.Cutscene(root, "DojoOpening", parts, wide, () => parts.Games.Current == Activity.Dojo ? DojoOpening(wide, pair) : null,
             (DojoCentre + new Vector3(7, 0, -1.5f), -90),
             ("Sam", Looks.Sam, DojoCentre - new Vector3(2.2f, 0, 0), 90), ("Sensei", Looks.Teacher, DojoCentre + new Vector3(0, 0, -3.2f), 0));
@@ -49,6 +49,7 @@ public static class OpenFightStages
         var area = new SceneObject("BoxingFight", root, active: false);
         var yumiSpot = RingCentre + new Vector3(0, 0, 1.5f);
         var (opponent, health) = RoamKit.Fighter(area, "Nia", Looks.Nia, RingCentre - new Vector3(0, 0, 1.5f), 0, parts.Heroine, 90);
+        opponent.Require<MeleeFighter>().Weapon = MeleeWeapon.Gloves;
         opponent.SetActive(false);
         var spawn = RoamKit.Spot(area, "NiaSpawn", opponent.Transform.Position).Transform;
         var arming = new SceneObject("Arming", area, active: false);

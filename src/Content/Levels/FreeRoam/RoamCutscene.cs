@@ -33,9 +33,12 @@ public sealed record RoamScript(string Name, IReadOnlyList<Take> Takes)
     }
 }
 
-/// <summary>The letterbox and the caption lines that every free-roam cutscene writes into.</summary>
+/// <summary>The letterbox and the caption lines that every free-roam cutscene writes into, and its Faster button.</summary>
 public sealed record Captions(SceneObject Overlay, Label Speaker, Label Words)
 {
+    /// <summary>Time runs this much faster while Faster is held on, as in the story's openings.</summary>
+    public const float Fast = 4;
+
     public static Captions Build(SceneObject canvas)
     {
         var overlay = B.Layer(canvas, "Letterbox", active: false);
@@ -43,6 +46,9 @@ public sealed record Captions(SceneObject Overlay, Label Speaker, Label Words)
         B.Picture(overlay, "Bottom", new Patch(Ink, 0), Anchor.Bottom, Vector2.Zero, new Vector2(1400, 138));
         var speaker = B.Text(overlay, "", 20, Anchor.Bottom, new Vector2(0, 96), new Vector2(900, 26), Sun.Light);
         var words = B.Text(overlay, "", 24, Anchor.Bottom, new Vector2(0, 34), new Vector2(1000, 60), White, weight: Weight.SemiBold, wrap: true);
+        var faster = B.Node(overlay, "FastForward", Anchor.TopRight, new Vector2(-24, -10), new Vector2(150, 50));
+        B.Button(faster, "Faster", Violet, Anchor.Centre, Vector2.Zero, new Vector2(150, 50), "Faster", "play", Engine.Input.Key.Enter, captionSize: 20,
+            onClick: () => overlay.App.Time.TimeScale = Fast);
         return new Captions(overlay, speaker, words);
     }
 }
@@ -86,6 +92,8 @@ public sealed class RoamCutscene : Component
         if (Playing is null) return;
         Playing = null;
         Captions.Overlay.SetActive(false);
+        // Faster lasts for the one cutscene.
+        if (Time.TimeScale == Captions.Fast) Time.TimeScale = 1;
         onOver.Fire();
     }
 

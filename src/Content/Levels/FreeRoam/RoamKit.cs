@@ -176,22 +176,36 @@ public static class RoamKit
     /// A signed entrance: a board on two posts with the game's name and whether it is open, and a ring on the ground
     /// where standing offers the game.
     /// </summary>
-    public static FreeRoamEntrance Entrance(SceneObject parent, RoamParts parts, Activity activity, string title, string verb, Vector3 at,
+    public static FreeRoamEntrance Entrance(SceneObject parent, RoamParts parts, Activity activity, string name, string verb, Vector3 at,
         float yawDegrees, Vector4 colour)
     {
-        var sign = Spot(parent, title + " sign", at, yawDegrees);
+        var sign = Spot(parent, name + " sign", at, yawDegrees);
         var board = new SceneObject("Board", sign);
         board.Add(new Engine.Graphics.Shape { Colour = colour, MeshName = "roam-sign-board" }).SetMesh(BoardMesh.Vertices, BoardMesh.Triangles);
-        var titleNode = new SceneObject("Title", sign);
-        titleNode.Transform.LocalPosition = new(0, 2.55f, .09f);
-        titleNode.Add(new Text3D { Text = title, Size = .3f, Billboard = false, Colour = new(1, 1, 1, 1), Outline = colour with { W = 1 } * .55f + new Vector4(0, 0, 0, .45f) });
-        var statusNode = new SceneObject("Status", sign);
-        statusNode.Transform.LocalPosition = new(0, 2.12f, .09f);
-        var status = statusNode.Add(new Text3D { Size = .15f, Billboard = false, Colour = new(1, .92f, .45f, 1) });
+        var title = Lettering(sign, "Title", title: true, colour);
+        var status = Lettering(sign, "Status", title: false, colour);
+        title.Front.Text = title.Back.Text = name;
         var pad = new SceneObject("Pad", sign);
         pad.Transform.LocalPosition = new(0, .03f, 1.3f);
         pad.Add(new Marker { Colour = colour with { W = 1 }, Radius = 1, Height = 0 });
-        return pad.Add(new FreeRoamEntrance { Games = parts.Games, Activity = activity, Verb = verb, Status = status, Reach = 1.6f });
+        var entrance = pad.Add(new FreeRoamEntrance { Games = parts.Games, Activity = activity, Verb = verb, Status = status.Front, Reach = 1.6f });
+        sign.Add(new SignFaces { Front = [title.Front, status.Front], Back = [title.Back, status.Back] });
+        return entrance;
+    }
+
+    /// <summary>One line of the sign's lettering, on its front face and, turned round, on its back.</summary>
+    static (Text3D Front, Text3D Back) Lettering(SceneObject sign, string name, bool title, Vector4 colour)
+    {
+        Text3D Face(float side)
+        {
+            var node = new SceneObject(name + (side > 0 ? "Front" : "Back"), sign);
+            node.Transform.LocalPosition = new(0, title ? 2.55f : 2.12f, .09f * side);
+            node.Transform.LocalRotation = side > 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+            return node.Add(title
+                ? new Text3D { Size = .3f, Billboard = false, Colour = new(1, 1, 1, 1), Outline = colour with { W = 1 } * .55f + new Vector4(0, 0, 0, .45f) }
+                : new Text3D { Size = .15f, Billboard = false, Colour = new(1, .92f, .45f, 1) });
+        }
+        return (Face(1), Face(-1));
     }
 
     /// <summary>A board 2.5 m wide on two posts; its lettering stands on the +z face.</summary>

@@ -42,3 +42,26 @@ public sealed class RoamTip : Component
         return strip.Add(new RoamTip { Title = title, How = how, Progress = progress });
     }
 }
+
+/// <summary>
+/// Lettering on both faces of a sign: the back says what the front says, and only the face towards the camera is
+/// drawn, since lettering shows through the board.
+/// </summary>
+public sealed class SignFaces : Component
+{
+    public required Engine.Graphics.Text3D[] Front { get; init; }
+    public required Engine.Graphics.Text3D[] Back { get; init; }
+
+    protected override void OnLateFrame()
+    {
+        for (int i = 0; i < Front.Length; i++)
+            if (!ReferenceEquals(Back[i].Text, Front[i].Text)) Back[i].Text = Front[i].Text;
+        if (Engine.Graphics.Camera.Main(App) is not { } camera) return;
+        bool front = Vector3.Dot(camera.Transform.Position - Transform.Position, Transform.Forward) >= 0;
+        for (int i = 0; i < Front.Length; i++)
+        {
+            if (Front[i].Object.ActiveSelf != front) Front[i].Object.SetActive(front);
+            if (Back[i].Object.ActiveSelf == front) Back[i].Object.SetActive(!front);
+        }
+    }
+}

@@ -141,6 +141,8 @@ public static class FightingScene
             lane = (index % 3 - 1) * .7f,
         });
         Dress(body, enemy, foe.Look, FightClips.Paced(Clips.Walk, enemy.walkSpeed));
+        // Every brawler's fall is offered to the open fights, which pass over this scene.
+        body.Add(new Game.Levels.FreeRoam.OpenFightDeath());
         return enemy;
     }
 
