@@ -6,7 +6,8 @@ namespace FirstBell.Game.Tests.Routes;
 /// <summary>Every route the scripted player knows, played from launch as `playtest play` plays it.</summary>
 public class RouteTests
 {
-    public static TheoryData<string> Names => [.. RouteBook.All.Select(route => route.Name)];
+    /// <summary>The campaign plays the other routes end to end; it runs on its own, twice, in the checks of a fresh clone.</summary>
+    public static TheoryData<string> Names => [.. RouteBook.All.Select(route => route.Name).Where(name => name != CampaignRoute.Name)];
 
     [Theory]
     [MemberData(nameof(Names))]

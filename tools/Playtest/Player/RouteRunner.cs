@@ -27,7 +27,7 @@ public static class RouteRunner
             session.Start(route.StartScene);
             route.Play(player);
             player.Begin("done");
-            return new RouteResult(true, $"route {route.Name} passed in {session.App.Time.RealTime:0.0} s of game time", player.Log);
+            return new RouteResult(true, $"route {route.Name} passed in {session.Played:0.0} s of game time", player.Log);
         }
         catch (RouteFailed failed)
         {

@@ -44,6 +44,7 @@ public sealed class Session : IDisposable
     /// <summary>Quits the game, lets the wall clock run on (or back) while it is closed, and launches it again on the same save.</summary>
     public void Restart(TimeSpan closedFor)
     {
+        earlierLaunches += App.Time.RealTime;
         App.Dispose();
         // A negative time is the player setting the machine's clock back while the game was closed.
         if (closedFor >= TimeSpan.Zero) Clock.Advance(closedFor);
@@ -53,6 +54,11 @@ public sealed class Session : IDisposable
     }
 
     public App App { get; private set; }
+
+    /// <summary>Seconds of game time played over every launch so far.</summary>
+    public double Played => earlierLaunches + App.Time.RealTime;
+
+    double earlierLaunches;
 
     /// <summary>Whether the simulated machine has a network; a route may pull the cable.</summary>
     public bool Online { get; set; } = true;

@@ -18,7 +18,7 @@ public static class FightingRoute
 
     static void Play(ScriptedPlayer player)
     {
-        FirstLaunch.ToModeSelection(player);
+        Arrival.AtModeSelection(player);
 
         player.Begin("enter the fight");
         player.Tap(Key.D2);

@@ -26,6 +26,7 @@ public static class RouteBook
         FightingRoute.Create(),
         ZombiesRoute.Create(),
         WardrobeRoute.Create(),
+        CampaignRoute.Create(),
     ];
 
     public static Route? Find(string name)

@@ -52,21 +52,7 @@ public static class SideTasksRoute
 
     static void Play(ScriptedPlayer player)
     {
-        player.Begin("to day 3");
-        player.WaitForScene("MainMenu", timeout: 8);
-        player.Wait(0.5f);
-        player.WaitUntil(() => player.Shows("App open"), 10, "the app-open ad");
-        player.Tap(Key.Escape);
-        player.Tap(Key.Enter);
-        player.WaitForScene("ModeSelection");
-        player.Wait(0.3f);
-        if (player.CanReach("Let's go")) player.Click("Let's go");
-        player.Tap(Key.D1);
-        player.WaitForScene("LevelSelection");
-        player.Wait(0.3f);
-        if (player.CanReach("Got it")) player.Click("Got it");
-        player.Click("Level3");
-        player.WaitForScene("Story");
+        Arrival.AtLevel(player, 2);
 
         player.Begin("the opening and the objective");
         Until(player, () => player.CanReach("Faster"), 5, "the opening");

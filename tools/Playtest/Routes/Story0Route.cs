@@ -33,22 +33,7 @@ public static class Story0Route
 
     static void Play(ScriptedPlayer player)
     {
-        player.Begin("to the level selection");
-        player.WaitForScene("MainMenu", timeout: 8);
-        player.Wait(0.5f);
-        // Eight seconds into the ads' start-up an app-open ad covers the menu; Esc leaves it.
-        player.WaitUntil(() => player.Shows("App open"), 10, "the app-open ad");
-        player.Tap(Key.Escape);
-        player.Tap(Key.Enter);
-        player.WaitForScene("ModeSelection");
-        player.Wait(0.3f);
-        if (player.CanReach("Let's go")) player.Click("Let's go");
-        player.Tap(Key.D1);
-        player.WaitForScene("LevelSelection");
-        player.Wait(0.3f);
-        if (player.CanReach("Got it")) player.Click("Got it");
-        player.Click("Level1");
-        player.WaitForScene("Story");
+        Arrival.AtLevel(player, 0);
 
         player.Begin("the intro");
         Until(player, () => player.Shows("Sakura Hill"), 3, "the intro");

@@ -1,3 +1,4 @@
+using FirstBell.Content.Levels;
 using FirstBell.Engine.Input;
 using FirstBell.Playtest.Player;
 
@@ -28,11 +29,18 @@ public static class Story1Route
         player.Tap(Key.E);
         player.Wait(0.3f);
         player.ExpectShown("Vending machine");
-        player.Tap(Key.D4);
-        player.Tap(Key.Enter);
-        player.ExpectShown("Not enough coins for that one.");
-        player.Shot("vending-short");
-        player.Tap(Key.D1);
+        // A thin purse can't run to the energy drink, and the free water is there for it.
+        int coins = player.App.Prefs.GetInt("TotalCoinsEarned");
+        var drinks = RunningOnEmpty.Drinks;
+        bool thin = coins < drinks[3].Price;
+        if (thin)
+        {
+            player.Tap(Key.D4);
+            player.Tap(Key.Enter);
+            player.ExpectShown("Not enough coins for that one.");
+            player.Shot("vending-short");
+        }
+        player.Tap(thin ? Key.D1 : Key.D4);
         player.Wait(0.2f);
         player.Shot("vending");
         player.Tap(Key.Enter);
@@ -53,11 +61,16 @@ public static class Story1Route
         player.Tap(Key.E);
         player.Wait(0.3f);
         player.ExpectShown("Canteen lunch");
+        coins = player.App.Prefs.GetInt("TotalCoinsEarned");
+        var lunch = RunningOnEmpty.Lunch;
         player.Tap(Key.D3);
-        player.Expect(player.App.Prefs.GetInt("TotalCoinsEarned") == 0, "the curry to be paid for");
-        player.Tap(Key.D4);
-        player.ExpectShown("Not enough coins for that.");
-        player.Shot("canteen-short");
+        player.Expect(player.App.Prefs.GetInt("TotalCoinsEarned") == coins - lunch[2].Price, "the curry to be paid for");
+        if (coins - lunch[2].Price < lunch[3].Price)
+        {
+            player.Tap(Key.D4);
+            player.ExpectShown("Not enough coins for that.");
+            player.Shot("canteen-short");
+        }
         player.Tap(Key.D1);
         player.Tap(Key.D2);
         // Curry, rice and soup fill exactly to the limit: no warning, yet too much.

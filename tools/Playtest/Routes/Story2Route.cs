@@ -13,6 +13,32 @@ public static class Story2Route
 
     static void Play(ScriptedPlayer player)
     {
+        var day = ToTheFair(player);
+
+        player.Begin("to her desk");
+        // Up the steps square to the doors first: cutting the corner catches her on the door frame.
+        day.WalkTo(new Vector3(-1.5f, 0, 10.5f), timeout: 30);
+        day.WalkTo("yumi's desk", "Sit down");
+        player.Tap(Key.E);
+        day.TaskDone("Take the maths exam");
+
+        player.Begin("the maths paper");
+        day.Until(() => player.Shows("Turn the paper over"), 3, "the paper's prompt");
+        player.Tap(Key.E);
+        player.Wait(0.3f);
+        player.ExpectShown("Maths \u00b7 first test of the year");
+        foreach (var answer in new[] { Key.D1, Key.D4, Key.D5, Key.D8, Key.D9 }) player.Tap(answer);
+        player.Shot("paper");
+        player.Tap(Key.Enter);
+        player.Wait(2.5f);
+        player.Shot("paper-marked");
+        player.Tap(Key.Enter);
+        day.Finish(2, "Day 3: The First Exam");
+    }
+
+    /// <summary>From the main menu into the day, through the timetable and the club fair, which opens the free-roam games.</summary>
+    public static StoryDay ToTheFair(ScriptedPlayer player)
+    {
         var day = new StoryDay(player) { DeclineCalls = true };
         day.Open(2);
         day.Start("Exam day!", "Read the timetable");
@@ -41,25 +67,6 @@ public static class Story2Route
         }
         player.Expect(player.App.Prefs.GetInt("UnlockGames") == 1, "the free-roam games to be open");
         day.TaskDone("Sit at your desk");
-
-        player.Begin("to her desk");
-        // Up the steps square to the doors first: cutting the corner catches her on the door frame.
-        day.WalkTo(new Vector3(-1.5f, 0, 10.5f), timeout: 30);
-        day.WalkTo("yumi's desk", "Sit down");
-        player.Tap(Key.E);
-        day.TaskDone("Take the maths exam");
-
-        player.Begin("the maths paper");
-        day.Until(() => player.Shows("Turn the paper over"), 3, "the paper's prompt");
-        player.Tap(Key.E);
-        player.Wait(0.3f);
-        player.ExpectShown("Maths \u00b7 first test of the year");
-        foreach (var answer in new[] { Key.D1, Key.D4, Key.D5, Key.D8, Key.D9 }) player.Tap(answer);
-        player.Shot("paper");
-        player.Tap(Key.Enter);
-        player.Wait(2.5f);
-        player.Shot("paper-marked");
-        player.Tap(Key.Enter);
-        day.Finish(2, "Day 3: The First Exam");
+        return day;
     }
 }

@@ -55,21 +55,7 @@ public sealed class StoryDay(ScriptedPlayer player)
     /// <summary>From the main menu to the story scene with day <paramref name="level"/> + 1 chosen.</summary>
     public void Open(int level)
     {
-        player.Begin("to the level selection");
-        player.WaitForScene("MainMenu", timeout: 8);
-        player.Wait(0.5f);
-        player.WaitUntil(() => player.Shows("App open"), 10, "the app-open ad");
-        player.Tap(Key.Escape);
-        player.Tap(Key.Enter);
-        player.WaitForScene("ModeSelection");
-        player.Wait(0.3f);
-        if (player.CanReach("Let's go")) player.Click("Let's go");
-        player.Tap(Key.D1);
-        player.WaitForScene("LevelSelection");
-        player.Wait(0.3f);
-        if (player.CanReach("Got it")) player.Click("Got it");
-        player.Click("Level" + (level + 1));
-        player.WaitForScene("Story");
+        Arrival.AtLevel(player, level);
     }
 
     /// <summary>Past the opening (fast-forwarded when it has the button) to the day's objective, and off.</summary>

@@ -35,7 +35,7 @@ public static class ZombiesRoute
 
     static void Play(ScriptedPlayer player)
     {
-        FirstLaunch.ToModeSelection(player);
+        Arrival.AtModeSelection(player);
 
         player.Begin("the zombie entry panel");
         player.Tap(Key.D3);
