@@ -32,8 +32,7 @@ public static class NightHud
     {
         var canvas = B.Canvas("NightHud", 10);
         var hud = B.Layer(canvas, "Hud");
-        var hurt = B.Layer(hud, "Hurt").Add(new Image { Art = new HurtEdge(), PointerTarget = false });
-        hurt.Alpha = 0;
+        var hurt = B.Layer(hud, "Hurt", active: false).Add(new Image { Art = new HurtEdge(), PointerTarget = false });
         var vitals = B.Card(hud, "Vitals", Anchor.TopLeft, new Vector2(24, -22), new Vector2(300, 74));
         B.Icon(vitals, "yumi", Anchor.Left, new Vector2(4, 0), 70);
         B.Icon(vitals, "heart", Anchor.Left, new Vector2(82, 0), 34);

@@ -40,7 +40,9 @@ public sealed class NightView : Component
         Blaster.Fired += Shot;
         Heroine.Damaged += (_, damage) =>
         {
-            if (damage > 0) hurtLeft = HurtTime;
+            if (damage <= 0) return;
+            hurtLeft = HurtTime;
+            Screens.Hurt.Object.SetActive(true);
         };
     }
 
@@ -67,6 +69,8 @@ public sealed class NightView : Component
         {
             hurtLeft -= dt;
             Screens.Hurt.Alpha = MathF.Max(0, hurtLeft / HurtTime);
+            // Off when it has faded, so a full-screen layer costs nothing while she is unhurt.
+            Screens.Hurt.Object.SetActive(hurtLeft > 0);
         }
 
         bool hit = flashLeft > 0, aim = Blaster.IsAiming;
