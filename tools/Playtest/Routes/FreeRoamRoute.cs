@@ -49,21 +49,7 @@ public static class FreeRoamRoute
 
     static void Play(ScriptedPlayer player)
     {
-        player.Begin("to day 3");
-        player.WaitForScene("MainMenu", timeout: 8);
-        player.Wait(0.5f);
-        player.WaitUntil(() => player.Shows("App open"), 10, "the app-open ad");
-        player.Tap(Key.Escape);
-        player.Tap(Key.Enter);
-        player.WaitForScene("ModeSelection");
-        player.Wait(0.3f);
-        if (player.CanReach("Let's go")) player.Click("Let's go");
-        player.Tap(Key.D1);
-        player.WaitForScene("LevelSelection");
-        player.Wait(0.3f);
-        if (player.CanReach("Got it")) player.Click("Got it");
-        player.Click("Level3");
-        player.WaitForScene("Story");
+        Arrival.AtLevel(player, 2);
         Until(player, () => player.CanReach("Let's go!"), 15, "the objective dialog");
         player.Tap(Key.Enter);
         player.Wait(0.5f);
