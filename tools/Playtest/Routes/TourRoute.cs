@@ -118,7 +118,7 @@ public static class TourScene
     {
         CampusWalkScene.Build(scene);
         List<MeleeBrain> partners = [];
-        scene.GetAll(partners);
+        scene.GetAll(partners, includeInactive: true);
         foreach (MeleeBrain partner in partners) partner.Object.Add(new CrumbleWhenBeaten());
         // The cast in two staggered rows at the back, the wardrobe in three rows of six before them, all facing the hall.
         SceneObject show = new("Show");
