@@ -27,7 +27,9 @@ public static class VendingTask
         // The task ends when the can is empty.
         stage.Can.Get<EnableDisableEvents>()!.OnDisable_Event += () =>
         {
-            if (task.Object.ActiveInHierarchy) task.Complete();
+            if (!task.Object.ActiveInHierarchy) return;
+            machine.Drunk();
+            task.Complete();
         };
     }
 }

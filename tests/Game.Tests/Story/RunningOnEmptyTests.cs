@@ -86,3 +86,26 @@ public sealed class RunningOnEmptyTests
         Assert.Equal(3, story.Int(LevelModel_Handler.TaskKey(1)));
     }
 }
+
+/// <summary>Closing the game halfway through something bought hands the coins back: the task resumes as it first was.</summary>
+[Collection(StoryPlay.Collection)]
+public sealed class HalfEatenTests
+{
+    [Theory]
+    [InlineData(1, 0, "vending machine", new[] { Key.D2, Key.Enter }, 1.5f)]   // quit with the can half drunk
+    [InlineData(1, 2, "canteen counter", new[] { Key.D3, Key.Enter }, 3f)]    // quit mid-curry
+    [InlineData(3, 3, "cafe counter", new[] { Key.D4, Key.Enter }, 3f)]       // quit mid-cake
+    public void Quitting_before_it_is_eaten_gives_the_coins_back(int level, int task, string place, Key[] presses, float after)
+    {
+        using var story = new StoryPlay(level, task, new() { [Keys.Coins] = 100 }).Begin();
+        story.StandAt(place);
+        story.Player.Tap(Key.E);
+        story.Player.Wait(0.3f);
+        foreach (var key in presses) story.Player.Tap(key);
+        story.Player.Wait(after);
+        Assert.True(story.Int(Keys.Coins) < 100, "something to have been paid for");
+        story.QuitAndReturn();
+        Assert.Equal(100, story.Int(Keys.Coins));
+        Assert.Equal(task, story.Int(LevelModel_Handler.TaskKey(level)));
+    }
+}

@@ -14,6 +14,8 @@ namespace FirstBell.Game.Levels.Food;
 /// </summary>
 public sealed class CafeFood : Component
 {
+    readonly MealTab tab = new();
+
     public const float EatSeconds = 6, VomitSeconds = 8;
 
     /// <summary>The panel clears this many plate slots, whatever the menu holds.</summary>
@@ -118,6 +120,7 @@ public sealed class CafeFood : Component
             return false;
         }
         wallet.BuyProdect(price);
+        tab.Charge(price);
         ShowBalance();
         return true;
     }
@@ -136,6 +139,7 @@ public sealed class CafeFood : Component
         bool fine = currentProtain < maxProtain;
         Story?.hideButtons();
         yield return Wait.Seconds(EatSeconds);
+        tab.Settle();
         if (fine)
         {
             eatingCharacter?.SetActive(false);
@@ -153,4 +157,8 @@ public sealed class CafeFood : Component
         currentProtain = 0;
         Eating = false;
     }
+
+    protected override void OnDestroy() => tab.Refund(App);
+
+    protected override void OnQuit() => tab.Refund(App);
 }

@@ -41,6 +41,8 @@ public sealed class FoodSelectionBuy : Component
     /// <summary>True from a confirm until the meal's result; a second confirm meanwhile is ignored.</summary>
     public bool Eating { get; private set; }
 
+    readonly MealTab tab = new();
+
     bool OnSickLevel => App.Prefs.GetInt(Keys.SelectedLevel) == SickLevel;
 
     protected override void OnStart()
@@ -72,8 +74,10 @@ public sealed class FoodSelectionBuy : Component
     {
         if (StoreScriptHandler.storeScript is not { } wallet) return;
         // The wallet itself refuses a price it cannot cover.
+        int before = wallet.getTotalEarnedCoins();
         wallet.BuyProdect(foodPrice[selectedfood]);
         totalCoin = wallet.getTotalEarnedCoins();
+        tab.Charge(before - totalCoin);
         if (totalCoinText is not null) totalCoinText.text = totalCoin.ToString();
     }
 
@@ -91,6 +95,7 @@ public sealed class FoodSelectionBuy : Component
     {
         yield return Wait.Seconds(EatSeconds);
         Eating = false;
+        tab.Settle();
         if (OnSickLevel && currentProtain >= maxProtain)
         {
             App.Log.Info("vomiting...............................");
@@ -98,4 +103,8 @@ public sealed class FoodSelectionBuy : Component
         }
         else onFinishEating.Fire();
     }
+
+    protected override void OnDestroy() => tab.Refund(App);
+
+    protected override void OnQuit() => tab.Refund(App);
 }

@@ -27,6 +27,8 @@ public sealed class VendingMachine : Component
     /// <summary>A drink was paid for (or cost nothing): its index. Not fired when the coins were short.</summary>
     public event Action<int>? Bought;
 
+    readonly MealTab tab = new();
+
     static StoreScriptHandler? Wallet => StoreScriptHandler.storeScript;
 
     protected override void OnStart()
@@ -80,6 +82,7 @@ public sealed class VendingMachine : Component
             if (wallet.getTotalEarnedCoins() >= price)
             {
                 wallet.BuyProdect(price);
+                tab.Charge(price);
                 ShowBalance();
                 Bought?.Invoke(selecteddrink);
             }
@@ -89,4 +92,11 @@ public sealed class VendingMachine : Component
         else Bought?.Invoke(selecteddrink);
         GameplayScript_Handler.gsh?.UpdateCoins();
     }
+
+    /// <summary>The can is empty: what it cost is spent for good.</summary>
+    public void Drunk() => tab.Settle();
+
+    protected override void OnDestroy() => tab.Refund(App);
+
+    protected override void OnQuit() => tab.Refund(App);
 }
