@@ -129,21 +129,26 @@ public sealed class Animator : Component
 
     void TakeTransition()
     {
-        foreach (var transition in Controller.AnyState)
+        // Indexed throughout, as the lists' interface enumerators would allocate on every frame.
+        var anyState = Controller.AnyState;
+        for (int i = 0; i < anyState.Count; i++)
         {
+            var transition = anyState[i];
             // A trigger asking for the state already playing is used up, or it would fire on some later state.
             if (transition.To == Current.Name) Consume(transition);
             else if (Passes(transition)) return;
         }
-        foreach (var transition in Current.Transitions)
-            if (Passes(transition)) return;
+        var transitions = Current.Transitions;
+        for (int i = 0; i < transitions.Count; i++)
+            if (Passes(transitions[i])) return;
     }
 
     bool Passes(Transition transition)
     {
         if (transition.ExitTime is { } exit && NormalizedTime < exit) return false;
-        foreach (var condition in transition.Conditions)
-            if (!Holds(condition)) return false;
+        var conditions = transition.Conditions;
+        for (int i = 0; i < conditions.Length; i++)
+            if (!Holds(conditions[i])) return false;
         Consume(transition);
         Enter(Controller[transition.To], transition.Duration);
         return true;
@@ -151,10 +156,11 @@ public sealed class Animator : Component
 
     void Consume(Transition transition)
     {
-        foreach (var condition in transition.Conditions)
-            if (!Holds(condition)) return;
-        foreach (var condition in transition.Conditions)
-            if (Controller.Parameters[condition.Parameter] == ParameterKind.Trigger) values[condition.Parameter] = 0;
+        var conditions = transition.Conditions;
+        for (int i = 0; i < conditions.Length; i++)
+            if (!Holds(conditions[i])) return;
+        for (int i = 0; i < conditions.Length; i++)
+            if (Controller.Parameters[conditions[i].Parameter] == ParameterKind.Trigger) values[conditions[i].Parameter] = 0;
     }
 
     bool Holds(Condition condition)

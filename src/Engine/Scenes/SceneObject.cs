@@ -61,8 +61,9 @@ public sealed class SceneObject
     public T? GetInChildren<T>(bool includeInactive = false) where T : class
     {
         if ((includeInactive || ActiveInHierarchy) && Get<T>() is { } own) return own;
-        foreach (var child in Transform.Children)
-            if (child.Object.GetInChildren<T>(includeInactive) is { } found) return found;
+        // Indexed, as the list's interface enumerator would allocate on every call.
+        for (int i = 0; i < Transform.ChildCount; i++)
+            if (Transform.GetChild(i).Object.GetInChildren<T>(includeInactive) is { } found) return found;
         return null;
     }
 
@@ -71,7 +72,7 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var component in components)
             if (component is T match) into.Add(match);
-        foreach (var child in Transform.Children) child.Object.GetAllInChildren(into, includeInactive);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Object.GetAllInChildren(into, includeInactive);
     }
 
     public SceneObject? Child(string name) => Transform.Find(name)?.Object;
