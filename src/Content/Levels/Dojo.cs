@@ -47,19 +47,7 @@ public static class Dojo
                 passStemp = parts.Pass,
                 failStemp = parts.Fail,
             });
-            var panel = paper.submitbutton.Parent!;
-            task.Spot("Turn the paper over").onReached += () =>
-            {
-                StoryStage.Story?.hideButtons();
-                panel.SetActive(true);
-            };
-            paper.onCompelet += () =>
-            {
-                panel.SetActive(false);
-                StoryStage.Story?.showButtons();
-                task.Complete();
-            };
-            paper.onFailed += () => task.Fail("Too many wrong answers on the kendo paper.");
+            task.Paper(paper, "Too many wrong answers on the kendo paper.", handBack: true);
         });
 
         level.Task("Fetch your stick", "The rack is at the back of the dojo. Press E.", "stick rack", task =>

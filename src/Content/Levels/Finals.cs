@@ -48,18 +48,7 @@ public static class Finals
                 passStemp = parts.Pass,
                 failStemp = parts.Fail,
             });
-            var panel = paper.submitbutton.Parent!;
-            task.Spot("Turn the paper over").onReached += () =>
-            {
-                StoryStage.Story?.hideButtons();
-                panel.SetActive(true);
-            };
-            paper.onCompelet += () =>
-            {
-                panel.SetActive(false);
-                task.Complete();
-            };
-            paper.onFailed += () => task.Fail("Too many wrong answers in the finals.");
+            task.Paper(paper, "Too many wrong answers in the finals.");
         });
 
         level.Task("Dress for the party", "The changing room is in the school, on the left. Press E at the wardrobe.", "changing room wardrobe", task =>

@@ -66,18 +66,7 @@ public static class FirstExam
                 passStemp = parts.Pass,
                 failStemp = parts.Fail,
             });
-            var panel = paper.submitbutton.Parent!;
-            task.Spot("Turn the paper over").onReached += () =>
-            {
-                StoryStage.Story?.hideButtons();
-                panel.SetActive(true);
-            };
-            paper.onCompelet += () =>
-            {
-                panel.SetActive(false);
-                task.Complete();
-            };
-            paper.onFailed += () => task.Fail("Too many wrong answers on the maths paper.");
+            task.Paper(paper, "Too many wrong answers on the maths paper.");
         });
 
         return level.Finish();
