@@ -98,6 +98,15 @@ public static class Moves
             SpeedParameter = "Speed", NaturalSpeed = 1.4f,
             Transitions = [new("Idle", new Condition("Swimming", IfNot)) { Duration = .3f }],
         },
+        new AnimatorState("Drink", Clips.Drink, Clips.Drink.Seconds)
+        {
+            Loop = false,
+            Transitions = [new("Idle") { Duration = .3f, ExitTime = 1 }],
+        },
+        new AnimatorState("Sick", Clips.Sick, Clips.Sick.Seconds)
+        {
+            Transitions = [new("Walk", new Condition("Speed", Greater, .4f)) { Duration = .3f }],
+        },
         new AnimatorState("Climb", Clips.ClimbOut, Clips.ClimbOut.Seconds)
         {
             Loop = false,
