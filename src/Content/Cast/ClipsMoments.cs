@@ -13,16 +13,22 @@ public static partial class Clips
     static readonly Arm CanUp = Arm.To(-3, 7, 17, 1, V(1, -.6f, -.3f), -70, -10);
     static readonly Pose Sipping = Standing with { Chest = V(-7, 0, 0), Head = V(-20, 0, 0), Right = CanUp, Left = Arm.To(10, -30, 6, .2f, V(0, 0, -1), -25, 20) };
 
-    /// <summary>Can up to the mouth, head back for a couple of gulps, then down again with a happy sigh.</summary>
-    public static readonly Clip Drink = new(3.2f, 0,
+    static readonly Arm CanLow = Arm.To(9, -14, 17, 1, V(.6f, -.6f, -.4f), -50);
+    static readonly Pose Gulp = Sipping with { Head = V(-26, 0, 0), Hips = V(0, -.9f, 0) };
+
+    /// <summary>Can up to the mouth, head back for a few long gulps while the can empties, then down again with a happy sigh.</summary>
+    public static readonly Clip Drink = new(7.6f, 0,
         new(0, Standing),
-        new(.14f, Standing with { Right = Arm.To(9, -14, 17, 1, V(.6f, -.6f, -.4f), -50) }, Ease: 1.3f),
-        new(.26f, Sipping, Expression.Blink),
-        new(.4f, Sipping with { Head = V(-25, 0, 0), Hips = V(0, -.9f, 0) }, Expression.Blink),
-        new(.52f, Sipping, Expression.Blink),
-        new(.64f, Sipping with { Head = V(-26, 0, 0), Hips = V(0, -.9f, 0) }, Expression.Blink),
-        new(.78f, Standing with { Right = Arm.To(9, -16, 16, 1, V(.6f, -.6f, -.4f), -50), Head = V(-4, 0, 0) }, Expression.Happy),
-        new(.92f, Standing, Expression.Happy));
+        new(.05f, Standing with { Right = CanLow }, Ease: 1.3f),
+        new(.1f, Sipping, Expression.Blink),
+        new(.22f, Gulp, Expression.Blink),
+        new(.34f, Sipping, Expression.Blink),
+        new(.46f, Gulp, Expression.Blink),
+        new(.58f, Sipping, Expression.Blink),
+        new(.7f, Gulp, Expression.Blink),
+        new(.82f, Sipping, Expression.Blink),
+        new(.9f, Standing with { Right = CanLow, Head = V(-4, 0, 0) }, Expression.Happy),
+        new(.97f, Standing, Expression.Happy));
 
     static readonly Arm OnTummy = Arm.To(-4, -21, 15, .6f, V(1, -.3f, -.5f), -60, 10);
     static readonly Pose Hunched = new(V(0, -3, -2), V(8, 0, 0), V(24, 0, 0), V(8, 0, 0), OnTummy, Arm.To(6, -32, 14, .3f, V(.4f, -1, -.2f), -30, 10),

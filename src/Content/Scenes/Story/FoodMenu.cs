@@ -94,7 +94,12 @@ public static class FoodMenu
         };
         parts.Confirm.onClick += meal.FoodConfirm;
         meal.onFinishEating += () => parts.Eating.SetActive(false);
-        meal.onVomiting += () => parts.Eating.SetActive(false);
+        meal.onVomiting += () =>
+        {
+            parts.Eating.SetActive(false);
+            // She stays doubled over until she walks it off.
+            Game.Levels.Player.PlayerManager.instance?.player.Play("Sick");
+        };
         // Leaving the counter without lunch: the dishes bought so far stay on the tray for later.
         B.Button(parts.Card, "Close", Slate, Anchor.Bottom, new Vector2(-190, 26), new Vector2(140, 56), "Close", key: Key.Escape, onClick: () =>
         {
