@@ -31,22 +31,7 @@ public static class Dojo
 
         level.Task("Kendo theory test", "At your desk in classroom 1-A. Press E, answer with 1 and 2.", "yumi's desk", task =>
         {
-            var paper = ExamSheet.Build(stage.Canvas, task.Object, "Kendo theory \u00b7 before you pick up a stick", Theory, parts => new Papers1
-            {
-                ChoseRight = parts.ChoseRight,
-                ChoseWrong = parts.ChoseWrong,
-                Option1 = parts.Option1,
-                Option2 = parts.Option2,
-                RightMarks = parts.RightMarks,
-                WrongMarks = parts.WrongMarks,
-                exmpaper = parts.Paper,
-                text = parts.Text,
-                submitbutton = parts.Submit,
-                grean = parts.Green,
-                red = parts.Red,
-                passStemp = parts.Pass,
-                failStemp = parts.Fail,
-            });
+            var paper = ExamSheet.Build(stage.Canvas, task.Object, "Kendo theory \u00b7 before you pick up a stick", Theory, parts => new Papers1(parts));
             task.Paper(paper, "Too many wrong answers on the kendo paper.", handBack: true);
         });
 

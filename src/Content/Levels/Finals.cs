@@ -32,22 +32,7 @@ public static class Finals
 
         level.Task("Sit your finals", "At your desk in classroom 2B. Answer all five, then hand it in.", "yumi's desk", task =>
         {
-            var paper = ExamSheet.Build(stage.Canvas, task.Object, "Finals \u00b7 end of term", Exam, parts => new Papers2
-            {
-                ChoseRight = parts.ChoseRight,
-                ChoseWrong = parts.ChoseWrong,
-                Option1 = parts.Option1,
-                Option2 = parts.Option2,
-                RightMarks = parts.RightMarks,
-                WrongMarks = parts.WrongMarks,
-                exmpaper = parts.Paper,
-                text = parts.Text,
-                submitbutton = parts.Submit,
-                grean = parts.Green,
-                red = parts.Red,
-                passStemp = parts.Pass,
-                failStemp = parts.Fail,
-            });
+            var paper = ExamSheet.Build(stage.Canvas, task.Object, "Finals \u00b7 end of term", Exam, parts => new Papers2(parts));
             task.Paper(paper, "Too many wrong answers in the finals.");
         });
 

@@ -50,22 +50,7 @@ public static class FirstExam
 
         level.Task("Take the maths exam", "Answer all five questions, then hand the paper in.", "yumi's desk", task =>
         {
-            var paper = ExamSheet.Build(stage.Canvas, task.Object, "Maths \u00b7 first test of the year", Maths, parts => new Papers
-            {
-                ChoseRight = parts.ChoseRight,
-                ChoseWrong = parts.ChoseWrong,
-                Option1 = parts.Option1,
-                Option2 = parts.Option2,
-                RightMarks = parts.RightMarks,
-                WrongMarks = parts.WrongMarks,
-                exmpaper = parts.Paper,
-                text = parts.Text,
-                submitbutton = parts.Submit,
-                grean = parts.Green,
-                red = parts.Red,
-                passStemp = parts.Pass,
-                failStemp = parts.Fail,
-            });
+            var paper = ExamSheet.Build(stage.Canvas, task.Object, "Maths \u00b7 first test of the year", Maths, parts => new Papers(parts));
             task.Paper(paper, "Too many wrong answers on the maths paper.");
         });
 

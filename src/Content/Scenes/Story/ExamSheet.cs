@@ -92,8 +92,3 @@ public static class ExamSheet
         return flash;
     }
 }
-
-/// <summary>The paper's pieces, for the exam component that runs it.</summary>
-public sealed record ExamParts(SceneObject Panel, Image Paper, SceneObject Text, SceneObject Submit, SceneObject Pass, SceneObject Fail,
-    SceneObject Green, SceneObject Red, Button[] Option1, Button[] Option2, SceneObject[] ChoseRight, SceneObject[] ChoseWrong,
-    SceneObject[] RightMarks, SceneObject[] WrongMarks);

@@ -1,8 +1,14 @@
+using System.Diagnostics.CodeAnalysis;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Timing;
 using FirstBell.Engine.Ui;
 
 namespace FirstBell.Game.Levels.MiniGames;
+
+/// <summary>The pieces of a drawn exam sheet, for the paper that runs it.</summary>
+public sealed record ExamParts(SceneObject Panel, Image Paper, SceneObject Text, SceneObject Submit, SceneObject Pass, SceneObject Fail,
+    SceneObject Green, SceneObject Red, Button[] Option1, Button[] Option2, SceneObject[] ChoseRight, SceneObject[] ChoseWrong,
+    SceneObject[] RightMarks, SceneObject[] WrongMarks);
 
 /// <summary>
 /// An exam paper: five questions of two options, option 1 always right. Three answers of one kind show the submit
@@ -11,6 +17,25 @@ namespace FirstBell.Game.Levels.MiniGames;
 public abstract class ExamPaper : Component
 {
     public const int Questions = 5, Verdict = 2;
+
+    /// <summary>A paper run on the pieces its sheet was drawn with.</summary>
+    [SetsRequiredMembers]
+    protected ExamPaper(ExamParts parts)
+    {
+        ChoseRight = parts.ChoseRight;
+        ChoseWrong = parts.ChoseWrong;
+        Option1 = parts.Option1;
+        Option2 = parts.Option2;
+        RightMarks = parts.RightMarks;
+        WrongMarks = parts.WrongMarks;
+        exmpaper = parts.Paper;
+        text = parts.Text;
+        submitbutton = parts.Submit;
+        grean = parts.Green;
+        red = parts.Red;
+        passStemp = parts.Pass;
+        failStemp = parts.Fail;
+    }
 
     /// <summary>Choice marks by question: option 1 (<c>Q1A1</c> to <c>Q5A1</c>) and option 2 (<c>Q1A2</c> to <c>Q5A2</c>).</summary>
     public required SceneObject[] ChoseRight { get; init; }
@@ -142,6 +167,9 @@ public abstract class ExamPaper : Component
 /// <summary>The first exam: the heroine shows the result on her phone, under a flash.</summary>
 public sealed class Papers : ExamPaper
 {
+    [SetsRequiredMembers]
+    public Papers(ExamParts parts) : base(parts) { }
+
     public SceneObject? phone { get; init; }
     public SceneObject? Flash { get; init; }
 
@@ -160,6 +188,9 @@ public sealed class Papers : ExamPaper
 /// <summary>The kendo theory paper: as the first exam, without its log lines.</summary>
 public sealed class Papers1 : ExamPaper
 {
+    [SetsRequiredMembers]
+    public Papers1(ExamParts parts) : base(parts) { }
+
     public SceneObject? phone { get; init; }
     public SceneObject? Flash { get; init; }
 
@@ -176,6 +207,9 @@ public sealed class Papers1 : ExamPaper
 /// <summary>The final exam: a celebration without the phone, and the play camera back at the end.</summary>
 public sealed class Papers2 : ExamPaper
 {
+    [SetsRequiredMembers]
+    public Papers2(ExamParts parts) : base(parts) { }
+
     public SceneObject? cam { get; init; }
 
     protected override void Celebrate() => player?.Invoke("celebrate");
