@@ -42,6 +42,9 @@ public sealed class SelectBoyTests
         using var pick = new Pick();
         pick.Select.Object.SetActive(true);
         Assert.Equal(0, pick.World.App.Time.TimeScale);
+        // An ad closing over the pick sets the scale back to 1; the pick still holds the world.
+        pick.World.App.Time.TimeScale = 1;
+        Assert.Equal(0, pick.World.App.Time.TimeScale);
         Assert.True(pick.Select.bg.ActiveSelf);
         var shown = new List<int>();
         for (int i = 0; i < 4; i++)

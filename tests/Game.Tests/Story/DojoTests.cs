@@ -101,6 +101,9 @@ public sealed class DojoTests
         story.Player.Tap(Key.Escape);
         Assert.True(story.Shows("Bout paused"));
         Assert.Equal(0, story.App.Time.TimeScale);
+        // An ad closing over the panel sets the scale back to 1; the bout stays paused.
+        story.App.Time.TimeScale = 1;
+        Assert.Equal(0, story.App.Time.TimeScale);
         story.Player.Tap(Key.Escape);
         Assert.Equal(1, story.App.Time.TimeScale);
         Assert.False(story.Shows("Bout paused"));

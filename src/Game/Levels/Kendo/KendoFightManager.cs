@@ -59,31 +59,40 @@ public sealed class KendoFightManager : Component
 
     public void PauseGame(bool isPause)
     {
+        // The pause is a hold on the clock, so an ad closing over the panel and setting the scale to 1 starts nothing.
         if (isPause)
         {
             pausePanel.SetActive(true);
+            Time.Hold(pausePanel);
             Time.TimeScale = 0;
         }
-        else
-        {
-            Time.TimeScale = 1;
-            pausePanel.SetActive(false);
-        }
+        else Resume();
+    }
+
+    void Resume()
+    {
+        Time.Release(pausePanel);
+        Time.TimeScale = 1;
+        pausePanel.SetActive(false);
     }
 
     public void home()
     {
         loadingPanel.SetActive(true);
+        Time.Release(pausePanel);
         Time.TimeScale = 1;
         App.Scenes.LoadAsync(SceneIndex.MainMenu);
     }
 
     public void RestartGame()
     {
+        Time.Release(pausePanel);
         Time.TimeScale = 1;
         loadingPanel.SetActive(true);
         StartRoutine(SceneLoading.ReloadActive(App, loading_Text, LoadingBar));
     }
+
+    protected override void OnDestroy() => Time.Release(pausePanel);
 
     public void hideButtons()
     {

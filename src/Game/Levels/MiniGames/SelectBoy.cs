@@ -6,6 +6,8 @@ namespace FirstBell.Game.Levels.MiniGames;
 /// <summary>
 /// The party's pick of a partner: the world holds still while the pick panel shows one candidate at a time; the arrow
 /// moves on to the next, round and round, and the confirm button brings the chosen one out and lets time run again.
+/// The stop is a hold on the clock, so an ad that closes over the pick and sets the time scale back to 1 does not start
+/// the party under it.
 /// </summary>
 public sealed class SelectBoy : Component
 {
@@ -29,6 +31,7 @@ public sealed class SelectBoy : Component
 
     protected override void OnEnable()
     {
+        Time.Hold(this);
         Time.TimeScale = 0;
         bg.SetActive(true);
     }
@@ -50,6 +53,9 @@ public sealed class SelectBoy : Component
         mainmaterial?.Invoke(selectedboy);
         mainmaterial1?.Invoke(selectedboy);
         bg.SetActive(false);
+        Time.Release(this);
         Time.TimeScale = 1;
     }
+
+    protected override void OnDestroy() => Time.Release(this);
 }
