@@ -136,12 +136,8 @@ public static class ClubFair
     static (SceneObject Overlay, Label Speaker, Label Words) Captions()
     {
         var canvas = B.Canvas("ClubFairCaptions", 26);
-        var overlay = B.Layer(canvas, "Letterbox", active: false);
-        B.Picture(overlay, "Top", new Patch(Ink, 0), Anchor.Top, Vector2.Zero, new Vector2(1400, 70));
-        B.Picture(overlay, "Bottom", new Patch(Ink, 0), Anchor.Bottom, Vector2.Zero, new Vector2(1400, 140));
+        var (overlay, speaker, words) = Letterbox.Build(canvas, "Letterbox", top: 70);
         B.Title(overlay, "Club Fair", 26, Anchor.Top, new Vector2(0, -18), new Vector2(400, 36), Pink.Edge);
-        var speaker = B.Text(overlay, "", 20, Anchor.Bottom, new Vector2(0, 98), new Vector2(900, 26), Sun.Light);
-        var words = B.Text(overlay, "", 24, Anchor.Bottom, new Vector2(0, 36), new Vector2(1000, 60), White, weight: Weight.SemiBold, wrap: true);
         return (overlay, speaker, words);
     }
 }

@@ -41,11 +41,7 @@ public sealed record Captions(SceneObject Overlay, Label Speaker, Label Words)
 
     public static Captions Build(SceneObject canvas)
     {
-        var overlay = B.Layer(canvas, "Letterbox", active: false);
-        B.Picture(overlay, "Top", new Patch(Ink, 0), Anchor.Top, Vector2.Zero, new Vector2(1400, 70));
-        B.Picture(overlay, "Bottom", new Patch(Ink, 0), Anchor.Bottom, Vector2.Zero, new Vector2(1400, 138));
-        var speaker = B.Text(overlay, "", 20, Anchor.Bottom, new Vector2(0, 96), new Vector2(900, 26), Sun.Light);
-        var words = B.Text(overlay, "", 24, Anchor.Bottom, new Vector2(0, 34), new Vector2(1000, 60), White, weight: Weight.SemiBold, wrap: true);
+        var (overlay, speaker, words) = Letterbox.Build(canvas, "Letterbox", top: 70);
         var faster = B.Node(overlay, "FastForward", Anchor.TopRight, new Vector2(-24, -10), new Vector2(150, 50));
         B.Button(faster, "Faster", Violet, Anchor.Centre, Vector2.Zero, new Vector2(150, 50), "Faster", "play", Engine.Input.Key.Enter, captionSize: 20,
             onClick: () => overlay.App.Time.TimeScale = Fast);

@@ -149,11 +149,7 @@ public sealed class StoryCutscenes : Component
     /// <summary>Builds the letterbox overlay, the cutscene camera and the player over the scenes given.</summary>
     public static StoryCutscenes Build(SceneObject canvas, IReadOnlyList<Cutscene> scenes)
     {
-        var overlay = B.Layer(canvas, "Cutscene", active: false);
-        B.Picture(overlay, "Top", new Patch(Ink, 0), Anchor.Top, Vector2.Zero, new Vector2(1400, 76));
-        B.Picture(overlay, "Bottom", new Patch(Ink, 0), Anchor.Bottom, Vector2.Zero, new Vector2(1400, 140));
-        var speaker = B.Text(overlay, "", 20, Anchor.Bottom, new Vector2(0, 98), new Vector2(900, 26), Sun.Light);
-        var words = B.Text(overlay, "", 24, Anchor.Bottom, new Vector2(0, 34), new Vector2(1000, 60), White, weight: Weight.SemiBold, wrap: true);
+        var (overlay, speaker, words) = Letterbox.Build(canvas, "Cutscene", top: 76);
         var ffNode = B.Node(overlay, "FastForward", Anchor.TopRight, new Vector2(-24, -12), new Vector2(150, 52));
         B.Button(ffNode, "Faster", Violet, Anchor.Centre, Vector2.Zero, new Vector2(150, 52), "Faster", "play", Key.Enter, captionSize: 20,
             onClick: () => GameplayScript_Handler.gsh?.SetTimeten());

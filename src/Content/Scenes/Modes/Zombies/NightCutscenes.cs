@@ -104,11 +104,7 @@ public sealed class NightCutscenes : Component
     public static NightCutscenes Build(OrbitCamera orbit)
     {
         var canvas = B.Canvas("NightCutscene", 25);
-        var overlay = B.Layer(canvas, "Cutscene", active: false);
-        B.Picture(overlay, "Top", new Patch(Ink, 0), Anchor.Top, Vector2.Zero, new Vector2(1400, 86));
-        B.Picture(overlay, "Bottom", new Patch(Ink, 0), Anchor.Bottom, Vector2.Zero, new Vector2(1400, 150));
-        var speaker = B.Text(overlay, "", 20, Anchor.Bottom, new Vector2(0, 104), new Vector2(900, 26), Sun.Light);
-        var words = B.Text(overlay, "", 24, Anchor.Bottom, new Vector2(0, 42), new Vector2(1000, 60), White, weight: Weight.SemiBold, wrap: true);
+        var (overlay, speaker, words) = Letterbox.Build(canvas, "Cutscene", top: 86, bottom: 150);
         NightCutscenes? player = null;
         B.Button(overlay, "Skip", Violet, Anchor.TopRight, new Vector2(-24, -16), new Vector2(130, 52), "Skip", "play", Key.Enter, captionSize: 20,
             onClick: () => player?.Skip());
