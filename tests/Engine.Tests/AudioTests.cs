@@ -66,6 +66,24 @@ public class AudioTests
         Assert.False(play.App.Audio.GetFloat("Unknown", out _));
     }
 
+    [Theory]
+    [InlineData(0f, 0.4f, 0.4f)]
+    [InlineData(-1f, 0.4f, 0f)]
+    [InlineData(0.5f, 0.2f, 0.4f)]
+    [InlineData(3f, 0f, 0.4f)]
+    public void A_panned_one_shot_keeps_its_near_side_and_drops_the_far_one(float pan, float left, float right)
+    {
+        var (play, _, sfx) = Mixing();
+        using var playing = play;
+        sfx.PlayOneShot(Steady("groan", 0.4f), 1, pan);
+        play.Frames(2);
+        float[]? last = null;
+        while (play.App.Audio.TakeOutput() is { } block) last = block;
+        Assert.NotNull(last);
+        Assert.Equal(left, last[^2], 1e-4f);
+        Assert.Equal(right, last[^1], 1e-4f);
+    }
+
     [Fact]
     public void A_source_switched_off_muted_or_paused_falls_silent()
     {

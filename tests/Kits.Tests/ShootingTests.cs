@@ -55,4 +55,41 @@ public sealed class ShootingTests
         Assert.True(shot?.To.X > -19.5f, $"the shot went to {shot?.To}");
         Assert.Equal(100, outside.Require<Health>().Current);
     }
+
+    [Theory]
+    [InlineData(1.15f, 2.5f, true)]   // close and a little off the sight: a hurried shot still lands
+    [InlineData(1.15f, 9f, false)]    // as far off the sight further away misses
+    [InlineData(2.4f, 2.5f, false)]   // close but well to the side misses
+    public void Close_by_the_sight_is_forgiving_and_further_off_it_is_not(float across, float ahead, bool struck)
+    {
+        SceneObject ren = null!;
+        using var arena = new Arena(Court, 0, _ => ren = Arena.Person("Ren", Court + new Vector3(across, 0, ahead), MathF.PI, side: 1));
+        var shooter = arena.Yumi.Add(new Shooter { Camera = arena.Camera });
+        shooter.Aim(true);
+        arena.Seconds(1);
+        Shot? shot = null;
+        shooter.Fired += s => shot = s;
+        Assert.True(shooter.Fire());
+        Assert.Equal(struck, shot?.Struck == ren.Require<Health>());
+    }
+
+    [Fact]
+    public void Someone_at_her_shoulder_under_the_sight_is_struck_and_someone_at_her_back_never_is()
+    {
+        SceneObject beside = null!, behind = null!;
+        using var arena = new Arena(Court, 0, _ =>
+        {
+            // Beside her, a step ahead of her shoulder, and right behind her, between her and the camera.
+            beside = Arena.Person("Beside", Court + new Vector3(.7f, 0, .6f), MathF.PI, side: 1);
+            behind = Arena.Person("Behind", Court + new Vector3(.5f, 0, -1f), 0, side: 1);
+        });
+        var shooter = arena.Yumi.Add(new Shooter { Camera = arena.Camera });
+        shooter.Aim(true);
+        arena.Seconds(1);
+        Shot? shot = null;
+        shooter.Fired += s => shot = s;
+        Assert.True(shooter.Fire());
+        Assert.Equal(beside.Require<Health>(), shot?.Struck);
+        Assert.Equal(100, behind.Require<Health>().Current);
+    }
 }

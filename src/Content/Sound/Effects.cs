@@ -150,6 +150,31 @@ public static class Effects
         }
     }
 
+    /// <summary>
+    /// A cartoon zombie's "uuurgh": a low buzzing voice that sags in pitch and opens from "oo" to "uh" through two
+    /// moving vowel bands, with a wobble and a breathy edge.
+    /// </summary>
+    public static void Groan(float[] o)
+    {
+        var breath = new Noise(811);
+        var low = new Svf(380, 3);
+        var high = new Svf(900, 4);
+        var hiss = new Svf(600, 1);
+        double phase = 0;
+        for (int i = 0; i < o.Length; i++)
+        {
+            float t = i / Rate, span = o.Length / Rate, u = t / span;
+            float hz = 118 - 34 * u + 6 * MathF.Sin(2 * MathF.PI * 5.5f * t);
+            phase += hz / Rate;
+            float buzz = (float)(phase - Math.Floor(phase)) * 2 - 1;
+            low.Tune(330 + 260 * u, 3);
+            high.Tune(780 + 320 * u, 4);
+            float voice = low.Band(buzz) * 1.6f + high.Band(buzz) * .7f + hiss.Band(breath.Next()) * .25f;
+            float envelope = MathF.Min(1, t / .12f) * MathF.Min(1, (span - t) / .3f);
+            o[i] = voice * envelope;
+        }
+    }
+
     /// <summary>Click-clack of a fresh paint cartridge.</summary>
     public static void Reload(float[] o)
     {

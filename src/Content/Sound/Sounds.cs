@@ -32,6 +32,7 @@ public static class Sounds
     public static readonly AudioClip Phone = Effect("phone", 1.9f, Effects.Phone, 0.7f);
     public static readonly AudioClip Pop = Effect("pop", 0.5f, Effects.Pop, 0.7f);
     public static readonly AudioClip Reload = Effect("reload", 0.35f, Effects.Reload, 0.6f);
+    public static readonly AudioClip Groan = Effect("groan", 0.95f, Effects.Groan, 0.6f);
     public static readonly AudioClip Jump = Effect("jump", 0.16f, Effects.Jump, 0.5f);
     public static readonly AudioClip Correct = Effect("correct", 0.9f, Effects.Correct, 0.7f);
     public static readonly AudioClip Wrong = Effect("wrong", 0.55f, Effects.Wrong, 0.6f);
@@ -47,7 +48,7 @@ public static class Sounds
     public static IReadOnlyList<AudioClip> All { get; } =
     [
         MenuMusic, SchoolDayMusic, DojoMusic, SportsMusic, ZombieMusic, LevelComplete, LevelFailed,
-        Click, Coin, Step, StepAlt, Splash, Swing, Hit, Shot, Bell, Phone, Pop, Reload, Jump, Correct, Wrong, Whistle,
+        Click, Coin, Step, StepAlt, Splash, Swing, Hit, Shot, Bell, Phone, Pop, Reload, Groan, Jump, Correct, Wrong, Whistle,
         Smack, Block, Thud, Rocket, Firework,
     ];
 

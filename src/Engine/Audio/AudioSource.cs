@@ -49,9 +49,10 @@ public sealed class AudioSource : Component
         if (Main is not null) Main.Paused = false;
     }
 
-    public void PlayOneShot(AudioClip? shot, float scale = 1)
+    /// <summary>Plays a clip over whatever is playing; <paramref name="pan"/> sets it from -1 (left) to 1 (right).</summary>
+    public void PlayOneShot(AudioClip? shot, float scale = 1, float pan = 0)
     {
-        if (shot is not null && ActiveAndEnabled) App.Audio.Start(this, shot, loop: false, scale);
+        if (shot is not null && ActiveAndEnabled) App.Audio.Start(this, shot, loop: false, scale, pan);
     }
 
     protected internal override void OnDisable() => App.Audio.StopAll(this);

@@ -3,8 +3,10 @@ using System.Collections.Concurrent;
 namespace FirstBell.Engine.Audio;
 
 /// <summary>One sound being played: a clip, a cursor and the source it belongs to.</summary>
-internal sealed class Voice(AudioSource source, AudioClip clip, bool loop, float scale)
+internal sealed class Voice(AudioSource source, AudioClip clip, bool loop, float scale, float pan = 0)
 {
+    /// <summary>-1 hard left to 1 hard right; 0 leaves the clip's own balance.</summary>
+    public readonly float Pan = Math.Clamp(pan, -1, 1);
     public readonly AudioSource Source = source;
     public readonly AudioClip Clip = clip;
     public readonly bool Loop = loop;
@@ -61,10 +63,10 @@ public sealed class Mixer
             if (!voice.Finished && !voice.Paused) yield return voice.Clip.Name;
     }
 
-    internal Voice Start(AudioSource source, AudioClip clip, bool loop, float scale)
+    internal Voice Start(AudioSource source, AudioClip clip, bool loop, float scale, float pan = 0)
     {
         clip.Prepare();
-        var voice = new Voice(source, clip, loop, scale);
+        var voice = new Voice(source, clip, loop, scale, pan);
         voices.Add(voice);
         return voice;
     }
@@ -114,6 +116,8 @@ public sealed class Mixer
     {
         int length = samples.Length / 2;
         long at = (long)voice.Frame;
+        // A balance, not a fade: the near side keeps its level and the far side drops.
+        float left = gain * MathF.Min(1, 1 - voice.Pan), right = gain * MathF.Min(1, 1 + voice.Pan);
         for (int f = 0; f < frames; f++, at++)
         {
             if (at >= length)
@@ -121,8 +125,8 @@ public sealed class Mixer
                 if (!voice.Loop) break;
                 at %= length;
             }
-            mix[f * 2] += samples[at * 2] * gain;
-            mix[f * 2 + 1] += samples[at * 2 + 1] * gain;
+            mix[f * 2] += samples[at * 2] * left;
+            mix[f * 2 + 1] += samples[at * 2 + 1] * right;
         }
     }
 

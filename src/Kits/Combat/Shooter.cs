@@ -17,6 +17,9 @@ public sealed class Shooter : Component
 {
     const float AimWalk = .5f, MuzzleHeight = 1.35f, Range = 60;
 
+    // Metres: how near her a shot is helped onto a body, and how far off the line it may be.
+    const float AssistRange = 3.5f, AssistRadius = .45f, Behind = .3f;
+
     ThirdPersonMotor motor = null!;
     Animator? animator;
     float cooldown, reloading;
@@ -66,30 +69,82 @@ public sealed class Shooter : Component
         }
         Loaded--;
         cooldown = ShotInterval;
-        // The aim is the middle of the view; the shot leaves the hands and flies to what the view's ray meets.
-        // The view's ray starts level with the shooter, so it never stops on her own back.
-        var look = Camera.Transform.Forward;
-        var eye = Camera.Transform.Position + look * Camera.CurrentDistance;
-        var world = App.Physics();
-        var aimed = world.Raycast(eye, look, out var seen, Range, Mask) && seen.Object != Object ? seen.Point : eye + look * Range;
         var muzzle = Transform.Position + Vector3.UnitY * MuzzleHeight;
+        var (aimed, target) = Sight();
+        // What the sight is on is what is struck, so the blaster's place beside the view never makes a shot miss; the
+        // paint flies from the hands, and only a wall between the hands and the mark stops it short.
         var way = aimed - muzzle;
-        Health? struck = null;
         var end = aimed;
-        if (way.LengthSquared() > 1e-6f && world.Raycast(muzzle, way, out var hit, way.Length() + .5f, Mask))
+        var world = App.Physics();
+        if (way.LengthSquared() > 1e-6f && world.Raycast(muzzle, way, out var wall, way.Length() - .05f, Mask & KitLayers.CameraBlockers))
         {
-            end = hit.Point;
-            if (hit.Object is { } other && other != Object && other.Get<Health>() is { IsDead: false } target)
-            {
-                struck = target;
-                target.TakeHit(new Hit(Damage, muzzle, Object, Push: 1.5f));
-                other.Get<ThirdPersonMotor>()?.Push(Vector3.Normalize(way with { Y = 0 }) * 1.5f);
-            }
+            end = wall.Point;
+            target = null;
+        }
+        if (target is not null)
+        {
+            target.TakeHit(new Hit(Damage, muzzle, Object, Push: 1.5f));
+            var push = way with { Y = 0 };
+            if (push.LengthSquared() > 1e-6f) target.Object.Get<ThirdPersonMotor>()?.Push(Vector3.Normalize(push) * 1.5f);
         }
         animator?.SetTrigger("Shoot");
-        Fired?.Invoke(new Shot(muzzle, end, struck, struck is null ? 0 : Damage));
+        Fired?.Invoke(new Shot(muzzle, end, target, target is null ? 0 : Damage));
         if (Loaded == 0) Reload();
         return true;
+    }
+
+    /// <summary>
+    /// Where the middle of the view meets something, from the camera itself so that nothing beside her is looked past,
+    /// and whom it meets there. Close by, the sight is forgiving: someone within
+    /// <see cref="AssistRange"/> of her whose body lies near the line is struck, as a hurried shot from the hip would.
+    /// </summary>
+    (Vector3 Point, Health? Target) Sight()
+    {
+        var world = App.Physics();
+        var look = Camera.Transform.Forward;
+        var from = Camera.Transform.Position;
+        float left = Range;
+        Vector3 point = from + look * Range;
+        Health? target = null;
+        var muzzle = Transform.Position + Vector3.UnitY * MuzzleHeight;
+        for (int tries = 0; tries < 4 && world.Raycast(from, look, out var seen, left, Mask); tries++)
+        {
+            // Her own body, and anyone at her back, are passed: a shot never leaves her hands backwards.
+            if (seen.Object == Object || Vector3.Dot(seen.Point - muzzle, look) < -Behind)
+            {
+                // Start again inside what was met, which a ray passes out of.
+                float step = seen.Distance + .05f;
+                from += look * step;
+                left -= step;
+                continue;
+            }
+            point = seen.Point;
+            target = seen.Object?.Get<Health>() is { IsDead: false } health ? health : null;
+            break;
+        }
+        if (target is null && Assisted(look, Vector3.Distance(Camera.Transform.Position, point)) is { } near) (point, target) = near;
+        return (point, target);
+    }
+
+    (Vector3, Health)? Assisted(Vector3 look, float clear)
+    {
+        var world = App.Physics();
+        // From level with her, so what is at her back is never helped onto.
+        float start = Camera.CurrentDistance, left = MathF.Min(AssistRange, clear - start);
+        var from = Camera.Transform.Position + look * start;
+        for (int tries = 0; tries < 2 && left > 0 && world.SphereCast(from, AssistRadius, look, out var seen, left, 1 << KitLayers.Characters); tries++)
+        {
+            if (seen.Object is not { } other) return null;
+            if (other == Object)
+            {
+                float step = seen.Distance + .05f;
+                from += look * step;
+                left -= step;
+                continue;
+            }
+            return other.Get<Health>() is { IsDead: false } health ? (other.Transform.Position + Vector3.UnitY * MuzzleHeight * .8f, health) : null;
+        }
+        return null;
     }
 
     public void Reload()

@@ -35,6 +35,9 @@ public sealed class ZombieHorde : Component
     public int Fallen { get; private set; }
     public int Standing => standing.Count;
 
+    /// <summary>The zombies on their feet now.</summary>
+    public IReadOnlyList<Health> Up => standing;
+
     /// <summary>A zombie of a kind has fallen: what counts the kill and drops the coins.</summary>
     public event Action<Health, int>? Fell;
 

@@ -10,7 +10,7 @@ namespace FirstBell.Content.Scenes.Modes.Zombies;
 
 /// <summary>The pieces of the night's HUD and panels that the controller and the view write to.</summary>
 public sealed record NightScreens(
-    SceneObject Hud, SceneObject Controls, Image Hurt, Image Health, Label Kills, Label Coins, Label Ammo, Image Pellets, Label Reloading,
+    SceneObject Hud, SceneObject Controls, IReadOnlyList<SceneObject> Threats, Image Hurt, Image Health, Label Kills, Label Coins, Label Ammo, Image Pellets, Label Reloading,
     Image Crosshair, SceneObject TimeBar, SceneObject Timer, Label TimerText, Label Title, Button Pause,
     SceneObject Objective, Label ObjectiveText, Label ObjectiveHint, Button Go,
     SceneObject Paused, Button Resume, Button PauseRestart, Button PauseHome, Button PauseSkip,
@@ -27,6 +27,9 @@ public static class NightHud
 {
     /// <summary>Where the panels' cards stand, right of centre.</summary>
     static readonly Vector2 CardAt = new(150, -10);
+
+    /// <summary>As many zombies out of sight as the screen's edge points at, the nearest first.</summary>
+    const int ThreatMarks = 6;
 
     public static NightScreens Build()
     {
@@ -53,6 +56,18 @@ public static class NightHud
         var coins = B.Pill(hud, "Coins", "coin", Anchor.TopRight, new Vector2(-110, -32), 140);
         var pause = B.Button(hud, "Pause", Indigo, Anchor.TopRight, new Vector2(-24, -22), new Vector2(58), icon: "pause", radius: 18, key: Key.Escape);
 
+        var threats = new List<SceneObject>();
+        var edge = B.Layer(hud, "Threats");
+        for (int i = 0; i < ThreatMarks; i++)
+        {
+            var mark = B.Node(edge, "Threat", Anchor.BottomLeft, default, new Vector2(54), active: false);
+            mark.Require<UiRect>().Pivot = Anchor.Centre;
+            mark.Add(new CanvasGroup { BlocksPointer = false });
+            B.Picture(mark, "Arrow", new ThreatMark(), Anchor.Centre, default, new Vector2(54));
+            B.Icon(mark, "zombie", Anchor.Centre, default, 46);
+            threats.Add(mark);
+        }
+
         var sight = B.Picture(hud, "Crosshair", new Crosshair(0, false, false), Anchor.Centre, Vector2.Zero, new Vector2(64));
 
         var magazine = B.Node(hud, "Blaster", Anchor.BottomRight, new Vector2(-24, 24), new Vector2(300, 96));
@@ -76,7 +91,7 @@ public static class NightHud
         var (complete, completeTitle, reward, next, replay, completeHome) = Complete(panels);
         var (offer, ring, more, giveUp) = Offer(panels);
         var loading = Panels.Loading("NightLoading");
-        return new NightScreens(hud, controls, hurt, health, kills, coins, ammo, pellets, reloading, sight, timeBar, B.Layer(hud, "Timer"), timerText, title, pause,
+        return new NightScreens(hud, controls, threats, hurt, health, kills, coins, ammo, pellets, reloading, sight, timeBar, B.Layer(hud, "Timer"), timerText, title, pause,
             objective, objectiveText, hint, go, paused, resume, restart, home, skip, failed, why, tryAgain, failedHome, failedSkip,
             complete, completeTitle, reward, next, replay, completeHome, offer, ring, more, giveUp, loading);
     }

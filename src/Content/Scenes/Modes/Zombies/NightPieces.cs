@@ -75,3 +75,29 @@ public sealed record HurtEdge : Piece
         canvas.DrawRect(Centred(w, h), paint);
     }
 }
+
+/// <summary>
+/// The edge marker of a zombie out of sight: a round badge with a pointed tip beyond it, drawn pointing up and turned,
+/// round the badge's middle, to the side the zombie is on; the zombies' own green on the HUD's ink.
+/// </summary>
+public sealed record ThreatMark : Piece
+{
+    public override SKRect Bounds(Vector2 size) => Centred(size.X * 1.6f + 10, size.Y * 1.6f + 10);
+
+    public override void Paint(SKCanvas canvas, Vector2 size)
+    {
+        float r = MathF.Min(size.X, size.Y) * .5f, tip = r * 1.55f;
+        using var builder = new SKPathBuilder();
+        builder.MoveTo(0, -tip);
+        builder.LineTo(r * .72f, -r * .7f);
+        builder.ArcTo(new SKPoint(r, r), 0, SKPathArcSize.Large, SKPathDirection.Clockwise, new SKPoint(-r * .72f, -r * .7f));
+        builder.Close();
+        using var shape = builder.Detach();
+        using var rim = new SKPaint { Color = Ink, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 7, StrokeJoin = SKStrokeJoin.Round };
+        using var fill = new SKPaint { Color = Green.Base, IsAntialias = true };
+        using var shine = new SKPaint { Color = Green.Light.WithAlpha(200), IsAntialias = true };
+        canvas.DrawPath(shape, rim);
+        canvas.DrawPath(shape, fill);
+        canvas.DrawCircle(0, 0, r * .8f, shine);
+    }
+}

@@ -143,6 +143,7 @@ public static class ZombiesScene
             Voice = voice,
             Level = levels[chosen].Get<Level_HandlerShooting>(),
         });
+        new SceneObject("NightThreats").Add(new NightThreats { Horde = hordes[chosen], Eye = orbit.Object.Require<Camera>(), Marks = screens.Threats, Voice = voice });
         cutscenes.Stage = start;
         cutscenes.Actors = actors[chosen];
         screens.Title.text = $"Night {chosen + 1} of {Nights.All.Length}: {Nights.All[chosen].Title}";
@@ -219,6 +220,17 @@ public static class ZombiesScene
         };
     }
 
+    /// <summary>
+    /// The night's camera stands further back and higher than the campus walk's, with Yumi off to the left, so the ground
+    /// round her and what is coming are in view and she never hides the sight; aiming comes in over her shoulder, but
+    /// not so close that a zombie at her side is out of the picture.
+    /// </summary>
+    static readonly CameraState[] Framing =
+    [
+        new(CameraState.Default.Name) { Distance = 4.6f, Height = 1.75f, Side = .6f, Fov = 60, RestPitch = 13, MaxPitch = 55 },
+        new("Aim") { Distance = 2.9f, Height = 1.7f, Side = .8f, Fov = 55, RestPitch = 6, MaxPitch = 50 },
+    ];
+
     /// <summary>Yumi with the kit, her paint blaster and the keys, and the camera over her shoulder.</summary>
     static (SceneObject Yumi, OrbitCamera Orbit, Shooter Blaster, Health Health) Heroine(Place start)
     {
@@ -239,7 +251,8 @@ public static class ZombiesScene
 
         SceneObject eye = new("Camera");
         eye.Add(new Camera { Near = .1f });
-        var orbit = eye.Add(new OrbitCamera { Target = yumi, States = CameraState.Standard, keepBehindTarget = true });
+        var orbit = eye.Add(new OrbitCamera { Target = yumi, States = Framing, keepBehindTarget = true });
+        orbit.ChangeState(CameraState.Default.Name);
         input.View = eye.Transform;
         var blaster = yumi.Add(new Shooter { Camera = orbit, Damage = 25, Magazine = 12, ShotInterval = .18f, ReloadSeconds = 1.2f });
         yumi.Add(new ShooterInput());
