@@ -36,6 +36,19 @@ public static class FirstMorning
                 meal.foodUi.SetActive(true);
             };
             meal.onFinishEating += task.Complete;
+            var seated = KitchenChair(task.Object, stage.Heroine);
+            if (meal.sitChar is { } eating)
+            {
+                var relay = eating.Add(new Game.Levels.Utilities.EnableDisableEvents());
+                relay.OnEnable_Event += () => seated.SetActive(true);
+                relay.OnDisable_Event += () => seated.SetActive(false);
+            }
+            // Too big a breakfast: up from the table, doubled over, until the meal is done with.
+            meal.onVomitinghouse += () =>
+            {
+                seated.SetActive(false);
+                Game.Levels.Player.PlayerManager.instance?.player.Play("Sick");
+            };
         });
 
         level.Task("Walk to school", "Follow the golden line to the school gate.", "school gate", task =>
@@ -43,6 +56,13 @@ public static class FirstMorning
             task.Spot(reach: 3.5f).onReached += task.Complete;
             var hello = task.Object.Add(new Game.Levels.Utilities.EnableDisableEvents());
             hello.OnEnable_Event += dojo.Tutorial.ShowTut;
+            // Once the first day's card is read, tips on the way teach the keys one at a time.
+            var lessons = WalkLessons.Build(stage.Canvas, stage.Hud, stage.Heroine);
+            dojo.Tutorial.tutorial_Panel.Add(new Game.Levels.Utilities.EnableDisableEvents()).OnDisable_Event += () =>
+            {
+                if (task.Object.ActiveInHierarchy) lessons.Object.SetActive(true);
+            };
+            hello.OnDisable_Event += lessons.Steps.FinshToturial;
         });
 
         level.Task("Punch the dojo dummy", "Lock on with Tab, then punch with F until the bar is full.", "dojo dummy", task =>
@@ -56,5 +76,16 @@ public static class FirstMorning
         });
 
         return level.Finish();
+    }
+
+    /// <summary>Breakfast at the kitchen table: toast and eggs on her plate and a glass of milk, on the chair by the window.</summary>
+    static SceneObject KitchenChair(SceneObject owner, SceneObject heroine)
+    {
+        float floor = World.CampusMap.Places["kitchen table"].Position.Y;
+        return StandIns.AtTable(owner, "Breakfast", heroine, new Vector3(-46.1f, floor, -61.7f), MathF.PI, Game.Levels.MiniGames.FoodSelection.EatSeconds, table =>
+        {
+            StandIns.Plate(table, new Vector4(.93f, .72f, .36f, 1), new Vector4(.97f, .97f, .95f, 1));
+            Blocks.Box(table, new Vector3(-.05f, .085f, .02f), new Vector3(.08f, .015f, .08f), new Vector4(1, .85f, .25f, 1));
+        });
     }
 }

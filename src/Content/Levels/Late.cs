@@ -84,7 +84,7 @@ public static class Late
     /// </summary>
     static void Cafe(StoryStage stage, StoryTask task)
     {
-        var meal = CafeTable(task.Object);
+        var meal = CafeTable(task.Object, stage.Heroine);
         var enjoying = Card(stage.Canvas, "Enjoying", "Treat time", "Yumi enjoys every bite...", Pink);
         var sick = Card(stage.Canvas, "CafeSick", "Oh dear...", "Too many sweets! Yumi feels sick.", Green);
         var relay = new SceneObject("MealStarts", task.Object);
@@ -102,14 +102,9 @@ public static class Late
         };
         bool unwell = false;
         var seated = meal.Add(new EnableDisableEvents());
-        seated.OnEnable_Event += () =>
-        {
-            stage.Heroine.SetActive(false);
-            enjoying.SetActive(true);
-        };
+        seated.OnEnable_Event += () => enjoying.SetActive(true);
         seated.OnDisable_Event += () =>
         {
-            stage.Heroine.SetActive(true);
             enjoying.SetActive(false);
             if (!unwell && task.Object.ActiveInHierarchy) task.Complete();
         };
@@ -131,26 +126,20 @@ public static class Late
     }
 
     /// <summary>Yumi's double at the window table with her treats, and the café's camera on her.</summary>
-    static SceneObject CafeTable(SceneObject task)
+    static SceneObject CafeTable(SceneObject task, SceneObject heroine)
     {
-        var seats = CampusMap.Places["cafe seats"].Position;
-        var table = seats + new Vector3(0, 0, 1.2f);
-        var meal = new SceneObject("CafeMeal", task, active: false);
-        var yumi = new SceneObject("YumiDouble", meal);
-        yumi.Transform.Position = table + new Vector3(-.85f, 0, 0);
-        yumi.Transform.Yaw = MathF.PI / 2;
-        yumi.Add(new CastMember { Look = Wardrobe.Dressed(App.Current.Prefs), Clip = Clips.Sit, Expression = Expression.Happy });
-        // Her plate, a slice of cake and a glass of melon soda.
-        Blocks.Box(meal, table + new Vector3(-.25f, .83f, 0), new Vector3(.32f, .02f, .32f), new Vector4(1, 1, 1, 1));
-        Blocks.Box(meal, table + new Vector3(-.25f, .89f, 0), new Vector3(.16f, .1f, .14f), new Vector4(1, .62f, .76f, 1));
-        Blocks.Box(meal, table + new Vector3(-.25f, .95f, 0), new Vector3(.17f, .025f, .15f), new Vector4(1, .98f, .92f, 1));
-        Blocks.Box(meal, table + new Vector3(-.05f, .92f, .22f), new Vector3(.08f, .18f, .08f), new Vector4(.45f, .92f, .6f, .8f));
-        var eye = new SceneObject("CafeCamera", meal);
-        eye.Add(new StageCamera { Opening = new MiniGames.Shot(table + new Vector3(1.7f, 1.45f, -1.6f), table + new Vector3(-.7f, .85f, 0), 44) });
-        return meal;
+        var table = CampusMap.Places["cafe seats"].Position + new Vector3(0, 0, 1.2f);
+        return StandIns.AtTable(task, "CafeMeal", heroine, table + new Vector3(-.85f, 0, 0), MathF.PI / 2, Game.Levels.Food.CafeFood.EatSeconds, meal =>
+        {
+            // Her plate with a slice of cake, and a glass of melon soda.
+            StandIns.Plate(meal, new Vector4(1, .62f, .76f, 1), new Vector4(.45f, .92f, .6f, .85f));
+            Blocks.Box(meal, new Vector3(0, .09f, 0), new Vector3(.18f, .025f, .15f), new Vector4(1, .98f, .92f, 1));
+            Blocks.Box(meal, new Vector3(0, .115f, 0), new Vector3(.04f, .04f, .04f), new Vector4(.9f, .15f, .2f, 1));
+        });
     }
 
-    static SceneObject Card(SceneObject canvas, string name, string title, string words, Tone tone)
+    /// <summary>A small captioned card at the top of the screen, hidden until shown.</summary>
+    internal static SceneObject Card(SceneObject canvas, string name, string title, string words, Tone tone)
     {
         var card = B.Node(canvas, name, Anchor.Top, new Vector2(0, -118), new Vector2(420, 74), active: false);
         card.Add(new Image { Art = new Card(18, tone, 26), PointerTarget = false });

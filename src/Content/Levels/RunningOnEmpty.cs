@@ -1,6 +1,7 @@
 using FirstBell.Content.Cast;
 using FirstBell.Content.Scenes.Story;
 using FirstBell.Content.Ui;
+using FirstBell.Content.World;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Levels.Player;
@@ -28,6 +29,9 @@ public static class RunningOnEmpty
 
     /// <summary>Protein at which lunch comes back up.</summary>
     public const int LunchLimit = 14;
+
+    /// <summary>Seconds of rest on the nurse's bed, sitting up for a stretch at the end.</summary>
+    public const float RestSeconds = 6;
 
     /// <summary>Seconds Yumi feels sick before the menu is offered again.</summary>
     public const float SickSeconds = 4;
@@ -58,6 +62,13 @@ public static class RunningOnEmpty
             {
                 if (!meal.Eating && task.Object.ActiveInHierarchy) spot.Armed = true;
             };
+            var seated = CanteenTable(task.Object, stage.Heroine);
+            if (meal.sitChar is { } eating)
+            {
+                var relay = eating.Add(new EnableDisableEvents());
+                relay.OnEnable_Event += () => seated.SetActive(true);
+                relay.OnDisable_Event += () => seated.SetActive(false);
+            }
             meal.onFinishEating += () =>
             {
                 StoryStage.Story?.showButtons();
@@ -79,9 +90,43 @@ public static class RunningOnEmpty
         });
 
         level.Task("Lie down in the nurse's room", "Down the corridor, past the canteen. Press E by the bed.", "nurse bed", task =>
-            task.Spot("Lie down").onReached += task.Complete);
+        {
+            var bed = CampusMap.Places["nurse bed"].Position;
+            var resting = StandIns.InBed(task.Object, "Resting", stage.Heroine, new Vector3(-6.6f, bed.Y, 16.4f), RestSeconds,
+                new Vector3(-5.05f, bed.Y + 1.7f, 18.3f));
+            var card = Late.Card(stage.Canvas, "Rest", "The nurse's room", "Yumi has a little rest... zzz", Blue);
+            var shows = resting.Object.Add(new EnableDisableEvents());
+            shows.OnEnable_Event += () =>
+            {
+                StoryStage.Story?.hideButtons();
+                card.SetActive(true);
+            };
+            shows.OnDisable_Event += () =>
+            {
+                card.SetActive(false);
+                StoryStage.Story?.showButtons();
+            };
+            // The countdown waits while she rests: lying down was the day's last errand.
+            task.Spot("Lie down").onReached += () =>
+            {
+                resting.Clock = task.Level.Root.Get<LevelModel_Handler>()?.timerScript;
+                resting.Object.SetActive(true);
+            };
+            resting.Done += task.Complete;
+        });
 
         return level.Finish();
+    }
+
+    /// <summary>Lunch at the middle table of the canteen, her tray in front of her.</summary>
+    static SceneObject CanteenTable(SceneObject owner, SceneObject heroine)
+    {
+        float floor = CampusMap.Places["canteen counter"].Position.Y;
+        return StandIns.AtTable(owner, "Lunch", heroine, new Vector3(10.45f, floor, 19.35f), MathF.PI, Game.Levels.Food.FoodSelectionBuy.EatSeconds, table =>
+        {
+            Blocks.Box(table, new Vector3(0, .008f, -.02f), new Vector3(.46f, .016f, .34f), new Vector4(.55f, .78f, .9f, 1));
+            StandIns.Plate(table, new Vector4(.86f, .6f, .2f, 1), new Vector4(.98f, .95f, .85f, 1), -.06f);
+        });
     }
 
     /// <summary>Holds a face on the heroine over what her clips show; null lets them decide again.</summary>

@@ -168,7 +168,7 @@ static class CampusSchool
         {
             plan.Prop(b => b.Table(2, .9f, Mint.Mix(White, .3f)), x, 18.6f, 0, y: Floor, footprint: new(2, .9f), height: .8f);
             foreach (int s in Sides)
-                foreach (float dx in new[] { -.55f, .55f }) plan.Prop(b => b.Stool(Yellow), x + dx, 18.6f + s * .75f, s > 0 ? 0 : 180, y: Floor);
+                foreach (float dx in new[] { -.55f, .55f }) plan.Prop(b => b.Chair(Yellow), x + dx, 18.6f + s * .75f, s > 0 ? 0 : 180, y: Floor);
         }
         plan.Prop(b => b.Framed(Art.Menu, 1.6f, .8f), 12.5f, 14.72f, 0, y: Floor + 2.3f);
         plan.Prop(Furnishings.WaterCooler, 18.5f, 20.4f, -90, y: Floor, footprint: new(.4f, .4f), height: 1.4f);

@@ -39,7 +39,7 @@ public sealed class StoryProofTests
         [(1, 0)] = s => { At(s, "vending machine", Key.E, Key.D2, Key.Enter); s.Player.Wait(8.5f); },
         [(1, 1)] = s => At(s, "school gate"),
         [(1, 2)] = s => { At(s, "canteen counter", Key.E, Key.D1, Key.D3, Key.Enter); s.Player.Wait(8.3f); },
-        [(1, 3)] = s => At(s, "nurse bed", Key.E),
+        [(1, 3)] = s => { At(s, "nurse bed", Key.E); s.Player.Wait(Content.Levels.RunningOnEmpty.RestSeconds); },
         [(2, 0)] = s => { At(s, "notice board", Key.E); s.Player.Tap(Key.Enter); },
         [(2, 1)] = s => { At(s, "courtyard", Key.E); s.Player.Wait(29); },
         [(2, 2)] = s => At(s, "yumi's desk", Key.E),
@@ -254,7 +254,7 @@ public sealed class StoryProofTests
             case "the maths paper half done": At(story, "yumi's desk", Key.E, Key.D1, Key.D4); break;
             case "the day's pictures":
                 At(story, "nurse bed", Key.E);
-                story.Player.Wait(3);
+                story.Player.Wait(Content.Levels.RunningOnEmpty.RestSeconds + 3);
                 coins += Economy.CoinsPerLevel[level];
                 break;
             case "the café meal": At(story, "cafe counter", Key.E, Key.D1, Key.Enter); story.Player.Wait(2); break;

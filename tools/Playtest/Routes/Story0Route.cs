@@ -95,6 +95,12 @@ public static class Story0Route
         player.Tap(Key.D3);
         player.Shot("breakfast");
         player.Tap(Key.Enter);
+        player.Wait(0.6f);
+        player.Shot("sitting-down");
+        player.Wait(2);
+        player.Shot("eating");
+        player.Wait(2.6f);
+        player.Shot("getting-up");
         Until(player, () => player.CanReach("Continue"), 12, "the task-complete panel");
         player.Wait(1);
         player.Shot("task-complete");
@@ -105,8 +111,26 @@ public static class Story0Route
         Until(player, () => player.CanReach("Got it"), 2, "the how-to-move card");
         player.Shot("getting-around");
         player.Tap(Key.Enter);
+        // The tips on the way: a look round with the mouse, and the walk's tip follows.
+        player.Wait(0.3f);
+        player.ExpectShown("Drag with the mouse to turn the camera");
+        player.Shot("tip-look");
+        player.Drag(new Vector2(640, 420), new Vector2(820, 420));
+        Until(player, () => player.Shows("W A S D walk. Head for the front door!"), 3, "the walking tip");
         // Out through the front door, as the walkabout goes, then along the street to the gate.
         steering.WalkTo(yumi, CampusMap.Places["home front door"].Position, timeout: 60, everyFrame: () => Dismiss(player));
+        // Walked out of the house, she is asked to run (unless the walk already ran), then to jump.
+        if (player.Shows("Hold Shift while you walk to run"))
+        {
+            player.Shot("tip-run");
+            player.Press(Key.LeftShift);
+            player.Hold(Key.W, 1.6f);
+            player.Release(Key.LeftShift);
+        }
+        Until(player, () => player.Shows("Space jumps. Try it!"), 3, "the jumping tip");
+        player.Tap(Key.Space);
+        Until(player, () => player.Shows("Follow the golden line all the way to school"), 3, "the last tip");
+        player.Shot("tip-follow");
         steering.WalkTo(yumi, CampusMap.Places["school gate"].Position, timeout: 120, arrive: 2, everyFrame: () => Dismiss(player));
         Until(player, () => player.CanReach("Continue"), 8, "the task-complete panel");
         player.Tap(Key.Enter);

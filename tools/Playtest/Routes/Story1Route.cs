@@ -84,11 +84,18 @@ public static class Story1Route
         player.Tap(Key.D2);
         player.Shot("lighter-lunch");
         player.Tap(Key.Enter);
+        player.Wait(3);
+        player.Shot("lunch");
         day.TaskDone("Lie down in the nurse's room");
 
         player.Begin("the nurse's room");
         day.WalkTo("nurse bed", "Lie down");
         player.Tap(Key.E);
+        player.Wait(1);
+        player.ExpectShown("Yumi has a little rest");
+        player.Shot("resting");
+        player.Wait(3.5f);
+        player.Shot("sitting-up");
         day.Finish(1, "Day 2: Running on Empty");
     }
 }

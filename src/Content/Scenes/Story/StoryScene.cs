@@ -245,17 +245,17 @@ public static class StoryScene
 
         var tut = B.Layer(canvas, "GameTutorial", active: false);
         tut.Add(new Image { Art = new Patch(Ink.Faded(0.4f), 0) });
-        var card = B.Card(tut, "Card", Anchor.Centre, Vector2.Zero, new Vector2(560, 380), Blue, "Getting around");
-        (Key Key, string Words)[] rows = [(Key.W, "W A S D walk"), (Key.LeftShift, "Hold Shift to run"), (Key.Space, "Space jumps"), (Key.E, "E does what the yellow button says")];
+        var card = B.Card(tut, "Card", Anchor.Centre, Vector2.Zero, new Vector2(560, 340), Blue, "Getting around");
+        (Key Key, string Words)[] rows = [(Key.E, "E does what the yellow button says"), (Key.Escape, "Esc pauses the day")];
         for (int i = 0; i < rows.Length; i++)
         {
             // The keycaps line up on their right edges, clear of the words.
             float keyWidth = Keycap.WidthOf(B.KeyName(rows[i].Key));
-            B.KeyHint(card, rows[i].Key, new Vector2(-158 - keyWidth / 2, 100 - i * 40));
-            B.Text(card, rows[i].Words, 18, Anchor.Centre, new Vector2(42, 100 - i * 40), new Vector2(380, 26), align: TextAlign.Left);
+            B.KeyHint(card, rows[i].Key, new Vector2(-158 - keyWidth / 2, 80 - i * 40));
+            B.Text(card, rows[i].Words, 18, Anchor.Centre, new Vector2(42, 80 - i * 40), new Vector2(380, 26), align: TextAlign.Left);
         }
-        B.Text(card, "Drag with the mouse to look around. Follow the golden line to your next task.", 16, Anchor.Centre, new Vector2(0, -70),
-            new Vector2(500, 48), SoftInk, weight: Weight.SemiBold, wrap: true);
+        B.Text(card, "Tips on the way to school show you how to look around, walk, run and jump. The golden line always leads to your next task.", 16, Anchor.Centre, new Vector2(0, -20),
+            new Vector2(500, 70), SoftInk, weight: Weight.SemiBold, wrap: true);
         B.Button(card, "GotIt", Green, Anchor.Bottom, new Vector2(0, 30), new Vector2(180, 54), "Got it", key: Key.Enter, onClick: () => tut.SetActive(false));
 
         var lockHint = Hint(canvas, "LockHint", "Lock on to the dummy", "Face it and press Tab");

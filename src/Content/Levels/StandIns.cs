@@ -1,0 +1,133 @@
+using FirstBell.Content.Cast;
+using FirstBell.Content.Levels.MiniGames;
+using FirstBell.Engine.Scenes;
+
+namespace FirstBell.Content.Levels;
+
+/// <summary>
+/// A double that acts a short moment in the heroine's place (a meal at a table, a rest in bed): while it is shown she
+/// is put away where she stood, it plays its beats one after the other, and when it is hidden she is back.
+/// </summary>
+public sealed class StandIn : Component
+{
+    public required SceneObject Heroine { get; init; }
+    public required CastMember Double { get; init; }
+
+    /// <summary>Each clip and the second after showing at which it takes over; the first starts at once.</summary>
+    public required (float At, Clip Clip)[] Beats { get; init; }
+
+    /// <summary>Seconds after which the double hides itself and <see cref="Done"/> fires; null leaves hiding to its owner.</summary>
+    public float? Seconds { get; init; }
+
+    /// <summary>A countdown that stands still while the double is shown, so a moment of rest can't lose the day.</summary>
+    public Game.Levels.Story.TimerScript? Clock { get; set; }
+
+    public SceneEvent Done = new();
+
+    float shown, held;
+    int next;
+
+    protected override void OnEnable()
+    {
+        shown = 0;
+        next = 1;
+        held = Clock?.time ?? 0;
+        // Dressed as she is now: the wardrobe may have changed her since the double was made.
+        Double.Look = Wardrobe.Dressed(App.Prefs);
+        Double.Clip = Beats[0].Clip;
+        Heroine.SetActive(false);
+        // The task's ring and chevron would stand over her.
+        if (Object.Parent?.Get<Engine.Graphics.Marker>() is { } marker) marker.Enabled = false;
+    }
+
+    protected override void OnFrame()
+    {
+        shown += Time.DeltaTime;
+        if (Clock is not null) Clock.time = held;
+        while (next < Beats.Length && shown >= Beats[next].At) Double.Clip = Beats[next++].Clip;
+        if (Seconds is not { } seconds || shown < seconds) return;
+        Object.SetActive(false);
+        Done.Fire();
+    }
+
+    protected override void OnDisable()
+    {
+        if (!Heroine.IsDestroyed) Heroine.SetActive(true);
+        if (Object.Parent?.Get<Engine.Graphics.Marker>() is { } marker) marker.Enabled = true;
+    }
+}
+
+/// <summary>Where the doubles sit and lie: a chair at a table, with the meal in front of her and a camera on her, and a bed.</summary>
+public static class StandIns
+{
+    /// <summary>Metres from the middle of a chair's seat to her plate on the table in front of it.</summary>
+    const float ToPlate = .5f, TableTop = .775f;
+
+    /// <summary>
+    /// Yumi's double on a chair facing along <paramref name="yaw"/> (radians): standing in front of it she sits down,
+    /// eats for the meal's <paramref name="seconds"/> and gets up just before it ends. <paramref name="lay"/> puts
+    /// the meal on the table, in a space whose origin is on the table top in front of her and whose +Z points away from her.
+    /// </summary>
+    public static SceneObject AtTable(SceneObject owner, string name, SceneObject heroine, Vector3 seat, float yaw, float seconds, Action<SceneObject> lay,
+        float cameraSide = 1)
+    {
+        var scene = new SceneObject(name, owner, active: false);
+        var yumi = new SceneObject("YumiDouble", scene);
+        yumi.Transform.Position = seat;
+        yumi.Transform.Yaw = yaw;
+        var look = yumi.Add(new CastMember { Look = Wardrobe.Dressed(App.Current.Prefs), Clip = Clips.SitDown });
+        var table = new SceneObject("Meal", scene);
+        Vector3 ahead = new(MathF.Sin(yaw), 0, MathF.Cos(yaw)), right = new(ahead.Z, 0, -ahead.X);
+        table.Transform.Position = seat + ahead * ToPlate + Vector3.UnitY * TableTop;
+        table.Transform.Yaw = yaw;
+        lay(table);
+        var eye = new SceneObject("TableCamera", scene);
+        eye.Add(new StageCamera
+        {
+            Opening = new Shot(seat + ahead * 2.1f + right * cameraSide * 1.1f + Vector3.UnitY * 1.55f, seat + ahead * .2f + Vector3.UnitY * .8f, 46),
+        });
+        scene.Add(new StandIn
+        {
+            Heroine = heroine,
+            Double = look,
+            Beats = [(0, Clips.SitDown), (Clips.SitDown.Seconds * .85f, Clips.Eat), (seconds - Clips.GetUp.Seconds, Clips.GetUp)],
+        });
+        return scene;
+    }
+
+    /// <summary>
+    /// Yumi's double resting on a bed whose middle is at <paramref name="bed"/>, its pillow towards -Z, under a blanket;
+    /// after a while she sits up for a stretch, and after <paramref name="seconds"/> she is up again.
+    /// </summary>
+    public static StandIn InBed(SceneObject owner, string name, SceneObject heroine, Vector3 bed, float seconds, Vector3 eye)
+    {
+        const float Mattress = .54f;
+        var scene = new SceneObject(name, owner, active: false);
+        var yumi = new SceneObject("YumiDouble", scene);
+        yumi.Transform.Position = bed + new Vector3(0, Mattress, -.15f);
+        var look = yumi.Add(new CastMember { Look = Wardrobe.Dressed(App.Current.Prefs), Clip = Clips.Lie });
+        var blanket = new SceneObject("Blanket", scene);
+        blanket.Transform.Position = bed + new Vector3(0, Mattress, .45f);
+        Blocks.Box(blanket, new Vector3(0, .12f, 0), new Vector3(1, .17f, 1.1f), new Vector4(.62f, .86f, .84f, 1));
+        Blocks.Box(blanket, new Vector3(0, .21f, -.53f), new Vector3(1.02f, .03f, .1f), new Vector4(1, 1, 1, 1));
+        var camera = new SceneObject("BedCamera", scene);
+        // Under the camera that poses the day's pictures, should they come up while she rests.
+        camera.Add(new Engine.Graphics.Camera { Near = .1f, Depth = 5 });
+        camera.Add(new StageCamera { Opening = new Shot(eye, bed + new Vector3(0, .75f, -.2f), 44) });
+        return scene.Add(new StandIn
+        {
+            Heroine = heroine,
+            Double = look,
+            Beats = [(0, Clips.Lie), (seconds * .62f, Clips.SitUp)],
+            Seconds = seconds,
+        });
+    }
+
+    /// <summary>A round plate on the table with something on it, and a cup beside it.</summary>
+    public static void Plate(SceneObject table, Vector4 food, Vector4 cup, float x = 0)
+    {
+        Blocks.Box(table, new Vector3(x, .01f, 0), new Vector3(.3f, .02f, .3f), new Vector4(1, 1, 1, 1));
+        Blocks.Box(table, new Vector3(x, .05f, 0), new Vector3(.17f, .06f, .13f), food);
+        Blocks.Box(table, new Vector3(x + .24f, .06f, .12f), new Vector3(.08f, .12f, .08f), cup);
+    }
+}
