@@ -1,3 +1,5 @@
+using FirstBell.Content.Cast;
+using FirstBell.Content.Scenes.Menus;
 using FirstBell.Engine.Input;
 using FirstBell.Game.Common;
 using FirstBell.Game.Hud;
@@ -121,6 +123,41 @@ public sealed class FirstMorningTests
         }
         story.Player.Tap(Key.Enter);
         Assert.Equal((2, 1), (story.Int(Keys.Glove), story.Int(Keys.Hair)));
+        Assert.Equal(1, story.Int(LevelModel_Handler.TaskKey(0)));
+    }
+
+    [Fact]
+    public void Gloves_bought_in_the_wardrobe_are_worn_from_then_on_while_a_colour_lasts_only_the_visit()
+    {
+        using var story = new StoryPlay(0, more: new() { [Keys.Coins] = 1000 });
+        story.Begin();
+        story.StandAt("bedroom wardrobe");
+        story.Player.Tap(Key.E);
+        story.Player.Wait(0.3f);
+        story.Player.Click("Got it");
+        story.Player.Tap(Key.D3);
+        story.Player.Wait(2.2f);
+        story.Player.Tap(Key.D4);
+        // The shelf names what she has on, from the table that dresses her.
+        Assert.True(story.Shows(Wardrobe.GlovePairs[3].Name + " gloves"));
+        story.Player.Tap(Key.B);
+        Assert.Equal(1000 - 400, story.Int(Keys.Coins));
+        story.Player.Tap(Key.Escape);
+        story.Player.Wait(2.2f);
+
+        story.Player.Tap(Key.D4);
+        story.Player.Wait(2.2f);
+        story.Player.Tap(Key.H);
+        story.Player.Tap(Key.D7);
+        story.Player.Wait(0.1f);
+        var model = story.App.FindFirst<Mannequin>()!;
+        Assert.NotEqual(Wardrobe.Dress(0, 0).Hair, model.Look!.Hair);
+        story.Player.Tap(Key.Escape);
+        story.Player.Wait(2.2f);
+        story.Player.Tap(Key.Enter);
+
+        Assert.Equal((3, 1), (story.Int(Keys.Glove), story.Int(Keys.UnlockedGlove + 3)));
+        Assert.Same(Wardrobe.Dress(0, 0), story.Story.player.Require<CastMember>().Look);
         Assert.Equal(1, story.Int(LevelModel_Handler.TaskKey(0)));
     }
 }

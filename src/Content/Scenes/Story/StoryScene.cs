@@ -67,8 +67,7 @@ public static class StoryScene
         });
         slideNext.Require<Button>().onClick += show.OnClicktransition;
 
-        var (wardrobePanel, wardrobe) = WardrobePanel.Build(gameCanvas, Shelves.Outfits, Shelves.Hair, Shelves.Gloves);
-        WardrobeMirror.Place(wardrobePanel, wardrobe, heroine);
+        var (wardrobePanel, wardrobe) = WardrobePanel.Build(gameCanvas, heroine);
         var holder = hudCanvas.Add(new CarEnterExit
         {
             gameplay_UI = hud.Root,

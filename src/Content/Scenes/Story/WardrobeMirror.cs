@@ -1,65 +1,91 @@
-using FirstBell.Content.Cast;
+using FirstBell.Content.Scenes.Menus;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Tweening;
 using FirstBell.Game.Levels.Story;
 
 namespace FirstBell.Content.Scenes.Story;
 
 /// <summary>
 /// While the in-level wardrobe is open, Yumi stands turned to the player beside its shelves, wearing whatever is
-/// being tried on: a double where the heroine stood, framed by its own camera to the right of the panel.
+/// being tried on and striking the wardrobe's poses: the menu wardrobe's model, where the heroine stood, framed by its
+/// own camera to the right of the panel. The camera closes in on her outfit, her face or her eyes as the shelves ask.
 /// </summary>
 public sealed class WardrobeMirror : Component
 {
-    const float Distance = 2.9f, EyeHeight = 1.2f, Aim = .9f, Aside = .95f;
+    /// <summary>The camera's places: distance in front of her, eye height, the height looked at, and how far aside.</summary>
+    static readonly (float Distance, float Eye, float Aim, float Aside)[] Places =
+    [
+        (2.9f, 1.2f, .9f, .95f),
+        (2.1f, 1.1f, .85f, .65f),
+        (1.15f, 1.42f, 1.32f, .32f),
+        (1.0f, 1.3f, 1.26f, .22f),
+    ];
 
-    public required InGamePlayerCustomization Wardrobe { get; init; }
     public required SceneObject Heroine { get; init; }
     public required SceneObject Set { get; init; }
     public required Camera Camera { get; init; }
 
-    CastMember? figure;
-    (int Outfit, int Hair) worn = (-1, -1);
+    /// <summary>The wardrobe whose choices the model wears.</summary>
+    public InGamePlayerCustomization? Wardrobe { get; set; }
+
+    /// <summary>Yumi beside the shelves, while the wardrobe is open.</summary>
+    public Mannequin? Model { get; private set; }
+
+    Vector3 at, facing;
 
     protected override void OnEnable()
     {
-        var at = Heroine.Transform.Position;
+        at = Heroine.Transform.Position;
         float yaw = Heroine.Transform.Yaw + MathF.PI;
-        var facing = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
+        facing = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
         var node = new SceneObject("WardrobeDouble", Set);
         node.Transform.Position = at;
         node.Transform.Yaw = yaw;
-        worn = (Wardrobe.currentOutfits, Wardrobe.currenthair);
-        figure = node.Add(new CastMember { Look = Cast.Wardrobe.Dress(worn.Outfit, worn.Hair), Clip = Clips.Proud });
-
-        // She stands to the right of the frame, clear of the shelves on the left.
-        var look = -facing;
-        var right = Vector3.Cross(Vector3.UnitY, look);
+        Model = node.Add(new Mannequin());
+        if (Wardrobe is { } wardrobe)
+        {
+            Model.Outfit(wardrobe.currentOutfits);
+            Model.Hair(wardrobe.currenthair);
+            Model.Glove(wardrobe.currentglove);
+        }
         Camera.Object.SetActive(true);
-        Camera.Transform.Position = at + facing * Distance + Vector3.UnitY * EyeHeight;
-        Camera.LookAt(at + Vector3.UnitY * Aim - right * Aside);
+        Frame(0, 0, Ease.Linear);
     }
 
-    protected override void OnFrame()
+    /// <summary>Takes the camera to one of its places over the seconds given; 0 puts it there at once.</summary>
+    public void Frame(int place, float seconds, Ease ease)
     {
-        if (figure is null || (Wardrobe.currentOutfits, Wardrobe.currenthair) == worn) return;
-        worn = (Wardrobe.currentOutfits, Wardrobe.currenthair);
-        figure.Look = Cast.Wardrobe.Dress(worn.Outfit, worn.Hair);
-        figure.Clip = figure.Clip == Clips.Proud ? Clips.Wave : Clips.Proud;
+        if (place < 0 || place >= Places.Length) return;
+        var (distance, eye, aim, aside) = Places[place];
+        // She stands to the right of the frame, clear of the shelves on the left.
+        var right = Vector3.Cross(Vector3.UnitY, -facing);
+        var position = at + facing * distance + Vector3.UnitY * eye;
+        var rotation = Camera.Facing(at + Vector3.UnitY * aim - right * aside - position);
+        var view = Camera.Transform;
+        if (seconds <= 0)
+        {
+            view.Position = position;
+            view.Rotation = rotation;
+            return;
+        }
+        view.MoveWorld(position, seconds, ease);
+        var from = view.Rotation;
+        Camera.Object.Animate(() => 0, t => view.Rotation = Quaternion.Slerp(from, rotation, t), 1, seconds, ease);
     }
 
     protected override void OnDisable()
     {
-        figure?.Object.Destroy();
-        figure = null;
+        Model?.Object.Destroy();
+        Model = null;
         Camera.Object.SetActive(false);
     }
 
     /// <summary>Puts the mirror on the wardrobe's panel, with its camera drawn over the play camera.</summary>
-    public static void Place(SceneObject panel, InGamePlayerCustomization wardrobe, SceneObject heroine)
+    public static WardrobeMirror Place(SceneObject panel, SceneObject heroine)
     {
         var set = new SceneObject("WardrobeSet");
         var camera = new SceneObject("WardrobeCamera", set, active: false).Add(new Camera { Depth = 7, Near = .1f, Fov = 40 });
-        panel.Add(new WardrobeMirror { Wardrobe = wardrobe, Heroine = heroine, Set = set, Camera = camera });
+        return panel.Add(new WardrobeMirror { Heroine = heroine, Set = set, Camera = camera });
     }
 }

@@ -1,66 +1,124 @@
+using FirstBell.Content.Cast;
+using FirstBell.Content.Scenes.Menus;
+using FirstBell.Content.Scenes.Tables;
 using FirstBell.Content.Ui;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
+using FirstBell.Game.Common;
+using FirstBell.Game.Frontend.Sound;
+using FirstBell.Game.Frontend.Wardrobe;
 using FirstBell.Game.Levels.Story;
 using static FirstBell.Content.Ui.Theme;
 using B = FirstBell.Content.Ui.Build;
 
 namespace FirstBell.Content.Scenes.Story;
 
-/// <summary>A shelf of the wardrobe: its items' names and prices.</summary>
-public sealed record Shelf(string Name, string Icon, Tone Tone, string[] Items, int[] Prices);
-
 /// <summary>
-/// The in-level wardrobe screen: the category list (outfits, hair, gloves) and one shelf at a time, each item a
-/// card with its number key; the owned ones are worn, the others bought. Done saves and hands the play back.
+/// The in-level wardrobe screen: the category list (outfits, hair, gloves, colours) and one shelf at a time, the same
+/// items and prices as the menu's wardrobe, each a card with its picture. The owned ones are worn, the others bought.
+/// Yumi stands beside it in the mirror, wearing what is tried on. Done saves and hands the play back.
 /// </summary>
 public static class WardrobePanel
 {
-    public static (SceneObject Panel, InGamePlayerCustomization Wardrobe) Build(SceneObject canvas, Shelf outfits, Shelf hair, Shelf gloves)
+    /// <summary>A shelf's cards: its name, tone, number of items, columns, and each item's picture and name.</summary>
+    sealed record Shelf(string Name, string Icon, Tone Tone, int Count, int Columns, Func<int, Piece> Thumb, Func<int, string> Label);
+
+    /// <summary>The hair and eye colours: the menu's six, then pink.</summary>
+    static readonly Vector4 PinkDye = new(.96f, .5f, .66f, 1);
+
+    public static (SceneObject Panel, InGamePlayerCustomization Wardrobe) Build(SceneObject canvas, SceneObject heroine)
     {
         var panel = B.Layer(canvas, "Wardrobe", active: false);
         panel.Add(new Image { Art = new Wash(0x55FF9CC8, 0x8838235E) });
-        var frame = B.Card(panel, "Frame", Anchor.Left, new Vector2(30, -10), new Vector2(520, 560), Pink);
+        var frame = B.Card(panel, "Frame", Anchor.Left, new Vector2(30, -10), new Vector2(520, 580), Pink);
         var title = B.Text(frame, "Customization", 22, Anchor.Top, new Vector2(0, -8), new Vector2(460, 26), White, outline: 2, edge: Pink.Edge);
         var coins = B.Pill(panel, "Coins", "coin", Anchor.TopRight, new Vector2(-30, -30), 150);
+        var mirror = WardrobeMirror.Place(panel, heroine);
 
         InGamePlayerCustomization? wardrobe = null;
         void Do(Action<InGamePlayerCustomization> act) { if (wardrobe is not null) act(wardrobe); }
 
-        var list = B.Layer(frame, "Categories");
-        B.Text(list, "What shall Yumi wear today?", 20, Anchor.Top, new Vector2(0, -62), new Vector2(460, 30));
-        Shelf[] shelves = [outfits, hair, gloves];
-        int[] numbers = [0, 1, 3];
-        for (int i = 0; i < 3; i++)
-        {
-            int k = numbers[i];
-            B.Button(list, shelves[i].Name, shelves[i].Tone, Anchor.Top, new Vector2(0, -120 - i * 92), new Vector2(360, 70), shelves[i].Name, shelves[i].Icon,
-                Key.D1 + i, onClick: () => Do(w => w.SelectCus(k)));
-        }
-        var done = B.Button(list, "Done", Green, Anchor.Bottom, new Vector2(0, 40), new Vector2(260, 64), "Done", "check", Key.Enter);
+        Shelf[] shelves =
+        [
+            new("Outfits", "hanger", Pink, Wardrobe.Outfits.Length, 6, i => new OutfitThumb(Wardrobe.Outfits[i]), i => Wardrobe.Outfits[i].Name),
+            new("Hair", "sparkle", Violet, Wardrobe.Hair.Length, 4, i => new HairThumb(Wardrobe.Hair[i].Style, Wardrobe.Hair[i].Colour), i => Wardrobe.Hair[i].Name),
+            new("Colours", "palette", Teal, 0, 1, _ => new Patch(White), _ => ""),
+            new("Gloves", "glove", Red, Wardrobe.GlovePairs.Length, 3, i => new GloveThumb(Wardrobe.GlovePairs[i].Colour), i => Wardrobe.GlovePairs[i].Name + " gloves"),
+        ];
 
-        var views = new SceneObject?[4];
-        var shelvesUi = new WardrobeShelf[3];
-        for (int i = 0; i < 3; i++)
+        // The list, in the order the keys have always had: outfits, hair, gloves, and the colours last.
+        var list = B.Layer(frame, "Categories");
+        B.Text(list, "What shall Yumi wear today?", 20, Anchor.Top, new Vector2(0, -56), new Vector2(460, 30));
+        int[] order = [InGamePlayerCustomization.OutfitsTab, InGamePlayerCustomization.HairTab, InGamePlayerCustomization.GlovesTab, InGamePlayerCustomization.ColourTab];
+        for (int i = 0; i < order.Length; i++)
         {
-            int k = numbers[i];
-            var (view, shelfUi) = ShelfView(frame, shelves[i], k, (item, isGlove) => Do(w =>
-            {
-                if (k == 0) w.selectedOutfits(item);
-                else if (k == 1) w.selectedHairs(item);
-                else w.selectedGlove(item);
-            }), () => Do(w => { if (k == 0) w.buyProduct(); else if (k == 1) w.buyProductHair(); else w.buyProductsglove(); }),
-                () => Do(w => w.BackCus(k)));
-            views[k] = view;
-            shelvesUi[i] = shelfUi;
+            int k = order[i];
+            B.Button(list, shelves[k].Name, shelves[k].Tone, Anchor.Top, new Vector2(0, -104 - i * 84), new Vector2(360, 66), shelves[k].Name, shelves[k].Icon,
+                Key.D1 + i, onClick: () => Do(w =>
+                {
+                    w.SelectCus(k);
+                    if (k == InGamePlayerCustomization.GlovesTab) w.boxingControlleranim();
+                }));
         }
+        var done = B.Button(list, "Done", Green, Anchor.Bottom, new Vector2(0, 34), new Vector2(260, 64), "Done", "check", Key.Enter);
+
+        var views = new SceneObject[shelves.Length];
+        var bars = new Bar[shelves.Length];
+        var marks = Array.ConvertAll(shelves, shelf => new SceneObject[shelf.Count]);
+        // The item each shelf is looking at, so the arrow keys step on from it.
+        var looking = new int[shelves.Length];
+        for (int k = 0; k < shelves.Length; k++)
+        {
+            int category = k;
+            var shelf = shelves[k];
+            var view = B.Layer(frame, shelf.Name + "Shelf", active: false);
+            view.Transform.LocalPosition = new Vector3(InGamePlayerCustomization.PanelOut, 0, 0);
+            views[k] = view;
+            B.Button(view, "Back", Indigo, Anchor.TopLeft, new Vector2(10, 8), new Vector2(56, 48), icon: "back", radius: 16, key: Key.Escape,
+                onClick: () => Do(w => { w.BackCus(category); w.normalControlleranim(); }));
+            if (shelf.Count == 0) continue;
+            void Step(int by) => Do(w =>
+            {
+                looking[category] = Math.Clamp(looking[category] + by, 0, shelf.Count - 1);
+                Browse(w, category, looking[category]);
+            });
+            var previous = B.Button(view, "Previous", Indigo, Anchor.TopRight, new Vector2(-62, 8), new Vector2(46, 44), radius: 16, key: Key.Left, onClick: () => Step(-1));
+            B.Picture(previous.Object, "Icon", new Icon("back"), Anchor.Centre, Vector2.Zero, new Vector2(30));
+            var next = B.Button(view, "Next", Indigo, Anchor.TopRight, new Vector2(-10, 8), new Vector2(46, 44), radius: 16, key: Key.Right, onClick: () => Step(1));
+            B.Picture(next.Object, "Icon", new Icon("back", 180), Anchor.Centre, Vector2.Zero, new Vector2(30));
+            float cell = shelf.Columns >= 6 ? 72 : shelf.Columns == 4 ? 100 : 120;
+            for (int i = 0; i < shelf.Count; i++)
+            {
+                int item = i;
+                float x = (i % shelf.Columns - (shelf.Columns - 1) / 2f) * (cell + 6);
+                float y = -84 - i / shelf.Columns * (cell + 6);
+                var card = B.Node(view, "Item" + i, Anchor.Top, new Vector2(x, y - cell / 2 + 20), new Vector2(cell));
+                card.Require<UiRect>().Pivot = Anchor.Centre;
+                var face = card.Add(new Image { Art = new Patch(White, 14, shelf.Tone.Light, 3) });
+                var chosen = B.Picture(card, "Chosen", new Patch(shelf.Tone.Light.Faded(0.45f), 16, shelf.Tone.Lip, 5), Anchor.Centre, Vector2.Zero, new Vector2(cell + 2));
+                chosen.Object.SetActive(false);
+                marks[k][i] = chosen.Object;
+                B.Picture(card, "Thumb", shelf.Thumb(i), Anchor.Centre, Vector2.Zero, new Vector2(cell - 10));
+                // The first nine answer to their number key; the arrows reach the rest.
+                var button = card.Add(new Button { Target = face, Key = i < 9 ? Key.D1 + i : Key.None });
+                button.onClick += () => Do(w => { looking[category] = item; Browse(w, category, item); });
+                if (i < 9) B.KeyHint(card, Key.D1 + i, new Vector2(-cell / 2 + 8, cell / 2 - 8));
+            }
+            bars[k] = BuyBar(view, shelf, () => Do(w => Buy(w, category)));
+        }
+
+        var (hairBox, eyeBox) = ColourPicker(views[InGamePlayerCustomization.ColourTab], Do);
 
         var poor = B.Layer(panel, "NotEnoughCoins", active: false);
         poor.Add(new Image { Art = new Patch(Ink.Faded(0.45f), 0) });
         var note = B.Card(poor, "Card", Anchor.Centre, Vector2.Zero, new Vector2(420, 200), Red, "Not enough coins");
         B.Text(note, "Finish tasks and days to earn more.", 18, Anchor.Centre, new Vector2(0, 10), new Vector2(380, 30), SoftInk, weight: Weight.SemiBold);
         B.Button(note, "Ok", Green, Anchor.Bottom, new Vector2(0, 30), new Vector2(160, 52), "OK", key: Key.Enter, onClick: () => poor.SetActive(false));
+
+        var confetti = B.Layer(panel, "Confetti", active: false);
+        confetti.Add(new Image { Art = new Confetti(3), PointerTarget = false });
+        confetti.Add(new Game.Levels.Utilities.offthisAftertimee { time = 2.5f });
 
         var tut = B.Layer(panel, "WardrobeTutorial", active: false);
         tut.Add(new Image { Art = new Patch(Ink.Faded(0.35f), 0) });
@@ -69,22 +127,50 @@ public static class WardrobePanel
             Anchor.Centre, new Vector2(0, 8), new Vector2(430, 80), SoftInk, weight: Weight.SemiBold, wrap: true);
         B.Button(tip, "GotIt", Green, Anchor.Bottom, new Vector2(0, 30), new Vector2(180, 52), "Got it", key: Key.Enter, onClick: () => tut.SetActive(false));
 
+        WardrobeShelf Rules(int k, string key, string worn, int[] prices, Action<Mannequin, int> show) => new()
+        {
+            Key = key,
+            WornKey = worn,
+            Prices = prices,
+            Cost = bars[k].Cost,
+            BuyButton = bars[k].Buy,
+            SelectButton = bars[k].Wearing,
+            CostLabel = bars[k].Price,
+            Show = item =>
+            {
+                looking[k] = item;
+                if (mirror.Model is { } model) show(model, item);
+                bars[k].Name.text = shelves[k].Label(item);
+                for (int i = 0; i < marks[k].Length; i++) marks[k][i].SetActive(i == item);
+            },
+        };
+
         var holder = new SceneObject("WardrobeRules", panel);
         wardrobe = holder.Add(new InGamePlayerCustomization
         {
-            customizationPanel = list,
-            CategoryPanels = views,
-            titleText = title,
-            outfitPrice = outfits.Prices,
-            hairPrice = hair.Prices,
-            glovePrice = gloves.Prices,
-            outfitShelf = shelvesUi[0],
-            hairShelf = shelvesUi[1],
-            gloveShelf = shelvesUi[2],
-            notEnoughCoinsPanel = poor,
+            outfits = Rules(0, "Outfits", Keys.Outfit, WardrobeItems.OutfitPrices, (m, i) => m.Outfit(i)),
+            hairs = Rules(1, "Hair", Keys.Hair, WardrobeItems.HairPrices, (m, i) => m.Hair(i)),
+            Gloves = Rules(3, "Glove", Keys.Glove, WardrobeItems.GlovePrices, (m, i) => m.Glove(i)),
+            Confetti = confetti,
+            player = pose => mirror.Model?.Pose(pose),
+            cheerclip = () => SoundManager._SoundManager?.playLevelCompleteSound(),
+            hairsMaterials = colour => mirror.Model?.TintHair(colour),
+            eysMaterials = colour => mirror.Model?.TintEyes(colour),
+            pink = PinkDye,
+            customization_Text = title,
             totalCoin_Text = coins,
+            customizationPanel = list,
+            outfitsPanel = views[0],
+            hairsPanel = views[1],
+            colorPickerPanel = views[2],
+            glovePanel = views[3],
+            notEnoughCoinsPanel = poor,
+            HairColorBoxPanel = hairBox,
+            EyeColorBoxPanel = eyeBox,
             gameTutPanel = tut,
+            CameraTo = mirror.Frame,
         });
+        mirror.Wardrobe = wardrobe;
         done.onClick += () =>
         {
             wardrobe.PlayButtonClickSound();
@@ -97,32 +183,71 @@ public static class WardrobePanel
         return (panel, wardrobe);
     }
 
-    static (SceneObject View, WardrobeShelf Shelf) ShelfView(SceneObject frame, Shelf shelf, int k, Action<int, bool> browse, Action buy, Action back)
+    static void Browse(InGamePlayerCustomization w, int category, int item)
     {
-        var view = B.Layer(frame, shelf.Name + "Shelf", active: false);
-        view.Transform.LocalPosition = new Vector3(InGamePlayerCustomization.PanelOut, 0, 0);
-        int count = Math.Min(shelf.Items.Length, 9);
-        for (int i = 0; i < count; i++)
+        switch (category)
         {
-            int item = i;
-            float x = (i % 3 - 1) * 150, y = 112 - i / 3 * 112;
-            var node = B.Node(view, "Item" + i, Anchor.Centre, new Vector2(x, y), new Vector2(136, 100));
-            var face = node.Add(new Image { Art = new Patch(shelf.Tone.Light.Faded(0.5f), 16, shelf.Tone.Base, 3) });
-            var button = node.Add(new Button { Key = Key.D1 + i, Target = face });
-            button.onClick += () => browse(item, k == 3);
-            B.Icon(node, shelf.Icon, Anchor.Centre, new Vector2(0, 14), 50);
-            B.Text(node, shelf.Items[i], 14, Anchor.Bottom, new Vector2(0, 8), new Vector2(130, 20));
-            B.KeyHint(node, Key.D1 + i, new Vector2(-54, 40));
+            case InGamePlayerCustomization.OutfitsTab: w.selectedOutfits(item); break;
+            case InGamePlayerCustomization.HairTab: w.selectedHairs(item); break;
+            case InGamePlayerCustomization.GlovesTab: w.selectedGlove(item); break;
         }
-        var cost = B.Node(view, "Cost", Anchor.Bottom, new Vector2(-90, 40), new Vector2(150, 44), active: false);
-        cost.Add(new Image { Art = new Patch(Sand, 22) });
-        var costText = B.Text(cost, "", 18, Anchor.Centre, Vector2.Zero, new Vector2(140, 30));
-        var buyButton = B.Button(view, "Buy", Sun, Anchor.Bottom, new Vector2(80, 40), new Vector2(150, 56), "Buy", "coin", Key.B, onClick: buy);
+    }
+
+    static void Buy(InGamePlayerCustomization w, int category)
+    {
+        switch (category)
+        {
+            case InGamePlayerCustomization.OutfitsTab: w.buyProduct(); break;
+            case InGamePlayerCustomization.HairTab: w.buyProductHair(); break;
+            case InGamePlayerCustomization.GlovesTab: w.buyProductsglove(); break;
+        }
+    }
+
+    sealed record Bar(SceneObject Cost, Label Price, SceneObject Buy, SceneObject Wearing, Label Name);
+
+    /// <summary>The strip under a shelf: the item's name, and its price with Buy, or a note that she has it on.</summary>
+    static Bar BuyBar(SceneObject view, Shelf shelf, Action buy)
+    {
+        var strip = B.Node(view, "Bar", Anchor.Bottom, new Vector2(0, 16), new Vector2(480, 104));
+        strip.Add(new Image { Art = new Patch(Cream.Base, 18, Cream.Lip, 3) });
+        var name = B.Title(strip, "", 20, Anchor.Top, new Vector2(0, -8), new Vector2(450, 28), shelf.Tone.Edge);
+        var cost = B.Node(strip, "Cost", Anchor.BottomLeft, new Vector2(16, 10), new Vector2(190, 50), active: false);
+        cost.Add(new Image { Art = new Patch(White, 20, Sun.Base, 3) });
+        B.Icon(cost, "coin", Anchor.Left, new Vector2(4, 0), 42);
+        var price = B.Text(cost, "Buy: 0", 19, Anchor.Centre, new Vector2(20, 0), new Vector2(140, 34), Ink);
+        var buyButton = B.Button(strip, "Buy", Sun, Anchor.BottomRight, new Vector2(-16, 8), new Vector2(190, 54), "Buy", "coin", Key.B, radius: 22, onClick: buy);
         buyButton.Object.SetActive(false);
-        var select = B.Node(view, "Selected", Anchor.Bottom, new Vector2(0, 40), new Vector2(260, 44), active: false);
-        select.Add(new Image { Art = new Patch(Green.Light.Faded(0.6f), 22) });
-        B.Text(select, "Trying it on", 18, Anchor.Centre, Vector2.Zero, new Vector2(240, 30), Green.Edge);
-        B.Button(view, "Back", Indigo, Anchor.TopLeft, new Vector2(10, 8), new Vector2(56, 48), icon: "back", radius: 16, key: Key.Escape, onClick: back);
-        return (view, new WardrobeShelf(cost, buyButton.Object, select, costText));
+        var wearing = B.Node(strip, "Selected", Anchor.Bottom, new Vector2(0, 10), new Vector2(300, 48), active: false);
+        wearing.Add(new Image { Art = new Patch(Green.Light.Faded(0.6f), 22) });
+        B.Text(wearing, "Trying it on", 18, Anchor.Centre, Vector2.Zero, new Vector2(280, 30), Green.Edge);
+        return new Bar(cost, price, buyButton.Object, wearing, name);
+    }
+
+    /// <summary>The colour shelf: hair or eyes, seven colours each, for this visit only.</summary>
+    static (SceneObject Hair, SceneObject Eyes) ColourPicker(SceneObject view, Action<Action<InGamePlayerCustomization>> act)
+    {
+        B.Button(view, "HairColour", Violet, Anchor.Top, new Vector2(-110, -66), new Vector2(200, 60), "Hair", "comb", Key.H, radius: 22,
+            onClick: () => act(w => w.OpenHairColor()));
+        B.Button(view, "EyeColour", Teal, Anchor.Top, new Vector2(110, -66), new Vector2(200, 60), "Eyes", "sparkle", Key.Y, radius: 22,
+            onClick: () => act(w => w.OpenEyeColor()));
+        B.Text(view, "Choose hair or eyes, then a colour. Colours last while the wardrobe is open.", 17, Anchor.Bottom, new Vector2(0, 40), new Vector2(440, 50), SoftInk, wrap: true);
+        Vector3[] colours = [.. CharacterCustomization.Palette, new(PinkDye.X, PinkDye.Y, PinkDye.Z)];
+        SceneObject Swatches(string name, Action<InGamePlayerCustomization, int> pick)
+        {
+            var box = B.Node(view, name, Anchor.Centre, new Vector2(0, -40), new Vector2(470, 250), active: false);
+            box.Add(new Image { Art = new Patch(Cream.Base, 18, Cream.Lip, 3) });
+            for (int c = 0; c < colours.Length; c++)
+            {
+                int colour = c;
+                // Four on the top row, three below.
+                float x = c < 4 ? -165 + c * 110 : -110 + (c - 4) * 110, y = c < 4 ? 58 : -58;
+                var swatch = B.Node(box, name + c, Anchor.Centre, new Vector2(x, y), new Vector2(76));
+                var art = swatch.Add(new Image { Art = new Swatch(colours[c]) });
+                swatch.Add(new Button { Target = art, Key = Key.D1 + c }).onClick += () => act(w => pick(w, colour));
+                B.KeyHint(swatch, Key.D1 + c, new Vector2(0, -46));
+            }
+            return box;
+        }
+        return (Swatches("HairSwatch", (w, c) => w.SetHairColor(c)), Swatches("EyeSwatch", (w, c) => w.SetEysColor(c)));
     }
 }

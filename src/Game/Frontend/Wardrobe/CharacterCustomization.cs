@@ -252,23 +252,10 @@ public sealed class CharacterCustomization : Component
 
     void Buy(WardrobeShelf shelf, int item)
     {
-        if (StoreScriptHandler.storeScript is not { } wallet) return;
-        // An owned item is never paid for again, however fast the button is pressed.
-        if (shelf.Owned(App, item)) return;
-        int price = shelf.Prices[shelf.Clamp(item)];
-        if (wallet.getTotalEarnedCoins() < price)
-        {
-            notEnoughCoinsPanel.SetActive(true);
-            return;
-        }
-        wallet.setTotalEarnedCoins(wallet.getTotalEarnedCoins() - price);
-        shelf.Cost.SetActive(false);
-        shelf.BuyButton.SetActive(false);
-        shelf.SelectButton.SetActive(true);
-        App.Prefs.SetInt(shelf.OwnedKey(item), 1);
+        if (!shelf.Buy(App, item, notEnoughCoinsPanel)) return;
         if (shelf == sticks || shelf == Gloves)
             App.Log.Info("buy stick" + App.Prefs.GetInt("UnlockedPlayer" + shelf.Key) + item);
-        totalCoin_Text.text = wallet.getTotalEarnedCoins().ToString();
+        ShowCoins();
         Celebrate();
     }
 
@@ -288,25 +275,17 @@ public sealed class CharacterCustomization : Component
 
     void FreeUnlock(WardrobeShelf shelf, int item)
     {
-        shelf.Cost.SetActive(false);
-        shelf.BuyButton.SetActive(false);
-        shelf.SelectButton.SetActive(true);
-        App.Prefs.SetInt(shelf.OwnedKey(item), 1);
+        shelf.Unlock(App, item);
         Celebrate();
     }
 
-    public void UnlockAllOutfits() => UnlockAll(outfits);
+    public void UnlockAllOutfits() => outfits.UnlockAll(App);
 
-    public void UnlockAllHair() => UnlockAll(hairs);
+    public void UnlockAllHair() => hairs.UnlockAll(App);
 
-    public void UnlockAllSticks() => UnlockAll(sticks);
+    public void UnlockAllSticks() => sticks.UnlockAll(App);
 
-    public void UnlockAllGloves() => UnlockAll(Gloves);
-
-    void UnlockAll(WardrobeShelf shelf)
-    {
-        for (int i = 0; i < shelf.Count; i++) App.Prefs.SetInt(shelf.OwnedKey(i), 1);
-    }
+    public void UnlockAllGloves() => Gloves.UnlockAll(App);
 
     // ---- wearing ----
 

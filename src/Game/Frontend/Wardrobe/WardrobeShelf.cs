@@ -1,5 +1,6 @@
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
+using FirstBell.Game.Frontend.Wallet;
 
 namespace FirstBell.Game.Frontend.Wardrobe;
 
@@ -44,6 +45,36 @@ public sealed class WardrobeShelf
         BuyButton.SetActive(!owned);
         SelectButton.SetActive(owned);
         if (!owned) CostLabel.text = "Buy: " + Prices[Clamp(item)];
+    }
+
+    /// <summary>
+    /// Pays for an item from the wallet and makes it owned. An owned item is never paid for again, however fast the
+    /// button is pressed; a purse that falls short shows its notice and pays nothing. True when it was bought.
+    /// </summary>
+    public bool Buy(App app, int item, SceneObject notEnoughCoins)
+    {
+        if (StoreScriptHandler.storeScript is not { } wallet || Owned(app, item)) return false;
+        int price = Prices[Clamp(item)];
+        if (wallet.getTotalEarnedCoins() < price)
+        {
+            notEnoughCoins.SetActive(true);
+            return false;
+        }
+        wallet.setTotalEarnedCoins(wallet.getTotalEarnedCoins() - price);
+        Unlock(app, item);
+        return true;
+    }
+
+    /// <summary>Makes an item owned without paying (a watched advert), and shows it as owned.</summary>
+    public void Unlock(App app, int item)
+    {
+        app.Prefs.SetInt(OwnedKey(item), 1);
+        ShowOwnership(app, item);
+    }
+
+    public void UnlockAll(App app)
+    {
+        for (int i = 0; i < Count; i++) app.Prefs.SetInt(OwnedKey(i), 1);
     }
 
     /// <summary>Stores item as worn, but only if it is owned; otherwise what was worn stays.</summary>

@@ -5,84 +5,127 @@ using FirstBell.Engine.Ui;
 using FirstBell.Game.Common;
 using FirstBell.Game.Frontend.Sound;
 using FirstBell.Game.Frontend.Wallet;
+using FirstBell.Game.Frontend.Wardrobe;
 using FirstBell.Game.Hud;
 using FirstBell.Game.Levels.Player;
 
 namespace FirstBell.Game.Levels.Story;
 
-/// <summary>A category's ownership display: the price tag and buy button, or the select button.</summary>
-public sealed record WardrobeShelf(SceneObject Cost, SceneObject Buy, SceneObject Select, Label CostText);
-
 /// <summary>
-/// The wardrobe in the middle of a story level: outfits, hair and boxing gloves, saved into the menu wardrobe's
-/// keys. Done re-dresses the heroine and hands the controls and the level flow back.
+/// The wardrobe in the middle of a story level: outfits, hair, a colour picker and boxing gloves (no sticks), saved
+/// into the menu wardrobe's keys through the same shelves. Done re-dresses the heroine and hands the controls and
+/// the level flow back.
 /// </summary>
 public sealed class InGamePlayerCustomization : Component
 {
-    public const float PanelOut = -451, SlideSeconds = 1;
+    /// <summary>The category numbers of <see cref="SelectCus"/> and <see cref="BackCus"/>.</summary>
+    public const int OutfitsTab = 0, HairTab = 1, ColourTab = 2, GlovesTab = 3;
+
+    public const float PanelOut = -451, SlideSeconds = 1, CheerSeconds = 3;
     public const float OutfitBrowseWait = 0.2f, HairBrowseWait = 0.01f;
 
     static readonly string[] Titles = ["Outifit", "Hair", "Color Picker", "Boxing Gloves"];
 
-    public required SceneObject customizationPanel { get; init; }
+    /// <summary>The camera place each category opens on: 0 the whole of her, 1 her outfit, 2 her face.</summary>
+    static readonly int[] CameraOf = [1, 2, 2, 0];
 
-    /// <summary>Outfits, hair, colour picker and gloves, by category number.</summary>
-    public required IReadOnlyList<SceneObject?> CategoryPanels { get; init; }
-    public required Label titleText { get; init; }
-    public required int[] outfitPrice { get; init; }
-    public required int[] hairPrice { get; init; }
-    public required int[] glovePrice { get; init; }
-    public required WardrobeShelf outfitShelf { get; init; }
-    public required WardrobeShelf hairShelf { get; init; }
-    public required WardrobeShelf gloveShelf { get; init; }
-    public required SceneObject notEnoughCoinsPanel { get; init; }
-    public Label? totalCoin_Text { get; init; }
-    public SceneObject? gameTutPanel { get; init; }
-    public SceneObject? Confetti { get; init; }
-    public SceneEvent onFinishCustomization = new();
-
-    /// <summary>Shows a look on the wardrobe's own model: outfit, hair and glove indices.</summary>
-    public Action<int, int, int>? ShowLook { get; init; }
-
-    /// <summary>Moves the wardrobe camera to one of its positions (0 whole figure, 1 outfit, 2 face) over the seconds given.</summary>
-    public Action<int, float>? CameraTo { get; init; }
+    public required WardrobeShelf outfits { get; init; }
+    public required WardrobeShelf hairs { get; init; }
+    public required WardrobeShelf Gloves { get; init; }
 
     public int currentOutfits { get; private set; }
     public int currenthair { get; private set; }
+
+    /// <summary>Browsing starts from the worn gloves, so saving without browsing keeps them.</summary>
     public int currentglove { get; private set; }
+
+    public SceneObject? Confetti { get; init; }
+
+    /// <summary>Gives the model the normal, boxing or cheer stance.</summary>
+    public Action<WardrobePose>? player { get; init; }
+
+    /// <summary>Plays the cheer sound once.</summary>
+    public Action? cheerclip { get; init; }
+
+    /// <summary>Tints the worn hair, or the eyes, for this visit only.</summary>
+    public Action<Vector3>? hairsMaterials { get; init; }
+    public Action<Vector3>? eysMaterials { get; init; }
+
+    /// <summary>Colour 6 of the hair and eye buttons. A figure's hair and eyes are drawn opaque, so only its colour shows.</summary>
+    public Vector4 pink { get; init; } = new(.96f, .5f, .66f, 1);
+
+    public required Label customization_Text { get; init; }
+    public Label? totalCoin_Text { get; init; }
+    public required SceneObject customizationPanel { get; init; }
+    public required SceneObject outfitsPanel { get; init; }
+    public required SceneObject hairsPanel { get; init; }
+    public required SceneObject colorPickerPanel { get; init; }
+    public required SceneObject glovePanel { get; init; }
+    public required SceneObject notEnoughCoinsPanel { get; init; }
+    public SceneObject? HairColorBoxPanel { get; init; }
+    public SceneObject? EyeColorBoxPanel { get; init; }
+    public SceneObject? gameTutPanel { get; init; }
+
+    /// <summary>Moves the wardrobe's camera to one of its places (0 whole figure, 1 outfit, 2 face, 3 eyes) over the seconds given.</summary>
+    public Action<int, float, Ease>? CameraTo { get; init; }
+
+    public SceneEvent onFinishCustomization = new();
 
     static SoundManager? Sound => SoundManager._SoundManager;
 
+    SceneObject[] CategoryPanels => [outfitsPanel, hairsPanel, colorPickerPanel, glovePanel];
+
     protected override void OnStart()
     {
-        foreach (var key in new[] { Keys.UnlockedOutfits, Keys.UnlockedHair, Keys.UnlockedGlove })
-            if (App.Prefs.GetInt(key + 0) == 0) App.Prefs.SetInt(key + 0, 1);
-        // The worn glove is where browsing starts, so saving without browsing keeps it.
-        currentglove = App.Prefs.GetInt(Keys.Glove);
+        foreach (var shelf in new[] { outfits, hairs, Gloves })
+            if (!shelf.Owned(App, 0)) App.Prefs.SetInt(shelf.OwnedKey(0), 1);
+        currentglove = Gloves.Worn(App);
         LoadPlayerHair();
         LoadPlayerOutfitd();
-        CameraTo?.Invoke(0, SlideSeconds);
+        Gloves.Show(currentglove);
+        CameraTo?.Invoke(0, SlideSeconds, Ease.InOutElastic);
+        ShowCoins();
+    }
+
+    void ShowCoins()
+    {
         if (StoreScriptHandler.storeScript is { } wallet && totalCoin_Text is not null) totalCoin_Text.text = wallet.getTotalEarnedCoins().ToString();
     }
 
     public void PlayButtonClickSound() => Sound?.playButtonClickSound();
 
+    // ---- categories ----
+
     public void SelectCus(int k)
     {
         PlayButtonClickSound();
-        if (k is < 0 or > 3 || CategoryPanels[k] is not { } panel) return;
-        Slide(customizationPanel, panel, Titles[k]);
-        CameraTo?.Invoke(k switch { 0 => 1, 3 => 0, _ => 2 }, SlideSeconds);
-        Refresh(k);
+        if (k is < 0 or > 3) return;
+        if (k == ColourTab)
+        {
+            setorignalmaterialhairs();
+            App.Log.Info("Changingmaterial");
+        }
+        if (ShelfOf(k) is { } shelf)
+        {
+            shelf.Show(CurrentOf(k));
+            shelf.ShowOwnership(App, CurrentOf(k));
+        }
+        Slide(customizationPanel, CategoryPanels[k], Titles[k]);
+        CameraTo?.Invoke(CameraOf[k], SlideSeconds, Ease.Linear);
     }
 
     public void BackCus(int k)
     {
         PlayButtonClickSound();
-        if (k is >= 0 and <= 3 && CategoryPanels[k] is { } panel)
+        if (k is >= 0 and <= 3)
         {
-            Slide(panel, customizationPanel, "Customization");
-            CameraTo?.Invoke(0, SlideSeconds);
+            Slide(CategoryPanels[k], customizationPanel, "Customization");
+            CameraTo?.Invoke(0, SlideSeconds, Ease.Linear);
+            if (k >= ColourTab)
+            {
+                EyeColorBoxPanel?.SetActive(false);
+                HairColorBoxPanel?.SetActive(false);
+            }
         }
         // Whatever was browsed and not saved comes off again.
         LoadPlayerHair();
@@ -95,97 +138,174 @@ public sealed class InGamePlayerCustomization : Component
             outgoing.SetActive(false);
             incoming.SetActive(true);
             incoming.Transform.MoveLocalX(0, SlideSeconds, Ease.OutBounce);
-            titleText.text = title;
+            customization_Text.text = title;
         });
 
-    public void selectedOutfits(int item) => StartRoutine(Browse(OutfitBrowseWait, () => currentOutfits = item, 0));
+    WardrobeShelf? ShelfOf(int k) => k switch { OutfitsTab => outfits, HairTab => hairs, GlovesTab => Gloves, _ => null };
 
-    public void selectedHairs(int item) => StartRoutine(Browse(HairBrowseWait, () => currenthair = item, 1));
+    int CurrentOf(int k) => k switch { OutfitsTab => currentOutfits, HairTab => currenthair, _ => currentglove };
+
+    // ---- browsing ----
+
+    public void selectedOutfits(int item) => StartRoutine(Browse(OutfitBrowseWait, outfits, item, i => currentOutfits = i));
+
+    public void selectedHairs(int item) => StartRoutine(Browse(HairBrowseWait, hairs, item, i => currenthair = i));
 
     public void selectedGlove(int item)
     {
         PlayButtonClickSound();
-        currentglove = item;
-        Show();
-        Refresh(3);
+        currentglove = Gloves.Clamp(item);
+        Gloves.Show(currentglove);
+        Gloves.ShowOwnership(App, currentglove);
     }
 
-    IEnumerator<Wait> Browse(float wait, Action pick, int category)
+    IEnumerator<Wait> Browse(float wait, WardrobeShelf shelf, int item, Action<int> setCurrent)
     {
         PlayButtonClickSound();
         yield return Wait.Seconds(wait);
-        pick();
-        Show();
-        Refresh(category);
+        item = shelf.Clamp(item);
+        setCurrent(item);
+        shelf.Show(item);
+        shelf.ShowOwnership(App, item);
     }
 
-    void Show() => ShowLook?.Invoke(currentOutfits, currenthair, currentglove);
+    // ---- buying ----
 
-    static string OwnKey(int category) => category switch { 0 => Keys.UnlockedOutfits, 1 => Keys.UnlockedHair, _ => Keys.UnlockedGlove };
+    public void buyProduct() => Buy(outfits, currentOutfits);
 
-    (WardrobeShelf Shelf, int[] Prices, int Item)? Category(int k) => k switch
+    public void buyProductHair() => Buy(hairs, currenthair);
+
+    public void buyProductsglove() => Buy(Gloves, currentglove);
+
+    void Buy(WardrobeShelf shelf, int item)
     {
-        0 => (outfitShelf, outfitPrice, currentOutfits),
-        1 => (hairShelf, hairPrice, currenthair),
-        3 => (gloveShelf, glovePrice, currentglove),
+        if (!shelf.Buy(App, item, notEnoughCoinsPanel)) return;
+        ShowCoins();
+        GameplayScript_Handler.gsh?.UpdateCoins();
+        Celebrate();
+    }
+
+    public void AdSuccessCloth() => FreeUnlock(outfits, currentOutfits);
+
+    public void AdSuccesHair() => FreeUnlock(hairs, currenthair);
+
+    void FreeUnlock(WardrobeShelf shelf, int item)
+    {
+        shelf.Unlock(App, item);
+        Celebrate();
+    }
+
+    public void UnlockAllOutfits() => outfits.UnlockAll(App);
+
+    public void UnlockAllHair() => hairs.UnlockAll(App);
+
+    public void UnlockAllGloves() => Gloves.UnlockAll(App);
+
+    void Celebrate()
+    {
+        if (Confetti is not null)
+        {
+            Confetti.SetActive(false);
+            Confetti.SetActive(true);
+        }
+        CheerControlleranim();
+    }
+
+    // ---- colours and stances ----
+
+    /// <summary>Colours 0 to 5 of the menu wardrobe's palette, then <see cref="pink"/>.</summary>
+    Vector3? Colour(int colour) => colour switch
+    {
+        >= 0 when colour < CharacterCustomization.Palette.Length => CharacterCustomization.Palette[colour],
+        6 => new Vector3(pink.X, pink.Y, pink.Z),
         _ => null,
     };
 
-    bool Owns(int k, int item) => App.Prefs.GetInt(OwnKey(k) + item) == 1;
-
-    void Refresh(int k)
+    public void SetHairColor(int colour)
     {
-        if (Category(k) is not var (shelf, prices, item)) return;
-        bool owned = Owns(k, item);
-        shelf.Cost.SetActive(!owned);
-        shelf.Buy.SetActive(!owned);
-        shelf.Select.SetActive(owned);
-        if (!owned) shelf.CostText.text = "Buy: " + prices[item];
+        PlayButtonClickSound();
+        if (Colour(colour) is { } tint) hairsMaterials?.Invoke(tint);
     }
 
-    public void buyProduct() => Buy(0);
-
-    public void buyProductHair() => Buy(1);
-
-    public void buyProductsglove() => Buy(3);
-
-    void Buy(int k)
+    public void SetEysColor(int colour)
     {
-        if (StoreScriptHandler.storeScript is not { } wallet || Category(k) is not var (_, prices, item)) return;
-        int price = prices[item];
-        if (wallet.getTotalEarnedCoins() < price)
-        {
-            notEnoughCoinsPanel.SetActive(true);
-            return;
-        }
-        wallet.setTotalEarnedCoins(wallet.getTotalEarnedCoins() - price);
-        App.Prefs.SetInt(OwnKey(k) + item, 1);
-        Refresh(k);
-        if (totalCoin_Text is not null) totalCoin_Text.text = wallet.getTotalEarnedCoins().ToString();
-        Confetti?.SetActive(true);
-        GameplayScript_Handler.gsh?.UpdateCoins();
+        PlayButtonClickSound();
+        if (Colour(colour) is { } tint) eysMaterials?.Invoke(tint);
     }
+
+    public void OpenHairColor()
+    {
+        PlayButtonClickSound();
+        CameraTo?.Invoke(2, 0.5f, Ease.Linear);
+        EyeColorBoxPanel?.SetActive(false);
+        HairColorBoxPanel?.SetActive(true);
+    }
+
+    public void OpenEyeColor()
+    {
+        PlayButtonClickSound();
+        CameraTo?.Invoke(3, 0.5f, Ease.Linear);
+        EyeColorBoxPanel?.SetActive(true);
+        HairColorBoxPanel?.SetActive(false);
+    }
+
+    /// <summary>Each hair is one look with its own colour here: there is no second material to put back.</summary>
+    public void setorignalmaterialhairs() { }
+
+    // The stance a cheer comes back to: the boxing stance while the gloves are open.
+    WardrobePose stance = WardrobePose.Normal;
+
+    public void normalControlleranim() => Stand(WardrobePose.Normal);
+
+    public void boxingControlleranim() => Stand(WardrobePose.Boxing);
+
+    void Stand(WardrobePose pose)
+    {
+        stance = pose;
+        player?.Invoke(pose);
+    }
+
+    public void CheerControlleranim()
+    {
+        player?.Invoke(WardrobePose.Cheer);
+        cheerclip?.Invoke();
+        StartRoutine(BackToStance());
+    }
+
+    IEnumerator<Wait> BackToStance()
+    {
+        yield return Wait.Real(CheerSeconds);
+        player?.Invoke(stance);
+    }
+
+    // ---- wearing and leaving ----
 
     public void LoadPlayerHair()
     {
-        currenthair = App.Prefs.GetInt(Keys.Hair);
-        Show();
+        currenthair = hairs.Worn(App);
+        hairs.Show(currenthair);
     }
 
     public void LoadPlayerOutfitd()
     {
-        currentOutfits = App.Prefs.GetInt(Keys.Outfit);
-        Show();
+        currentOutfits = outfits.Worn(App);
+        outfits.Show(currentOutfits);
     }
 
-    public void LoadPlayerGlove() => App.Log.Info("Current Selected glove load player glove" + App.Prefs.GetInt(Keys.Glove));
+    /// <summary>Shows the saved gloves on the model; an index outside the shelf leaves them as they are.</summary>
+    public void LoadPlayerGlove()
+    {
+        int glove = App.Prefs.GetInt(Keys.Glove);
+        App.Log.Info("Current Selected glove load player glove" + glove);
+        if (glove >= 0 && glove < Gloves.Count) Gloves.Show(glove);
+    }
 
     /// <summary>Saves what stands on the model; an item not owned is never saved as worn.</summary>
     public void FinshCus()
     {
-        if (Owns(1, currenthair)) App.Prefs.SetInt(Keys.Hair, currenthair);
-        if (Owns(0, currentOutfits)) App.Prefs.SetInt(Keys.Outfit, currentOutfits);
-        if (Owns(3, currentglove)) App.Prefs.SetInt(Keys.Glove, currentglove);
+        hairs.Wear(App, currenthair);
+        outfits.Wear(App, currentOutfits);
+        Gloves.Wear(App, currentglove);
         LoadPlayerHair();
         LoadPlayerOutfitd();
         LoadPlayerGlove();
@@ -218,4 +338,7 @@ public sealed class InGamePlayerCustomization : Component
         App.Prefs.SetInt(Keys.GameTut, 1);
         App.Log.Info("open game tutorial");
     }
+
+    /// <summary>Leaves the story for the mode selection at once.</summary>
+    public void BackBtn() => App.Scenes.LoadAsync(SceneIndex.ModeSelection);
 }
