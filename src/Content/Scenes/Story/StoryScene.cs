@@ -110,7 +110,6 @@ public static class StoryScene
         models[9] = Finals.Build(stage, levelsRoot);
         for (int i = 1; i < 10; i++) models[i] ??= SimpleDays.Build(stage, levelsRoot, i);
         var cutsceneSets = new SceneObject?[10];
-        var hints = new IReadOnlyList<string>[10];
 
         var starts = new SceneObject[CampusMap.StartPoints.Count];
         for (int i = 0; i < starts.Length; i++)
@@ -157,7 +156,8 @@ public static class StoryScene
             finalfight = freeRoam.DojoWin,
             boxing = freeRoam.BoxingWin,
             timeTablePanel = timetable,
-            KeepBehind = behind => orbit.keepBehindTarget = behind,
+            playerCam = orbit,
+            skipbtn = cutscenes.FastForward,
         });
         Wire(story, panels, hud, models);
         // The guide lies on the ground from Yumi to the current task.

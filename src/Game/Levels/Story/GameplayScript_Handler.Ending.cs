@@ -31,7 +31,7 @@ public sealed partial class GameplayScript_Handler
             if (!taskSkiped && App.Prefs.GetInt(AddOneKey) == 0) ads.ShowAds();
             else if (App.Prefs.GetInt(AddOneKey) == 1) App.Prefs.SetInt(AddOneKey, 0);
         }
-        KeepBehind?.Invoke(true);
+        KeepBehind(true);
         App.Log.Info("_buglogtaskcomplete");
         LabAnalytics.Instance?.LogEvent("level_completed_" + Selected + "_task_" + (LevelModel_Handler.instance?.currentTask ?? 0));
     }
@@ -43,7 +43,7 @@ public sealed partial class GameplayScript_Handler
         Time.Release(TaskComplete);
         showButtons();
         Time.TimeScale = 1;
-        KeepBehind?.Invoke(false);
+        KeepBehind(false);
     }
 
     public void pauseGameDialoug()
@@ -224,19 +224,18 @@ public sealed partial class GameplayScript_Handler
         taskSkiped = true;
         int level = Selected, task = App.Prefs.GetInt(LevelModel_Handler.TaskKey(level)) + 1;
         App.Prefs.SetInt(LevelModel_Handler.TaskKey(level), task);
-        // Skipping the last task finishes the level as skipping the level does: unlocked, unpaid, on to the next.
+        // Skipping the last task finishes the level as skipping the level does: unlocked, unpaid, on to the next,
+        // or home after the last level.
+        bool home = false;
         if (currentLevelModel is { } model && task >= model.LevelTaskss.Count)
         {
             App.Prefs.SetInt(LevelModel_Handler.TaskKey(level), 0);
             Unlock();
-            if (level >= LastLevel)
-            {
-                home();
-                return;
-            }
-            App.Prefs.SetInt(Keys.SelectedLevel, level + 1);
+            if (level >= LastLevel) home = true;
+            else App.Prefs.SetInt(Keys.SelectedLevel, level + 1);
         }
-        restartGame();
+        if (home) this.home();
+        else restartGame();
         LabAnalytics.Instance?.LogEvent("skiptask");
         Ads?.ShowRewardedAds();
     }

@@ -6,6 +6,7 @@ using FirstBell.Game.Common;
 using FirstBell.Game.Frontend.Sound;
 using FirstBell.Game.Frontend.Wallet;
 using FirstBell.Game.Services.Analytics;
+using FirstBell.Kits.ThirdPerson;
 
 namespace FirstBell.Game.Levels.Story;
 
@@ -60,8 +61,8 @@ public sealed partial class GameplayScript_Handler : Component, ICountdownOwner
     public required SceneObject timeBar { get; init; }
     public required SceneObject player { get; init; }
 
-    /// <summary>Switches the follow camera's keep-behind-target option.</summary>
-    public Action<bool>? KeepBehind { get; init; }
+    /// <summary>The heroine's follow camera, whose keep-behind-target option the objective and the panels switch.</summary>
+    public OrbitCamera? playerCam { get; init; }
     public SceneObject? Env { get; init; }
     public SceneObject? finalfight { get; init; }
     public SceneObject? boxing { get; init; }
@@ -85,6 +86,11 @@ public sealed partial class GameplayScript_Handler : Component, ICountdownOwner
 
 
     static SoundManager? Sound => SoundManager._SoundManager;
+
+    void KeepBehind(bool behind)
+    {
+        if (playerCam is not null) playerCam.keepBehindTarget = behind;
+    }
 
     protected override void OnCreate()
     {
@@ -207,7 +213,7 @@ public sealed partial class GameplayScript_Handler : Component, ICountdownOwner
             objText.text = model.primaryObjective;
             oktask = true;
         }
-        KeepBehind?.Invoke(true);
+        KeepBehind(true);
     }
 
     public void ShowSecondObjectiveDialoug(int temp)
@@ -258,9 +264,9 @@ public sealed partial class GameplayScript_Handler : Component, ICountdownOwner
 
     public void SetTimeten() => Time.TimeScale = 4;
 
-    public void BehindCamera() => KeepBehind?.Invoke(true);
+    public void BehindCamera() => KeepBehind(true);
 
-    public void NotBehindCamera() => KeepBehind?.Invoke(false);
+    public void NotBehindCamera() => KeepBehind(false);
 
     public void UpdateCoins()
     {
