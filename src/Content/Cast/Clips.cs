@@ -189,6 +189,19 @@ public static partial class Clips
     public static readonly Clip Sit = Hold(Seated) with { Seated = true };
     public static readonly Clip HandUp = Hold(Seated with { Chest = V(0, 0, -5), Head = V(-4, 0, -6), Right = Arm.To(21, 28, 6, 0, Wide) }) with { Seated = true };
 
+    /// <summary>At her desk, both hands thrown up and bouncing on the chair: a good mark.</summary>
+    public static readonly Clip SeatCheer = new Clip(.9f, 0,
+        new(0, Seated with { Chest = V(-4, 0, 0), Left = Arm.To(21, 28, 6, 0, Wide), Right = Arm.To(21, 28, 6, 0, Wide) }, Expression.Happy),
+        new(.45f, Seated with { Hips = V(0, -17.5f, -3), Chest = V(-8, 0, 0), Head = V(-7, 0, 0), Left = Arm.To(17, 32, 4, 0, Wide), Right = Arm.To(17, 32, 4, 0, Wide) },
+            Expression.Wink)) with
+    { Seated = true };
+
+    /// <summary>At her desk, slumped forward with her head hung: a bad mark.</summary>
+    public static readonly Clip SeatSlump = Hold(Seated with { Chest = V(24, 0, 0), Head = V(24, 0, 0) }, Expression.Crying) with { Seated = true };
+
+    /// <summary>Hands on hips, chin up and cross: a teacher who did not like that answer.</summary>
+    public static readonly Clip Scold = Hold(Lean with { Head = V(-6, 0, 0), Left = OnHip, Right = OnHip }, Expression.Angry);
+
     static Pose Hop(float height, float lean, Arm arms, Foot feet) => new(V(0, height, lean * -.25f), V(lean * .5f, 0, 0), V(lean, 0, 0), V(lean * .5f - 3, 0, 0), arms, arms, feet, feet);
 
     /// <summary>A single pose kept alive by breathing.</summary>

@@ -1,6 +1,7 @@
 using FirstBell.Engine.Input;
 using FirstBell.Game.Common;
 using FirstBell.Game.Levels.MiniGames;
+using FirstBell.Game.Levels.Player;
 using FirstBell.Game.Levels.Story;
 
 namespace FirstBell.Game.Tests.Story;
@@ -42,7 +43,13 @@ public sealed class FirstExamTests
         Assert.True(paper.CorrectCount >= 3);
         story.Player.Tap(Key.Enter);
         story.Player.Tap(Key.Enter);
-        story.Player.Wait(9.5f);
+        // Handed in, the button stays away; Yumi's double reacts at her desk in the heroine's place.
+        story.Player.Wait(5);
+        Assert.False(story.Player.CanReach("Hand it in"));
+        Assert.False(PlayerManager.instance!.Object.ActiveSelf);
+        Assert.True(story.Player.Shows("I PASSED!! Top marks!"));
+        story.Player.Wait(4.5f);
+        Assert.True(PlayerManager.instance!.Object.ActiveSelf);
         Assert.Equal(3, story.Int(Keys.TotalLevelsUnlocked));
         Assert.True(story.Story.transitionHandler!.ActiveInHierarchy);
         Assert.False(story.Story.failedScreen.ActiveInHierarchy);

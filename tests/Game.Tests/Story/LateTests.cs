@@ -63,6 +63,7 @@ public sealed class QuizTests
         story.Player.Tap(Engine.Input.Key.E);
         story.Player.Wait(0.2f);
         Assert.True(story.Shows("Correct Answers :0"));
+        Assert.True(story.Shows("Quiz time!"));
         var quiz = story.App.FindFirst<QuizHandling>()!;
         foreach (var key in answers)
         {
@@ -71,7 +72,9 @@ public sealed class QuizTests
             story.Player.Wait(5.6f);
         }
         Assert.Equal(5, quiz.qcount);
+        Assert.False(story.Shows("Quiz time!"));
         story.Player.Wait(1);
+        Assert.True(story.Shows(passes ? "Quiz passed!" : "Quiz failed..."));
         if (passes) Assert.Equal(3, story.Int(LevelModel_Handler.TaskKey(3)));
         else
         {

@@ -135,6 +135,41 @@ public static class MiniGameMoves
     [("Speed", ParameterKind.Float), ("Grounded", ParameterKind.Bool), ("isKick", ParameterKind.Trigger)],
     [new("Kick", new Condition("isKick", If)) { Duration = .08f }]);
 
+    /// <summary>
+    /// Yumi at her desk for a paper or the quiz: sitting; a hand up on "pass" and a slump on "fail", each a moment
+    /// long; and held to the end of a paper, a seated cheer ("celebrate", or "isPlay") or tears ("crying", or "isCry").
+    /// </summary>
+    public static AnimatorController Pupil { get; } = new("Sit",
+    [
+        State("Sit", Clips.Sit),
+        Moment("Proud", Clips.HandUp, "Sit"),
+        Moment("Sulk", Clips.SeatSlump, "Sit"),
+        State("celebrate", Clips.SeatCheer),
+        State("crying", Clips.SeatSlump),
+    ],
+    [("pass", ParameterKind.Trigger), ("fail", ParameterKind.Trigger), ("isPlay", ParameterKind.Trigger), ("isCry", ParameterKind.Trigger)],
+    [
+        new("Proud", new Condition("pass", If)) { Duration = .2f },
+        new("Sulk", new Condition("fail", If)) { Duration = .3f },
+        new("celebrate", new Condition("isPlay", If)) { Duration = .2f },
+        new("crying", new Condition("isCry", If)) { Duration = .3f },
+    ]);
+
+    /// <summary>The teacher at the board: asking, a round of applause ("clap") and a cross look ("angry"), then asking again.</summary>
+    public static AnimatorController QuizTeacher { get; } = new("Idle",
+    [
+        State("Idle", Clips.Explain),
+        Moment("clap", MiniGameClips.Clap, "Idle", 2.5f),
+        Moment("angry", Clips.Scold, "Idle", 2.5f),
+    ],
+    []);
+
+    // Plays for as long as it is given, then settles back.
+    static AnimatorState Moment(string name, Clip clip, string back, float seconds = 2.4f) => new(name, clip, clip.Seconds)
+    {
+        Transitions = [new(back) { ExitTime = seconds / clip.Seconds, Duration = .3f }],
+    };
+
     /// <summary>Caught: knocked off her feet, and down.</summary>
     public static AnimatorController Caught { get; } = new("Reel",
     [

@@ -1,4 +1,7 @@
+using FirstBell.Content.Levels;
+using FirstBell.Content.Levels.MiniGames;
 using FirstBell.Content.Ui;
+using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
@@ -18,7 +21,9 @@ public static class ExamSheet
         where T : ExamPaper
     {
         var panel = B.Layer(canvas, "Exam", active: false);
-        panel.Add(new Image { Art = new Patch(Ink.Faded(0.45f), 0) });
+        // The board behind the paper dims the classroom; it goes with the paper when the result is stamped.
+        var board = B.Layer(panel, "Board");
+        board.Add(new Image { Art = new Patch(Ink.Faded(0.45f), 0) });
         var sheet = B.Node(panel, "Paper", Anchor.Centre, new Vector2(0, 0), new Vector2(620, 600));
         var paperImage = sheet.Add(new Image { Art = new Card(12, Blue, 50) });
         var words = B.Layer(sheet, "Text");
@@ -52,7 +57,22 @@ public static class ExamSheet
         var fail = Stamp(panel, "TRY AGAIN", Red);
         var green = Flash(panel, "Green", Green.Light);
         var red = Flash(panel, "Red", Red.Light);
-        var made = make(new ExamParts(panel, paperImage, words, submit, pass, fail, green, red, option1, option2, choseRight, choseWrong, rightMarks, wrongMarks));
+        var room = ClassroomStage.Build(owner, panel);
+        var phone = Phone(panel);
+        var flash = Flash(panel, "Flash", SkiaSharp.SKColors.White);
+        var end = new SceneObject("EndCamera", room.Root, active: false);
+        end.Add(new Camera { Near = .1f, Depth = 12 });
+        end.Add(new StageCamera { Opening = ClassroomStage.Wide });
+        var made = make(new ExamParts(panel, paperImage, words, submit, pass, fail, green, red, option1, option2, choseRight, choseWrong, rightMarks, wrongMarks)
+        {
+            Player = room.Act,
+            ResultCamera = room.CloseUp,
+            Board = board,
+            Tears = room.Tears,
+            Phone = phone,
+            Flash = flash,
+            Camera = end,
+        });
         paper = owner.Add(made);
         return made;
     }
@@ -83,6 +103,24 @@ public static class ExamSheet
         var stamp = B.Node(panel, "Stamp", Anchor.Centre, new Vector2(0, 20), new Vector2(360, 120), active: false);
         stamp.Add(new Image { Art = new Sticker(words, 72, tone.Edge) });
         return stamp;
+    }
+
+    /// <summary>Her phone held up to the camera with the message she sends home.</summary>
+    static SceneObject Phone(SceneObject panel)
+    {
+        var phone = B.Node(panel, "Phone", Anchor.Right, new Vector2(-150, -10), new Vector2(230, 380), active: false);
+        phone.Add(new Image { Art = new Card(34, Slate, 0), PointerTarget = false });
+        var screen = B.Node(phone, "Screen", Anchor.Centre, new Vector2(0, 0), new Vector2(198, 320));
+        screen.Add(new Image { Art = new Patch(Cream.Base, 18), PointerTarget = false });
+        B.Text(screen, "To: Mum", 15, Anchor.Top, new Vector2(0, -14), new Vector2(180, 20), SoftInk, weight: Weight.SemiBold);
+        var bubble = B.Node(screen, "Message", Anchor.Top, new Vector2(0, -56), new Vector2(176, 96));
+        bubble.Add(new Image { Art = new Patch(Green.Light, 16), PointerTarget = false });
+        B.Text(bubble, "I PASSED!! Top marks!", 19, Anchor.Centre, Vector2.Zero, new Vector2(160, 80), wrap: true);
+        var reply = B.Node(screen, "Reply", Anchor.Top, new Vector2(0, -170), new Vector2(176, 80));
+        reply.Add(new Image { Art = new Patch(Blue.Light, 16), PointerTarget = false });
+        B.Text(reply, "Well done, Yumi! So proud of you!", 16, Anchor.Centre, Vector2.Zero, new Vector2(160, 70), wrap: true);
+        B.Icon(screen, "sparkle", Anchor.Bottom, new Vector2(0, 16), 48);
+        return phone;
     }
 
     static SceneObject Flash(SceneObject panel, string name, SkiaSharp.SKColor colour)

@@ -8,7 +8,19 @@ namespace FirstBell.Game.Levels.MiniGames;
 /// <summary>The pieces of a drawn exam sheet, for the paper that runs it.</summary>
 public sealed record ExamParts(SceneObject Panel, Image Paper, SceneObject Text, SceneObject Submit, SceneObject Pass, SceneObject Fail,
     SceneObject Green, SceneObject Red, Button[] Option1, Button[] Option2, SceneObject[] ChoseRight, SceneObject[] ChoseWrong,
-    SceneObject[] RightMarks, SceneObject[] WrongMarks);
+    SceneObject[] RightMarks, SceneObject[] WrongMarks)
+{
+    /// <summary>The staging around the sheet: the heroine's moves, the result camera, the board behind the paper, her tears.</summary>
+    public Action<string>? Player { get; init; }
+    public SceneObject? ResultCamera { get; init; }
+    public SceneObject? Board { get; init; }
+    public SceneObject? Tears { get; init; }
+
+    /// <summary>The phone she shows her result on, the flash over it, and the camera that ends the scene.</summary>
+    public SceneObject? Phone { get; init; }
+    public SceneObject? Flash { get; init; }
+    public SceneObject? Camera { get; init; }
+}
 
 /// <summary>
 /// An exam paper: five questions of two options, option 1 always right. Three answers of one kind show the submit
@@ -35,6 +47,10 @@ public abstract class ExamPaper : Component
         red = parts.Red;
         passStemp = parts.Pass;
         failStemp = parts.Fail;
+        player = parts.Player;
+        cameralast = parts.ResultCamera;
+        exmboard = parts.Board;
+        crying = parts.Tears;
     }
 
     /// <summary>Choice marks by question: option 1 (<c>Q1A1</c> to <c>Q5A1</c>) and option 2 (<c>Q1A2</c> to <c>Q5A2</c>).</summary>
@@ -95,7 +111,8 @@ public abstract class ExamPaper : Component
 
     protected override void OnFrame()
     {
-        if (CorrectCount > Verdict || wrongCount > Verdict) submitbutton.SetActive(true);
+        // Once handed in, the button stays away under the result scene.
+        if (!submitted && (CorrectCount > Verdict || wrongCount > Verdict)) submitbutton.SetActive(true);
     }
 
     /// <summary>Starts the pass or the fail scene; a paper is handed in once.</summary>
@@ -168,7 +185,11 @@ public abstract class ExamPaper : Component
 public sealed class Papers : ExamPaper
 {
     [SetsRequiredMembers]
-    public Papers(ExamParts parts) : base(parts) { }
+    public Papers(ExamParts parts) : base(parts)
+    {
+        phone = parts.Phone;
+        Flash = parts.Flash;
+    }
 
     public SceneObject? phone { get; init; }
     public SceneObject? Flash { get; init; }
@@ -189,7 +210,11 @@ public sealed class Papers : ExamPaper
 public sealed class Papers1 : ExamPaper
 {
     [SetsRequiredMembers]
-    public Papers1(ExamParts parts) : base(parts) { }
+    public Papers1(ExamParts parts) : base(parts)
+    {
+        phone = parts.Phone;
+        Flash = parts.Flash;
+    }
 
     public SceneObject? phone { get; init; }
     public SceneObject? Flash { get; init; }
@@ -208,7 +233,7 @@ public sealed class Papers1 : ExamPaper
 public sealed class Papers2 : ExamPaper
 {
     [SetsRequiredMembers]
-    public Papers2(ExamParts parts) : base(parts) { }
+    public Papers2(ExamParts parts) : base(parts) => cam = parts.Camera;
 
     public SceneObject? cam { get; init; }
 

@@ -1,3 +1,4 @@
+using FirstBell.Engine.Audio;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Timing;
 using FirstBell.Engine.Ui;
@@ -31,8 +32,9 @@ public sealed class QuizHandling : Component
     public required Label correct { get; init; }
     public required Label wrong { get; init; }
 
-    /// <summary>Plays the right ("yes") or wrong ("no") sound.</summary>
-    public Action<bool>? Sound { get; init; }
+    /// <summary>Played once on the quiz's own sound source after a wrong and a right answer.</summary>
+    public AudioClip? no { get; init; }
+    public AudioClip? yes { get; init; }
     public SceneObject? angryp { get; init; }
     public SceneObject? passpa { get; init; }
 
@@ -85,7 +87,7 @@ public sealed class QuizHandling : Component
         yield return Wait.Seconds(ReactAfter);
         player?.Invoke("pass");
         teacher?.Invoke("clap");
-        Sound?.Invoke(true);
+        Object.Get<AudioSource>()?.PlayOneShot(yes);
         yield return Wait.Seconds(NextAfter);
         yield return Wait.For(result());
     }
@@ -95,7 +97,7 @@ public sealed class QuizHandling : Component
         yield return Wait.Seconds(ReactAfter);
         player?.Invoke("fail");
         teacher?.Invoke("angry");
-        Sound?.Invoke(false);
+        Object.Get<AudioSource>()?.PlayOneShot(no);
         yield return Wait.Seconds(NextAfter);
         yield return Wait.For(result());
     }
