@@ -63,8 +63,9 @@ public sealed class QuizTests
         story.Player.Tap(Engine.Input.Key.E);
         story.Player.Wait(0.2f);
         Assert.True(story.Shows("Correct Answers :0"));
-        Assert.True(story.Shows("Quiz time!"));
         var quiz = story.App.FindFirst<QuizHandling>()!;
+        var banners = story.App.FindFirst<QuizLevel3>()!;
+        Assert.True(banners.enablerstart!.ActiveInHierarchy);
         foreach (var key in answers)
         {
             story.Player.Tap(key);
@@ -72,9 +73,9 @@ public sealed class QuizTests
             story.Player.Wait(5.6f);
         }
         Assert.Equal(5, quiz.qcount);
-        Assert.False(story.Shows("Quiz time!"));
+        Assert.False(banners.enablerstart.ActiveInHierarchy);
         story.Player.Wait(1);
-        Assert.True(story.Shows(passes ? "Quiz passed!" : "Quiz failed..."));
+        Assert.True((passes ? banners.passlevel3 : banners.faillevel3)!.ActiveInHierarchy);
         if (passes) Assert.Equal(3, story.Int(LevelModel_Handler.TaskKey(3)));
         else
         {

@@ -295,7 +295,9 @@ public sealed class StoryProofTests
             || story.Player.CanReach("Continue") || story.Player.CanReach("Hand it in") || story.Story.transitionHandler!.ActiveInHierarchy
             || story.App.FindFirst<QuizHandling>() is { } quiz && quiz.ActiveAndEnabled;
         Assert.True(wayOut, string.Join(" | ", story.Player.Screen()));
-        Assert.True(story.Story.player.ActiveInHierarchy);
+        // At her desk for the quiz her double sits in her place.
+        bool atDesk = story.App.FindFirst<QuizHandling>() is { ActiveAndEnabled: true, qcount: < 5 };
+        Assert.True(story.Story.player.ActiveInHierarchy || atDesk);
         Assert.True(story.Story.LevelEnded || Game.Hud.CarEnterExit.instance!.playerControl_UI!.ActiveInHierarchy);
     }
 }
