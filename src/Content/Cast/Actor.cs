@@ -72,9 +72,11 @@ public sealed class Actor(Character character, Clip clip)
         if (RootMotion) Position += V(Sin(Yaw), 0, Cos(Yaw)) * float.Lerp(previous.Speed, current.Speed, blend) * Body.Legs * Sheet.Metres * dt;
         Pose pose = fade < 1 ? Pose.Lerp(previous.Sample(previousTime), current.Sample(time), blend) : current.Sample(time);
 
-        Matrix4x4 root = Sheet.Placement(Position, Yaw);
+        Matrix4x4 placed = Sheet.Placement(Position, Yaw);
+        Vector3 hips = Rest(Bone.Hips) + pose.Hips * Body.Legs;
+        Matrix4x4 root = pose.Lie == Vector2.Zero ? placed : Move(-hips) * Lying(pose.Lie) * Move(hips) * placed;
         float drop = Settle(dt);
-        posed[(int)Bone.Hips] = Turn(pose.Pelvis) * Move(Rest(Bone.Hips) + pose.Hips * Body.Legs - V(0, drop, 0)) * root;
+        posed[(int)Bone.Hips] = Turn(pose.Pelvis) * Move(hips - V(0, drop, 0)) * root;
         Attach(Bone.Spine, Bone.Hips, Turn((pose.Chest - pose.Pelvis) / 2));
         Attach(Bone.Chest, Bone.Spine, Turn((pose.Chest - pose.Pelvis) / 2));
         Attach(Bone.Head, Bone.Chest, Turn(pose.Head - pose.Chest));
@@ -87,6 +89,9 @@ public sealed class Actor(Character character, Clip clip)
         SwingTail(Bone.TailR, dt);
         DrapeSkirt(dt);
     }
+
+    /// <summary>Turned about the body's length, then forward: both in sheet space, where +X is the figure's left.</summary>
+    static Matrix4x4 Lying(Vector2 lie) => Matrix4x4.CreateRotationY(lie.Y * Degree) * Matrix4x4.CreateRotationX(lie.X * Degree);
 
     Vector3 Fist(int side) => Vector3.Transform(V(-side * 1.8f, -5, 0), posed[(int)Bone.HandL.On(side)]);
 

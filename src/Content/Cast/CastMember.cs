@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using FirstBell.Engine.Animation;
 using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
+using FirstBell.Kits.ThirdPerson;
 using static FirstBell.Content.Cast.Maths;
 
 namespace FirstBell.Content.Cast;
@@ -101,6 +102,8 @@ public sealed class CastMember : Component
         var world = App.Physics();
         Vector3 feet = smoothed?.Position ?? Transform.Position;
         bool standing = animator is null || (!Says(animator, "Grounded", false) && !Says(animator, "Swimming", true));
+        // Afloat, whatever moves them: feet over the pool floor are not standing on it.
+        if (WaterBody.SurfaceAt(feet) is { } surface && surface - feet.Y > Clips.FloatDepth * .75f) standing = false;
         foreach (int side in Sides)
         {
             Vector3 sole = actor[Bone.FootL.On(side)];

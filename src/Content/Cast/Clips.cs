@@ -14,12 +14,17 @@ public record struct Arm(Vector3 Direction, float Reach, Vector3 Elbow, float Gr
 /// <summary>A spot on the ground, not on the body: a foot with the same spot in two keys cannot slide.</summary>
 public record struct Foot(float Out, float Up, float Forward, float Pitch = 0, float Splay = 6);
 
-/// <summary>Hips is an offset; Pelvis, Chest and Head are sheet-space pitch, yaw and roll in degrees.</summary>
-public record struct Pose(Vector3 Hips, Vector3 Pelvis, Vector3 Chest, Vector3 Head, Arm Left, Arm Right, Foot LeftFoot, Foot RightFoot)
+/// <summary>
+/// Hips is an offset; Pelvis, Chest and Head are sheet-space pitch, yaw and roll in degrees. Lie turns the whole figure
+/// about its hips, in degrees: first by Y about its own length (a roll from side to side), then by X forward, so a
+/// swimmer lies face down at 90 and rolls head over heels through 270. Hips then says where the turned hips are, and the
+/// feet are the spots the figure would have stood on before it was turned.
+/// </summary>
+public record struct Pose(Vector3 Hips, Vector3 Pelvis, Vector3 Chest, Vector3 Head, Arm Left, Arm Right, Foot LeftFoot, Foot RightFoot, Vector2 Lie = default)
 {
     public static Span<float> Channels(ref Pose pose) => MemoryMarshal.Cast<Pose, float>(new Span<Pose>(ref pose));
 
-    public readonly Pose Mirrored() => new(Hips * V(-1, 1, 1), Pelvis * V(1, -1, -1), Chest * V(1, -1, -1), Head * V(1, -1, -1), Right, Left, RightFoot, LeftFoot);
+    public readonly Pose Mirrored() => new(Hips * V(-1, 1, 1), Pelvis * V(1, -1, -1), Chest * V(1, -1, -1), Head * V(1, -1, -1), Right, Left, RightFoot, LeftFoot, Lie * new Vector2(1, -1));
 
     public readonly Pose Stepped(float distance) => this with
     {

@@ -24,24 +24,6 @@ public static partial class Clips
         new(.45f, new(V(0, -5, 1), V(6, 0, 0), V(6, 0, 0), V(-4, 0, 0), Braced, Braced, new(7, 0, 4), new(7, 0, -4))),
         new(.9f, Upright));
 
-    static readonly Pose Glide = new(V(0, 24, -6), V(40, 0, 0), V(52, 0, 0), V(-48, 0, 0),
-        Arm.To(4, 6, 31, .1f, Wide, -20), Arm.To(4, 6, 31, .1f, Wide, -20), new(7, 34, -38, -70), new(7, 30, -36, -70));
-
-    /// <summary>Breaststroke with the head up: reach, sweep out, kick.</summary>
-    public static readonly Clip Swim = new(1.1f, 0,
-        new(0, Glide),
-        new(.3f, Glide with { Hips = V(0, 27, -6), Left = Arm.To(26, 0, 14, .3f, Wide, -40), Right = Arm.To(26, 0, 14, .3f, Wide, -40) }),
-        new(.55f, Glide with
-        {
-            Hips = V(0, 22, -6),
-            Chest = V(44, 0, 0),
-            Left = Arm.To(8, -8, 14, .6f, Down),
-            Right = Arm.To(8, -8, 14, .6f, Down),
-            LeftFoot = new(14, 20, -24, -40),
-            RightFoot = new(14, 18, -22, -40),
-        }),
-        new(.75f, Glide with { LeftFoot = new(6, 32, -42, -80), RightFoot = new(6, 30, -40, -80) }));
-
     /// <summary>Out of the pool: hands on the edge, a push, a knee up and stand.</summary>
     public static readonly Clip ClimbOut = new(.75f, 0,
         new(0, new(V(0, -4, -6), V(12, 0, 0), V(18, 0, 0), V(-12, 0, 0), Arm.To(8, 20, 22, .8f, Down), Arm.To(8, 20, 22, .8f, Down),

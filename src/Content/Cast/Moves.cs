@@ -80,7 +80,7 @@ public static class Moves
             Transitions =
             [
                 new("Land", new Condition("Grounded", If)) { Duration = .06f },
-                new("Swim", new Condition("Swimming", If)) { Duration = .3f },
+                new("Tread", new Condition("Swimming", If)) { Duration = .3f },
             ],
         },
         new AnimatorState("Land", Clips.Landing, Clips.Landing.Seconds)
@@ -96,6 +96,10 @@ public static class Moves
         new AnimatorState("Swim", Clips.Swim, Clips.Swim.Seconds)
         {
             SpeedParameter = "Speed", NaturalSpeed = 1.4f,
+            Transitions = [new("Idle", new Condition("Swimming", IfNot)) { Duration = .3f }],
+        },
+        new AnimatorState("Tread", Clips.Tread, Clips.Tread.Seconds)
+        {
             Transitions = [new("Idle", new Condition("Swimming", IfNot)) { Duration = .3f }],
         },
         new AnimatorState("Drink", Clips.Drink, Clips.Drink.Seconds)
@@ -121,9 +125,11 @@ public static class Moves
         new("Block", new Condition("Blocking", If), new Condition("Dead", IfNot)) { Duration = .1f },
         new("Windup", new Condition("Telegraph", If), new Condition("Dead", IfNot)) { Duration = .12f },
         new("Aim", new Condition("Aiming", If), new Condition("Dead", IfNot), new Condition("Swimming", IfNot)) { Duration = .12f },
-        new("Climb", new Condition("Climb", If)) { Duration = .1f },
+        new("Climb", new Condition("Climb", If)) { Duration = .22f },
         new("Air", new Condition("Jump", If)) { Duration = .1f },
         new("Air", new Condition("Grounded", IfNot), new Condition("Swimming", IfNot)) { Duration = .15f },
-        new("Swim", new Condition("Swimming", If), new Condition("Grounded", IfNot)) { Duration = .3f },
+        // Lying down to swim and coming upright to tread water take a moment, or the body would flip.
+        new("Swim", new Condition("Swimming", If), new Condition("Grounded", IfNot), new Condition("Speed", Greater, .6f)) { Duration = .45f },
+        new("Tread", new Condition("Swimming", If), new Condition("Grounded", IfNot), new Condition("Speed", Less, .4f)) { Duration = .5f },
     ]);
 }

@@ -18,21 +18,28 @@ using Sounds = FirstBell.Content.Sound.Sounds;
 namespace FirstBell.Content.Levels;
 
 /// <summary>
-/// The swim meet's race in the pool: Yumi in lane three against three rivals, out to the far wall, a flip turn and
-/// back. Every tap is a stroke; the first hand on the start wall wins.
+/// The swim meet's race in the pool: Yumi in lane three against three rivals, a dive from the blocks, out to the far
+/// wall, a tumble turn and back. Every tap is a stroke; the first hand on the start wall wins.
 /// </summary>
 public static class SwimRaceStage
 {
-    // The pool runs along x: the race starts and ends at the east wall and turns at the west one.
-    // Racers ride a little higher than someone swimming about, so the shoulders and strokes show above the surface.
-    const float StartX = -30.7f, TurnX = -53.1f, WaterLevel = -.25f, Floating = .55f;
+    // The pool runs along x: the race starts and ends at the east wall and turns at the west one. Swimmers are placed
+    // by their feet, which float FloatDepth under the surface; the clips lay them face down just beneath it.
+    const float StartX = -30.7f, TurnX = -53.1f, WallX = World.CampusSports.PoolWest, WaterLevel = World.CampusSports.WaterLevel;
+    const float SwimY = WaterLevel - Clips.FloatDepth, DiveTo = 3.6f, DiveSeconds = .9f, DiveHop = .35f;
     static readonly float[] Lanes = [8.6f, 11, 13.4f, 6.2f];
 
     /// <summary>Metres a stroke: a stroke is one frame at this speed, so it is a twelfth of a metre per 0.01 s of frame.</summary>
     public const float StrokeSpeed = 30;
 
-    /// <summary>The rivals' metres a second: each beaten at five strokes a second, with a flip that costs them as much as hers.</summary>
+    /// <summary>The rivals' metres a second: each beaten at five strokes a second, with a turn that costs them as much as hers.</summary>
     static readonly float[] RivalPace = [2.15f, 2.05f, 1.85f];
+
+    /// <summary>How long each rival takes to leave the block after the whistle.</summary>
+    static readonly float[] RivalReaction = [.12f, .2f, .3f];
+
+    /// <summary>Over the water, looking at the start wall as the swimmers come home.</summary>
+    static readonly Shot AtTheFinish = new(new Vector3(-35.5f, 2.3f, 7.6f), new Vector3(-30.4f, -.3f, 10.4f), 50);
 
     public static readonly StageSetup Setup = new("The Race", Blue,
         [
@@ -40,17 +47,28 @@ public static class SwimRaceStage
             ("jump", "At the far wall press F for a flip turn, then race back."),
             ("star", "Be first to touch the wall you started from!"),
         ],
-        new Shot(new Vector3(-27.5f, 2.8f, 4.2f), new Vector3(-33, 0, 11), 52),
-        new Shot(new Vector3(-33, 2.4f, 5.4f), new Vector3(-35.5f, -.2f, 10.5f), 54),
+        new Shot(new Vector3(-36.5f, 1.7f, 4.2f), new Vector3(-29.8f, .5f, 10.6f), 50),
+        new Shot(new Vector3(-26.8f, 1.9f, 7.2f), new Vector3(-36, -.2f, 11.4f), 54),
         StageMusic.Sports);
 
-    /// <summary>The swimmers' moves: treading water, the stroke while "isSwim" is set, and the tumble of a flip.</summary>
-    public static AnimatorController Swimmer { get; } = new("Tread",
+    /// <summary>
+    /// The swimmers' moves: crouched on the block, the dive, the glide out of it, treading water, the crawl while
+    /// "isSwim" is set, the tumble turn ("flip") and a wave at the finish.
+    /// </summary>
+    public static AnimatorController Swimmer { get; } = new("Block",
     [
-        new AnimatorState("Tread", Clips.Swim, Clips.Swim.Seconds) { Speed = .4f, Transitions = [new("Swim", new Condition("isSwim", If)) { Duration = .2f }] },
-        new AnimatorState("Swim", Clips.Swim, Clips.Swim.Seconds) { Speed = 1.5f, Transitions = [new("Tread", new Condition("isSwim", IfNot)) { Duration = .4f }] },
-        new AnimatorState("flip", Clips.Airborne, Clips.Airborne.Seconds) { Loop = false, Speed = 1.2f, Transitions = [new("Swim") { ExitTime = 1, Duration = .15f }] },
-        new AnimatorState("Cheer", MiniGameClips.Cheer, MiniGameClips.Cheer.Seconds),
+        new AnimatorState("Block", Clips.OnTheBlock, Clips.OnTheBlock.Seconds),
+        new AnimatorState("Dive", Clips.Dive, Clips.Dive.Seconds) { Loop = false, Speed = Clips.Dive.Seconds / DiveSeconds },
+        new AnimatorState("Glide", Clips.Glide, Clips.Glide.Seconds)
+        {
+            Loop = false,
+            Transitions = [new("Swim", new Condition("isSwim", If)) { ExitTime = .5f, Duration = .35f }, new("Tread") { ExitTime = 1, Duration = .5f }],
+        },
+        new AnimatorState("Tread", Clips.Tread, Clips.Tread.Seconds) { Transitions = [new("Swim", new Condition("isSwim", If)) { Duration = .35f }] },
+        new AnimatorState("Swim", Clips.Swim, Clips.Swim.Seconds) { Speed = 1.2f, Transitions = [new("Tread", new Condition("isSwim", IfNot)) { Duration = .5f }] },
+        // The turn ends facing the other way, which only the swimmer's own turn about can follow: the race cuts to the glide.
+        new AnimatorState("flip", Clips.Tumble, Clips.Tumble.Seconds) { Loop = false },
+        new AnimatorState("Cheer", Clips.Triumph, Clips.Triumph.Seconds),
     ],
     [("isSwim", ParameterKind.Bool)]);
 
@@ -73,13 +91,22 @@ public static class SwimRaceStage
             Capporo1 = Mark(yumi, "CapOff", new Vector3(.5f, 1.2f, 0)),
             Enabled = false,
         });
-        var lengths = yumi.Add(new Lengths { Swim = swim, Body = body.Transform, Finish = finish, Enabled = false });
+        var lengths = yumi.Add(new Lengths { Swim = swim, Moves = body.Get<Animator>()!, Splash = splash, Finish = finish, Enabled = false });
         var rivals = new RivalSwimmer[RivalPace.Length];
         var looks = new[] { Looks.Rin, Looks.Zara, Looks.Hana };
         for (int i = 0; i < rivals.Length; i++)
         {
             var rival = Swimmer_(parts.Stage, "Rival" + i, Racer(looks[i]), Lanes[i == 0 ? 0 : i + 1], out var rivalBody, out var rivalSplash);
-            rivals[i] = rival.Add(new RivalSwimmer { Pace = RivalPace[i], Body = rivalBody.Transform, Moves = rivalBody.Get<Animator>()!, Splash = rivalSplash, Finish = finish, Enabled = false, Seed = i });
+            rivals[i] = rival.Add(new RivalSwimmer
+            {
+                Pace = RivalPace[i],
+                Reaction = RivalReaction[i],
+                Moves = rivalBody.Get<Animator>()!,
+                Splash = rivalSplash,
+                Finish = finish,
+                Enabled = false,
+                Seed = i,
+            });
         }
 
         show.onGo += () =>
@@ -88,7 +115,7 @@ public static class SwimRaceStage
             swim.RotatePlayer();
             lengths.Enabled = true;
             foreach (var rival in rivals) rival.Enabled = true;
-            show.Camera.Ride(yumi, new Vector3(2.2f, 2.1f, -4.4f), new Vector3(-2.2f, .5f, 0), 54);
+            show.Camera.Ride(yumi, new Vector3(1.8f, 2.4f, -3.4f), new Vector3(-2.4f, -.8f, .4f), 54);
         };
 
         var hud = parts.Hud;
@@ -108,12 +135,14 @@ public static class SwimRaceStage
 
         finish.onWin += () =>
         {
-            body.Get<Animator>()!.CrossFade("Cheer", .3f);
+            body.Get<Animator>()!.CrossFade("Cheer", .4f);
+            show.Camera.Glide(AtTheFinish, 1.4f);
             show.Celebrate();
             show.Invoke(show.End, 4);
         };
         finish.onlose += () =>
         {
+            show.Camera.Glide(AtTheFinish, 1.4f);
             show.Commiserate();
             show.Invoke(show.End, 4);
         };
@@ -133,13 +162,13 @@ public static class SwimRaceStage
     }
 
     /// <summary>
-    /// A swimmer at the start wall of a lane: the moving root, its figure (child 0), a splash, bubbles, a wake and a
-    /// swim cap (child 4) that the race poses.
+    /// A swimmer crouched on the starting block of a lane: the moving root, its figure (child 0), a splash, bubbles, a
+    /// wake and a name tag (child 4) that the race poses.
     /// </summary>
     static SceneObject Swimmer_(SceneObject stage, string name, Look look, float lane, out SceneObject body, out Particles splash)
     {
         var root = new SceneObject(name, stage);
-        root.Transform.Position = new Vector3(StartX, WaterLevel - Floating, lane);
+        root.Transform.Position = new Vector3(World.CampusSports.StartingBlock, World.CampusSports.BlockTop, lane);
         root.Transform.Yaw = float.DegreesToRadians(-90);
         body = new SceneObject("Body", root);
         body.Add(new Animator { Controller = Swimmer });
@@ -154,9 +183,9 @@ public static class SwimRaceStage
             Spread = .9f,
             Gravity = 4,
             Drag = 2,
-            Capacity = 120,
+            Capacity = 160,
         });
-        splash.Transform.LocalPosition = new Vector3(0, Floating + .05f, 1.3f);
+        splash.Transform.LocalPosition = new Vector3(0, Clips.FloatDepth + .05f, .9f);
         var bubbles = new SceneObject("Bubbles", root).Add(new Particles
         {
             Look = ParticleLook.Puff,
@@ -167,16 +196,100 @@ public static class SwimRaceStage
             Spread = .6f,
             Gravity = -.6f,
             Drag = 1,
-            Rate = 6,
             Capacity = 60,
         });
-        bubbles.Transform.LocalPosition = new Vector3(0, Floating, -.5f);
-        new SceneObject("Wake", root).Transform.LocalPosition = new Vector3(0, Floating, -1);
+        bubbles.Transform.LocalPosition = new Vector3(0, Clips.FloatDepth - .2f, .4f);
+        // The kick churns a trail of foam that the swimmer leaves behind on the surface.
+        var wake = new SceneObject("Wake", root).Add(new Particles
+        {
+            Look = ParticleLook.Puff,
+            Colour = new(.95f, .99f, 1, .6f),
+            Size = .15f,
+            Lifetime = 1.4f,
+            Speed = .35f,
+            Spread = 1,
+            Gravity = .3f,
+            Drag = 3,
+            Capacity = 90,
+        });
+        wake.Transform.LocalPosition = new Vector3(0, Clips.FloatDepth + .02f, -.9f);
         var cap = new SceneObject("Cap", root);
         cap.Transform.LocalPosition = new Vector3(.5f, 1.2f, 0);
         cap.Add(new Text3D { Text = name == "YumiSwimmer" ? "YUMI" : "", Size = .28f });
+        root.Add(new Churn { Bubbles = bubbles, Wake = wake });
         return root;
     }
+
+    /// <summary>Bubbles and foam while the swimmer is in the water and moving; none on the block or at rest.</summary>
+    sealed class Churn : Component
+    {
+        public required Particles Bubbles { get; init; }
+        public required Particles Wake { get; init; }
+        Vector3 last;
+
+        protected override void OnStart() => last = Transform.Position;
+
+        protected override void OnFrame()
+        {
+            var at = Transform.Position;
+            float speed = Time.DeltaTime > 0 ? Vector3.Distance(at, last) / Time.DeltaTime : 0;
+            last = at;
+            bool wet = at.Y < WaterLevel - .5f;
+            Wake.Rate = wet ? Math.Clamp(speed * 9, 0, 24) : 0;
+            Bubbles.Rate = wet ? 3 + speed * 3 : 0;
+        }
+    }
+
+    /// <summary>
+    /// Off the block on the whistle: after a moment's reaction, the dive carries the swimmer out and down into the
+    /// water in a low arc, a splash where the hands go in, and the glide that follows.
+    /// </summary>
+    static IEnumerator<Wait> DiveIn(Component owner, Animator moves, Particles splash, float reaction)
+    {
+        if (reaction > 0) yield return Wait.Seconds(reaction);
+        moves.Play("Dive");
+        var root = owner.Transform;
+        Vector3 block = root.Position, to = block with { X = StartX - DiveTo, Y = SwimY };
+        bool entered = false;
+        for (float t = 0; t < DiveSeconds; t += owner.Time.DeltaTime)
+        {
+            // A crouch holds for a fifth of the clip, then the body flies: out steadily, down ever faster, over a small hop.
+            float u = Math.Clamp((t / DiveSeconds - .15f) / .85f, 0, 1);
+            root.Position = new Vector3(float.Lerp(block.X, to.X, u), float.Lerp(block.Y, to.Y, MathF.Pow(u, 1.7f)) + DiveHop * MathF.Sin(MathF.PI * u), block.Z);
+            if (!entered && u > .7f)
+            {
+                entered = true;
+                splash.Burst(30, root.Position with { Y = WaterLevel + .05f } + root.Forward * .4f);
+            }
+            yield return Wait.Frame;
+        }
+        root.Position = to;
+        moves.Play("Glide");
+    }
+
+    /// <summary>
+    /// The tumble turn: carried the last of the way to the wall, a forward roll under the water, a push off it on the
+    /// back, and a roll onto the front. When it is over the swimmer faces home and glides out of it.
+    /// </summary>
+    static IEnumerator<Wait> Tumble(Component owner, Animator moves, Particles splash)
+    {
+        float seconds = Clips.Tumble.Seconds;
+        var root = owner.Transform;
+        moves.Play("flip");
+        splash.Burst(10);
+        Vector3 coming = root.Position, wall = coming with { X = WallX + .7f }, off = coming with { X = WallX + 2.4f };
+        for (float t = 0; t < seconds; t += owner.Time.DeltaTime)
+        {
+            float u = t / seconds;
+            root.Position = u < .5f ? Vector3.Lerp(coming, wall, Smooth(u / .5f)) : Vector3.Lerp(wall, off, Smooth((u - .5f) / .5f));
+            yield return Wait.Frame;
+        }
+        root.Position = off;
+        root.Yaw = float.DegreesToRadians(90);
+        moves.Play("Glide");
+    }
+
+    static float Smooth(float t) => t * t * (3 - 2 * t);
 
     static Image[] Progress(SceneObject hud, int rivals)
     {
@@ -193,26 +306,41 @@ public static class SwimRaceStage
     /// <summary>Where each swimmer is over the two lengths, as a share of the race.</summary>
     public static float Share(float x, bool turned) => turned ? .5f + (x - TurnX) / (StartX - TurnX) / 2 : (StartX - x) / (StartX - TurnX) / 2;
 
-    /// <summary>Yumi's two lengths: the far wall stops her until she flips, and the start wall is the finish.</summary>
+    /// <summary>Yumi's two lengths: the far wall stops her until she turns, and the start wall is the finish.</summary>
     public sealed class Lengths : Component
     {
         public required TapSwim Swim { get; init; }
-        public required Transform Body { get; init; }
+        public required Animator Moves { get; init; }
+        public required Particles Splash { get; init; }
         public required SwimRace Finish { get; init; }
         public SceneObject? FlipButton { get; set; }
 
         public bool Turned { get; private set; }
         public bool Flipping { get; private set; }
+        public bool Diving { get; private set; }
         public bool AtTheWall => !Turned && Transform.Position.X <= TurnX + 1.2f;
-        public bool CanStroke => !Flipping && !(AtTheWall && Transform.Position.X <= TurnX);
-        public float Share => SwimRaceStage.Share(Transform.Position.X, Turned);
+        public bool CanStroke => !Diving && !Flipping && !(AtTheWall && Transform.Position.X <= TurnX);
+        public float Share => Math.Max(0, SwimRaceStage.Share(Transform.Position.X, Turned));
 
         bool touched;
+
+        protected override void OnEnable()
+        {
+            if (Diving || touched || Transform.Position.Y < WaterLevel) return;
+            StartRoutine(Dive());
+        }
+
+        IEnumerator<Wait> Dive()
+        {
+            Diving = true;
+            yield return Wait.For(DiveIn(this, Moves, Splash, 0));
+            Diving = false;
+        }
 
         protected override void OnFrame()
         {
             var at = Transform.Position;
-            if (!Turned && at.X < TurnX) Transform.Position = at with { X = TurnX };
+            if (!Turned && !Flipping && !Diving && at.X < TurnX) Transform.Position = at with { X = TurnX };
             FlipButton?.SetActive(AtTheWall && !Flipping && Finish.Result == SwimRace.Outcome.Racing);
             if (Turned && !touched && at.X >= StartX)
             {
@@ -224,58 +352,52 @@ public static class SwimRaceStage
         /// <summary>The flip button: only at the far wall.</summary>
         public void Flip()
         {
-            if (!AtTheWall || Flipping) return;
-            StartRoutine(Tumble());
+            if (!AtTheWall || Flipping || Diving) return;
+            StartRoutine(Turn());
         }
 
-        IEnumerator<Wait> Tumble()
+        IEnumerator<Wait> Turn()
         {
             Flipping = true;
             Swim.flipPlayer();
-            yield return Wait.For(SwimRaceStage.Tumble(this, Body));
+            yield return Wait.For(Tumble(this, Moves, Splash));
             Turned = true;
             Flipping = false;
         }
     }
 
-    /// <summary>A duck under the water turning round, and a push off facing the other way.</summary>
-    static IEnumerator<Wait> Tumble(Component owner, Transform body)
-    {
-        const float Seconds = .7f;
-        for (float t = 0; t < Seconds; t += owner.Time.DeltaTime)
-        {
-            float turn = t / Seconds;
-            body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI);
-            body.LocalPosition = new Vector3(0, -MathF.Sin(turn * MathF.PI) * .5f, 0);
-            yield return Wait.Frame;
-        }
-        // Turned round in one step: the swimmer faces home and the figure its swimmer again.
-        owner.Transform.Yaw = float.DegreesToRadians(90);
-        body.LocalRotation = Quaternion.Identity;
-        body.LocalPosition = Vector3.Zero;
-    }
-
-    /// <summary>A rival on her own pace: out, a flip at the wall, back, and a touch.</summary>
+    /// <summary>A rival on her own pace: off the block, out, a tumble turn at the wall, back, and a touch.</summary>
     public sealed class RivalSwimmer : Component
     {
         public required float Pace { get; init; }
-        public required Transform Body { get; init; }
+        public required float Reaction { get; init; }
         public required Animator Moves { get; init; }
         public required Particles Splash { get; init; }
         public required SwimRace Finish { get; init; }
         public int Seed { get; init; }
 
         public bool Turned { get; private set; }
-        public float Share => SwimRaceStage.Share(Transform.Position.X, Turned);
+        public float Share => Math.Max(0, SwimRaceStage.Share(Transform.Position.X, Turned));
 
-        bool flipping, touched;
+        bool busy, touched;
         float age, nextSplash;
 
-        protected override void OnEnable() => Moves.SetBool("isSwim", true);
+        protected override void OnEnable()
+        {
+            Moves.SetBool("isSwim", true);
+            if (!busy && !touched && Transform.Position.Y > WaterLevel) StartRoutine(Dive());
+        }
+
+        IEnumerator<Wait> Dive()
+        {
+            busy = true;
+            yield return Wait.For(DiveIn(this, Moves, Splash, Reaction));
+            busy = false;
+        }
 
         protected override void OnFrame()
         {
-            if (touched || flipping) return;
+            if (touched || busy) return;
             float dt = Time.DeltaTime;
             age += dt;
             // Strokes come in surges, not as a conveyor belt.
@@ -298,11 +420,10 @@ public static class SwimRaceStage
 
         IEnumerator<Wait> Turn()
         {
-            flipping = true;
-            Moves.Play("flip");
-            yield return Wait.For(Tumble(this, Body));
+            busy = true;
+            yield return Wait.For(Tumble(this, Moves, Splash));
             Turned = true;
-            flipping = false;
+            busy = false;
         }
     }
 

@@ -9,6 +9,9 @@ namespace FirstBell.Content.World;
 static class CampusSports
 {
     public const float PoolWest = -54, PoolEast = -30, PoolSouth = 5, PoolNorth = 17, WaterLevel = -.25f, PoolFloor = -1.6f;
+
+    /// <summary>Where the starting blocks stand on the east deck; their tops are <see cref="BlockTop"/> high.</summary>
+    public const float StartingBlock = PoolEast + .35f, BlockTop = .43f;
     const float TrackWest = -77, Lane = 1.22f, TrackSouth = 4, TrackNorth = 76;
     const int Lanes = 6;
 
@@ -31,8 +34,9 @@ static class CampusSports
             b.Floor(new((PoolWest + PoolEast) / 2, PoolFloor, (PoolSouth + PoolNorth) / 2), PoolEast - PoolWest, PoolNorth - PoolSouth, tiles);
             for (int lane = 0; lane < 5; lane++)
                 b.Box(new((PoolWest + PoolEast) / 2, PoolFloor, PoolSouth + 1.2f + lane * 2.4f), new(PoolEast - PoolWest - 2, .01f, .25f), Navy.Mix(Blue, .5f));
-            // The water: a pale, slightly glowing sheet over the tiles.
-            b.Water(new((PoolWest + PoolEast) / 2, WaterLevel, (PoolSouth + PoolNorth) / 2), PoolEast - PoolWest, PoolNorth - PoolSouth, Teal.Mix(Blue, .55f).Mix(White, .22f).Lit(.28f));
+            // The water: clear pool blue over the tiles, reading deeper towards the diving end in the west.
+            b.Water(new((PoolWest + PoolEast) / 2, WaterLevel, (PoolSouth + PoolNorth) / 2), PoolEast - PoolWest, PoolNorth - PoolSouth, Blue.Mix(Teal, .3f),
+                shallow: WaterLevel - PoolFloor - .2f, deep: WaterLevel - PoolFloor + .9f);
             for (int rope = 1; rope < 5; rope++) b.Place(bb => bb.LaneRope(PoolEast - PoolWest - .4f), (PoolWest + PoolEast) / 2, PoolSouth + rope * 2.4f, y: WaterLevel + .02f);
             foreach (int s in Sides) b.Box(new(s < 0 ? PoolWest - .2f : PoolEast + .2f, 0, (PoolSouth + PoolNorth) / 2), new(.4f, .06f, PoolNorth - PoolSouth + .8f), White, .02f);
             foreach (int s in Sides) b.Box(new((PoolWest + PoolEast) / 2, 0, s < 0 ? PoolSouth - .2f : PoolNorth + .2f), new(PoolEast - PoolWest, .06f, .4f), White, .02f);
@@ -45,6 +49,14 @@ static class CampusSports
         plan.Solid(new((PoolWest + PoolEast) / 2, PoolFloor - .4f, (PoolSouth + PoolNorth) / 2), new(PoolEast - PoolWest + .4f, .4f, PoolNorth - PoolSouth + .4f));
         plan.Floors.Add(new(new(PoolWest, PoolSouth), new(PoolEast, PoolNorth), PoolFloor));
         plan.Water.Add(new(new(PoolWest, PoolSouth), new(PoolEast, PoolNorth), WaterLevel, PoolFloor));
+        // A starting block at the head of each lane, on the east deck: a navy plinth and a white, grippy top tilted to the water.
+        for (int lane = 0; lane < 5; lane++)
+        {
+            float z = PoolSouth + 1.2f + lane * 2.4f;
+            plan.Block(new(StartingBlock, 0, z), new(.5f, .38f, .5f), Navy.Mix(Blue, .35f).On(Surface.Plain), bevel: .02f, solid: false);
+            b?.Box(new(StartingBlock - .02f, .38f, z), new(.56f, .05f, .54f), White, .015f);
+            b?.Box(new(StartingBlock + .26f, .2f, z), new(.03f, .12f, .3f), Yellow);
+        }
         foreach (float z in new[] { 7.4f, 14.6f })
             foreach (int s in Sides)
                 plan.Prop(Streets.Ladder, s < 0 ? PoolWest + .1f : PoolEast - .1f, z, s * -90, y: 0);

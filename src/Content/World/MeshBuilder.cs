@@ -169,15 +169,16 @@ public sealed class MeshBuilder
 
     /// <summary>
     /// A sheet of water in cells of about 70 cm, so that its surface can heave. Each vertex carries its distance in
-    /// metres to the nearest edge, where the water laps into foam.
+    /// metres to the nearest edge, where the water laps into foam, and how deep the water under it reads, which runs
+    /// from <paramref name="shallow"/> at the east end to <paramref name="deep"/> at the west.
     /// </summary>
-    public void Water(Vector3 centre, float width, float depth, Paint colour)
+    public void Water(Vector3 centre, float width, float depth, Paint colour, float shallow = 1, float deep = 1)
     {
         int nx = Math.Max(1, (int)(width / .7f)), nz = Math.Max(1, (int)(depth / .7f));
         Grid(colour.On(Surface.Water), nx, nz, (i, j) =>
         {
             float x = width * i / nx, z = depth * j / nz;
-            Add(centre + new Vector3(x - width / 2, 0, z - depth / 2), Up, 1, new(Min(Min(x, width - x), Min(z, depth - z)), 0));
+            Add(centre + new Vector3(x - width / 2, 0, z - depth / 2), Up, 1, new(Min(Min(x, width - x), Min(z, depth - z)), float.Lerp(deep, shallow, x / width)));
         });
     }
 

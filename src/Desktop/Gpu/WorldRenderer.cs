@@ -75,7 +75,6 @@ sealed class Renderer : IDisposable
         world.Draw(frame, Surface.Paving, Surface.Planks);
         frame.Flush();
         world.Draw(frame, Surface.Plain, Surface.Sky);
-        world.Draw(frame, Surface.Water, Surface.Water);
         frame.Flush();
         cast.Upload();
         cast.Draw(frame, Coat.Hair, Coat.Ink);
@@ -83,6 +82,8 @@ sealed class Renderer : IDisposable
         cast.DrawShadows(frame);
         Blending.Premultiplied();
         cast.Draw(frame, Coat.Brow, Coat.Brow);
+        // Water is clear: it goes over the pool's tiles and the swimmers in it, which it tints by their depth.
+        world.Draw(frame, Surface.Water, Surface.Water);
         Blending.Add();
         world.Draw(frame, Surface.Glow, Surface.Glow);
         Blending.Off();

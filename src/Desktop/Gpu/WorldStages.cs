@@ -107,10 +107,15 @@ sealed record WorldStage(string Name, Action<Scene> Build)
     }
     public static IEnumerable<WorldStage> Timed => [Campus, CampusNight, Gameplay];
 
-    /// <summary>A clip seen side-on in the courtyard, in eight pictures a cycle, for checking a movement frame by frame.</summary>
-    public static IEnumerable<WorldStage> Strips => new (string Name, Clip Clip)[] { ("walk", Clips.Walk), ("run", Clips.Run), ("sprint", Clips.Sprint) }
+    /// <summary>A clip seen side-on in the courtyard, in eight pictures a cycle, for checking a movement frame by frame.
+    /// The swimming clips are seen from higher up, as from a pool's side.</summary>
+    public static IEnumerable<WorldStage> Strips => new (string Name, Clip Clip, float Eye)[]
+        {
+            ("walk", Clips.Walk, 1), ("run", Clips.Run, 1), ("sprint", Clips.Sprint, 1),
+            ("swim", Clips.Swim, 2.6f), ("tread", Clips.Tread, 1.4f), ("tumble", Clips.Tumble, 2.2f), ("dive", Clips.Dive, 1.6f),
+        }
         .Select(strip => new WorldStage($"strip-{strip.Name}", scene =>
-            Set(scene, Scenery.Names.Courtyard, false, [new(Yumi, strip.Clip, -.2f, -12.4f, 90)], yumi => new(yumi + new Vector3(0, 1, -3.4f), yumi + new Vector3(0, .75f, 0), 40)))
+            Set(scene, Scenery.Names.Courtyard, false, [new(Yumi, strip.Clip, -.2f, -12.4f, 90)], yumi => new(yumi + new Vector3(0, strip.Eye, -3.4f), yumi + new Vector3(0, .75f, 0), 40)))
         {
             SettleFrames = 0,
             Shots = 8,
@@ -125,7 +130,7 @@ sealed record WorldStage(string Name, Action<Scene> Build)
 
     /// <summary>The pool from the deck by day, a picture every sixth of a second: the ripples, the shimmer and the foam at the tiles.</summary>
     public static WorldStage Water => new("strip-water", scene =>
-        Set(scene, Scenery.Names.Campus, false, [new(Yumi, Clips.Swim, -40, 9.4f, 200, -.55f)], yumi => new(new(-37.5f, 2.2f, 2.2f), yumi + new Vector3(-1, -.3f, 0), 55)))
+        Set(scene, Scenery.Names.Campus, false, [new(Yumi, Clips.Swim, -40, 9.4f, 200, CampusMap.Places["pool"].Position.Y - Clips.FloatDepth)], yumi => new(new(-37.5f, 2.2f, 2.2f), yumi + new Vector3(-1, -.3f, 0), 55)))
     { SettleFrames = 10, Shots = 4, FramesBetweenShots = 10 };
 
     /// <summary>The wardrobe's outfits in rows of six in the courtyard, seen from the front: rows 0 to 2.</summary>
