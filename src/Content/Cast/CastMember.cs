@@ -64,6 +64,9 @@ public sealed class CastMember : Component
     /// </summary>
     public float Dissolve { get; set; }
 
+    /// <summary>Left out of the picture while set, as someone the camera stands inside is; everything else goes on.</summary>
+    public bool Hidden { get; set; }
+
     /// <summary>
     /// With an animator on the object, the animator's states choose the clip and its pace; otherwise the game sets
     /// <see cref="Clip"/> itself. A body moved by physics is drawn where it is between steps.

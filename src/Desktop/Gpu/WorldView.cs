@@ -57,7 +57,7 @@ public sealed class WorldView : IViewPass, IDisposable
         actors.Clear();
         app.Scenes.Active.GetAll(members);
         foreach (CastMember member in members)
-            if (member.Ready) actors.Add(member.Pose());
+            if (member.Ready && !member.Hidden) actors.Add(member.Pose());
         ForgetLeavers(renderer);
 
         float turn = scenery!.SkyRotation / 360f;

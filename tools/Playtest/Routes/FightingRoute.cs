@@ -33,7 +33,7 @@ public static class FightingRoute
         player.Release(Key.Right);
         player.Wait(1.5f);
         player.Shot("first-wave");
-        player.WaitUntil(() => player.Shows("Knocked out!"), 90, "the heroine to be knocked out");
+        player.WaitUntil(() => player.CanReach("Try again") && player.Shows("Get up and try again!"), 90, "the heroine to be knocked out");
         player.Wait(1f);
         player.Shot("game-over");
 
@@ -49,7 +49,7 @@ public static class FightingRoute
         player.WaitUntil(() => player.CanReach("Play again") || player.Shows("SAMPLE AD"), 12, "the complete screen");
         if (player.Shows("SAMPLE AD")) player.Tap(Key.Escape);
         player.WaitUntil(() => player.CanReach("Play again"), 3, "the complete screen's buttons");
-        player.ExpectShown("Street cleared!");
+        player.ExpectShown("The rowdies have gone home.");
         player.Wait(1f);
         player.Shot("street-cleared");
     }

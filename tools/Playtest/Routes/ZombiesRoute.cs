@@ -87,7 +87,7 @@ public static class ZombiesRoute
     }
 
     /// <summary>What the gunner sees in a frame.</summary>
-    sealed record Sight(Vector3 Me, Vector3 Eye, float Yaw, float Pitch, Vector3[] Zombies, Vector3[] Coins);
+    sealed record Sight(Vector3 Me, float Yaw, float Pitch, Vector3[] Zombies, Vector3[] Coins);
 
     /// <summary>Fights a night by keys and mouse from what it saw a reaction time ago.</summary>
     sealed class Gunner(ScriptedPlayer player, GameManagerShooting game, int night)
@@ -187,7 +187,7 @@ public static class ZombiesRoute
             pickups.Clear();
             player.App.Scenes.Active.GetAll(pickups);
             foreach (var coin in pickups) coins.Add(coin.Transform.Position);
-            return new(game.player.Transform.Position, eye.Transform.Position, orbit.Yaw, orbit.Pitch, [.. zombies], [.. coins]);
+            return new(game.player.Transform.Position, orbit.Yaw, orbit.Pitch, [.. zombies], [.. coins]);
         }
 
         void Decide(Sight sight, Shooter blaster)
@@ -227,12 +227,13 @@ public static class ZombiesRoute
             }
             unseen = 0;
             wanted.Add(Key.LeftCtrl);
+            // Where the zombie was is seen late; where her own hand has turned the view, and so where the view stands, she
+            // knows at once.
+            var orbit = Camera.Main(player.App)!.Object.Require<OrbitCamera>();
             var chest = target.Value + Vector3.UnitY * 1.05f;
-            var to = chest - sight.Eye;
+            var to = chest - orbit.Transform.Position;
             float yaw = float.RadiansToDegrees(MathF.Atan2(to.X, to.Z)) + shake.X;
             float pitch = -float.RadiansToDegrees(MathF.Asin(to.Y / to.Length())) + shake.Y * .6f;
-            // Where the zombie was is seen late; where her own hand has turned the view she knows at once.
-            var orbit = Camera.Main(player.App)!.Object.Require<OrbitCamera>();
             float dYaw = Wrap(yaw - orbit.Yaw), dPitch = pitch - orbit.Pitch;
             var turn = new Vector2(Math.Clamp(dYaw * .45f, -HandSpeed, HandSpeed), Math.Clamp(dPitch * .45f, -HandSpeed, HandSpeed));
             pointer += new Vector2(turn.X / .28f, -turn.Y / .2f);

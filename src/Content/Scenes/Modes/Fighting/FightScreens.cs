@@ -84,8 +84,8 @@ public static class FightScreens
             .Object.Require<UiRect>().Pivot = Anchor.TopRight;
 
         PauseCard(pause, ui);
-        Result(complete, "Street cleared!", "The rowdies have gone home.", Green, "star", ("Play again", Sun, ui.restartGame), ("Home", Blue, ui.home));
-        Result(over, "Knocked out!", "Get up and try again!", Red, "heart", ("Try again", Green, ui.restartGame), ("Home", Blue, ui.home));
+        Result(complete, "Street cleared!", "The rowdies have gone home.", Green, "star", won: true, ("Play again", Sun, ui.restartGame), ("Home", Blue, ui.home));
+        Result(over, "Knocked out!", "Get up and try again!", Red, "heart", won: false, ("Try again", Green, ui.restartGame), ("Home", Blue, ui.home));
 
         new SceneObject("Names").Add(new FightingManager { player_name = playerName, player_AiText = foeName });
         var view = new SceneObject("FightView").Add(new FightView
@@ -131,15 +131,15 @@ public static class FightScreens
 
     static SceneObject Tag(SceneObject floating, EnemyFighter enemy)
     {
-        var tag = B.Node(floating, "Tag " + enemy.DisplayName, Anchor.BottomLeft, default, new Vector2(110, 40));
+        var tag = B.Node(floating, "Tag " + enemy.DisplayName, Anchor.BottomLeft, default, new Vector2(110, 48));
         tag.Require<UiRect>().Pivot = Anchor.Bottom;
-        B.Text(tag, enemy.DisplayName, 16, Anchor.Top, new Vector2(0, -8), new Vector2(140, 22), White, outline: 2, edge: Ink);
+        B.Text(tag, enemy.DisplayName, 17, Anchor.Top, new Vector2(0, -6), new Vector2(140, 24), White, outline: 3, edge: Ink);
         return tag;
     }
 
     static HealthBar TagBar(SceneObject tag)
     {
-        var track = B.Node(tag, "Bar", Anchor.Bottom, new Vector2(0, 6), new Vector2(84, 11));
+        var track = B.Node(tag, "Bar", Anchor.Bottom, new Vector2(0, 4), new Vector2(90, 13));
         track.Add(new Image { Art = new Patch(Ink, 5) });
         var delayed = B.Layer(track, "Delayed", inset: 2).Add(new Image { Art = new Patch(White, 4), Fill = FillMethod.Horizontal, PointerTarget = false });
         var fill = B.Layer(track, "Fill", inset: 2).Add(new Image { Art = new Patch(Red.Base, 4), Fill = FillMethod.Horizontal, PointerTarget = false });
@@ -182,27 +182,42 @@ public static class FightScreens
         return throwFill!;
     }
 
+    /// <summary>Where the cards stand: left of the middle, leaving the right for the medium rectangle.</summary>
+    static readonly Vector2 CardAt = new(-230, -10);
+
     static void PauseCard(SceneObject pause, UIManager ui)
     {
-        // The card keeps to the left half, leaving the right for the medium rectangle.
-        var card = B.Card(pause, "Card", Anchor.Centre, new Vector2(-250, 0), new Vector2(420, 440), Indigo, "Paused");
-        B.Icon(card, "pause", Anchor.Top, new Vector2(0, -56), 70);
-        B.Button(card, "Resume", Green, Anchor.Centre, new Vector2(0, 30), new Vector2(300, 66), "Resume", "play", Key.Escape, onClick: ui.resumeGameplay);
-        B.Button(card, "Restart", Sun, Anchor.Centre, new Vector2(0, -54), new Vector2(300, 62), "Restart", "back", Key.R, onClick: ui.restartGame);
-        B.Button(card, "Home", Blue, Anchor.Centre, new Vector2(0, -130), new Vector2(300, 62), "Home", "home", Key.H, onClick: ui.home);
+        var card = B.Card(pause, "Card", Anchor.Centre, CardAt, new Vector2(420, 400));
+        B.Picture(card, "Ribbon", new Ribbon("Paused", Indigo), Anchor.Top, new Vector2(0, 30), new Vector2(320, 64));
+        B.Text(card, "The rowdies wait mid-swing.", 18, Anchor.Top, new Vector2(0, -72), new Vector2(380, 26), SoftInk, weight: Weight.SemiBold);
+        B.Button(card, "Resume", Green, Anchor.Top, new Vector2(0, -124), new Vector2(300, 66), "Resume", "play", Key.Escape, onClick: ui.resumeGameplay);
+        B.Button(card, "Restart", Sun, Anchor.Top, new Vector2(-78, -214), new Vector2(144, 56), "Restart", "back", Key.R, captionSize: 21, onClick: ui.restartGame);
+        B.Button(card, "Home", Blue, Anchor.Top, new Vector2(78, -214), new Vector2(144, 56), "Home", "home", Key.H, captionSize: 21, onClick: ui.home);
+        B.Text(card, "Move: A D W S  \u00b7  Punch: J  \u00b7  Kick: K", 15, Anchor.Bottom, new Vector2(0, 58), new Vector2(380, 22), SoftInk, weight: Weight.SemiBold);
+        B.Text(card, "Jump: Space  \u00b7  Block: L  \u00b7  Throw: E", 15, Anchor.Bottom, new Vector2(0, 32), new Vector2(380, 22), SoftInk, weight: Weight.SemiBold);
     }
 
-    static void Result(SceneObject screen, string heading, string words, Tone tone, string icon, params (string Caption, Tone Tone, Action Click)[] buttons)
+    /// <summary>A result card: rays and, for a win, confetti behind it, a ribbon with its heading, a big icon and two buttons.</summary>
+    static void Result(SceneObject screen, string heading, string words, Tone tone, string icon, bool won, params (string Caption, Tone Tone, Action Click)[] buttons)
     {
-        B.Picture(screen, "Rays", new Sunburst(tone.Light.Faded(.4f), 20), Anchor.Centre, new Vector2(-250, 60), new Vector2(760));
-        var card = B.Card(screen, "Card", Anchor.Centre, new Vector2(-250, 0), new Vector2(460, 440), tone, heading);
-        B.Icon(card, icon, Anchor.Top, new Vector2(0, -54), 100);
-        B.Text(card, words, 22, Anchor.Top, new Vector2(0, -170), new Vector2(400, 40), Ink);
+        B.Picture(screen, "Rays", new Sunburst(tone.Light.Faded(.4f), 20), Anchor.Centre, CardAt + new Vector2(0, 70), new Vector2(760));
+        if (won) B.Picture(screen, "Paper", new Confetti(23), Anchor.Centre, CardAt + new Vector2(0, 20), new Vector2(640, 560));
+        var card = B.Card(screen, "Card", Anchor.Centre, CardAt, new Vector2(450, 380));
+        B.Picture(card, "Ribbon", new Ribbon(heading, tone), Anchor.Top, new Vector2(0, 34), new Vector2(420, 68));
+        if (won)
+        {
+            B.Icon(card, icon, Anchor.Top, new Vector2(-90, 126), 78, -16);
+            B.Icon(card, icon, Anchor.Top, new Vector2(90, 126), 78, 16);
+            B.Icon(card, icon, Anchor.Top, new Vector2(0, 148), 104);
+            B.Icon(card, "yumi", Anchor.Top, new Vector2(0, -98), 96);
+        }
+        else B.Icon(card, icon, Anchor.Top, new Vector2(0, -62), 90, -8);
+        B.Text(card, words, 21, Anchor.Top, new Vector2(0, won ? -60 : -158), new Vector2(410, 30));
         for (int i = 0; i < buttons.Length; i++)
         {
             var (caption, buttonTone, click) = buttons[i];
-            B.Button(card, caption, buttonTone, Anchor.Bottom, new Vector2(0, 116 - i * 88), new Vector2(320, 64), caption,
-                key: i == 0 ? Key.Enter : Key.H, onClick: click);
+            if (i == 0) B.Button(card, caption, buttonTone, Anchor.Bottom, new Vector2(0, 100), new Vector2(260, 64), caption, key: Key.Enter, onClick: click);
+            else B.Button(card, caption, buttonTone, Anchor.Bottom, new Vector2(0, 28), new Vector2(170, 52), caption, "home", Key.H, captionSize: 21, onClick: click);
         }
     }
 

@@ -41,7 +41,8 @@ public sealed class HealthBar(Image fill, Image delayed)
 /// </summary>
 public sealed class FightView : Component
 {
-    const float HeadHeight = 1.95f;
+    // Metres above the feet; UI units a name tag takes.
+    const float HeadHeight = 1.95f, TagWidth = 96, TagHeight = 36;
 
     public required Brawl Brawl { get; init; }
     /// <summary>The fight camera, which the marks are placed under.</summary>
@@ -65,6 +66,8 @@ public sealed class FightView : Component
     int spark, combo;
     float comboSeen;
     readonly List<(Projectile Ball, SceneObject Sprite, SceneObject Shadow)> balls = [];
+    readonly Vector2[] tagsPlaced = new Vector2[16];
+    int placed;
 
     protected override void OnCreate()
     {
@@ -159,6 +162,7 @@ public sealed class FightView : Component
             : Waves.Finished ? "All clear!" : Waves.currentWave < 0 ? "Clear the street!" : "Go on!";
 
         // Indexed, as an interface's enumerator would allocate every frame.
+        placed = 0;
         for (int i = 0; i < Tags.Count; i++)
         {
             var (enemy, tag, bar) = Tags[i];
@@ -166,7 +170,7 @@ public sealed class FightView : Component
             bool shown = enemy.Object.ActiveInHierarchy && !enemy.IsDead && Projector.ToUi(App, Eye, enemy.Transform.Position + new Vector3(0, HeadHeight, 0), out over);
             tag.SetActive(shown);
             if (!shown) continue;
-            tag.Get<UiRect>()!.Position = over;
+            tag.Get<UiRect>()!.Position = Stack(over);
             bar.Show(enemy.health / (float)enemy.maxHealth, dt);
         }
 
@@ -186,6 +190,24 @@ public sealed class FightView : Component
             sprite.Get<UiRect>()!.Angle = (float)App.Time.RealTime * -720;
         }
         if (Brawl.Player is { } heroine) ThrowReady.Amount = heroine.ThrowReady;
+    }
+
+    /// <summary>Lifts a tag above any placed this frame that it would cover, so two fighters side by side keep both names readable.</summary>
+    Vector2 Stack(Vector2 at)
+    {
+        for (int lifted = 0; lifted < placed; lifted++)
+        {
+            bool clear = true;
+            for (int j = 0; j < placed; j++)
+                if (MathF.Abs(tagsPlaced[j].X - at.X) < TagWidth && MathF.Abs(tagsPlaced[j].Y - at.Y) < TagHeight)
+                {
+                    at.Y = tagsPlaced[j].Y + TagHeight;
+                    clear = false;
+                }
+            if (clear) break;
+        }
+        if (placed < tagsPlaced.Length) tagsPlaced[placed++] = at;
+        return at;
     }
 
     static readonly string[] WaveWords = ["Wave 1 of 3", "Wave 2 of 3", "Wave 3 of 3"];

@@ -32,10 +32,10 @@ public static class FightingScene
     public static readonly Wave[] Waves =
     [
         new(-9, -13, 8, [new(Rowdies.Goro, "Goro", -21, -.6f, ENEMYTACTIC.KEEPCLOSEDISTANCE), new(Rowdies.Taka, "Taka", -22, .8f, ENEMYTACTIC.KEEPMEDIUMDISTANCE)]),
-        new(-30, -34, 8, [new(Rowdies.Jun, "Jun", -42, 0, ENEMYTACTIC.KEEPCLOSEDISTANCE), new(Rowdies.Goro, "Goro", -26, -.9f, ENEMYTACTIC.KEEPMEDIUMDISTANCE),
-            new(Rowdies.Taka, "Taka", -43, .9f, ENEMYTACTIC.KEEPFARDISTANCE)]),
+        new(-30, -34, 8, [new(Rowdies.Jun, "Jun", -42, 0, ENEMYTACTIC.KEEPCLOSEDISTANCE), new(Rowdies.Mei, "Mei", -26, -.9f, ENEMYTACTIC.KEEPMEDIUMDISTANCE),
+            new(Rowdies.Kenta, "Kenta", -43, .9f, ENEMYTACTIC.KEEPFARDISTANCE, 85)]),
         new(-48, -52, 8, [new(Rowdies.Rival, "Rika", -61, 0, ENEMYTACTIC.KEEPCLOSEDISTANCE, 130, Rival: true),
-            new(Rowdies.Jun, "Jun", -62, -.9f, ENEMYTACTIC.KEEPMEDIUMDISTANCE), new(Rowdies.Goro, "Goro", -44, .8f, ENEMYTACTIC.KEEPFARDISTANCE)]),
+            new(Rowdies.Daichi, "Daichi", -62, -.9f, ENEMYTACTIC.KEEPMEDIUMDISTANCE), new(Rowdies.Sota, "Sota", -44, .8f, ENEMYTACTIC.KEEPFARDISTANCE)]),
     ];
 
     public static void Build(Scene scene)
@@ -92,8 +92,8 @@ public static class FightingScene
         eye.Add(new ViewShake());
         var follow = eye.Add(new CameraFollow
         {
-            distanceToTarget = 6.4f,
-            heightOffset = -1.55f,
+            distanceToTarget = 5.4f,
+            heightOffset = -1.4f,
             viewAngle = -7,
             MinLeft = Start - 1,
             MaxRight = End + 6,

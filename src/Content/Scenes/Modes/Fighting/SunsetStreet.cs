@@ -21,7 +21,8 @@ public static class SunsetStreet
     public static Setting Build()
     {
         MeshBuilder b = new();
-        b.Landscape(40);
+        // The far trees stand beyond the whole street, or one would come between the camera and the fight.
+        b.Landscape(72);
         const float Length = End - Start, Middle = (Start + End) / 2;
         float width = -Length + 40;
         b.Floor(new(Middle, .005f, (RoadNear + RoadFar) / 2), width, RoadNear - RoadFar, Tarmac);

@@ -11,14 +11,14 @@ namespace FirstBell.Content.Scenes.Modes.Zombies;
 
 /// <summary>
 /// What warns her of the zombies she can't see. Each one off screen or at her back has a marker at the screen's edge on
-/// its side, bolder and bigger the nearer it is, pulsing once it is close enough to grab; and a zombie closing in groans
-/// from the side it comes from.
+/// its side, bolder and bigger the nearer it is, pulsing once it is close enough to grab; a zombie closing in groans
+/// from the side it comes from; and one that walks through the camera is not drawn while it is there.
 /// </summary>
 public sealed class NightThreats : Component
 {
     // UI units: the band the markers keep to, clear of the HUD's cards at the top and bottom; metres; seconds.
     const float Side = 50, Top = 200, Bottom = 150;
-    const float Near = 2, Far = 22, Grab = 3.5f, GroanWithin = 10, GroanEach = 3.2f, GroanGap = .9f;
+    const float Lens = .9f, Near = 2, Far = 22, Grab = 3.5f, GroanWithin = 10, GroanEach = 3.2f, GroanGap = .9f;
 
     public required ZombieHorde Horde { get; init; }
     public required Camera Eye { get; init; }
@@ -43,12 +43,17 @@ public sealed class NightThreats : Component
         float width = App.Ui.Width, height = App.Ui.Height;
 
         unseen.Clear();
-        foreach (var zombie in Horde.Up)
+        // Indexed, as an interface's enumerator would allocate every frame.
+        var up = Horde.Up;
+        for (int z = 0; z < up.Count; z++)
         {
+            var zombie = up[z];
             if (zombie.IsDead) continue;
             var at = zombie.Transform.Position;
             float distance = ((at - her) with { Y = 0 }).Length();
             Listen(zombie, at - eye, distance, right);
+            // One at her back may walk right through the camera: leave it out of the picture rather than fill the screen with it.
+            if (zombie.Object.Get<Cast.CastMember>() is { } member) member.Hidden = ((at - eye) with { Y = 0 }).Length() < Lens && eye.Y < at.Y + 3;
             bool inView = Projector.ToUi(App, Eye, at + Vector3.UnitY * 1.1f, out var ui)
                 && ui.X > 0 && ui.X < width && ui.Y > 0 && ui.Y < height;
             if (!inView) unseen.Add((distance, zombie));

@@ -227,8 +227,8 @@ public static class ZombiesScene
     /// </summary>
     static readonly CameraState[] Framing =
     [
-        new(CameraState.Default.Name) { Distance = 4.6f, Height = 1.75f, Side = .6f, Fov = 60, RestPitch = 13, MaxPitch = 55 },
-        new("Aim") { Distance = 2.9f, Height = 1.7f, Side = .8f, Fov = 55, RestPitch = 6, MaxPitch = 50 },
+        new(CameraState.Default.Name) { Distance = 4.3f, Height = 1.7f, Side = .5f, Fov = 58, RestPitch = 13, MaxPitch = 55 },
+        new("Aim") { Distance = 2.35f, Height = 1.65f, Side = .7f, Fov = 52, RestPitch = 6, MaxPitch = 55 },
     ];
 
     /// <summary>Yumi with the kit, her paint blaster and the keys, and the camera over her shoulder.</summary>
