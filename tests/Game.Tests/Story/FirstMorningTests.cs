@@ -33,6 +33,21 @@ public sealed class FirstMorningTests
     }
 
     [Fact]
+    public void The_golden_line_lies_on_the_house_floor_all_the_way_to_the_kitchen_table()
+    {
+        using var story = new StoryPlay(0, task: 1).Begin();
+        story.StandAt("bedroom");
+        story.Player.Wait(1);
+        var line = ShowGoldenPath.goldenPath!;
+        var points = line.Path.Points;
+        Assert.True(points.Count > 2, "the line runs through the door between the rooms");
+        // The house floor is raised off the ground; a line at the walking map's height would be hidden under it.
+        Assert.All(points, p => Assert.InRange(p.Y, .3f, .5f));
+        var table = Content.World.CampusMap.Places["kitchen table"].Position;
+        Assert.True(Vector2.Distance(new(points[^1].X, points[^1].Z), new(table.X, table.Z)) < 1.5f);
+    }
+
+    [Fact]
     public void Breakfast_from_a_resume_is_eaten_and_celebrated()
     {
         using var story = new StoryPlay(0, task: 1).Begin();

@@ -1,5 +1,6 @@
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Navigation;
+using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Timing;
 using FirstBell.Game.Common;
@@ -61,6 +62,18 @@ public sealed class ShowGoldenPath : Component
         if (Model() is { } model && t >= 0 && t < model.levelTargets.Count) target = model.levelTargets[t];
     }
 
+    const float Spacing = 1.2f, MaxPieces = 40, Probe = 2.5f;
+
+    /// <summary>A point of the route set down on the floor under it, raised by the line's offset.</summary>
+    Vector3 OnFloor(Vector3 point)
+    {
+        var above = point + Vector3.UnitY * Probe;
+        float floor = App.Physics().Raycast(above, -Vector3.UnitY, Probe + 1, Floors, out var hit) ? hit.Point.Y : point.Y;
+        return point with { Y = floor + PathHeightOffset };
+    }
+
+    static readonly int Floors = Kits.ThirdPerson.KitLayers.CameraBlockers;
+
     protected override void OnFrame()
     {
         if (!IsPathOn || target is not { } goal) return;
@@ -68,7 +81,18 @@ public sealed class ShowGoldenPath : Component
         if (NavMesh.Of(App) is { } mesh && mesh.FindPath(Transform.Position, goal, route))
         {
             Path.Points.Clear();
-            foreach (var corner in route) Path.Points.Add(corner + Vector3.UnitY * PathHeightOffset);
+            // The walking map is flat; the line is laid on whatever floor lies under it (a raised house floor, a
+            // step, a ramp), a point every metre or so, so it never runs hidden under a floor.
+            for (int i = 0; i < route.Count; i++)
+            {
+                if (i > 0)
+                {
+                    var from = route[i - 1];
+                    int pieces = (int)MathF.Min(MaxPieces, MathF.Ceiling(Vector3.Distance(from, route[i]) / Spacing));
+                    for (int k = 1; k < pieces; k++) Path.Points.Add(OnFloor(Vector3.Lerp(from, route[i], k / (float)pieces)));
+                }
+                Path.Points.Add(OnFloor(route[i]));
+            }
         }
         else if (NavMesh.Of(App) is null)
         {
