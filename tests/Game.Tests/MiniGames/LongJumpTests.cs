@@ -80,7 +80,7 @@ public sealed class LongJumpTests
     }
 
     [Fact]
-    public void Every_enable_draws_a_zone_and_earlier_markers_stay_lit()
+    public void Every_enable_draws_a_zone_and_only_its_marker_is_lit()
     {
         using var bar = new Bar().On();
         var drawn = new HashSet<int> { bar.Game.randomvalue };
@@ -90,8 +90,9 @@ public sealed class LongJumpTests
             bar.Game.Object.SetActive(true);
             Assert.InRange(bar.Game.randomvalue, 3, 5);
             drawn.Add(bar.Game.randomvalue);
+            for (int zone = 3; zone <= 5; zone++) Assert.Equal(zone == bar.Game.randomvalue, bar.Markers[zone - 3].ActiveSelf);
         }
-        for (int zone = 3; zone <= 5; zone++) Assert.Equal(drawn.Contains(zone), bar.Markers[zone - 3].ActiveSelf);
+        Assert.True(drawn.Count > 1);
     }
 
     [Theory]

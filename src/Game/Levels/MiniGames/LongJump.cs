@@ -11,7 +11,8 @@ public interface IJumper
 
 /// <summary>
 /// The long jump's timing bar: a cursor sweeps the bar and wraps, and one of three take-off zones is drawn each time
-/// the bar comes on. A press while the cursor is in the drawn zone sends the jumper off; anywhere else it does nothing.
+/// the bar comes on, and only its marker is lit. A press while the cursor is in the drawn zone sends the jumper off;
+/// anywhere else it does nothing.
 /// </summary>
 public sealed class SliderHandling : Component
 {
@@ -45,8 +46,8 @@ public sealed class SliderHandling : Component
     protected override void OnEnable()
     {
         randomvalue = App.Dice.Range(3, 6);
-        // Markers lit on an earlier enable stay lit.
-        points[randomvalue - 3].SetActive(true);
+        // Only the zone drawn now is marked; one lit on an earlier go would point at the wrong place.
+        for (int i = 0; i < points.Length; i++) points[i].SetActive(i == randomvalue - 3);
     }
 
     protected override void OnStart()
