@@ -1,5 +1,6 @@
 using FirstBell.Content.Levels.MiniGames;
 using FirstBell.Engine.Scenes;
+using FirstBell.Game.Levels.FreeRoam;
 using FirstBell.Game.Levels.MiniGames.Race;
 using FirstBell.Game.Levels.Story;
 
@@ -38,7 +39,10 @@ public static class SportsDay
         level.Task("Race the hurdles", "At the start of the track. Press E, hold the right arrow and jump with Space.", "track", task =>
         {
             var race = HurdlesStage.Build(task.Object);
-            var result = task.Host(race.Show, "Line up", "Both rivals beat Yumi over the hurdles.");
+            // The director's line-up on the track before, and the podium after; a lost race fails the level by itself.
+            var scenes = new DayScenes(DayScene.SportsDayOpening, DayScene.SportsDayClosing,
+                _ => race.Game.Finish.Result == RaceResult.Second ? "second" : "first", AfterLoss: false);
+            var result = task.Host(race.Show, "Line up", "Both rivals beat Yumi over the hurdles.", scenes: scenes);
             race.Game.Podium.onPlaced += result.Win;
             // A lost race fails the level by itself; the reason has to be on the panel by then.
             race.Game.Finish.Object.Add(new LostRace { Finish = race.Game.Finish, Why = stage.FailedWhy, Words = "Both rivals beat Yumi over the hurdles." });

@@ -1,6 +1,7 @@
 using FirstBell.Content.Scenes.Story;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
+using FirstBell.Game.Levels.FreeRoam;
 using FirstBell.Game.Levels.Story;
 using static FirstBell.Content.Ui.Theme;
 
@@ -30,7 +31,8 @@ public static class SwimMeet
         level.Task("Win the race", "Climb out and take your mark by the ladder. Press E.", "pool ladder", task =>
         {
             var race = SwimRaceStage.Build(task.Object);
-            var result = task.Host(race.Show, "Take your mark", "A rival touched the wall first. Five strokes a second wins it!", reach: 2.4f);
+            var scenes = new DayScenes(DayScene.SwimMeetOpening, DayScene.SwimMeetClosing, staged => staged.Won ? "won" : "lost");
+            var result = task.Host(race.Show, "Take your mark", "A rival touched the wall first. Five strokes a second wins it!", reach: 2.4f, scenes);
             race.Finish.onWin += result.Win;
             race.Finish.onlose += result.Lose;
         });

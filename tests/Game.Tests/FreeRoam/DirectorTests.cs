@@ -15,6 +15,7 @@ public sealed class DirectorTests
         public readonly Dictionary<string, int> Fired = [];
         public RoamWorld World { get; }
         public OpenPlayManager Director { get; private set; } = null!;
+        public DayCutscenes Days { get; private set; } = null!;
         public SceneObject Runner { get; private set; } = null!;
         public SceneObject Swimmer { get; private set; } = null!;
         public SceneObject RunnerSpawn { get; private set; } = null!;
@@ -57,6 +58,14 @@ public sealed class DirectorTests
                 swimCharacter = [new(RoamWorld.Spot("SwimSpawn", new(1, 0, 1)).Transform, Swimmer)],
                 objectsInMyArearun = [new(RunnerSpawn.Transform, Runner)],
             });
+            Days = Director.Object.Add(new DayCutscenes
+            {
+                Director = Director,
+                Relays = [.. new[] { "SwimStartRelay", "SwimEndRelay", "RunStartRelay", "RunEndRelay" }.Select(name => objects[name].Require<EnableDisableEvents>())],
+            });
+            // As the scene's cutscenes do, each story-day object tells the day scenes when it is put away.
+            foreach (var name in new[] { "Level7Opening", "Level7Ending", "Level5Opening", "Level5Ending" })
+                objects[name].Add(new EnableDisableEvents()).OnDisable_Event += Days.Over;
         });
 
         public bool Shown(string name) => objects[name].ActiveSelf;
@@ -148,5 +157,43 @@ public sealed class DirectorTests
         stage.Director.OffOpenFight();
         stage.Director.OffOpenrunning();
         Assert.False(stage.Shown("OpenFight") || stage.Shown("OpenRun"));
+    }
+
+    [Theory]
+    [InlineData(DayScene.SportsDayOpening, "Level7Opening", "RunStartRelay", OpenPlayManager.RunOpening)]
+    [InlineData(DayScene.SportsDayClosing, "Level7Ending", "RunEndRelay", OpenPlayManager.Closing)]
+    [InlineData(DayScene.SwimMeetOpening, "Level5Opening", "SwimStartRelay", OpenPlayManager.SwimOpening)]
+    [InlineData(DayScene.SwimMeetClosing, "Level5Ending", "SwimEndRelay", OpenPlayManager.Closing)]
+    public void A_day_scene_plays_its_variant_then_goes_on_with_its_relay_on_again(DayScene scene, string shown, string relay, float seconds)
+    {
+        using var stage = new Stage();
+        int went = 0;
+        DayCutscenes.Play(scene, "won", () => went++);
+        Assert.True(stage.Shown(shown));
+        Assert.Equal((scene, "won"), (stage.Days.Playing, stage.Days.Outcome));
+        Assert.Equal(1, stage.Fired[relay]);
+        stage.World.Seconds(seconds - .2f);
+        Assert.Equal(0, went);
+        stage.World.Seconds(.4f);
+        Assert.False(stage.Shown(shown));
+        Assert.Equal(1, went);
+        Assert.Equal(DayScene.None, stage.Days.Playing);
+        // The relay is on again, so the next use of it is heard; the story's variants count no quest.
+        DayCutscenes.Play(scene, "", () => went++);
+        Assert.Equal(2, stage.Fired[relay]);
+        Assert.Equal(0, stage.World.Int(Keys.Quest(3)) + stage.World.Int(Keys.Quest(4)));
+    }
+
+    [Fact]
+    public void A_day_scene_asked_for_while_another_plays_goes_straight_on()
+    {
+        using var stage = new Stage();
+        int went = 0;
+        DayCutscenes.Play(DayScene.SwimMeetOpening, "", () => went++);
+        DayCutscenes.Play(DayScene.SportsDayOpening, "", () => went += 10);
+        Assert.Equal(10, went);
+        Assert.False(stage.Shown("Level7Opening"));
+        stage.World.Seconds(OpenPlayManager.SwimOpening + .2f);
+        Assert.Equal(11, went);
     }
 }

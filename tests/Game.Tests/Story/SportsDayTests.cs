@@ -18,7 +18,9 @@ public sealed class SportsDayTests
         var story = new StoryPlay(Day, task).Begin();
         story.StandAt(Places[task]);
         story.Player.Tap(Key.E);
-        story.Player.WaitUntil(() => story.Player.CanReach("Go"), 3, "the how-to card");
+        // The hurdles are the director's: its line-up on the track comes first.
+        if (task == 3) story.Player.WaitUntil(() => story.Shows("Sports day \u00b7 The hurdles"), 1, "the line-up");
+        story.Player.WaitUntil(() => story.Player.CanReach("Go"), task == 3 ? 10 : 3, "the how-to card");
         // Nothing runs while the card explains the game.
         story.Player.Wait(4);
         Assert.False(story.Story.failedScreen.ActiveInHierarchy);

@@ -27,8 +27,10 @@ public sealed class SwimMeetTests
     {
         story.StandAt("pool ladder");
         story.Player.Tap(Key.E);
-        story.Player.Wait(4);
-        Assert.True(story.Player.CanReach("Let's go!"));
+        // The meet's line-up comes first; Faster hurries it along.
+        story.Player.WaitUntil(() => story.Shows("The swim meet"), 1, "the line-up");
+        story.Player.Tap(Key.Enter);
+        story.Player.WaitUntil(() => story.Player.CanReach("Let's go!"), 8, "the how-to card");
         Assert.Equal(SwimRace.Outcome.Racing, story.App.FindFirst<SwimRace>(true)!.Result);
         story.Player.Tap(Key.Enter);
         return (story.App.FindFirst<SwimRace>()!, story.App.FindFirst<SwimRaceStage.Lengths>()!, story.App.FindFirst<TapSwim>()!);
@@ -68,6 +70,8 @@ public sealed class SwimMeetTests
         var (race, _, _) = Start(story);
         Race(story, race, 20, 60);
         Assert.Equal(SwimRace.Outcome.Lost, race.Result);
+        // The meet's result is told at the wall first.
+        story.Player.WaitUntil(() => story.Shows("Rin touches first!"), 6, "the result at the wall");
         story.Player.WaitUntil(() => story.Player.CanReach("Try again"), 8, "the failed panel");
         Assert.True(story.Shows("A rival touched the wall first."));
         Assert.Equal(1, story.Int(LevelModel_Handler.TaskKey(Day)));

@@ -30,10 +30,12 @@ public static class Story5Route
         player.Begin("the race");
         day.WalkTo("pool ladder", "Take your mark", arrive: 1.5f, timeout: 150);
         player.Tap(Key.E);
+        day.LineUp("line-up", 25);
         day.HowTo("race");
         Race(player, day);
         player.Wait(1);
         player.Shot("race-won");
+        day.Closing("result");
         day.TaskDone("Team meal at the cafe");
 
         player.Begin("the team meal");

@@ -29,8 +29,14 @@ public static class Story7Route
         SportsDayPlay.LongJump(player);
         day.TaskDone("Race the hurdles");
 
-        Line(player, day, "track", "Line up", "hurdles");
+        player.Begin("hurdles: to the start");
+        day.WalkTo("track", "Line up");
+        player.Tap(Key.E);
+        day.LineUp("line-up", 10);
+        day.HowTo("hurdles");
+        player.Begin("hurdles");
         SportsDayPlay.Hurdles(player);
+        day.Closing("podium");
         Complete(player, day, 7, "Day 8");
     }
 

@@ -103,6 +103,29 @@ public sealed class StoryDay(ScriptedPlayer player)
     }
 
     /// <summary>A staged mini-game's how-to card, read and started.</summary>
+    /// <summary>Watches a cutscene before a stage, a picture every few seconds, until the stage's how-to card.</summary>
+    public void LineUp(string name, float timeout)
+    {
+        Until(() => player.CanReach("Faster"), 3, $"the {name} cutscene");
+        for (int take = 0; !player.CanReach("Let's go!"); take++)
+        {
+            player.Shot($"{name}-{take}");
+            for (float waited = 0; waited < 2.5f && !player.CanReach("Let's go!"); waited += .25f) player.Wait(.25f);
+            if (take * 2.5f > timeout) player.Fail($"the {name} cutscene still plays after {timeout} s");
+        }
+    }
+
+    /// <summary>Watches a closing cutscene, a picture every couple of seconds while its letterbox shows.</summary>
+    public void Closing(string name)
+    {
+        Until(() => player.CanReach("Faster"), 8, $"the {name} cutscene");
+        for (int take = 0; player.CanReach("Faster") && take < 4; take++)
+        {
+            player.Wait(1.2f);
+            player.Shot($"{name}-{take}");
+        }
+    }
+
     public void HowTo(string name)
     {
         Until(() => player.CanReach("Let's go!"), 5, "the how-to card");

@@ -41,6 +41,7 @@ public static class FreeRoamMap
         var run = RunRace.Build(root, parts);
         var dojo = OpenFightStages.Dojo(root, parts);
         var boxing = OpenFightStages.Boxing(root, parts);
+        var days = DayStages.Build(root, parts, boxing, () => DayCutscenes.instance);
 
         var relays = new SceneObject("Relays", root);
         var swimStart = RoamKit.Relay(relays, "SwimStart");
@@ -65,17 +66,17 @@ public static class FreeRoamMap
             cutsceneEndenabler = dojo.Ending.Object,
             enabledisable5 = fight.Object,
             enemy = dojo.Opponent,
-            // The sports day's run has cutscenes of its own; these hold its place.
-            enablelevel71 = new SceneObject("Level7RunOpening", root, active: false),
-            enablelevel72 = new SceneObject("Level7RunEnding", root, active: false),
+            enablelevel71 = days.SportsOpening,
+            enablelevel72 = days.SportsClosing,
             // Boxing shares the swim meet's cutscene objects, which play whichever is under way.
-            enablelevel5 = boxing.Opening.Object,
-            enablelevel52 = boxing.Ending.Object,
+            enablelevel5 = days.SwimOpening,
+            enablelevel52 = days.SwimClosing,
             swimCharacter = [.. swim.Resets],
             objectsInMyArea = [.. run.JoggerResets],
             objectsInMyArearun = [.. run.Resets],
         });
         var games = root.Add(new FreeRoamGames { Director = director, Relays = [swimStart, swimEnd, runStart, runEnd, fight] });
+        root.Add(new DayCutscenes { Director = director, Relays = [swimStart, swimEnd, runStart, runEnd] });
         parts.Games = games;
         var music = root.Add(new PlayGameSounds());
 

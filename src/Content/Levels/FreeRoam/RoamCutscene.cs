@@ -17,6 +17,9 @@ public sealed record Take(float Seconds, Shot Shot, string Speaker, string Words
 {
     /// <summary>Cut straight to the shot instead of gliding there.</summary>
     public bool Cut { get; init; }
+
+    /// <summary>A sound as the take begins: a whistle, a splash, the crowd.</summary>
+    public Engine.Audio.AudioClip? Sound { get; init; }
 }
 
 /// <summary>A cutscene of the free-roam games: its takes, end to end.</summary>
@@ -63,6 +66,9 @@ public sealed class RoamCutscene : Component
     /// <summary>The script for this showing; null plays nothing.</summary>
     public required Func<RoamScript?> Choose { get; init; }
 
+    /// <summary>Where each take's sound plays.</summary>
+    public Engine.Audio.AudioSource? Effects { get; init; }
+
     /// <summary>Before the first take: a double dressed as the heroine is today, people placed.</summary>
     public Action? Prepare { get; init; }
 
@@ -104,6 +110,7 @@ public sealed class RoamCutscene : Component
             Captions.Speaker.text = take.Speaker;
             Captions.Words.text = take.Words;
             foreach (var act in take.Acts) Begin(act, take.Seconds);
+            if (take.Sound is { } sound) Effects?.PlayOneShot(sound);
             yield return Wait.Seconds(take.Seconds);
         }
     }

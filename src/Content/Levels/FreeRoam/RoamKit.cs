@@ -2,6 +2,7 @@ using FirstBell.Content.Cast;
 using FirstBell.Content.Levels.MiniGames;
 using FirstBell.Content.World;
 using FirstBell.Engine.Animation;
+using FirstBell.Engine.Audio;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Navigation;
 using FirstBell.Engine.Physics;
@@ -131,11 +132,17 @@ public static class RoamKit
     /// heroine's double dressed as she is today.
     /// </summary>
     public static RoamCutscene Cutscene(SceneObject parent, string name, RoamParts parts, Shot opening, Func<RoamScript?> choose,
-        (Vector3 At, float Yaw) yumi, params (string Name, Look Look, Vector3 At, float Yaw)[] cast)
+        (Vector3 At, float Yaw) yumi, params (string Name, Look Look, Vector3 At, float Yaw)[] cast) =>
+        Cutscene(parent, name, parts, opening, choose, yumi, wear: null, cast);
+
+    /// <summary>The same, with the heroine's double changed for the scene by <paramref name="wear"/> (a swimsuit at the pool).</summary>
+    public static RoamCutscene Cutscene(SceneObject parent, string name, RoamParts parts, Shot opening, Func<RoamScript?> choose,
+        (Vector3 At, float Yaw) yumi, Func<Look, Look>? wear, params (string Name, Look Look, Vector3 At, float Yaw)[] cast)
     {
         var holder = new SceneObject(name, parent, active: false);
         var eye = new SceneObject("Camera", holder);
         var camera = eye.Add(new StageCamera { Opening = opening });
+        var effects = eye.Add(new AudioSource { Group = Sound.SoundObjects.EffectsGroup });
         var members = new Dictionary<string, SceneObject>();
         foreach (var (who, look, at, yaw) in cast) members[who] = Extra(holder, who, look, at, yaw);
         var marks = new Dictionary<string, (Vector3, float)>();
@@ -149,6 +156,7 @@ public static class RoamKit
             Captions = parts.Captions,
             Cast = members,
             Choose = choose,
+            Effects = effects,
             Prepare = () =>
             {
                 foreach (var (who, (at, yaw)) in marks)
@@ -156,17 +164,18 @@ public static class RoamKit
                     members[who].Transform.Position = at;
                     members[who].Transform.Yaw = float.DegreesToRadians(yaw);
                 }
-                Dress(yumiMark, App.Current);
+                Dress(yumiMark, App.Current, wear);
             },
         });
         return scene;
     }
 
     /// <summary>The heroine's double, made again each showing in what she wears now.</summary>
-    static void Dress(SceneObject mark, App app)
+    static void Dress(SceneObject mark, App app, Func<Look, Look>? wear)
     {
         mark.Get<CastMember>()?.DestroySelf();
-        mark.Add(new CastMember { Look = Wardrobe.Dressed(app.Prefs) });
+        var look = Wardrobe.Dressed(app.Prefs);
+        mark.Add(new CastMember { Look = wear is null ? look : wear(look) });
     }
 
     /// <summary>Stands the heroine's double at a spot for a script: its first take's acts move her from there.</summary>
