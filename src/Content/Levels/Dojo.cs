@@ -37,16 +37,24 @@ public static class Dojo
 
         level.Task("Fetch your stick", "The rack is at the back of the dojo. Press E.", "stick rack", task =>
         {
-            var card = StickCard(stage.Canvas, task.Object, task.Complete);
+            var fetch = StickFetch.Build(task.Object, stage.Heroine);
             task.Spot("Take your stick").onReached += () =>
             {
-                StoryStage.Story?.hideButtons();
-                card.SetActive(true);
+                if (fetch.Object.ActiveSelf) return;
+                task.StepAside(true);
+                fetch.Object.SetActive(true);
+            };
+            fetch.onTaken += () =>
+            {
+                task.StepAside(false);
+                StoryStage.Story?.showButtons();
+                task.Complete();
             };
         });
 
         level.Task("Drill on the dummy", "Cut at the dummy with F until the bar is full.", "dojo dummy", task =>
         {
+            CarryStick(task, stage);
             var drill = KendoStages.Drill(task.Object);
             var result = task.Host(drill.Show, "Drill", "");
             drill.Game.onCompleteTraining += result.Win;
@@ -54,6 +62,7 @@ public static class Dojo
 
         level.Task("Bout with the captain", "The captain waits on the dojo floor. Press E to bow in.", "dojo", task =>
         {
+            CarryStick(task, stage);
             var (_, show, outcome) = KendoStages.Bout(task.Object);
             var result = task.Host(show, "Bow in", "The captain took the bout. Guard with Q when she raises her stick!", reach: 3);
             outcome.onWon += result.Win;
@@ -63,27 +72,7 @@ public static class Dojo
         return level.Finish();
     }
 
-    /// <summary>The rack's card: the stick she chose in the wardrobe, taken down for the day.</summary>
-    static SceneObject StickCard(SceneObject canvas, SceneObject task, Action taken)
-    {
-        var panel = B.Layer(canvas, "StickRack", active: false);
-        panel.Add(new Image { Art = new Patch(Ink.Faded(.4f), 0) });
-        var card = B.Card(panel, "Card", Anchor.Centre, Vector2.Zero, new Vector2(520, 380), Blue, "Your stick");
-        var picture = B.Picture(card, "Stick", new StickThumb(Wardrobe.Sticks[0].Grip, Wardrobe.Sticks[0].Guard), Anchor.Centre, new Vector2(0, 40), new Vector2(170));
-        var name = B.Title(card, "", 28, Anchor.Centre, new Vector2(0, -70), new Vector2(460, 40), Blue.Edge);
-        B.Button(card, "TakeIt", Green, Anchor.Bottom, new Vector2(0, 30), new Vector2(220, 60), "Take it", "sword", Key.Enter, onClick: () =>
-        {
-            panel.SetActive(false);
-            StoryStage.Story?.showButtons();
-            taken();
-        });
-        panel.Add(new Game.Levels.Utilities.EnableDisableEvents()).OnEnable_Event += () =>
-        {
-            var (stick, grip, guard) = Wardrobe.Sticks[Math.Clamp(App.Current.Prefs.GetInt(Keys.Stick), 0, Wardrobe.Sticks.Length - 1)];
-            picture.Art = new StickThumb(grip, guard);
-            name.text = stick + " stick";
-        };
-        _ = task;
-        return panel;
-    }
+    /// <summary>From the drill on she has her stick, however the day was reached.</summary>
+    static void CarryStick(StoryTask task, StoryStage stage) =>
+        task.Object.Add(new Game.Levels.Utilities.EnableDisableEvents()).OnEnable_Event += () => StickFetch.Carry(stage.Heroine);
 }

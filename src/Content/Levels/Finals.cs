@@ -47,20 +47,49 @@ public static class Finals
             task.Level.Root.Get<AfterCustomization>()!.onFinishCustomization += task.Complete;
         });
 
+        PartnerPick.Asking? asking = null;
+        void Dress(int boy)
+        {
+            dance?.Partner.Look = PartnerPick.Partners[boy].Look;
+            fireworks?.Partner.Look = PartnerPick.Partners[boy].Look;
+        }
+        // Her partner, asked for again when the game was closed since she chose (a restart keeps him).
+        void Partnered(StoryTask task, Action then)
+        {
+            if (PartnerPick.Chosen is not null)
+            {
+                then();
+                return;
+            }
+            task.StepAside(true);
+            asking!.Ask(() =>
+            {
+                asking.Candidates.SetActive(false);
+                then();
+            });
+        }
+        // A task after the pick, reached by a restart, finds the partner she chose dressed and waiting.
+        void Remembered(StoryTask task, bool waits) => task.Object.Add(new Game.Levels.Utilities.EnableDisableEvents()).OnEnable_Event += () =>
+        {
+            if (PartnerPick.Chosen is not { } boy) return;
+            Dress(boy);
+            if (waits) waiting[boy].SetActive(true);
+        };
+
         level.Task("Ask someone to dance", "Three boys wait by the hall's door. Press E to ask one.", "hall", task =>
         {
-            var pick = PartnerPick.Build(task.Object, waiting,
-                boy => dance?.Partner.Look = PartnerPick.Partners[boy].Look,
-                boy => fireworks?.Partner.Look = PartnerPick.Partners[boy].Look,
-                () =>
+            asking = PartnerPick.Build(level.Root, waiting, Dress, Dress);
+            var relay = task.Object.Add(new Game.Levels.Utilities.EnableDisableEvents());
+            relay.OnEnable_Event += () => asking.Candidates.SetActive(true);
+            relay.OnDisable_Event += () => asking.Candidates.SetActive(false);
+            task.Spot("Ask someone to dance").onReached += () =>
+            {
+                task.StepAside(true);
+                asking.Ask(() =>
                 {
                     task.StepAside(false);
                     task.Complete();
                 });
-            task.Spot("Ask someone to dance").onReached += () =>
-            {
-                task.StepAside(true);
-                pick.Object.SetActive(true);
             };
         });
 
@@ -68,7 +97,8 @@ public static class Finals
         {
             var staged = CoupleDanceStage.Build(task.Object);
             dance = new CoupleDance(staged.Game.animatorboy.Object.Require<Cast.CastMember>());
-            var result = task.Host(staged.Show, "Dance", "The dance fell apart. Watch the arrows and try again!");
+            Remembered(task, waits: true);
+            var result = task.Host(staged.Show, "Dance", "The dance fell apart. Watch the arrows and try again!", first: then => Partnered(task, then));
             staged.Game.onWin += result.Win;
             staged.Game.onlose += result.Lose;
             // Her partner joins her on the stage's floor, so the one waiting there steps away.
@@ -81,10 +111,17 @@ public static class Finals
         level.Task("Watch the fireworks", "Everyone's in the courtyard. Press E to watch with your partner.", "courtyard", task =>
         {
             fireworks = FireworksStage.Build(task.Object);
+            Remembered(task, waits: false);
+            bool watching = false;
             task.Spot("Watch the fireworks").onReached += () =>
             {
-                task.StepAside(true);
-                fireworks.Show.Begin();
+                if (watching) return;
+                watching = true;
+                Partnered(task, () =>
+                {
+                    task.StepAside(true);
+                    fireworks.Show.Begin();
+                });
             };
             fireworks.Show.onOver += task.Complete;
         });

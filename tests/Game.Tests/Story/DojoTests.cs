@@ -1,3 +1,5 @@
+using FirstBell.Content.Cast;
+using FirstBell.Content.Levels;
 using FirstBell.Content.Levels.MiniGames;
 using FirstBell.Engine.Input;
 using FirstBell.Game.Common;
@@ -48,11 +50,16 @@ public sealed class DojoTests
     {
         using var story = new StoryPlay(Day, task: 1, more: new() { [Keys.Stick] = 2 }).Begin();
         story.StandAt("stick rack");
+        var crimson = Wardrobe.Sticks[2].Grip;
         story.Player.Tap(Key.E);
         story.Player.Wait(.3f);
-        Assert.True(story.Shows("Crimson stick"));
-        story.Player.Tap(Key.Enter);
-        Assert.Equal(2, story.Int(LevelModel_Handler.TaskKey(Day)));
+        Assert.True(story.Shows("her crimson stick leans"));
+        var grip = story.App.FindFirst<StickFetch>()!.Prop[0].Colour;
+        Assert.Equal(new Vector4(crimson.R, crimson.G, crimson.B, 255) / 255, grip);
+        Assert.False(story.Story.player.ActiveSelf, "her double takes it down");
+        story.Player.WaitUntil(() => story.Int(LevelModel_Handler.TaskKey(Day)) == 2, 12, "the stick to be taken");
+        Assert.True(story.Story.player.ActiveSelf);
+        Assert.Contains(story.Story.player.Require<CastMember>().Look.Outfit, worn => worn is BambooSword { Grip: var held } && held == crimson);
     }
 
     [Fact]

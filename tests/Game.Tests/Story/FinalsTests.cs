@@ -22,9 +22,13 @@ public sealed class FinalsTests
         return story;
     }
 
-    static void OnTheFloor(StoryPlay story)
+    /// <summary>E on the dance floor; with <paramref name="ask"/> (no partner chosen since the game opened) the pick comes first.</summary>
+    static void OnTheFloor(StoryPlay story, bool ask = true)
     {
         story.Player.Tap(Key.E);
+        story.Player.Wait(.3f);
+        Assert.Equal(ask, story.Player.CanReach("Dance with him!"));
+        if (ask) FinalsPlay.Choose(story.Player);
         story.Player.WaitUntil(() => story.Player.CanReach("Go"), 3, "the how-to card");
         story.Player.Wait(3);
         Assert.False(story.Story.failedScreen.ActiveInHierarchy);
@@ -95,4 +99,47 @@ public sealed class FinalsTests
         var dance = story.App.Scenes.Active.Find("Levels/Level9/Task3/CoupleDance/Partner")!.Require<Content.Cast.CastMember>();
         Assert.Same(PartnerPick.Partners[2].Look, dance.Look);
     }
+
+    [Fact]
+    public void A_restart_keeps_her_partner_and_a_game_opened_again_asks_once_more()
+    {
+        using var story = At(2);
+        FinalsPlay.Pick(story.Player);
+        story.Player.WaitUntil(() => story.Player.CanReach("Continue"), 12, "the pick to be done");
+        story.Player.Tap(Key.Enter);
+        story.Player.Wait(.5f);
+        story.StandAt(Places[3]);
+        OnTheFloor(story, ask: false);
+        FinalsPlay.Dance(story.Player, still: true);
+        story.Player.WaitUntil(() => story.Player.CanReach("Try again"), 5, "the failed panel");
+
+        var before = story.Story;
+        story.Player.Click("Try again");
+        story.Player.WaitUntil(() => GameplayScript_Handler.gsh is { } now && now != before && LevelModel_Handler.instance is not null, 20, "the day to load again");
+        Objective(story);
+        Assert.True(story.App.Scenes.Active.Find("Levels/Level9/PartnerSam")!.ActiveSelf, "Sam waits on the dance floor");
+        Assert.Same(PartnerPick.Partners[2].Look, Partner(story).Look);
+        story.StandAt(Places[3]);
+        OnTheFloor(story, ask: false);
+
+        story.QuitAndReturn();
+        story.Player.WaitUntil(() => LevelModel_Handler.instance is not null, 5, "the level");
+        Objective(story);
+        Assert.False(story.App.Scenes.Active.Find("Levels/Level9/PartnerSam")!.ActiveSelf, "nobody chosen yet");
+        story.StandAt(Places[3]);
+        story.Player.Tap(Key.E);
+        FinalsPlay.Choose(story.Player, next: 1);
+        story.Player.WaitUntil(() => story.Player.CanReach("Go"), 3, "the how-to card");
+        Assert.Same(PartnerPick.Partners[1].Look, Partner(story).Look);
+    }
+
+    static void Objective(StoryPlay story)
+    {
+        story.Player.WaitUntil(() => story.Player.CanReach("Let's go!"), 10, "the day's objective");
+        story.Player.Tap(Key.Enter);
+        story.Player.Wait(.5f);
+    }
+
+    static Content.Cast.CastMember Partner(StoryPlay story) =>
+        story.App.Scenes.Active.Find("Levels/Level9/Task3/CoupleDance/Partner")!.Require<Content.Cast.CastMember>();
 }

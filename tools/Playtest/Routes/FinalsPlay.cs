@@ -48,6 +48,20 @@ public static class FinalsPlay
     {
         player.Tap(Key.E);
         player.Wait(.5f);
+        Choose(player);
+    }
+
+    /// <summary>On the pick's card: looks at each boy in turn and picks the third, or with <paramref name="next"/> presses, another.</summary>
+    public static void Choose(ScriptedPlayer player, int next = 2)
+    {
+        player.WaitUntil(() => player.CanReach("Dance with him!"), 3, "the pick's card");
+        if (next != 2)
+        {
+            for (int i = 0; i < next; i++) player.Tap(Key.Right);
+            player.Tap(Key.Enter);
+            player.Wait(.5f);
+            return;
+        }
         player.Shot("pick-ren");
         player.Tap(Key.Right);
         player.Wait(.3f);
@@ -84,6 +98,9 @@ public static class FinalsPlay
     public static void Fireworks(ScriptedPlayer player)
     {
         player.Tap(Key.E);
+        // A game opened again since she chose asks her for a partner once more.
+        player.Wait(.3f);
+        if (player.CanReach("Dance with him!")) Choose(player);
         for (int i = 0; i < 8; i++)
         {
             player.Wait(2.4f);

@@ -35,9 +35,12 @@ public static class Story6Route
         player.Begin("the stick rack");
         day.WalkTo("stick rack", "Take your stick");
         player.Tap(Key.E);
-        day.Until(() => player.CanReach("Take it"), 3, "the rack's card");
-        player.Shot("stick");
-        player.Tap(Key.Enter);
+        day.Until(() => player.Shows("The stick rack"), 3, "the walk to the rack");
+        for (int moment = 0; moment < 4; moment++)
+        {
+            player.Wait(1.4f);
+            player.Shot($"stick-{moment}");
+        }
         day.TaskDone("Drill on the dummy");
 
         player.Begin("the drill");

@@ -41,13 +41,26 @@ public static class PartnerPick
         return waiting;
     }
 
-    /// <summary>The candidates, the pick's camera and card under <paramref name="task"/>; the pick starts when its object is switched on.</summary>
-    public static SelectBoy Build(SceneObject task, SceneObject[] waiting, Action<int> dressDance, Action<int> dressNight, Action picked)
-    {
-        for (int i = 0; i < Partners.Length; i++)
-            StageKit.Performer(task, "Candidate" + Partners[i].Name, Partners[i].Look, MiniGameMoves.Supporter, Standing(i), -90);
+    static readonly AppStatic<int?> Kept = new(() => null);
 
-        var pick = new SceneObject("Pick", task, active: false);
+    /// <summary>
+    /// The partner she picked, kept by the running game so that a restart of the finale keeps him. The save has no
+    /// place for him, so a game closed and opened again asks her once more.
+    /// </summary>
+    public static int? Chosen
+    {
+        get => Kept.Value;
+        set => Kept.Value = value;
+    }
+
+    /// <summary>The candidates waiting by the hall's door, the pick's camera and card, under <paramref name="parent"/>; <see cref="Asking.Ask"/> opens it.</summary>
+    public static Asking Build(SceneObject parent, SceneObject[] waiting, Action<int> dressDance, Action<int> dressNight)
+    {
+        var candidates = new SceneObject("Candidates", parent, active: false);
+        for (int i = 0; i < Partners.Length; i++)
+            StageKit.Performer(candidates, "Candidate" + Partners[i].Name, Partners[i].Look, MiniGameMoves.Supporter, Standing(i), -90);
+
+        var pick = new SceneObject("Pick", candidates, active: false);
         var camera = new SceneObject("PickCamera", pick).Add(new StageCamera { Opening = Close(0) });
         var canvas = MiniGameHud.Canvas(pick, "PickCanvas", order: 40);
         var card = B.Card(canvas, "Card", Anchor.Bottom, new Vector2(0, 40), new Vector2(620, 230), Pink);
@@ -61,19 +74,45 @@ public static class PartnerPick
             plate.Object.SetActive(i == 0);
             plates[i] = plate;
         }
-        SelectBoy? select = null;
+        Asking? asking = null;
         B.Button(card, "NextBoy", Violet, Anchor.BottomLeft, new Vector2(40, 26), new Vector2(200, 58), "Next", "play", Key.Right,
-            onClick: () => select?.next());
+            onClick: () => asking?.Select.next());
         B.Button(card, "Choose", Green, Anchor.BottomRight, new Vector2(-40, 26), new Vector2(240, 58), "Dance with him!", "heart", Key.Enter,
-            onClick: () =>
-            {
-                if (select is null) return;
-                select.Selectboy();
-                picked();
-            });
-        select = pick.Add(new SelectBoy { boys = plates, bg = card, boysactual = waiting, mainmaterial = dressDance, mainmaterial1 = dressNight });
+            onClick: () => asking?.Picked());
+        var select = pick.Add(new SelectBoy { boys = plates, bg = card, boysactual = waiting, mainmaterial = dressDance, mainmaterial1 = dressNight });
         pick.Add(new LookAtCandidate { Pick = select, Camera = camera });
-        return select;
+        return asking = new Asking(select, candidates);
+    }
+
+    /// <summary>The pick as a step of the evening: open it, and go on once she has chosen.</summary>
+    public sealed class Asking(SelectBoy select, SceneObject candidates)
+    {
+        Action? then;
+
+        public SelectBoy Select => select;
+
+        /// <summary>The three boys by the hall's door, there while she may ask one.</summary>
+        public SceneObject Candidates => candidates;
+
+        /// <summary>Opens the pick; <paramref name="next"/> runs once she has chosen.</summary>
+        public void Ask(Action next)
+        {
+            if (then is not null) return;
+            then = next;
+            candidates.SetActive(true);
+            select.Object.SetActive(true);
+        }
+
+        /// <summary>The confirm button: the chosen one goes to wait on the dance floor, and is kept for a restart.</summary>
+        internal void Picked()
+        {
+            if (then is not { } next) return;
+            then = null;
+            select.Selectboy();
+            Chosen = select.selectedboy;
+            select.Object.SetActive(false);
+            next();
+        }
     }
 
     static Shot Close(int i) => new(Standing(i) + new Vector3(-2.2f, 1.5f, -.5f), Standing(i) + new Vector3(0, 1.15f, 0), 34);
