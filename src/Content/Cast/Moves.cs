@@ -107,6 +107,21 @@ public static class Moves
             Loop = false,
             Transitions = [new("Idle") { Duration = .3f, ExitTime = 1 }],
         },
+        // A finished task's cheer, a trip and a dash: moments the story plays on her by name.
+        new AnimatorState("happy", Levels.MiniGames.MiniGameClips.Cheer, Levels.MiniGames.MiniGameClips.Cheer.Seconds)
+        {
+            Transitions = [new("Walk", new Condition("Speed", Greater, .4f)) { Duration = .2f }, new("Idle") { ExitTime = 3, Duration = .3f }],
+        },
+        new AnimatorState("Stumble", Levels.MiniGames.MiniGameClips.Stumble, Levels.MiniGames.MiniGameClips.Stumble.Seconds)
+        {
+            Loop = false,
+            Transitions = [new("Idle") { ExitTime = 1, Duration = .2f }],
+        },
+        new AnimatorState("rundown", Clips.Run, Clips.Run.Seconds)
+        {
+            SpeedParameter = "Speed", NaturalSpeed = Natural(Clips.Run),
+            Transitions = [new("Walk", new Condition("Speed", Less, 1.9f)) { Duration = .25f }],
+        },
         new AnimatorState("Sick", Clips.Sick, Clips.Sick.Seconds)
         {
             Transitions = [new("Walk", new Condition("Speed", Greater, .4f)) { Duration = .3f }],

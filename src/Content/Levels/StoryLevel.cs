@@ -27,6 +27,9 @@ public sealed class StoryStage
     /// <summary>Opens the wardrobe screen; it hands back through its done button.</summary>
     public required Action OpenWardrobe { get; init; }
 
+    /// <summary>The camera in front of her while a finished task is celebrated.</summary>
+    public SceneObject? TaskWinCam { get; init; }
+
     /// <summary>The heroine's story controller once the scene runs.</summary>
     public static GameplayScript_Handler? Story => GameplayScript_Handler.gsh;
 
@@ -137,7 +140,8 @@ public sealed class StoryLevel
             timeAloted = Clock ?? 300,
             afterCustomization = Root.Get<AfterCustomization>(),
             afterEating = Root.Get<AfterEating>(),
-            player = celebrate,
+            player = celebrate ?? CelebrationShot.Cheer,
+            TaskwinCam = Stage.TaskWinCam,
         });
         return model;
     }

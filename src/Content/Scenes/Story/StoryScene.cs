@@ -85,6 +85,7 @@ public static class StoryScene
             Hud = hud.Root,
             Heroine = heroine,
             FailedWhy = panels.FailedWhy,
+            TaskWinCam = CelebrationShot.Build(heroine, Kits.ThirdPerson.KitLayers.CameraBlockers),
             Wardrobe = wardrobe,
             OpenWardrobe = () =>
             {

@@ -93,6 +93,13 @@ public sealed class PlayerManager : Component
         Dress();
     }
 
+    /// <summary>Shows outfit <paramref name="temp"/> for this visit only; the saved choice stays as it was.</summary>
+    public void ChangeOutfitopenGame(int temp)
+    {
+        Wear?.Invoke(temp, App.Prefs.GetInt(Keys.Hair), App.Prefs.GetInt(Keys.Glove));
+        App.Log.Info("Current Selected outfit load player outfitd in game" + temp);
+    }
+
     public void UpdateVitals(string vitalType, float value)
     {
         switch (vitalType)
