@@ -1,20 +1,35 @@
 using FirstBell.Bench;
-using FirstBell.Desktop.Gpu;
 
-// The 3D view's benchmark: a real window at 1280 x 720, uncapped, at the quality a player on this machine gets.
-// Run it on the software rasteriser (LIBGL_ALWAYS_SOFTWARE=1) to compare machines; its last line is JSON.
-if (args is not ([] or ["--frames", _]))
-{
-    Console.Error.WriteLine("usage: bench [--frames N]");
-    return 2;
-}
-int frames = args is [_, string count] && int.TryParse(count, out int n) && n > 10 ? n : 360;
+// The benchmark, in a real window at 1280 x 720, uncapped, at the quality a player on this machine gets. Run it on the
+// software rasteriser (LIBGL_ALWAYS_SOFTWARE=1) to compare machines; each mode's last line is JSON.
+//   bench [--frames N]   times each stage: its load and reload, its frames, what a frame allocates, the peak memory
+//   bench loads [N]      loads the game's scenes N times (50) as a player goes through them, reading the memory after each
+//   bench startup [GAME] launches the game 5 times and reads how soon its splash was on screen
+const string Usage = "usage: bench [--frames N] | bench loads [N] | bench startup [GAME]";
 try
 {
-    return new WorldBench(frames).Run();
+    return args switch
+    {
+        [] => new WorldBench(360).Run(),
+        ["--frames", string count] when int.TryParse(count, out int n) && n > 10 => new WorldBench(n).Run(),
+        ["loads"] => new LoadsBench(50).Run(),
+        ["loads", string count] when int.TryParse(count, out int n) && n > 0 => new LoadsBench(n).Run(),
+        ["startup"] => new StartupBench(5, null).Run(),
+        ["startup", string game] => new StartupBench(5, Path.GetFullPath(game)).Run(),
+        _ => Fail(Usage, 2),
+    };
 }
 catch (NotSupportedException problem)
 {
-    Console.Error.WriteLine(problem.Message);
-    return 3;
+    return Fail(problem.Message, 3);
+}
+catch (FirstBell.Desktop.Hosting.StartupException problem)
+{
+    return Fail(problem.Message, 3);
+}
+
+static int Fail(string message, int code)
+{
+    Console.Error.WriteLine(message);
+    return code;
 }

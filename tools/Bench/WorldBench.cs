@@ -85,8 +85,9 @@ sealed class WorldBench(int frames)
             SceneTimes t = scenes[name];
             Console.WriteLine($"{name,-10} load {t.load_ms,6:F0} ms  reload {t.reload_ms,5:F0} ms  median {t.median_ms,6:F2} ms  p99 {t.p99_ms,6:F2} ms  " +
                 $"sim {t.sim_ms,5:F2} ms (p99 {t.sim_p99_ms,5:F2})  {t.triangles,6} triangles  {t.alloc_bytes_per_frame,5} bytes a frame");
+            Console.WriteLine($"{"",-10} {MemoryReading.Now()}");
         }
-        double peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024);
+        double peak = MemoryReading.Now().peak_resident_mb;
         Console.WriteLine(JsonSerializer.Serialize(new { startup_ms = Math.Round(startup), peak_rss_mb = Math.Round(peak), scenes }));
         return 0;
     }

@@ -15,10 +15,14 @@ public static class Baking
         v.Position, v.Normal, new(v.Uv, v.Spread.X, v.Spread.Y), new(v.Paint.Colour, v.Open), new(scene.LampLight(v.Position, v.Normal), v.Paint.Glow)))];
 
     /// <param name="normal">Null for something lit from every side, such as a person.</param>
-    public static Vector3 LampLight(this Setting scene, Vector3 point, Vector3? normal)
+    public static Vector3 LampLight(this Setting scene, Vector3 point, Vector3? normal) =>
+        LampLight(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(scene.Shapes.Lamps), point, normal);
+
+    /// <inheritdoc cref="LampLight(Setting, Vector3, Vector3?)"/>
+    public static Vector3 LampLight(ReadOnlySpan<Lamp> lamps, Vector3 point, Vector3? normal)
     {
         Vector3 sum = default;
-        foreach (Lamp lamp in scene.Shapes.Lamps)
+        foreach (Lamp lamp in lamps)
         {
             Vector3 toLamp = lamp.Position - point;
             float falloff = 1 - toLamp.LengthSquared() / (lamp.Reach * lamp.Reach);

@@ -5,8 +5,8 @@ namespace FirstBell.Content.World;
 
 /// <summary>
 /// The table behind <see cref="Scenery.Setting"/>: each name with the function that builds its geometry. A build runs
-/// on a worker thread the first time anything asks for it and is kept for the life of the process, so a scene
-/// reload costs nothing and a run without a window never pays for one.
+/// on a worker thread the first time anything asks for it and is kept until its renderer has uploaded it and says
+/// <see cref="Forget"/>, so a run without a window never pays for one and a window keeps only the GPU's copy.
 /// </summary>
 public static class Settings
 {
@@ -30,6 +30,9 @@ public static class Settings
         if (!Table.TryGetValue(name, out var build)) throw new ArgumentException($"There is no setting called \"{name}\".", nameof(name));
         return Built.GetOrAdd((name, night), _ => new(() => Task.Run(() => build(night)))).Value;
     }
+
+    /// <summary>Drops the built setting, for a renderer that has its own copy; a later call to <see cref="Prepare"/> builds it again.</summary>
+    public static void Forget(string name, bool night) => Built.TryRemove((name, night), out _);
 
     /// <summary>The setting once it is built, else null; the first call starts the build.</summary>
     public static Setting? Ready(string name, bool night)

@@ -7,7 +7,7 @@ using static System.MathF;
 namespace FirstBell.Desktop.Gpu;
 
 /// <summary>Draws actors in the world's light, and their shadows on its floor.</summary>
-sealed class CastPass(Mood mood, LightProbe probe) : IDisposable
+sealed class CastPass(Mood mood, LightProbe probe, SharedTextures textures) : IDisposable
 {
     /// <summary>One actor's posed copy of one figure.</summary>
     sealed class Puppet
@@ -39,7 +39,6 @@ sealed class CastPass(Mood mood, LightProbe probe) : IDisposable
     readonly Shader[] coats = [.. Enum.GetNames<Coat>().Select(coat => new Shader("cast", "cast", coat.ToUpperInvariant()))];
     readonly Shader shadow = new("contact", "contact");
     readonly Mesh shadowMesh = new([3, 3]);
-    readonly Dictionary<Character, Texture> atlases = [];
     readonly Dictionary<(Actor, Figure), Puppet> puppets = [];
     readonly List<Puppet> visible = [];
     readonly List<(Vector3 Position, Vector3 Disc)> shadows = [];
@@ -51,7 +50,7 @@ sealed class CastPass(Mood mood, LightProbe probe) : IDisposable
     public void Add(Frame frame, Actor actor)
     {
         Character character = actor.Character;
-        if (!atlases.TryGetValue(character, out Texture? atlas)) atlases[character] = atlas = new(character.Atlas, Sampling.Mipmapped);
+        Texture atlas = textures.Take(character);
         foreach (Figure figure in (Figure[])[character.Fine, character.Coarse])
             puppets[(actor, figure)] = new(actor, figure, atlas, frame.NewSieve(figure.Paint.Length));
     }
@@ -59,8 +58,14 @@ sealed class CastPass(Mood mood, LightProbe probe) : IDisposable
     /// <summary>Releases what <see cref="Add"/> uploaded for an actor.</summary>
     public void Remove(Actor actor)
     {
+        bool had = false;
         foreach (Figure figure in (Figure[])[actor.Character.Fine, actor.Character.Coarse])
-            if (puppets.Remove((actor, figure), out Puppet? puppet)) puppet.Mesh.Dispose();
+            if (puppets.Remove((actor, figure), out Puppet? puppet))
+            {
+                puppet.Mesh.Dispose();
+                had = true;
+            }
+        if (had) textures.Release(actor.Character);
     }
 
     /// <summary>Chooses who is drawn and with which mesh. Returns how many there are to <see cref="Pose"/>.</summary>
@@ -155,7 +160,8 @@ sealed class CastPass(Mood mood, LightProbe probe) : IDisposable
 
     public void Dispose()
     {
-        foreach (IDisposable owned in (IDisposable[])[.. coats, shadow, shadowMesh, .. atlases.Values, .. puppets.Values.Select(p => p.Mesh)]) owned.Dispose();
+        foreach (IDisposable owned in (IDisposable[])[.. coats, shadow, shadowMesh]) owned.Dispose();
+        foreach (Actor actor in puppets.Keys.Select(key => key.Item1).Distinct().ToList()) Remove(actor);
     }
 
     // A pool under the body, a dab under each foot and, in the sun, a streak pointing away from it.

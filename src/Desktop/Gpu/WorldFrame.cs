@@ -9,6 +9,12 @@ sealed class Frame(int width, int height, Quality quality)
 {
     int unflushed;
 
+    /// <summary>Half the view's size in pixels.</summary>
+    public Vector2 Half { get; private set; } = new(width / 2f, height / 2f);
+
+    /// <summary>For a view drawn at a new size; the passes' sieves follow.</summary>
+    public void Resize(int newWidth, int newHeight) => (width, height, Half) = (newWidth, newHeight, new(newWidth / 2f, newHeight / 2f));
+
     public Quality Quality => quality;
     public Vector3 Eye { get; private set; }
     public Matrix4x4 View { get; private set; }
@@ -22,7 +28,7 @@ sealed class Frame(int width, int height, Quality quality)
         (ViewClip, Triangles, unflushed) = (View * Projection, 0, 0);
     }
 
-    public Sieve NewSieve(int vertices) => new(width, height, vertices);
+    public Sieve NewSieve(int vertices) => new(this, vertices);
 
     public float PixelsPerMetre(Vector3 point) => Projection.M22 * height / 2 / Max(Vector3.Transform(point, View).Z, .3f);
 

@@ -35,27 +35,20 @@ static class WorldHarness
         }
     }
 
-    static App Open(WorldStage stage)
+    /// <summary>Starts the stage and waits until its setting (unless the view holds it already) and its cast are made.</summary>
+    static App Open(WorldStage stage, WorldView view)
     {
         App app = new(new AppOptions { Seed = 1, Scenes = [new(0, stage.Name, stage.Build)], Device = new() { SoftwareRenderer = true } });
         app.Start();
-        foreach (Scenery scenery in Find<Scenery>(app)) Settings.Prepare(scenery.Setting, scenery.Night).GetAwaiter().GetResult();
-        foreach (CastMember member in Find<CastMember>(app)) CastMember.Prepare(member.Look).GetAwaiter().GetResult();
+        while (!view.Complete(app)) Thread.Sleep(5);
         return app;
-    }
-
-    static List<T> Find<T>(App app) where T : class
-    {
-        List<T> found = [];
-        app.Scenes.Active.GetAll(found);
-        return found;
     }
 
     static void Shoot(HarnessWindow window, WorldView view, string folder, IEnumerable<WorldStage> stages)
     {
         foreach (WorldStage stage in stages)
         {
-            using App app = Open(stage);
+            using App app = Open(stage, view);
             for (int i = 0; i < stage.SettleFrames; i++) app.Frame(1 / 60f);
             for (int shot = 0; shot < stage.Shots; shot++)
             {

@@ -14,6 +14,7 @@ sealed unsafe class HarnessWindow : IDisposable
 
     public HarnessWindow(string title, int width, int height, bool vsync)
     {
+        Hosting.NativeHeap.Tune();
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)) throw Failure();
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);

@@ -11,40 +11,47 @@ namespace FirstBell.Desktop.Gpu;
 /// <summary>Draws one setting with its actors into the window's viewport: one forward pass, then the finishing pass.</summary>
 sealed class Renderer : IDisposable
 {
-    readonly int width, height, windowWidth, windowHeight;
-    readonly Vector3 haze;
+    readonly Mood mood;
     readonly Frame frame;
     readonly WorldPass world;
     readonly CastPass cast;
-    readonly ScreenPass screen;
-    readonly Target? picture, multisampled;
     readonly HashSet<Actor> added = [];
     readonly WorkerGang gang;
     readonly Action<int> prepare;
-    int pieceCount;
+    int width, height, windowWidth, windowHeight, pieceCount;
+    ScreenPass screen = null!;
+    Target? picture, multisampled;
 
     /// <param name="scale">Share of the window's pixels that the 3D view is drawn at.</param>
-    public Renderer(Setting scene, Quality quality, int windowWidth, int windowHeight, float scale, WorkerGang gang)
+    /// <param name="textures">What every setting's renderer shares; the renderer does not free them.</param>
+    public Renderer(Setting scene, Quality quality, int windowWidth, int windowHeight, float scale, WorkerGang gang, SharedTextures textures)
     {
         this.gang = gang;
         prepare = Prepare;
-        (this.windowWidth, this.windowHeight) = (windowWidth, windowHeight);
-        width = Math.Max(1, (int)(windowWidth * scale));
-        height = Math.Max(1, (int)(windowHeight * scale));
-        (Setting, Quality, Scale, haze) = (scene, quality, scale, scene.Mood.Haze.Colour);
-        frame = new(width, height, quality);
-        world = new(scene, frame);
-        cast = new(scene.Mood, world.Probe);
-        screen = new(width, height, quality.Smoothing);
-        // A scaled view always goes through a picture, so that it can be stretched over the window.
-        if (quality.Smoothing != Smoothing.None || width != windowWidth) picture = Target.Colour(width, height);
-        if (quality.Smoothing == Smoothing.Msaa) multisampled = Target.Multisampled(width, height, 4);
+        (Quality, mood) = (quality, scene.Mood);
+        frame = new(1, 1, quality);
+        Resize(windowWidth, windowHeight, scale);
+        world = new(scene, frame, textures.Atlas);
+        cast = new(scene.Mood, world.Probe, textures);
     }
 
-    public Setting Setting { get; }
     public Quality Quality { get; }
-    public float Scale { get; }
-    public bool Fits(int w, int h) => w == windowWidth && h == windowHeight;
+    public float Scale { get; private set; }
+
+    /// <summary>Fits the view to a new window size or share of it; the setting stays uploaded.</summary>
+    public void Resize(int newWindowWidth, int newWindowHeight, float scale)
+    {
+        if ((windowWidth, windowHeight, Scale) == (newWindowWidth, newWindowHeight, scale)) return;
+        (windowWidth, windowHeight, Scale) = (newWindowWidth, newWindowHeight, scale);
+        width = Math.Max(1, (int)(windowWidth * scale));
+        height = Math.Max(1, (int)(windowHeight * scale));
+        frame.Resize(width, height);
+        foreach (IDisposable? owned in (IDisposable?[])[screen, picture, multisampled]) owned?.Dispose();
+        screen = new(width, height, Quality.Smoothing);
+        // A scaled view always goes through a picture, so that it can be stretched over the window.
+        picture = Quality.Smoothing != Smoothing.None || width != windowWidth ? Target.Colour(width, height) : null;
+        multisampled = Quality.Smoothing == Smoothing.Msaa ? Target.Multisampled(width, height, 4) : null;
+    }
 
     /// <summary>How many triangles of the scene and cast reached the driver in the last frame.</summary>
     public int Triangles => frame.Triangles;
@@ -63,7 +70,7 @@ sealed class Renderer : IDisposable
         Gl.Enable(EnableCap.CullFace);
         Gl.Enable(EnableCap.DepthTest);
         Gl.DepthMask(true);
-        Gl.ClearColor(haze.X, haze.Y, haze.Z, 1);
+        Gl.ClearColor(mood.Haze.Colour.X, mood.Haze.Colour.Y, mood.Haze.Colour.Z, 1);
         Gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
 
         // The rasteriser has nothing to do yet, so every core is free to pose and sift.
@@ -87,7 +94,7 @@ sealed class Renderer : IDisposable
         Blending.Add();
         world.Draw(frame, Surface.Glow, Surface.Glow);
         Blending.Off();
-        effects.Draw(app, frame, Setting.Mood, (float)app.Time.GameTime);
+        effects.Draw(app, frame, mood, (float)app.Time.GameTime);
 
         Gl.Disable(EnableCap.DepthTest);
         Gl.Disable(EnableCap.CullFace);
@@ -113,6 +120,13 @@ sealed class Renderer : IDisposable
     }
 
     public IEnumerable<Actor> Known => added;
+
+    /// <summary>Lets go of every actor, for a renderer whose scene has been left: the next scene brings its own.</summary>
+    public void ForgetAll()
+    {
+        foreach (Actor actor in added) cast.Remove(actor);
+        added.Clear();
+    }
 
     public void Dispose()
     {

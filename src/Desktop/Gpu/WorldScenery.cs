@@ -21,11 +21,13 @@ sealed class WorldPass : IDisposable
     readonly float[] order;
     readonly List<Piece> visible = [];
     readonly Dictionary<Surface, (Shader Shader, Texture Picture)> materials = [];
-    readonly Texture atlas = new(Baking.Atlas(), Sampling.Mipmapped), floorMap;
+    readonly Texture atlas, floorMap;
     readonly Target shadowMap;
 
-    public WorldPass(Setting scene, Frame frame)
+    /// <param name="atlas">The props' atlas, which the pass shares and does not free.</param>
+    public WorldPass(Setting scene, Frame frame, Texture atlas)
     {
+        this.atlas = atlas;
         // Other threads paint while this one uploads and draws shadows.
         Surface[] surfaces = [.. scene.Shapes.Batches.Select(batch => batch.Surface).Distinct()];
         var floor = Task.Run(scene.FloorMap);
@@ -129,7 +131,6 @@ sealed class WorldPass : IDisposable
             shader.Dispose();
             if (picture != atlas) picture.Dispose();
         }
-        atlas.Dispose();
         floorMap.Dispose();
         shadowMap.Dispose();
     }

@@ -8,18 +8,19 @@ namespace FirstBell.Desktop.Gpu;
 /// Drops triangles that face away, lie off screen or fall between pixel centres. A software driver would throw them away
 /// too, but only after shading their vertices, which it does on one thread.
 /// </summary>
-sealed class Sieve(int width, int height, int vertices)
+/// <param name="frame">Whose size in pixels the sieve tests against, read each time, so a resized view keeps its sieves.</param>
+sealed class Sieve(Frame frame, int vertices)
 {
     // The driver snaps vertices to 1/256 of a pixel; anything that close to counting is kept.
     const float Slack = 1 / 128f;
     const uint Behind = 1 << 4;
 
-    readonly Vector2 half = new(width / 2f, height / 2f);
     readonly (Vector2 Pixel, uint Outside)[] points = new (Vector2, uint)[vertices];
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Place(int vertex, Vector4 clip)
     {
+        Vector2 half = frame.Half;
         Vector128<float> sides = new Vector4(clip.X, clip.Y, -clip.X, -clip.Y).AsVector128();
         uint outside = Vector128.GreaterThan(sides, Vector128.Create(clip.W)).ExtractMostSignificantBits() | (clip.Z < -clip.W ? Behind : 0);
         points[vertex] = (clip.AsVector2() * half / clip.W + half - new Vector2(.5f), outside); // pixel centres fall on whole numbers
@@ -43,7 +44,8 @@ sealed class Sieve(int width, int height, int vertices)
     /// <summary>The part of the screen, in pixels from the top left, that the placed vertices touch.</summary>
     public (Vector2 Low, Vector2 High) Bounds()
     {
-        Vector2 low = new(float.MaxValue), high = new(float.MinValue), size = half * 2;
+        Vector2 low = new(float.MaxValue), high = new(float.MinValue), size = frame.Half * 2;
+        float height = size.Y;
         foreach (var (pixel, _) in points) (low, high) = (Vector2.MinNative(low, pixel), Vector2.MaxNative(high, pixel));
         return (Vector2.Clamp(new(low.X - 1, height - high.Y - 2), default, size), Vector2.Clamp(new(high.X + 2, height - low.Y + 1), default, size));
     }

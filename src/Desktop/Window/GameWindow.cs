@@ -27,7 +27,7 @@ public sealed unsafe class GameWindow : IDisposable
     string? capturePath;
     readonly EventMap events = new();
     readonly ControlReport controls = new();
-    bool textInput, cursorHidden, minimised, closing;
+    bool textInput, cursorHidden, minimised, closing, shownWhole;
 
     GameWindow(SDL_Window* window, SDL_GLContextState* context, GL gl, bool vsync, bool sound)
     {
@@ -76,6 +76,7 @@ public sealed unsafe class GameWindow : IDisposable
     /// <param name="sound">Open the sound card too; the scripted player's picture window plays nothing.</param>
     public static GameWindow Open(int width, int height, bool sound = true)
     {
+        NativeHeap.Tune();
         SDL_SetHint(SDL_HINT_APP_NAME, Title);
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
@@ -365,6 +366,15 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GL_SwapWindow(window);
         SwapMilliseconds = Stopwatch.GetElapsedTime(swapping).TotalMilliseconds;
         DrawMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        if (!shownWhole && ui.Complete && ui.LastQuadCount > 0) LogFirstWholeFrame(app);
+    }
+
+    /// <summary>The start-up's figure: from the process's start to the first frame shown with everything on it painted.</summary>
+    void LogFirstWholeFrame(App app)
+    {
+        shownWhole = true;
+        using var self = Process.GetCurrentProcess();
+        app.Log.Info($"First whole frame on screen {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after launch ({app.Scenes.Active.Name}).");
     }
 
     /// <summary>Reads the back buffer (bottom row first) and writes it top row first, opaque.</summary>

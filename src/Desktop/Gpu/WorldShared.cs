@@ -1,0 +1,48 @@
+using FirstBell.Content.Cast;
+using FirstBell.Content.World;
+
+namespace FirstBell.Desktop.Gpu;
+
+/// <summary>
+/// Textures that every setting's renderer draws with, uploaded once for the view rather than once a setting: the
+/// props' atlas, and each character's atlas for as long as some renderer has an actor wearing it.
+/// </summary>
+sealed class SharedTextures : IDisposable
+{
+    readonly Dictionary<Character, (Texture Texture, int Users)> characters = [];
+    Texture? atlas;
+
+    /// <summary>The props' atlas; it is painted once, so it is uploaded once.</summary>
+    public Texture Atlas => atlas ??= new(Baking.Atlas(), Sampling.Mipmapped);
+
+    /// <summary>A character's atlas, uploaded for its first user; pair each call with <see cref="Release"/>.</summary>
+    public Texture Take(Character character)
+    {
+        var (texture, users) = characters.TryGetValue(character, out var known) ? known : (new(character.Atlas, Sampling.Mipmapped), 0);
+        characters[character] = (texture, users + 1);
+        return texture;
+    }
+
+    /// <summary>Lets go of one use of a character's atlas; the last use frees it.</summary>
+    public void Release(Character character)
+    {
+        if (!characters.TryGetValue(character, out var known)) return;
+        if (known.Users > 1) characters[character] = known with { Users = known.Users - 1 };
+        else
+        {
+            known.Texture.Dispose();
+            characters.Remove(character);
+        }
+    }
+
+    /// <summary>Character atlases uploaded now, for the benchmark's leak check.</summary>
+    public int CharacterCount => characters.Count;
+
+    public void Dispose()
+    {
+        foreach (var (texture, _) in characters.Values) texture.Dispose();
+        characters.Clear();
+        atlas?.Dispose();
+        atlas = null;
+    }
+}
