@@ -12,7 +12,7 @@ public sealed class PhoneTests
     const int RingFrames = (int)(PlayerSideTasks.RingDelay * 60);
 
     /// <summary>A phone on a level, with the side-task counter and the level as saved.</summary>
-    static (Stage, PlayerSideTasks) Phone(int sideTask, int level = 2)
+    static (Stage, PlayerSideTasks) Phone(int sideTask, int level = 2, Func<bool>? busy = null)
     {
         PlayerSideTasks phone = null!;
         var stage = new Stage(scene =>
@@ -31,6 +31,7 @@ public sealed class PhoneTests
                 SidebarText = ["book", "ball", "cat", "drink"],
                 TaskText = screen.Add(new Label()),
                 SideText = new SceneObject("Side").Add(new Label()),
+                Busy = busy,
             });
         });
         return (stage, phone);
@@ -103,5 +104,34 @@ public sealed class PhoneTests
         phone.startNofify11();
         stage.Frames(RingFrames + 30);
         Assert.True(Ringing(phone));
+    }
+
+    [Theory]
+    [InlineData(false, false)]   // something takes the screen while it rings
+    [InlineData(true, false)]    // the screen is taken when the call comes
+    [InlineData(false, true)]    // a mini-game holds the phone while it rings
+    public void A_call_never_covers_what_has_the_screen_and_rings_again_once_it_is_free(bool takenFirst, bool held)
+    {
+        bool busy = takenFirst;
+        var (stage, phone) = Phone(1, busy: () => busy);
+        using var _ = stage;
+        stage.Frames(RingFrames + 30);
+        Assert.Equal(!takenFirst, Ringing(phone));
+        if (held) phone.stopNofify();
+        else busy = true;
+        stage.Frames(1);
+        Assert.False(Ringing(phone));
+        Assert.True(phone.Waiting);
+        stage.Frames(Minute);
+        Assert.False(Ringing(phone));
+
+        if (held) phone.startNofify11();
+        else busy = false;
+        stage.Frames((int)(PlayerSideTasks.FreeSeconds * 60) - 10);
+        Assert.False(Ringing(phone));
+        stage.Frames(20);
+        Assert.True(Ringing(phone));
+        Assert.Equal("ball?", phone.TaskText.text);
+        Assert.False(phone.Waiting);
     }
 }

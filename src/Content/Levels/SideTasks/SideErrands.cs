@@ -124,6 +124,8 @@ public static class SideErrands
             character4 = thanks[3],
             videoplayer = phone.Video,
             ring = Sounds.Phone,
+            // The pause button is away whenever a mini-game, a paper, a menu or a cutscene has the screen.
+            Busy = () => !hud.Pause.Object.ActiveInHierarchy,
         });
         phone.Accept.onClick += side.AcceptTask;
         // While it rings, the phone button answers it too.

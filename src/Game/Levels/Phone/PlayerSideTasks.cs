@@ -48,11 +48,29 @@ public sealed class PlayerSideTasks : Component
     /// <summary>Whether this level's phone rings at all.</summary>
     public bool isTaskOnRemote { get; init; } = true;
 
+    /// <summary>
+    /// True while something else holds the screen (a mini-game, a paper, a menu, a cutscene): a call that comes then
+    /// waits until it is over, and one already ringing steps aside and rings again once the screen is free.
+    /// </summary>
+    public Func<bool>? Busy { get; init; }
+
+    /// <summary>Seconds the screen must have been free before a call held back rings.</summary>
+    public const float FreeSeconds = 2;
+
     public bool cannotif { get; private set; }
     public bool acceptedok { get; private set; }
 
+    /// <summary>Whether the phone is ringing now, shown and not yet answered.</summary>
+    public bool Ringing { get; private set; }
+
+    /// <summary>Whether a call was held back or stepped aside, to ring once the screen is free.</summary>
+    public bool Waiting { get; private set; }
+
     int SideTask => App.Prefs.GetInt(SideTaskKey);
     Routine? ringing;
+    float free;
+
+    bool Held => cannotif || Busy?.Invoke() == true;
 
     protected override void OnCreate()
     {
@@ -84,7 +102,15 @@ public sealed class PlayerSideTasks : Component
     /// <summary>Rings the phone with the next side task, unless ringing is held, one is under way or all are done.</summary>
     public void Mobile_notfyBtn()
     {
-        if (cannotif || acceptedok || SideTask > 3) return;
+        if (acceptedok || SideTask > 3) return;
+        // Held by the scene, or the screen is taken: the call waits instead of ringing over it.
+        if (Held)
+        {
+            if (!cannotif) Waiting = true;
+            return;
+        }
+        Waiting = false;
+        Ringing = true;
         mobile_panel.SetActive(true);
         if (mobile_panel.Get<AudioSource>() is { } speaker) speaker.PlayOneShot(ring);
         mobile_anim?.Invoke("mobileOpen");
@@ -99,6 +125,7 @@ public sealed class PlayerSideTasks : Component
         int task = SideTask;
         if (task > 3) return;
         OnAccept.Fire();
+        Ringing = Waiting = false;
         mobile_anim?.Invoke("mobileClose");
         SilenceButton();
         tasks[task].SetActive(true);
@@ -111,9 +138,11 @@ public sealed class PlayerSideTasks : Component
     public void IgnorTask()
     {
         onIgnor.Fire();
+        Ringing = Waiting = false;
         if (SideTask <= 3) RestartRing();
         SilenceButton();
-        mobile_anim?.Invoke("mobileClose");
+        if (mobile_anim is null) mobile_panel.SetActive(false);
+        else mobile_anim("mobileClose");
         videoplayer?.SetActive(false);
     }
 
@@ -139,6 +168,28 @@ public sealed class PlayerSideTasks : Component
     {
         cannotif = true;
         App.Log.Info("StopCorroutine" + cannotif);
+        StepAside();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Ringing && Held) StepAside();
+        if (!Waiting || cannotif) return;
+        free = Held ? 0 : free + Time.DeltaTime;
+        if (free >= FreeSeconds) Mobile_notfyBtn();
+    }
+
+    /// <summary>A ringing phone leaves the screen for whatever needs it, and rings again once it is free.</summary>
+    void StepAside()
+    {
+        if (!Ringing) return;
+        Ringing = false;
+        Waiting = true;
+        free = 0;
+        SilenceButton();
+        if (mobile_anim is null) mobile_panel.SetActive(false);
+        else mobile_anim("mobileClose");
+        videoplayer?.SetActive(false);
     }
 
     public void PlayThanks()
