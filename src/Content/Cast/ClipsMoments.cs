@@ -98,8 +98,8 @@ public static partial class Clips
     /// <summary>Resting in bed with her eyes closed, breathing slowly.</summary>
     public static readonly Clip Lie = new(3.6f, 0,
         new(0, OnBack, Expression.Blink),
-        new(.5f, OnBack with { Chest = V(-88.5f, 0, 0), Head = V(-66, 4, 2) }, Expression.Blink))
-    { Seated = true };
+        new(.5f, OnBack with { Chest = V(-88.5f, 0, 0), Head = V(-66, 4, 2) }, Expression.Blink));
+
 
     static readonly Arm Overhead = Arm.To(6, 33, 4, .1f, V(.4f, 1, -.2f), -10, 10);
 

@@ -18,6 +18,9 @@ public static class FirstExam
         new("Bigger: 0.5 or 0.45?", "0.5", "0.45", true),
     ];
 
+    /// <summary>Seconds she stays at her desk after sitting down, before the paper is handed out.</summary>
+    public const float SitSeconds = 3.5f;
+
     public static LevelModel_Handler Build(StoryStage stage, SceneObject levels, SceneObject timetable, UnlockCutscene fair)
     {
         var level = new StoryLevel(stage, levels, 2, "Exam day! Check the timetable, visit the club fair and sit the maths paper.");
@@ -45,8 +48,16 @@ public static class FirstExam
                 fair.PlayCutscene();
             });
 
+        // Sitting down is the whole task; she stays in her seat a while after, on the level, as the task is switched off.
         level.Task("Sit at your desk", "Classroom 1-A, the desk by the window. Press E.", "yumi's desk", task =>
-            task.Spot("Sit down").onReached += task.Complete);
+        {
+            var sitting = StandIns.AtDesk(task.Level.Root, "AtHerDesk", stage.Heroine, ClassroomStage.Seat, 0, Cast.Clips.Sit, SitSeconds);
+            task.Spot("Sit down").onReached += () =>
+            {
+                sitting.Object.SetActive(true);
+                task.Complete();
+            };
+        });
 
         level.Task("Take the maths exam", "Answer all five questions, then hand the paper in.", "yumi's desk", task =>
         {

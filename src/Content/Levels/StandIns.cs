@@ -71,21 +71,13 @@ public static class StandIns
     public static SceneObject AtTable(SceneObject owner, string name, SceneObject heroine, Vector3 seat, float yaw, float seconds, Action<SceneObject> lay,
         float cameraSide = 1)
     {
-        var scene = new SceneObject(name, owner, active: false);
-        var yumi = new SceneObject("YumiDouble", scene);
-        yumi.Transform.Position = seat;
-        yumi.Transform.Yaw = yaw;
-        var look = yumi.Add(new CastMember { Look = Wardrobe.Dressed(App.Current.Prefs), Clip = Clips.SitDown });
+        var (scene, look) = Double(owner, name, seat, yaw, Clips.SitDown);
         var table = new SceneObject("Meal", scene);
-        Vector3 ahead = new(MathF.Sin(yaw), 0, MathF.Cos(yaw)), right = new(ahead.Z, 0, -ahead.X);
+        Vector3 ahead = Ahead(yaw), right = new(ahead.Z, 0, -ahead.X);
         table.Transform.Position = seat + ahead * ToPlate + Vector3.UnitY * TableTop;
         table.Transform.Yaw = yaw;
         lay(table);
-        var eye = new SceneObject("TableCamera", scene);
-        eye.Add(new StageCamera
-        {
-            Opening = new Shot(seat + ahead * 2.1f + right * cameraSide * 1.1f + Vector3.UnitY * 1.55f, seat + ahead * .2f + Vector3.UnitY * .8f, 46),
-        });
+        Camera(scene, new Shot(seat + ahead * 2.1f + right * cameraSide * 1.1f + Vector3.UnitY * 1.55f, seat + ahead * .2f + Vector3.UnitY * .8f, 46));
         scene.Add(new StandIn
         {
             Heroine = heroine,
@@ -96,24 +88,58 @@ public static class StandIns
     }
 
     /// <summary>
+    /// Yumi's double sitting down at a classroom desk whose chair is at <paramref name="seat"/>, facing along
+    /// <paramref name="yaw"/>, to do <paramref name="then"/> there; with <paramref name="seconds"/> she gets up and
+    /// hides after that long. The camera keeps her to the right of the screen.
+    /// </summary>
+    public static StandIn AtDesk(SceneObject owner, string name, SceneObject heroine, Vector3 seat, float yaw, Clip then, float? seconds = null)
+    {
+        var (scene, look) = Double(owner, name, seat, yaw, Clips.SitDown);
+        Vector3 ahead = Ahead(yaw), right = new(ahead.Z, 0, -ahead.X);
+        Camera(scene, new Shot(seat + ahead * 2.4f + right * 1.1f + Vector3.UnitY * 1.45f, seat + right * .6f + Vector3.UnitY * .85f, 50));
+        (float, Clip)[] beats = [(0, Clips.SitDown), (Clips.SitDown.Seconds * .85f, then)];
+        return scene.Add(new StandIn
+        {
+            Heroine = heroine,
+            Double = look,
+            Beats = seconds is { } s ? [.. beats, (s - Clips.GetUp.Seconds, Clips.GetUp)] : beats,
+            Seconds = seconds,
+        });
+    }
+
+    static Vector3 Ahead(float yaw) => new(MathF.Sin(yaw), 0, MathF.Cos(yaw));
+
+    static (SceneObject Scene, CastMember Look) Double(SceneObject owner, string name, Vector3 at, float yaw, Clip first)
+    {
+        var scene = new SceneObject(name, owner, active: false);
+        var yumi = new SceneObject("YumiDouble", scene);
+        yumi.Transform.Position = at;
+        yumi.Transform.Yaw = yaw;
+        return (scene, yumi.Add(new CastMember { Look = Wardrobe.Dressed(App.Current.Prefs), Clip = first }));
+    }
+
+    /// <summary>The moment's own camera, under the one that poses the day's pictures should they come up meanwhile.</summary>
+    static void Camera(SceneObject scene, Shot shot)
+    {
+        var eye = new SceneObject("Camera", scene);
+        eye.Add(new Engine.Graphics.Camera { Near = .1f, Depth = 5 });
+        eye.Add(new StageCamera { Opening = shot });
+    }
+
+    /// <summary>
     /// Yumi's double resting on a bed whose middle is at <paramref name="bed"/>, its pillow towards -Z, under a blanket;
     /// after a while she sits up for a stretch, and after <paramref name="seconds"/> she is up again.
     /// </summary>
     public static StandIn InBed(SceneObject owner, string name, SceneObject heroine, Vector3 bed, float seconds, Vector3 eye)
     {
         const float Mattress = .54f;
-        var scene = new SceneObject(name, owner, active: false);
-        var yumi = new SceneObject("YumiDouble", scene);
-        yumi.Transform.Position = bed + new Vector3(0, Mattress, -.15f);
-        var look = yumi.Add(new CastMember { Look = Wardrobe.Dressed(App.Current.Prefs), Clip = Clips.Lie });
+        var (scene, look) = Double(owner, name, bed + new Vector3(0, Mattress, -.15f), 0, Clips.Lie);
         var blanket = new SceneObject("Blanket", scene);
-        blanket.Transform.Position = bed + new Vector3(0, Mattress, .45f);
-        Blocks.Box(blanket, new Vector3(0, .12f, 0), new Vector3(1, .17f, 1.1f), new Vector4(.62f, .86f, .84f, 1));
-        Blocks.Box(blanket, new Vector3(0, .21f, -.53f), new Vector3(1.02f, .03f, .1f), new Vector4(1, 1, 1, 1));
-        var camera = new SceneObject("BedCamera", scene);
-        // Under the camera that poses the day's pictures, should they come up while she rests.
-        camera.Add(new Engine.Graphics.Camera { Near = .1f, Depth = 5 });
-        camera.Add(new StageCamera { Opening = new Shot(eye, bed + new Vector3(0, .75f, -.2f), 44) });
+        // Pulled up to her chest, its sheet folded back over the top.
+        blanket.Transform.Position = bed + new Vector3(0, Mattress, .32f);
+        Blocks.Box(blanket, new Vector3(0, .12f, 0), new Vector3(1, .17f, 1.36f), new Vector4(.62f, .86f, .84f, 1));
+        Blocks.Box(blanket, new Vector3(0, .21f, -.64f), new Vector3(1.02f, .03f, .12f), new Vector4(1, 1, 1, 1));
+        Camera(scene, new Shot(eye, bed + new Vector3(0, .75f, -.2f), 44));
         return scene.Add(new StandIn
         {
             Heroine = heroine,

@@ -60,7 +60,12 @@ public sealed class FirstMorningTests
         Assert.True(story.Player.CanReach("Eat"));
         story.Player.Tap(Key.D2);
         story.Player.Tap(Key.Enter);
-        story.Player.Wait(6.2f);
+        // Her double sits at the table in her place while she eats, and she is back as the meal ends.
+        story.Player.Wait(1);
+        Assert.False(story.Story.player.ActiveInHierarchy);
+        Assert.True(story.App.FindFirst<Content.Levels.StandIn>() is { ActiveAndEnabled: true });
+        story.Player.Wait(5.2f);
+        Assert.True(story.Story.player.ActiveInHierarchy);
         Assert.Equal(2, story.Int(LevelModel_Handler.TaskKey(0)));
         story.Player.WaitUntil(() => story.Player.CanReach("Continue"), 5, "the task-complete panel");
         Assert.True(story.Shows("Walk to school"));
@@ -69,12 +74,31 @@ public sealed class FirstMorningTests
     }
 
     [Fact]
-    public void The_walk_to_school_teaches_moving_once_and_ends_at_the_gate()
+    public void The_walk_to_school_teaches_each_key_in_turn_once_and_ends_at_the_gate()
     {
         using var story = new StoryPlay(0, task: 2).Begin();
         Assert.True(story.Shows("Getting around"));
         story.Player.Click("Got it");
         Assert.Equal(1, story.Int(GameTutorial.ShownKey));
+        // Then a tip at a time, each ticked off as it is tried: look, walk, run, jump, and the way to go.
+        story.Player.Wait(0.2f);
+        Assert.True(story.Shows("Drag with the mouse to turn the camera"));
+        story.Player.Hold(Key.W, 1);
+        Assert.True(story.Shows("Drag with the mouse to turn the camera"), string.Join(" | ", story.Player.Screen()));
+        story.Player.Drag(new Vector2(640, 400), new Vector2(800, 400));
+        story.Player.Wait(Content.Levels.WalkLessons.TickSeconds + .2f);
+        Assert.True(story.Shows("W A S D walk. Head for the front door!"));
+        story.Player.Hold(Key.W, 3);
+        story.Player.Wait(Content.Levels.WalkLessons.TickSeconds + .2f);
+        Assert.True(story.Shows("Hold Shift while you walk to run"), string.Join(" | ", story.Player.Screen()));
+        story.Player.Press(Key.LeftShift);
+        story.Player.Hold(Key.W, 2);
+        story.Player.Release(Key.LeftShift);
+        story.Player.Wait(Content.Levels.WalkLessons.TickSeconds + .2f);
+        Assert.True(story.Shows("Space jumps. Try it!"));
+        story.Player.Tap(Key.Space);
+        story.Player.Wait(Content.Levels.WalkLessons.TickSeconds + .2f);
+        Assert.True(story.Shows("Follow the golden line all the way to school"));
         story.StandAt("school gate");
         story.Player.Wait(0.2f);
         Assert.Equal(3, story.Int(LevelModel_Handler.TaskKey(0)));

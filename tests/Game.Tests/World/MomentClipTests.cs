@@ -51,4 +51,19 @@ public sealed class MomentClipTests
             Assert.Same(Clips.Walk, animator.Current.Motion);
         }
     }
+
+    [Fact]
+    public void Sitting_down_and_getting_up_keep_her_feet_where_they_stand_and_end_where_the_next_clip_begins()
+    {
+        foreach (var clip in new[] { Clips.SitDown, Clips.GetUp })
+            for (float t = 0; t < clip.Seconds * .95f; t += clip.Seconds / 40)
+            {
+                var pose = clip.Sample(t);
+                Assert.InRange(pose.LeftFoot.Forward, Clips.InFrontOfSeat - 1, 25);
+                Assert.InRange(pose.LeftFoot.Up, -.01f, .5f);
+            }
+        // Taken over at the stand-in's beat, sitting down has settled on the seat, and getting up stands clear of it.
+        Assert.InRange(Clips.SitDown.Sample(Clips.SitDown.Seconds * .85f).Hips.Y, -20, -18);
+        Assert.InRange(Clips.GetUp.Sample(Clips.GetUp.Seconds * .9f).Hips.Z, Clips.InFrontOfSeat - .5f, Clips.InFrontOfSeat + .5f);
+    }
 }

@@ -20,6 +20,8 @@ public static class Story2Route
         day.WalkTo(new Vector3(-1.5f, 0, 10.5f), timeout: 30);
         day.WalkTo("yumi's desk", "Sit down");
         player.Tap(Key.E);
+        player.Wait(1.5f);
+        player.Shot("at-her-desk");
         day.TaskDone("Take the maths exam");
 
         player.Begin("the maths paper");
