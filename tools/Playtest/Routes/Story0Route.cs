@@ -120,6 +120,7 @@ public static class Story0Route
         // Out through the front door, as the walkabout goes, then along the street to the gate.
         steering.WalkTo(yumi, CampusMap.Places["home front door"].Position, timeout: 60, everyFrame: () => Dismiss(player));
         // Walked out of the house, she is asked to run (unless the walk already ran), then to jump.
+        Until(player, () => player.Shows("Hold Shift while you walk to run") || player.Shows("Space jumps. Try it!"), 3, "the running tip");
         if (player.Shows("Hold Shift while you walk to run"))
         {
             player.Shot("tip-run");
