@@ -23,7 +23,7 @@ public static class FightingRoute
         player.Begin("enter the fight");
         player.Tap(Key.D2);
         player.WaitForScene(Scene);
-        player.Wait(0.6f);
+        player.Wait(1f);
         player.ExpectShown("Fight!");
         player.Shot("fight-start");
 

@@ -193,7 +193,7 @@ public static class FightScreens
         B.Button(card, "Resume", Green, Anchor.Top, new Vector2(0, -124), new Vector2(300, 66), "Resume", "play", Key.Escape, onClick: ui.resumeGameplay);
         B.Button(card, "Restart", Sun, Anchor.Top, new Vector2(-78, -214), new Vector2(144, 56), "Restart", "back", Key.R, captionSize: 21, onClick: ui.restartGame);
         B.Button(card, "Home", Blue, Anchor.Top, new Vector2(78, -214), new Vector2(144, 56), "Home", "home", Key.H, captionSize: 21, onClick: ui.home);
-        B.Text(card, "Move: A D W S  \u00b7  Punch: J  \u00b7  Kick: K", 15, Anchor.Bottom, new Vector2(0, 58), new Vector2(380, 22), SoftInk, weight: Weight.SemiBold);
+        B.Text(card, "Move: W A S D  \u00b7  Punch: J  \u00b7  Kick: K", 15, Anchor.Bottom, new Vector2(0, 58), new Vector2(380, 22), SoftInk, weight: Weight.SemiBold);
         B.Text(card, "Jump: Space  \u00b7  Block: L  \u00b7  Throw: E", 15, Anchor.Bottom, new Vector2(0, 32), new Vector2(380, 22), SoftInk, weight: Weight.SemiBold);
     }
 

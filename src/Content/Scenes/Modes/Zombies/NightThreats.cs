@@ -17,7 +17,7 @@ namespace FirstBell.Content.Scenes.Modes.Zombies;
 public sealed class NightThreats : Component
 {
     // UI units: the band the markers keep to, clear of the HUD's cards at the top and bottom; metres; seconds.
-    const float Side = 50, Top = 200, Bottom = 150;
+    const float Side = 50, Top = 250, Bottom = 150;
     const float Lens = .9f, Near = 2, Far = 22, Grab = 3.5f, GroanWithin = 10, GroanEach = 3.2f, GroanGap = .9f;
 
     public required ZombieHorde Horde { get; init; }
