@@ -178,9 +178,12 @@ public static class KendoStages
         var (failed, _) = Result(parts.Canvas, "Defeated", "The captain takes the bout.", Indigo, null);
         var (pause, resume, restart, home) = PausePanel(parts.Canvas);
         var (loading, percent, loadBar) = LoadingPanel(parts.Canvas);
+        var (objective, objectiveText) = Objective(parts.Hud);
         var manager = parts.Game.Add(new KendoFightManager
         {
             objectives = "Beat the kendo captain in a bout.",
+            objText = objectiveText,
+            objDialoug = objective,
             completePanel = complete,
             failedPanal = failed,
             pausePanel = pause,
@@ -203,6 +206,8 @@ public static class KendoStages
             lockOn.Enabled = true;
             lockOn.Lock(mark);
             brain.Enabled = true;
+            manager.ObjectiveDialoug();
+            show.Invoke(() => objective.SetActive(false), ObjectiveSeconds);
         };
         life.Died += manager.LevelCompleted;
         yumi.Require<Health>().Died += manager.LevelFailed;
@@ -245,6 +250,19 @@ public static class KendoStages
         lockOn.Enabled = false;
         brain.Enabled = false;
         rig.SetActive(false);
+    }
+
+    /// <summary>Seconds the bout's objective stays up once the bout begins.</summary>
+    const float ObjectiveSeconds = 4;
+
+    /// <summary>The bout's objective, a strip at the top between the two fighters' bars.</summary>
+    static (SceneObject Strip, Label Text) Objective(SceneObject hud)
+    {
+        var strip = B.Node(hud, "Objective", Anchor.Top, new Vector2(0, -36), new Vector2(320, 72), active: false);
+        strip.Add(new Image { Art = new Patch(White.Faded(.92f), 24, Sun.Base, 3), PointerTarget = false });
+        B.Title(strip, "Objective", 16, Anchor.Top, new Vector2(0, -10), new Vector2(290, 20), Sun.Edge);
+        var text = B.Text(strip, "", 17, Anchor.Bottom, new Vector2(0, 10), new Vector2(300, 26), weight: Weight.SemiBold);
+        return (strip, text);
     }
 
     sealed record BoutHud(FillBar Life, FillBar Stamina, SceneObject[] Sticks, Button Pause, SceneObject[] Buttons);

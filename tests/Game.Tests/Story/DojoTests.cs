@@ -105,6 +105,7 @@ public sealed class DojoTests
     {
         using var story = new StoryPlay(Day, task: 3).Begin();
         Raise(story, "dojo", "Bow in");
+        Assert.True(story.Shows("Beat the kendo captain in a bout."));
         story.Player.Tap(Key.Escape);
         Assert.True(story.Shows("Bout paused"));
         Assert.Equal(0, story.App.Time.TimeScale);
