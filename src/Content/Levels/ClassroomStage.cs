@@ -66,8 +66,17 @@ public static class ClassroomStage
         panel.OnDisable_Event += () => root.SetActive(false);
         // Her double takes her place at the desk; the heroine is back where she stood when it goes.
         var seated = root.Add(new EnableDisableEvents());
-        seated.OnEnable_Event += () => PlayerManager.instance?.Object.SetActive(false);
-        seated.OnDisable_Event += () => PlayerManager.instance?.Object.SetActive(true);
+        // The task's ring on the floor would stand around her chair.
+        seated.OnEnable_Event += () =>
+        {
+            PlayerManager.instance?.Object.SetActive(false);
+            if (task.Get<Marker>() is { } marker) marker.Enabled = false;
+        };
+        seated.OnDisable_Event += () =>
+        {
+            PlayerManager.instance?.Object.SetActive(true);
+            if (task.Get<Marker>() is { } marker) marker.Enabled = true;
+        };
         return new Classroom(root, yumi, teacher, camera, close, tears);
     }
 

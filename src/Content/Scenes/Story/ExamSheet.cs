@@ -109,7 +109,7 @@ public static class ExamSheet
     static SceneObject Phone(SceneObject panel)
     {
         var phone = B.Node(panel, "Phone", Anchor.Right, new Vector2(-150, -10), new Vector2(230, 380), active: false);
-        phone.Add(new Image { Art = new Card(34, Slate, 0), PointerTarget = false });
+        phone.Add(new Image { Art = new Patch(Slate.Edge, 34), PointerTarget = false });
         var screen = B.Node(phone, "Screen", Anchor.Centre, new Vector2(0, 0), new Vector2(198, 320));
         screen.Add(new Image { Art = new Patch(Cream.Base, 18), PointerTarget = false });
         B.Text(screen, "To: Mum", 15, Anchor.Top, new Vector2(0, -14), new Vector2(180, 20), SoftInk, weight: Weight.SemiBold);

@@ -25,6 +25,9 @@ public sealed class ShowGoldenPath : Component
     public required Line Path { get; init; }
     readonly List<Vector3> route = [];
 
+    /// <summary>The last route found, corner by corner.</summary>
+    public IReadOnlyList<Vector3> path => route;
+
     /// <summary>Metres along the line to the target, for the HUD.</summary>
     public float Distance { get; private set; }
 
