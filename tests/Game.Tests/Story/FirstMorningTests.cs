@@ -48,6 +48,19 @@ public sealed class FirstMorningTests
     }
 
     [Fact]
+    public void The_opening_plays_without_the_golden_line_or_the_new_task_toast_and_the_line_is_back_after()
+    {
+        using var story = new StoryPlay(0);
+        story.Player.Wait(1);
+        var line = ShowGoldenPath.goldenPath!.Path.Object;
+        Assert.True(story.Shows("Yumi's bedroom") || story.Shows("Faster"), "the opening is playing");
+        Assert.False(line.ActiveInHierarchy);
+        Assert.False(story.Shows("New task"));
+        story.Begin();
+        Assert.True(line.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Breakfast_from_a_resume_is_eaten_and_celebrated()
     {
         using var story = new StoryPlay(0, task: 1).Begin();

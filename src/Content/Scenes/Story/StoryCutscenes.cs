@@ -57,6 +57,17 @@ public sealed class StoryCutscenes : Component
     /// <summary>The play HUD, out of the way while a cutscene plays.</summary>
     public SceneObject? Hud { get; set; }
 
+    /// <summary>The golden line on the ground, hidden while a cutscene plays and back after it.</summary>
+    public SceneObject? Guide { get; set; }
+
+    /// <summary>The "New task" toast, kept away while a cutscene plays: the day's objective card follows the cutscene.</summary>
+    public SceneObject? Toast { get; set; }
+
+    protected override void OnFrame()
+    {
+        if (Playing is not null && Toast is { ActiveSelf: true }) Toast.SetActive(false);
+    }
+
     public string? Playing { get; private set; }
     Routine? running;
     readonly Dictionary<string, SceneObject> cast = [];
@@ -71,6 +82,7 @@ public sealed class StoryCutscenes : Component
         Playing = name;
         Overlay.SetActive(true);
         Hud?.SetActive(false);
+        Guide?.SetActive(false);
         FastForward.SetActive(found.AtEnd is not null);
         Stage(found);
         running = StartRoutine(Run(found));
@@ -127,6 +139,7 @@ public sealed class StoryCutscenes : Component
         }
         Overlay.SetActive(false);
         Hud?.SetActive(true);
+        Guide?.SetActive(true);
         Camera.Object.SetActive(false);
         Clear();
         Playing = null;

@@ -164,6 +164,8 @@ public static class StoryScene
         // The guide lies on the ground from Yumi to the current task.
         var guide = new SceneObject("GuideLine");
         heroine.Add(new ShowGoldenPath { Path = guide.Add(new Line { Width = .35f }), PathHeightOffset = .06f });
+        cutscenes.Guide = guide;
+        cutscenes.Toast = panels.Toast;
         heroine.Add(new PlayerManager
         {
             player = body,
