@@ -243,17 +243,14 @@ public sealed partial class GameplayScript_Handler : Component, ICountdownOwner
         if (multiplayerPanel is not null) DialogTween.Toggle(multiplayerPanel, 0, temp);
     }
 
-    public void setPlayerPosition(int positionNumber)
-    {
-        var at = playerPositions[positionNumber].Transform;
-        player.Transform.Position = at.Position;
-        player.Transform.Rotation = at.Rotation;
-    }
+    public void setPlayerPosition(int positionNumber) => setPlayerPositionTransform(playerPositions[positionNumber].Transform);
 
+    /// <summary>Stands her at a start and puts the follow camera straight behind her, looking the way she faces.</summary>
     public void setPlayerPositionTransform(Transform at)
     {
         player.Transform.Position = at.Position;
         player.Transform.Rotation = at.Rotation;
+        playerCam?.Snap();
     }
 
     public void playCutScene(string asset) => timelineManager(asset);
