@@ -25,7 +25,7 @@ public static class FightingScene
     public const string Name = JumpKickShake.FightScene;
 
     /// <summary>Who comes at her, where each wave waits and how its people behave.</summary>
-    public sealed record Foe(Look Look, string Name, float X, float Z, ENEMYTACTIC Tactic, int Health = 60, bool Rival = false);
+    public sealed record Foe(Look Look, string Name, float X, float Z, ENEMYTACTIC Tactic, int Health = 60, bool Rival = false, float Speed = 1.8f);
 
     public sealed record Wave(float StartX, float Centre, float Width, Foe[] Foes);
 
@@ -33,8 +33,8 @@ public static class FightingScene
     [
         new(-9, -13, 8, [new(Rowdies.Goro, "Goro", -21, -.6f, ENEMYTACTIC.KEEPCLOSEDISTANCE), new(Rowdies.Taka, "Taka", -22, .8f, ENEMYTACTIC.KEEPMEDIUMDISTANCE)]),
         new(-30, -34, 8, [new(Rowdies.Jun, "Jun", -42, 0, ENEMYTACTIC.KEEPCLOSEDISTANCE), new(Rowdies.Mei, "Mei", -26, -.9f, ENEMYTACTIC.KEEPMEDIUMDISTANCE),
-            new(Rowdies.Kenta, "Kenta", -43, .9f, ENEMYTACTIC.KEEPFARDISTANCE, 85)]),
-        new(-48, -52, 8, [new(Rowdies.Rival, "Rika", -61, 0, ENEMYTACTIC.KEEPCLOSEDISTANCE, 130, Rival: true),
+            new(Rowdies.Kenta, "Kenta", -43, .9f, ENEMYTACTIC.KEEPFARDISTANCE, 85, Speed: 1.45f)]),
+        new(-48, -52, 8, [new(Rowdies.Rival, "Rika", -61, 0, ENEMYTACTIC.KEEPCLOSEDISTANCE, 130, Rival: true, Speed: 2.3f),
             new(Rowdies.Daichi, "Daichi", -62, -.9f, ENEMYTACTIC.KEEPMEDIUMDISTANCE), new(Rowdies.Sota, "Sota", -44, .8f, ENEMYTACTIC.KEEPFARDISTANCE)]),
     ];
 
@@ -136,7 +136,7 @@ public static class FightingScene
             attacks = foe.Rival ? FightMoves.Rival : FightMoves.Rowdy,
             windUp = foe.Rival ? .4f : .5f,
             restTime = foe.Rival ? .7f : 1f,
-            walkSpeed = foe.Rival ? 2.3f : 1.8f,
+            walkSpeed = foe.Speed,
             guardChance = foe.Rival ? .45f : 0,
             lane = (index % 3 - 1) * .7f,
         });

@@ -3,6 +3,7 @@ using FirstBell.Content.Sound;
 using FirstBell.Engine.Audio;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Tweening;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Frontend.Wallet;
 using FirstBell.Game.Modes.Zombies;
@@ -58,6 +59,10 @@ public sealed class NightView : Component
         if (shot.Struck is null) return;
         flashLeft = HitFlash;
         Voice.PlayOneShot(Sounds.Hit, .7f);
+        // The sight kicks out and settles, so a hit reads even in the corner of the eye.
+        var sight = Screens.Crosshair.Transform;
+        sight.LocalScale = new Vector3(1.4f, 1.4f, 1);
+        sight.ScaleTo(Vector3.One, HitFlash, Ease.OutQuad);
     }
 
     protected override void OnFrame()
