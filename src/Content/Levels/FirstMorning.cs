@@ -36,11 +36,16 @@ public static class FirstMorning
                 meal.foodUi.SetActive(true);
             };
             meal.onFinishEating += task.Complete;
-            var seated = KitchenChair(task.Object, stage.Heroine);
+            SceneObject[] served = [];
+            var seated = KitchenChair(task.Object, stage.Heroine, table => served = StandIns.Tray(table, BreakfastOnThePlate));
             if (meal.sitChar is { } eating)
             {
                 var relay = eating.Add(new Game.Levels.Utilities.EnableDisableEvents());
-                relay.OnEnable_Event += () => seated.SetActive(true);
+                relay.OnEnable_Event += () =>
+                {
+                    StandIns.Serve(served, meal.eat);
+                    seated.SetActive(true);
+                };
                 relay.OnDisable_Event += () => seated.SetActive(false);
             }
             // Too big a breakfast: up from the table, doubled over, until the meal is done with.
@@ -78,14 +83,17 @@ public static class FirstMorning
         return level.Finish();
     }
 
-    /// <summary>Breakfast at the kitchen table: toast and eggs on her plate and a glass of milk, on the chair by the window.</summary>
-    static SceneObject KitchenChair(SceneObject owner, SceneObject heroine)
+    /// <summary>What each breakfast dish looks like on her tray: golden toast, a white rice ball, yellow eggs, brown pancakes.</summary>
+    static readonly Vector4[] BreakfastOnThePlate = [new(.93f, .72f, .36f, 1), new(.97f, .97f, .94f, 1), new(1, .86f, .3f, 1), new(.78f, .5f, .26f, 1)];
+
+    /// <summary>Breakfast at the kitchen table, on the chair by the window, with a glass of milk beside her tray.</summary>
+    static SceneObject KitchenChair(SceneObject owner, SceneObject heroine, Action<SceneObject> lay)
     {
         float floor = World.CampusMap.Places["kitchen table"].Position.Y;
         return StandIns.AtTable(owner, "Breakfast", heroine, new Vector3(-46.1f, floor, -61.7f), MathF.PI, Game.Levels.MiniGames.FoodSelection.EatSeconds, table =>
         {
-            StandIns.Plate(table, new Vector4(.93f, .72f, .36f, 1), new Vector4(.97f, .97f, .95f, 1));
-            Blocks.Box(table, new Vector3(-.05f, .085f, .02f), new Vector3(.08f, .015f, .08f), new Vector4(1, .85f, .25f, 1));
+            lay(table);
+            Blocks.Box(table, new Vector3(.33f, .06f, .1f), new Vector3(.07f, .12f, .07f), new Vector4(.97f, .97f, .95f, 1));
         });
     }
 }

@@ -62,11 +62,16 @@ public static class RunningOnEmpty
             {
                 if (!meal.Eating && task.Object.ActiveInHierarchy) spot.Armed = true;
             };
-            var seated = CanteenTable(task.Object, stage.Heroine);
+            SceneObject[] served = [];
+            var seated = CanteenTable(task.Object, stage.Heroine, table => served = StandIns.Tray(table, LunchOnTheTray));
             if (meal.sitChar is { } eating)
             {
                 var relay = eating.Add(new EnableDisableEvents());
-                relay.OnEnable_Event += () => seated.SetActive(true);
+                relay.OnEnable_Event += () =>
+                {
+                    StandIns.Serve(served, meal.eat);
+                    seated.SetActive(true);
+                };
                 relay.OnDisable_Event += () => seated.SetActive(false);
             }
             meal.onFinishEating += () =>
@@ -118,15 +123,14 @@ public static class RunningOnEmpty
         return level.Finish();
     }
 
+    /// <summary>Each lunch dish on her tray: rice, miso soup, curry, ramen, pudding.</summary>
+    static readonly Vector4[] LunchOnTheTray = [new(.97f, .97f, .94f, 1), new(.72f, .5f, .3f, 1), new(.86f, .56f, .16f, 1), new(.95f, .82f, .55f, 1), new(1, .84f, .4f, 1)];
+
     /// <summary>Lunch at the middle table of the canteen, her tray in front of her.</summary>
-    static SceneObject CanteenTable(SceneObject owner, SceneObject heroine)
+    static SceneObject CanteenTable(SceneObject owner, SceneObject heroine, Action<SceneObject> lay)
     {
         float floor = CampusMap.Places["canteen counter"].Position.Y;
-        return StandIns.AtTable(owner, "Lunch", heroine, new Vector3(10.45f, floor, 19.35f), MathF.PI, Game.Levels.Food.FoodSelectionBuy.EatSeconds, table =>
-        {
-            Blocks.Box(table, new Vector3(0, .008f, -.02f), new Vector3(.46f, .016f, .34f), new Vector4(.55f, .78f, .9f, 1));
-            StandIns.Plate(table, new Vector4(.86f, .6f, .2f, 1), new Vector4(.98f, .95f, .85f, 1), -.06f);
-        });
+        return StandIns.AtTable(owner, "Lunch", heroine, new Vector3(10.45f, floor, 19.35f), MathF.PI, Game.Levels.Food.FoodSelectionBuy.EatSeconds, lay);
     }
 
     /// <summary>Holds a face on the heroine over what her clips show; null lets them decide again.</summary>

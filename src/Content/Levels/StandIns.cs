@@ -135,10 +135,9 @@ public static class StandIns
         const float Mattress = .54f;
         var (scene, look) = Double(owner, name, bed + new Vector3(0, Mattress, -.15f), 0, Clips.Lie);
         var blanket = new SceneObject("Blanket", scene);
-        // Pulled up to her chest, its sheet folded back over the top.
+        // Pulled up to her chest.
         blanket.Transform.Position = bed + new Vector3(0, Mattress, .32f);
-        Blocks.Box(blanket, new Vector3(0, .12f, 0), new Vector3(1, .17f, 1.36f), new Vector4(.62f, .86f, .84f, 1));
-        Blocks.Box(blanket, new Vector3(0, .21f, -.64f), new Vector3(1.02f, .03f, .12f), new Vector4(1, 1, 1, 1));
+        Blocks.Box(blanket, new Vector3(0, .13f, 0), new Vector3(1, .25f, 1.36f), new Vector4(.62f, .86f, .84f, 1));
         Camera(scene, new Shot(eye, bed + new Vector3(0, .75f, -.2f), 44));
         return scene.Add(new StandIn
         {
@@ -147,6 +146,31 @@ public static class StandIns
             Beats = [(0, Clips.Lie), (seconds * .62f, Clips.SitUp)],
             Seconds = seconds,
         });
+    }
+
+    /// <summary>
+    /// One helping of each dish on the menu, side by side on a tray in front of her; <see cref="Serve"/> shows just the
+    /// ones she picked.
+    /// </summary>
+    public static SceneObject[] Tray(SceneObject table, IReadOnlyList<Vector4> dishes)
+    {
+        float step = .5f / dishes.Count;
+        Blocks.Box(table, new Vector3(0, .008f, 0), new Vector3(.56f, .016f, .34f), new Vector4(.98f, .93f, .82f, 1));
+        var served = new SceneObject[dishes.Count];
+        for (int i = 0; i < dishes.Count; i++)
+        {
+            served[i] = new SceneObject("Dish" + i, table);
+            served[i].Transform.LocalPosition = new Vector3((i - (dishes.Count - 1) / 2f) * step, .016f, (i % 2) * .07f - .035f);
+            Blocks.Box(served[i], new Vector3(0, .01f, 0), new Vector3(step * .9f, .02f, step * .9f), new Vector4(1, 1, 1, 1));
+            Blocks.Box(served[i], new Vector3(0, .045f, 0), new Vector3(step * .6f, .05f, step * .55f), dishes[i]);
+        }
+        return served;
+    }
+
+    /// <summary>Shows on the tray exactly the dishes picked.</summary>
+    public static void Serve(SceneObject[] served, IReadOnlyList<bool> picked)
+    {
+        for (int i = 0; i < served.Length; i++) served[i].SetActive(i < picked.Count && picked[i]);
     }
 
     /// <summary>A round plate on the table with something on it, and a cup beside it.</summary>

@@ -145,7 +145,8 @@ public static class FoodMenu
         var warning = B.Text(card, "", 16, Anchor.Bottom, new Vector2(0, 100), new Vector2(580, 22), Red.Lip);
         var confirm = B.Button(card, "Eat", Green, Anchor.Bottom, new Vector2(0, 26), new Vector2(200, 56), "Eat", key: Key.Enter);
 
-        var eating = B.Node(canvas, "Eating", Anchor.Bottom, new Vector2(0, 200), new Vector2(380, 70), active: false);
+        // At the top, where the other moments' cards show, clear of Yumi at the table.
+        var eating = B.Node(canvas, "Eating", Anchor.Top, new Vector2(0, -118), new Vector2(380, 70), active: false);
         eating.Add(new Image { Art = new Card(18, Sun, 26), PointerTarget = false });
         B.Text(eating, eatingTitle, 15, Anchor.Top, new Vector2(0, -4), new Vector2(340, 20), White, outline: 2, edge: Sun.Edge);
         B.Text(eating, "Yumi is eating... yum!", 20, Anchor.Bottom, new Vector2(0, 10), new Vector2(340, 28));
