@@ -42,7 +42,7 @@ public sealed class HealthBar(Image fill, Image delayed)
 public sealed class FightView : Component
 {
     // Metres above the feet; UI units a name tag takes.
-    const float HeadHeight = 1.95f, TagWidth = 96, TagHeight = 36;
+    const float HeadHeight = 1.95f, TagWidth = 92, TagHeight = 36;
 
     public required Brawl Brawl { get; init; }
     /// <summary>The fight camera, which the marks are placed under.</summary>
