@@ -40,6 +40,9 @@ public static class ClassroomStage
     /// <summary>Nearer, the teacher over Yumi's shoulder as she asks.</summary>
     public static Shot Asking => new(Seat + new Vector3(1.6f, 1.75f, -.8f), Seat + new Vector3(-.9f, .6f, 2.2f), 46);
 
+    /// <summary>In front of her desk and a little above, her face clear of the quiz's card below.</summary>
+    public static Shot Reacting => new(Seat + new Vector3(1.1f, 1.75f, 2.4f), Seat + new Vector3(-.2f, .55f, 0), 44);
+
     /// <summary>In front of her desk, close on her face.</summary>
     public static Shot Close => new(Seat + new Vector3(.8f, 1.3f, 2f), Seat + new Vector3(-.55f, .85f, 0), 40);
 

@@ -66,11 +66,18 @@ public sealed class QuizTests
         var quiz = story.App.FindFirst<QuizHandling>()!;
         var banners = story.App.FindFirst<QuizLevel3>()!;
         Assert.True(banners.enablerstart!.ActiveInHierarchy);
+        var animators = new List<Engine.Animation.Animator>();
+        story.App.Scenes.Active.GetAll(animators);
+        var yumi = animators.Single(a => a.Object.Name == "YumiAtDesk");
         foreach (var key in answers)
         {
+            int right = quiz.correctcount;
             story.Player.Tap(key);
             story.Player.Tap(key);   // a second press during the reactions counts nothing
-            story.Player.Wait(5.6f);
+            story.Player.Wait(3.2f);
+            // Yumi reacts at her desk: a hand up for a right answer, a slump for a wrong one.
+            Assert.True(yumi.IsIn(quiz.correctcount > right ? "Proud" : "Sulk"), yumi.Current.Name);
+            story.Player.Wait(2.4f);
         }
         Assert.Equal(5, quiz.qcount);
         Assert.False(banners.enablerstart.ActiveInHierarchy);

@@ -49,10 +49,16 @@ public static class QuizPanel
         var sparkle = ClassroomStage.Effect(room.Root, "Sparkle", ParticleLook.Confetti, new(.5f, .9f, 1, 1), ClassroomStage.OverYumi, 30);
         var steam = ClassroomStage.Effect(room.Root, "Steam", ParticleLook.Puff, new(.9f, .9f, .95f, .8f), ClassroomStage.OverTeacher, 16);
         var next = ClassroomStage.Effect(room.Root, "NextQuestion", ParticleLook.Star, new(1, 1, 1, 1), ClassroomStage.AtBoard, 18);
+        next.Get<WhenShown>()!.onShown += () => room.Camera.Glide(ClassroomStage.Asking, .9f);
         if (owner.Get<AudioSource>() is null) owner.Add(new AudioSource { Group = SoundObjects.EffectsGroup });
         quiz = owner.Add(new QuizHandling
         {
-            player = room.Act,
+            // Each answer's reaction is seen on her face; the next question turns back to the teacher.
+            player = move =>
+            {
+                room.Act(move);
+                room.Camera.Glide(ClassroomStage.Reacting, .7f);
+            },
             teacher = move => room.Teacher.CrossFade(move, .2f),
             Questions = panels,
             questionParticle = next,
