@@ -8,6 +8,7 @@ using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Timing;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Levels.MiniGames;
+using FirstBell.Kits.ThirdPerson;
 using static FirstBell.Content.Ui.Theme;
 using static FirstBell.Engine.Animation.Test;
 using B = FirstBell.Content.Ui.Build;
@@ -176,8 +177,8 @@ public static class SwimRaceStage
         splash = new SceneObject("Splash", root).Add(new Particles
         {
             Look = ParticleLook.Puff,
-            Colour = new(.92f, .97f, 1, .85f),
-            Size = .16f,
+            Colour = new(.92f, .97f, 1, .75f),
+            Size = .11f,
             Lifetime = .6f,
             Speed = 1.6f,
             Spread = .9f,
@@ -189,8 +190,8 @@ public static class SwimRaceStage
         var bubbles = new SceneObject("Bubbles", root).Add(new Particles
         {
             Look = ParticleLook.Puff,
-            Colour = new(1, 1, 1, .5f),
-            Size = .08f,
+            Colour = new(1, 1, 1, .45f),
+            Size = .05f,
             Lifetime = .9f,
             Speed = .4f,
             Spread = .6f,
@@ -199,32 +200,21 @@ public static class SwimRaceStage
             Capacity = 60,
         });
         bubbles.Transform.LocalPosition = new Vector3(0, Clips.FloatDepth - .2f, .4f);
-        // The kick churns a trail of foam that the swimmer leaves behind on the surface.
-        var wake = new SceneObject("Wake", root).Add(new Particles
-        {
-            Look = ParticleLook.Puff,
-            Colour = new(.95f, .99f, 1, .6f),
-            Size = .15f,
-            Lifetime = 1.4f,
-            Speed = .35f,
-            Spread = 1,
-            Gravity = .3f,
-            Drag = 3,
-            Capacity = 90,
-        });
-        wake.Transform.LocalPosition = new Vector3(0, Clips.FloatDepth + .02f, -.9f);
+        // Where the kick churns up the wake, behind the hips.
+        var wake = new SceneObject("Wake", root);
+        wake.Transform.LocalPosition = new Vector3(0, 0, -.9f);
         var cap = new SceneObject("Cap", root);
         cap.Transform.LocalPosition = new Vector3(.5f, 1.2f, 0);
         cap.Add(new Text3D { Text = name == "YumiSwimmer" ? "YUMI" : "", Size = .28f });
-        root.Add(new Churn { Bubbles = bubbles, Wake = wake });
+        root.Add(new Churn { Bubbles = bubbles, Wake = wake.Transform });
         return root;
     }
 
-    /// <summary>Bubbles and foam while the swimmer is in the water and moving; none on the block or at rest.</summary>
+    /// <summary>Bubbles and a wake of foam while the swimmer is in the water and moving; none on the block or at rest.</summary>
     sealed class Churn : Component
     {
         public required Particles Bubbles { get; init; }
-        public required Particles Wake { get; init; }
+        public required Transform Wake { get; init; }
         Vector3 last;
 
         protected override void OnStart() => last = Transform.Position;
@@ -232,11 +222,11 @@ public static class SwimRaceStage
         protected override void OnFrame()
         {
             var at = Transform.Position;
-            float speed = Time.DeltaTime > 0 ? Vector3.Distance(at, last) / Time.DeltaTime : 0;
+            float moved = Vector3.Distance(at, last);
             last = at;
             bool wet = at.Y < WaterLevel - .5f;
-            Wake.Rate = wet ? Math.Clamp(speed * 9, 0, 24) : 0;
-            Bubbles.Rate = wet ? 3 + speed * 3 : 0;
+            Bubbles.Rate = wet && moved > 0 ? 6 : 0;
+            if (wet) WaterBody.Stir(Wake.Position, moved);
         }
     }
 

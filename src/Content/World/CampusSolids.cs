@@ -1,3 +1,4 @@
+using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Navigation;
 using FirstBell.Engine.Scenes;
 using FirstBell.Kits.ThirdPerson;
@@ -27,7 +28,10 @@ public static class CampusSolids
     {
         root.Add(new Engine.Physics.StaticGeometry { Boxes = Boxes });
         foreach (var water in CampusMap.Water)
-            new SceneObject("Water", root).Add(new WaterBody { Low = water.Low, High = water.High, Surface = water.Surface, Floor = water.Floor });
+        {
+            var body = new SceneObject("Water", root);
+            body.Add(new WaterBody { Low = water.Low, High = water.High, Surface = water.Surface, Floor = water.Floor, Foam = Foam(body) });
+        }
     }
 
     static Solid[] Collect()
@@ -69,4 +73,18 @@ public static class CampusSolids
         }
         return NavMesh.Bake(footprints, NavMesh.Rectangle(new(-CampusMap.Edge), new(CampusMap.Edge)), AgentRadius);
     }
+
+    /// <summary>White puffs that sit on the surface a moment and melt away: a swimmer's wake.</summary>
+    static Particles Foam(SceneObject water) => new SceneObject("Foam", water).Add(new Particles
+    {
+        Look = ParticleLook.Puff,
+        Colour = new(.95f, .99f, 1, .4f),
+        Size = .08f,
+        Lifetime = 1.3f,
+        Speed = .3f,
+        Spread = 1,
+        Gravity = .2f,
+        Drag = 3,
+        Capacity = 400,
+    });
 }

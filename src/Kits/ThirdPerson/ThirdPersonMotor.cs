@@ -165,6 +165,8 @@ public sealed class ThirdPersonMotor : Component
         if (body.IsGrounded && !wasGrounded && !IsSwimming) Landed?.Invoke();
         wasGrounded = body.IsGrounded;
 
+        // The kick churns the water behind the hips.
+        if (IsSwimming) WaterBody.Stir(Transform.Position - Transform.Forward * .7f, planar.Length() * dt);
         Turn(dt, wish);
         Report();
     }

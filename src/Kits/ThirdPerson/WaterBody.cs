@@ -1,3 +1,4 @@
+using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
 
 namespace FirstBell.Kits.ThirdPerson;
@@ -7,10 +8,18 @@ public sealed class WaterBody : Component
 {
     static readonly AppStatic<List<WaterBody>> Live = new(() => []);
 
+    /// <summary>Puffs of foam thrown up for each metre that a swimmer moves through the water.</summary>
+    const float FoamPerMetre = 7;
+
     public required Vector2 Low { get; init; }
     public required Vector2 High { get; init; }
     public required float Surface { get; init; }
     public float Floor { get; init; } = float.NegativeInfinity;
+
+    /// <summary>Where the foam of swimmers' wakes comes from; with none, the water stays calm.</summary>
+    public Particles? Foam { get; init; }
+
+    float owed;
 
     protected override void OnEnable() => Live.Value.Add(this);
     protected override void OnDisable() => Live.Value.Remove(this);
@@ -23,5 +32,23 @@ public sealed class WaterBody : Component
         foreach (var water in Live.Value)
             if (water.Covers(point)) return water.Surface;
         return null;
+    }
+
+    /// <summary>
+    /// Something swims at <paramref name="point"/>, <paramref name="metres"/> further than a moment ago: the water it is
+    /// in churns up foam on its surface there, so a swimmer leaves a wake.
+    /// </summary>
+    public static void Stir(Vector3 point, float metres)
+    {
+        foreach (var water in Live.Value)
+        {
+            if (!water.Covers(point)) continue;
+            if (water.Foam is not { } foam) return;
+            water.owed += metres * FoamPerMetre;
+            int puffs = (int)water.owed;
+            water.owed -= puffs;
+            if (puffs > 0) foam.Burst(puffs, point with { Y = water.Surface + .03f });
+            return;
+        }
     }
 }

@@ -32,6 +32,11 @@ public static class Story5Route
         player.Tap(Key.E);
         day.LineUp("line-up", 25);
         day.HowTo("race");
+        for (int i = 0; i < 6; i++)
+        {
+            player.Wait(.2f);
+            player.Shot($"race-dive-{i}");
+        }
         Race(player, day);
         player.Wait(1);
         player.Shot("race-won");
@@ -66,7 +71,11 @@ public static class Story5Route
             {
                 player.Shot("race-flip");
                 player.Tap(Key.F);
-                player.Wait(.3f);
+                for (int i = 0; i < 6; i++)
+                {
+                    player.Wait(.2f);
+                    player.Shot($"race-turn-{i}");
+                }
             }
             player.Tap(Key.Space);
             player.Wait(10 * Session.FrameSeconds);

@@ -18,7 +18,7 @@ public static class SwimRace
     const float West = CampusSports.PoolWest, East = CampusSports.PoolEast, Water = CampusSports.WaterLevel;
 
     /// <summary>Swimmers float this far under the surface, as the heroine does.</summary>
-    const float Depth = .8f;
+    const float Depth = Clips.FloatDepth;
 
     /// <summary>Metres a second: her sprint is 2.6 and her easy stroke 1.7.</summary>
     const float LilyPace = 2.05f, MeiPace = 1.9f;
