@@ -36,7 +36,7 @@ public static class StoryExtras
         spot.Add(new BoxCollider { IsTrigger = true, Size = new(2.4f, 2, 4), Center = new(0, 1, 0) });
         var zzz = new SceneObject("Zzz", spot, active: false);
         zzz.Transform.LocalPosition = new Vector3(0, 1.4f, -.8f);
-        zzz.Add(new Text3D { Text = "Z z z", Size = .32f, Colour = new(.75f, .85f, 1, 1), Outline = new(.25f, .3f, .6f, 1) });
+        zzz.Add(new Text3D { Text = "Z z z", Size = .2f, Colour = new(.75f, .85f, 1, 1), Outline = new(.25f, .3f, .6f, 1) });
         spot.Add(new sleeptrigger { zzzz = zzz });
     }
 
