@@ -11,7 +11,7 @@ public static class FirstMorning
 {
     public static readonly Dish[] Breakfast =
     [
-        new("Toast", 3, "sprout", Sun), new("Rice ball", 4, "star", Teal), new("Eggs", 5, "sparkle", Sun), new("Pancakes", 6, "heart", Pink),
+        new("Toast", 3, "toast", Sun), new("Rice ball", 4, "riceball", Teal), new("Eggs", 5, "eggs", Sun), new("Pancakes", 6, "pancakes", Pink),
     ];
 
     /// <summary>The dojo's dummy and the training bar it fills, placed by the scene.</summary>

@@ -12,7 +12,7 @@ public static class SwimMeet
 {
     public static readonly Dish[] TeamMeal =
     [
-        new("Salad", 2, "sprout", Green), new("Noodles", 5, "star", Sun), new("Chicken", 7, "heart", Red), new("Fruit", 2, "sparkle", Pink), new("Big burger", 9, "bolt", Teal),
+        new("Salad", 2, "salad", Green), new("Noodles", 5, "ramen", Sun), new("Chicken", 7, "drumstick", Red), new("Fruit", 2, "apple", Pink), new("Big burger", 9, "burger", Teal),
     ];
 
     /// <summary>Protein at which the meal comes back up.</summary>
