@@ -22,7 +22,7 @@ sealed record SceneTimes(double load_ms, double reload_ms, double median_ms, dou
 /// answering meanwhile), a reload of the same stage, and then every frame (input, the app's frame, posing, drawing, swap
 /// and finish) with the camera circling. "sim" is the app's frame alone, without posing and drawing.
 /// </summary>
-sealed class WorldBench(int frames)
+sealed class WorldBench(int frames, string? only = null)
 {
     const int WarmUp = 60;
     const float Tick = 1 / 60f;
@@ -78,6 +78,7 @@ sealed class WorldBench(int frames)
         Dictionary<string, SceneTimes> scenes = [];
         foreach (var (name, stage) in Stages)
         {
+            if (only is not null && only != name) continue;
             double load = Load(window, view, stage(), out App first);
             first.Dispose();
             double reload = Load(window, view, stage(), out App app);

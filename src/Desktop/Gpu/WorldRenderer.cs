@@ -119,7 +119,7 @@ sealed class Renderer : IDisposable
         if (added.Remove(actor)) cast.Remove(actor);
     }
 
-    public IEnumerable<Actor> Known => added;
+    public HashSet<Actor> Known => added;
 
     /// <summary>Lets go of every actor, for a renderer whose scene has been left: the next scene brings its own.</summary>
     public void ForgetAll()

@@ -109,8 +109,12 @@ public sealed class Prefs : IDisposable
     {
         if (file is null || written == version || dirtySince < 0) return;
         if (clock.RealTime - dirtySince < WriteAfterSeconds || background is { IsCompleted: false }) return;
-        string text = Serialize();
-        long at = version;
+        WriteInBackground(Serialize(), version);
+    }
+
+    // Apart from Tick, whose every frame would otherwise allocate the closure before it knew it had nothing to write.
+    void WriteInBackground(string text, long at)
+    {
         dirtySince = -1;
         background = Task.Run(() => Write(text, at));
     }

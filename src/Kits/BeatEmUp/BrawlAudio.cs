@@ -11,10 +11,18 @@ public sealed class BrawlAudio : Component
     public required IReadOnlyList<AudioItem> AudioList { get; init; }
     public required AudioSource source { get; init; }
 
+    // Each effect is made the first time it is asked for; made at the start, the first blows of a wave don't wait for theirs.
+    protected override void OnCreate()
+    {
+        for (int i = 0; i < AudioList.Count; i++)
+            foreach (AudioClip clip in AudioList[i].clip) clip.Prepare();
+    }
+
     public void PlayByName(string name)
     {
-        foreach (var item in AudioList)
+        for (int i = 0; i < AudioList.Count; i++)
         {
+            var item = AudioList[i];
             if (item.name != name || item.clip.Length == 0) continue;
             float now = (float)App.Time.RealTime;
             if (now - item.lastTimePlayed < item.MinTimeBetweenCall) return;
