@@ -57,8 +57,10 @@ sealed class LoadsBench(int loads)
             Console.WriteLine($"load {load,2} {app.Scenes.Active.Name,-14} {Stopwatch.GetElapsedTime(start).TotalMilliseconds,6:F0} ms  {memory}  " +
                 $"GPU: {settings} settings, {characters} character atlases");
         }
-        // The first round fills the caches that are meant to stay; growth is measured from its end.
-        LoadReading first = readings[Math.Min(round.Length, readings.Count) - 1], last = readings[^1];
+        // The first round fills the caches that are meant to stay; growth is measured from its end to the end of the
+        // last whole round, the same scene in the same place.
+        int rounds = Math.Max(1, readings.Count / round.Length);
+        LoadReading first = readings[Math.Min(round.Length, readings.Count) - 1], last = readings[Math.Min(rounds * round.Length, readings.Count) - 1];
         double peak = MemoryReading.Now().peak_resident_mb;
         Console.WriteLine($"over loads {first.load} to {last.load}: resident {last.resident_mb - first.resident_mb:+0;-0} MB, managed {last.managed_mb - first.managed_mb:+0.0;-0.0} MB; peak {peak} MB");
         Console.WriteLine(JsonSerializer.Serialize(new { peak_rss_mb = peak, growth_rss_mb = last.resident_mb - first.resident_mb, growth_managed_mb = Math.Round(last.managed_mb - first.managed_mb, 1), loads = readings }));

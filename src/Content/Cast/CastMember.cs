@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using FirstBell.Engine.Animation;
 using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
@@ -13,7 +12,12 @@ namespace FirstBell.Content.Cast;
 /// </summary>
 public sealed class CastMember : Component
 {
-    static readonly ConcurrentDictionary<Look, Lazy<Task<Character>>> Characters = new();
+    // A character is a few MB (its atlas above all), so the cache holds one strongly only while it is among the last
+    // few asked for; beyond that it lasts as long as some actor wears it, and a look seen once doesn't stay for the run.
+    static readonly Dictionary<Look, WeakReference<Task<Character>>> Characters = [];
+    static readonly Task<Character>?[] Recent = new Task<Character>?[12];
+    static int recentNext;
+    Task<Character>? held;
     const float MaxCatchUp = .1f, FeelAbove = .45f, HandsApart = .17f;
     static readonly float[] EdgeReach = [.3f, .45f, .6f, .75f];
     Actor? actor;
@@ -35,7 +39,7 @@ public sealed class CastMember : Component
             if (look == value) return;
             stale = actor is not null;
             look = value;
-            _ = Prepare(value);
+            held = Prepare(value);
         }
     }
 
@@ -143,17 +147,20 @@ public sealed class CastMember : Component
     }
 
     /// <summary>True once the figure is made; until then a renderer leaves the character out. The first call starts making it.</summary>
-    public bool Ready => actor is not null || Prepare(Look).IsCompletedSuccessfully;
+    public bool Ready => actor is not null || Figure.IsCompletedSuccessfully;
+
+    // This member's own hold on its figure, so that it is not let go while it waits to be drawn.
+    Task<Character> Figure => held ??= Prepare(look);
 
     /// <summary>Poses the figure for this frame and returns it. Called by renderers once <see cref="Ready"/>, on any thread.</summary>
     public Actor Pose()
     {
-        if (stale && Prepare(Look).IsCompletedSuccessfully)
+        if (stale && Figure.IsCompletedSuccessfully)
         {
             actor = null;
             stale = false;
         }
-        actor ??= new Actor(Prepare(Look).GetAwaiter().GetResult(), clip) { RootMotion = false };
+        actor ??= new Actor(Figure.GetAwaiter().GetResult(), clip) { RootMotion = false };
         actor.Position = smoothed?.Position ?? Transform.Position;
         actor.Yaw = Transform.Yaw;
         actor.Dissolve = Math.Clamp(Dissolve, 0, 1);
@@ -172,5 +179,28 @@ public sealed class CastMember : Component
     }
 
     /// <summary>Makes the shared figure of a look ahead of time, off the frame's thread.</summary>
-    public static Task<Character> Prepare(Look look) => Characters.GetOrAdd(look, l => new(() => Task.Run(() => new Character(l)))).Value;
+    public static Task<Character> Prepare(Look look)
+    {
+        lock (Characters)
+        {
+            if (!Characters.TryGetValue(look, out var known) || !known.TryGetTarget(out Task<Character>? made))
+            {
+                if (Characters.Count >= 64) Forget();
+                made = Task.Run(() => new Character(look));
+                Characters[look] = new(made);
+            }
+            if (Array.IndexOf(Recent, made) < 0)
+            {
+                Recent[recentNext] = made;
+                recentNext = (recentNext + 1) % Recent.Length;
+            }
+            return made;
+        }
+    }
+
+    static void Forget()
+    {
+        foreach (var (look, known) in Characters)
+            if (!known.TryGetTarget(out _)) Characters.Remove(look);
+    }
 }

@@ -24,11 +24,15 @@ public static class Sheet
 /// <summary>A look made ready to draw: two meshes, one atlas and the rest joints. Any number of actors can share it.</summary>
 public sealed class Character
 {
+    readonly SKPath fringe;
+    readonly int atlasCell;
+    Pixels? atlas;
+
     public Character(Look look, int atlasCell = 256)
     {
         FigureBuilder fine = Build(look, coarse: false);
-        using SKBitmap atlas = Painter.Atlas(look, fine, atlasCell);
-        (Look, Atlas) = (look, Pixels.Premultiplied(atlas));
+        (Look, fringe, this.atlasCell) = (look, Painter.FringeShadow(fine), atlasCell);
+        atlas = Paint();
         (Fine, Coarse) = (new(fine, look.Physique), new(Build(look, coarse: true), look.Physique));
         Joints = [.. fine.Joints.Select((joint, bone) => look.Physique.Fit(joint, (Bone)bone))];
     }
@@ -37,7 +41,32 @@ public sealed class Character
     public Vector3[] Joints { get; }
     public Figure Fine { get; }
     public Figure Coarse { get; }
-    public Pixels Atlas { get; }
+
+    /// <summary>Faces, torso and fabric; painted again if it was handed over by <see cref="TakeAtlas"/>.</summary>
+    public Pixels Atlas
+    {
+        get
+        {
+            lock (fringe) return atlas ??= Paint();
+        }
+    }
+
+    /// <summary>The atlas for an upload, after which the character lets go of it: a few MB that the GPU's copy makes spare.</summary>
+    public Pixels TakeAtlas()
+    {
+        lock (fringe)
+        {
+            Pixels taken = atlas ?? Paint();
+            atlas = null;
+            return taken;
+        }
+    }
+
+    Pixels Paint()
+    {
+        using SKBitmap painted = Painter.Atlas(Look, fringe, atlasCell);
+        return Pixels.Premultiplied(painted);
+    }
 
     static FigureBuilder Build(Look look, bool coarse)
     {

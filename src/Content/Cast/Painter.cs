@@ -20,11 +20,11 @@ public sealed class Painter(SKCanvas canvas, Look look)
     public static Vector2 TorsoUv(Vector3 p) => Project(TorsoArea, p);
     static Vector2 Project(SKRect area, Vector3 p) => new((p.X - area.Left) / area.Width, (area.Bottom - p.Y) / area.Height);
 
-    public static SKBitmap Atlas(Look look, FigureBuilder mesh, int cell)
+    /// <param name="fringe">The hair's shadow on the face, from <see cref="FringeShadow"/>.</param>
+    public static SKBitmap Atlas(Look look, SKPath fringe, int cell)
     {
         SKBitmap bitmap = new(cell * 3, cell * 3, SKColorType.Rgba8888, SKAlphaType.Premul);
         using SKCanvas canvas = new(bitmap);
-        using SKPath fringe = FringeShadow(mesh);
         canvas.Clear();
         Painter painter = new(canvas, look);
         for (int i = 0; i < 9; i++)
@@ -43,7 +43,7 @@ public sealed class Painter(SKCanvas canvas, Look look)
     }
 
     /// <summary>The front hair's own silhouette, dropped a little, is the shadow it casts on the face.</summary>
-    static SKPath FringeShadow(FigureBuilder mesh)
+    public static SKPath FringeShadow(FigureBuilder mesh)
     {
         using SKPathBuilder path = new();
         foreach (Vertex[] triangle in mesh.Indices.Select(i => mesh.Vertices[i]).Chunk(3))

@@ -15,22 +15,34 @@ sealed class SharedTextures : IDisposable
     /// <summary>The props' atlas; it is painted once, so it is uploaded once.</summary>
     public Texture Atlas => atlas ??= new(Baking.Atlas(), Sampling.Mipmapped);
 
+    readonly List<Character> unused = [];
+
     /// <summary>A character's atlas, uploaded for its first user; pair each call with <see cref="Release"/>.</summary>
     public Texture Take(Character character)
     {
-        var (texture, users) = characters.TryGetValue(character, out var known) ? known : (new(character.Atlas, Sampling.Mipmapped), 0);
+        var (texture, users) = characters.TryGetValue(character, out var known) ? known : (new(character.TakeAtlas(), Sampling.Mipmapped), 0);
         characters[character] = (texture, users + 1);
         return texture;
     }
 
-    /// <summary>Lets go of one use of a character's atlas; the last use frees it.</summary>
+    /// <summary>Lets go of one use of a character's atlas; <see cref="Sweep"/> frees those left with none.</summary>
     public void Release(Character character)
     {
-        if (!characters.TryGetValue(character, out var known)) return;
-        if (known.Users > 1) characters[character] = known with { Users = known.Users - 1 };
-        else
+        if (characters.TryGetValue(character, out var known)) characters[character] = known with { Users = known.Users - 1 };
+    }
+
+    /// <summary>
+    /// Frees the atlases that no actor wore by the end of the frame. A scene that follows another with the same people
+    /// takes them up again in the frame the old actors leave, so they are not painted and uploaded again.
+    /// </summary>
+    public void Sweep()
+    {
+        unused.Clear();
+        foreach (var (character, (_, users)) in characters)
+            if (users <= 0) unused.Add(character);
+        foreach (Character character in unused)
         {
-            known.Texture.Dispose();
+            characters[character].Texture.Dispose();
             characters.Remove(character);
         }
     }

@@ -63,6 +63,7 @@ public sealed class WorldView : IViewPass, IDisposable
 
         float turn = scenery!.SkyRotation / 360f;
         renderer.Draw(camera!.View, actors, turn - MathF.Floor(turn), effects ??= new(), app);
+        textures.Sweep();
         Triangles = renderer.Triangles;
         LastDrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
