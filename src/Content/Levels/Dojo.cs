@@ -1,15 +1,7 @@
-using FirstBell.Content.Cast;
-using FirstBell.Content.Scenes.Menus;
 using FirstBell.Content.Scenes.Story;
-using FirstBell.Content.Ui;
-using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
-using FirstBell.Engine.Ui;
-using FirstBell.Game.Common;
 using FirstBell.Game.Levels.MiniGames;
 using FirstBell.Game.Levels.Story;
-using static FirstBell.Content.Ui.Theme;
-using B = FirstBell.Content.Ui.Build;
 
 namespace FirstBell.Content.Levels;
 

@@ -34,6 +34,9 @@ public static class AuditionStage
         StageMusic.Dance)
     { Pad = new Vector3(35, .15f, 28.6f) };
 
+    /// <summary>Where the camera has come to by the tenth perfect step: just below the stage's edge, looking up at her.</summary>
+    static readonly Shot Close = new(Spot + new Vector3(.9f, .3f, -4.2f), Spot + new Vector3(0, 1, 0), 40);
+
     public static Staged<DanceConfig> Build(SceneObject task)
     {
         var parts = StageKit.Build(task, "Audition", Setup,
@@ -49,7 +52,17 @@ public static class AuditionStage
         var red = Flash(parts.Hud, "RedFlash", new SkiaSharp.SKColor(0xF5, 0x42, 0x4F));
         var perfect = MiniGameHud.Banner(parts.Hud, "Perfect", "Perfect!", Green, new Vector2(0, 60), 70);
         var bad = MiniGameHud.Banner(parts.Hud, "Bad", "Bad", Red, new Vector2(0, 60), 70);
-        perfect.Add(new WhenShown()).onShown += () => { stars.Burst(18); show.Camera.Kick(3); parts.Effects.PlayOneShot(Sounds.Correct, .6f); };
+        int perfects = 0;
+        perfect.Add(new WhenShown()).onShown += () =>
+        {
+            stars.Burst(18);
+            show.Camera.Kick(3);
+            parts.Effects.PlayOneShot(Sounds.Correct, .6f);
+            // Each perfect step draws the camera in from the back of the hall towards her on the stage.
+            float closer = MathF.Min(1, ++perfects / 10f);
+            show.Camera.Glide(new Shot(Vector3.Lerp(Setup.Play.Eye, Close.Eye, closer), Vector3.Lerp(Setup.Play.Look, Close.Look, closer),
+                float.Lerp(Setup.Play.Fov, Close.Fov, closer)), .7f);
+        };
         bad.Add(new WhenShown()).onShown += () => { puff.Burst(10); parts.Effects.PlayOneShot(Sounds.Wrong, .6f); };
 
         var bar = B.Node(parts.Hud, "TimingBar", Anchor.Bottom, new Vector2(-60, 96), new Vector2(BarWidth, 90));

@@ -69,7 +69,7 @@ public static class CoupleDanceStage
         parts.Hud.Add(new Watch { Over = () => game.Decided, Won = () => game.count > TapDanceCouple.WinAbove, Show = show });
         // The score's heart stands where the banners would: they come in lower here.
         foreach (var banner in new[] { show.WinBanner, show.LoseBanner }) banner.Require<UiRect>().Position = new Vector2(0, 20);
-        show.onGo += () => show.Camera.Orbit(Floor, 4.4f, 1.9f, 9);
+        show.onGo += () => show.Camera.Orbit(Floor, 3.6f, 1.75f, 9, fov: 46);
         return new(game, show);
     }
 }
