@@ -6,6 +6,7 @@ using FirstBell.Game.Levels.FreeRoam;
 using FirstBell.Kits.Paths;
 using FirstBell.Kits.ThirdPerson;
 using Shot = FirstBell.Content.Levels.MiniGames.Shot;
+using Sounds = FirstBell.Content.Sound.Sounds;
 
 namespace FirstBell.Content.Levels.FreeRoam;
 
@@ -89,7 +90,8 @@ public static class RunRace
         new(2.7f, new(Track.At(Lane, Start - 3.5f) + new Vector3(0, 1.2f, 0), Track.At(Lane, Start + 6) + new Vector3(0, 1, 0), 54), "Coach",
             "Hold Shift to sprint, as long as your breath lasts. Ready... GO!",
             new Act("Rin", MiniGameClips.Ready, FaceDegrees: 0), new Act("Kai", MiniGameClips.Ready), new Act("Coach", MiniGameClips.Cheer),
-            RoamKit.Yumi(MiniGameClips.Ready, face: 0)),
+            RoamKit.Yumi(MiniGameClips.Ready, face: 0))
+        { Sound = Sounds.Whistle },
     ]);
 
     static RoamScript Ending(FreeRoamGames games) => games.Outcome switch

@@ -6,6 +6,7 @@ using FirstBell.Game.Levels.FreeRoam;
 using FirstBell.Kits.Paths;
 using FirstBell.Kits.ThirdPerson;
 using Shot = FirstBell.Content.Levels.MiniGames.Shot;
+using Sounds = FirstBell.Content.Sound.Sounds;
 
 namespace FirstBell.Content.Levels.FreeRoam;
 
@@ -80,7 +81,8 @@ public static class SwimRace
             new Act("Coach", Clips.Explain), new Act("Lily", MiniGameClips.Ready, FaceDegrees: -90), new Act("Mei", MiniGameClips.Ready), RoamKit.Yumi(MiniGameClips.Ready, face: -90)),
         new(4.1f, new(new(East + 4.2f, .9f, LaneZ(2) - 1.5f), new(East + 1, .6f, LaneZ(2)), 46), "Coach Mori", "On your marks... get set... GO!",
             new Act("Coach", MiniGameClips.Cheer), new Act("Lily", Clips.Jump, OnDeck(1, East + .3f)), new Act("Mei", Clips.Jump, OnDeck(3, East + .3f)),
-            RoamKit.Yumi(Clips.Jump, OnDeck(2, East + .3f))),
+            RoamKit.Yumi(Clips.Jump, OnDeck(2, East + .3f)))
+        { Sound = Sounds.Whistle },
     ]);
 
     static RoamScript Ending(FreeRoamGames games) => games.Outcome switch

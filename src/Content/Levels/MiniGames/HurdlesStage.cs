@@ -126,8 +126,14 @@ public static class HurdlesStage
         Volume(race, "FinishArming", Track.At(Lane, Track.Finish - 4), 1, lanes: 3).Add(new EnableFinalPoint { finalTrigger = line });
         parts.Hud.Add(new Watch { Over = () => finish.Result == RaceResult.Lost, Won = () => false, Show = show });
         parts.Hud.Add(new RaceEnd { Finish = finish, Show = show, Controls = [tap, hold] });
+        // The race's runners wake with its rules at Go; until then three stand at their marks for the how-to.
+        var marks = new SceneObject("AtTheirMarks", parts.Stage);
+        StageKit.Performer(marks, "Yumi", parts.Heroine, MiniGameMoves.Hurdler, Track.At(Lane, Track.Start), 0);
+        StageKit.Performer(marks, "Rival1", Looks.Rin, MiniGameMoves.Hurdler, Track.At(Lane - 1, Track.Start), 0);
+        StageKit.Performer(marks, "Rival2", Looks.Nia, MiniGameMoves.Hurdler, Track.At(Lane + 1, Track.Start), 0);
         show.onGo += () =>
         {
+            marks.SetActive(false);
             foreach (var rival in rivals) rival.Go();
             show.Camera.Ride(runner, new(2.2f, 2, -4.2f), new(-.3f, 1, 4), 54);
         };
