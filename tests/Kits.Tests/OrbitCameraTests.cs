@@ -1,3 +1,5 @@
+using FirstBell.Content.World;
+using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Physics;
 using FirstBell.Kits.ThirdPerson;
 
@@ -48,5 +50,26 @@ public sealed class OrbitCameraTests
         Assert.Equal(4.4f, arena.Camera.CurrentDistance, .1f);
         arena.Camera.ChangeState("no such state");
         Assert.Equal("runstate", arena.Camera.State.Name);
+    }
+
+    [Theory]
+    [InlineData(-7, 19.8f)]      // the middle of the nurse's room
+    [InlineData(-6.2f, 15.3f)]   // between the nurse's beds and the wall
+    [InlineData(-14.5f, 19.8f)]  // the changing room
+    [InlineData(0, 22.75f)]      // the corridor, seen across
+    [InlineData(-17.6f, 35.2f)]  // a classroom's back corner
+    public void In_a_small_room_her_head_never_fills_the_picture(float x, float z)
+    {
+        using var arena = new Arena(new(x, CampusMap.SchoolFloor, z));
+        for (int step = 0; step < 24; step++)
+        {
+            arena.Camera.Yaw = step * 15;
+            arena.Seconds(1);
+            var eye = arena.Camera.Transform.Position;
+            float fov = float.DegreesToRadians(arena.Camera.Object.Require<Camera>().Fov);
+            // Her head and hair make a ball of about 22 cm round a point 1.3 m up.
+            float share = 2 * MathF.Asin(MathF.Min(1, .22f / Vector3.Distance(eye, arena.Position + Vector3.UnitY * 1.3f))) / fov;
+            Assert.True(share < .34f, $"her head takes {share:P0} of the picture's height with the camera at {eye}, turned to {step * 15}");
+        }
     }
 }

@@ -20,6 +20,9 @@ public sealed record CameraState(string Name)
     /// <summary>Degrees the camera looks down when it settles behind.</summary>
     public float RestPitch { get; init; } = 14;
 
+    /// <summary>Whether the camera rises over her shoulder when walls crowd it; aiming keeps its line instead.</summary>
+    public bool RisesWhenCramped { get; init; } = true;
+
     public static CameraState Default { get; } = new("Default");
 
     /// <summary>The usual set: walking about, a run along a track, aiming over the shoulder, swimming and locked on.</summary>
@@ -27,7 +30,7 @@ public sealed record CameraState(string Name)
     [
         Default,
         new("runstate") { Distance = 4.4f, Height = 1.4f, Fov = 62, RestPitch = 10 },
-        new("Aim") { Distance = 1.7f, Height = 1.55f, Side = .55f, Fov = 45, RestPitch = 4 },
+        new("Aim") { Distance = 1.7f, Height = 1.55f, Side = .55f, Fov = 45, RestPitch = 4, RisesWhenCramped = false },
         new("Swim") { Distance = 4.2f, Height = .9f, RestPitch = 18 },
         new("LockOn") { Distance = 3.6f, Height = 1.6f, Side = .5f, Fov = 58, RestPitch = 12 },
     ];

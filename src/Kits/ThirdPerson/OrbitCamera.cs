@@ -8,23 +8,40 @@ namespace FirstBell.Kits.ThirdPerson;
 /// <summary>
 /// The third-person camera: orbits a point over the character's head, turned by dragging, and follows with a little lag
 /// so starts, stops and jumps read. It never enters a wall: a sphere is swept from the head out to where the camera
-/// wants to be, and the camera stands short of whatever it meets, so in a small room it simply comes in close. It
-/// pulls in at once and eases back out. With <see cref="keepBehindTarget"/> it swings behind a moving character on its own.
+/// wants to be, and the camera stands short of whatever it meets. Where walls crowd in behind her (a classroom's corner,
+/// the nurse's room, a corridor seen across) it does not simply come in close on the back of her head: it rises, moves
+/// over her shoulder, widens its view and looks a little ahead, so she stands low and to one side of the picture and the
+/// room is seen past her. It pulls in at once and eases back out. With <see cref="keepBehindTarget"/> it swings behind a
+/// moving character on its own.
 /// </summary>
 public sealed class OrbitCamera : Component
 {
     // Degrees per pixel of drag; seconds of lag; metres.
     const float DragYaw = .28f, DragPitch = .2f;
     const float FollowLag = .06f, RiseLag = .16f, StateBlend = 5;
-    const float Probe = .22f, Margin = .08f, Closest = .45f, EaseOut = 4, CloseIn = 1.5f;
+    const float Chest = 1.05f, Probe = .22f, Margin = .08f, Closest = .45f, EaseOut = 4, CloseIn = 1.5f;
     const float BehindRate = 2.2f, LockRate = 6;
 
+    // In a cramped spot: degrees the orbit rises, metres over the shoulder, degrees of extra view (and more again very close
+    // in), the share of half the view by which the picture is lifted above her, so she stands low in it, and the rates at
+    // which crowding comes on and eases off.
+    const float CrampedRise = 26, CrampedShoulder = .42f, CrampedFov = 12, CloseFov = 10, CrampedLift = .3f, Crowding = 6, Uncrowding = 1.2f;
+    static readonly float[] Rises = [0, .5f, 1];
+
+    /// <summary>Metres above the orbited point that rising may take the camera: under a school's ceiling.</summary>
+    const float Headroom = 1.5f;
+
     // Degrees the view turns off the line to a locked target, so the target stands beside the character, not behind her.
-    const float LockAside = 24;
+    // Further round, as far as the last, where a wall behind leaves no room at the first.
+    static readonly float[] LockAsides = [24, 50, 75];
+
+    /// <summary>How far the view turns from her towards a second subject, as a share of the angle between them.</summary>
+    const float TargetShare = .4f;
 
     readonly Dictionary<string, CameraState> states = [];
     Vector3 pivot, pivotVelocity;
-    float distance, height, side, fov, reach;
+    float distance, height, side, fov, reach, cramped, rise, shoulder;
+    int shoulderSide = 1, lockSide = 1;
     bool placed;
 
     /// <summary>The character orbited.</summary>
@@ -51,6 +68,9 @@ public sealed class OrbitCamera : Component
 
     /// <summary>How far the camera stands from the orbited point this frame (less than the state's when a wall is near).</summary>
     public float CurrentDistance => reach;
+
+    /// <summary>0 in the open to 1 with walls close behind: how far the camera has risen over her shoulder to make room.</summary>
+    public float Cramped => cramped;
 
     public IEnumerable<CameraState> States
     {
@@ -90,7 +110,8 @@ public sealed class OrbitCamera : Component
         Look(dt);
 
         var goal = feet + Vector3.UnitY * height;
-        if (!placed || dt <= 0)
+        bool cut = !placed || dt <= 0;
+        if (cut)
         {
             (pivot, pivotVelocity, placed, reach) = (goal, Vector3.Zero, true, distance);
         }
@@ -102,23 +123,28 @@ public sealed class OrbitCamera : Component
             pivot = new(flat.X, y, flat.Y);
         }
 
-        float yaw = float.DegreesToRadians(Yaw), pitch = float.DegreesToRadians(Pitch);
-        var forward = new Vector3(MathF.Sin(yaw) * MathF.Cos(pitch), -MathF.Sin(pitch), MathF.Cos(yaw) * MathF.Cos(pitch));
+        var world = App.Physics();
+        Crowd(world, dt, cut);
+        // Rising to make room stops at a room's headroom: not every ceiling has a slab to stop the sweep.
+        float level = Math.Clamp(Pitch, State.MinPitch, State.MaxPitch), risen = Math.Clamp(Pitch + rise * CrampedRise, State.MinPitch, State.MaxPitch);
+        float highest = float.RadiansToDegrees(MathF.Asin(Math.Clamp(Headroom / MathF.Max(distance, Headroom), 0, 1)));
+        float yaw = float.DegreesToRadians(Yaw), pitch = float.DegreesToRadians(MathF.Max(level, MathF.Min(risen, highest)));
+        var forward = Direction(yaw, pitch);
         var right = Vector3.Normalize(new Vector3(forward.Z, 0, -forward.X));
         // The head itself may be against a wall: start the sweep from the body's middle, to the side only as far as is clear.
-        var world = App.Physics();
         var start = pivot;
-        if (MathF.Abs(side) > 1e-3f)
+        float aside = side + shoulder;
+        if (MathF.Abs(aside) > 1e-3f)
         {
-            var shift = right * side;
+            var shift = right * aside;
             float room = world.SphereCast(pivot, Probe, shift, out var wall, shift.Length(), KitLayers.CameraBlockers) ? MathF.Max(wall.Distance - Margin, 0) : shift.Length();
             start += Vector3.Normalize(shift) * room;
         }
-        float allowed = world.SphereCast(start, Probe, -forward, out var hit, distance, KitLayers.CameraBlockers)
-            ? MathF.Max(hit.Distance - Margin, Closest) : distance;
+        float allowed = world.SphereCast(start, Probe, -forward, out var hit, distance, KitLayers.CameraBlockers) ? MathF.Max(hit.Distance - Margin, 0) : distance;
+        allowed = InSight(world, start, -forward, allowed, feet + Vector3.UnitY * Chest);
         reach = allowed < reach ? allowed : MathF.Min(allowed, reach + EaseOut * dt);
         var eye = start - forward * reach;
-        // Pressed close by a wall, rise and look down over the head rather than into the back of it, as far as the ceiling allows.
+        // Pressed close by a wall all the same, rise and look down over the head rather than into the back of it, as far as the ceiling allows.
         if (reach < CloseIn)
         {
             float lift = (CloseIn - reach) * .55f;
@@ -127,9 +153,115 @@ public sealed class OrbitCamera : Component
         }
 
         Transform.Position = eye;
-        var aim = LookTarget is { } other ? Vector3.Lerp(start + forward * 2, other, .35f) : start + forward * 2;
-        Transform.Rotation = Camera.Facing(aim - eye);
-        if (Object.Get<Camera>() is { } camera) camera.Fov = fov;
+        // Closer in than a wall lets the framing go, the view widens further, so her head still leaves most of the picture.
+        float view = fov + cramped * CrampedFov + (1 - SmoothStep(Closest, CloseIn, Vector3.Distance(eye, pivot))) * CloseFov;
+        var look = Vector3.Normalize(start + forward * 2 - eye);
+        // With a second subject, look between the two by angle, not by distance: a far subject would otherwise take the
+        // whole picture and leave her out of it.
+        if (LookTarget is { } other && other - eye is { } toOther && toOther.LengthSquared() > .01f)
+            look = Vector3.Normalize(look * (1 - TargetShare) + Vector3.Normalize(toOther) * TargetShare);
+        else
+            look = Raised(look, float.DegreesToRadians(view / 2 * CrampedLift * cramped * SmoothStep(Closest, CloseIn, reach)));
+        Transform.Rotation = Camera.Facing(look);
+        if (Object.Get<Camera>() is { } camera) camera.Fov = view;
+    }
+
+    /// <summary>
+    /// How far round from the line to a second subject the camera stands: the least turn that leaves room behind it, on
+    /// the side it is already on if that side will do.
+    /// </summary>
+    float Aside(float toward)
+    {
+        var world = App.Physics();
+        foreach (float aside in LockAsides)
+            foreach (int sign in (ReadOnlySpan<int>)[lockSide, -lockSide])
+                if (Room(world, toward - sign * aside, Pitch) > distance * .7f)
+                {
+                    lockSide = sign;
+                    return sign * aside;
+                }
+        return lockSide * LockAsides[0];
+    }
+
+    /// <summary>Tilts a line of view up by an angle: lifting the picture puts her lower in it and the room ahead in the middle.</summary>
+    static Vector3 Raised(Vector3 view, float angle)
+    {
+        if (angle <= 0) return view;
+        float pitch = MathF.Asin(Math.Clamp(-view.Y, -1, 1)) - angle;
+        return Direction(MathF.Atan2(view.X, view.Z), MathF.Max(pitch, -1.3f));
+    }
+
+    static Vector3 Direction(float yaw, float pitch) =>
+        new(MathF.Sin(yaw) * MathF.Cos(pitch), -MathF.Sin(pitch), MathF.Cos(yaw) * MathF.Cos(pitch));
+
+    /// <summary>
+    /// Measures how much room there is behind her along the player's own line of view, before any rising, so the
+    /// measure does not chase its own answer. Then rises only as far as rising buys room (over a doorway's lintel the
+    /// level line is the longer one), and picks the shoulder with more room beside her to look over.
+    /// </summary>
+    void Crowd(PhysicsWorld world, float dt, bool cut)
+    {
+        float room = Room(world, Yaw, Pitch);
+        float wanted = State.RisesWhenCramped ? 1 - SmoothStep(Closest, distance * .8f, room) : 0;
+        cramped = Ease(cramped, wanted, dt, cut);
+
+        float best = 0, bestRoom = room;
+        if (cramped > .02f)
+            foreach (float share in Rises)
+            {
+                float there = share == 0 ? room : Room(world, Yaw, Pitch + share * CrampedRise);
+                // A higher view of her is the better one at the same distance: it looks down past her head, not into it.
+                if (there + share * .3f > bestRoom + best * .3f) (best, bestRoom) = (share, there);
+            }
+        rise = Ease(rise, best * cramped, dt, cut);
+
+
+        float yaw = float.DegreesToRadians(Yaw);
+        var right = new Vector3(MathF.Cos(yaw), 0, -MathF.Sin(yaw));
+        float Beside(int sign) => world.SphereCast(pivot, Probe, right * sign, out var wall, 1, KitLayers.CameraBlockers) ? wall.Distance : 1;
+        if (cramped > .02f && Beside(shoulderSide) < .45f && Beside(-shoulderSide) > Beside(shoulderSide) + .2f) shoulderSide = -shoulderSide;
+        // Close in, a little to the side is a wide angle: keep her inside the middle of the picture.
+        float goal = cramped * MathF.Min(CrampedShoulder, reach * .3f) * shoulderSide;
+        shoulder = cut ? goal : shoulder + (goal - shoulder) * (1 - MathF.Exp(-3 * dt));
+    }
+
+    /// <summary>
+    /// Shortens a reach until her middle can be seen from the end of it, so that through a doorway or past a pillar the
+    /// camera does not stand where only her head shows over the wall.
+    /// </summary>
+    static float InSight(PhysicsWorld world, Vector3 start, Vector3 back, float reach, Vector3 middle)
+    {
+        bool Sees(float at)
+        {
+            var eye = start + back * at;
+            return !world.Raycast(middle, eye - middle, out _, Vector3.Distance(eye, middle), KitLayers.CameraBlockers);
+        }
+        if (Sees(reach)) return reach;
+        float near = 0, far = reach;
+        for (int i = 0; i < 5; i++)
+        {
+            float at = (near + far) / 2;
+            if (Sees(at)) near = at;
+            else far = at;
+        }
+        return near;
+    }
+
+    /// <summary>Crowding comes on fast and goes slowly.</summary>
+    static float Ease(float from, float to, float dt, bool cut) =>
+        cut ? to : from + (to - from) * (1 - MathF.Exp(-(to > from ? Crowding : Uncrowding) * dt));
+
+    /// <summary>Metres clear behind the orbited point on a line of view, up to the framing's distance.</summary>
+    float Room(PhysicsWorld world, float yaw, float pitch)
+    {
+        var back = -Direction(float.DegreesToRadians(yaw), float.DegreesToRadians(Math.Clamp(pitch, State.MinPitch, State.MaxPitch)));
+        return world.SphereCast(pivot, Probe, back, out var hit, distance, KitLayers.CameraBlockers) ? hit.Distance : distance;
+    }
+
+    static float SmoothStep(float from, float to, float x)
+    {
+        float t = Math.Clamp((x - from) / (to - from), 0, 1);
+        return t * t * (3 - 2 * t);
     }
 
     void Blend(float dt)
@@ -153,7 +285,11 @@ public sealed class OrbitCamera : Component
         if (LookTarget is { } point)
         {
             var to = point - Target.Transform.Position;
-            if (to.LengthSquared() > .01f) Yaw = TurnTowards(Yaw, float.RadiansToDegrees(MathF.Atan2(to.X, to.Z)) - LockAside, LockRate * dt);
+            if (to.LengthSquared() > .01f)
+            {
+                float toward = float.RadiansToDegrees(MathF.Atan2(to.X, to.Z));
+                Yaw = TurnTowards(Yaw, toward - Aside(toward), LockRate * dt);
+            }
         }
         else if (keepBehindTarget && !dragging && Target.Get<ThirdPersonMotor>() is { Speed: > .5f })
         {
