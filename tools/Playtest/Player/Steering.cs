@@ -10,7 +10,7 @@ namespace FirstBell.Playtest.Player;
 /// </summary>
 public sealed class Steering(ScriptedPlayer player)
 {
-    const float Reached = .6f, SprintAhead = 9, Sector = .38f;
+    const float Reached = .6f, SprintAhead = 9, Sector = .38f, Lead = 1.5f, Drift = .5f;
     readonly HashSet<Key> held = [];
 
     /// <summary>Walks <paramref name="who"/> to <paramref name="goal"/> along the navigation mesh; fails if stuck or slow.</summary>
@@ -25,8 +25,8 @@ public sealed class Steering(ScriptedPlayer player)
         {
             var at = who.Transform.Position;
             while (next < corners.Count - 1 && Flat(corners[next] - at).Length() < Reached) next++;
-            var way = Flat(corners[next] - at);
-            float ahead = way.Length();
+            var way = Flat(Carrot(next > 0 ? corners[next - 1] : corners[next], corners[next], at) - at);
+            float ahead = Flat(corners[next] - at).Length();
             for (int i = next; i < corners.Count - 1; i++) ahead += Flat(corners[i + 1] - corners[i]).Length();
             Hold(way, sprint: Flat(corners[next] - at).Length() > SprintAhead && ahead > SprintAhead);
             player.Frame();
@@ -64,6 +64,22 @@ public sealed class Steering(ScriptedPlayer player)
         held.Clear();
         player.Frame();
         if (failure is not null) player.Fail(failure);
+    }
+
+    /// <summary>
+    /// A point a little way along the leg ahead of where she is. Eight keys only point roughly along a long leg, so aiming
+    /// at its far corner would let her drift off it and into a doorway on the way; a near point pulls her back onto it.
+    /// </summary>
+    static Vector3 Carrot(Vector3 from, Vector3 to, Vector3 at)
+    {
+        var leg = Flat(to - from);
+        float length = leg.Length();
+        if (length < 1e-3f) return to;
+        float along = Vector3.Dot(Flat(at - from), leg) / length;
+        var onLeg = from + leg / length * Math.Clamp(along, 0, length);
+        // On the line, or near the corner, she heads straight for the corner.
+        if (Flat(at - onLeg).Length() < Drift || along + 2 * Lead >= length) return to;
+        return from + leg / length * Math.Clamp(along + Lead, 0, length);
     }
 
     void Hold(Vector3 way, bool sprint)

@@ -55,6 +55,9 @@ public static class TourRoute
 
         player.Begin("back to the gate for a spar");
         steering.WalkTo(yumi, CampusMap.Places["school gate"].Position, timeout: 150, everyFrame: () => WalkRoute.Stay(player, yumi));
+        // Passing him on the way round, he may have given chase and given up somewhere else: go to where he stands.
+        if (player.App.FindFirst<MeleeBrain>() is { } partner)
+            steering.WalkTo(yumi, partner.Transform.Position, timeout: 60, arrive: 6, everyFrame: () => WalkRoute.Stay(player, yumi));
         WalkRoute.Spar(player, yumi);
         player.Wait(.7f);
         player.Shot("spar-partner-crumbling");

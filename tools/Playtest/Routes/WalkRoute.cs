@@ -37,9 +37,16 @@ public static class WalkRoute
                 if (frame <= 90 && frame % 10 == 0 || frame % 150 == 0) player.Shot($"{leg}-{frame:D4}");
             });
             player.Shot(stop.Replace(' ', '-'));
+            if (stop == "home front door") Jumps(player, yumi);
         }
 
-        player.Begin("a jump at the gate");
+        Spar(player, yumi);
+    }
+
+    /// <summary>Two jumps, by key and by the on-screen button, out of the spar partner's sight: a blow would stop the second.</summary>
+    static void Jumps(ScriptedPlayer player, SceneObject yumi)
+    {
+        player.Begin("a jump at the front door");
         float floor = yumi.Transform.Position.Y;
         player.Tap(Key.Space);
         player.Wait(.3f);
@@ -53,8 +60,6 @@ public static class WalkRoute
         player.Wait(.2f);
         player.Expect(yumi.Transform.Position.Y > floor + .4f, "the on-screen jump to lift Yumi");
         player.Wait(1.2f);
-
-        Spar(player, yumi);
     }
 
     internal static void Spar(ScriptedPlayer player, SceneObject yumi)
