@@ -21,7 +21,7 @@ public static class Dojo
     {
         var level = new StoryLevel(stage, levels, 6, "A day at the dojo: a written test, then the stick, the dummy and the captain.");
 
-        level.Task("Kendo theory test", "At your desk in classroom 1-A. Press E, answer with 1 and 2.", "yumi's desk", task =>
+        level.Task("Kendo theory test", "At your desk in classroom 2B. Press E, answer with 1 and 2.", "yumi's desk", task =>
         {
             var paper = ExamSheet.Build(stage.Canvas, task.Object, "Kendo theory \u00b7 before you pick up a stick", Theory, parts => new Papers1(parts));
             task.Paper(paper, "Too many wrong answers on the kendo paper.", handBack: true);

@@ -49,7 +49,7 @@ public static class FirstExam
             });
 
         // Sitting down is the whole task; she stays in her seat a while after, on the level, as the task is switched off.
-        level.Task("Sit at your desk", "Classroom 1-A, the desk by the window. Press E.", "yumi's desk", task =>
+        level.Task("Sit at your desk", "Classroom 2B, the desk by the window. Press E.", "yumi's desk", task =>
         {
             var sitting = StandIns.AtDesk(task.Level.Root, "AtHerDesk", stage.Heroine, ClassroomStage.Seat, 0, Cast.Clips.Sit, SitSeconds);
             task.Spot("Sit down").onReached += () =>

@@ -281,7 +281,7 @@ public static class StoryScene
     {
         var panel = B.Layer(canvas, "Timetable", active: false);
         panel.Add(new Image { Art = new Patch(Ink.Faded(0.45f), 0) });
-        var card = B.Card(panel, "Card", Anchor.Centre, Vector2.Zero, new Vector2(520, 400), Teal, "Class 1-A · Tuesday");
+        var card = B.Card(panel, "Card", Anchor.Centre, Vector2.Zero, new Vector2(520, 400), Teal, "Class 2B · Tuesday");
         (string Time, string Lesson)[] periods = [("8:50", "Homeroom"), ("9:00", "Maths: first test!"), ("10:00", "English"), ("11:00", "Club fair in the courtyard"), ("12:30", "Lunch")];
         for (int i = 0; i < periods.Length; i++)
         {
