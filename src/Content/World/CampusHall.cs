@@ -32,6 +32,13 @@ static class CampusHall
             b.Bunting(new(30, Floor + 4.4f, North - .4f), new(40, Floor + 4.4f, North - .4f), .3f);
             for (float x = West + 3; x < East - 1; x += 5) b.Place(Furniture.Pendant, x, (South + North) / 2, y: Floor + Height);
             b.Light(new(35, 3, 24), new(.35f, .3f, .2f), 12);
+            // The party goes on by night: rose and blue pools on the dance floor and a warm one on the stage.
+            if (b.Night)
+            {
+                b.Light(new(31, 3.5f, 20), Rose.Colour * .55f, 8);
+                b.Light(new(40, 3.5f, 27), Blue.Mix(Teal, .4f).Colour * .55f, 8);
+                b.Light(new(35, 3.5f, North - 3), Lamplight.Colour * .5f, 7);
+            }
         }
         plan.Prop(b => b.Piano(Navy.Mix(Bark, .3f)), 26.6f, 34.9f, 180, y: Floor, footprint: new(1.5f, .6f), height: 1.3f);
         foreach (int s in Sides) plan.Prop(Furnishings.Speaker, 35 + s * 6.7f, 35.4f, 180 - s * 15, y: Floor, footprint: new(.5f, .45f), height: 1.1f);
@@ -43,9 +50,38 @@ static class CampusHall
         foreach (float z in new[] { 17f, 30 }) plan.Prop(b => b.InnerWindow(1.6f, 2.2f, Coral.Mix(White, .3f)), West + .16f, z, 90, y: Floor + 1.4f);
         plan.Prop(b => b.Sign(4), West - .16f, 25.5f, -90, y: 3.2f);
         plan.Outdoors();
+        // Outside, the same windows as panes in the brick, lit from within at night, and a lantern either side of each door.
+        foreach (float z in new[] { 19f, 25.5f, 32 }) plan.Prop(b => b.OuterWindow(1.6f, 2.2f), East + .16f, z, 90, y: Floor + 1.4f);
+        foreach (float z in new[] { 17f, 30 }) plan.Prop(b => b.OuterWindow(1.6f, 2.2f), West - .16f, z, -90, y: Floor + 1.4f);
+        foreach (int s in Sides)
+        {
+            plan.Prop(WallLantern, West - .16f, South + 8.75f + s * 1.75f, -90, y: 2.55f);
+            plan.Prop(WallLantern, 35 + s * 1.75f, South - .16f, 180, y: 2.55f);
+        }
+        foreach (var (x, z) in new[] { (22f, 2.2f), (30.5f, 5.8f), (37.2f, 10.5f) })
+            plan.Prop(Props.LampPost, x, z, z < 4 ? 0 : 180, footprint: new(.4f, .4f), height: 3.5f);
         plan.Mark("hall", West + 2, Floor, 22.75f, 90);
         plan.Mark("dance floor", 36, Floor, 24, 0);
         plan.Mark("stage", 35, Floor, North - 6.2f, 0); // before the stage, with room to stop short of its edge
+    }
+
+    /// <summary>A pane in an outside wall, facing +Z: sky-blue by day, lit warm by night with a spill of light below.</summary>
+    internal static void OuterWindow(this MeshBuilder b, float width, float height)
+    {
+        b.Box(new(0, -.08f, 0), new(width + .24f, .08f, .14f), White, .015f);
+        foreach (int s in Sides) b.Box(new(s * (width / 2 + .05f), 0, 0), new(.1f, height, .06f), White, .015f);
+        b.Box(new(0, height - .05f, 0), new(width + .2f, .1f, .06f), White, .015f);
+        b.Box(new(0, height / 2, 0), new(width, .05f, .05f), White);
+        b.Decal(new(0, height / 2, .012f), width, height, b.Night ? Art.LitGlass : Art.Glass, b.Night ? 1 : .3f);
+        if (b.Night) b.Light(new(0, .2f, 1.4f), new(.5f, .33f, .12f), 4.2f);
+    }
+
+    /// <summary>An iron lantern on a bracket, to hang on a wall beside a door; it faces +Z.</summary>
+    internal static void WallLantern(this MeshBuilder b)
+    {
+        b.Box(new(0, -.1f, .02f), new(.16f, .3f, .04f), Iron, .01f);
+        b.Box(new(0, .06f, .15f), new(.05f, .05f, .3f), Iron);
+        b.Place(bb => bb.Lantern(5.5f), 0, .32f, y: -.38f, scale: .7f);
     }
 
     static void Sign(this MeshBuilder b, int sign)

@@ -21,6 +21,38 @@ static class CampusSports
         Track(plan);
         Dojo(plan);
         Gym(plan);
+        Floodlights(plan);
+    }
+
+    /// <summary>Masts over the track, the stands and the long jump, whose lamps light the ground by night, and lamps
+    /// along the path from the school to the gym.</summary>
+    static void Floodlights(CampusPlan plan)
+    {
+        foreach (float z in new[] { 14f, 40, 66 }) plan.Prop(Floodlight, TrackWest - 2.8f, z, 90, footprint: new(.5f, .5f), height: 10);
+        plan.Prop(Floodlight, -53.2f, 62, -90, footprint: new(.5f, .5f), height: 10);
+        plan.Prop(Floodlight, -58.6f, 24, -90, footprint: new(.5f, .5f), height: 10);
+        foreach (var (x, z) in new[] { (-22.8f, 2f), (-22.8f, 14), (-19.6f, 22), (-30, -3.6f), (-49.6f, -3.4f) })
+            plan.Prop(Props.LampPost, x, z, x < -21 ? 90 : -90, footprint: new(.4f, .4f), height: 3.5f);
+    }
+
+    /// <summary>A lattice mast ten metres tall, facing +Z, with a bank of four lamps tipped down at the ground before it.</summary>
+    static void Floodlight(MeshBuilder b)
+    {
+        b.Lathe(default, Iron, 8, (.32f, 0), (.3f, .25f), (.16f, .35f), (.14f, 9.6f), (.1f, 9.9f));
+        for (float y = 1.2f; y < 9.4f; y += .9f) b.Box(new(0, y, -.16f), new(.5f, .04f, .04f), Iron); // rungs
+        b.Box(new(0, 9.8f, .1f), new(2.6f, .12f, .12f), Iron);
+        b.Box(new(0, 10.5f, .1f), new(2.6f, .12f, .12f), Iron);
+        using (b.At(0, 10.15f, .35f, pitch: 30))
+            for (int i = 0; i < 4; i++)
+            {
+                float x = -.96f + i * .64f;
+                b.Box(new(x, -.28f, -.12f), new(.56f, .56f, .22f), Navy.Mix(Iron, .5f), .03f);
+                b.Box(new(x, -.23f, -.02f), new(.46f, .46f, .03f), b.Night ? Lamplight.Mix(White, .75f).Lit() : Stone.Mix(White, .5f).Lit(.2f));
+            }
+        if (!b.Night) return;
+        b.Halo(new(0, 10.1f, .9f), new(5.2f), Lamplight.Mix(White, .6f), .8f);
+        b.Halo(new(0, 10.1f, .9f), new(1.8f), White, .9f);
+        b.Light(new(0, 7.5f, 8.5f), new(.78f, .72f, .55f), 22);
     }
 
     static void Pool(CampusPlan plan)
