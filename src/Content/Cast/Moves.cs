@@ -19,6 +19,7 @@ public static class Moves
         ("Attack", ParameterKind.Trigger), ("AttackID", ParameterKind.Int), ("Blocking", ParameterKind.Bool), ("Blocked", ParameterKind.Trigger),
         ("Hit", ParameterKind.Trigger), ("Dead", ParameterKind.Bool), ("Telegraph", ParameterKind.Bool),
         ("Aiming", ParameterKind.Bool), ("Shoot", ParameterKind.Trigger), ("Reload", ParameterKind.Trigger),
+        ("isSit", ParameterKind.Bool), ("islie", ParameterKind.Bool),
     ];
 
     /// <summary>A blow of the combo: played fast enough that its strike lands when the fighter's blow does.</summary>
@@ -130,6 +131,20 @@ public static class Moves
         {
             Loop = false,
             Transitions = [new("Idle") { Duration = .2f, ExitTime = 1 }],
+        },
+        // Taking a seat and lying down, for as long as the story's bools hold her there; she stands up beside the seat.
+        new AnimatorState("Stand To Sit", Clips.SitDown, Clips.SitDown.Seconds)
+        {
+            Loop = false,
+            Transitions = [new("Idle", new Condition("isSit", IfNot)) { Duration = .2f }, new("Sitting") { Duration = .2f, ExitTime = .9f }],
+        },
+        new AnimatorState("Sitting", Clips.Sit, Clips.Sit.Seconds)
+        {
+            Transitions = [new("Idle", new Condition("isSit", IfNot)) { Duration = .2f }],
+        },
+        new AnimatorState("Stand To lie", Clips.Lie, Clips.Lie.Seconds)
+        {
+            Transitions = [new("Idle", new Condition("islie", IfNot)) { Duration = .25f }],
         },
     ],
     Parameters,

@@ -15,7 +15,7 @@ static class CampusHome
             (Side.North, 10.5f, 1.3f));
         // Bedroom to the west, kitchen to the east, a door between.
         plan.Wall(new(-49, South), new(-49, North), Floor, Height, Cream, Rose.Mix(White, .5f), .2f, (6, 1.1f));
-        plan.Prop(b => b.Bed(Rose), -54.9f, -65.4f, 0, y: Floor, footprint: new(1.1f, 2.1f), height: .6f);
+        plan.Bed(Rose, -54.9f, -65.4f, 0, Floor);
         plan.Prop(b => b.Wardrobe(Wood.Mix(Coral, .2f)), -52.2f, -67.5f, 0, y: Floor, footprint: new(1.3f, .6f), height: 2.1f);
         plan.Prop(Fittings.Mirror, -50.5f, -67.75f, 0, y: Floor);
         plan.Prop(b => b.Rug(2.4f, 1.6f, Mint), -52.5f, -62.5f, y: Floor);
@@ -33,8 +33,8 @@ static class CampusHome
         plan.Prop(Fittings.Cooker, -46.4f, -67.4f, 0, y: Floor, footprint: new(.7f, .6f));
         plan.Prop(Fittings.Fridge, -42.5f, -63.6f, -90, y: Floor, footprint: new(.7f, .65f), height: 1.8f);
         plan.Prop(b => b.Table(1.6f, 1, Wood), -45.6f, -62.5f, 0, y: Floor, footprint: new(1.6f, 1), height: .8f);
-        foreach (int s in Sides) plan.Prop(b => b.Chair(Coral), -45.6f + s * .45f, -62.5f - .8f, 180, y: Floor);
-        plan.Prop(b => b.Chair(Coral), -46.1f, -61.7f, 0, y: Floor);
+        foreach (int s in Sides) plan.Chair(Coral, -45.6f + s * .45f, -62.5f - .8f, 180, Floor);
+        plan.Chair(Coral, -46.1f, -61.7f, 0, Floor);
         plan.Prop(b => b.Sink(Mint.Mix(White, .3f)), -47.6f, -67.3f, 0, y: Floor, footprint: new(1, .7f), height: 1.1f);
         plan.Prop(b => b.WallCupboards(3, Mint.Mix(White, .45f)), -44.3f, -67.68f, 0, y: Floor + 1.55f);
         plan.Prop(b => b.InnerWindow(.9f, .8f, Yellow.Mix(White, .4f)), -47.6f, -67.84f, 0, y: Floor + 1.3f);

@@ -28,6 +28,11 @@ public static class CampusMap
 
     public static IReadOnlyDictionary<string, Place> Places => Data.Value.Places;
 
+    /// <summary>The chairs and beds laid with <see cref="Seats"/>: where she may sit down or lie.</summary>
+    public static IReadOnlyList<Seat> Chairs => Data.Value.Chairs;
+
+    public static IReadOnlyList<Seat> Beds => Data.Value.Beds;
+
     /// <summary>Where a level may resume: 0 bus stop, 1 home's front door, 2 bedroom, 3 school gate, 4 pool deck.</summary>
     public static IReadOnlyList<Place> StartPoints { get; } = [.. new[] { "bus stop", "home front door", "bedroom", "school gate", "pool deck" }.Select(name => Data.Value.Places[name])];
 

@@ -49,6 +49,12 @@ public sealed class CampusPlan(MeshBuilder? shapes)
     public List<WaterVolume> Water { get; } = [];
     public Dictionary<string, Place> Places { get; } = [];
 
+    /// <summary>Where someone may sit: the floor under each seat, facing the way a sitter faces (radians).</summary>
+    public List<Seat> Chairs { get; } = [];
+
+    /// <summary>Every bed's middle on the floor, its pillow towards the bed's -Z, and its turn (radians).</summary>
+    public List<Seat> Beds { get; } = [];
+
     /// <summary>From here on, shapes belong to a new indoor zone over this rectangle; <see cref="Outdoors"/> ends it.</summary>
     public int Indoors(Vector2 low, Vector2 high, float reach = 7)
     {

@@ -120,7 +120,11 @@ static class CampusSchool
         LookDice dice = new((int)(centre * 10));
         foreach (float x in new[] { -2.4f, 0, 2.4f })
             for (int row = 0; row < 4; row++)
-                plan.Prop(Furniture.Desk, centre + x, 32.4f - row * 1.7f, 180 + dice.Range(-3, 3), y: Floor, footprint: new(.8f, 1.2f), offset: new(0, .3f), height: .8f);
+            {
+                float turn = 180 + dice.Range(-3, 3);
+                plan.Prop(Furniture.Desk, centre + x, 32.4f - row * 1.7f, turn, y: Floor, footprint: new(.8f, 1.2f), offset: new(0, .3f), height: .8f);
+                plan.Seat(centre + x, 32.4f - row * 1.7f, turn, Floor, Furniture.DeskToSeat);
+            }
         plan.Mark(name, centre, Floor, CorridorNorth + 1.4f, 0);
         if (sign == 12) plan.Mark("yumi's desk", centre + 1.2f, Floor, 30.2f, 90);
     }
@@ -139,7 +143,7 @@ static class CampusSchool
             {
                 plan.Prop(b => b.Table(2.2f, 1, Wood), x, z, 0, y: Floor, footprint: new(2.2f, 1), height: .8f);
                 foreach (int s in Sides)
-                    foreach (float dx in new[] { -.6f, .6f }) plan.Prop(b => b.Chair(Mint), x + dx, z + s * .8f, s > 0 ? 0 : 180, y: Floor);
+                    foreach (float dx in new[] { -.6f, .6f }) plan.Chair(Mint, x + dx, z + s * .8f, s > 0 ? 0 : 180, Floor);
             }
         plan.Prop(b => b.Rug(3.6f, 6.4f, Rose), 9.3f, 29.5f, y: Floor);
         plan.Prop(Furniture.PotPlant, 18.3f, 25.3f, 0, 1.8f, Floor, footprint: new(.5f, .5f));
@@ -151,7 +155,7 @@ static class CampusSchool
             plan.Prop(Furniture.Bookcase, x, CorridorNorth + .33f, 0, y: Floor, footprint: new(1.1f, .36f), height: 1.2f);
         plan.Prop(Furnishings.Globe, 11.9f, 25.75f, 30, y: Floor, footprint: new(.45f, .45f), height: 1.1f);
         plan.Prop(Furniture.TeachersDesk, 1.5f, 26.6f, 90, y: Floor, footprint: new(1.8f, .8f));
-        plan.Prop(b => b.Chair(Mint), .75f, 26.6f, -90, y: Floor);
+        plan.Chair(Mint, .75f, 26.6f, -90, Floor);
         foreach (float z in new[] { 27.6f, 31.4f }) plan.Prop(b => b.Lamp(new(-.6f, .77f, 0), Yellow.Mix(White, .4f)), 9.3f, z, y: Floor);
         foreach (float x in new[] { 2.6f, 16.2f }) plan.Prop(b => b.Poster(0), x, CorridorNorth + .14f, 0, y: Floor + 2.1f);
         plan.Mark("library", 9.3f, Floor, 25.8f, 0);
@@ -168,7 +172,7 @@ static class CampusSchool
         {
             plan.Prop(b => b.Table(2, .9f, Mint.Mix(White, .3f)), x, 18.6f, 0, y: Floor, footprint: new(2, .9f), height: .8f);
             foreach (int s in Sides)
-                foreach (float dx in new[] { -.55f, .55f }) plan.Prop(b => b.Chair(Yellow), x + dx, 18.6f + s * .75f, s > 0 ? 0 : 180, y: Floor);
+                foreach (float dx in new[] { -.55f, .55f }) plan.Chair(Yellow, x + dx, 18.6f + s * .75f, s > 0 ? 0 : 180, Floor);
         }
         plan.Prop(b => b.Framed(Art.Menu, 1.6f, .8f), 12.5f, 14.72f, 0, y: Floor + 2.3f);
         plan.Prop(Furnishings.WaterCooler, 18.5f, 20.4f, -90, y: Floor, footprint: new(.4f, .4f), height: 1.4f);
@@ -188,7 +192,7 @@ static class CampusSchool
         plan.Wall(P(-10, Front), P(-10, CorridorSouth), Floor, Height, WallPaint, Dado);
         plan.Prop(b => b.Sign(10), -5.4f, CorridorSouth + .14f, 0, y: Floor + 2.55f);
         foreach (float x in new[] { -8.9f, -6.6f })
-            plan.Prop(b => b.Bed(Mint.Mix(White, .3f)), x, 16.4f, 0, y: Floor, footprint: new(1.1f, 2.1f), height: .6f);
+            plan.Bed(Mint.Mix(White, .3f), x, 16.4f, 0, Floor);
         plan.Prop(Fittings.Screen, -7.75f, 18.6f, 90, y: Floor, footprint: new(.2f, 1.8f), height: 1.7f);
         plan.Prop(b => b.Shelves(Wood), -4.4f, 16.5f, -90, y: Floor, footprint: new(1.6f, .4f), height: 2);
         plan.Prop(Furnishings.NurseDesk, -9.5f, 19.6f, 90, y: Floor, footprint: new(1.3f, .65f), height: .8f);

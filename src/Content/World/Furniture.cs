@@ -8,6 +8,9 @@ namespace FirstBell.Content.World;
 public static class Furniture
 {
     /// <summary>A pupil's desk and chair, with whatever was left lying about.</summary>
+    /// <summary>Metres from a desk's middle back to the middle of its chair, give or take a little pushed out.</summary>
+    public const float DeskToSeat = .48f;
+
     public static void Desk(this MeshBuilder b)
     {
         b.Box(new(0, .69f, 0), new(.78f, .04f, .54f), Wood.Mix(Cream, .4f), .015f);
@@ -22,7 +25,7 @@ public static class Furniture
             b.Cylinder(new(-.24f, .008f, -.08f), new(-.27f, .008f, .1f), .008f, b.Dice.Pick(Coral, Navy), sides: 4);
         }
         if (b.Dice.Next(5) < 3) b.Place(Satchel, -.47f, 0, -90);
-        using var chair = b.At(0, 0, b.Dice.Range(.42f, .54f), b.Dice.Range(-12, 12));
+        using var chair = b.At(0, 0, DeskToSeat + b.Dice.Range(-.05f, .05f), b.Dice.Range(-8, 8));
         b.MarkSeat();
         Paint seat = b.Dice.Pick(Coral, Yellow, Blue).Mix(Blossom, .15f);
         b.Box(new(0, .4f, 0), new(.42f, .04f, .4f), seat, .018f);

@@ -27,6 +27,7 @@ public static class RouteBook
         ZombiesRoute.Create(),
         WardrobeRoute.Create(),
         CampaignRoute.Create(),
+        SeatsRoute.Create(),
     ];
 
     public static Route? Find(string name)

@@ -26,6 +26,30 @@ public sealed class KitHeroineBody(ThirdPersonMotor motor, Health health, Stamin
         // Moments the locomotion set has no clip for (a cheer, a drink) leave her as she is.
         if (animator.Controller.States.ContainsKey(state)) animator.CrossFade(state);
     }
+
+    public void SetBool(string name, bool value) => animator.SetBool(name, value);
+
+    public void Hold(Vector3 position, float yaw)
+    {
+        Free(false);
+        motor.Place(position, yaw);
+    }
+
+    public void Release(Vector3? position = null, float yaw = 0)
+    {
+        if (position is { } at) motor.Place(at, yaw);
+        Free(true);
+    }
+
+    // Held, nothing of hers moves her: no walking, jumping or blows, and no gravity pulling her off the seat.
+    void Free(bool free)
+    {
+        motor.MoveInput = Vector3.Zero;
+        motor.Enabled = free;
+        if (motor.Object.Get<ThirdPersonInput>() is { } input) input.Enabled = free;
+        if (motor.Object.Get<MeleeInput>() is { } melee) melee.Enabled = free;
+        animator.SetFloat("Speed", 0);
+    }
 }
 
 /// <summary>Yumi for the story: the kit's body, breath, health, animator, motor and keys, her figure, and the camera that follows her.</summary>

@@ -74,6 +74,8 @@ public static class StoryScene
             player = heroine,
             playerCamera = rig,
             playerControl_UI = hud.Controls,
+            // Seated, lying or drinking she has no use for the walking pad.
+            simpleControl_UI = hud.Controls,
             mobileBtn_UI = hud.PhoneButton,
         });
         var can = DrinkCard.Build(hudCanvas);
@@ -166,9 +168,22 @@ public static class StoryScene
         heroine.Add(new ShowGoldenPath { Path = guide.Add(new Line { Width = .35f }), PathHeightOffset = .06f });
         cutscenes.Guide = guide;
         cutscenes.Toast = panels.Toast;
-        heroine.Add(new PlayerManager
+        var seats = SeatButtons.Build(hud.Root);
+        SeatVolumes.Build(world);
+        var lieCam = new SceneObject("BedCamera").Add(new Camera { Near = .1f, Depth = 4, Enabled = false });
+        var yumi = heroine.Add(new PlayerManager
         {
             player = body,
+            sitBtn = seats.Sit.Object,
+            sitPicture = seats.SitPicture,
+            sitImage = SeatButtons.Chair,
+            standImage = SeatButtons.Stand,
+            lieBtn = seats.Lie.Object,
+            liePicture = seats.LiePicture,
+            lieImage = SeatButtons.Stand,
+            standlieImage = SeatButtons.Bed,
+            lieCam = lieCam,
+            playerCam = orbit.Object.Get<Camera>(),
             Wear = (outfit, hair, _) => StoryHeroine.Dress(heroine, outfit, hair),
             LifeBar = hud.Life,
             staminaBar = hud.Stamina,
@@ -176,6 +191,7 @@ public static class StoryScene
             dialogText = hud.Line,
             can = can,
         });
+        SeatButtons.Wire(seats, yumi);
         hudCanvas.Add(new ObjectiveCard { Text = hud.InfoText, Hint = hud.InfoHint, Distance = hud.Distance, Hints = [.. models.Select(HintsOf)] });
         hudCanvas.Add(new DailyTaskManager { taskObject = hud.DailyCards, box = hud.DailyBox });
         // Every finished task and won bout adds its XP here, and the rank follows.

@@ -15,4 +15,12 @@ public interface IHeroineBody
 
     /// <summary>Plays an animation state by name ("Drink", "happy", "Stand To Sit").</summary>
     void Play(string state);
+
+    void SetBool(string name, bool value);
+
+    /// <summary>Takes her from her own controls and the kit's motion and puts her at a pose, as on a seat or a bed.</summary>
+    void Hold(Vector3 position, float yaw);
+
+    /// <summary>Hands her back to her controls, at a pose when one is given, else where she is.</summary>
+    void Release(Vector3? position = null, float yaw = 0);
 }

@@ -1,3 +1,5 @@
+using FirstBell.Engine.Graphics;
+using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Timing;
 using FirstBell.Engine.Ui;
@@ -9,7 +11,7 @@ namespace FirstBell.Game.Levels.Player;
 
 /// <summary>
 /// The story heroine's own rules beside the character kit: hunger and mood, the HUD bars, what she wears, the
-/// can she drinks, and the idle line and idle pause.
+/// can she drinks, sitting on chairs and lying on beds, and the idle line and idle pause.
 /// </summary>
 public sealed class PlayerManager : Component
 {
@@ -45,6 +47,37 @@ public sealed class PlayerManager : Component
     public float timeLeft { get; private set; } = IdleLineSeconds;
     public float timeLeftpause { get; private set; } = IdlePauseSeconds;
 
+    /// <summary>Tags of the volumes around a chair and a bed; a volume's first child is the seat or lying point, its second where she stands up.</summary>
+    public const string ChairTag = "chair", BedTag = "Bed";
+
+    public bool IsSit { get; private set; }
+    public SceneObject? sitBtn { get; init; }
+
+    /// <summary>The picture on <see cref="sitBtn"/> and its two looks: sit down, stand up.</summary>
+    public Image? sitPicture { get; init; }
+    public Piece? sitImage { get; init; }
+    public Piece? standImage { get; init; }
+    public SceneObject? sitPos { get; private set; }
+
+    public bool Islie { get; private set; }
+    public SceneObject? lieBtn { get; init; }
+    public Image? liePicture { get; init; }
+    public Piece? lieImage { get; init; }
+    public Piece? standlieImage { get; init; }
+
+    /// <summary>The camera over the bed; it takes the pose of the bed volume's third child when there is one.</summary>
+    public Camera? lieCam { get; init; }
+    public Camera? playerCam { get; init; }
+    public SceneObject? liePos { get; private set; }
+
+    /// <summary>Where she stands up from the bed: the bed volume's second child, set as she comes in range.</summary>
+    public SceneObject? LieStandPosition { get; set; }
+
+    // Every chair and bed volume she is in, latest last: neighbouring chairs' volumes may overlap.
+    readonly List<SceneObject> chairsInRange = [], bedsInRange = [];
+    SceneObject? seatStand;
+    bool camTaken, camBack, putAway;
+
     (Vector3 Position, Quaternion Rotation)? throwcanposition;
 
     protected override void OnCreate()
@@ -53,8 +86,30 @@ public sealed class PlayerManager : Component
         if (throwcan is not null) throwcanposition = (throwcan.Transform.Position, throwcan.Transform.Rotation);
     }
 
+    protected override void OnDisable()
+    {
+        // Put away by a task's own moment, the wardrobe or the end of the scene: she comes back on her feet, and
+        // whoever put her away has the play camera until she is back.
+        putAway = true;
+        if (IsSit) StandUp(false, seatStand);
+        if (Islie) StandUp(true, LieStandPosition);
+        putAway = false;
+        chairsInRange.Clear();
+        bedsInRange.Clear();
+        Aim();
+    }
+
+    protected override void OnEnable()
+    {
+        if (!camBack) return;
+        camBack = false;
+        if (playerCam is not null) playerCam.Enabled = true;
+    }
+
     protected override void OnStart()
     {
+        sitBtn?.SetActive(false);
+        lieBtn?.SetActive(false);
         LoadPlayerHair();
         LoadPlayerOutfitd();
         LoadPlayerGlove();
@@ -136,6 +191,9 @@ public sealed class PlayerManager : Component
 
     protected override void OnFrame()
     {
+        // Moved off the seat or the bed by something else (a task, a level starting): she is on her feet where she is.
+        if (IsSit && Moved(sitPos)) StandUp(false, null);
+        if (Islie && Moved(liePos)) StandUp(true, null);
         float dt = Time.DeltaTime;
         if (player.Health >= 0)
         {
@@ -180,6 +238,132 @@ public sealed class PlayerManager : Component
             }
         }
         else if (!still && !isWalk) timeLeftpause = IdlePauseSeconds;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag == ChairTag) Enter(chairsInRange, other.Object);
+        else if (other.Tag == BedTag) Enter(bedsInRange, other.Object);
+        else return;
+        Aim();
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Tag == ChairTag) chairsInRange.Remove(other.Object);
+        else if (other.Tag == BedTag) bedsInRange.Remove(other.Object);
+        else return;
+        Aim();
+    }
+
+    static void Enter(List<SceneObject> range, SceneObject volume)
+    {
+        range.Remove(volume);
+        range.Add(volume);
+    }
+
+    /// <summary>The seat and bed in range are those of the latest volume entered; the buttons show while there is one.</summary>
+    void Aim()
+    {
+        chairsInRange.RemoveAll(v => v.IsDestroyed);
+        bedsInRange.RemoveAll(v => v.IsDestroyed);
+        if (!IsSit)
+        {
+            var chair = chairsInRange.Count > 0 ? chairsInRange[^1] : null;
+            sitPos = Point(chair, 0);
+            seatStand = Point(chair, 1);
+        }
+        if (!Islie)
+        {
+            var bed = bedsInRange.Count > 0 ? bedsInRange[^1] : null;
+            liePos = Point(bed, 0);
+            if (Point(bed, 1) is { } stand) LieStandPosition = stand;
+        }
+        sitBtn?.SetActive(sitPos is not null && !Islie);
+        lieBtn?.SetActive(liePos is not null && !IsSit);
+    }
+
+    bool Moved(SceneObject? from) =>
+        from is null || from.IsDestroyed || Vector3.DistanceSquared(from.Transform.Position, Transform.Position) > .1f * .1f;
+
+    static SceneObject? Point(SceneObject? volume, int child) =>
+        volume is { Transform.ChildCount: var count } && count > child ? volume.Transform.GetChild(child).Object : null;
+
+    public void PlayerSit()
+    {
+        if (!IsSit && sitPos is null) return;
+        if (IsSit)
+        {
+            StandUp(false, seatStand);
+            return;
+        }
+        if (Islie) StandUp(true, LieStandPosition);
+        IsSit = true;
+        player.SetBool("isSit", true);
+        player.Play("Stand To Sit");
+        player.Hold(sitPos!.Transform.Position, sitPos.Transform.Yaw);
+        if (sitPicture is not null) sitPicture.Art = standImage;
+        CarEnterExit.instance?.SetControlSets(false);
+        Aim();
+    }
+
+    public void PlayerLiedown()
+    {
+        if (!Islie && liePos is null) return;
+        if (Islie)
+        {
+            StandUp(true, LieStandPosition);
+            return;
+        }
+        if (IsSit) StandUp(false, seatStand);
+        Islie = true;
+        player.SetBool("islie", true);
+        player.Play("Stand To lie");
+        if (lieCam is not null)
+        {
+            if (Point(liePos!.Parent, 2) is { } eye)
+            {
+                lieCam.Transform.Position = eye.Transform.Position;
+                lieCam.Transform.Rotation = eye.Transform.Rotation;
+            }
+            lieCam.Enabled = true;
+            if (playerCam is { Enabled: true })
+            {
+                playerCam.Enabled = false;
+                camTaken = true;
+            }
+        }
+        player.Hold(liePos!.Transform.Position, liePos.Transform.Yaw);
+        if (liePicture is not null) liePicture.Art = lieImage;
+        CarEnterExit.instance?.SetControlSets(false);
+        Aim();
+    }
+
+    /// <summary>Stands her up from the seat or the bed, at <paramref name="at"/> when given, with her controls back.</summary>
+    void StandUp(bool fromBed, SceneObject? at)
+    {
+        if (fromBed)
+        {
+            Islie = false;
+            player.SetBool("islie", false);
+            if (lieCam is not null) lieCam.Enabled = false;
+            if (camTaken && playerCam is not null)
+            {
+                camTaken = false;
+                if (putAway) camBack = true;
+                else playerCam.Enabled = true;
+            }
+            if (liePicture is not null) liePicture.Art = standlieImage;
+        }
+        else
+        {
+            IsSit = false;
+            player.SetBool("isSit", false);
+            if (sitPicture is not null) sitPicture.Art = sitImage;
+        }
+        player.Release(at?.Transform.Position, at?.Transform.Yaw ?? 0);
+        CarEnterExit.instance?.SetControlSets(true);
+        Aim();
     }
 
     public void DrinkCan() => StartRoutine(Drinking());
