@@ -41,7 +41,8 @@ public static class CampaignRoute
         Relaunch(player, "after the story");
         Part(player, "fighting");
         Relaunch(player, "after the fight");
-        Part(player, "zombies");
+        // A night lost is tried again, as a player would; the zombies route on its own wins them all at the first try.
+        ZombiesRoute.Play(player, triesANight: 3);
 
         player.Begin("the save at the end");
         Relaunch(player, "to read the save back");

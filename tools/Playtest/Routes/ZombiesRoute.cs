@@ -33,7 +33,14 @@ public static class ZombiesRoute
     static GameManagerShooting Game(ScriptedPlayer player) =>
         GameManagerShooting.instance ?? throw new RouteFailed("the zombie scene has no controller");
 
-    static void Play(ScriptedPlayer player)
+    static void Play(ScriptedPlayer player) => Play(player, triesANight: 1);
+
+    /// <summary>
+    /// The nights from the mode selection: a loss standing still, then the ten nights. A night lost is tried again up
+    /// to <paramref name="triesANight"/> times in all, as a player would with Try again; the route itself wins them
+    /// all at the first try.
+    /// </summary>
+    public static void Play(ScriptedPlayer player, int triesANight)
     {
         Arrival.AtModeSelection(player);
 
@@ -60,19 +67,28 @@ public static class ZombiesRoute
         int coinsBefore = player.App.Prefs.GetInt(Keys.Coins);
         for (int night = 0; night < 10; night++)
         {
-            player.Begin($"night {night + 1}");
-            Until(player, () => player.Scene == Scene && GameManagerShooting.instance is { } game && game.selectedLevel == night && game.objDialoug.ActiveInHierarchy
-                || player.CanReach("Skip"), 20, "the night to open");
-            if (player.CanReach("Skip"))
+            Gunner gunner;
+            for (int tries = 1; ; tries++)
             {
-                player.Wait(2.5f);
-                player.Shot($"night-{night + 1}-cutscene");
-                Until(player, () => player.CanReach("Let's go!"), 20, "the cutscene to end");
+                player.Begin(tries == 1 ? $"night {night + 1}" : $"night {night + 1}, try {tries}");
+                Until(player, () => player.Scene == Scene && GameManagerShooting.instance is { } game && game.selectedLevel == night && game.objDialoug.ActiveInHierarchy
+                    || player.CanReach("Skip"), 20, "the night to open");
+                if (player.CanReach("Skip"))
+                {
+                    player.Wait(2.5f);
+                    if (tries == 1) player.Shot($"night-{night + 1}-cutscene");
+                    Until(player, () => player.CanReach("Let's go!"), 20, "the cutscene to end");
+                }
+                player.Wait(.8f);
+                player.Click("Let's go!");
+                gunner = new Gunner(player, Game(player), night);
+                gunner.Fight(NightMinutes * 60);
+                if (gunner.Fell is null) break;
+                if (tries >= triesANight) player.Fail(gunner.Fell);
+                Until(player, () => player.CanReach("Try again"), 10, "the failed panel after: " + gunner.Fell);
+                player.Wait(.5f);
+                player.Click("Try again");
             }
-            player.Wait(.8f);
-            player.Click("Let's go!");
-            var gunner = new Gunner(player, Game(player), night);
-            gunner.Fight(NightMinutes * 60);
             Until(player, () => player.CanReach("Next night"), 10, "the complete panel");
             player.Wait(1);
             player.Begin($"night {night + 1} won with {gunner.Health:0} health ({gunner.Taken:0} damage taken) and {gunner.Shots} shots, {gunner.Hits} on target");
@@ -115,6 +131,9 @@ public static class ZombiesRoute
         public float Health { get; private set; }
         public float Taken { get; private set; }
 
+        /// <summary>How she fell, if the zombies got her; the night is then over and lost.</summary>
+        public string? Fell { get; private set; }
+
         public void Fight(float seconds)
         {
             var game = Game(player);
@@ -146,9 +165,10 @@ public static class ZombiesRoute
                 if (night == 1 && frames == 600) Pause();
             }
             Health = game.player.Require<Health>().Current;
-            if (game.player.Require<Health>().IsDead) player.Fail($"Yumi fell on night {night + 1} after {Shots} shots, {Hits} on target, {game.currentLevelModel?.count} popped");
             wanted.Clear();
             Apply();
+            if (game.player.Require<Health>().IsDead)
+                Fell = $"Yumi fell on night {night + 1} after {Shots} shots, {Hits} on target, {game.currentLevelModel?.count} popped";
         }
 
         /// <summary>Esc pauses the night and Esc again resumes it; an advert that comes with the pause is closed first.</summary>
