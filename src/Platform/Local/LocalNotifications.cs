@@ -12,7 +12,8 @@ namespace FirstBell.Platform.Local;
 public sealed class LocalNotifications(Log log, string? searchPath = null) : ILocalNotifications
 {
     public const string Unit = "first-bell-reminder";
-    const int AnswerMilliseconds = 3000;
+    // The tools are waited for on the worker only, so a machine that is slow to start them costs nothing.
+    const int AnswerMilliseconds = 10_000;
 
     readonly string searchPath = searchPath ?? Environment.GetEnvironmentVariable("PATH") ?? "";
     readonly Lock gate = new();
@@ -53,7 +54,8 @@ public sealed class LocalNotifications(Log log, string? searchPath = null) : ILo
 
     void Enqueue(Action work)
     {
-        lock (gate) queue = queue.ContinueWith(_ => work(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        // A thread of its own: the work waits on processes, and would otherwise hold one of the shared pool's.
+        lock (gate) queue = queue.ContinueWith(_ => work(), CancellationToken.None, TaskContinuationOptions.LongRunning, TaskScheduler.Default);
     }
 
     void Cancel(string systemctl)

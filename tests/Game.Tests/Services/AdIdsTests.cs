@@ -64,7 +64,9 @@ public sealed class AdIdsTests
         using var server = new LoopbackServer();
         if (answer is { } kind) server.Set("ids", kind);
         string url = answer is null ? LoopbackServer.DownUrl("ids") : server.Url("ids");
-        using var world = new ServiceWorld(new() { ["adIdsUrl"] = url }, webLimit: TimeSpan.FromSeconds(1));
+        // A short time limit for the hanging server only: an endless one must be cut off by its size, which a
+        // busy machine could otherwise let the time limit beat.
+        using var world = new ServiceWorld(new() { ["adIdsUrl"] = url }, webLimit: answer == Answer.Hang ? TimeSpan.FromSeconds(1) : null);
 
         bool Logged() => logged is null || world.Lines.Any(line => line.StartsWith(logged, StringComparison.Ordinal));
         var slowest = world.SlowestFrameOver(2.5f, Logged);

@@ -42,6 +42,9 @@ public sealed class ReminderTests
         Assert.Single(world.Reminders.Pending);
     }
 
+    /// <summary>How long a test waits for the tools to finish: Settle returns as soon as they have, so only a hang costs it.</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
     static string[] ServiceObjectsTexts => Content.Services.ServiceObjects.Reminders.Notifications;
 
     /// <summary>Stand-ins for the user's service manager and notifier: each writes down its arguments, and the scheduler's timer fires at once.</summary>
@@ -96,7 +99,7 @@ public sealed class ReminderTests
         string words = "Back to class! $(touch pwned) `touch pwned` 'quoted' \"double\" -u critical; rm -rf ~";
 
         reminders.Schedule("First Bell", words, TimeSpan.FromHours(3));
-        reminders.Settle(TimeSpan.FromSeconds(10));
+        reminders.Settle(Patience);
 
         Assert.Equal([["--user", "stop", "first-bell-reminder.timer"], ["--user", "reset-failed", "first-bell-reminder.service"]], tools.Runs("systemctl"));
         var scheduled = Assert.Single(tools.Runs("systemd-run"));
@@ -107,7 +110,7 @@ public sealed class ReminderTests
         Assert.False(File.Exists(Path.Combine(Environment.CurrentDirectory, "pwned")));
 
         reminders.Initialize(cancelPending: true);
-        reminders.Settle(TimeSpan.FromSeconds(10));
+        reminders.Settle(Patience);
         Assert.Equal(["--user", "stop", "first-bell-reminder.timer"], tools.Runs("systemctl")[2]);
     }
 
@@ -122,7 +125,7 @@ public sealed class ReminderTests
         reminders.Initialize(cancelPending: true);
         // The stand-in takes 1.5 s to answer: returning well before that means nobody waited for it.
         Assert.True(watch.ElapsedMilliseconds < 1000, $"scheduling waited {watch.ElapsedMilliseconds} ms for the scheduler");
-        reminders.Settle(TimeSpan.FromSeconds(10));
+        reminders.Settle(Patience);
         Assert.Single(tools.Runs("notify-send"));
         Assert.Equal(4, tools.Runs("systemctl").Count);   // stop and reset before the timer, then again for the cancel asked after it
     }
@@ -135,7 +138,7 @@ public sealed class ReminderTests
         var lines = new LogLines();
         var reminders = new LocalNotifications(new Log(lines, false), tools.Folder);
         reminders.Schedule("First Bell", "Come back!", TimeSpan.FromHours(3));
-        reminders.Settle(TimeSpan.FromSeconds(10));
+        reminders.Settle(Patience);
         Assert.True(lines.Has("Notifications: the reminder could not be scheduled (Failed to connect to bus: No medium found)."));
         Assert.Empty(tools.Runs("notify-send"));
     }

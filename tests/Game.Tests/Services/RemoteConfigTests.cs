@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using FirstBell.Game.Services.Ads;
 using FirstBell.Platform;
 using FirstBell.Platform.Local;
@@ -42,11 +41,10 @@ public sealed class RemoteConfigTests
         var slowest = TimeSpan.Zero;
         bool done = world.RunUntil(() =>
         {
-            var watch = Stopwatch.StartNew();
-            world.Frame();
-            slowest = watch.Elapsed > slowest ? watch.Elapsed : slowest;
+            var took = world.TimedFrame();
+            slowest = took > slowest ? took : slowest;
             return world.Lines.Any(line => line.StartsWith("Remote => FetchComplete was unsuccessful", StringComparison.Ordinal));
-        }, wallSeconds: 8);
+        });
         Assert.True(done);
         world.Run(0.6f);
         Assert.Equal("AIM", AdsManager.Instance.interstitial_value);

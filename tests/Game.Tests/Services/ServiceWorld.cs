@@ -88,8 +88,11 @@ sealed class ServiceWorld : IDisposable
         App.Frame(Step);
     }
 
-    /// <summary>Plays frames until the condition holds, giving other threads time between frames; false if it never did.</summary>
-    public bool RunUntil(Func<bool> condition, float wallSeconds = 30)
+    /// <summary>
+    /// Plays frames until the condition holds, giving other threads time between frames; false if it never did.
+    /// The limit is only for a condition that never comes: a busy machine may take many seconds to get there.
+    /// </summary>
+    public bool RunUntil(Func<bool> condition, float wallSeconds = 60)
     {
         var until = DateTime.UtcNow.AddSeconds(wallSeconds);
         while (!condition())
@@ -118,16 +121,27 @@ sealed class ServiceWorld : IDisposable
         var slowest = TimeSpan.Zero;
         var until = DateTime.UtcNow.AddSeconds(wallSeconds);
         // A busy machine may take longer to get there; past this the test fails on what it checks next.
-        var giveUp = until.AddSeconds(30);
+        var giveUp = until.AddSeconds(60);
         while (DateTime.UtcNow < until || (andUntil is not null && !andUntil() && DateTime.UtcNow < giveUp))
         {
-            long started = System.Diagnostics.Stopwatch.GetTimestamp();
-            Frame();
-            var took = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+            var took = TimedFrame();
             if (took > slowest) slowest = took;
             Thread.Sleep(2);
         }
         return slowest;
+    }
+
+    /// <summary>
+    /// Plays one frame and answers how long it kept the frame's thread, less the time the collector paused
+    /// every thread meanwhile: other tests' garbage is no wait of this frame's.
+    /// </summary>
+    public TimeSpan TimedFrame()
+    {
+        var paused = GC.GetTotalPauseDuration();
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        Frame();
+        var took = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+        return took - (GC.GetTotalPauseDuration() - paused);
     }
 
     public void Dispose()

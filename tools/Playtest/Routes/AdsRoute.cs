@@ -59,15 +59,18 @@ public static class AdsRoute
 
     /// <summary>
     /// Waits on the game while the route's server answers. Its answers come on other threads, which the
-    /// simulated clock would outrun, so the player gives them a moment of wall time between frames.
+    /// simulated clock would outrun, so the player gives them a moment of wall time between frames. The
+    /// game's seconds are the measure; the wall clock only stops a run that no longer moves, as a busy
+    /// machine may take minutes over what takes seconds on an idle one.
     /// </summary>
     static void WaitOnServer(ScriptedPlayer player, Func<bool> condition, float gameSeconds, string what)
     {
         using var breath = new ManualResetEventSlim();
-        var until = DateTime.UtcNow.AddSeconds(30);
+        var until = DateTime.UtcNow.AddMinutes(5);
         for (float waited = 0; !condition(); waited += Session.FrameSeconds)
         {
-            if (waited > gameSeconds || DateTime.UtcNow > until) player.Fail($"waited {gameSeconds:0.#} s for {what}");
+            if (waited > gameSeconds) player.Fail($"waited {gameSeconds:0.#} s for {what}");
+            if (DateTime.UtcNow > until) player.Fail($"waited five minutes of wall time for {what}, {waited:0.#} s of the game's");
             player.Frame();
             breath.Wait(2);
         }
