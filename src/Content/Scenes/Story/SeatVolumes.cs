@@ -38,8 +38,8 @@ public static class SeatVolumes
             Vector3 side = Vector3.Normalize((stand - bed.Position) with { Y = 0 });
             Point(volume, "Stand", stand, Atan2(side.X, side.Z));
             var eye = new SceneObject("Eye", volume);
-            eye.Transform.Position = lie + side * 1.7f + Turn(new(0, 0, 2.1f), bed.Yaw) + Vector3.UnitY * 1.5f;
-            eye.Transform.LookAt(lie + Turn(new(0, .05f, .55f), bed.Yaw));
+            eye.Transform.Position = lie + side * 1.3f + Turn(new(0, 0, 1.9f), bed.Yaw) + Vector3.UnitY * 1.9f;
+            eye.Transform.Rotation = Engine.Graphics.Camera.Facing(lie + Turn(new(0, 0, .45f), bed.Yaw) - eye.Transform.Position);
         }
         return root;
     }
