@@ -32,14 +32,17 @@ sealed class SharedTextures : IDisposable
     }
 
     /// <summary>
-    /// Frees the atlases that no actor wore by the end of the frame. A scene that follows another with the same people
-    /// takes them up again in the frame the old actors leave, so they are not painted and uploaded again.
+    /// Frees the atlases that no actor wore by the end of the frame, once a new scene has taken up the ones it shares
+    /// with the last, or when more than a few lie unused: within a scene, a zombie of a kind that comes back finds its
+    /// atlas still there rather than painted again.
     /// </summary>
-    public void Sweep()
+    public void Sweep(bool newScene)
     {
+        const int KeptUnused = 8;
         unused.Clear();
         foreach (var (character, (_, users)) in characters)
             if (users <= 0) unused.Add(character);
+        if (!newScene && unused.Count <= KeptUnused) return;
         foreach (Character character in unused)
         {
             characters[character].Texture.Dispose();
