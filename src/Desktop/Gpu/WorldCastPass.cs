@@ -20,11 +20,11 @@ sealed class CastPass(Mood mood, LightProbe probe, SharedTextures textures) : ID
             Counts = new int[Kept.Length];
         }
 
-        public Actor Actor { get; }
+        public Actor Actor { get; set; }
         public Figure Figure { get; }
         public PosedVertex[] Vertices { get; }
         public Mesh Mesh { get; } = new([3, 3, 3], [3, 2, 4]);
-        public Texture Atlas { get; }
+        public Texture Atlas { get; set; }
         public Sieve Sieve { get; }
         public ushort[][] Kept { get; }
         public int[] Counts { get; }
@@ -40,6 +40,8 @@ sealed class CastPass(Mood mood, LightProbe probe, SharedTextures textures) : ID
     readonly Shader shadow = new("contact", "contact");
     readonly Mesh shadowMesh = new([3, 3]);
     readonly Dictionary<(Actor, Figure), Puppet> puppets = [];
+    // Puppets of actors that have left, for the next actor of the same figure: a horde that keeps rising allocates nothing.
+    readonly Dictionary<Figure, Stack<Puppet>> spare = [];
     readonly List<Puppet> visible = [];
     readonly List<(Vector3 Position, Vector3 Disc)> shadows = [];
 
@@ -51,18 +53,23 @@ sealed class CastPass(Mood mood, LightProbe probe, SharedTextures textures) : ID
     {
         Character character = actor.Character;
         Texture atlas = textures.Take(character);
-        foreach (Figure figure in (Figure[])[character.Fine, character.Coarse])
-            puppets[(actor, figure)] = new(actor, figure, atlas, frame.NewSieve(figure.Paint.Length));
+        foreach (Figure figure in (ReadOnlySpan<Figure>)[character.Fine, character.Coarse])
+        {
+            if (spare.TryGetValue(figure, out var kept) && kept.TryPop(out Puppet? puppet)) (puppet.Actor, puppet.Atlas) = (actor, atlas);
+            else puppet = new(actor, figure, atlas, frame.NewSieve(figure.Paint.Length));
+            puppets[(actor, figure)] = puppet;
+        }
     }
 
     /// <summary>Releases what <see cref="Add"/> uploaded for an actor.</summary>
     public void Remove(Actor actor)
     {
         bool had = false;
-        foreach (Figure figure in (Figure[])[actor.Character.Fine, actor.Character.Coarse])
+        foreach (Figure figure in (ReadOnlySpan<Figure>)[actor.Character.Fine, actor.Character.Coarse])
             if (puppets.Remove((actor, figure), out Puppet? puppet))
             {
-                puppet.Mesh.Dispose();
+                if (!spare.TryGetValue(figure, out var kept)) spare[figure] = kept = new();
+                kept.Push(puppet);
                 had = true;
             }
         if (had) textures.Release(actor.Character);
@@ -162,6 +169,7 @@ sealed class CastPass(Mood mood, LightProbe probe, SharedTextures textures) : ID
     {
         foreach (IDisposable owned in (IDisposable[])[.. coats, shadow, shadowMesh]) owned.Dispose();
         foreach (Actor actor in puppets.Keys.Select(key => key.Item1).Distinct().ToList()) Remove(actor);
+        foreach (Puppet puppet in spare.Values.SelectMany(kept => kept)) puppet.Mesh.Dispose();
     }
 
     // A pool under the body, a dab under each foot and, in the sun, a streak pointing away from it.

@@ -32,17 +32,16 @@ sealed class SharedTextures : IDisposable
     }
 
     /// <summary>
-    /// Frees the atlases that no actor wore by the end of the frame, once a new scene has taken up the ones it shares
-    /// with the last, or when more than a few lie unused: within a scene, a zombie of a kind that comes back finds its
-    /// atlas still there rather than painted again.
+    /// Frees the atlases that no actor wears at the end of a frame once more than a few lie unused: a look that comes
+    /// back, such as a kind of zombie in the next night, finds its atlas still there rather than painted again.
     /// </summary>
-    public void Sweep(bool newScene)
+    public void Sweep()
     {
         const int KeptUnused = 8;
         unused.Clear();
         foreach (var (character, (_, users)) in characters)
             if (users <= 0) unused.Add(character);
-        if (!newScene && unused.Count <= KeptUnused) return;
+        if (unused.Count <= KeptUnused) return;
         foreach (Character character in unused)
         {
             characters[character].Texture.Dispose();

@@ -28,8 +28,6 @@ public sealed class WorldView : IViewPass, IDisposable
     readonly List<Actor> actors = [];
     readonly HashSet<Actor> seen = [];
     readonly List<Actor> gone = [];
-    // Weakly, so that a scene left for one without a 3D view is not kept alive by this.
-    readonly WeakReference<Scene?> drawnScene = new(null);
 
     /// <summary>Triangles sent in the last frame.</summary>
     public int Triangles { get; private set; }
@@ -65,9 +63,7 @@ public sealed class WorldView : IViewPass, IDisposable
 
         float turn = scenery!.SkyRotation / 360f;
         renderer.Draw(camera!.View, actors, turn - MathF.Floor(turn), effects ??= new(), app);
-        bool newScene = !drawnScene.TryGetTarget(out Scene? last) || last != app.Scenes.Active;
-        textures.Sweep(newScene);
-        if (newScene) drawnScene.SetTarget(app.Scenes.Active);
+        textures.Sweep();
         Triangles = renderer.Triangles;
         LastDrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
