@@ -30,11 +30,12 @@ public static class MainMenuScene
         yumi.Transform.Yaw = float.DegreesToRadians(Facing);
         yumi.Add(new CastMember { Look = Wardrobe.Dressed(App.Current.Prefs), Clip = Clips.Wave });
         yumi.Add(new Poser { Beats = [new(Clips.Wave, 3.5f), new(Clips.Idle, 6.4f, 18), new(Clips.Proud, 3), new(Clips.Idle, 5.6f, -14)] });
-        // Low and close, so she stands tall against the school with the title to her left.
+        // Low and close, looking a little up, so she stands tall against the school and its turning sky with the
+        // title to her left.
         var eye = new SceneObject("Camera", stage);
-        eye.Transform.Position = Spot + new Vector3(.5f, 1, -2.1f);
-        eye.Transform.Rotation = Camera.Facing(new Vector3(.22f, -.12f, 2.1f));
-        eye.Add(new Camera { Fov = 55 });
+        eye.Transform.Position = Spot + new Vector3(.5f, .85f, -2.3f);
+        eye.Transform.Rotation = Camera.Facing(new Vector3(.22f, .06f, 2.1f));
+        eye.Add(new Camera { Fov = 58 });
         return stage;
     }
 
