@@ -32,6 +32,33 @@ public class AudioTests
         return last[^1];
     }
 
+    [Fact]
+    public void A_block_handed_back_is_mixed_into_afresh_not_on_top_of_what_it_held()
+    {
+        var (play, music, _) = Mixing();
+        music.Play();
+        play.Frames();
+        float level = Level(play);
+        Assert.True(level > 0);
+        // Every block the device hands back is scribbled on, as a device's own use of it might leave it.
+        for (int round = 0; round < 3; round++)
+        {
+            play.Frames();
+            while (play.App.Audio.TakeOutput() is { } block)
+            {
+                Array.Fill(block, 9f);
+                play.App.Audio.Recycle(block);
+            }
+        }
+        play.Frames();
+        Assert.Equal(level, Level(play), 4);
+        music.Stop();
+        play.Frames();
+        while (play.App.Audio.TakeOutput() is { } block) play.App.Audio.Recycle(block);
+        play.Frames();
+        Assert.Equal(0, Level(play));
+    }
+
     [Theory]
     [InlineData(0f, 1f, 0.5f)]
     [InlineData(-6.0206f, 1f, 0.25f)]

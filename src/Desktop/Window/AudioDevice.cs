@@ -39,8 +39,10 @@ public sealed unsafe class AudioDevice : IDisposable
     {
         while (mixer.TakeOutput() is { } block)
         {
-            if (SDL_GetAudioStreamQueued(stream) > MaxQueuedBytes) continue;
-            fixed (float* data = block) SDL_PutAudioStreamData(stream, (nint)data, block.Length * sizeof(float));
+            if (SDL_GetAudioStreamQueued(stream) <= MaxQueuedBytes)
+                fixed (float* data = block) SDL_PutAudioStreamData(stream, (nint)data, block.Length * sizeof(float));
+            // The stream has its own copy now.
+            mixer.Recycle(block);
         }
     }
 

@@ -89,7 +89,7 @@ public sealed class Mixer
         int frames = (int)carry;
         carry -= frames;
         if (frames <= 0) return;
-        float[]? mix = HasDevice && !ListenerPaused ? new float[frames * 2] : null;
+        float[]? mix = HasDevice && !ListenerPaused ? Block(frames * 2) : null;
 
         for (int i = voices.Count - 1; i >= 0; i--)
         {
@@ -132,4 +132,25 @@ public sealed class Mixer
 
     /// <summary>The next block of mixed sound for the device; null when there is none.</summary>
     public float[]? TakeOutput() => output.TryDequeue(out var block) ? block : null;
+
+    /// <summary>Hands a block back once the device has copied it, so the next frame's mix is made in it.</summary>
+    public void Recycle(float[] block)
+    {
+        if (spare.Count < MaxSpare) spare.Enqueue(block);
+    }
+
+    const int MaxSpare = 8;
+    readonly ConcurrentQueue<float[]> spare = new();
+
+    /// <summary>A silent block to mix into: a spare of the right length if there is one, since a steady frame rate asks for the same length each time.</summary>
+    float[] Block(int length)
+    {
+        for (int tries = spare.Count; tries > 0 && spare.TryDequeue(out var block); tries--)
+            if (block.Length == length)
+            {
+                Array.Clear(block);
+                return block;
+            }
+        return new float[length];
+    }
 }
