@@ -149,32 +149,10 @@ public sealed class StickFetch : Component
         var node = new SceneObject(name, stick);
         node.Transform.LocalPosition = at;
         var shape = node.Add(new Shape { MeshName = "stick-" + name.ToLowerInvariant() });
-        var (vertices, triangles) = Block(size);
-        shape.SetMesh(vertices, triangles);
+        List<Vector3> vertices = [];
+        List<int> triangles = [];
+        FlatBox.Append(vertices, triangles, Vector3.Zero, size);
+        shape.SetMesh([.. vertices], [.. triangles]);
         return shape;
-    }
-
-    /// <summary>A box centred on the origin, four corners a face so each face stays flat.</summary>
-    static (Vector3[], int[]) Block(Vector3 size)
-    {
-        var h = size / 2;
-        Vector3[][] faces =
-        [
-            [new(-h.X, -h.Y, -h.Z), new(-h.X, h.Y, -h.Z), new(h.X, h.Y, -h.Z), new(h.X, -h.Y, -h.Z)],
-            [new(h.X, -h.Y, h.Z), new(h.X, h.Y, h.Z), new(-h.X, h.Y, h.Z), new(-h.X, -h.Y, h.Z)],
-            [new(-h.X, -h.Y, h.Z), new(-h.X, h.Y, h.Z), new(-h.X, h.Y, -h.Z), new(-h.X, -h.Y, -h.Z)],
-            [new(h.X, -h.Y, -h.Z), new(h.X, h.Y, -h.Z), new(h.X, h.Y, h.Z), new(h.X, -h.Y, h.Z)],
-            [new(-h.X, h.Y, -h.Z), new(-h.X, h.Y, h.Z), new(h.X, h.Y, h.Z), new(h.X, h.Y, -h.Z)],
-            [new(-h.X, -h.Y, h.Z), new(-h.X, -h.Y, -h.Z), new(h.X, -h.Y, -h.Z), new(h.X, -h.Y, h.Z)],
-        ];
-        var vertices = new Vector3[24];
-        var triangles = new int[36];
-        for (int f = 0; f < 6; f++)
-        {
-            for (int c = 0; c < 4; c++) vertices[f * 4 + c] = faces[f][c];
-            int[] quad = [0, 1, 2, 0, 2, 3];
-            for (int i = 0; i < 6; i++) triangles[f * 6 + i] = f * 4 + quad[i];
-        }
-        return (vertices, triangles);
     }
 }

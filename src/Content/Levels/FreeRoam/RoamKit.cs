@@ -227,32 +227,11 @@ public static class RoamKit
         {
             var vertices = new List<Vector3>();
             var triangles = new List<int>();
-            Box(vertices, triangles, new(0, 2.35f, 0), new(2.5f, .9f, .12f));
-            Box(vertices, triangles, new(-1.05f, .95f, 0), new(.12f, 1.9f, .12f));
-            Box(vertices, triangles, new(1.05f, .95f, 0), new(.12f, 1.9f, .12f));
+            FlatBox.Append(vertices, triangles, new(0, 2.35f, 0), new(2.5f, .9f, .12f));
+            FlatBox.Append(vertices, triangles, new(-1.05f, .95f, 0), new(.12f, 1.9f, .12f));
+            FlatBox.Append(vertices, triangles, new(1.05f, .95f, 0), new(.12f, 1.9f, .12f));
             Vertices = [.. vertices];
             Triangles = [.. triangles];
-        }
-
-        // Each face gets its own four corners so the faces keep flat normals.
-        static void Box(List<Vector3> v, List<int> t, Vector3 centre, Vector3 size)
-        {
-            var h = size / 2;
-            Vector3[][] faces =
-            [
-                [new(-h.X, -h.Y, -h.Z), new(-h.X, h.Y, -h.Z), new(h.X, h.Y, -h.Z), new(h.X, -h.Y, -h.Z)],
-                [new(h.X, -h.Y, h.Z), new(h.X, h.Y, h.Z), new(-h.X, h.Y, h.Z), new(-h.X, -h.Y, h.Z)],
-                [new(-h.X, -h.Y, h.Z), new(-h.X, h.Y, h.Z), new(-h.X, h.Y, -h.Z), new(-h.X, -h.Y, -h.Z)],
-                [new(h.X, -h.Y, -h.Z), new(h.X, h.Y, -h.Z), new(h.X, h.Y, h.Z), new(h.X, -h.Y, h.Z)],
-                [new(-h.X, h.Y, -h.Z), new(-h.X, h.Y, h.Z), new(h.X, h.Y, h.Z), new(h.X, h.Y, -h.Z)],
-                [new(-h.X, -h.Y, h.Z), new(-h.X, -h.Y, -h.Z), new(h.X, -h.Y, -h.Z), new(h.X, -h.Y, h.Z)],
-            ];
-            foreach (var face in faces)
-            {
-                int first = v.Count;
-                foreach (var corner in face) v.Add(centre + corner);
-                t.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
-            }
         }
     }
 }

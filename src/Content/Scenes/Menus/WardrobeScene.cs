@@ -31,6 +31,9 @@ public static class WardrobeScene
 
     sealed record Shelf(string Name, string Title, string Icon, Tone Tone, int Count, int Columns, Func<int, Piece> Thumb, Func<int, string> Label);
 
+    /// <summary>The cards sit under the shelf's title; the arrows and the pointer reach them.</summary>
+    static readonly CardLayout Cards = new(Wide: 124, Medium: 104, Narrow: 76, FirstRow: -70, ArrowsY: 4, ArrowsHeight: 40, NumberKeys: false);
+
     public static void Build(Scene scene)
     {
         var stage = new SceneObject("Stage");
@@ -106,7 +109,7 @@ public static class WardrobeScene
         var panels = new SceneObject[shelves.Length];
         var backs = new SceneObject[shelves.Length];
         var bars = new Bar[shelves.Length];
-        var marks = Array.ConvertAll(shelves, shelf => new SceneObject[shelf.Count]);
+        var marks = Array.ConvertAll(shelves, _ => Array.Empty<SceneObject>());
         // The item each shelf is looking at, so the arrow keys step on from it before a slow browse lands.
         var looking = new int[shelves.Length];
         for (int k = 0; k < shelves.Length; k++)
@@ -125,29 +128,8 @@ public static class WardrobeScene
                 looking[category] = Math.Clamp(looking[category] + by, 0, shelf.Count - 1);
                 Browse(w, category, looking[category]);
             });
-            var previous = B.Button(panel, "Previous" + shelf.Name, Indigo, Anchor.TopRight, new Vector2(-62, 4), new Vector2(46, 40), radius: 16,
-                key: Key.Left, onClick: () => Step(-1));
-            B.Picture(previous.Object, "Icon", new Icon("back"), Anchor.Centre, Vector2.Zero, new Vector2(30));
-            var next = B.Button(panel, "Next" + shelf.Name, Indigo, Anchor.TopRight, new Vector2(-10, 4), new Vector2(46, 40), radius: 16,
-                key: Key.Right, onClick: () => Step(1));
-            B.Picture(next.Object, "Icon", new Icon("back", 180), Anchor.Centre, Vector2.Zero, new Vector2(30));
-            float cell = shelf.Columns >= 6 ? 76 : shelf.Columns == 4 ? 104 : 124;
-            for (int i = 0; i < shelf.Count; i++)
-            {
-                int item = i;
-                float x = (i % shelf.Columns - (shelf.Columns - 1) / 2f) * (cell + 6);
-                float y = -70 - i / shelf.Columns * (cell + 6);
-                var card = B.Node(panel, shelf.Name + (i + 1), Anchor.Top, new Vector2(x, y - cell / 2 + 20), new Vector2(cell));
-                card.Require<UiRect>().Pivot = Anchor.Centre;
-                var face = card.Add(new Image { Art = new Patch(White, 14, shelf.Tone.Light, 3) });
-                // The item being looked at: a wash of the shelf's colour with a bold rim, under the picture.
-                var chosen = B.Picture(card, "Chosen", new Patch(shelf.Tone.Light.Faded(0.45f), 16, shelf.Tone.Lip, 5), Anchor.Centre, Vector2.Zero, new Vector2(cell + 2));
-                chosen.Object.SetActive(false);
-                marks[k][i] = chosen.Object;
-                B.Picture(card, "Thumb", shelf.Thumb(i), Anchor.Centre, Vector2.Zero, new Vector2(cell - 10));
-                card.Add(new Button { Target = face, Looks = new(new Patch(White, 14, shelf.Tone.Light, 3), new Patch(Cream.Light, 14, shelf.Tone.Base, 3), new Patch(Cream.Base, 14, shelf.Tone.Lip, 4)) })
-                    .onClick += () => Do(w => { looking[category] = item; Browse(w, category, item); });
-            }
+            marks[k] = ShelfCards.Lay(panel, shelf.Name, shelf.Tone, shelf.Count, shelf.Columns, shelf.Thumb, Cards,
+                item => Do(w => { looking[category] = item; Browse(w, category, item); }), Step);
             bars[k] = BuyBar(panel, shelf, () => Do(w => Buy(w, category)), () => Do(w => { w.selectedPlayer(); w.CheerControlleranim(); }));
         }
 

@@ -24,6 +24,9 @@ public static class WardrobePanel
     /// <summary>A shelf's cards: its name, tone, number of items, columns, and each item's picture and name.</summary>
     sealed record Shelf(string Name, string Icon, Tone Tone, int Count, int Columns, Func<int, Piece> Thumb, Func<int, string> Label);
 
+    /// <summary>The cards sit under the frame's title, and the first nine answer to their number keys.</summary>
+    static readonly CardLayout Cards = new(Wide: 120, Medium: 100, Narrow: 72, FirstRow: -84, ArrowsY: 8, ArrowsHeight: 44, NumberKeys: true);
+
     /// <summary>The hair and eye colours: the menu's six, then pink.</summary>
     static readonly Vector4 PinkDye = new(.96f, .5f, .66f, 1);
 
@@ -65,7 +68,7 @@ public static class WardrobePanel
 
         var views = new SceneObject[shelves.Length];
         var bars = new Bar[shelves.Length];
-        var marks = Array.ConvertAll(shelves, shelf => new SceneObject[shelf.Count]);
+        var marks = Array.ConvertAll(shelves, _ => Array.Empty<SceneObject>());
         // The item each shelf is looking at, so the arrow keys step on from it.
         var looking = new int[shelves.Length];
         for (int k = 0; k < shelves.Length; k++)
@@ -83,28 +86,8 @@ public static class WardrobePanel
                 looking[category] = Math.Clamp(looking[category] + by, 0, shelf.Count - 1);
                 Browse(w, category, looking[category]);
             });
-            var previous = B.Button(view, "Previous", Indigo, Anchor.TopRight, new Vector2(-62, 8), new Vector2(46, 44), radius: 16, key: Key.Left, onClick: () => Step(-1));
-            B.Picture(previous.Object, "Icon", new Icon("back"), Anchor.Centre, Vector2.Zero, new Vector2(30));
-            var next = B.Button(view, "Next", Indigo, Anchor.TopRight, new Vector2(-10, 8), new Vector2(46, 44), radius: 16, key: Key.Right, onClick: () => Step(1));
-            B.Picture(next.Object, "Icon", new Icon("back", 180), Anchor.Centre, Vector2.Zero, new Vector2(30));
-            float cell = shelf.Columns >= 6 ? 72 : shelf.Columns == 4 ? 100 : 120;
-            for (int i = 0; i < shelf.Count; i++)
-            {
-                int item = i;
-                float x = (i % shelf.Columns - (shelf.Columns - 1) / 2f) * (cell + 6);
-                float y = -84 - i / shelf.Columns * (cell + 6);
-                var card = B.Node(view, "Item" + i, Anchor.Top, new Vector2(x, y - cell / 2 + 20), new Vector2(cell));
-                card.Require<UiRect>().Pivot = Anchor.Centre;
-                var face = card.Add(new Image { Art = new Patch(White, 14, shelf.Tone.Light, 3) });
-                var chosen = B.Picture(card, "Chosen", new Patch(shelf.Tone.Light.Faded(0.45f), 16, shelf.Tone.Lip, 5), Anchor.Centre, Vector2.Zero, new Vector2(cell + 2));
-                chosen.Object.SetActive(false);
-                marks[k][i] = chosen.Object;
-                B.Picture(card, "Thumb", shelf.Thumb(i), Anchor.Centre, Vector2.Zero, new Vector2(cell - 10));
-                // The first nine answer to their number key; the arrows reach the rest.
-                var button = card.Add(new Button { Target = face, Key = i < 9 ? Key.D1 + i : Key.None });
-                button.onClick += () => Do(w => { looking[category] = item; Browse(w, category, item); });
-                if (i < 9) B.KeyHint(card, Key.D1 + i, new Vector2(-cell / 2 + 8, cell / 2 - 8));
-            }
+            marks[k] = ShelfCards.Lay(view, shelf.Name, shelf.Tone, shelf.Count, shelf.Columns, shelf.Thumb, Cards,
+                item => Do(w => { looking[category] = item; Browse(w, category, item); }), Step);
             bars[k] = BuyBar(view, shelf, () => Do(w => Buy(w, category)));
         }
 

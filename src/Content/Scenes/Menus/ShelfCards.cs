@@ -1,0 +1,57 @@
+using FirstBell.Content.Ui;
+using FirstBell.Engine.Input;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
+using static FirstBell.Content.Ui.Theme;
+using B = FirstBell.Content.Ui.Build;
+
+namespace FirstBell.Content.Scenes.Menus;
+
+/// <summary>
+/// Where a wardrobe lays a shelf's cards: the card sizes for three, four and six columns, how far under the panel's top
+/// the first row starts, where the arrow buttons sit, and whether the first nine cards answer to the number keys.
+/// </summary>
+public sealed record CardLayout(float Wide, float Medium, float Narrow, float FirstRow, float ArrowsY, float ArrowsHeight, bool NumberKeys);
+
+/// <summary>A shelf's item cards in a grid with arrows to step through them, the same in the menu's wardrobe and in a day's.</summary>
+public static class ShelfCards
+{
+    /// <summary>Lays the cards and the arrows; returns each card's "chosen" mark, shown under the item being looked at.</summary>
+    public static SceneObject[] Lay(SceneObject panel, string name, Tone tone, int count, int columns, Func<int, Piece> thumb, CardLayout layout,
+        Action<int> pick, Action<int> step)
+    {
+        var previous = B.Button(panel, "Previous" + name, Indigo, Anchor.TopRight, new Vector2(-62, layout.ArrowsY), new Vector2(46, layout.ArrowsHeight),
+            radius: 16, key: Key.Left, onClick: () => step(-1));
+        B.Picture(previous.Object, "Icon", new Icon("back"), Anchor.Centre, Vector2.Zero, new Vector2(30));
+        var next = B.Button(panel, "Next" + name, Indigo, Anchor.TopRight, new Vector2(-10, layout.ArrowsY), new Vector2(46, layout.ArrowsHeight),
+            radius: 16, key: Key.Right, onClick: () => step(1));
+        B.Picture(next.Object, "Icon", new Icon("back", 180), Anchor.Centre, Vector2.Zero, new Vector2(30));
+
+        float cell = columns >= 6 ? layout.Narrow : columns == 4 ? layout.Medium : layout.Wide;
+        var marks = new SceneObject[count];
+        for (int i = 0; i < count; i++)
+        {
+            int item = i;
+            float x = (i % columns - (columns - 1) / 2f) * (cell + 6);
+            float y = layout.FirstRow - i / columns * (cell + 6);
+            var card = B.Node(panel, name + (i + 1), Anchor.Top, new Vector2(x, y - cell / 2 + 20), new Vector2(cell));
+            card.Require<UiRect>().Pivot = Anchor.Centre;
+            var face = card.Add(new Image { Art = new Patch(White, 14, tone.Light, 3) });
+            // The item being looked at: a wash of the shelf's colour with a bold rim, under the picture.
+            var chosen = B.Picture(card, "Chosen", new Patch(tone.Light.Faded(0.45f), 16, tone.Lip, 5), Anchor.Centre, Vector2.Zero, new Vector2(cell + 2));
+            chosen.Object.SetActive(false);
+            marks[i] = chosen.Object;
+            B.Picture(card, "Thumb", thumb(i), Anchor.Centre, Vector2.Zero, new Vector2(cell - 10));
+            // Past the ninth, or without number keys, the arrows and the pointer reach the card.
+            bool keyed = layout.NumberKeys && i < 9;
+            card.Add(new Button
+            {
+                Target = face,
+                Key = keyed ? Key.D1 + i : Key.None,
+                Looks = new(new Patch(White, 14, tone.Light, 3), new Patch(Cream.Light, 14, tone.Base, 3), new Patch(Cream.Base, 14, tone.Lip, 4)),
+            }).onClick += () => pick(item);
+            if (keyed) B.KeyHint(card, Key.D1 + i, new Vector2(-cell / 2 + 8, cell / 2 - 8));
+        }
+        return marks;
+    }
+}
