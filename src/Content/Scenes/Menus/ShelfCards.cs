@@ -13,6 +13,9 @@ namespace FirstBell.Content.Scenes.Menus;
 /// </summary>
 public sealed record CardLayout(float Wide, float Medium, float Narrow, float FirstRow, float ArrowsY, float ArrowsHeight, bool NumberKeys);
 
+/// <summary>The strip under a shelf: the item's name, its price and Buy, and what shows once it is owned.</summary>
+public sealed record PriceBar(SceneObject Cost, Label Price, SceneObject Buy, SceneObject Owned, Label Name);
+
 /// <summary>A shelf's item cards in a grid with arrows to step through them, the same in the menu's wardrobe and in a day's.</summary>
 public static class ShelfCards
 {
@@ -53,5 +56,24 @@ public static class ShelfCards
             if (keyed) B.KeyHint(card, Key.D1 + i, new Vector2(-cell / 2 + 8, cell / 2 - 8));
         }
         return marks;
+    }
+
+    /// <summary>
+    /// Lays the strip along the panel's foot: the name over a price tag and Buy (hidden until an item not owned is
+    /// looked at), with <paramref name="owned"/> making what stands in Buy's place for an item already owned.
+    /// </summary>
+    public static PriceBar Bar(SceneObject panel, string name, Tone tone, Tone buyTone, Action buy, Func<SceneObject, SceneObject> owned)
+    {
+        var strip = B.Node(panel, "Bar", Anchor.Bottom, new Vector2(0, 18), new Vector2(486, 108));
+        strip.Add(new Image { Art = new Patch(Cream.Base, 18, Cream.Lip, 3) });
+        var label = B.Title(strip, "", 21, Anchor.Top, new Vector2(0, -9), new Vector2(456, 29), tone.Edge);
+        var cost = B.Node(strip, "Cost", Anchor.BottomLeft, new Vector2(16, 11), new Vector2(196, 51), active: false);
+        cost.Add(new Image { Art = new Patch(White, 20, Sun.Base, 3) });
+        B.Icon(cost, "coin", Anchor.Left, new Vector2(4, 0), 43);
+        var price = B.Text(cost, "Buy: 0", 19.5f, Anchor.Centre, new Vector2(20, 0), new Vector2(146, 35), Ink);
+        var buyButton = B.Button(strip, "Buy" + name, buyTone, Anchor.BottomRight, new Vector2(-16, 9), new Vector2(196, 55), "Buy", "coin", Key.B, radius: 22,
+            onClick: buy);
+        buyButton.Object.SetActive(false);
+        return new PriceBar(cost, price, buyButton.Object, owned(strip), label);
     }
 }

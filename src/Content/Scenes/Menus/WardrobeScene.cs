@@ -108,7 +108,7 @@ public static class WardrobeScene
 
         var panels = new SceneObject[shelves.Length];
         var backs = new SceneObject[shelves.Length];
-        var bars = new Bar[shelves.Length];
+        var bars = new PriceBar[shelves.Length];
         var marks = Array.ConvertAll(shelves, _ => Array.Empty<SceneObject>());
         // The item each shelf is looking at, so the arrow keys step on from it before a slow browse lands.
         var looking = new int[shelves.Length];
@@ -130,7 +130,9 @@ public static class WardrobeScene
             });
             marks[k] = ShelfCards.Lay(panel, shelf.Name, shelf.Tone, shelf.Count, shelf.Columns, shelf.Thumb, Cards,
                 item => Do(w => { looking[category] = item; Browse(w, category, item); }), Step);
-            bars[k] = BuyBar(panel, shelf, () => Do(w => Buy(w, category)), () => Do(w => { w.selectedPlayer(); w.CheerControlleranim(); }));
+            bars[k] = ShelfCards.Bar(panel, shelf.Name, shelf.Tone, Green, () => Do(w => Buy(w, category)), strip =>
+                B.Button(strip, "Wear" + shelf.Name, Pink, Anchor.BottomRight, new Vector2(-16, 9), new Vector2(196, 55), "Wear", "check", Key.W, radius: 22,
+                    onClick: () => Do(w => { w.selectedPlayer(); w.CheerControlleranim(); })).Object);
         }
 
         // The colour picker: hair or eyes, six colours each, for this visit only.
@@ -176,7 +178,7 @@ public static class WardrobeScene
             Prices = prices,
             Cost = bars[k].Cost,
             BuyButton = bars[k].Buy,
-            SelectButton = bars[k].Wear,
+            SelectButton = bars[k].Owned,
             CostLabel = bars[k].Price,
             Show = item =>
             {
@@ -239,25 +241,5 @@ public static class WardrobeScene
             case 3: w.buyProductstick(); break;
             case 4: w.buyProductsglove(); break;
         }
-    }
-
-    sealed record Bar(SceneObject Cost, Label Price, SceneObject Buy, SceneObject Wear, Label Name);
-
-    /// <summary>The strip under a shelf: the item's name, its price and Buy, or Wear once it is owned.</summary>
-    static Bar BuyBar(SceneObject panel, Shelf shelf, Action buy, Action wear)
-    {
-        var strip = B.Node(panel, "Bar", Anchor.Bottom, new Vector2(0, 20), new Vector2(490, 110));
-        strip.Add(new Image { Art = new Patch(Cream.Base, 18, Cream.Lip, 3) });
-        var name = B.Title(strip, "", 22, Anchor.Top, new Vector2(0, -10), new Vector2(460, 30), shelf.Tone.Edge);
-        var cost = B.Node(strip, "Cost", Anchor.BottomLeft, new Vector2(16, 12), new Vector2(200, 52), active: false);
-        cost.Add(new Image { Art = new Patch(White, 20, Sun.Base, 3) });
-        B.Icon(cost, "coin", Anchor.Left, new Vector2(4, 0), 44);
-        var price = B.Text(cost, "Buy: 0", 20, Anchor.Centre, new Vector2(20, 0), new Vector2(150, 36), Ink);
-        var buyButton = B.Button(strip, "Buy" + shelf.Name, Green, Anchor.BottomRight, new Vector2(-16, 10), new Vector2(200, 56), "Buy", "coin", Key.B, radius: 22,
-            onClick: buy);
-        buyButton.Object.SetActive(false);
-        var wearButton = B.Button(strip, "Wear" + shelf.Name, Pink, Anchor.BottomRight, new Vector2(-16, 10), new Vector2(200, 56), "Wear", "check", Key.W, radius: 22,
-            onClick: wear);
-        return new Bar(cost, price, buyButton.Object, wearButton.Object, name);
     }
 }

@@ -67,7 +67,7 @@ public static class WardrobePanel
         var done = B.Button(list, "Done", Green, Anchor.Bottom, new Vector2(0, 34), new Vector2(260, 64), "Done", "check", Key.Enter);
 
         var views = new SceneObject[shelves.Length];
-        var bars = new Bar[shelves.Length];
+        var bars = new PriceBar[shelves.Length];
         var marks = Array.ConvertAll(shelves, _ => Array.Empty<SceneObject>());
         // The item each shelf is looking at, so the arrow keys step on from it.
         var looking = new int[shelves.Length];
@@ -88,7 +88,13 @@ public static class WardrobePanel
             });
             marks[k] = ShelfCards.Lay(view, shelf.Name, shelf.Tone, shelf.Count, shelf.Columns, shelf.Thumb, Cards,
                 item => Do(w => { looking[category] = item; Browse(w, category, item); }), Step);
-            bars[k] = BuyBar(view, shelf, () => Do(w => Buy(w, category)));
+            bars[k] = ShelfCards.Bar(view, shelf.Name, shelf.Tone, Sun, () => Do(w => Buy(w, category)), strip =>
+            {
+                var wearing = B.Node(strip, "Selected", Anchor.Bottom, new Vector2(0, 10), new Vector2(300, 48), active: false);
+                wearing.Add(new Image { Art = new Patch(Green.Light.Faded(0.6f), 22) });
+                B.Text(wearing, "Trying it on", 18, Anchor.Centre, Vector2.Zero, new Vector2(280, 30), Green.Edge);
+                return wearing;
+            });
         }
 
         var (hairBox, eyeBox) = ColourPicker(views[InGamePlayerCustomization.ColourTab], Do);
@@ -117,7 +123,7 @@ public static class WardrobePanel
             Prices = prices,
             Cost = bars[k].Cost,
             BuyButton = bars[k].Buy,
-            SelectButton = bars[k].Wearing,
+            SelectButton = bars[k].Owned,
             CostLabel = bars[k].Price,
             Show = item =>
             {
@@ -184,26 +190,6 @@ public static class WardrobePanel
             case InGamePlayerCustomization.HairTab: w.buyProductHair(); break;
             case InGamePlayerCustomization.GlovesTab: w.buyProductsglove(); break;
         }
-    }
-
-    sealed record Bar(SceneObject Cost, Label Price, SceneObject Buy, SceneObject Wearing, Label Name);
-
-    /// <summary>The strip under a shelf: the item's name, and its price with Buy, or a note that she has it on.</summary>
-    static Bar BuyBar(SceneObject view, Shelf shelf, Action buy)
-    {
-        var strip = B.Node(view, "Bar", Anchor.Bottom, new Vector2(0, 16), new Vector2(480, 104));
-        strip.Add(new Image { Art = new Patch(Cream.Base, 18, Cream.Lip, 3) });
-        var name = B.Title(strip, "", 20, Anchor.Top, new Vector2(0, -8), new Vector2(450, 28), shelf.Tone.Edge);
-        var cost = B.Node(strip, "Cost", Anchor.BottomLeft, new Vector2(16, 10), new Vector2(190, 50), active: false);
-        cost.Add(new Image { Art = new Patch(White, 20, Sun.Base, 3) });
-        B.Icon(cost, "coin", Anchor.Left, new Vector2(4, 0), 42);
-        var price = B.Text(cost, "Buy: 0", 19, Anchor.Centre, new Vector2(20, 0), new Vector2(140, 34), Ink);
-        var buyButton = B.Button(strip, "Buy", Sun, Anchor.BottomRight, new Vector2(-16, 8), new Vector2(190, 54), "Buy", "coin", Key.B, radius: 22, onClick: buy);
-        buyButton.Object.SetActive(false);
-        var wearing = B.Node(strip, "Selected", Anchor.Bottom, new Vector2(0, 10), new Vector2(300, 48), active: false);
-        wearing.Add(new Image { Art = new Patch(Green.Light.Faded(0.6f), 22) });
-        B.Text(wearing, "Trying it on", 18, Anchor.Centre, Vector2.Zero, new Vector2(280, 30), Green.Edge);
-        return new Bar(cost, price, buyButton.Object, wearing, name);
     }
 
     /// <summary>The colour shelf: hair or eyes, seven colours each, for this visit only.</summary>
