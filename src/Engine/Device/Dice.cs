@@ -13,5 +13,15 @@ public sealed class Dice(int seed)
 
     public float Value => (float)random.NextDouble();
 
+    /// <summary>A point inside the sphere of radius 1 about the origin, every point as likely.</summary>
+    public Vector3 InsideUnitSphere()
+    {
+        while (true)
+        {
+            var p = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+            if (p.LengthSquared() <= 1) return p;
+        }
+    }
+
     public Dice Fork() => new(random.Next());
 }

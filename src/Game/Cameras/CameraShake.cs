@@ -1,7 +1,6 @@
 using FirstBell.Engine.Animation;
 using FirstBell.Engine.Device;
 using FirstBell.Engine.Scenes;
-using FirstBell.Engine.Timing;
 
 namespace FirstBell.Game.Cameras;
 
@@ -13,8 +12,7 @@ namespace FirstBell.Game.Cameras;
 public sealed class CameraShake : Component
 {
     Dice dice = null!;
-    Routine? running;
-    Vector3 rest;
+    Shake shake = null!;
 
     public bool isShake { get; set; }
 
@@ -22,37 +20,19 @@ public sealed class CameraShake : Component
     public Curve curve { get; init; } = Curve.Bump(.15f);
     public float duration { get; init; } = 1;
 
-    protected override void OnCreate() => dice = App.Dice.Fork();
+    protected override void OnCreate()
+    {
+        dice = App.Dice.Fork();
+        shake = new Shake(curve);
+    }
 
     protected override void OnFrame()
     {
-        if (!isShake) return;
-        isShake = false;
-        // A shake still running has displaced the object: the new one keeps the rest that the first one took.
-        if (running is not { IsRunning: true }) rest = Transform.Position;
-        StopRoutine(running);
-        running = StartRoutine(Shake(rest));
-    }
-
-    IEnumerator<Wait> Shake(Vector3 start)
-    {
-        float elapsed = 0;
-        while (elapsed < duration)
+        if (isShake)
         {
-            elapsed += Time.DeltaTime;
-            float radius = curve.Evaluate(elapsed / duration);
-            Transform.Position = start + radius * InsideUnitSphere();
-            yield return Wait.Frame;
+            isShake = false;
+            shake.Start(Transform.Position, 1, duration);
         }
-        Transform.Position = start;
-    }
-
-    Vector3 InsideUnitSphere()
-    {
-        while (true)
-        {
-            var p = new Vector3(dice.Range(-1f, 1f), dice.Range(-1f, 1f), dice.Range(-1f, 1f));
-            if (p.LengthSquared() <= 1) return p;
-        }
+        if (shake.Step(Time.DeltaTime)) Transform.Position = shake.Jolt(dice);
     }
 }

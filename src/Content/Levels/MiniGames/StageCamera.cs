@@ -1,3 +1,4 @@
+using FirstBell.Engine.Animation;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
 
@@ -16,9 +17,13 @@ public sealed class StageCamera : Component
     /// <summary>Metres of slow sway either way on a held shot.</summary>
     const float Sway = .06f;
 
+    /// <summary>A kick's punch-in falls away fast at first and settles gently.</summary>
+    static readonly Curve KickFade = new((0, 1), (.25f, .47f), (.5f, .2f), (1, 0));
+
     Camera camera = null!;
     Shot from, to;
-    float blend = 1, blendSeconds, kick;
+    float blend = 1, blendSeconds;
+    readonly Shake kick = new(KickFade);
     SceneObject? rider;
     Vector3 rideEye, rideLook, smoothedEye, smoothedLook;
     bool riding, settled;
@@ -81,8 +86,8 @@ public sealed class StageCamera : Component
     float orbitAngle, orbitRadius, orbitHeight, orbitSpeed;
     bool orbiting;
 
-    /// <summary>A short punch-in, as on a tap.</summary>
-    public void Kick(float degrees = 2.5f) => kick = MathF.Min(kick + degrees, 8);
+    /// <summary>A short punch-in, as on a tap: a bigger one lasts a little longer.</summary>
+    public void Kick(float degrees) => kick.Start(Vector3.Zero, degrees, MathF.Log(1 + 6 * degrees) / 6);
 
     Shot Current()
     {
@@ -93,7 +98,7 @@ public sealed class StageCamera : Component
     protected override void OnLateFrame()
     {
         float dt = Time.DeltaTime;
-        kick = MathF.Max(0, kick - kick * 6 * dt - dt);
+        kick.Step(dt);
         Vector3 eye, look;
         float fov;
         if (riding && rider is { IsDestroyed: false })
@@ -130,7 +135,7 @@ public sealed class StageCamera : Component
             look = shot.Look;
             fov = shot.Fov;
         }
-        Place(eye, look, fov - kick);
+        Place(eye, look, fov - kick.Reach);
     }
 
     void Place(Vector3 eye, Vector3 look, float fov)
