@@ -26,17 +26,7 @@ static class InHouseWindows
         var picture = ServiceUi.Box(card.Object, "Picture", new Vector2(0, 0.5f), new Vector2(size.Y / 2 + 4, 0), new Vector2(size.Y - 12, size.Y - 12), new FlatPiece(ServiceInk.Butter), blocks: false);
         var title = ServiceUi.Text(card.Object, "Title", "", large ? 26 : 20, new Vector2(size.Y - 60, 0), new Vector2(size.X - size.Y - 150, size.Y - 10));
         var play = StoreLinked ? ServiceUi.Pill(card.Object, "Play", "Play", Key.None, new Vector2(-70, 0), new Vector2(110, size.Y - 18), anchor: new Vector2(1, 0.5f)) : null;
-        return slot.Add(new InHouseManager
-        {
-            PromoWindow = window,
-            PromoImage = picture,
-            AppName = title,
-            PlayBtn = play,
-            RefreshTime = Seconds,
-            inHouse = InHouse.Banner,
-            ImageType = InHouseImageType.Icon,
-            DescriptorUrl = PlatformServices.Setting("crossPromoUrl"),
-        });
+        return slot.Add(Manager(InHouse.Banner, InHouseImageType.Icon, window, picture, title, null, play));
     }
 
     /// <summary>The medium rectangle at the bottom left.</summary>
@@ -49,18 +39,7 @@ static class InHouseWindows
         var title = ServiceUi.Text(card.Object, "Title", "", 20, new Vector2(0, -48), new Vector2(270, 28));
         var about = ServiceUi.Text(card.Object, "About", "", 13, new Vector2(0, -74), new Vector2(270, 24), weight: Weight.SemiBold);
         var play = StoreLinked ? ServiceUi.Pill(card.Object, "Play", "Play", Key.None, new Vector2(0, -106), new Vector2(150, 36)) : null;
-        return slot.Add(new InHouseManager
-        {
-            PromoWindow = window,
-            PromoImage = picture,
-            AppName = title,
-            AppDescription = about,
-            PlayBtn = play,
-            RefreshTime = Seconds,
-            inHouse = InHouse.Native,
-            ImageType = InHouseImageType.Render,
-            DescriptorUrl = PlatformServices.Setting("crossPromoUrl"),
-        });
+        return slot.Add(Manager(InHouse.Native, InHouseImageType.Render, window, picture, title, about, play));
     }
 
     /// <summary>The in-house interstitial: the game holds while it is up, and its close control comes after a delay.</summary>
@@ -71,18 +50,7 @@ static class InHouseWindows
         var (picture, title, about, card) = FullCard(window, "MORE FROM OUR SCHOOL");
         var play = StoreLinked ? ServiceUi.Pill(card, "Play", "Play", Key.Enter, new Vector2(-130, -165), new Vector2(220, 60)) : null;
         var close = ServiceUi.Pill(card, "Close", "Close", Key.Escape, new Vector2(play is null ? 0 : 130, -165), new Vector2(220, 60), ServiceInk.Coral, ServiceInk.CoralDeep);
-        var manager = slot.Add(new InHouseManager
-        {
-            PromoWindow = window,
-            PromoImage = picture,
-            AppName = title,
-            AppDescription = about,
-            PlayBtn = play,
-            RefreshTime = Seconds,
-            inHouse = InHouse.InhouseAd,
-            ImageType = InHouseImageType.Render,
-            DescriptorUrl = PlatformServices.Setting("crossPromoUrl"),
-        });
+        var manager = slot.Add(Manager(InHouse.InhouseAd, InHouseImageType.Render, window, picture, title, about, play));
         var full = window.Add(new InhouseAd { delay = CloseDelay });
         var opened = full.OnEnableEvents;
         opened += () => close.Object.SetActive(false);
@@ -103,18 +71,7 @@ static class InHouseWindows
         var name = ServiceUi.Text(card, "GameName", "", 30, new Vector2(30, 175), new Vector2(460, 50));
         var play = StoreLinked ? ServiceUi.Pill(card, "Play", "Play", Key.Enter, new Vector2(-130, -165), new Vector2(220, 60)) : null;
         var resume = ServiceUi.Pill(card, "Continue", "Continue", Key.Escape, new Vector2(play is null ? 0 : 130, -165), new Vector2(220, 60), ServiceInk.Sky, ServiceInk.SkyDeep);
-        var manager = slot.Add(new InHouseManager
-        {
-            PromoWindow = window,
-            PromoImage = picture,
-            AppName = title,
-            AppDescription = about,
-            PlayBtn = play,
-            RefreshTime = Seconds,
-            inHouse = InHouse.AppOpen,
-            ImageType = InHouseImageType.Render,
-            DescriptorUrl = PlatformServices.Setting("crossPromoUrl"),
-        });
+        var manager = slot.Add(Manager(InHouse.AppOpen, InHouseImageType.Render, window, picture, title, about, play));
         window.Add(new InHouseAppOpen { AppIcon = icon, AppName = name, Icon = new BellPiece(), anim = card });
         var leave = resume.onClick;
         leave += manager.HideInhouseAd;
@@ -132,23 +89,26 @@ static class InHouseWindows
         var picture = ServiceUi.Box(window, "Picture", ServiceUi.Middle, new Vector2(0, size.Y * 0.12f), new Vector2(size.X - 20, size.Y * 0.6f), new FlatPiece(ServiceInk.Butter), blocks: false);
         var title = ServiceUi.Text(window, "Title", "", 13, new Vector2(0, -size.Y * 0.33f), new Vector2(size.X - 12, 22));
         var play = StoreLinked ? window.Add(new Button()) : null;
-        tile.Add(new InHouseManager
-        {
-            PromoWindow = window,
-            PromoImage = picture,
-            AppName = title,
-            PlayBtn = play,
-            RefreshTime = Seconds,
-            // The cached copy fills the tile at once, in time for its list.
-            UseOldFile = true,
-            ShowAdOnStart = true,
-            inHouse = InHouse.Icon,
-            ImageType = InHouseImageType.Icon,
-            DescriptorUrl = PlatformServices.Setting("crossPromoUrl"),
-        });
+        var manager = tile.Add(Manager(InHouse.Icon, InHouseImageType.Icon, window, picture, title, null, play));
+        // The cached copy fills the tile at once, in time for its list.
+        manager.UseOldFile = true;
+        manager.ShowAdOnStart = true;
         tile.Add(new ScrollViewAdsController());
         return tile;
     }
+
+    static InHouseManager Manager(InHouse kind, InHouseImageType image, SceneObject window, Image picture, Label title, Label? about, Button? play) => new()
+    {
+        PromoWindow = window,
+        PromoImage = picture,
+        AppName = title,
+        AppDescription = about,
+        PlayBtn = play,
+        RefreshTime = Seconds,
+        inHouse = kind,
+        ImageType = image,
+        DescriptorUrl = PlatformServices.Setting("crossPromoUrl"),
+    };
 
     static (Image Picture, Label Title, Label About, SceneObject Card) FullCard(SceneObject window, string tag)
     {

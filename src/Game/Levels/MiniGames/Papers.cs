@@ -181,11 +181,11 @@ public abstract class ExamPaper : Component
     protected virtual void LogFail() { }
 }
 
-/// <summary>The first exam: the heroine shows the result on her phone, under a flash.</summary>
-public sealed class Papers : ExamPaper
+/// <summary>A paper whose result the heroine shows on her phone, under a flash.</summary>
+public abstract class PhonePaper : ExamPaper
 {
     [SetsRequiredMembers]
-    public Papers(ExamParts parts) : base(parts)
+    protected PhonePaper(ExamParts parts) : base(parts)
     {
         phone = parts.Phone;
         Flash = parts.Flash;
@@ -202,32 +202,19 @@ public sealed class Papers : ExamPaper
 
     protected override void Cry() => player?.Invoke("isCry");
     protected override void ShowFlash(bool on) => Flash?.SetActive(on);
+}
+
+/// <summary>The first exam, which also logs its result.</summary>
+[method: SetsRequiredMembers]
+public sealed class Papers(ExamParts parts) : PhonePaper(parts)
+{
     protected override void LogPass() => App.Log.Info("you pass");
     protected override void LogFail() => App.Log.Info("you fail");
 }
 
 /// <summary>The kendo theory paper: as the first exam, without its log lines.</summary>
-public sealed class Papers1 : ExamPaper
-{
-    [SetsRequiredMembers]
-    public Papers1(ExamParts parts) : base(parts)
-    {
-        phone = parts.Phone;
-        Flash = parts.Flash;
-    }
-
-    public SceneObject? phone { get; init; }
-    public SceneObject? Flash { get; init; }
-
-    protected override void Celebrate()
-    {
-        phone?.SetActive(true);
-        player?.Invoke("isPlay");
-    }
-
-    protected override void Cry() => player?.Invoke("isCry");
-    protected override void ShowFlash(bool on) => Flash?.SetActive(on);
-}
+[method: SetsRequiredMembers]
+public sealed class Papers1(ExamParts parts) : PhonePaper(parts);
 
 /// <summary>The final exam: a celebration without the phone, and the play camera back at the end.</summary>
 public sealed class Papers2 : ExamPaper

@@ -53,6 +53,17 @@ public sealed class TimerScript : Component
         }
     }
 
+    /// <summary>The time bonus: the owner's extra seconds on the clock, the countdown running again and the offer put away.</summary>
+    public void GrantBonus(ICountdownOwner owner)
+    {
+        time += owner.timeToBeAlotedAfterRewardedVideo;
+        stopTimer = false;
+        stopSpinner = false;
+        StartRoutine(StartCoundownTimer());
+        owner.rewardedAd.SetActive(false);
+        owner.spinnerImage.Amount = 0;
+    }
+
     /// <summary>The live story controller, else whatever other controller of the scene owns countdowns.</summary>
     ICountdownOwner? Owner() => GameplayScript_Handler.gsh ?? App.FindFirst<ICountdownOwner>();
 

@@ -168,11 +168,6 @@ public sealed partial class GameManagerShooting
     public void VideoRewarded()
     {
         if (currentLevelModel?.timerScript is not { } timer || LevelEnded) return;
-        timer.time += timeToBeAlotedAfterRewardedVideo;
-        timer.stopTimer = false;
-        timer.stopSpinner = false;
-        StartRoutine(timer.StartCoundownTimer());
-        rewardedAd.SetActive(false);
-        spinnerImage.Amount = 0;
+        timer.GrantBonus(this);
     }
 }
