@@ -213,6 +213,13 @@ public sealed class Actor(Character character, Clip clip)
                 Attach(Bone.Skirt + i, Bone.Hips, Turn(V(outward.Z * 8 - 62, 0, outward.X * -11)));
                 continue;
             }
+            if (current.Lying)
+            {
+                // Nothing hangs when she lies on her back: the panels close in round the thighs.
+                flare[i] = 0;
+                Attach(Bone.Skirt + i, Bone.Hips, Matrix4x4.CreateFromAxisAngle(Vector3.Cross(outward, Vector3.UnitY), -slope * .9f));
+                continue;
+            }
             float needed = 0;
             foreach (int side in Sides)
                 for (float t = .5f; t < 2; t += .25f)

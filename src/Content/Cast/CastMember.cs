@@ -18,7 +18,7 @@ public sealed class CastMember : Component
     static readonly Task<Character>?[] Recent = new Task<Character>?[12];
     static int recentNext;
     Task<Character>? held;
-    const float MaxCatchUp = .1f, FeelAbove = .45f, HandsApart = .17f;
+    const float FeelAbove = .45f, HandsApart = .17f;
     static readonly float[] EdgeReach = [.3f, .45f, .6f, .75f];
     Actor? actor;
     Vector3? edge;
@@ -111,6 +111,8 @@ public sealed class CastMember : Component
         bool standing = animator is null || (!Says(animator, "Grounded", false) && !Says(animator, "Swimming", true));
         // Afloat, whatever moves them: feet over the pool floor are not standing on it.
         if (WaterBody.SurfaceAt(feet) is { } surface && surface - feet.Y > Clips.FloatDepth * .75f) standing = false;
+        // Lying down, the soles are off the mattress and nothing under them should bend the legs.
+        if (actor.Current.Lying) standing = false;
         foreach (int side in Sides)
         {
             Vector3 sole = actor[Bone.FootL.On(side)];
@@ -147,6 +149,12 @@ public sealed class CastMember : Component
     }
 
     /// <summary>True once the figure is made; until then a renderer leaves the character out. The first call starts making it.</summary>
+    /// <summary>
+    /// The longest stretch of game time one pose catches up on. A window drawing every frame never needs more than a
+    /// little; something that draws only now and then (pictures of chosen moments) raises it so each shows the moment.
+    /// </summary>
+    public static float MaxCatchUp { get; set; } = .1f;
+
     public bool Ready => actor is not null || Figure.IsCompletedSuccessfully;
 
     // This member's own hold on its figure, so that it is not let go while it waits to be drawn.

@@ -49,6 +49,9 @@ public sealed record Clip(float Seconds, float Travel, params KeyPose[] Keys)
     /// <summary>On a chair, a skirt is laid over the lap instead of hanging.</summary>
     public bool Seated { get; init; }
 
+    /// <summary>On her back in bed, a skirt lies closed along the legs instead of belling up off them.</summary>
+    public bool Lying { get; init; }
+
     /// <summary>Until this share of the clip, the hands hold the edge in front of the body (a pool's side, a ledge) wherever the body goes; 0 for none.</summary>
     public float HoldsEdge { get; init; }
 

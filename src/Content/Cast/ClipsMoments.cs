@@ -98,7 +98,8 @@ public static partial class Clips
     /// <summary>Resting in bed with her eyes closed, breathing slowly.</summary>
     public static readonly Clip Lie = new(3.6f, 0,
         new(0, OnBack, Expression.Blink),
-        new(.5f, OnBack with { Chest = V(-88.5f, 0, 0), Head = V(-66, 4, 2) }, Expression.Blink));
+        new(.5f, OnBack with { Chest = V(-88.5f, 0, 0), Head = V(-66, 4, 2) }, Expression.Blink))
+    { Lying = true };
 
 
     static readonly Arm Overhead = Arm.To(6, 33, 4, .1f, V(.4f, 1, -.2f), -10, 10);
@@ -107,5 +108,5 @@ public static partial class Clips
     public static readonly Clip SitUp = new(2.4f, 0,
         new(0, OnBack with { Pelvis = V(-14, 0, 0), Chest = V(4, 0, 0), Head = V(-6, 0, 0), Left = Overhead, Right = Overhead }, Expression.Happy),
         new(.5f, OnBack with { Pelvis = V(-12, 0, 0), Chest = V(0, 0, 0), Head = V(-10, 0, 0), Left = Overhead with { Reach = 35 }, Right = Overhead with { Reach = 35 } }, Expression.Blink))
-    { Seated = true };
+    { Lying = true };
 }

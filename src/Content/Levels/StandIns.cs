@@ -127,17 +127,14 @@ public static class StandIns
     }
 
     /// <summary>
-    /// Yumi's double resting on a bed whose middle is at <paramref name="bed"/>, its pillow towards -Z, under a blanket;
+    /// Yumi's double resting on a bed whose middle is at <paramref name="bed"/>, its pillow towards -Z, under its quilt;
     /// after a while she sits up for a stretch, and after <paramref name="seconds"/> she is up again.
     /// </summary>
     public static StandIn InBed(SceneObject owner, string name, SceneObject heroine, Vector3 bed, float seconds, Vector3 eye)
     {
         const float Mattress = .54f;
         var (scene, look) = Double(owner, name, bed + new Vector3(0, Mattress, -.15f), 0, Clips.Lie);
-        var blanket = new SceneObject("Blanket", scene);
-        // Pulled up to her chest.
-        blanket.Transform.Position = bed + new Vector3(0, Mattress, .32f);
-        Blocks.Box(blanket, new Vector3(0, .13f, 0), new Vector3(1, .25f, 1.36f), new Vector4(.62f, .86f, .84f, 1));
+        // The bed's own quilt covers her to the chest.
         Camera(scene, new Shot(eye, bed + new Vector3(0, .75f, -.2f), 44));
         return scene.Add(new StandIn
         {

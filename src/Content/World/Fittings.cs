@@ -11,8 +11,10 @@ public static class Fittings
     {
         b.Box(default, new(1.05f, .32f, 2.05f), Wood, .03f);
         b.Box(new(0, .32f, 0), new(.98f, .16f, 1.98f), White, .05f);
-        b.Box(new(0, .47f, .25f), new(1.02f, .07f, 1.45f), cover, .03f);
-        b.Box(new(0, .47f, -.78f), new(.7f, .13f, .36f), White.Mix(Blossom, .5f), .06f);
+        // A plump quilt from the foot up to the turned-down sheet: whoever lies here is under it to the chest.
+        b.Box(new(0, .44f, .3f), new(1.04f, .34f, 1.38f), cover, .09f);
+        b.Box(new(0, .72f, -.33f), new(1.05f, .07f, .1f), White.Mix(cover, .25f), .03f);
+        b.Box(new(0, .47f, -.8f), new(.7f, .13f, .34f), White.Mix(Blossom, .5f), .06f);
         b.Box(new(0, 0, -1.02f), new(1.1f, .95f, .08f), Wood.Mix(Bark, .3f), .03f);
     }
 

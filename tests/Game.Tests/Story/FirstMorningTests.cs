@@ -66,6 +66,8 @@ public sealed class FirstMorningTests
         using var story = new StoryPlay(0, task: 1).Begin();
         Assert.Equal("Eat breakfast", story.Story.infotext.text);
         story.StandAt("kitchen table");
+        var line = ShowGoldenPath.goldenPath!.Path;
+        Assert.True(line.ActiveAndEnabled);
         story.Player.Tap(Key.E);
         story.Player.Wait(0.3f);
         Assert.False(story.Player.CanReach("Eat"));
@@ -73,13 +75,16 @@ public sealed class FirstMorningTests
         Assert.True(story.Player.CanReach("Eat"));
         story.Player.Tap(Key.D2);
         story.Player.Tap(Key.Enter);
-        // Her double sits at the table in her place while she eats, and she is back as the meal ends.
+        // Her double sits at the table in her place while she eats, with no guide line on the floor under her, and
+        // she is back as the meal ends, the line with her towards the next task.
         story.Player.Wait(1);
         Assert.False(story.Story.player.ActiveInHierarchy);
         Assert.True(story.App.FindFirst<Content.Levels.StandIn>() is { ActiveAndEnabled: true });
+        Assert.False(line.ActiveAndEnabled);
         story.Player.Wait(5.2f);
         Assert.True(story.Story.player.ActiveInHierarchy);
         Assert.Equal(2, story.Int(LevelModel_Handler.TaskKey(0)));
+        story.Player.WaitUntil(() => line.ActiveAndEnabled && line.Points.Count >= 2, 2, "the guide line back");
         story.Player.WaitUntil(() => story.Player.CanReach("Continue"), 5, "the task-complete panel");
         Assert.True(story.Shows("Walk to school"));
         story.Player.Tap(Key.Enter);

@@ -32,6 +32,8 @@ public sealed class Pictures : IDisposable
         try
         {
             var window = GameWindow.Open(width, height, sound: false);
+            // Only the chosen moments are drawn: each pose catches up on the moves since the last picture.
+            Content.Cast.CastMember.MaxCatchUp = 8;
             return new Pictures(window, width, height, $"pictures {window.PixelWidth}x{window.PixelHeight} drawn by the game's window on {GlContext.Renderer}");
         }
         catch (StartupException cannot)

@@ -33,6 +33,12 @@ public sealed class ShowGoldenPath : Component
 
     protected override void OnCreate() => Stored.Value = this;
 
+    // While a double takes her place (a meal at the table, a rest in bed, a seat at her desk) there is nowhere to walk
+    // to: the line goes with her and comes back when she does.
+    protected override void OnEnable() => Path.Enabled = true;
+
+    protected override void OnDisable() => Path.Enabled = false;
+
     protected override void OnStart()
     {
         IsPathOn = true;
