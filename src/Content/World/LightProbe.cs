@@ -16,7 +16,8 @@ public sealed class LightProbe(Setting scene, Matrix4x4 sunClip, ushort[] depths
         const int Reach = 3;
         Vector3 p = Vector3.Transform(point + mood.ToSun * .35f, sunClip) * .5f + new Vector3(.5f);
         float x = p.X * Size - .5f, y = p.Y * Size - .5f, open = 0;
-        if (Min(x, y) < Reach || Max(x, y) >= Size - Reach - 1) return 1;
+        // Off the map, or nowhere at all (a point that is not a number), counts as open sky.
+        if (!(Min(x, y) >= Reach && Max(x, y) < Size - Reach - 1)) return 1;
         for (int j = (int)y - Reach + 1; j <= (int)y + Reach; j++)
             for (int i = (int)x - Reach + 1; i <= (int)x + Reach; i++)
                 if (depths[j * Size + i] > p.Z * ushort.MaxValue) open += (Reach - Abs(i - x)) * (Reach - Abs(j - y));
