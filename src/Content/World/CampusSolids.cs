@@ -23,6 +23,9 @@ public static class CampusSolids
 
     public const float AgentRadius = .3f, StepHeight = .35f;
 
+    /// <summary>The tallest thing over its floor that a walker still steps onto; anything taller stands in the way.</summary>
+    public const float HighestStep = StepHeight + .03f;
+
     /// <summary>Makes the campus solid under <paramref name="root"/>: walls, ground and water, gone with the scene.</summary>
     public static void Build(SceneObject root)
     {
@@ -38,11 +41,12 @@ public static class CampusSolids
     {
         List<Solid> boxes = [.. CampusMap.Colliders.Select(box => new Solid(box.Centre, box.Size, box.Yaw, KitLayers.World))];
         // The open ground, cut around each pool so that the water has a basin to fall into.
-        float edge = CampusMap.Edge + Margin;
+        // It reaches below the deepest floor, so that its cut edges are the basins' walls all the way down.
+        float edge = CampusMap.Edge + Margin, slab = MathF.Max(Slab, Slab - CampusMap.Water.Select(water => water.Floor).DefaultIfEmpty(0).Min());
         List<(Vector2 Low, Vector2 High)> ground = [(new(-edge), new(edge))];
         foreach (var water in CampusMap.Water) ground = [.. ground.SelectMany(piece => Cut(piece, (water.Low, water.High)))];
         foreach (var (low, high) in ground)
-            boxes.Add(new(new((low.X + high.X) / 2, -Slab / 2, (low.Y + high.Y) / 2), new(high.X - low.X, Slab, high.Y - low.Y), 0, KitLayers.World));
+            boxes.Add(new(new((low.X + high.X) / 2, -slab / 2, (low.Y + high.Y) / 2), new(high.X - low.X, slab, high.Y - low.Y), 0, KitLayers.World));
         return [.. boxes];
     }
 
@@ -68,7 +72,7 @@ public static class CampusSolids
         foreach (var box in CampusMap.Colliders)
         {
             float floor = CampusMap.FloorAt(box.Centre.X, box.Centre.Z);
-            if (box.Top <= floor + StepHeight + .12f || box.Bottom >= floor + Head) continue;
+            if (box.Top <= floor + HighestStep || box.Bottom >= floor + Head) continue;
             footprints.Add(NavMesh.Footprint(new Solid(box.Centre, box.Size, box.Yaw)));
         }
         return NavMesh.Bake(footprints, NavMesh.Rectangle(new(-CampusMap.Edge), new(CampusMap.Edge)), AgentRadius);

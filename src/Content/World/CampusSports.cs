@@ -8,7 +8,14 @@ namespace FirstBell.Content.World;
 /// the pool with lanes and ladders, the dojo and the boxing gym.</summary>
 static class CampusSports
 {
-    public const float PoolWest = -54, PoolEast = -30, PoolSouth = 5, PoolNorth = 17, WaterLevel = -.25f, PoolFloor = -1.6f;
+    public const float PoolWest = -54, PoolEast = -30, PoolSouth = 5, PoolNorth = 17, WaterLevel = -.25f;
+
+    /// <summary>The floor of the shallow end, in the east where races start, and of the deep end in the west. Between
+    /// <see cref="SlopeTop"/> and <see cref="SlopeFoot"/> it slopes from the one down to the other.</summary>
+    public const float PoolFloor = -1.6f, DeepFloor = -2.8f, SlopeTop = -39, SlopeFoot = -46;
+
+    /// <summary>The height of the pool's floor at <paramref name="x"/> along its length.</summary>
+    public static float PoolFloorAt(float x) => float.Lerp(PoolFloor, DeepFloor, Math.Clamp((SlopeTop - x) / (SlopeTop - SlopeFoot), 0, 1));
 
     /// <summary>Where the starting blocks stand on the east deck; their tops are <see cref="BlockTop"/> high.</summary>
     public const float StartingBlock = PoolEast + .35f, BlockTop = .43f;
@@ -59,33 +66,47 @@ static class CampusSports
     {
         MeshBuilder? b = plan.Shapes;
         Paint deck = Stone.Mix(White, .5f).On(Surface.Paving), tiles = Blue.Mix(White, .55f).On(Surface.Tiles);
+        float middle = (PoolSouth + PoolNorth) / 2;
         if (b is not null)
         {
             foreach (var (low, high) in new (Vector2, Vector2)[] { (new(-58, 0), new(-26, PoolSouth)), (new(-58, PoolNorth), new(-26, 22)), (new(-58, PoolSouth), new(PoolWest, PoolNorth)), (new(PoolEast, PoolSouth), new(-26, PoolNorth)) })
                 b.Floor(new((low.X + high.X) / 2, .012f, (low.Y + high.Y) / 2), high.X - low.X, high.Y - low.Y, deck);
-            b.Floor(new((PoolWest + PoolEast) / 2, PoolFloor, (PoolSouth + PoolNorth) / 2), PoolEast - PoolWest, PoolNorth - PoolSouth, tiles);
+            b.PoolBottom(PoolWest, PoolEast, PoolSouth, PoolNorth, 0, tiles);
             for (int lane = 0; lane < 5; lane++)
-                b.Box(new((PoolWest + PoolEast) / 2, PoolFloor, PoolSouth + 1.2f + lane * 2.4f), new(PoolEast - PoolWest - 2, .01f, .25f), Navy.Mix(Blue, .5f));
-            // The water: clear pool blue over the tiles, reading deeper towards the diving end in the west.
-            b.Water(new((PoolWest + PoolEast) / 2, WaterLevel, (PoolSouth + PoolNorth) / 2), PoolEast - PoolWest, PoolNorth - PoolSouth, Blue.Mix(Teal, .3f),
-                shallow: WaterLevel - PoolFloor - .2f, deep: WaterLevel - PoolFloor + .9f);
+            {
+                float z = PoolSouth + 1.2f + lane * 2.4f;
+                b.PoolBottom(PoolWest + 1, PoolEast - 1, z - .125f, z + .125f, .01f, Navy.Mix(Blue, .5f));
+            }
+            // The water: clear pool blue over the tiles, reading deeper as the floor falls away to the deep end in the west.
+            b.Water(new((PoolWest + PoolEast) / 2, WaterLevel, middle), PoolEast - PoolWest, PoolNorth - PoolSouth, Blue.Mix(Teal, .3f),
+                x => WaterLevel - PoolFloorAt(x) - .2f);
             for (int rope = 1; rope < 5; rope++) b.Place(bb => bb.LaneRope(PoolEast - PoolWest - .4f), (PoolWest + PoolEast) / 2, PoolSouth + rope * 2.4f, y: WaterLevel + .02f);
-            foreach (int s in Sides) b.Box(new(s < 0 ? PoolWest - .2f : PoolEast + .2f, 0, (PoolSouth + PoolNorth) / 2), new(.4f, .06f, PoolNorth - PoolSouth + .8f), White, .02f);
+            foreach (int s in Sides) b.Box(new(s < 0 ? PoolWest - .2f : PoolEast + .2f, 0, middle), new(.4f, .06f, PoolNorth - PoolSouth + .8f), White, .02f);
             foreach (int s in Sides) b.Box(new((PoolWest + PoolEast) / 2, 0, s < 0 ? PoolSouth - .2f : PoolNorth + .2f), new(PoolEast - PoolWest, .06f, .4f), White, .02f);
         }
-        // The basin's walls and floor: solid, so swimmers stay in and nobody falls through.
-        plan.Block(new(PoolWest - .1f, PoolFloor, (PoolSouth + PoolNorth) / 2), new(.2f, -PoolFloor, PoolNorth - PoolSouth), tiles, solid: false);
-        plan.Block(new(PoolEast + .1f, PoolFloor, (PoolSouth + PoolNorth) / 2), new(.2f, -PoolFloor, PoolNorth - PoolSouth), tiles, solid: false);
-        plan.Block(new((PoolWest + PoolEast) / 2, PoolFloor, PoolSouth - .1f), new(PoolEast - PoolWest, -PoolFloor, .2f), tiles, solid: false);
-        plan.Block(new((PoolWest + PoolEast) / 2, PoolFloor, PoolNorth + .1f), new(PoolEast - PoolWest, -PoolFloor, .2f), tiles, solid: false);
-        plan.Solid(new((PoolWest + PoolEast) / 2, PoolFloor - .4f, (PoolSouth + PoolNorth) / 2), new(PoolEast - PoolWest + .4f, .4f, PoolNorth - PoolSouth + .4f));
-        plan.Floors.Add(new(new(PoolWest, PoolSouth), new(PoolEast, PoolNorth), PoolFloor));
-        plan.Water.Add(new(new(PoolWest, PoolSouth), new(PoolEast, PoolNorth), WaterLevel, PoolFloor));
+        // The basin's walls, down to the floor at each end; the sides go down to the deep end's and the shallow floor hides the rest.
+        plan.Block(new(PoolWest - .1f, DeepFloor, middle), new(.2f, -DeepFloor, PoolNorth - PoolSouth), tiles, solid: false);
+        plan.Block(new(PoolEast + .1f, PoolFloor, middle), new(.2f, -PoolFloor, PoolNorth - PoolSouth), tiles, solid: false);
+        plan.Block(new((PoolWest + PoolEast) / 2, DeepFloor, PoolSouth - .1f), new(PoolEast - PoolWest, -DeepFloor, .2f), tiles, solid: false);
+        plan.Block(new((PoolWest + PoolEast) / 2, DeepFloor, PoolNorth + .1f), new(PoolEast - PoolWest, -DeepFloor, .2f), tiles, solid: false);
+        // The floor as feet meet it, solid so that nobody falls through: level at either end, and down the slope between
+        // a flight of half-metre treads, each at the slope's height over its middle.
+        List<(float West, float East)> pieces = [(PoolWest - .2f, SlopeFoot)];
+        for (float x = SlopeFoot; x < SlopeTop - .01f; x += .5f) pieces.Add((x, MathF.Min(x + .5f, SlopeTop)));
+        pieces.Add((SlopeTop, PoolEast + .2f));
+        foreach (var (west, east) in pieces)
+        {
+            float top = PoolFloorAt((west + east) / 2), bottom = DeepFloor - .4f;
+            plan.Solid(new((west + east) / 2, bottom, middle), new(east - west, top - bottom, PoolNorth - PoolSouth + .4f));
+            plan.Floors.Add(new(new(MathF.Max(west, PoolWest), PoolSouth), new(MathF.Min(east, PoolEast), PoolNorth), top));
+        }
+        plan.Water.Add(new(new(PoolWest, PoolSouth), new(PoolEast, PoolNorth), WaterLevel, DeepFloor));
         // A starting block at the head of each lane, on the east deck: a navy plinth and a white, grippy top tilted to the water.
         for (int lane = 0; lane < 5; lane++)
         {
             float z = PoolSouth + 1.2f + lane * 2.4f;
             plan.Block(new(StartingBlock, 0, z), new(.5f, .38f, .5f), Navy.Mix(Blue, .35f).On(Surface.Plain), bevel: .02f, solid: false);
+            plan.Solid(new(StartingBlock, 0, z), new(.5f, BlockTop, .5f));
             b?.Box(new(StartingBlock - .02f, .38f, z), new(.56f, .05f, .54f), White, .015f);
             b?.Box(new(StartingBlock + .26f, .2f, z), new(.03f, .12f, .3f), Yellow);
         }
@@ -181,6 +202,17 @@ static class CampusSports
         plan.Prop(b => b.Sign(7), -48, -7.84f, 0, y: 3.2f);
         plan.Mark("boxing ring", -48, .15f, -11.4f, 180);
         plan.Mark("gym", -48, .15f, -9.2f, 180);
+    }
+
+    /// <summary>A strip of the pool's floor from <paramref name="west"/> to <paramref name="east"/>, <paramref name="lift"/>
+    /// over the tiles: level in the shallow end, down the slope and level again in the deep end.</summary>
+    static void PoolBottom(this MeshBuilder b, float west, float east, float south, float north, float lift, Paint paint)
+    {
+        float z = (south + north) / 2, across = north - south;
+        if (east > SlopeTop) b.Floor(new((MathF.Max(west, SlopeTop) + east) / 2, PoolFloor + lift, z), east - MathF.Max(west, SlopeTop), across, paint);
+        if (west < SlopeFoot) b.Floor(new((west + MathF.Min(east, SlopeFoot)) / 2, DeepFloor + lift, z), MathF.Min(east, SlopeFoot) - west, across, paint);
+        float from = MathF.Max(west, SlopeFoot), to = MathF.Min(east, SlopeTop);
+        if (to > from) b.Ramp(new(from, PoolFloorAt(from) + lift, south), new(to, PoolFloorAt(to) + lift, north), paint);
     }
 
     static void Sign(this MeshBuilder b, int sign)

@@ -167,18 +167,28 @@ public sealed class MeshBuilder
             Add(centre + new Vector3(width * i / nx - width / 2, 0, depth * j / nz - depth / 2), Up));
     }
 
+    /// <summary>Ground that climbs steadily along X from the corner <paramref name="low"/> to the corner
+    /// <paramref name="high"/>, divided as a level floor is.</summary>
+    public void Ramp(Vector3 low, Vector3 high, Paint colour)
+    {
+        Vector3 size = high - low;
+        int nx = Math.Min((int)Abs(size.X) / 3 + 1, 40), nz = Math.Min((int)Abs(size.Z) / 3 + 1, 40);
+        Vector3 normal = Vector3.Normalize(new(-size.Y * Sign(size.X), Abs(size.X), 0));
+        Grid(colour, nx, nz, (i, j) => Add(low + size * new Vector3((float)i / nx, (float)i / nx, (float)j / nz), normal));
+    }
+
     /// <summary>
     /// A sheet of water in cells of about 70 cm, so that its surface can heave. Each vertex carries its distance in
-    /// metres to the nearest edge, where the water laps into foam, and how deep the water under it reads, which runs
-    /// from <paramref name="shallow"/> at the east end to <paramref name="deep"/> at the west.
+    /// metres to the nearest edge, where the water laps into foam, and how deep the water under it reads, which
+    /// <paramref name="depthAt"/> gives for each x; without it the water reads a metre deep throughout.
     /// </summary>
-    public void Water(Vector3 centre, float width, float depth, Paint colour, float shallow = 1, float deep = 1)
+    public void Water(Vector3 centre, float width, float depth, Paint colour, Func<float, float>? depthAt = null)
     {
         int nx = Math.Max(1, (int)(width / .7f)), nz = Math.Max(1, (int)(depth / .7f));
         Grid(colour.On(Surface.Water), nx, nz, (i, j) =>
         {
             float x = width * i / nx, z = depth * j / nz;
-            Add(centre + new Vector3(x - width / 2, 0, z - depth / 2), Up, 1, new(Min(Min(x, width - x), Min(z, depth - z)), float.Lerp(deep, shallow, x / width)));
+            Add(centre + new Vector3(x - width / 2, 0, z - depth / 2), Up, 1, new(Min(Min(x, width - x), Min(z, depth - z)), depthAt?.Invoke(centre.X + x - width / 2) ?? 1));
         });
     }
 

@@ -133,6 +133,26 @@ sealed record WorldStage(string Name, Action<Scene> Build)
         Set(scene, Scenery.Names.Campus, false, [new(Yumi, Clips.Swim, -40, 9.4f, 200, CampusMap.Places["pool"].Position.Y - Clips.FloatDepth)], yumi => new(new(-37.5f, 2.2f, 2.2f), yumi + new Vector3(-1, -.3f, 0), 55)))
     { SettleFrames = 10, Shots = 4, FramesBetweenShots = 10 };
 
+    /// <summary>The pool by day: from the south deck across the water, and from high over it, the shallow end on the right.</summary>
+    public static IEnumerable<WorldStage> Pool =>
+    [
+        new("pool-side", scene => Set(scene, Scenery.Names.Campus, false, [new(Yumi, Clips.Tread, -43, 9.4f, 200, CampusMap.Places["pool"].Position.Y - Clips.FloatDepth)],
+            _ => new(new(-34, 3.4f, 3.2f), new(-45, -2.6f, 12), 70))) { SettleFrames = 10 },
+        new("pool-above", scene => Set(scene, Scenery.Names.Campus, false, [new(Yumi, Clips.Swim, -43, 9.4f, 270, CampusMap.Places["pool"].Position.Y - Clips.FloatDepth)],
+            _ => new(new(-42, 19, 1), new(-42, -2, 11), 70))) { SettleFrames = 10 },
+    ];
+
+    /// <summary>The hall by night, from inside by the door and from the path outside.</summary>
+    public static IEnumerable<WorldStage> Hall =>
+    [
+        new("hall-night", scene => Set(scene, Scenery.Names.Campus, true, [new(Yumi, Clips.Idle, 30, 20, 40, .16f)],
+            _ => new(new(26, 1.8f, 16), new(38, 2.6f, 30), 70))) { SettleFrames = 10 },
+        new("hall-night-stage", scene => Set(scene, Scenery.Names.Campus, true, [new(Yumi, Clips.Dance, 35, 25, 180, .16f)],
+            _ => new(new(35, 2.2f, 16.5f), new(35, 2.4f, 34), 70))) { SettleFrames = 10 },
+        new("hall-night-outside", scene => Set(scene, Scenery.Names.Campus, true, [new(Yumi, Clips.Idle, 20, 22.75f, 90)],
+            _ => new(new(13, 2.6f, 31), new(24, 2.4f, 21), 60))) { SettleFrames = 10 },
+    ];
+
     /// <summary>The wardrobe's outfits in rows of six in the courtyard, seen from the front: rows 0 to 2.</summary>
     public static IEnumerable<WorldStage> Outfits => Enumerable.Range(0, 3).Select(row => new WorldStage($"outfits-{row}", scene =>
         Set(scene, Scenery.Names.Courtyard, false,

@@ -66,12 +66,53 @@ public sealed class CampusMapTests
         Assert.Equal(open, Plan.Value.IsOpen(x, z));
 
     [Fact]
-    public void The_pool_holds_water_over_a_solid_floor()
+    public void The_pool_floor_falls_from_the_shallow_end_to_the_deep_end_and_is_solid_throughout()
     {
         WaterVolume pool = Assert.Single(CampusMap.Water);
-        Vector3 middle = new((pool.Low.X + pool.High.X) / 2, pool.Surface - .5f, (pool.Low.Y + pool.High.Y) / 2);
-        Assert.True(pool.Contains(middle));
-        Assert.Equal(pool.Floor, CampusMap.FloorAt(middle.X, middle.Z));
-        Assert.Contains(CampusMap.Colliders, box => box.Covers(new(middle.X, middle.Z), 0) && MathF.Abs(box.Top - pool.Floor) < .01f);
+        float z = (pool.Low.Y + pool.High.Y) / 2, above = float.PositiveInfinity;
+        for (float x = pool.High.X - .05f; x > pool.Low.X; x -= .25f)
+        {
+            float floor = CampusMap.FloorAt(x, z);
+            Assert.True(floor <= above + 1e-4f, $"the floor rises at x = {x} on the way to the deep end");
+            Assert.True(pool.Contains(new(x, floor + .05f, z)), $"the water does not reach the floor at x = {x}");
+            Assert.Contains(CampusMap.Colliders, box => box.Covers(new(x, z), 0) && MathF.Abs(box.Top - floor) < .01f);
+            above = floor;
+        }
+        float shallow = CampusMap.FloorAt(pool.High.X - .5f, z), deep = CampusMap.FloorAt(pool.Low.X + .5f, z);
+        Assert.InRange(pool.Surface - shallow, 1.2f, 1.6f);
+        Assert.True(shallow - deep > 1, $"the deep end is only {shallow - deep} m deeper than the shallow end");
+        Assert.Equal(pool.Floor, deep);
+    }
+
+    [Fact]
+    public void The_basin_walls_go_down_to_the_deep_floor_so_nobody_swims_out_under_the_deck()
+    {
+        WaterVolume pool = Assert.Single(CampusMap.Water);
+        bool Solid(Vector3 p) => CampusSolids.Boxes.Any(box =>
+            MathF.Abs(p.X - box.Position.X) < box.Size.X / 2 && MathF.Abs(p.Y - box.Position.Y) < box.Size.Y / 2 && MathF.Abs(p.Z - box.Position.Z) < box.Size.Z / 2);
+        for (float y = pool.Floor + .1f; y < 0; y += .4f)
+            foreach (var (x, z) in new[] { (pool.Low.X - .3f, 9f), (pool.High.X + .3f, 9f), (-42f, pool.Low.Y - .3f), (-50f, pool.High.Y + .3f) })
+                Assert.True(Solid(new(x, y, z)), $"a swimmer could leave the pool at ({x}, {y}, {z})");
+    }
+
+    [Fact]
+    public void Walkers_and_the_navigation_go_round_the_starting_blocks()
+    {
+        var blocks = CampusMap.Colliders.Where(box => MathF.Abs(box.Centre.X - CampusSports.StartingBlock) < .01f && MathF.Abs(box.Top - CampusSports.BlockTop) < .01f).ToList();
+        Assert.Equal(5, blocks.Count);
+        foreach (StaticBox block in blocks)
+        {
+            Assert.False(Plan.Value.IsOpen(block.Centre.X, block.Centre.Z), $"the block at z = {block.Centre.Z} can be walked through");
+            Assert.False(CampusSolids.NavMesh.Contains(block.Centre with { Y = 0 }), $"the block at z = {block.Centre.Z} is on the navigation mesh");
+        }
+        // Along the deck past all five, close by the water's edge: the way goes round each block, never through one.
+        List<Vector3> corners = [];
+        Assert.True(CampusSolids.NavMesh.FindPath(new(CampusSports.StartingBlock, 0, 3.5f), new(CampusSports.StartingBlock, 0, 18.5f), corners));
+        for (int i = 1; i < corners.Count; i++)
+            for (float t = 0; t <= 1; t += .02f)
+            {
+                Vector3 at = Vector3.Lerp(corners[i - 1], corners[i], t);
+                Assert.DoesNotContain(blocks, block => block.Covers(new(at.X, at.Z), CampusSolids.AgentRadius * .8f));
+            }
     }
 }
