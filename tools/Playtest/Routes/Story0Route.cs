@@ -40,8 +40,24 @@ public static class Story0Route
         player.Wait(1);
         player.ExpectShown("Sakura Hill");
         player.Shot("intro");
+        // Mum's call makes Yumi jump, and the camera jolts with her.
+        Until(player, () => player.Shows("FIRST BELL? Today?!"), 12, "Yumi waking up");
+        var rig = player.App.Scenes.Active.Find("CutsceneSet/CutsceneRig") ?? player.Fail<Engine.Scenes.SceneObject>("the cutscene has no camera rig");
+        player.Wait(0.25f);
+        player.Expect(rig.Transform.Position != Vector3.Zero, "the camera to jolt as Yumi wakes");
+        player.Shot("intro-jolt");
+        player.Wait(0.8f);
+        player.Expect(rig.Transform.Position == Vector3.Zero, "the camera to settle back where it stood");
+        // Out of the door, the camera keeps up with her run, then swings round as Rin waves.
+        Until(player, () => player.Shows("Yumi's first term starts now"), 6, "the run to school");
+        player.Wait(1);
+        player.Shot("intro-follow");
+        player.Wait(2.4f);
+        player.Shot("intro-follow-swing");
         Until(player, () => player.Shows("The new uniform"), 20, "the opening");
         player.Shot("opening");
+        player.Wait(2.5f);
+        player.Shot("opening-push");
         player.Tap(Key.Enter);
 
         player.Begin("the day's objective");
@@ -58,6 +74,17 @@ public static class Story0Route
         player.Tap(Key.Escape);
         Until(player, () => player.Shows("The school day waits for you."), 2, "the pause panel");
         player.Shot("pause");
+        // The camera switch: off by its key, on again by the pointer, and the choice kept each time.
+        player.ExpectShown("Camera follows behind: on");
+        player.Tap(Key.B);
+        player.Wait(0.2f);
+        player.ExpectShown("Camera follows behind: off");
+        player.Expect(player.App.Prefs.GetInt("PPO", -1) == 0, "the switch to keep \"off\"");
+        player.Shot("pause-camera-off");
+        player.Click("Camera follows behind: off");
+        player.Wait(0.2f);
+        player.ExpectShown("Camera follows behind: on");
+        player.Expect(player.App.Prefs.GetInt("PPO", -1) == 1, "the switch to keep \"on\"");
         player.Tap(Key.Escape);
         player.Expect(!player.CanReach("Resume"), "the pause to close");
 

@@ -3,7 +3,9 @@ using FirstBell.Content.Ui;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
+using FirstBell.Game.Cameras;
 using FirstBell.Game.Levels.Utilities;
+using FirstBell.Kits.ThirdPerson;
 using static FirstBell.Content.Ui.Theme;
 using B = FirstBell.Content.Ui.Build;
 
@@ -12,7 +14,7 @@ namespace FirstBell.Content.Scenes.Story;
 /// <summary>The buttons of the story's panels, wired once the controller exists.</summary>
 public sealed class PanelButtons
 {
-    public required Button ObjectiveGo, TaskContinue, Resume, PauseRestart, PauseHome, SkipTask, SkipLevel;
+    public required Button ObjectiveGo, TaskContinue, Resume, PauseRestart, PauseHome, SkipTask, SkipLevel, CameraBehind;
     public required Button FailedRestart, FailedHome, FailedSkip, Next, CompleteRestart, CompleteHome, MoreTime, GiveUp;
 }
 
@@ -30,7 +32,7 @@ public static class StoryPanels
         var (objective, objectiveImage, objectiveTitle, objectiveText, go) = ObjectiveDialog(canvas);
         var (toast, toastText) = Toast(canvas);
         var (taskComplete, taskNext, taskContinue) = TaskComplete(canvas);
-        var (pause, resume, restart, home, skipTask, skipLevel) = Pause(canvas);
+        var (pause, resume, restart, home, skipTask, skipLevel, behind) = Pause(canvas);
         var (failed, why, failedRestart, failedHome, failedSkip) = Failed(canvas);
         var (complete, title, coins, gems, next, completeRestart, completeHome) = Complete(canvas);
         var (offer, ring, more, giveUp) = Offer(canvas);
@@ -50,6 +52,7 @@ public static class StoryPanels
                 PauseHome = home,
                 SkipTask = skipTask,
                 SkipLevel = skipLevel,
+                CameraBehind = behind,
                 FailedRestart = failedRestart,
                 FailedHome = failedHome,
                 FailedSkip = failedSkip,
@@ -123,9 +126,9 @@ public static class StoryPanels
         B.Title(tile, amount, 22, Anchor.Bottom, new Vector2(0, 16), new Vector2(104, 28), tone.Edge);
     }
 
-    static (SceneObject, Button, Button, Button, Button, Button) Pause(SceneObject canvas)
+    static (SceneObject, Button, Button, Button, Button, Button, Button) Pause(SceneObject canvas)
     {
-        var (panel, card) = Modal(canvas, "Pause", new Vector2(460, 420));
+        var (panel, card) = Modal(canvas, "Pause", new Vector2(460, 500));
         B.Picture(card, "Ribbon", new Ribbon("Paused", Indigo), Anchor.Top, new Vector2(0, 30), new Vector2(320, 64));
         B.Text(card, "The school day waits for you.", 17, Anchor.Top, new Vector2(0, -58), new Vector2(400, 26), SoftInk, weight: Weight.SemiBold);
         var resume = B.Button(card, "Resume", Green, Anchor.Top, new Vector2(0, -122), new Vector2(300, 62), "Resume", "play", Key.Escape);
@@ -134,7 +137,9 @@ public static class StoryPanels
         B.Text(card, "Stuck? Watch a short ad to skip ahead:", 15, Anchor.Top, new Vector2(0, -282), new Vector2(400, 22), SoftInk, weight: Weight.SemiBold);
         var task = B.Button(card, "SkipTask", Violet, Anchor.Top, new Vector2(-78, -340), new Vector2(144, 54), "Skip task", key: Key.T, captionSize: 20);
         var level = B.Button(card, "SkipLevel", Pink, Anchor.Top, new Vector2(78, -340), new Vector2(144, 54), "Skip day", key: Key.L, captionSize: 20);
-        return (panel, resume, restart, home, task, level);
+        var behind = B.Button(card, "CameraBehind", Blue, Anchor.Top, new Vector2(0, -428), new Vector2(350, 50), CameraSwitch.On, "camera", Key.B,
+            captionSize: 19);
+        return (panel, resume, restart, home, task, level, behind);
     }
 
     static (SceneObject, Label, Button, Button, Button) Failed(SceneObject canvas)
@@ -196,5 +201,38 @@ public static class StoryPanels
         var more = B.Button(card, "MoreTime", Green, Anchor.Bottom, new Vector2(-84, 40), new Vector2(180, 60), "+30 s", "play", Key.Enter);
         var give = B.Button(card, "GiveUp", Red, Anchor.Bottom, new Vector2(104, 40), new Vector2(140, 52), "Give up", key: Key.G, captionSize: 20);
         return (panel, ring, more, give);
+    }
+}
+
+/// <summary>
+/// The pause panel's camera switch: its caption says whether the camera swings round behind Yumi as she walks, and a
+/// click turns that the other way through the switch component on the button.
+/// </summary>
+public sealed class CameraSwitch : Component
+{
+    public const string On = "Camera follows behind: on", Off = "Camera follows behind: off";
+
+    public required Camera_Behind_Player Switch { get; init; }
+    public required OrbitCamera Orbit { get; init; }
+
+    Label caption = null!;
+
+    protected override void OnCreate()
+    {
+        caption = Object.GetInChildren<Label>(includeInactive: true)!;
+        Object.Require<Button>().onClick += Flip;
+    }
+
+    void Flip()
+    {
+        if (Orbit.keepBehindTarget) Switch.NOBehind();
+        else Switch.Behind();
+    }
+
+    // The day's objective turns the option on again, so the caption follows the camera rather than the last click.
+    protected override void OnFrame()
+    {
+        string text = Orbit.keepBehindTarget ? On : Off;
+        if (caption.text != text) caption.text = text;
     }
 }

@@ -9,6 +9,7 @@ using FirstBell.Engine.Input;
 using FirstBell.Engine.Navigation;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
+using FirstBell.Game.Cameras;
 using FirstBell.Game.Hud;
 using FirstBell.Game.Levels.Player;
 using FirstBell.Game.Levels.Story;
@@ -223,6 +224,11 @@ public static class StoryScene
         b.PauseHome.onClick += story.home;
         b.SkipTask.onClick += story.skipTask;
         b.SkipLevel.onClick += story.SkipLevel;
+        if (story.playerCam is { } orbit)
+        {
+            var behind = b.CameraBehind.Object.Add(new Camera_Behind_Player { thirdpersoncam = orbit.Object });
+            b.CameraBehind.Object.Add(new CameraSwitch { Switch = behind, Orbit = orbit });
+        }
         b.FailedRestart.onClick += story.restartGame;
         b.FailedHome.onClick += story.home;
         b.FailedSkip.onClick += story.SkipLevel;

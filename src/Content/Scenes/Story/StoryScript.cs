@@ -39,10 +39,11 @@ public static class StoryScript
             {
                 Camera = Move(V(-52.4f, 1.35f, -64.3f), V(-52.8f, 1.3f, -64.7f), V(-54.1f, 1.1f, -65.2f), V(-54.1f, 1.2f, -65.2f), 40),
                 Acting = [new(Yumi, Jump)],
+                Jolt = true,
             },
             new("Sakura Hill", "Yumi's first term starts now. Let's make it a good one.", 4.5f)
             {
-                Camera = Move(V(-31, 1.6f, -23.2f), V(-28, 1.9f, -23.6f), V(-26, 1, -24.6f), V(-19, 1.1f, -24.6f)),
+                Follow = new("Yumi outside", V(-3.5f, .6f, 1.4f), V(-2.6f, 1.1f, -2.4f)),
                 Acting = [new("Yumi outside", Run, V(-19.6f, 0, -24.6f)), new("Rin", Wave)],
             },
         ])
@@ -62,6 +63,7 @@ public static class StoryScript
             new("Yumi's bedroom", "The new uniform hangs in the wardrobe, still in its wrapper.", 3.5f)
             {
                 Camera = Move(V(-50.6f, 1.7f, -62.6f), V(-51.1f, 1.55f, -63.3f), V(-53, 1.1f, -65.3f), V(-53, 1.2f, -65.1f)),
+                Push = true,
             },
             new("Mum", "Breakfast is on the table! And don't forget to try the dojo after school!", 3.5f)
             {
