@@ -167,3 +167,26 @@ public class AudioTests
         Assert.Equal(0, play.App.Audio.VoiceCount);
     }
 }
+
+public class SilentMixerTests
+{
+    [Fact]
+    public void Without_a_device_a_synthesised_clip_is_never_made_yet_plays_its_length_and_loops()
+    {
+        using var play = new Play(_ => { });
+        int made = 0;
+        var groan = new AudioClip("groan", () => { made++; return new float[AudioClip.Rate / 2 * 2]; }, .5f);
+        var theme = new AudioClip("theme", () => { made++; return new float[AudioClip.Rate * 2]; }, 1);
+        var sfx = new SceneObject("sfx").Add(new AudioSource());
+        var music = new SceneObject("music").Add(new AudioSource { clip = theme, loop = true });
+        music.Play();
+        sfx.PlayOneShot(groan);
+        play.Seconds(.3f);
+        Assert.Equal(["theme", "groan"], play.App.Audio.Playing());
+        play.Seconds(.4f);
+        Assert.Equal(["theme"], play.App.Audio.Playing());
+        play.Seconds(.5f);
+        Assert.InRange(music.time, .1f, .3f);
+        Assert.Equal(0, made);
+    }
+}

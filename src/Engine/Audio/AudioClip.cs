@@ -47,6 +47,9 @@ public sealed class AudioClip
         }
     }
 
+    /// <summary>Stereo frames: the samples' own count once made, else the count the known length gives.</summary>
+    public int Frames => samples is { } ready ? ready.Length / 2 : (int)Math.Round(Length * Rate);
+
     public bool IsReady => Samples is not null;
 
     public void Prepare()

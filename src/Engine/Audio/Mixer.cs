@@ -65,7 +65,7 @@ public sealed class Mixer
 
     internal Voice Start(AudioSource source, AudioClip clip, bool loop, float scale, float pan = 0)
     {
-        clip.Prepare();
+        if (HasDevice) clip.Prepare();
         var voice = new Voice(source, clip, loop, scale, pan);
         voices.Add(voice);
         return voice;
@@ -96,12 +96,13 @@ public sealed class Mixer
             var voice = voices[i];
             if (voice.Finished || !voice.Source.IsAlive) { voices.RemoveAt(i); continue; }
             if (voice.Paused || ListenerPaused) continue;
-            var samples = voice.Clip.Samples;
-            if (samples is null) continue;  // still being synthesised: start when ready
-            int length = samples.Length / 2;
+            // Without a device nothing is heard, so a clip is never made for it: the cursor moves on by its known length.
+            var samples = HasDevice ? voice.Clip.Samples : null;
+            if (HasDevice && samples is null) continue;  // still being synthesised: start when ready
+            int length = samples is null ? voice.Clip.Frames : samples.Length / 2;
             if (length == 0) { voice.Finished = true; continue; }
             float gain = voice.Source.mute ? 0 : voice.Source.volume * voice.Scale * GroupGain(voice.Source.Group) * ListenerVolume;
-            if (mix is not null && gain > 0) MixInto(mix, samples, voice, frames, gain);
+            if (mix is not null && samples is not null && gain > 0) MixInto(mix, samples, voice, frames, gain);
             voice.Frame += frames;
             if (voice.Frame >= length)
             {

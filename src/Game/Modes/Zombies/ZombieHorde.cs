@@ -49,7 +49,12 @@ public sealed class ZombieHorde : Component
     protected override void OnFrame()
     {
         if (!Running || Raised >= Kinds.Count || standing.Count >= AtOnce || (wait -= Time.DeltaTime) > 0) return;
-        if (Spot() is not { } at) return;
+        if (Spot() is { } at) Rise(at);
+    }
+
+    // Apart from the frame's check, as the handler's captures would otherwise be allocated every frame.
+    void Rise(Vector3 at)
+    {
         wait = Interval;
         int kind = Kinds[Raised++];
         var zombie = Raise(kind, at);
