@@ -14,7 +14,7 @@ public sealed class Camera : Component
     public float Far { get; set; } = 900;
     public int Depth { get; set; }
 
-    /// <summary>Added to the position when drawn: the view shake that stands in for vibration, and similar nudges.</summary>
+    /// <summary>Added to the position when drawn: a view shake on a camera that something else moves every frame.</summary>
     public Vector3 Offset { get; set; }
 
     public CameraView View

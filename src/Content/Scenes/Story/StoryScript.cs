@@ -37,7 +37,7 @@ public static class StoryScript
             },
             new("Yumi", "Five more minutes... wait, FIRST BELL? Today?!", 4.5f)
             {
-                Camera = Move(V(-52.4f, 1.35f, -64.3f), V(-52.8f, 1.3f, -64.7f), V(-54.1f, 1.1f, -65.2f), V(-54.1f, 1.2f, -65.2f), 40),
+                Camera = Move(V(-52.4f, 1.35f, -64.3f), V(-52.8f, 1.3f, -64.7f), V(-54.1f, 1.3f, -65.2f), V(-54.1f, 1.4f, -65.2f), 56),
                 Acting = [new(Yumi, Jump)],
                 Jolt = true,
             },
