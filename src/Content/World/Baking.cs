@@ -24,6 +24,7 @@ public static class Baking
         Vector3 sum = default;
         foreach (Lamp lamp in lamps)
         {
+            if (lamp.Room is { } room && (point.X < room.Low.X || point.X > room.High.X || point.Z < room.Low.Y || point.Z > room.High.Y)) continue;
             Vector3 toLamp = lamp.Position - point;
             float falloff = 1 - toLamp.LengthSquared() / (lamp.Reach * lamp.Reach);
             if (falloff <= 0) continue;

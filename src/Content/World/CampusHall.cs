@@ -35,6 +35,10 @@ static class CampusHall
             // The party goes on by night: rose and blue pools on the dance floor and a warm one on the stage.
             if (b.Night)
             {
+                // The strings of bulbs light the hall to its walls and ceiling, and none of it leaks outdoors.
+                for (int i = 0; i < 4; i++)
+                    foreach (float x in new[] { West + 2.5f, (West + East) / 2, East - 2.5f })
+                        b.Light(new(x, Floor + 4.6f, South + 4 + i * 5), Lamplight.Mix(Rose, .25f).Colour * .3f, 8, indoors: true);
                 b.Light(new(31, 3.5f, 20), Rose.Colour * .55f, 8);
                 b.Light(new(40, 3.5f, 27), Blue.Mix(Teal, .4f).Colour * .55f, 8);
                 b.Light(new(35, 3.5f, North - 3), Lamplight.Colour * .5f, 7);

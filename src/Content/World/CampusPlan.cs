@@ -40,6 +40,9 @@ public readonly record struct Place(string Name, Vector3 Position, float Yaw);
 public sealed class CampusPlan(MeshBuilder? shapes)
 {
     public const float DoorHeight = 2.3f;
+
+    /// <summary>The largest piece that walls and ceilings are drawn in: fine enough for a lamp's pool of light to show on them.</summary>
+    const float LitCell = 2.5f;
     int zones;
 
     public MeshBuilder? Shapes => shapes;
@@ -78,10 +81,13 @@ public sealed class CampusPlan(MeshBuilder? shapes)
     public void Mark(string name, float x, float y, float z, float yaw) => Places[name] = new(name, new(x, y, z), yaw * PI / 180);
 
     /// <summary>A box standing on <paramref name="foot"/>, turned by <paramref name="yaw"/> degrees, that the player bumps into.</summary>
-    public void Block(Vector3 foot, Vector3 size, Paint paint, float yaw = 0, float bevel = 0, bool solid = true)
+    /// <param name="cell">Draws it in pieces of at most this size, for the lamps to light across; 0 draws it whole.</param>
+    public void Block(Vector3 foot, Vector3 size, Paint paint, float yaw = 0, float bevel = 0, bool solid = true, float cell = 0)
     {
         if (shapes is not null)
-            using (shapes.At(foot.X, foot.Y, foot.Z, yaw)) shapes.Box(default, size, paint, bevel);
+            using (shapes.At(foot.X, foot.Y, foot.Z, yaw))
+                if (cell > 0) shapes.Tiled(default, size, paint, cell);
+                else shapes.Box(default, size, paint, bevel);
         if (solid) Solid(foot, size, yaw);
     }
 
@@ -110,7 +116,7 @@ public sealed class CampusPlan(MeshBuilder? shapes)
         {
             if (to - from < .01f || top - bottom < .01f) return;
             Vector2 middle = a + unit * ((from + to) / 2);
-            Block(new(middle.X, bottom, middle.Y), new(thickness + grow, top - bottom, to - from), colour, yaw, solid: grow == 0 && bottom < floor + 2);
+            Block(new(middle.X, bottom, middle.Y), new(thickness + grow, top - bottom, to - from), colour, yaw, solid: grow == 0 && bottom < floor + 2, cell: LitCell);
         }
         float start = 0;
         foreach (var (at, width) in doors.OrderBy(door => door.At))
@@ -137,7 +143,7 @@ public sealed class CampusPlan(MeshBuilder? shapes)
     public void Ceiling(Vector2 low, Vector2 high, float y, float thickness, Paint paint)
     {
         Vector2 centre = (low + high) / 2, size = high - low;
-        Block(new(centre.X, y, centre.Y), new(size.X, thickness, size.Y), paint);
+        Block(new(centre.X, y, centre.Y), new(size.X, thickness, size.Y), paint, cell: LitCell);
     }
 
     public enum Side { South, East, North, West }

@@ -19,7 +19,9 @@ public readonly record struct Paint(Vector3 Colour, Surface Surface = Surface.Pl
 /// <param name="Open">Baked openness: 1 in the clear, 0 deep in a corner.</param>
 /// <param name="Spread">Offset along the camera's right and up; only cards use it.</param>
 public readonly record struct Vertex(Vector3 Position, Vector3 Normal, Paint Paint, float Open, Vector2 Uv, Vector2 Spread);
-public readonly record struct Lamp(Vector3 Position, Vector3 Colour, float Reach);
+/// <param name="Room">For a lamp indoors, the rectangle of the ground plan its light stays within, so that none of it
+/// shows through the walls outside.</param>
+public readonly record struct Lamp(Vector3 Position, Vector3 Colour, float Reach, (Vector2 Low, Vector2 High)? Room = null);
 public readonly record struct Seat(Vector3 Position, float Yaw);
 /// <param name="Zone">0 for the open air, drawn from anywhere; otherwise an indoor zone, drawn only from in or near it.</param>
 public sealed record Batch(Surface Surface, List<Vertex> Vertices, List<ushort> Indices, int Zone = 0);
@@ -67,7 +69,9 @@ public sealed class MeshBuilder
         using (At(x, y, z, yaw, scale: scale)) prop(this);
     }
 
-    public void Light(Vector3 at, Vector3 colour, float reach) => Lamps.Add(new(Vector3.Transform(at, frame), colour, reach));
+    /// <param name="indoors">Keeps the light within the current indoor zone.</param>
+    public void Light(Vector3 at, Vector3 colour, float reach, bool indoors = false) =>
+        Lamps.Add(new(Vector3.Transform(at, frame), colour, reach, indoors && CurrentZone > 0 ? (Zones[CurrentZone - 1].Low, Zones[CurrentZone - 1].High) : null));
 
     /// <summary>Marks the floor under a chair at the origin, for a sitter facing -Z.</summary>
     public void MarkSeat() => Seats.Add(new(frame.Translation, Atan2(-frame.M31, -frame.M33)));
@@ -93,6 +97,18 @@ public sealed class MeshBuilder
                 Quad(Index(c, u), Index(c | along, u), Index(c | along, v), Index(c, v));
         }
         for (int c = 0; c < 8 && bevel > 0; c++) Triangle(Index(c, 0), Index(c, 1), Index(c, 2));
+    }
+
+    /// <summary>A box drawn as smaller ones of at most <paramref name="cell"/> a side, so that lamplight, which is worked
+    /// out at the corners, can fall across a long wall or a wide ceiling.</summary>
+    public void Tiled(Vector3 foot, Vector3 size, Paint colour, float cell)
+    {
+        int nx = Math.Max(1, (int)Ceiling(size.X / cell)), ny = Math.Max(1, (int)Ceiling(size.Y / cell)), nz = Math.Max(1, (int)Ceiling(size.Z / cell));
+        Vector3 piece = size / new Vector3(nx, ny, nz);
+        for (int i = 0; i < nx; i++)
+            for (int j = 0; j < ny; j++)
+                for (int k = 0; k < nz; k++)
+                    Box(foot + new Vector3((i + .5f) * piece.X - size.X / 2, j * piece.Y, (k + .5f) * piece.Z - size.Z / 2), piece, colour);
     }
 
     /// <summary>Spins a (radius, height) profile, listed bottom to top, about Y. Repeat a point for a crease.</summary>

@@ -150,7 +150,7 @@ sealed record WorldStage(string Name, Action<Scene> Build)
         new("hall-night-stage", scene => Set(scene, Scenery.Names.Campus, true, [new(Yumi, Clips.Dance, 35, 25, 180, .16f)],
             _ => new(new(35, 2.2f, 16.5f), new(35, 2.4f, 34), 70))) { SettleFrames = 10 },
         new("hall-night-outside", scene => Set(scene, Scenery.Names.Campus, true, [new(Yumi, Clips.Idle, 20, 22.75f, 90)],
-            _ => new(new(13, 2.6f, 31), new(24, 2.4f, 21), 60))) { SettleFrames = 10 },
+            _ => new(new(27, 2.6f, 5), new(35, 2.4f, 14), 60))) { SettleFrames = 10 },
     ];
 
     /// <summary>The wardrobe's outfits in rows of six in the courtyard, seen from the front: rows 0 to 2.</summary>
