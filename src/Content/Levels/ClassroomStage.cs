@@ -50,7 +50,8 @@ public static class ClassroomStage
     public static Classroom Build(SceneObject task, SceneObject shownWith)
     {
         var root = new SceneObject("Classroom", task, active: false);
-        var yumi = StageKit.Performer(root, "YumiAtDesk", Wardrobe.Dressed(App.Current.Prefs), MiniGameMoves.Pupil, Seat, 0);
+        var yumi = StageKit.Performer(root, "YumiAtDesk", Wardrobe.Dressed(App.Current.Prefs), MiniGameMoves.Pupil, StandIns.OnChair(Seat), 0);
+        StandIns.TakeChair(root, Seat);
         var double_ = yumi.Object;
         double_.Add(new PlayerCutscene { Wear = (outfit, hair) => StoryHeroine.Dress(double_, outfit, hair) });
         var teacher = StageKit.Performer(root, "Teacher", Looks.Teacher, MiniGameMoves.QuizTeacher, Board, 190);

@@ -1,5 +1,6 @@
 using FirstBell.Content.Cast;
 using FirstBell.Content.Levels.MiniGames;
+using FirstBell.Content.World;
 using FirstBell.Engine.Scenes;
 
 namespace FirstBell.Content.Levels;
@@ -36,6 +37,8 @@ public sealed class StandIn : Component
         Double.Look = Wardrobe.Dressed(App.Prefs);
         Double.Clip = Beats[0].Clip;
         Heroine.SetActive(false);
+        // Nobody walks meanwhile: the stick and the keys' tips would only mislead.
+        Game.Hud.CarEnterExit.instance?.SetControlSets(false);
         // The task's ring and chevron would stand over her.
         if (Object.Parent?.Get<Engine.Graphics.Marker>() is { } marker) marker.Enabled = false;
     }
@@ -53,6 +56,7 @@ public sealed class StandIn : Component
     protected override void OnDisable()
     {
         if (!Heroine.IsDestroyed) Heroine.SetActive(true);
+        Game.Hud.CarEnterExit.instance?.SetControlSets(true);
         if (Object.Parent?.Get<Engine.Graphics.Marker>() is { } marker) marker.Enabled = true;
     }
 }
@@ -71,7 +75,8 @@ public static class StandIns
     public static SceneObject AtTable(SceneObject owner, string name, SceneObject heroine, Vector3 seat, float yaw, float seconds, Action<SceneObject> lay,
         float cameraSide = 1)
     {
-        var (scene, look) = Double(owner, name, seat, yaw, Clips.SitDown);
+        var (scene, look) = Double(owner, name, OnChair(seat), yaw, Clips.SitDown);
+        TakeChair(scene, seat);
         var table = new SceneObject("Meal", scene);
         Vector3 ahead = Ahead(yaw), right = new(ahead.Z, 0, -ahead.X);
         table.Transform.Position = seat + ahead * ToPlate + Vector3.UnitY * TableTop;
@@ -94,7 +99,8 @@ public static class StandIns
     /// </summary>
     public static StandIn AtDesk(SceneObject owner, string name, SceneObject heroine, Vector3 seat, float yaw, Clip then, float? seconds = null)
     {
-        var (scene, look) = Double(owner, name, seat, yaw, Clips.SitDown);
+        var (scene, look) = Double(owner, name, OnChair(seat), yaw, Clips.SitDown);
+        TakeChair(scene, seat);
         Vector3 ahead = Ahead(yaw), right = new(ahead.Z, 0, -ahead.X);
         Camera(scene, new Shot(seat + ahead * 2.4f + right * 1.1f + Vector3.UnitY * 1.45f, seat + right * .6f + Vector3.UnitY * .85f, 50));
         (float, Clip)[] beats = [(0, Clips.SitDown), (Clips.SitDown.Seconds * .85f, then)];
@@ -105,6 +111,15 @@ public static class StandIns
             Beats = seconds is { } s ? [.. beats, (s - Clips.GetUp.Seconds, Clips.GetUp)] : beats,
             Seconds = seconds,
         });
+    }
+
+    /// <summary>Where she sits on the map's chair at <paramref name="seat"/>, once it is pulled out; off the map, on the spot itself.</summary>
+    public static Vector3 OnChair(Vector3 seat) => Seats.Near(seat) is { } chair ? Seats.Pulled(CampusMap.Chairs[chair]) : seat;
+
+    /// <summary>While <paramref name="shown"/> is, the map's chair at <paramref name="seat"/> stands pulled out from its table.</summary>
+    public static void TakeChair(SceneObject shown, Vector3 seat)
+    {
+        if (Seats.Near(seat) is { } chair) shown.Add(new Scenes.Story.ChairTaken { Chair = chair });
     }
 
     static Vector3 Ahead(float yaw) => new(MathF.Sin(yaw), 0, MathF.Cos(yaw));

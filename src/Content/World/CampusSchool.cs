@@ -122,8 +122,7 @@ static class CampusSchool
             for (int row = 0; row < 4; row++)
             {
                 float turn = 180 + dice.Range(-3, 3);
-                plan.Prop(Furniture.Desk, centre + x, 32.4f - row * 1.7f, turn, y: Floor, footprint: new(.8f, 1.2f), offset: new(0, .3f), height: .8f);
-                plan.Seat(centre + x, 32.4f - row * 1.7f, turn, Floor, Furniture.DeskToSeat);
+                plan.Desk(centre + x, 32.4f - row * 1.7f, turn, Floor);
             }
         plan.Mark(name, centre, Floor, CorridorNorth + 1.4f, 0);
         if (sign == 12) plan.Mark("yumi's desk", centre + 1.2f, Floor, 30.2f, 90);

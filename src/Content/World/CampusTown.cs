@@ -61,7 +61,7 @@ static class CampusTown
         foreach (float x in new[] { 10, 17.8f })
         {
             plan.Prop(b => b.Table(1.1f, 1.1f, White), x, front - 2.4f, 0, y: Floor, footprint: new(1.1f, 1.1f), height: .8f);
-            foreach (int s in Sides) plan.Prop(b => b.Chair(Mint), x + s * .85f, front - 2.4f, s * 90, y: Floor);
+            foreach (int s in Sides) plan.Chair(Mint, x + s * .85f, front - 2.4f, s * 90, Floor);
         }
         plan.Prop(b => b.Framed(Art.Menu, 1.8f, .9f), 11.2f, back + .17f, 0, y: Floor + 2.3f);
         plan.Prop(b => b.Framed(Art.Drinks, .8f, .8f), 16.9f, back + .17f, 0, y: Floor + 2.2f);

@@ -44,7 +44,7 @@ public static class Fittings
     /// <summary>A chair whose sitter faces -Z, marked as a seat.</summary>
     public static void Chair(this MeshBuilder b, Paint paint)
     {
-        b.MarkSeat();
+        using var part = b.MarkSeat();
         b.Box(new(0, .42f, 0), new(.42f, .05f, .42f), paint, .018f);
         b.Box(new(0, .62f, .2f), new(.42f, .36f, .04f), paint, .02f);
         foreach (int i in Sides)
@@ -53,7 +53,7 @@ public static class Fittings
 
     public static void Stool(this MeshBuilder b, Paint paint)
     {
-        b.MarkSeat();
+        using var part = b.MarkSeat();
         b.Lathe(default, Iron, 8, (.2f, 0), (.04f, .05f), (.03f, .72f));
         b.Lathe(new(0, .72f, 0), paint, 12, (0, 0), (.2f, 0), (.2f, .08f), (0, .09f));
     }

@@ -26,7 +26,7 @@ public static class Furniture
         }
         if (b.Dice.Next(5) < 3) b.Place(Satchel, -.47f, 0, -90);
         using var chair = b.At(0, 0, DeskToSeat + b.Dice.Range(-.05f, .05f), b.Dice.Range(-8, 8));
-        b.MarkSeat();
+        using var part = b.MarkSeat();
         Paint seat = b.Dice.Pick(Coral, Yellow, Blue).Mix(Blossom, .15f);
         b.Box(new(0, .4f, 0), new(.42f, .04f, .4f), seat, .018f);
         b.Box(new(0, .62f, .2f), new(.43f, .2f, .045f), seat, .022f);

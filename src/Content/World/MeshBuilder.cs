@@ -23,6 +23,32 @@ public readonly record struct Vertex(Vector3 Position, Vector3 Normal, Paint Pai
 /// shows through the walls outside.</param>
 public readonly record struct Lamp(Vector3 Position, Vector3 Colour, float Reach, (Vector2 Low, Vector2 High)? Room = null);
 public readonly record struct Seat(Vector3 Position, float Yaw);
+
+/// <summary>A run of a batch's vertices that belongs to one movable part.</summary>
+public sealed record PartRun(Batch Batch, int First)
+{
+    public int Count { get; set; }
+}
+
+/// <summary>A prop that can be moved once built (a chair pulled out from its table): the frame it was built in and its vertices.</summary>
+public sealed record Part(Matrix4x4 Built, List<PartRun> Runs)
+{
+    /// <summary>Where its origin stood and which way it faced when built: the turn about y, in radians.</summary>
+    public (Vector3 Position, float Yaw) Rest => (Built.Translation, Atan2(Built.M31, Built.M33));
+
+    /// <summary>
+    /// What carries its vertices from where they were built to where it is drawn, <paramref name="amount"/> of the way
+    /// to standing at <paramref name="position"/> turned by <paramref name="yaw"/> radians; it turns the short way round.
+    /// </summary>
+    public Matrix4x4 Moving(Vector3 position, float yaw, float amount)
+    {
+        var (from, turn) = Rest;
+        float way = ((yaw - turn) % Tau + Tau * 1.5f) % Tau - PI;
+        Matrix4x4 now = Matrix4x4.CreateRotationY(turn + way * amount) * Matrix4x4.CreateTranslation(Vector3.Lerp(from, position, amount));
+        Matrix4x4.Invert(Built, out Matrix4x4 toBuilt);
+        return toBuilt * now;
+    }
+}
 /// <param name="Zone">0 for the open air, drawn from anywhere; otherwise an indoor zone, drawn only from in or near it.</param>
 public sealed record Batch(Surface Surface, List<Vertex> Vertices, List<ushort> Indices, int Zone = 0);
 
@@ -44,7 +70,12 @@ public sealed class MeshBuilder
 
     public List<Batch> Batches { get; } = [];
     public List<Lamp> Lamps { get; } = [];
-    public List<Seat> Seats { get; } = [];
+
+    /// <summary>The movable parts, by the number each was announced with.</summary>
+    public Dictionary<int, Part> Parts { get; } = [];
+
+    Part? building;
+    int nextSeat = -1;
     public LookDice Dice { get; } = new(7);
     public bool Night { get; init; }
 
@@ -73,8 +104,26 @@ public sealed class MeshBuilder
     public void Light(Vector3 at, Vector3 colour, float reach, bool indoors = false) =>
         Lamps.Add(new(Vector3.Transform(at, frame), colour, reach, indoors && CurrentZone > 0 ? (Zones[CurrentZone - 1].Low, Zones[CurrentZone - 1].High) : null));
 
-    /// <summary>Marks the floor under a chair at the origin, for a sitter facing -Z.</summary>
-    public void MarkSeat() => Seats.Add(new(frame.Translation, Atan2(-frame.M31, -frame.M33)));
+    public readonly struct PartScope(MeshBuilder builder, Part? outer) : IDisposable
+    {
+        public void Dispose() => builder.building = outer;
+    }
+
+    /// <summary>The next seat drawn will be movable part <paramref name="number"/>.</summary>
+    public void SeatNext(int number) => nextSeat = number;
+
+    /// <summary>
+    /// A chair drawn at the origin, for a sitter facing -Z: if a seat was announced, what is drawn until the scope is
+    /// disposed is its movable part.
+    /// </summary>
+    public PartScope MarkSeat()
+    {
+        var scope = new PartScope(this, building);
+        if (nextSeat < 0) return scope;
+        building = Parts[nextSeat] = new(frame, []);
+        nextSeat = -1;
+        return scope;
+    }
 
     /// <summary>A box standing on <paramref name="foot"/>. A bevel adds triangles but no vertices.</summary>
     public void Box(Vector3 foot, Vector3 size, Paint colour, float bevel = 0)
@@ -265,6 +314,10 @@ public sealed class MeshBuilder
         Vector2 projected = lean < .2f ? new(p.X, p.Z) : new Vector2(p.Z * n.X - p.X * n.Z, -p.Y) / lean;
         if (paint.Surface == Surface.Foliage) uv ??= new(Art.Petal.MidX, Art.Petal.MidY); // solid shapes take a solid texel
         batch.Vertices.Add(new(p, n, paint, open, uv ?? projected / PatternSize, spread));
+        if (building is null) return;
+        if (building.Runs is not [.., var run] || run.Batch != batch || run.First + run.Count != batch.Vertices.Count - 1)
+            building.Runs.Add(run = new(batch, batch.Vertices.Count - 1));
+        run.Count++;
     }
 
     void Quad(int a, int b, int c, int d)

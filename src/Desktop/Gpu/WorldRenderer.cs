@@ -57,8 +57,10 @@ sealed class Renderer : IDisposable
     public int Triangles => frame.Triangles;
 
     /// <param name="effects">Lines, shapes, markers, particles and lettering of <paramref name="app"/>'s scenes, drawn after the cast.</param>
-    public void Draw(CameraView camera, List<Actor> actors, float skyTurn, EffectsPass effects, App app)
+    /// <param name="moved">Parts of the setting the scene has moved (<see cref="Scenery.Moved"/>); null for none.</param>
+    public void Draw(CameraView camera, List<Actor> actors, float skyTurn, EffectsPass effects, App app, Dictionary<int, (Vector3 Position, float Yaw, float Amount)>? moved = null)
     {
+        world.Move(moved);
         foreach (Actor actor in actors)
             if (added.Add(actor)) cast.Add(frame, actor);
         frame.Begin(camera);

@@ -206,6 +206,13 @@ sealed unsafe class Mesh : IDisposable
         Gl.BufferData(BufferTargetARB.ArrayBuffer, vertices, usage);
     }
 
+    /// <summary>Replaces some of the vertices of the first stream, from vertex <paramref name="first"/> on.</summary>
+    public void Rewrite<T>(int first, ReadOnlySpan<T> vertices) where T : unmanaged
+    {
+        Gl.BindBuffer(BufferTargetARB.ArrayBuffer, streams[0]);
+        Gl.BufferSubData(BufferTargetARB.ArrayBuffer, first * sizeof(T), vertices);
+    }
+
     public void Draw(ReadOnlySpan<ushort> indices)
     {
         if (indices.IsEmpty) return;

@@ -16,7 +16,17 @@ sealed class WorldPass : IDisposable
         public int Count { get; set; } = Indices.Length;
     }
 
+    /// <summary>A movable part of the scene: its runs of vertices as built, and where it was last drawn.</summary>
+    sealed class Moving(Part part, (Piece Piece, int First, LitVertex[] Built)[] runs)
+    {
+        public Part Part => part;
+        public (Piece Piece, int First, LitVertex[] Built)[] Runs => runs;
+        public (Vector3 Position, float Yaw, float Amount) Shown { get; set; }
+    }
+
     readonly Piece[] pieces;
+    readonly Dictionary<int, Moving> parts = [];
+    LitVertex[] moved = [];
     readonly Zone[] zones;
     readonly float[] order;
     readonly List<Piece> visible = [];
@@ -33,7 +43,11 @@ sealed class WorldPass : IDisposable
         var floor = Task.Run(scene.FloorMap);
         var pictures = surfaces.Except([Surface.Plain, Surface.Decal, Surface.Foliage, Surface.Glow, Surface.Water]).ToDictionary(s => s, s => Task.Run(() => scene.Picture(s)));
         zones = [.. scene.Shapes.Zones];
-        pieces = [.. scene.Shapes.Batches.Select(batch => Upload(scene, batch, frame.NewSieve(batch.Vertices.Count)))];
+        var uploaded = scene.Shapes.Batches.Select(batch => Upload(scene, batch, frame.NewSieve(batch.Vertices.Count))).ToArray();
+        pieces = [.. uploaded.Select(u => u.Piece)];
+        var ofBatch = scene.Shapes.Batches.Select((batch, i) => (batch, i)).ToDictionary(p => p.batch, p => uploaded[p.i]);
+        foreach (var (number, part) in scene.Shapes.Parts)
+            parts[number] = new(part, [.. part.Runs.Select(run => (ofBatch[run.Batch].Piece, run.First, ofBatch[run.Batch].Vertices[run.First..(run.First + run.Count)]))]);
         order = new float[pieces.Length];
         Matrix4x4 sunView = new CameraView(scene.Mood.ToSun * scene.Span, default).View, sunClip = sunView * Projection3D.Orthographic(scene.Span);
 
@@ -135,14 +149,40 @@ sealed class WorldPass : IDisposable
         shadowMap.Dispose();
     }
 
-    static Piece Upload(Setting scene, Batch batch, Sieve sieve)
+    static (Piece Piece, LitVertex[] Vertices) Upload(Setting scene, Batch batch, Sieve sieve)
     {
         Mesh mesh = new([3, 3, 4, 4, 4]);
-        mesh.Write<LitVertex>(scene.Vertices(batch), usage: BufferUsageARB.StaticDraw);
+        LitVertex[] vertices = scene.Vertices(batch);
+        mesh.Write<LitVertex>(vertices, usage: BufferUsageARB.StaticDraw);
         Vector3 low = new(float.MaxValue), high = new(float.MinValue);
         foreach (ref Vertex v in CollectionsMarshal.AsSpan(batch.Vertices))
             (low, high) = (Vector3.Min(low, v.Position - new Vector3(v.Spread.Length())), Vector3.Max(high, v.Position + new Vector3(v.Spread.Length())));
-        return new(batch.Surface, batch.Zone, mesh, sieve, [.. batch.Vertices.Select(v => (v.Position, v.Spread))], [.. batch.Indices], (high + low) / 2, (high - low) / 2);
+        // A movable part may stand a little outside where it was built.
+        Vector3 extent = (high - low) / 2 + (scene.Shapes.Parts.Count > 0 ? new Vector3(.5f) : default);
+        return (new(batch.Surface, batch.Zone, mesh, sieve, [.. batch.Vertices.Select(v => (v.Position, v.Spread))], [.. batch.Indices], (high + low) / 2, extent), vertices);
+    }
+
+    /// <summary>Draws each movable part where the scene now has it: those it leaves out go back to where they were built.</summary>
+    public void Move(Dictionary<int, (Vector3 Position, float Yaw, float Amount)>? wanted)
+    {
+        foreach (var (number, part) in parts)
+        {
+            var now = wanted is not null && wanted.TryGetValue(number, out var w) && w.Amount > 0 ? w : default;
+            if (now == part.Shown) continue;
+            part.Shown = now;
+            Matrix4x4 carry = now.Amount > 0 ? part.Part.Moving(now.Position, now.Yaw, now.Amount) : Matrix4x4.Identity;
+            foreach (var (piece, first, built) in part.Runs)
+            {
+                if (moved.Length < built.Length) moved = new LitVertex[built.Length * 2];
+                for (int i = 0; i < built.Length; i++)
+                {
+                    LitVertex v = built[i];
+                    moved[i] = v with { Position = Vector3.Transform(v.Position, carry), Normal = Vector3.Normalize(Vector3.TransformNormal(v.Normal, carry)) };
+                    piece.Corners[first + i].Position = moved[i].Position;
+                }
+                piece.Mesh.Rewrite<LitVertex>(first, moved.AsSpan(0, built.Length));
+            }
+        }
     }
 
     static Shader Compile(Setting scene, Surface surface, Matrix4x4 sunClip, string option)

@@ -62,7 +62,7 @@ public sealed class WorldView : IViewPass, IDisposable
         ForgetLeavers(renderer);
 
         float turn = scenery!.SkyRotation / 360f;
-        renderer.Draw(camera!.View, actors, turn - MathF.Floor(turn), effects ??= new(), app);
+        renderer.Draw(camera!.View, actors, turn - MathF.Floor(turn), effects ??= new(), app, scenery.Moved);
         textures.Sweep();
         Triangles = renderer.Triangles;
         LastDrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;

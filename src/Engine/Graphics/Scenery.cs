@@ -20,6 +20,13 @@ public sealed class Scenery : Component
     /// <summary>How far the sky dome is turned about the vertical, in degrees (the main menu turns it slowly).</summary>
     public float SkyRotation { get; set; }
 
+    /// <summary>
+    /// Pieces of the setting moved from where they were built, by the setting's own number for each: where the piece's
+    /// origin goes, the way it then faces (a turn about the vertical, radians) and how far along the way it is, from 0
+    /// at rest to 1 there. A piece left out of the table is drawn where it was built.
+    /// </summary>
+    public Dictionary<int, (Vector3 Position, float Yaw, float Amount)> Moved { get; } = [];
+
     /// <summary>Names of the settings; the content's table holds one entry for each.</summary>
     public static class Names
     {

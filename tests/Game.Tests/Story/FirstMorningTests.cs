@@ -81,8 +81,11 @@ public sealed class FirstMorningTests
         Assert.False(story.Story.player.ActiveInHierarchy);
         Assert.True(story.App.FindFirst<Content.Levels.StandIn>() is { ActiveAndEnabled: true });
         Assert.False(line.ActiveAndEnabled);
+        var pad = CarEnterExit.instance!.simpleControl_UI!;
+        Assert.False(pad.ActiveInHierarchy);
         story.Player.Wait(5.2f);
         Assert.True(story.Story.player.ActiveInHierarchy);
+        Assert.True(pad.ActiveInHierarchy);
         Assert.Equal(2, story.Int(LevelModel_Handler.TaskKey(0)));
         story.Player.WaitUntil(() => line.ActiveAndEnabled && line.Points.Count >= 2, 2, "the guide line back");
         story.Player.WaitUntil(() => story.Player.CanReach("Continue"), 5, "the task-complete panel");

@@ -1,9 +1,12 @@
+using FirstBell.Content.Levels;
+using FirstBell.Content.Scenes.Story;
 using FirstBell.Content.World;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Input;
 using FirstBell.Game.Hud;
 using FirstBell.Game.Levels.Player;
 using FirstBell.Kits.ThirdPerson;
+using Seats = FirstBell.Content.World.Seats;
 
 namespace FirstBell.Game.Tests.Story;
 
@@ -42,7 +45,7 @@ public sealed class SeatTests
         story.Player.Tap(Key.C);
         story.Player.Wait(.5f);
         Assert.True(yumi.IsSit);
-        Assert.True(Flat(Where(story), chair.Position) < .05f);
+        Assert.True(Flat(Where(story), Seats.Pulled(chair)) < .05f);
         Assert.False(pad.ActiveInHierarchy);
         Assert.True(story.Shows("Stand up"));
 
@@ -51,7 +54,7 @@ public sealed class SeatTests
         story.Player.Tap(Key.Space);
         story.Player.Tap(Key.F);
         story.Player.Wait(1);
-        Assert.True(Flat(Where(story), chair.Position) < .05f);
+        Assert.True(Flat(Where(story), Seats.Pulled(chair)) < .05f);
 
         story.Player.Tap(Key.C);
         story.Player.Wait(.3f);
@@ -65,6 +68,70 @@ public sealed class SeatTests
     }
 
     static bool SeatVolumesFit(Vector3 at) => Content.Scenes.Story.SeatVolumes.Fits(at);
+
+    static ChairPulls Pulls(StoryPlay story) => story.App.FindFirst<ChairPulls>()!;
+
+    [Fact]
+    public void The_chair_slides_out_as_she_sits_and_back_to_its_place_once_she_is_up()
+    {
+        using var story = new StoryPlay(0, task: 1).Begin();
+        int number = Seats.Near(Nearest(CampusMap.Chairs, "kitchen table").Position)!.Value;
+        var chair = CampusMap.Chairs[number];
+        var moved = Scenery.Current(story.App)!.Moved;
+        story.Put(chair.Position);
+        Assert.Equal(0, Pulls(story).Out(number));
+        story.Player.Tap(Key.C);
+        // Eased: not there at once, all the way out soon after, with her on it.
+        story.Player.Wait(.1f);
+        Assert.InRange(Pulls(story).Out(number), .01f, .9f);
+        story.Player.Wait(ChairPulls.SlideSeconds);
+        Assert.Equal(1, Pulls(story).Out(number));
+        Assert.Equal((Seats.Pulled(chair), Seats.ChairYaw(chair), 1f), moved[number]);
+        Assert.True(Flat(Where(story), moved[number].Position) < .05f);
+
+        story.Player.Tap(Key.C);
+        story.Player.Wait(ChairPulls.SlideSeconds + .1f);
+        Assert.False(PlayerManager.instance!.IsSit);
+        Assert.Equal(0, Pulls(story).Out(number));
+        Assert.Empty(moved);
+    }
+
+    [Fact]
+    public void Leaving_the_day_while_seated_leaves_no_chair_out()
+    {
+        using var story = new StoryPlay(0, task: 1).Begin();
+        var chair = Nearest(CampusMap.Chairs, "kitchen table");
+        var moved = Scenery.Current(story.App)!.Moved;
+        story.Put(chair.Position);
+        story.Player.Tap(Key.C);
+        story.Player.Wait(1);
+        Assert.NotEmpty(moved);
+        story.Player.Tap(Key.Escape);
+        story.Player.Wait(.3f);
+        story.Player.Tap(Key.H);
+        story.Player.WaitUntil(() => Scenery.Current(story.App)?.Moved != moved, 10, "the story to be left");
+        Assert.Empty(moved);
+    }
+
+    [Fact]
+    public void Doubles_who_eat_or_sit_at_a_desk_hold_their_chair_out_and_sit_on_it()
+    {
+        using var story = new StoryPlay(0, task: 1).Begin();
+        story.StandAt("kitchen table");
+        story.Player.Tap(Key.E);
+        story.Player.Wait(.3f);
+        story.Player.Tap(Key.D1);
+        story.Player.Tap(Key.Enter);
+        story.Player.Wait(1);
+        var taken = story.App.FindFirst<ChairTaken>()!;
+        var chair = CampusMap.Chairs[taken.Chair];
+        Assert.Equal(1, Pulls(story).Out(taken.Chair));
+        var figure = story.App.FindFirst<StandIn>()!.Double.Transform.Position;
+        Assert.True(Flat(figure, Seats.Pulled(chair)) < .01f);
+        story.Player.WaitUntil(() => story.Story.player.ActiveInHierarchy, 8, "the meal to end");
+        story.Player.Wait(ChairPulls.SlideSeconds + .1f);
+        Assert.Equal(0, Pulls(story).Out(taken.Chair));
+    }
 
     [Fact]
     public void Put_somewhere_else_while_seated_she_is_on_her_feet_and_breakfast_still_opens()

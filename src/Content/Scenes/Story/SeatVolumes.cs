@@ -1,4 +1,5 @@
 using FirstBell.Content.World;
+using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
 using FirstBell.Game.Levels.Player;
@@ -18,11 +19,13 @@ public static class SeatVolumes
     public static SceneObject Build(SceneObject world)
     {
         var root = new SceneObject("Seats", world);
+        var pulls = root.Add(new ChairPulls());
         for (int i = 0; i < CampusMap.Chairs.Count; i++)
         {
             var seat = CampusMap.Chairs[i];
             var volume = Volume(root, "Chair" + i, PlayerManager.ChairTag, seat.Position, seat.Yaw, new Vector3(.8f, 1.8f, .9f));
-            Point(volume, "Seat", seat.Position, seat.Yaw);
+            // She sits on the chair once it is pulled out from the table.
+            pulls.Seats[Point(volume, "Seat", Seats.Pulled(seat), seat.Yaw)] = i;
             // Beside the chair if there is room, else behind it; never into the table or the next desk.
             Vector3 stand = Clear(seat, [new(.75f, 0, 0), new(-.75f, 0, 0), new(0, 0, -.7f), new(0, 0, .7f)]);
             Point(volume, "Stand", stand, seat.Yaw);
@@ -53,11 +56,12 @@ public static class SeatVolumes
         return volume;
     }
 
-    static void Point(SceneObject volume, string name, Vector3 at, float yaw)
+    static SceneObject Point(SceneObject volume, string name, Vector3 at, float yaw)
     {
         var point = new SceneObject(name, volume);
         point.Transform.Position = at;
         point.Transform.Yaw = yaw;
+        return point;
     }
 
     /// <summary>An offset in the frame of something turned by <paramref name="yaw"/> radians, in world axes.</summary>
@@ -88,5 +92,77 @@ public static class SeatVolumes
             if (dx * dx + dz * dz < Clearance * Clearance) return false;
         }
         return true;
+    }
+}
+
+/// <summary>Holds chair <see cref="Chair"/> (its number on the map) pulled out from its table while it is enabled: on a double who sits there.</summary>
+public sealed class ChairTaken : Component
+{
+    internal static readonly List<ChairTaken> Shown = [];
+
+    public required int Chair { get; init; }
+
+    protected override void OnEnable() => Shown.Add(this);
+
+    protected override void OnDisable() => Shown.Remove(this);
+}
+
+/// <summary>
+/// Slides each chair out from its table as someone sits on it (the heroine, or a double holding it with
+/// <see cref="ChairTaken"/>) and back in once they are up, eased over <see cref="SlideSeconds"/>.
+/// </summary>
+public sealed class ChairPulls : Component
+{
+    public const float SlideSeconds = .4f;
+
+    /// <summary>The seat point of each chair's volume, where the heroine sits, and the chair's number.</summary>
+    public Dictionary<SceneObject, int> Seats { get; } = [];
+
+    readonly Dictionary<int, float> sliding = [];
+    readonly List<int> chairs = [];
+    Scenery? scenery;
+
+    /// <summary>How far out chair <paramref name="chair"/> is, from 0 under its table to 1 pulled out.</summary>
+    public float Out(int chair) => sliding.TryGetValue(chair, out float t) ? Eased(t) : 0;
+
+    static float Eased(float t) => t * t * (3 - 2 * t);
+
+    bool Taken(int chair)
+    {
+        if (PlayerManager.instance is { IsSit: true, sitPos: { } seat } && Seats.TryGetValue(seat, out int hers) && hers == chair) return true;
+        foreach (var taken in ChairTaken.Shown)
+            if (taken.Chair == chair && taken.App == App) return true;
+        return false;
+    }
+
+    protected override void OnFrame()
+    {
+        scenery ??= Scenery.Current(App);
+        if (PlayerManager.instance is { IsSit: true, sitPos: { } seat } && Seats.TryGetValue(seat, out int hers)) sliding.TryAdd(hers, 0);
+        foreach (var taken in ChairTaken.Shown)
+            if (taken.App == App) sliding.TryAdd(taken.Chair, 0);
+        chairs.Clear();
+        chairs.AddRange(sliding.Keys);
+        float step = Time.DeltaTime / SlideSeconds;
+        foreach (int chair in chairs)
+        {
+            float next = Math.Clamp(sliding[chair] + (Taken(chair) ? step : -step), 0, 1);
+            var at = CampusMap.Chairs[chair];
+            if (next > 0)
+            {
+                sliding[chair] = next;
+                scenery?.Moved[chair] = (World.Seats.Pulled(at), World.Seats.ChairYaw(at), Eased(next));
+                continue;
+            }
+            sliding.Remove(chair);
+            scenery?.Moved.Remove(chair);
+        }
+    }
+
+    // Quitting the level with her seated leaves no chair out.
+    protected override void OnDisable()
+    {
+        foreach (int chair in sliding.Keys) scenery?.Moved.Remove(chair);
+        sliding.Clear();
     }
 }
