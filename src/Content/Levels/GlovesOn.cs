@@ -41,7 +41,13 @@ public static class GlovesOn
                 task.StepAside(true);
                 bout.Show.Begin();
             };
-            bout.Game.onWon += task.Complete;
+            bout.Game.onWon += () =>
+            {
+                // Back out of the ring: her controls, her buttons and the phone's calls come back with her.
+                task.StepAside(false);
+                StoryStage.Story?.showButtons();
+                task.Complete();
+            };
             bout.Game.onLost += () => task.Fail("Nia knocked Yumi out. Hold Q to guard when she winds up!");
         });
 

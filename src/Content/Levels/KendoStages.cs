@@ -49,9 +49,11 @@ public static class KendoStages
             ("shield", "Hold Q to raise your guard; W A S D steps."),
             ("star", "Twenty clean cuts fill the bar."),
         ],
-        new Shot(DrillMark + new Vector3(-1.5f, 2.2f, 4.5f), DummyAt + new Vector3(-.6f, .9f, 0), 50),
+        // From the open floor to her right, Yumi and the dummy right of the card.
+        Shot.Beside(new Vector3(-66.8f, 1.9f, -13.6f), Vector3.Lerp(DrillMark, DummyAt, .5f) + new Vector3(0, .9f, 0), 16, 46),
         new Shot(DrillMark + new Vector3(.7f, 1.5f, 3.6f), DummyAt + new Vector3(-.7f, 1, 0), 46),
-        StageMusic.Sports);
+        StageMusic.Sports)
+    { CardSide = -1 };
 
     public static readonly StageSetup BoutSetup = new("The Bout", Red,
         [

@@ -36,9 +36,11 @@ public static class BoxingStage
             ("heart", "When Nia winds up (the red !), hold Q to guard."),
             ("star", "Knock her out before she knocks you out!"),
         ],
-        new Shot(Ring + new Vector3(4.6f, 2.2f, 5.2f), Ring + new Vector3(0, .3f, 0), 50),
+        // From the corner of the gym, both boxers waiting in their corners right of the card.
+        Shot.Beside(Ring + new Vector3(4.6f, 1.95f, 5.2f), Ring + new Vector3(0, .85f, 0), 15),
         new Shot(Ring + new Vector3(3.2f, 1.6f, 4), Ring + new Vector3(0, .6f, 0), 50),
-        StageMusic.Sports);
+        StageMusic.Sports)
+    { CardSide = -1 };
 
     public static Staged<BoxingMatch> Build(SceneObject task, SceneObject heroine)
     {
@@ -61,6 +63,12 @@ public static class BoxingStage
         }
 
         var nia = Opponent(parts.Game, heroine);
+        // Until the bell the two wait in their corners for the how-to: Nia, and Yumi in the gloves she chose this morning.
+        var corners = new SceneObject("Corners", parts.Stage);
+        StageKit.Performer(corners, "Nia", Wardrobe.WithGloves(Looks.Nia, 1), MiniGameMoves.Corner, Ring + new Vector3(0, 0, -1.6f), 0);
+        var yumi = StageKit.Performer(corners, "Yumi", parts.Heroine, MiniGameMoves.Corner, Ring + new Vector3(0, 0, 1.6f), 180).Object.Require<CastMember>();
+        show.onBegin += () => yumi.Look = Wardrobe.WithGloves(Wardrobe.Dressed(App.Current.Prefs), App.Current.Prefs.GetInt(Keys.Glove));
+        show.onGo += () => corners.SetActive(false);
         var warning = new SceneObject("Warning", nia, active: false);
         warning.Transform.LocalPosition = new Vector3(0, 2.25f, 0);
         warning.Add(new Text3D { Text = "!", Size = .7f, Colour = new(1, .3f, .3f, 1), Outline = new(.45f, .05f, .1f, 1) });

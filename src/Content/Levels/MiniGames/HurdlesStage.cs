@@ -32,10 +32,10 @@ public static class HurdlesStage
             ("jump", "Jump with Space when the bar fills near a hurdle."),
             ("star", "Beat both rivals to the line. Two ahead and it's lost!"),
         ],
-        new Shot(Track.At(Lane, Track.Start) + new Vector3(-2.6f, 2.2f, 7.5f), Track.At(Lane, Track.Start) + new Vector3(0, .9f, 0), 52),
+        Shot.Beside(new Vector3(-68.5f, 2, 14.5f), Track.At(Lane, Track.Start) + new Vector3(0, .9f, 0), 17, 52),
         new Shot(Track.At(Lane, Track.Start) + new Vector3(2.2f, 2, -4.2f), Track.At(Lane, Track.Start) + new Vector3(-.3f, 1, 4), 54),
         StageMusic.Sports)
-    { Pad = Track.At(Lane, Track.Start) + new Vector3(0, 0, -3) };
+    { Pad = Track.At(Lane, Track.Start) + new Vector3(0, 0, -3), CardSide = -1 };
 
     public static Staged<HurdleRace> Build(SceneObject task)
     {
@@ -126,7 +126,7 @@ public static class HurdlesStage
         Volume(race, "FinishArming", Track.At(Lane, Track.Finish - 4), 1, lanes: 3).Add(new EnableFinalPoint { finalTrigger = line });
         parts.Hud.Add(new Watch { Over = () => finish.Result == RaceResult.Lost, Won = () => false, Show = show });
         parts.Hud.Add(new RaceEnd { Finish = finish, Show = show, Controls = [tap, hold] });
-        // The race's runners wake with its rules at Go; until then three stand at their marks for the how-to.
+        // The race's runners wake with its rules at Go; until then three limber up at their marks for the how-to.
         var marks = new SceneObject("AtTheirMarks", parts.Stage);
         StageKit.Performer(marks, "Yumi", parts.Heroine, MiniGameMoves.Hurdler, Track.At(Lane, Track.Start), 0);
         StageKit.Performer(marks, "Rival1", Looks.Rin, MiniGameMoves.Hurdler, Track.At(Lane - 1, Track.Start), 0);
@@ -134,6 +134,7 @@ public static class HurdlesStage
         show.onGo += () =>
         {
             marks.SetActive(false);
+            Track.OnYourMarks(legs, rivals);
             foreach (var rival in rivals) rival.Go();
             show.Camera.Ride(runner, new(2.2f, 2, -4.2f), new(-.3f, 1, 4), 54);
         };

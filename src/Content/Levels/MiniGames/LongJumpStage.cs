@@ -27,11 +27,11 @@ public static class LongJumpStage
             ("bolt", "Press Jump, or Space, while the line is in the lit zone."),
             ("star", "The further zones are harder to hit, and fly further!"),
         ],
-        // From beyond the pit, looking back down the runway: she runs and flies towards the camera.
-        new Shot(Pit + new Vector3(1.6f, 2.4f, 8.5f), Runway + new Vector3(0, .8f, 6), 48),
+        // In front of the runway's start, where she limbers up right of the card.
+        Shot.Beside(Runway + new Vector3(.8f, 1.6f, 6.2f), Runway + new Vector3(0, .9f, 0), 16, 48),
         new Shot(Pit + new Vector3(.9f, 2, 6), Runway + new Vector3(0, 1, 2), 40),
         StageMusic.Sports)
-    { Pad = Runway + new Vector3(0, 0, -2.5f) };
+    { Pad = Runway + new Vector3(0, 0, -2.5f), CardSide = -1 };
 
     public static Staged<SliderHandling> Build(SceneObject task)
     {
@@ -73,6 +73,8 @@ public static class LongJumpStage
 
         var jump = MiniGameHud.TapButton(parts.Hud, "Jump", Sun, "jump", "Jump!", Key.Space, new(-130, 130), () => game?.OnClickSlider());
         game = cursorNode.Add(new SliderHandling { points = markers, player = jumper, secondSlider = flightBar });
+        // Go crouches her at the runway's start, waiting for the line to reach the zone.
+        show.onGo += () => yumi.CrossFade("Ready", .2f);
         game.onTakeOff += () =>
         {
             // One go: the bar and the button are put away as she sets off.

@@ -3,7 +3,7 @@ using static FirstBell.Content.Cast.Maths;
 
 namespace FirstBell.Content.Levels.MiniGames;
 
-/// <summary>The moves the mini-games name beyond the cast's everyday ones: cheering, stumbling, slumping, falling and five dance steps.</summary>
+/// <summary>The moves the mini-games name beyond the cast's everyday ones: cheering, stumbling, slumping, falling, warming up and five dance steps.</summary>
 public static class MiniGameClips
 {
     static readonly Vector3 Down = V(.4f, -1, -.1f), Wide = V(1, -.3f, -.4f), Back = V(.45f, .1f, -1);
@@ -43,6 +43,18 @@ public static class MiniGameClips
             new(7, 0, 16), new(7, 0, -22, 30))),
         new(.5f, new(V(0, -17, -4), V(19, 0, 0), V(31, 0, 0), V(-22, 0, 0), Arm.To(6, -26, 18, .5f, Down), Arm.To(6, -26, 18, .5f, Down),
             new(7, 0, 16), new(7, 0, -22, 30))));
+
+    /// <summary>Limbering up before a race: a knee lifted high on the spot, arms pumping, then the other.</summary>
+    public static readonly Clip WarmUp = new Clip(1.1f, 0,
+        new(0, Bounce with { Hips = V(0, -5, 0), Left = Arm.To(14, -20, 20, .8f, Down), Right = Arm.To(10, -24, -10, .8f, Down) }, Expression.Happy),
+        new(.25f, Stand with
+        {
+            Hips = V(0, 3, 0),
+            Chest = V(-4, 0, 0),
+            Left = Arm.To(8, -22, -12, .8f, Down),
+            Right = Arm.To(14, -16, 22, .8f, Down),
+            RightFoot = new(7, 30, 14, -20),
+        }, Expression.Happy)).BothSides();
 
     /// <summary>A point to the sky and down again, hips swinging.</summary>
     public static readonly Clip Disco = new Clip(1.2f, 0,

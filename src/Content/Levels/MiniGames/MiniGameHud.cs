@@ -23,14 +23,22 @@ public static class MiniGameHud
 
     /// <summary>
     /// The card that says how a mini-game is played, over a veil; nothing can be lost until its Go is pressed.
-    /// Each line of <paramref name="how"/> is an (icon, words) pair.
+    /// Each line of <paramref name="how"/> is an (icon, words) pair. A <paramref name="side"/> below zero stands the card
+    /// at the left of the screen and above zero at the right, clear of the cast the camera frames beside it.
     /// </summary>
-    public static SceneObject HowToCard(SceneObject canvas, string title, Tone tone, (string Icon, string Words)[] how, Action go)
+    public static SceneObject HowToCard(SceneObject canvas, string title, Tone tone, (string Icon, string Words)[] how, Action go, int side = 0)
     {
         var panel = B.Layer(canvas, "HowToPlay");
-        B.Veil(panel, .35f);
+        // Beside the cast the veil is lighter, so the stage shows through.
+        B.Veil(panel, side == 0 ? .35f : .2f);
         float height = 190 + how.Length * 64;
-        var card = B.Card(panel, "Card", Anchor.Centre, new Vector2(0, -10), new Vector2(560, height), tone);
+        var (anchor, at) = side switch
+        {
+            < 0 => (Anchor.Left, new Vector2(40, -10)),
+            > 0 => (Anchor.Right, new Vector2(-40, -10)),
+            _ => (Anchor.Centre, new Vector2(0, -10)),
+        };
+        var card = B.Card(panel, "Card", anchor, at, new Vector2(560, height), tone);
         B.Picture(card, "Banner", new Ribbon(title, tone), Anchor.Top, new Vector2(0, 8), new Vector2(400, 56));
         for (int i = 0; i < how.Length; i++)
         {

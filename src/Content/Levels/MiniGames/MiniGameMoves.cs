@@ -34,9 +34,10 @@ public static class MiniGameMoves
         new("Bad", new Condition("isbad", If)) { Duration = .3f },
     ]);
 
-    /// <summary>The sprint and the endurance run: crouched at the line, running while "run" is set, a cheer on "win".</summary>
-    public static AnimatorController Sprinter { get; } = new("Ready",
+    /// <summary>The sprint and the endurance run: limbering up, crouched at the line from Go, running while "run" is set, a cheer on "win".</summary>
+    public static AnimatorController Sprinter { get; } = new("WarmUp",
     [
+        State("WarmUp", MiniGameClips.WarmUp) with { Transitions = [new("Run", new Condition("run", If)) { Duration = .2f }] },
         State("Ready", MiniGameClips.Ready) with { Transitions = [new("Run", new Condition("run", If)) { Duration = .2f }] },
         State("Run", Clips.Run) with { Transitions = [new("Tired", new Condition("run", IfNot)) { Duration = .35f }] },
         State("Tired", MiniGameClips.Slump) with { Transitions = [new("Run", new Condition("run", If)) { Duration = .2f }] },
@@ -81,8 +82,9 @@ public static class MiniGameMoves
     /// A hurdler: running at "Speed", jumping (played by the heroine's jump, or raised by a rival's "jump" flag),
     /// stumbling, and the fall of a lost race.
     /// </summary>
-    public static AnimatorController Hurdler { get; } = new("Ready",
+    public static AnimatorController Hurdler { get; } = new("WarmUp",
     [
+        State("WarmUp", MiniGameClips.WarmUp) with { Transitions = [new("Run", new Condition("Speed", Greater, .1f)) { Duration = .2f }] },
         State("Ready", MiniGameClips.Ready) with { Transitions = [new("Run", new Condition("Speed", Greater, .1f)) { Duration = .2f }] },
         State("Run", Clips.Run) with
         {
@@ -102,9 +104,10 @@ public static class MiniGameMoves
     ],
     [("Speed", ParameterKind.Float), ("jump", ParameterKind.Bool)]);
 
-    /// <summary>The long jumper: crouched at the runway's start, the run-up, the leap, the landing in the sand and a cheer.</summary>
-    public static AnimatorController LongJumper { get; } = new("Ready",
+    /// <summary>The long jumper: limbering up, then crouched at the runway's start from Go, the run-up, the leap, the landing in the sand and a cheer.</summary>
+    public static AnimatorController LongJumper { get; } = new("WarmUp",
     [
+        State("WarmUp", MiniGameClips.WarmUp),
         State("Ready", MiniGameClips.Ready),
         State("Run", Clips.Run),
         State("Leap", Clips.Airborne),
@@ -112,6 +115,9 @@ public static class MiniGameMoves
         State("Cheer", MiniGameClips.Cheer),
     ],
     []);
+
+    /// <summary>A boxer waiting in her corner for the bell, gloves up.</summary>
+    public static AnimatorController Corner { get; } = new("Spar", [State("Spar", Clips.Spar)], []);
 
     /// <summary>Someone cheering a runner on: standing by, clapping, and a cheer at the end.</summary>
     public static AnimatorController Supporter { get; } = new("Clap",

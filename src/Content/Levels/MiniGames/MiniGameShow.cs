@@ -46,11 +46,23 @@ public sealed class MiniGameShow : Component
     public bool Going { get; private set; }
     public bool Over { get; private set; }
 
+    /// <summary>The shows between their curtain and their hand-back, in each running game.</summary>
+    static readonly AppStatic<HashSet<MiniGameShow>> On = new(() => []);
+
+    /// <summary>Whether some mini-game has the screen now: begun, not yet handed back, and still in the scene.</summary>
+    public static bool Running()
+    {
+        foreach (var show in On.Value)
+            if (show.IsAlive && show.Object.ActiveInHierarchy) return true;
+        return false;
+    }
+
     /// <summary>Brings the stage up and explains the game.</summary>
     public void Begin()
     {
         if (Begun) return;
         Begun = true;
+        On.Value.Add(this);
         Stage.SetActive(true);
         Pad?.SetActive(false);
         HowTo.SetActive(true);
@@ -110,8 +122,11 @@ public sealed class MiniGameShow : Component
         LoseBanner.SetActive(false);
         Camera.Object.SetActive(false);
         SoundManager._SoundManager?.playGameplaySounds(.1f);
+        On.Value.Remove(this);
         onEnd.Fire();
     }
+
+    protected override void OnDestroy() => On.Value.Remove(this);
 }
 
 /// <summary>Fires its event each time its object is shown: a result's effect object starting the staging's reaction.</summary>

@@ -5,7 +5,22 @@ using FirstBell.Engine.Scenes;
 namespace FirstBell.Content.Levels.MiniGames;
 
 /// <summary>Where a stage's camera stands, what it looks at and how wide it sees.</summary>
-public readonly record struct Shot(Vector3 Eye, Vector3 Look, float Fov = 50);
+public readonly record struct Shot(Vector3 Eye, Vector3 Look, float Fov = 50)
+{
+    /// <summary>
+    /// A shot from <paramref name="eye"/> that holds <paramref name="subject"/> <paramref name="degrees"/> to the right of
+    /// the middle of the picture (to the left when negative), leaving the other side for a card.
+    /// </summary>
+    public static Shot Beside(Vector3 eye, Vector3 subject, float degrees, float fov = 50)
+    {
+        var towards = subject - eye;
+        float across = MathF.Sqrt(towards.X * towards.X + towards.Z * towards.Z);
+        // The picture's right is up crossed with forward, so turning the aim the other way puts the subject right of it.
+        float turn = float.DegreesToRadians(-degrees), c = MathF.Cos(turn), s = MathF.Sin(turn);
+        var aim = new Vector3(towards.X * c + towards.Z * s, 0, -towards.X * s + towards.Z * c) / across;
+        return new Shot(eye, new Vector3(eye.X + aim.X * across, subject.Y, eye.Z + aim.Z * across), fov);
+    }
+}
 
 /// <summary>
 /// A mini-game's own camera: it holds a shot, glides from one to the next, or rides beside a runner; it sways a little

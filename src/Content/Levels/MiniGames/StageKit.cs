@@ -15,6 +15,12 @@ public sealed record StageSetup(string Title, Tone Tone, (string Icon, string Wo
 {
     /// <summary>Where the heroine steps on to begin it; null begins it only when the level says so.</summary>
     public Vector3? Pad { get; init; }
+
+    /// <summary>
+    /// Where the how-to card stands: in the middle, or to the left (negative) or right (positive) of the screen, so
+    /// that an opening shot can frame its cast on the other side.
+    /// </summary>
+    public int CardSide { get; init; }
 }
 
 /// <summary>The parts every stage has, for a builder to fill in: the 3D stage, its canvas, the HUD and the rules' object.</summary>
@@ -66,7 +72,7 @@ public static class StageKit
         var hud = Ui.Build.Layer(canvas, "Hud", active: false);
         var game = gameInWorld ? new SceneObject("Game", stage, active: false) : hud;
         MiniGameShow? show = null;
-        var howTo = MiniGameHud.HowToCard(canvas, setup.Title, setup.Tone, setup.HowTo, () => show?.Go());
+        var howTo = MiniGameHud.HowToCard(canvas, setup.Title, setup.Tone, setup.HowTo, () => show?.Go(), setup.CardSide);
         howTo.SetActive(false);
         var win = MiniGameHud.Banner(canvas, "WinBanner", "Brilliant!", Sun, new Vector2(0, 170), 88);
         var lose = MiniGameHud.Banner(canvas, "LoseBanner", "Oh no!", Indigo, new Vector2(0, 170), 80);

@@ -20,11 +20,21 @@ public static class Track
 
     public static float LaneX(int lane) => West + (lane + .5f) * Lane;
 
+    /// <summary>Where a line-up is watched from: the track's eastern edge, twelve metres up the straight.</summary>
+    public static readonly Vector3 Overlook = new(-69.3f, 2.4f, 20);
+
     public static Vector3 At(int lane, float z) => new(LaneX(lane), 0, z);
 
     /// <summary>Schoolmates along the edge of the stands, watching the lanes.</summary>
     public static Crowd Spectators(SceneObject stage) => Crowd.Line(stage, new(-67.4f, 0, 14), new(-67.4f, 0, 66), -90,
         Looks.Hana, Looks.Ren, Looks.Mei, Looks.Teacher, Looks.Kai, Looks.Zara, Looks.Lily, Looks.Sam, Looks.Rin, Looks.Mei, Looks.Nia, Looks.Hana);
+
+    /// <summary>The card's Go: the runners stop limbering up and crouch at the line for the whistle.</summary>
+    public static void OnYourMarks(Animator yumi, IEnumerable<RivalRunner> rivals)
+    {
+        yumi.CrossFade("Ready", .15f);
+        foreach (var rival in rivals) rival.Legs.CrossFade("Ready", .15f);
+    }
 
     /// <summary>A rival in a lane who runs the whole straight in <paramref name="seconds"/> once started.</summary>
     public static RivalRunner Rival(SceneObject parent, string name, Look look, int lane, float seconds, float[]? hurdles = null)
@@ -101,11 +111,12 @@ public static class SprintStage
             ("bolt", "Keep the bar climbing: it drains if you slow down."),
             ("star", "Five taps a second takes you over the line!"),
         ],
-        new Shot(Track.At(Lane, Track.Start) + new Vector3(3.2f, 2.6f, 9), Track.At(Lane, Track.Start) + new Vector3(-.3f, .9f, 0), 50),
+        // From the track's edge in front of the line, clear of the crowd: the three of them limber up right of the card.
+        Shot.Beside(Track.Overlook, Track.At(2, Track.Start) + new Vector3(0, .9f, 0), 16, 52),
         // On the track's side of her: the trees along its western edge would stand in the way.
         new Shot(Track.At(Lane, Track.Start) + new Vector3(2.4f, 1.7f, -3.2f), Track.At(Lane, Track.Start) + new Vector3(-.5f, 1, 2.5f), 52),
         StageMusic.Sports)
-    { Pad = Track.At(Lane, Track.Start) + new Vector3(0, 0, -3) };
+    { Pad = Track.At(Lane, Track.Start) + new Vector3(0, 0, -3), CardSide = -1 };
 
     public static Staged<TapRun> Build(SceneObject task)
     {
@@ -143,6 +154,7 @@ public static class SprintStage
         yumi.Object.Add(new BarRunner { Fill = fill, Decided = () => game.Decided, From = Track.At(Lane, Track.Start), To = Track.At(Lane, Track.Finish + 1.5f) });
         show.onGo += () =>
         {
+            Track.OnYourMarks(yumi, rivals);
             foreach (var rival in rivals) rival.Go();
             show.Camera.Ride(yumi.Object, new(2.3f, 1.8f, -3.4f), new(-.5f, 1, 3), 52);
         };
@@ -161,10 +173,10 @@ public static class EnduranceStage
             ("heart", "Don't let go until the bar is full!"),
             ("clock", "It's a long one: about half a minute."),
         ],
-        new Shot(Track.At(Lane, Track.Start) + new Vector3(-3, 2.4f, 8), Track.At(Lane, Track.Start) + new Vector3(.2f, .9f, 0), 50),
+        Shot.Beside(Track.Overlook, Track.At(3, Track.Start) + new Vector3(0, .9f, 0), 16, 52),
         new Shot(Track.At(Lane, Track.Start) + new Vector3(2.6f, 1.7f, -3.2f), Track.At(Lane, Track.Start) + new Vector3(-.5f, 1, 2.5f), 52),
         StageMusic.Sports)
-    { Pad = Track.At(Lane, Track.Start) + new Vector3(0, 0, -3) };
+    { Pad = Track.At(Lane, Track.Start) + new Vector3(0, 0, -3), CardSide = -1 };
 
     public static Staged<Morvik> Build(SceneObject task)
     {
@@ -191,6 +203,7 @@ public static class EnduranceStage
         parts.Hud.Add(new Watch { Over = () => game.Decided, Won = () => game.animator.GetBool("win"), Show = show });
         show.onGo += () =>
         {
+            Track.OnYourMarks(yumi, rivals);
             foreach (var rival in rivals) rival.Go();
             // A steady jog, not a sprint: the hold lasts half a minute.
             yumi.Speed = .8f;

@@ -1,4 +1,5 @@
 using FirstBell.Content.Cast;
+using FirstBell.Content.Levels.MiniGames;
 using FirstBell.Content.Scenes.Story;
 using FirstBell.Content.Sound;
 using FirstBell.Content.World;
@@ -124,9 +125,11 @@ public static class SideErrands
             character4 = thanks[3],
             videoplayer = phone.Video,
             ring = Sounds.Phone,
-            // The pause button is away whenever a mini-game, a paper, a menu or a cutscene has the screen.
-            Busy = () => !hud.Pause.Object.ActiveInHierarchy,
+            // The pause button is away whenever a paper, a menu or a cutscene has the screen; a mini-game on its stage
+            // may hand the play HUD back (the bout in the ring) and holds the calls all the same.
+            Busy = () => !hud.Pause.Object.ActiveInHierarchy || MiniGameShow.Running(),
         });
+        hudCanvas.Add(new PhoneCardsAside { Phone = side, Card = phone.SideCard, Hint = phone.Hint });
         phone.Accept.onClick += side.AcceptTask;
         // While it rings, the phone button answers it too.
         phone.Screen.Get<EnableDisableEvents>()!.OnEnable_Event += () =>
@@ -205,5 +208,35 @@ public sealed class Errand : Component
             Helper.Transform.Yaw = MathF.Atan2(towards.X, towards.Z);
         }
         Finished?.Invoke(words);
+    }
+}
+
+/// <summary>
+/// While calls are held (a mini-game or a cutscene has the screen), the phone's cards step aside with the ring: the
+/// side task under way comes back once the screen is free, the passing hint does not.
+/// </summary>
+public sealed class PhoneCardsAside : Component
+{
+    public required PlayerSideTasks Phone { get; init; }
+    public required SceneObject Card { get; init; }
+    public required SceneObject Hint { get; init; }
+
+    bool cardAway;
+
+    protected override void OnLateFrame()
+    {
+        if (Phone.OnHold)
+        {
+            Hint.SetActive(false);
+            if (!Card.ActiveSelf) return;
+            Card.SetActive(false);
+            cardAway = true;
+        }
+        else if (cardAway)
+        {
+            cardAway = false;
+            // Finished while it was away: the done card has taken its place.
+            if (Phone.acceptedok) Card.SetActive(true);
+        }
     }
 }

@@ -72,6 +72,9 @@ public sealed class PlayerSideTasks : Component
 
     bool Held => cannotif || Busy?.Invoke() == true;
 
+    /// <summary>Whether calls are being held now: by the scene, or because something else has the screen.</summary>
+    public bool OnHold => Held;
+
     protected override void OnCreate()
     {
         if (!Stored.IsSet) Stored.Value = this;

@@ -1,0 +1,126 @@
+using FirstBell.Content.Levels.MiniGames;
+using FirstBell.Engine.Graphics;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
+using FirstBell.Game.Levels.Phone;
+using FirstBell.Kits.Combat;
+using FirstBell.Playtest.Routes;
+using Key = FirstBell.Engine.Input.Key;
+
+namespace FirstBell.Game.Tests.Story;
+
+/// <summary>The curtain going up on a mini-game: its cast in view beside the how-to card, and the phone keeping out of the way.</summary>
+[Collection(StoryPlay.Collection)]
+public sealed class HowToStageTests
+{
+    /// <summary>Opens a task's mini-game from its spot and waits for its how-to card, through any line-up before it.</summary>
+    static StoryPlay AtTheCard(int level, int task, string place)
+    {
+        var story = new StoryPlay(level, task).Begin();
+        story.StandAt(place);
+        story.Player.Tap(Key.E);
+        story.Player.WaitUntil(() =>
+        {
+            // A line-up before the race is told in captions that Enter hurries along.
+            if (story.Player.CanReach("Faster")) story.Player.Tap(Key.Enter);
+            return story.Player.CanReach("Let's go!");
+        }, 40, "the how-to card");
+        story.Player.Wait(1);
+        return story;
+    }
+
+    [Theory]
+    [InlineData(6, 2, "dojo dummy", "Drill", "KendoYumi,Dummy")]
+    [InlineData(7, 0, "track", "Sprint", "Yumi,Rival1,Rival2")]
+    [InlineData(7, 1, "track", "Endurance", "Yumi,Rival1,Rival2")]
+    [InlineData(7, 2, "long jump", "LongJump", "Yumi")]
+    [InlineData(7, 3, "track", "Hurdles", "AtTheirMarks/Yumi,AtTheirMarks/Rival1,AtTheirMarks/Rival2")]
+    [InlineData(8, 2, "boxing ring", "Boxing", "Corners/Nia,Corners/Yumi")]
+    public void The_how_to_card_stands_beside_its_cast_in_view(int level, int task, string place, string stage, string cast)
+    {
+        using var story = AtTheCard(level, task, place);
+        var root = story.App.Scenes.Active.Find($"Levels/Level{level}/Task{task}/{stage}") ?? throw new Xunit.Sdk.XunitException("no stage " + stage);
+        var card = root.Child($"{stage}Canvas")!.Child("HowToPlay")!.Child("Card")!.Require<UiRect>();
+        var camera = Camera.Main(story.App)!;
+        Assert.Same(root, camera.Object.Parent);
+
+        // The card is laid out in UI units from the screen's left edge; find where it ends at other shapes of window.
+        var device = story.App.Device;
+        float units = UiSystem.ReferenceWidth * MathF.Max(1, (float)device.ScreenWidth / device.ScreenHeight / (16f / 9));
+        float cardRight = card.ScreenBox.Right / device.ScreenWidth * units;
+        foreach (var aspect in new[] { 4f / 3, 16f / 9, 21f / 9 })
+        {
+            float width = UiSystem.ReferenceWidth * MathF.Max(1, aspect / (16f / 9)), clear = cardRight / width * 2 - 1;
+            var view = camera.View;
+            var project = view.View * view.Perspective(aspect);
+            foreach (var name in cast.Split(','))
+            {
+                var who = name.Split('/').Aggregate<string, SceneObject?>(root, (at, step) => at?.Child(step)) ?? throw new Xunit.Sdk.XunitException($"{name} is not on the {stage} stage");
+                Assert.True(who.ActiveInHierarchy, $"{name} is not out on the {stage} stage");
+                foreach (float height in new[] { .2f, 1.4f })
+                {
+                    var clip = Vector4.Transform(new Vector4(who.Transform.Position + new Vector3(0, height, 0), 1), project);
+                    Assert.True(clip.W > 0, $"{name} is behind the {stage} camera");
+                    var at = new Vector2(clip.X, clip.Y) / clip.W;
+                    Assert.True(at.X > clear && at.X < 1 && MathF.Abs(at.Y) < 1,
+                        $"{name} on the {stage} stage is at {at} at {aspect:0.00}, not between the card (to {clear:0.00}) and the edge");
+                }
+            }
+        }
+    }
+
+    /// <summary>Frames of the bout, noting any in which the phone's call or its side-task card shows.</summary>
+    static int PhoneFramesInBout(StoryPlay story, Action frame)
+    {
+        var match = story.App.FindFirst<BoxingMatch>() ?? throw new Xunit.Sdk.XunitException("no bout");
+        var phone = PlayerSideTasks.instance!;
+        var sideCard = story.App.FindFirst<Content.Levels.SideTasks.PhoneCardsAside>()!.Card;
+        int shown = 0;
+        for (int i = 0; i < 90 * 60 && !match.Won && !match.Lost; i++)
+        {
+            frame();
+            if (phone.mobile_panel.ActiveInHierarchy || sideCard.ActiveInHierarchy) shown++;
+        }
+        Assert.True(match.Won || match.Lost, "the bout did not end");
+        return shown;
+    }
+
+    [Theory]
+    [InlineData(40, false)]   // the call falls due in the middle of the bout
+    [InlineData(75, false)]   // ringing as she climbs in
+    [InlineData(75, true)]    // answered, its side task's card up as she climbs in
+    public void No_call_shows_while_the_boxing_match_runs(float waitFirst, bool answer)
+    {
+        using var story = new StoryPlay(8, task: 2).Begin();
+        story.StandAt("boxing ring");
+        story.Player.Wait(waitFirst);
+        var phone = PlayerSideTasks.instance!;
+        if (waitFirst > PlayerSideTasks.RingDelay) Assert.True(phone.Ringing);
+        if (answer) story.Player.Tap(Key.Y);
+        story.Player.Tap(Key.E);
+        story.Player.WaitUntil(() => story.Player.CanReach("Let's go!"), 3, "the how-to card");
+        story.Player.Wait(1);
+        Assert.False(phone.mobile_panel.ActiveInHierarchy, "the call is still up over the how-to card");
+        story.Player.Tap(Key.Enter);
+        Assert.Equal(0, PhoneFramesInBout(story, story.Player.Frame));
+    }
+
+    [Fact]
+    public void Calls_come_back_once_the_bout_is_won()
+    {
+        using var story = new StoryPlay(8, task: 2).Begin();
+        story.StandAt("boxing ring");
+        story.Player.Tap(Key.E);
+        story.Player.WaitUntil(() => story.Player.CanReach("Let's go!"), 3, "the how-to card");
+        story.Player.Tap(Key.Enter);
+        story.Player.Wait(.5f);
+        GlovesOnPlay.Bout(story.Player);
+        Assert.True(story.App.FindFirst<BoxingMatch>(true)!.Won);
+        story.Player.WaitUntil(() =>
+        {
+            if (story.Player.CanReach("Continue")) story.Player.Click("Continue");
+            return PlayerSideTasks.instance!.Ringing;
+        }, PlayerSideTasks.RingDelay + 10, "the phone to ring again");
+        Assert.Same(MeleeWeapon.Fists, story.Story.player.Require<MeleeFighter>().Weapon);
+    }
+}
