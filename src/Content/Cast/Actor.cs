@@ -4,8 +4,13 @@ using static FirstBell.Content.Cast.Maths;
 
 namespace FirstBell.Content.Cast;
 
-/// <summary>A limb's end held at a point of the world, in metres: the sole of a foot or the palm of a hand. Weight 0 leaves the limb to its clip.</summary>
-public readonly record struct Pin(Vector3 Position, float Weight);
+/// <summary>
+/// A limb's end held at a point of the world, in metres: the sole of a foot or the palm of a hand. Weight 0 leaves the
+/// limb to its clip. With a turn (in the world), the hand or foot takes that turn too: a hand lies palm down on the
+/// point with its fingers along the turn's forward, a foot stands there with its toes that way. Without one it keeps the
+/// clip's.
+/// </summary>
+public readonly record struct Pin(Vector3 Position, float Weight, Quaternion? Turn = null);
 
 /// <summary>One character on stage: plays clips, solves the limbs and swings the hair and skirt.
 /// Its public side is in world metres; the solver works in <see cref="Sheet"/> space.</summary>
@@ -19,6 +24,9 @@ public sealed class Actor(Character character, Clip clip)
     /// <summary>Centimetres from the palm to the wrist, which is what the arm reaches for.</summary>
     const float PalmToWrist = 5;
 
+    /// <summary>Degrees a foot tilts at most to lie along sloping ground.</summary>
+    public const float MaxTilt = 30;
+
     /// <summary>How far apart the hands hold a stick's grip, in centimetres, and how much the stick rises from the line of the forearms.</summary>
     const float GripSpan = 12.5f, StickRise = 1.1f;
     readonly bool stick = character.Look.Wearing<BambooSword>() is not null;
@@ -28,12 +36,20 @@ public sealed class Actor(Character character, Clip clip)
     readonly Skirt? skirt = character.Look.Wearing<Skirt>();
     Clip current = clip, previous = clip;
     float time, previousTime, fade = 1, age, fadeSeconds = FadeSeconds;
+    bool loops = true, previousLoops = true;
 
     public Character Character => character;
 
     /// <summary>The clip playing, and how much of it has played (1 once a clip that does not loop is over).</summary>
     public Clip Current => current;
     public float Played => current.Seconds > 0 ? Min(1, time / current.Seconds) : 1;
+
+    /// <summary>Whether the clip starts again when it is over; one that doesn't holds its last key.</summary>
+    public bool Loops
+    {
+        get => loops;
+        init => loops = previousLoops = value;
+    }
     public Vector3 Position { get; set; }
 
     /// <summary>Whether the clip's own travel moves the actor; off when something else (a controller, a path) does.</summary>
@@ -45,7 +61,7 @@ public sealed class Actor(Character character, Clip clip)
 
     /// <summary>0 whole to 1 gone: how far the figure has dissolved.</summary>
     public float Dissolve { get; set; }
-    public Expression Face => Mood ?? (current.FaceAt(time) is var face && face is Expression.Neutral && age % 3.7f > 3.58f ? Expression.Blink : face);
+    public Expression Face => Mood ?? (current.FaceAt(ClipTime(current, time, loops)) is var face && face is Expression.Neutral && age % 3.7f > 3.58f ? Expression.Blink : face);
     public Vector3 this[Bone bone] => Sheet.ToWorld(Joint(bone));
 
     /// <summary>Where each <see cref="Limb"/> is held, if anywhere.</summary>
@@ -55,22 +71,30 @@ public sealed class Actor(Character character, Clip clip)
     /// Each foot is lifted or let down to it, and the hips drop as far as the lower foot needs.</summary>
     public float[] Ground { get; } = [float.NaN, float.NaN];
 
+    /// <summary>The ground's normal in the world under the left and the right foot, where <see cref="Ground"/> is known.
+    /// A foot on the ground tilts to lie along it, by <see cref="MaxTilt"/> at most.</summary>
+    public Vector3[] GroundNormal { get; } = [Vector3.UnitY, Vector3.UnitY];
+
     readonly float[] lift = new float[2];
+    readonly Vector3[] tilt = [Vector3.UnitY, Vector3.UnitY];
     Physique Body => character.Look.Physique;
 
     /// <summary>Carries a bone's vertices from rest to their place in the world.</summary>
     public Matrix4x4 Skinning(int bone) => Sheet.ToWorld(FromRest(bone));
 
-    /// <summary>Cross-fades into a clip from its start; a fade of 0 cuts.</summary>
-    public void Play(Clip next, float fadeSeconds = FadeSeconds) =>
-        (previous, previousTime, current, time, fade, this.fadeSeconds) = (current, time, next, 0, fadeSeconds > 0 ? 0 : 1, fadeSeconds);
+    /// <summary>Cross-fades into a clip from its start; a fade of 0 cuts. A clip played once holds its last key when it is over.</summary>
+    public void Play(Clip next, float fadeSeconds = FadeSeconds, bool loop = true) =>
+        (previous, previousTime, previousLoops, current, time, loops, fade, this.fadeSeconds) = (current, time, loops, next, 0, loop, fadeSeconds > 0 ? 0 : 1, fadeSeconds);
+
+    static float ClipTime(Clip clip, float time, bool loops) => loops ? time : Min(time, clip.Keys[^1].Phase * clip.Seconds);
 
     public void Update(float dt)
     {
         (time, previousTime, age, fade) = (time + dt, previousTime + dt, age + dt, Min(1, fade + dt / MathF.Max(fadeSeconds, 1e-3f)));
         float blend = Smooth(0, 1, fade);
         if (RootMotion) Position += V(Sin(Yaw), 0, Cos(Yaw)) * float.Lerp(previous.Speed, current.Speed, blend) * Body.Legs * Sheet.Metres * dt;
-        Pose pose = fade < 1 ? Pose.Lerp(previous.Sample(previousTime), current.Sample(time), blend) : current.Sample(time);
+        Pose now = current.Sample(ClipTime(current, time, loops));
+        Pose pose = fade < 1 ? Pose.Lerp(previous.Sample(ClipTime(previous, previousTime, previousLoops)), now, blend) : now;
 
         Matrix4x4 placed = Sheet.Placement(Position, Yaw);
         Vector3 hips = Rest(Bone.Hips) + pose.Hips * Body.Legs;
@@ -93,20 +117,59 @@ public sealed class Actor(Character character, Clip clip)
     /// <summary>Turned about the body's length, then forward: both in sheet space, where +X is the figure's left.</summary>
     static Matrix4x4 Lying(Vector2 lie) => Matrix4x4.CreateRotationY(lie.Y * Degree) * Matrix4x4.CreateRotationX(lie.X * Degree);
 
-    Vector3 Fist(int side) => Vector3.Transform(V(-side * 1.8f, -5, 0), posed[(int)Bone.HandL.On(side)]);
+    /// <summary>The middle of a closed hand, in the hand's own frame: what a grip runs through.</summary>
+    Vector3 FistCentre(int side) => V(-side * 1.8f * Body.Width, -5 * Body.Legs, 0);
+
+    /// <summary>The middle of the palm's face, in the hand's own frame: what lies on a pinned point.</summary>
+    Vector3 PalmFace(int side) => V(-side * 1.7f * Body.Width, -4.6f * Body.Legs, 0);
+
+    Vector3 Fist(int side) => Vector3.Transform(FistCentre(side), posed[(int)Bone.HandL.On(side)]);
 
     /// <summary>
     /// A kendo stick runs on from the forearms and rises from them, the right hand just behind the guard; the left hand
-    /// is then put on the end of the grip, a hand's breadth and a half behind, whatever the clip said.
+    /// is then put on the end of the grip, a hand's breadth and a half behind, whatever the clip said. Both hands turn
+    /// with the stick, wrapped round the grip with the knuckles up and out.
     /// </summary>
     void HoldStick(Pose pose)
     {
         Vector3 Forearm(int side) => Unit(Joint(Bone.HandL.On(side)) - Joint(Bone.ForearmL.On(side)));
-        Vector3 up = Vector3.TransformNormal(Vector3.UnitY, posed[(int)Bone.Chest]);
-        Vector3 front = Fist(-1), along = Unit(Forearm(1) + Forearm(-1) + Unit(up) * StickRise);
-        PlaceArm(pose.Left, 1, front - along * GripSpan * Body.Legs + Unit(up) * PalmToWrist * Body.Legs);
-        posed[(int)Bone.Prop] = Aim(front, front - along, Unit(Vector3.Cross(along, Unit(up))));
+        Vector3 up = Unit(Vector3.TransformNormal(Vector3.UnitY, posed[(int)Bone.Chest]));
+        Vector3 along = Unit(Forearm(1) + Forearm(-1) + up * StickRise);
+        Quaternion right = Grasp(-1, along, up);
+        posed[(int)Bone.HandR] = Matrix4x4.CreateFromQuaternion(right) with { Translation = Joint(Bone.HandR) };
+        PlaceFingers(pose.Right, -1);
+        Vector3 front = Fist(-1);
+        PlaceArm(pose.Left, 1, new Held(front - along * GripSpan * Body.Legs, Grasp(1, along, up), FistCentre(1), 1));
+        posed[(int)Bone.Prop] = Aim(front, front - along, Unit(Vector3.Cross(along, up)));
     }
+
+    /// <summary>
+    /// The turn of a hand closed round a stick that runs <paramref name="along"/> towards its tip, in sheet space. The
+    /// stick crosses the fist slantwise, from the heel of the hand to between thumb and finger, and the back of the
+    /// hand faces out and up.
+    /// </summary>
+    Quaternion Grasp(int side, Vector3 along, Vector3 up)
+    {
+        const float Slant = 35 * Degree;
+        // Worked out from the stick's own frame, so that the hands never roll on it.
+        Vector3 outward = Unit(Vector3.Cross(up, along)) * side, over = Unit(up - along * Vector3.Dot(up, along));
+        Vector3 back = Unit(outward * .8f + over * .6f);
+        // The same three directions in the hand's frame and in the world's.
+        Vector3 tube = V(0, -Sin(Slant), Cos(Slant)), backOfHand = V(side, 0, 0);
+        Matrix4x4 hand = Frame(tube, backOfHand, Vector3.Cross(tube, backOfHand)), world = Frame(along, back, Vector3.Cross(along, back));
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(Matrix4x4.Transpose(hand) * world));
+    }
+
+    static Matrix4x4 Frame(Vector3 x, Vector3 y, Vector3 z) => new(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1);
+
+    /// <summary>A hand lying palm down, its fingers along +Z, in the frame of what it lies on.</summary>
+    static Quaternion PalmDown(int side) => Quaternion.CreateFromRotationMatrix(Frame(V(0, side, 0), V(0, 0, -1), V(-side, 0, 0)));
+
+    /// <summary>A turn in the world as the same turn in sheet space, where X runs the other way.</summary>
+    static Quaternion ToSheet(Quaternion turn) => new(turn.X, -turn.Y, -turn.Z, turn.W);
+
+    /// <summary>Where a hand is put instead of where its clip says, in sheet space: the point of the hand's own frame that goes to <see cref="At"/>, turned so.</summary>
+    readonly record struct Held(Vector3 At, Quaternion Turn, Vector3 Point, float Weight);
 
     /// <summary>Eases each foot's lift towards the ground under it and returns how far the hips drop, in centimetres.</summary>
     float Settle(float dt)
@@ -115,8 +178,10 @@ public sealed class Actor(Character character, Clip clip)
         for (int foot = 0; foot < 2; foot++)
         {
             float step = (Ground[foot] - Position.Y) / Sheet.Metres;
-            float goal = float.IsNaN(step) || step > MaxLift || step < -MaxDrop ? 0 : step;
-            lift[foot] += (goal - lift[foot]) * follow;
+            bool found = !(float.IsNaN(step) || step > MaxLift || step < -MaxDrop);
+            lift[foot] += ((found ? step : 0) - lift[foot]) * follow;
+            Vector3 normal = found && GroundNormal[foot].Y > 0 ? Unit(Sheet.DirectionToWorld(GroundNormal[foot])) : Vector3.UnitY;
+            tilt[foot] = Unit(Vector3.Lerp(tilt[foot], normal, follow));
         }
         return Max(0, -Min(lift[0], lift[1]));
     }
@@ -126,6 +191,14 @@ public sealed class Actor(Character character, Clip clip)
     {
         Pin pin = Pins[(int)limb];
         return pin.Weight <= 0 ? target : Vector3.Lerp(target, Sheet.FromWorld(pin.Position) + offset, Math.Clamp(pin.Weight, 0, 1));
+    }
+
+    /// <summary>A hand's pin that carries a turn, as a hold: the palm's face on the point, the hand lying along the turn.</summary>
+    Held? PinnedHand(int side)
+    {
+        Pin pin = Pins[(int)(side > 0 ? Limb.LeftHand : Limb.RightHand)];
+        if (pin.Weight <= 0 || pin.Turn is not { } turn) return null;
+        return new(Sheet.FromWorld(pin.Position), Quaternion.Normalize(Quaternion.Concatenate(PalmDown(side), ToSheet(turn))), PalmFace(side), Math.Clamp(pin.Weight, 0, 1));
     }
 
     Vector3 Joint(Bone bone) => posed[(int)bone].Translation;
@@ -152,15 +225,29 @@ public sealed class Actor(Character character, Clip clip)
         posed[(int)lower] = Aim(middle, start + along * span, axis);
     }
 
-    void PlaceArm(Arm arm, int side, Vector3? grip = null)
+    /// <summary>Reaches the arm for its clip's wrist target; a hold (or else a pin) moves the hand and turns it instead, by its weight.</summary>
+    void PlaceArm(Arm arm, int side, Held? held = null)
     {
         Matrix4x4 chest = Mirror(side) * posed[(int)Bone.Chest];
         Bone upper = Bone.ArmL.On(side), hand = Bone.HandL.On(side);
         Attach(upper, Bone.Chest, Matrix4x4.Identity);
         Vector3 wrist = Joint(upper) + Vector3.TransformNormal(Unit(arm.Direction) * arm.Reach * Body.Torso * .97f, chest);
-        wrist = Pinned(grip ?? wrist, side > 0 ? Limb.LeftHand : Limb.RightHand, V(0, PalmToWrist * Body.Legs, 0));
+        held ??= PinnedHand(side);
+        if (held is { } hold) wrist = Vector3.Lerp(wrist, hold.At - Vector3.Transform(hold.Point, hold.Turn), hold.Weight);
+        else wrist = Pinned(wrist, side > 0 ? Limb.LeftHand : Limb.RightHand, V(0, PalmToWrist * Body.Legs, 0));
         Reach(upper, Bone.Chest, wrist, Vector3.TransformNormal(arm.Elbow, chest), -1);
         Attach(hand, Bone.ForearmL.On(side), Turn(V(0, arm.Twist, arm.Wrist) * side));
+        if (held is { } turned)
+        {
+            Quaternion own = Quaternion.CreateFromRotationMatrix(posed[(int)hand]);
+            posed[(int)hand] = Matrix4x4.CreateFromQuaternion(Quaternion.Slerp(own, turned.Turn, turned.Weight)) with { Translation = Joint(hand) };
+        }
+        PlaceFingers(arm, side);
+    }
+
+    void PlaceFingers(Arm arm, int side)
+    {
+        Bone hand = Bone.HandL.On(side);
         Attach(Bone.KnuckleL.On(side), hand, Turn(V(0, 0, -side * 85 * arm.Grip)));
         Attach(Bone.FingerL.On(side), Bone.KnuckleL.On(side), Turn(V(0, 0, -side * 100 * arm.Grip)));
         Attach(Bone.ThumbL.On(side), hand, Turn(V(22, -side * 38, 0) * arm.Grip));
@@ -169,14 +256,35 @@ public sealed class Actor(Character character, Clip clip)
     void PlaceLeg(Foot foot, int side, Matrix4x4 root)
     {
         // The foot rolls about its toe or heel, so whichever touches the ground stays put.
+        int index = side > 0 ? 0 : 1;
         Vector3 pivot = V(0, 0, (foot.Pitch > 0 ? ToeZ : HeelZ) * Body.Width);
         Matrix4x4 ankle = Move(V(0, Rest(Bone.FootL).Y, 0) - pivot) * Turn(V(foot.Pitch, 0, 0)) * Move(pivot) * Turn(V(0, side * foot.Splay, 0))
-            * Move(V(side * foot.Out * Body.Width, foot.Up * Body.Legs + lift[side > 0 ? 0 : 1], foot.Forward * Body.Legs)) * root;
-        // A pinned foot keeps the turn its clip gives it; only where it stands changes.
-        ankle.Translation = Pinned(ankle.Translation, side > 0 ? Limb.LeftFoot : Limb.RightFoot, V(0, Rest(Bone.FootL).Y, 0));
+            * Tilt(tilt[index], root, 1 - Smooth(2, 10, foot.Up)) * Move(V(side * foot.Out * Body.Width, foot.Up * Body.Legs + lift[index], foot.Forward * Body.Legs)) * root;
+        // A pinned foot keeps the turn its clip gives it unless its pin has one; where it stands changes either way.
+        Limb limb = side > 0 ? Limb.LeftFoot : Limb.RightFoot;
+        if (Pins[(int)limb] is { Weight: > 0, Turn: { } turn } pin)
+        {
+            Quaternion own = Quaternion.CreateFromRotationMatrix(ankle), held = Quaternion.Normalize(ToSheet(turn));
+            Matrix4x4 turned = Matrix4x4.CreateFromQuaternion(Quaternion.Slerp(own, held, Math.Clamp(pin.Weight, 0, 1)));
+            ankle = turned with { Translation = Pinned(ankle.Translation, limb, Vector3.TransformNormal(V(0, Rest(Bone.FootL).Y, 0), turned)) };
+        }
+        else ankle.Translation = Pinned(ankle.Translation, limb, V(0, Rest(Bone.FootL).Y, 0));
         Reach(Bone.ThighL.On(side), Bone.Hips, ankle.Translation, Vector3.TransformNormal(V(side * Tan(foot.Splay * Degree), 0, 1), root), 1);
         Attach(Bone.FootL.On(side), Bone.ShinL.On(side), Matrix4x4.Identity);
         posed[(int)Bone.FootL.On(side)] = ankle with { Translation = Joint(Bone.FootL.On(side)) };
+    }
+
+    /// <summary>
+    /// Turns a sole to lie along the ground whose normal (in sheet space) is given, about the point under the ankle, by
+    /// <see cref="MaxTilt"/> at most; <paramref name="planted"/> fades it out as the foot lifts off.
+    /// </summary>
+    static Matrix4x4 Tilt(Vector3 normal, Matrix4x4 root, float planted)
+    {
+        Vector3 local = Vector3.TransformNormal(normal, Matrix4x4.Transpose(root)), axis = Vector3.Cross(Vector3.UnitY, local);
+        float sine = axis.Length();
+        if (sine < 1e-4f || planted <= 0) return Matrix4x4.Identity;
+        float angle = Min(Atan2(sine, local.Y), MaxTilt * Degree) * planted;
+        return Matrix4x4.CreateFromAxisAngle(axis / sine, angle);
     }
 
     void SwingTail(Bone first, float dt)

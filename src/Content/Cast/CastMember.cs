@@ -18,12 +18,13 @@ public sealed class CastMember : Component
     static readonly Task<Character>?[] Recent = new Task<Character>?[12];
     static int recentNext;
     Task<Character>? held;
-    const float FeelAbove = .45f, HandsApart = .17f;
+    const float FeelAbove = .45f, HandsApart = .17f, EdgeAbove = 2.1f;
     static readonly float[] EdgeReach = [.3f, .45f, .6f, .75f];
     Actor? actor;
-    Vector3? edge;
+    (Vector3 Point, Quaternion Turn)? edge;
     Clip clip = Clips.Idle;
     float unposed, fadeNext = -1;
+    bool loops = true;
     Animator? animator;
     Interpolated? smoothed;
 
@@ -46,7 +47,7 @@ public sealed class CastMember : Component
     Look look = null!;
     bool stale;
 
-    /// <summary>What the character is doing; changing it cross-fades from the last clip.</summary>
+    /// <summary>What the character is doing, over and over; changing it cross-fades from the last clip.</summary>
     public Clip Clip
     {
         get => clip;
@@ -54,8 +55,8 @@ public sealed class CastMember : Component
         {
             if (value == clip) return;
             clip = value;
-            if (fadeNext >= 0) actor?.Play(value, fadeNext);
-            else actor?.Play(value);
+            if (fadeNext >= 0) actor?.Play(value, fadeNext, loops);
+            else actor?.Play(value, loop: loops = true);
         }
     }
 
@@ -91,9 +92,9 @@ public sealed class CastMember : Component
     void Follow(AnimatorState state, float fade)
     {
         if (state.Motion is not Clip next) return;
-        fadeNext = fade;
+        (fadeNext, loops) = (fade, state.Loop);
         // Entering the state again restarts its clip.
-        if (next == clip) actor?.Play(next, fade);
+        if (next == clip) actor?.Play(next, fade, loops);
         Clip = next;
         fadeNext = -1;
     }
@@ -105,7 +106,7 @@ public sealed class CastMember : Component
     {
         if (actor is null) return;
         for (int limb = 0; limb < actor.Pins.Length; limb++)
-            actor.Pins[limb] = animator is null ? default : animator.LimbGoal((Limb)limb) is var (at, weight) ? new(at, weight) : default;
+            actor.Pins[limb] = animator is null ? default : animator.LimbGoal((Limb)limb) is var (at, weight) ? new(at, weight, animator.LimbTurn((Limb)limb)) : default;
         var world = App.Physics();
         Vector3 feet = smoothed?.Position ?? Transform.Position;
         bool standing = animator is null || (!Says(animator, "Grounded", false) && !Says(animator, "Swimming", true));
@@ -117,8 +118,11 @@ public sealed class CastMember : Component
         {
             Vector3 sole = actor[Bone.FootL.On(side)];
             int foot = side > 0 ? 0 : 1;
-            actor.Ground[foot] = standing && world.Raycast(sole with { Y = feet.Y + FeelAbove }, -Vector3.UnitY, out var ground, FeelAbove + Actor.MaxDrop * Sheet.Metres + .05f)
-                && ground.Normal.Y > .6f ? ground.Point.Y : float.NaN;
+            RayHit ground = default;
+            bool found = standing && world.Raycast(sole with { Y = feet.Y + FeelAbove }, -Vector3.UnitY, out ground, FeelAbove + Actor.MaxDrop * Sheet.Metres + .05f)
+                && ground.Normal.Y > .6f;
+            actor.Ground[foot] = found ? ground.Point.Y : float.NaN;
+            actor.GroundNormal[foot] = found ? ground.Normal : Vector3.UnitY;
         }
         HoldEdge(actor, world, feet);
     }
@@ -135,17 +139,23 @@ public sealed class CastMember : Component
             return;
         }
         Vector3 ahead = new(MathF.Sin(Transform.Yaw), 0, MathF.Cos(Transform.Yaw)), right = new(ahead.Z, 0, -ahead.X);
+        // Felt for from above head height: a swimmer's feet are well under the pool's edge.
         if (edge is null)
             foreach (float reach in EdgeReach)
-                if (world.Raycast(feet + ahead * reach + Vector3.UnitY * 1.4f, -Vector3.UnitY, out var top, 1.6f) && top.Normal.Y > .7f && top.Point.Y > feet.Y + .1f)
+                if (world.Raycast(feet + ahead * reach + Vector3.UnitY * EdgeAbove, -Vector3.UnitY, out var top, EdgeAbove + .2f) && top.Normal.Y > .7f && top.Point.Y > feet.Y + .1f)
                 {
-                    edge = top.Point + ahead * .06f;
+                    // The hands lie flat on the top, fingers pointing on over it.
+                    Quaternion facing = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Transform.Yaw), lean = Quaternion.Identity;
+                    Vector3 axis = Vector3.Cross(Vector3.UnitY, top.Normal);
+                    if (axis.LengthSquared() > 1e-8f) lean = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.Acos(Math.Clamp(top.Normal.Y, -1, 1)));
+                    edge = (top.Point + ahead * .06f, Quaternion.Concatenate(facing, lean));
                     break;
                 }
-        if (edge is not { } held) return;
+        if (edge is not { } hold) return;
+        var (held, turn) = hold;
         float weight = actor.Played < holds ? 1 : Smooth(holds + .2f, holds, actor.Played);
-        actor.Pins[(int)Limb.LeftHand] = new(held - right * HandsApart, weight);
-        actor.Pins[(int)Limb.RightHand] = new(held + right * HandsApart, weight);
+        actor.Pins[(int)Limb.LeftHand] = new(held - right * HandsApart, weight, turn);
+        actor.Pins[(int)Limb.RightHand] = new(held + right * HandsApart, weight, turn);
     }
 
     /// <summary>True once the figure is made; until then a renderer leaves the character out. The first call starts making it.</summary>
@@ -168,7 +178,7 @@ public sealed class CastMember : Component
             actor = null;
             stale = false;
         }
-        actor ??= new Actor(Figure.GetAwaiter().GetResult(), clip) { RootMotion = false };
+        actor ??= new Actor(Figure.GetAwaiter().GetResult(), clip) { RootMotion = false, Loops = loops };
         actor.Position = smoothed?.Position ?? Transform.Position;
         actor.Yaw = Transform.Yaw;
         actor.Dissolve = Math.Clamp(Dissolve, 0, 1);

@@ -24,11 +24,11 @@ public static partial class Clips
         new(.45f, new(V(0, -5, 1), V(6, 0, 0), V(6, 0, 0), V(-4, 0, 0), Braced, Braced, new(7, 0, 4), new(7, 0, -4))),
         new(.9f, Upright));
 
-    /// <summary>Out of the pool: hands on the edge, a push, a knee up and stand.</summary>
+    /// <summary>Out of the pool: hands flat on the edge, a push, a knee up and stand.</summary>
     public static readonly Clip ClimbOut = new(.75f, 0,
-        new(0, new(V(0, -4, -6), V(12, 0, 0), V(18, 0, 0), V(-12, 0, 0), Arm.To(8, 20, 22, .8f, Down), Arm.To(8, 20, 22, .8f, Down),
+        new(0, new(V(0, -4, -6), V(12, 0, 0), V(18, 0, 0), V(-12, 0, 0), Arm.To(8, 20, 22, .25f, Down), Arm.To(8, 20, 22, .25f, Down),
             new(7, 0, -4, -20), new(7, 0, -8, -20)), Expression.Blink),
-        new(.45f, new(V(0, -16, 4), V(30, 0, 0), V(34, 0, 0), V(-16, 0, 0), Arm.To(8, -20, 16, .8f, Down), Arm.To(8, -20, 16, .8f, Down),
+        new(.45f, new(V(0, -16, 4), V(30, 0, 0), V(34, 0, 0), V(-16, 0, 0), Arm.To(8, -20, 16, .25f, Down), Arm.To(8, -20, 16, .25f, Down),
             new(7, 0, 10), new(7, 14, -14, 30))),
         new(.85f, Upright))
     { HoldsEdge = .5f };

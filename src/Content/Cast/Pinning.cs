@@ -12,7 +12,8 @@ public sealed class IKPointSet
 /// <summary>
 /// Holds a character's hands and feet to points in the scene: on a rail, a ladder, a handle. Each frame, after
 /// everything has moved, it sets the limb goals of the animator on its object, which the cast member's pose obeys;
-/// a limb that is not held this frame goes back to its clip.
+/// a limb that is not held this frame goes back to its clip. A held hand or foot also takes its point's turn: a hand
+/// lies palm down on the point with its fingers along the point's forward, a foot stands with its toes that way.
 /// </summary>
 public sealed class IKScript : Component
 {
@@ -54,7 +55,7 @@ public sealed class IKScript : Component
 
     void Hold(Limb limb, Transform? point, float weight)
     {
-        if (point is not null) animator!.SetLimbGoal(limb, point.Position, weight);
+        if (point is not null) animator!.SetLimbGoal(limb, point.Position, weight, point.Rotation);
     }
 }
 

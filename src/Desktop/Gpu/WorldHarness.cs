@@ -19,7 +19,7 @@ static class WorldHarness
             using HarnessWindow window = new("First Bell", 1280, 720, vsync: false);
             using WorldView view = new();
             if (args is ["shots", string folder]) Shoot(window, view, Directory.CreateDirectory(folder).FullName, WorldStage.All);
-            else if (args is ["shots", string only, string into]) Shoot(window, view, Directory.CreateDirectory(into).FullName, WorldStage.All.Concat(WorldStage.Strips).Append(WorldStage.Steps).Append(WorldStage.Water).Concat(WorldStage.Pool).Concat(WorldStage.Hall).Concat(WorldStage.Outfits).Concat(WorldStage.CloseUps).Where(stage => stage.Name == only));
+            else if (args is ["shots", string only, string into]) Shoot(window, view, Directory.CreateDirectory(into).FullName, WorldStage.All.Concat(WorldStage.Strips).Append(WorldStage.Steps).Append(WorldStage.Water).Append(WorldStage.Climb).Concat(WorldStage.Pool).Concat(WorldStage.Hall).Concat(WorldStage.Outfits).Concat(WorldStage.CloseUps).Where(stage => stage.Name == only));
             else if (args is ["tour", string tour]) Shoot(window, view, Directory.CreateDirectory(tour).FullName, [.. WorldStage.Tour(false), .. WorldStage.Tour(true)]);
             else
             {
@@ -44,15 +44,21 @@ static class WorldHarness
         return app;
     }
 
+    static void Step(App app, WorldView view, HarnessWindow window, bool draw)
+    {
+        app.Frame(1 / 60f);
+        if (draw) view.Draw(app, window.Width, window.Height);
+    }
+
     static void Shoot(HarnessWindow window, WorldView view, string folder, IEnumerable<WorldStage> stages)
     {
         foreach (WorldStage stage in stages)
         {
             using App app = Open(stage, view);
-            for (int i = 0; i < stage.SettleFrames; i++) app.Frame(1 / 60f);
+            for (int i = 0; i < stage.SettleFrames; i++) Step(app, view, window, stage.DrawWhileSettling);
             for (int shot = 0; shot < stage.Shots; shot++)
             {
-                for (int i = 0; i < stage.FramesBetweenShots; i++) app.Frame(1 / 60f);
+                for (int i = 0; i < stage.FramesBetweenShots; i++) Step(app, view, window, stage.DrawWhileSettling);
                 view.Draw(app, window.Width, window.Height);
                 string name = stage.Shots == 1 ? stage.Name : $"{stage.Name}-{shot:D2}";
                 window.Capture().SavePng(Path.Combine(folder, name + ".png"));

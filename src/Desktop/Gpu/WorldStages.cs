@@ -1,5 +1,6 @@
 using FirstBell.Content.Cast;
 using FirstBell.Content.World;
+using FirstBell.Engine.Animation;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
 using static FirstBell.Content.Cast.Looks;
@@ -23,6 +24,9 @@ sealed record WorldStage(string Name, Action<Scene> Build)
     }
 
     public int SettleFrames { get; init; } = 60;
+
+    /// <summary>Whether the settling frames are drawn too, so that the cast's clips play on from the start rather than catching up at once.</summary>
+    public bool DrawWhileSettling { get; init; }
     public int Shots { get; init; } = 1;
     public int FramesBetweenShots { get; init; }
 
@@ -128,6 +132,42 @@ sealed record WorldStage(string Name, Action<Scene> Build)
             yumi => new(yumi + new Vector3(.3f, .5f, -2.2f), yumi + new Vector3(0, .4f, 0), 40)))
     { SettleFrames = 30, Shots = 4, FramesBetweenShots = 14 };
 
+    /// <summary>Yumi treading water at the pool's south wall climbs out onto the deck as the swimmers' controller lifts her, seen from the side.</summary>
+    public static WorldStage Climb => new("strip-climb", scene =>
+    {
+        Vector3 water = new(-42, CampusMap.Places["pool"].Position.Y - Clips.FloatDepth, 5.45f);
+        CampusSolids.Build(new SceneObject("Solids"));
+        SceneObject yumi = Set(scene, Scenery.Names.Campus, false, [new(Yumi, Clips.Tread, water.X, water.Z, 180, water.Y)], _ => new(new(-40.2f, .4f, 5.0f), new(-42, .25f, 5.0f), 50, .05f));
+        yumi.Add(new Animator { Controller = Moves.Person });
+        yumi.Add(new ClimbingOut { From = water, To = new(-42, .02f, 4.6f) });
+    })
+    { SettleFrames = 30, Shots = 10, FramesBetweenShots = 6, DrawWhileSettling = true };
+
+    /// <summary>Treads water for a moment, then climbs out as the swimmers' controller does: up first, then over the edge.</summary>
+    sealed class ClimbingOut : Component
+    {
+        const float Start = .6f, Seconds = .75f;
+        public required Vector3 From { get; init; }
+        public required Vector3 To { get; init; }
+        bool climbing;
+
+        protected override void OnFrame()
+        {
+            Animator animator = Object.Require<Animator>();
+            float t = Math.Clamp((Time.Time - Start) / Seconds, 0, 1);
+            if (!climbing && Time.Time >= Start)
+            {
+                climbing = true;
+                animator.SetTrigger("Climb");
+            }
+            animator.SetBool("Swimming", t < 1);
+            animator.SetBool("Grounded", climbing);
+            static float Ease(float x) => x * x * (3 - 2 * x);
+            float up = Ease(MathF.Min(1, t / .6f)), across = Ease(MathF.Max(0, (t - .35f) / .65f));
+            Transform.Position = new(float.Lerp(From.X, To.X, across), float.Lerp(From.Y, To.Y, up), float.Lerp(From.Z, To.Z, across));
+        }
+    }
+
     /// <summary>The pool from the deck by day, a picture every sixth of a second: the ripples, the shimmer and the foam at the tiles.</summary>
     public static WorldStage Water => new("strip-water", scene =>
         Set(scene, Scenery.Names.Campus, false, [new(Yumi, Clips.Swim, -40, 9.4f, 200, CampusMap.Places["pool"].Position.Y - Clips.FloatDepth)], yumi => new(new(-37.5f, 2.2f, 2.2f), yumi + new Vector3(-1, -.3f, 0), 55)))
@@ -172,7 +212,47 @@ sealed record WorldStage(string Name, Action<Scene> Build)
         new("grips", scene => Set(scene, Scenery.Names.Courtyard, false,
             [new(Aoi, Clips.Fence, -.45f, -12.4f, 90), new(Aoi, Clips.Cut, .55f, -12.4f, 90), new(Nia, Clips.Spar, 1.5f, -12.4f, 120)],
             _ => new(new(.4f, 1.1f, -14.8f), new(.4f, .95f, -12.4f), 40))) { SettleFrames = 20 },
+        CloseOn("hand-open", new(Yumi, Clips.Wave, 0, -12.4f, 180), Bone.HandL, new(-.15f, .05f, -1)),
+        CloseOn("hand-fist", new(Yumi, Clips.Spar, 0, -12.4f, 180), Bone.HandL, new(-.6f, .2f, -1)),
+        CloseOn("hand-grip", new(Aoi, Clips.Fence, 0, -12.4f, 90), Bone.HandR, new(.1f, .3f, -1)),
+        CloseOn("hand-can", new(Yumi, Clips.Drink, 0, -12.4f, 180), Bone.HandR, new(.5f, .1f, -1), settle: 90),
+        CloseOn("hand-gloves", new(Nia, Clips.Spar, 0, -12.4f, 180), Bone.HandL, new(-.5f, .2f, -1), span: .7f),
+        CloseOn("hand-tread", new(Yumi, Clips.Tread, 0, -12.4f, 180), Bone.HandL, new(-.2f, .8f, -1), span: .6f),
+        Slope,
     ];
+
+    /// <summary>A close-up of one of a role's bones, looked at from <paramref name="from"/> (seen from the role's front when Z is negative) at the moment the picture is taken.</summary>
+    static WorldStage CloseOn(string name, Role role, Bone bone, Vector3 from, int settle = 20, float span = .42f)
+    {
+        // Posed once beforehand, as the stage will pose it, to find where the bone will be.
+        Actor actor = new(CastMember.Prepare(role.Look).GetAwaiter().GetResult(), role.Clip) { RootMotion = false, Position = new(role.X, role.Y, role.Z), Yaw = float.DegreesToRadians(role.Yaw) };
+        for (int frame = 0; frame < settle; frame++) actor.Update(1 / 60f);
+        Vector3 target = actor[bone], facing = new(MathF.Sin(actor.Yaw), 0, MathF.Cos(actor.Yaw)), right = new(facing.Z, 0, -facing.X);
+        Vector3 eye = target + Vector3.Normalize(right * from.X + Vector3.UnitY * from.Y - facing * from.Z) * span / (2 * MathF.Tan(float.DegreesToRadians(15)));
+        return new(name, scene => Set(scene, Scenery.Names.Courtyard, false, [role], _ => new(eye, target, 30, .05f))) { SettleFrames = settle, DrawWhileSettling = true };
+    }
+
+    /// <summary>Two standing on a ramp of 20 degrees, Yumi facing up it and Hana across it behind her, seen from the side at their feet.</summary>
+    static WorldStage Slope => new("feet-slope", scene =>
+    {
+        const float Rise = 20;
+        Vector3 middle = new(0, .5f, -12.4f);
+        Quaternion tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, float.DegreesToRadians(-Rise));
+        SceneObject ramp = new("Ramp");
+        ramp.Transform.Position = middle - Vector3.Transform(Vector3.UnitY, tilt) * .1f;
+        ramp.Transform.Rotation = tilt;
+        ramp.Add(new Engine.Physics.BoxCollider { Size = new(3, .2f, 4) });
+        ramp.Add(new Shape { Colour = new(.85f, .7f, .5f, 1) }).SetMesh(Block(new(1.5f, .1f, 2)), BlockTriangles);
+        float Height(float z) => middle.Y + (z - middle.Z) * MathF.Tan(float.DegreesToRadians(Rise));
+        Set(scene, Scenery.Names.Courtyard, false, [new(Yumi, Clips.Idle, .35f, -12.4f, 0, Height(-12.4f)), new(Hana, Clips.Idle, -.5f, -12, 90, Height(-12))],
+            _ => new(new(2.6f, .75f, -12.25f), new(0, .5f, -12.25f), 26, .05f));
+    })
+    { SettleFrames = 40, DrawWhileSettling = true };
+
+    static Vector3[] Block(Vector3 half) => [.. Enumerable.Range(0, 8).Select(i => new Vector3(i % 2 * 2 - 1, i / 2 % 2 * 2 - 1, i / 4 * 2 - 1) * half)];
+
+    // Corners are numbered x + 2y + 4z; each face as two triangles, clockwise seen from outside.
+    static readonly int[] BlockTriangles = [0, 2, 1, 1, 2, 3, 4, 5, 6, 5, 7, 6, 0, 1, 4, 1, 5, 4, 2, 6, 3, 3, 6, 7, 0, 4, 2, 2, 4, 6, 1, 3, 5, 3, 7, 5];
 
     /// <summary>One picture at every named place of the map, Yumi standing on it and the camera behind her.</summary>
     public static IEnumerable<WorldStage> Tour(bool night) => CampusMap.Places.Values.Select(place => new WorldStage($"tour-{(night ? "night-" : "")}{place.Name.Replace(' ', '-').Replace("'", "")}", scene =>
@@ -228,7 +308,8 @@ sealed record WorldStage(string Name, Action<Scene> Build)
 
     static CameraView Behind(Vector3 player) => new(player - new Vector3(.16f, 0, 4.1f) + new Vector3(0, 2.15f, 0), player + new Vector3(0, 1.72f, 0));
 
-    static void Set(Scene scene, string setting, bool night, Role[] roles, Func<Vector3, CameraView> frame, float skyTurn = 0)
+    /// <returns>The lead, who is the first of the roles.</returns>
+    static SceneObject Set(Scene scene, string setting, bool night, Role[] roles, Func<Vector3, CameraView> frame, float skyTurn = 0)
     {
         SceneObject world = new("World");
         Scenery scenery = world.Add(new Scenery { Setting = setting, Night = night });
@@ -244,6 +325,7 @@ sealed record WorldStage(string Name, Action<Scene> Build)
         SceneObject eye = new("Camera");
         eye.Add(new Camera());
         eye.Add(new Framing { Lead = lead!, Frame = frame, Sky = scenery, SkyTurn = skyTurn });
+        return lead!;
     }
 
     /// <summary>Keeps the camera on the lead actor and turns the sky.</summary>
@@ -271,6 +353,8 @@ sealed record WorldStage(string Name, Action<Scene> Build)
             }
             Transform.Position = view.Eye;
             Transform.Rotation = Camera.Facing(view.Target - view.Eye);
+            Camera camera = Object.Require<Camera>();
+            (camera.Fov, camera.Near) = (view.Fov, view.Near);
         }
     }
 }

@@ -14,6 +14,7 @@ public sealed class Animator : Component
 {
     readonly Dictionary<string, float> values = [];
     readonly (Vector3 Position, float Weight)[] goals = new (Vector3, float)[4];
+    readonly Quaternion?[] turns = new Quaternion?[4];
     Action<float>? step;
 
     public required AnimatorController Controller { get; init; }
@@ -71,6 +72,7 @@ public sealed class Animator : Component
         values.Clear();
         foreach (var name in Controller.Parameters.Keys) values[name] = 0;
         Array.Clear(goals);
+        Array.Clear(turns);
         Enter(Controller[Controller.Entry], 0);
     }
 
@@ -91,10 +93,20 @@ public sealed class Animator : Component
     /// <summary>Fades into a state over <paramref name="seconds"/>, from its start.</summary>
     public void CrossFade(string state, float seconds = .18f) => Enter(Controller[state], seconds);
 
-    /// <summary>Pins a limb's end to a point; weight 0 leaves it to the motion and 1 puts it exactly there.</summary>
-    public void SetLimbGoal(Limb limb, Vector3 position, float weight) => goals[(int)limb] = (position, Math.Clamp(weight, 0, 1));
+    /// <summary>
+    /// Pins a limb's end to a point; weight 0 leaves it to the motion and 1 puts it exactly there. With a turn, the
+    /// hand or foot also takes that turn by the same weight; without one it keeps the motion's own.
+    /// </summary>
+    public void SetLimbGoal(Limb limb, Vector3 position, float weight, Quaternion? turn = null)
+    {
+        goals[(int)limb] = (position, Math.Clamp(weight, 0, 1));
+        turns[(int)limb] = turn;
+    }
 
     public (Vector3 Position, float Weight) LimbGoal(Limb limb) => goals[(int)limb];
+
+    /// <summary>The turn a limb's end is pinned to, if its goal has one.</summary>
+    public Quaternion? LimbTurn(Limb limb) => turns[(int)limb];
 
     void Update(float dt)
     {

@@ -1,4 +1,5 @@
 using FirstBell.Content.Cast;
+using FirstBell.Content.World;
 using FirstBell.Engine.Animation;
 using FirstBell.Engine.Scenes;
 
@@ -7,7 +8,7 @@ namespace FirstBell.Game.Tests.World;
 /// <summary>Hands and feet held to points and to the ground, and figures that fade in and dissolve away.</summary>
 public sealed class PinningTests
 {
-    static readonly Character Yumi = CastMember.Prepare(Looks.Yumi).GetAwaiter().GetResult();
+    static readonly Character Yumi = CastMember.Prepare(Looks.Yumi).GetAwaiter().GetResult(), Aoi = CastMember.Prepare(Looks.Aoi).GetAwaiter().GetResult();
 
     static Actor Standing(Clip clip)
     {
@@ -72,6 +73,86 @@ public sealed class PinningTests
         Assert.Equal(Math.Min(0, step > -Actor.MaxDrop * Sheet.Metres ? step : 0), stepped[Bone.Hips].Y - flat[Bone.Hips].Y, .01f);
     }
 
+    /// <summary>Where a direction of a bone's rest frame points now, in the world.</summary>
+    static Vector3 Pointing(Actor actor, Bone bone, Vector3 restDirection) =>
+        Vector3.Normalize(Vector3.TransformNormal(Sheet.DirectionToWorld(restDirection), actor.Skinning((int)bone)));
+
+    static float Degrees(Vector3 a, Vector3 b) => float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1, 1)));
+
+    [Theory]
+    [InlineData(0, 0)]      // a rail straight ahead
+    [InlineData(90, 0)]     // one across her
+    [InlineData(-60, 25)]   // turned the other way and tipped up
+    [InlineData(200, -20)]  // behind her shoulder, tipped down
+    public void A_pinned_hand_takes_the_turn_of_what_it_holds_whatever_the_clip_says(float yaw, float pitch)
+    {
+        Actor actor = Standing(Clips.Idle);
+        Quaternion turn = Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(yaw), float.DegreesToRadians(pitch), 0);
+        Vector3 point = actor[Bone.ArmL] + new Vector3(-.05f, -.12f, .22f);
+        actor.Pins[(int)Limb.LeftHand] = new(point, 1, turn);
+        Settle(actor, .1f);
+
+        // Rest hands hang with the fingers down and the palms facing in, which for the left hand is the world's +X.
+        Vector3 fingers = Pointing(actor, Bone.HandL, -Vector3.UnitY), palm = Pointing(actor, Bone.HandL, -Vector3.UnitX);
+        Assert.True(Degrees(fingers, Vector3.Transform(Vector3.UnitZ, turn)) < 2, $"the fingers point {Degrees(fingers, Vector3.Transform(Vector3.UnitZ, turn)):0}° off the rail's forward");
+        Assert.True(Degrees(palm, Vector3.Transform(-Vector3.UnitY, turn)) < 2, $"the palm faces {Degrees(palm, Vector3.Transform(-Vector3.UnitY, turn)):0}° off the rail");
+        Vector3 palmFace = Vector3.Transform(Sheet.ToWorld(Yumi.Joints[(int)Bone.HandL] + new Vector3(-1.7f * Looks.Yumi.Physique.Width, -4.6f * Looks.Yumi.Physique.Legs, 0)), actor.Skinning((int)Bone.HandL));
+        Assert.True(Vector3.Distance(palmFace, point) < .01f, $"the palm lies {Vector3.Distance(palmFace, point):0.000} m from its pin");
+    }
+
+    [Fact]
+    public void Both_hands_turn_with_the_stick_and_its_grip_runs_through_both_fists()
+    {
+        Actor actor = new(Aoi, Clips.Cut) { RootMotion = false };
+        Quaternion? leftOnStick = null, rightOnStick = null;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            actor.Update(1 / 60f);
+            Quaternion Turn(Bone bone) => Quaternion.CreateFromRotationMatrix(actor.Skinning((int)bone));
+            Quaternion stick = Turn(Bone.Prop), left = Quaternion.Inverse(stick) * Turn(Bone.HandL), right = Quaternion.Inverse(stick) * Turn(Bone.HandR);
+            leftOnStick ??= left;
+            rightOnStick ??= right;
+            Assert.True(MathF.Abs(Quaternion.Dot(left, leftOnStick.Value)) > .999f, $"frame {frame}: the left hand turned on the stick");
+            Assert.True(MathF.Abs(Quaternion.Dot(right, rightOnStick.Value)) > .999f, $"frame {frame}: the right hand turned on the stick");
+
+            // The stick's axis runs along its own Y from the front hand.
+            Vector3 butt = Vector3.Transform(Sheet.ToWorld(new Vector3(0, -15, 0)), actor.Skinning((int)Bone.Prop)), tip = Vector3.Transform(Sheet.ToWorld(new Vector3(0, 73, 0)), actor.Skinning((int)Bone.Prop));
+            foreach (int side in Maths.Sides)
+            {
+                Bone hand = Bone.HandL.On(side);
+                Vector3 fist = Vector3.Transform(Sheet.ToWorld(Aoi.Joints[(int)hand] + new Vector3(-side * 1.8f * Looks.Aoi.Physique.Width, -5 * Looks.Aoi.Physique.Legs, 0)), actor.Skinning((int)hand));
+                Vector3 along = Vector3.Normalize(tip - butt), off = fist - butt - along * Vector3.Dot(fist - butt, along);
+                Assert.True(off.Length() < .01f, $"frame {frame}: the grip passes {off.Length():0.000} m from the {(side > 0 ? "left" : "right")} fist");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(20, 0, 20)]     // uphill ahead
+    [InlineData(-20, 0, 20)]    // downhill
+    [InlineData(0, 20, 20)]     // across the slope
+    [InlineData(14, 14, 19.7f)] // slantwise
+    [InlineData(45, 0, 30)]     // steeper than a foot bends: it tilts as far as it can
+    public void A_foot_on_a_slope_lies_along_it_as_far_as_an_ankle_bends(float pitch, float roll, float tilts)
+    {
+        Vector3 normal = Vector3.Transform(Vector3.UnitY, Quaternion.CreateFromYawPitchRoll(0, float.DegreesToRadians(pitch), float.DegreesToRadians(roll)));
+        Actor actor = Standing(Clips.Idle);
+        actor.Ground[0] = actor.Ground[1] = 0;
+        actor.GroundNormal[0] = actor.GroundNormal[1] = normal;
+        Settle(actor);
+        foreach (Bone foot in (Bone[])[Bone.FootL, Bone.FootR])
+        {
+            Vector3 sole = Pointing(actor, foot, Vector3.UnitY);
+            Assert.Equal(tilts, Degrees(sole, Vector3.UnitY), 1f);
+            if (tilts < Actor.MaxTilt) Assert.True(Degrees(sole, normal) < 1, $"{foot} stands {Degrees(sole, normal):0.0}° off the slope");
+        }
+
+        // With no ground under it the foot keeps its clip's turn, whatever normal was last found.
+        actor.Ground[0] = float.NaN;
+        Settle(actor);
+        Assert.True(Degrees(Pointing(actor, Bone.FootL, Vector3.UnitY), Vector3.UnitY) < 1);
+    }
+
     static (App, SceneObject) Scene(Action<SceneObject> dress)
     {
         SceneObject who = null!;
@@ -83,6 +164,63 @@ public sealed class PinningTests
     static void Run(App app, float seconds)
     {
         for (float t = 0; t < seconds; t += 1 / 60f) app.Frame(1 / 60f);
+    }
+
+    [Fact]
+    public void A_swimmer_climbing_out_lays_both_hands_flat_on_the_pool_edge_and_lets_go_once_up()
+    {
+        var pool = Assert.Single(CampusMap.Water);
+        Vector3 water = new(-42, pool.Surface - Clips.FloatDepth, pool.Low.Y + .45f);
+        var (app, who) = Scene(o =>
+        {
+            CampusSolids.Build(new SceneObject("Solids"));
+            o.Transform.Position = water;
+            o.Transform.Yaw = MathF.PI; // facing the deck to the south
+            o.Add(new Animator { Controller = Moves.Person });
+            o.Add(new CastMember { Look = Looks.Yumi });
+        });
+        using (app)
+        {
+            Animator animator = who.Require<Animator>();
+            CastMember member = who.Require<CastMember>();
+            animator.SetBool("Swimming", true);
+            Run(app, .2f);
+            member.Pose();
+            animator.SetTrigger("Climb");
+            Run(app, 1 / 60f);
+            Actor actor = member.Pose();
+            foreach (Limb hand in (Limb[])[Limb.LeftHand, Limb.RightHand])
+            {
+                Pin pin = actor.Pins[(int)hand];
+                Assert.Equal(1, pin.Weight);
+                Assert.Equal(0, pin.Position.Y, .01f);                 // on the deck, though her feet are far under it
+                Assert.InRange(pin.Position.Z, pool.Low.Y - .1f, pool.Low.Y); // just past the edge
+                Assert.NotNull(pin.Turn);
+            }
+            Bone palm = Bone.HandL;
+            Assert.True(Vector3.Dot(Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, actor.Skinning((int)palm))), -Vector3.UnitY) > .95f, "the palm faces down onto the deck");
+
+            for (int frame = 0; frame < 70; frame++)
+            {
+                Run(app, 1 / 60f);
+                member.Pose();
+            }
+            Assert.All(actor.Pins.Skip(2), pin => Assert.Equal(0, pin.Weight));
+        }
+    }
+
+    [Fact]
+    public void A_clip_played_once_holds_its_last_key_instead_of_starting_over()
+    {
+        Actor once = Standing(Clips.Idle), looping = Standing(Clips.Idle), last = Standing(Clips.Idle);
+        once.Play(Clips.ClimbOut, 0, loop: false);
+        looping.Play(Clips.ClimbOut, 0);
+        last.Play(Clips.ClimbOut, 0, loop: false);
+        Settle(once, Clips.ClimbOut.Seconds * 1.3f);
+        Settle(looping, Clips.ClimbOut.Seconds * 1.3f);
+        Settle(last, Clips.ClimbOut.Seconds * Clips.ClimbOut.Keys[^1].Phase);
+        Assert.True(Vector3.Distance(once[Bone.HandL], last[Bone.HandL]) < .01f, "the hands stay where the last key put them");
+        Assert.True(Vector3.Distance(looping[Bone.HandL], last[Bone.HandL]) > .1f, "a looping clip goes round again");
     }
 
     [Fact]
@@ -132,7 +270,7 @@ public sealed class PinningTests
     }
 
     [Fact]
-    public void The_pinning_pass_holds_only_while_active_and_lets_go_of_everything_when_not()
+    public void The_pinning_pass_holds_only_while_active_with_its_points_turns_and_lets_go_of_everything_when_not()
     {
         Transform? rung = null, step = null;
         var (app, who) = Scene(o =>
@@ -141,6 +279,7 @@ public sealed class PinningTests
             rung = new SceneObject("Rung").Transform;
             step = new SceneObject("Step").Transform;
             rung.Position = new(0, 1.2f, .4f);
+            rung.Yaw = 1.2f;
             step.Position = new(.1f, .3f, .3f);
             o.Add(new IKScript { IKPoints = new() { leftHand = rung, rightFoot = step }, LHandValue = .7f, RHandValue = 1, ikActive = true });
         });
@@ -151,6 +290,7 @@ public sealed class PinningTests
             ik.player = who.Transform;
             Run(app, .1f);
             Assert.Equal((rung!.Position, .7f), animator.LimbGoal(Limb.LeftHand));
+            Assert.Equal(rung.Rotation, animator.LimbTurn(Limb.LeftHand));
             Assert.Equal((step!.Position, 1f), animator.LimbGoal(Limb.RightFoot));
             Assert.Equal(0, animator.LimbGoal(Limb.RightHand).Weight); // no point: not held
 
