@@ -117,6 +117,28 @@ public sealed class MovementTests
     }
 
     [Fact]
+    public void In_the_deep_end_she_treads_water_then_swims_up_the_slope_and_climbs_out_by_the_ladder()
+    {
+        var pool = Assert.Single(CampusMap.Water);
+        const float Ladder = 14.6f;
+        using var arena = new Arena(new(pool.Low.X + 1.5f, pool.Surface - 1.2f, Ladder), MathF.PI / 2);
+        arena.Seconds(3);
+        Assert.True(arena.Motor.IsSwimming);
+        Assert.InRange(arena.Position.Y, pool.Surface - 1.35f, pool.Surface - 1.05f);
+
+        bool climbed = false;
+        float lowest = float.PositiveInfinity;
+        arena.Motor.ClimbedOut += () => climbed = true;
+        arena.Walk(Vector3.UnitX, 18, everyFrame: () => lowest = MathF.Min(lowest, climbed ? lowest : arena.Position.Y));
+        arena.Seconds(1);
+        Assert.True(lowest > pool.Surface - 1.4f, $"she sank to {lowest} on the way");
+        Assert.True(climbed, $"still in the water at {arena.Position}");
+        Assert.True(arena.Motor.IsGrounded);
+        Assert.Equal(0, arena.Position.Y, .05f);
+        Assert.True(arena.Position.X > pool.High.X, $"out at {arena.Position}");
+    }
+
+    [Fact]
     public void Sprinting_runs_the_stamina_dry_and_then_she_can_only_run_until_it_comes_back()
     {
         using var arena = new Arena(new(-60, 0, -30));
