@@ -69,13 +69,14 @@ public sealed record Clip(float Seconds, float Travel, params KeyPose[] Keys)
         KeyPose k0 = Looped(index - 1), k1 = Looped(index), k2 = Looped(index + 1), k3 = Looped(index + 2);
         Pose p0 = k0.Pose, p1 = k1.Pose, p2 = k2.Pose, p3 = k3.Pose;
         Span<float> a = Pose.Channels(ref p0), b = Pose.Channels(ref p1), c = Pose.Channels(ref p2), d = Pose.Channels(ref p3);
-        float span = k2.Phase - k1.Phase, t = Pow((phase - k1.Phase) / span, k1.Ease);
+        float span = k2.Phase - k1.Phase, t = Pow((phase - k1.Phase) / span, k1.Ease), before = k1.Phase - k0.Phase, after = k3.Phase - k2.Phase;
 
         // Monotone cubic: flows through passing keys, eases into extremes and never overshoots a held value.
         static float Tangent(float before, float after) => before * after > 0 ? 2 * before * after / (before + after) : 0;
         for (int i = 0; i < b.Length; i++)
         {
-            float step = c[i] - b[i], m1 = Tangent((b[i] - a[i]) * span / (k1.Phase - k0.Phase), step), m2 = Tangent(step, (d[i] - c[i]) * span / (k3.Phase - k2.Phase));
+            // A clip with keys at both its start and its end has a neighbour no time away where it wraps: no slope there.
+            float step = c[i] - b[i], m1 = before > 0 ? Tangent((b[i] - a[i]) * span / before, step) : 0, m2 = after > 0 ? Tangent(step, (d[i] - c[i]) * span / after) : 0;
             b[i] += t * (m1 + t * (3 * step - 2 * m1 - m2 + t * (m1 + m2 - 2 * step)));
         }
         return p1.Stepped(-Travel * phase);
