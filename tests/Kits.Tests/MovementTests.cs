@@ -117,6 +117,18 @@ public sealed class MovementTests
     }
 
     [Fact]
+    public void The_starting_blocks_stop_her_on_the_deck()
+    {
+        // Along the east deck from the south, straight at the first lane's block: half a metre square, 35 cm from the water.
+        var pool = Assert.Single(CampusMap.Water);
+        float lane = pool.Low.Y + 1.2f, near = lane - .25f - .3f;
+        using var arena = new Arena(new(pool.High.X + .35f, 0, lane - 3));
+        arena.Walk(Vector3.UnitZ, 3);
+        Assert.InRange(arena.Position.Z, near - .05f, near + .05f);
+        Assert.Equal(0, arena.Position.Y, .05f);
+    }
+
+    [Fact]
     public void In_the_deep_end_she_treads_water_then_swims_up_the_slope_and_climbs_out_by_the_ladder()
     {
         var pool = Assert.Single(CampusMap.Water);

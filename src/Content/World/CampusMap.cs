@@ -28,6 +28,8 @@ public static class CampusMap
 
     public static IReadOnlyDictionary<string, Place> Places => Data.Value.Places;
 
+    public static IReadOnlyList<Vector2> Doorways => Data.Value.Doorways;
+
     /// <summary>The chairs and beds laid with <see cref="Seats"/>: where she may sit down or lie.</summary>
     public static IReadOnlyList<Seat> Chairs => Data.Value.Chairs;
 

@@ -52,6 +52,9 @@ public sealed class CampusPlan(MeshBuilder? shapes)
     public List<WaterVolume> Water { get; } = [];
     public Dictionary<string, Place> Places { get; } = [];
 
+    /// <summary>The middle of every door opening on the ground plan.</summary>
+    public List<Vector2> Doorways { get; } = [];
+
     /// <summary>Where someone may sit: the floor under each seat, facing the way a sitter faces (radians).</summary>
     public List<Seat> Chairs { get; } = [];
 
@@ -121,6 +124,7 @@ public sealed class CampusPlan(MeshBuilder? shapes)
         float start = 0;
         foreach (var (at, width) in doors.OrderBy(door => door.At))
         {
+            Doorways.Add(a + unit * at);
             Segment(start, at - width / 2, floor, floor + height, paint);
             if (dado is { } band) Segment(start, at - width / 2, floor, floor + .9f, band, .04f);
             Segment(at - width / 2, at + width / 2, floor + DoorHeight, floor + height, paint);
