@@ -18,12 +18,27 @@ public static class GlovesOn
 
         level.Task("Choose your gloves", "In the gym on the sports ground. Press E at the kit bench.", "gym", task =>
         {
+            var moment = GlovesMoment.Build(task.Object);
             task.Spot("Choose gloves").onReached += () =>
             {
                 stage.OpenWardrobe();
-                stage.Wardrobe.SelectCus(3);
+                stage.Wardrobe.SelectCus(InGamePlayerCustomization.GlovesTab);
+                // On the gloves shelf she stands squared up, so each pair is tried on in her guard.
+                stage.Wardrobe.boxingControlleranim();
             };
-            task.Level.Root.Get<AfterCustomization>()!.onFinishCustomization += task.Complete;
+            // Once chosen, she tries them on the punching bag before the day moves on.
+            task.Level.Root.Get<AfterCustomization>()!.onFinishCustomization += () =>
+            {
+                if (moment.Object.ActiveSelf || !task.Object.ActiveInHierarchy) return;
+                task.StepAside(true);
+                moment.Object.SetActive(true);
+            };
+            moment.onDone += () =>
+            {
+                task.StepAside(false);
+                StoryStage.Story?.showButtons();
+                task.Complete();
+            };
         });
 
         level.Task("Road work through town", "Run through the flags along the town street, in order. Hold Shift to run.", "town street", task =>

@@ -65,6 +65,46 @@ public sealed class GlovesOnTests
     }
 
     [Fact]
+    public void The_gloves_she_chose_are_tried_on_the_bag_with_their_own_camera_before_the_road_work()
+    {
+        using var story = new StoryPlay(Day, task: 0, more: new() { ["UnlockedPlayerGlove2"] = 1 }).Begin();
+        story.StandAt("gym");
+        story.Player.Tap(Key.E);
+        story.Player.Wait(2.5f);
+        story.Player.Tap(Key.D3);
+        story.Player.Wait(1);
+        story.Player.Tap(Key.Escape);
+        story.Player.Wait(2.4f);
+        story.Player.Tap(Key.Enter);
+        story.Player.Wait(1.5f);
+        Assert.Equal(2, story.Int(Keys.Glove));
+        var moment = story.App.FindFirst<GlovesMoment>() ?? throw new Xunit.Sdk.XunitException("no moment with the gloves");
+        Assert.Same(moment.Camera.Object, Engine.Graphics.Camera.Main(story.App)!.Object);
+        Assert.Contains(new Content.Cast.Gloves(Content.Cast.Wardrobe.GlovePairs[2].Colour), moment.Yumi.Look.Outfit);
+        Assert.False(story.Story.player.ActiveInHierarchy);
+        Assert.Equal(0, story.Int(LevelModel_Handler.TaskKey(Day)));
+        story.Player.WaitUntil(() => story.Int(LevelModel_Handler.TaskKey(Day)) == 1, 10, "the road work to be next");
+        Assert.True(story.Story.player.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Rin_runs_the_road_work_at_her_side_and_the_last_flag_has_its_moment_before_the_day_moves_on()
+    {
+        using var story = new StoryPlay(Day, task: 1).Begin();
+        story.StandAt("town street");
+        var run = story.App.FindFirst<RoadWork>()!;
+        var rin = story.App.FindFirst<RunningMate>()!;
+        float? apart = null;
+        bool drawn = false;
+        run.onFinished += () => apart = Vector3.Distance(rin.Transform.Position, RoadWorkStage.Flags[^1]);
+        story.App.FindFirst<RoadWorkFinish>()!.Camera.Object.Add(new Game.Levels.Utilities.EnableDisableEvents()).OnEnable_Event += () => drawn = true;
+        GlovesOnPlay.RoadWork(story.Player);
+        story.Player.WaitUntil(() => apart is not null, 6, "the road work's closing to end");
+        Assert.True(drawn, "the last flag's moment never had its camera");
+        Assert.True(apart < 4, $"Rin finished {apart:0.0} m from the last flag");
+    }
+
+    [Fact]
     public void A_boxer_who_just_stands_there_is_knocked_out_and_the_day_fails_at_the_bout()
     {
         using var story = InTheRing();

@@ -31,7 +31,10 @@ public static class GlovesOnPlay
         player.Tap(Key.Escape);
         player.Wait(2.4f);
         player.Tap(Key.Enter);
-        player.Wait(.5f);
+        player.Wait(2);
+        player.Shot("gloves-on-the-bag");
+        player.Wait(3);
+        player.Shot("gloves-rin");
     }
 
     /// <summary>Runs the flags in order, from wherever she stands.</summary>
@@ -41,10 +44,14 @@ public static class GlovesOnPlay
         var run = player.App.FindFirst<RoadWork>() ?? player.Fail<RoadWork>("the road work's flags");
         for (int i = 0; i < RoadWorkStage.Flags.Length; i++)
         {
-            steering.WalkTo(Yumi(player), RoadWorkStage.Flags[i], timeout: 60, arrive: .8f);
+            // The last flag's closing takes her controls away at once, so the walk there ends as she runs through it.
+            bool last = i == RoadWorkStage.Flags.Length - 1;
+            steering.WalkTo(Yumi(player), RoadWorkStage.Flags[i], timeout: 60, arrive: last ? 1.8f : .8f);
             player.WaitUntil(() => run.Next > i, 2, $"flag {i + 1} to count");
             if (i % 3 == 1) player.Shot($"road-work-{i + 1}");
         }
+        player.Wait(1.2f);
+        player.Shot("road-work-finish");
     }
 
     /// <summary>

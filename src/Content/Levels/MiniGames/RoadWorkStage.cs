@@ -1,8 +1,11 @@
+using FirstBell.Content.Cast;
 using FirstBell.Engine.Audio;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Timing;
 using FirstBell.Engine.Ui;
+using FirstBell.Game.Hud;
 using static FirstBell.Content.Ui.Theme;
 using Looks = FirstBell.Content.Cast.Looks;
 using SoundObjects = FirstBell.Content.Sound.SoundObjects;
@@ -12,7 +15,7 @@ namespace FirstBell.Content.Levels.MiniGames;
 
 /// <summary>
 /// The boxer's road work: a loop of flags along the town street's pavements, run in order against the day's clock.
-/// Only the next flag is lit; the coach at the last one claps her in.
+/// Only the next flag is lit; Rin runs it at her side, and the coach at the last one claps the two of them in.
 /// </summary>
 public static class RoadWorkStage
 {
@@ -42,6 +45,16 @@ public static class RoadWorkStage
         }
         // The boxing coach waits at the last flag, and cheers as she comes in.
         var coach = StageKit.Performer(course, "Coach", Looks.Nia, MiniGameMoves.Supporter, Flags[^1] + new Vector3(-1.8f, 0, .6f), 90);
+        // Rin limbers up by the first flag and runs the loop at Yumi's shoulder.
+        var mate = new SceneObject("Rin", course);
+        mate.Transform.Position = Flags[0] + new Vector3(1.4f, 0, 1.2f);
+        mate.Transform.Yaw = -MathF.PI / 2;
+        var rin = mate.Add(new Cast.CastMember { Look = Looks.Rin, Clip = MiniGameClips.WarmUp });
+        var camera = new SceneObject("FinishCamera", course, active: false).Add(new StageCamera { Opening = new Shot(Flags[^1] + new Vector3(3, 1.8f, 3), Flags[^1] + Vector3.UnitY, 46) });
+        var yumi = new SceneObject("YumiDouble", course, active: false).Add(new Cast.CastMember { Look = Looks.Yumi, Clip = MiniGameClips.Cheer });
+        var strip = MiniGameHud.Canvas(course, "RoadWorkCaptions", order: 26, active: false);
+        var captions = FreeRoam.Captions.Build(strip);
+        captions.Overlay.Child("FastForward")?.SetActive(false);
 
         var canvas = MiniGameHud.Canvas(course, "RoadWorkCanvas", order: 12);
         var meter = MiniGameHud.Meter(canvas, "Road work", "run", Sun);
@@ -52,6 +65,8 @@ public static class RoadWorkStage
         var count = Ui.Build.Title(holder, "", 24, Anchor.Right, new Vector2(-24, 16), new Vector2(120, 28), Sun.Edge);
 
         var run = course.Add(new RoadWork { Flags = flags, Meter = meter, Count = count, Effects = effects, Sparkle = sparkle, Coach = coach });
+        var runner = mate.Add(new RunningMate { Run = run, Body = rin });
+        run.Finale = course.Add(new RoadWorkFinish { Run = run, Mate = runner, Camera = camera, Yumi = yumi, Captions = captions, Canvas = strip, Meter = canvas });
         for (int i = 0; i < flags.Length; i++) flags[i].Add(new RoadFlag { Run = run, Index = i });
         return run;
     }
@@ -67,6 +82,9 @@ public sealed class RoadWork : Component
     public required Particles Sparkle { get; init; }
     public required Engine.Animation.Animator Coach { get; init; }
     public SceneEvent onFinished = new();
+
+    /// <summary>The closing moment at the last flag, which hands on to <see cref="onFinished"/> when it is over.</summary>
+    public RoadWorkFinish? Finale { get; set; }
 
     public int Next { get; private set; }
     public bool Finished => Next >= Flags.Length;
@@ -92,7 +110,8 @@ public sealed class RoadWork : Component
         if (!Finished) return;
         Coach.CrossFade("Cheer", .2f);
         Effects.PlayOneShot(Sounds.Whistle, .6f);
-        onFinished.Fire();
+        if (Finale is { } finale) finale.Play(onFinished.Fire);
+        else onFinished.Fire();
     }
 }
 
@@ -105,5 +124,100 @@ public sealed class RoadFlag : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag == "Player") Run.Passed(Index);
+    }
+}
+
+/// <summary>
+/// Rin on the road work: limbering up by the first flag until Yumi comes by, then running the loop at her shoulder,
+/// her pace and her legs keeping up with Yumi's, and a cheer when the last flag is in.
+/// </summary>
+public sealed class RunningMate : Component
+{
+    // At her shoulder and half a stride ahead, where the camera behind her sees them side by side.
+    const float JoinWithin = 9, Beside = 1.1f, Ahead = .5f, Top = 8.5f;
+
+    public required RoadWork Run { get; init; }
+    public required Cast.CastMember Body { get; init; }
+
+    /// <summary>Whether she has joined Yumi on the loop.</summary>
+    public bool Running { get; private set; }
+
+    protected override void OnFrame()
+    {
+        if (Run.Finished)
+        {
+            Body.Clip = MiniGameClips.Cheer;
+            return;
+        }
+        if (StoryStage.Story?.player is not { ActiveInHierarchy: true } heroine) return;
+        var her = heroine.Transform;
+        if (!Running && Vector3.Distance(her.Position, Transform.Position) > JoinWithin) return;
+        Running = true;
+        var spot = her.Position + her.Right * Beside + her.Forward * Ahead;
+        spot.Y = her.Position.Y;
+        var gap = spot - Transform.Position;
+        gap.Y = 0;
+        float dt = Time.DeltaTime, distance = gap.Length(), speed = MathF.Min(Top, distance * 3);
+        if (distance > .05f)
+        {
+            Transform.Position += gap / distance * MathF.Min(distance, speed * dt);
+            if (speed > .8f) Transform.Yaw = MathF.Atan2(gap.X, gap.Z);
+        }
+        if (speed < .8f) Transform.Yaw = her.Yaw;
+        Body.Clip = speed > 4 ? Clips.Run : speed > .8f ? Clips.Walk : MiniGameClips.WarmUp;
+    }
+}
+
+/// <summary>
+/// The last flag: a moment with its own camera, Yumi and Rin cheering by the coach and her line in the captions,
+/// before the day moves on to the bout.
+/// </summary>
+public sealed class RoadWorkFinish : Component
+{
+    const float Seconds = 3;
+
+    public required RoadWork Run { get; init; }
+    public required RunningMate Mate { get; init; }
+    public required StageCamera Camera { get; init; }
+    public required Cast.CastMember Yumi { get; init; }
+    public required FreeRoam.Captions Captions { get; init; }
+    public required SceneObject Canvas { get; init; }
+
+    /// <summary>The loop's meter, put away for the moment.</summary>
+    public required SceneObject Meter { get; init; }
+
+    public void Play(Action then) => StartRoutine(Closing(then));
+
+    IEnumerator<Wait> Closing(Action then)
+    {
+        // Her double takes her place while the controls step aside; the HUD goes with them.
+        var heroine = StoryStage.Story?.player;
+        var at = heroine?.Transform.Position ?? Run.Flags[^1].Transform.Position;
+        Yumi.Look = Wardrobe.Dressed(App.Prefs);
+        Yumi.Transform.Position = at;
+        Yumi.Transform.Yaw = heroine?.Transform.Yaw ?? 0;
+        Yumi.Object.SetActive(true);
+        CarEnterExit.instance?.HidePlayerControl();
+        Game.Levels.Phone.PlayerSideTasks.instance?.stopNofify();
+        var both = (at + Mate.Transform.Position) / 2;
+        Camera.Object.SetActive(true);
+        // The camera comes awake a frame after it is switched on.
+        yield return Wait.Frame;
+        // From the road ahead of them, as they pull up by the coach.
+        Camera.Cut(new Shot(both + new Vector3(-3.4f, 1.7f, -3), both + new Vector3(0, 1, 0), 44));
+        Camera.Glide(new Shot(both + new Vector3(-2.6f, 1.5f, -2.3f), both + new Vector3(0, 1.05f, 0), 40), Seconds);
+        Canvas.SetActive(true);
+        Meter.SetActive(false);
+        Captions.Overlay.SetActive(true);
+        Captions.Speaker.text = "Rin";
+        Captions.Words.text = "Eight flags, and you kept up all the way! Now go and win that bout.";
+        yield return Wait.Seconds(Seconds);
+        Canvas.SetActive(false);
+        Camera.Object.SetActive(false);
+        Yumi.Object.SetActive(false);
+        CarEnterExit.instance?.ShowPlayerControl();
+        Game.Levels.Phone.PlayerSideTasks.instance?.startNofify11();
+        StoryStage.Story?.showButtons();
+        then();
     }
 }
