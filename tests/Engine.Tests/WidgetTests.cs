@@ -254,3 +254,28 @@ public class InputTests
         Assert.Equal(y, play.App.Input.MoveAxis.Y, 1e-3f);
     }
 }
+
+public class LabelFitTests
+{
+    [Theory]
+    [InlineData("Follow the golden line all the way to school", 200, true)]
+    [InlineData("Go", 200, false)]
+    public void A_shrinking_line_too_long_for_its_box_is_drawn_small_enough_to_fit_and_a_short_one_keeps_its_size(string words, float width, bool shrinks)
+    {
+        using var play = new Play(_ => { });
+        var canvas = Screen.Canvas();
+        var box = Screen.Box(canvas, "words", 640, 360, width, 30);
+        var label = box.Add(new Label { text = words, FontSize = 20, Shrink = true, OutlineWidth = 2 });
+        play.Frames();
+        float drawn = label.Piece.FontSize;
+        Assert.Equal(shrinks, drawn < 20);
+        Assert.True(Lettering.Measure(words, drawn, label.Weight) + 4 <= width + .5f);
+
+        // Narrowed later, it shrinks again; a wrapping label wraps instead.
+        label.Rect.Size = new Vector2(width / 2, 30);
+        play.Frames();
+        Assert.True(Lettering.Measure(words, label.Piece.FontSize, label.Weight) + 4 <= width / 2 + .5f);
+        label.Wrap = true;
+        Assert.Equal(20, label.Piece.FontSize);
+    }
+}

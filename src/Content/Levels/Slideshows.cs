@@ -56,8 +56,9 @@ public static class Slideshows
                 [Her(At("nurse bed", 0, 0, .3f), 150, Sit)]),
         ],
         [
-            new("The timetable says: maths test, period two. Gulp.", V(2.2f, 1.6f, -1.6f), V(4.9f, 1.4f, -3.6f),
-                [Her(V(3.8f, 0, -3.2f), 70, Explain)]),
+            // Far enough back for all of her, turned half to the camera with the board beside her.
+            new("The timetable says: maths test, period two. Gulp.", V(1.2f, 1.65f, -.9f), V(4.7f, 1.2f, -3.4f),
+                [Her(V(3.8f, 0, -3.2f), -25, Explain)]),
             new("The club fair! Swimming, running, kendo, boxing... so many choices.", V(0, 1.7f, .6f), V(0, 1.1f, 6),
                 [Her(V(0, 0, 4.6f), 180, Wave), new("Aoi", Looks.Aoi, V(-2.2f, 0, 7), 160, Fence), new("Nia", Looks.Nia, V(2.2f, 0, 7), -160, Spar),
                  new("Rin", Looks.Rin, V(.9f, 0, 8.6f), 190, Proud)]),

@@ -95,11 +95,12 @@ public sealed class WalkLessons : Component
         for (int i = 0; i < tips.Length; i++)
         {
             var (key, title, words) = tips[i];
-            var tip = B.Node(layer, "Tip" + i, Anchor.Bottom, new Vector2(0, 150), new Vector2(430, 78), active: false);
+            // Wide enough for the longest tip on one line, beside its key when it has one.
+            var tip = B.Node(layer, "Tip" + i, Anchor.Bottom, new Vector2(0, 150), new Vector2(490, 78), active: false);
             tip.Add(new Image { Art = new Card(18, Teal, 28), PointerTarget = false });
-            B.Text(tip, title, 16, Anchor.Top, new Vector2(0, -5), new Vector2(380, 22), White, outline: 2, edge: Teal.Edge);
-            B.Text(tip, words, 19, Anchor.Bottom, new Vector2(key is null ? 0 : 22, 12), new Vector2(360, 28));
-            if (key is { } k) B.KeyHint(tip, k, new Vector2(-176, -14));
+            B.Text(tip, title, 16, Anchor.Top, new Vector2(0, -5), new Vector2(440, 22), White, outline: 2, edge: Teal.Edge);
+            B.Text(tip, words, 19, Anchor.Bottom, new Vector2(key is null ? 0 : 26, 12), new Vector2(key is null ? 450 : 400, 28));
+            if (key is { } k) B.KeyHint(tip, k, new Vector2(-204, -14));
             var tick = B.Node(tip, "Done", Anchor.TopRight, new Vector2(10, 10), new Vector2(36), active: false);
             tick.Add(new Image { Art = new Glossy(Green, 18), PointerTarget = false });
             B.Icon(tick, "check", Anchor.Centre, Vector2.Zero, 26);

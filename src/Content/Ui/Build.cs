@@ -67,6 +67,7 @@ public static class Build
             OutlineWidth = outline,
             OutlineInk = (edge ?? Ink).Argb(),
             Wrap = wrap,
+            Shrink = !wrap,
         });
     }
 

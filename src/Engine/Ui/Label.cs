@@ -19,6 +19,9 @@ public sealed class Label : Widget
     public TextAlign Align { get => field; set { field = value; piece = null; } } = TextAlign.Centre;
     public bool Wrap { get => field; set { field = value; piece = null; } }
 
+    /// <summary>A line too long for the box is drawn smaller, to fit its width, rather than cut off at its edges.</summary>
+    public bool Shrink { get => field; set { field = value; piece = null; } }
+
     /// <summary>The letters' own colour, as 0xAARRGGBB.</summary>
     public uint Ink { get => field; set { field = value; piece = null; } } = 0xFFFFFFFF;
 
@@ -30,9 +33,15 @@ public sealed class Label : Widget
         get
         {
             var size = Rect.Local is { Width: > 0 } box ? new Vector2(box.Width, box.Height) : Rect.Size;
-            if (piece is null || (Wrap && size != builtFor))
+            if (piece is null || ((Wrap || Shrink) && size != builtFor))
             {
-                piece = new TextPiece(text, FontSize, Weight, Align, Wrap, Ink, OutlineInk, OutlineWidth);
+                float fontSize = FontSize;
+                if (Shrink && !Wrap && size.X > 0 && text.Length > 0)
+                {
+                    float room = size.X - OutlineWidth * 2, width = Lettering.Measure(text, FontSize, Weight);
+                    if (width > room && room > 0) fontSize *= room / width * .99f;
+                }
+                piece = new TextPiece(text, fontSize, Weight, Align, Wrap, Ink, OutlineInk, OutlineWidth);
                 builtFor = size;
             }
             return piece;

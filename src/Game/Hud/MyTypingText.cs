@@ -21,7 +21,14 @@ public sealed class MyTypingText : Component
         if (!Stored.IsSet) Stored.Value = this;
     }
 
-    public void typeText(string text) => StartRoutine(ShowText(text));
+    Routine? typing;
+
+    /// <summary>Types <paramref name="text"/> in place of whatever was being typed: a new caption never has the last one typed over it.</summary>
+    public void typeText(string text)
+    {
+        StopRoutine(typing);
+        typing = StartRoutine(ShowText(text));
+    }
 
     public IEnumerator<Wait> ShowText(string text)
     {

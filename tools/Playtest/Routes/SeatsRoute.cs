@@ -38,12 +38,16 @@ public static class SeatsRoute
         day.WalkTo(chair.Position - new Vector3(MathF.Sin(chair.Yaw), 0, MathF.Cos(chair.Yaw)) * .6f, arrive: .45f);
         day.Until(() => player.CanReach("Sit"), 3, "the sit button");
         player.Tap(Key.C);
-        player.Wait(2);
+        player.Wait(.2f);
+        player.Shot("kitchen-pulling-out");
+        player.Wait(1.8f);
         player.ExpectShown("Stand up");
         player.Shot("kitchen-seated");
         player.Hold(Key.W, 1);
         player.Tap(Key.C);
-        player.Wait(.5f);
+        player.Wait(.2f);
+        player.Shot("kitchen-pushing-in");
+        player.Wait(.3f);
         player.Expect(!player.Shows("Stand up"), "her to be on her feet beside the chair");
         player.Shot("kitchen-stood");
     }
