@@ -106,9 +106,10 @@ public static class FightClips
     public static readonly Clip Flung = Hold(new(V(0, -8, -6), V(-35, 0, 0), V(-40, 0, 0), V(-20, 0, 0),
         Arm.To(24, 16, -8, .1f, Wide), Arm.To(26, 12, -4, .1f, Wide), new(8, 30, 30, 20, 10), new(8, 22, 42, 10, 10)), Expression.Crying);
 
-    /// <summary>Flat on the street.</summary>
-    public static readonly Clip Floored = Hold(new(V(0, -78, -20), V(-84, 0, 0), V(-88, 0, 0), V(-80, 0, 10),
-        Arm.To(30, 4, -6, .1f, Wide), Arm.To(28, 0, -2, .1f, Wide), new(10, 8, 70, 60, 20), new(14, 8, 66, 60, 30)), Expression.Crying);
+    /// <summary>Flat on her back on the street, her back on the road.</summary>
+    public static readonly Clip Floored = Hold(new(V(0, -58, -20), V(-84, 0, 0), V(-88, 0, 0), V(-80, 0, 10),
+        Arm.To(30, 4, -6, .1f, Wide), Arm.To(28, 0, -2, .1f, Wide), new(10, 8, 70, 60, 20), new(14, 8, 66, 60, 30)), Expression.Crying) with
+    { Lying = true };
 
     public static readonly Clip GetUp = new(.55f, 0,
         new(0, Floored.Keys[0].Pose, Expression.Crying),

@@ -185,6 +185,18 @@ public static class FightScreens
     /// <summary>Where the cards stand: left of the middle, leaving the right for the medium rectangle.</summary>
     static readonly Vector2 CardAt = new(-230, -10);
 
+    const float CardWidth = 450;
+
+    /// <summary>
+    /// Where on the street, in UI units across a screen of that width, someone stands clear right of the result cards
+    /// with room beyond for whoever stands over them.
+    /// </summary>
+    public static float ClearOfCards(float width)
+    {
+        float edge = width / 2 + CardAt.X + CardWidth / 2;
+        return edge + (width - edge) * .4f;
+    }
+
     static void PauseCard(SceneObject pause, UIManager ui)
     {
         var card = B.Card(pause, "Card", Anchor.Centre, CardAt, new Vector2(420, 400));
@@ -202,7 +214,7 @@ public static class FightScreens
     {
         B.Picture(screen, "Rays", new Sunburst(tone.Light.Faded(.4f), 20), Anchor.Centre, CardAt + new Vector2(0, 70), new Vector2(760));
         if (won) B.Picture(screen, "Paper", new Confetti(23), Anchor.Centre, CardAt + new Vector2(0, 20), new Vector2(640, 560));
-        var card = B.Card(screen, "Card", Anchor.Centre, CardAt, new Vector2(450, 380));
+        var card = B.Card(screen, "Card", Anchor.Centre, CardAt, new Vector2(CardWidth, 380));
         B.Picture(card, "Ribbon", new Ribbon(heading, tone), Anchor.Top, new Vector2(0, 34), new Vector2(420, 68));
         if (won)
         {

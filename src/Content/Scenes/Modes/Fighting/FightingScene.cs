@@ -118,7 +118,29 @@ public static class FightingScene
             startScreen = FightScreens.Hud,
         });
         level.onLevelComplete += screens.Manager.showAd;
+        level.onGameOver += () => FrameTheFallen(follow, camera, yumi.Transform);
         player.spawnProjectile = (at, way, damage) => Throw(screens.View, at, way, damage);
+    }
+
+    /// <summary>
+    /// Behind the fade to the knock-out card the camera steps along the street, so that Yumi lies in the clear right of
+    /// the card rather than under it, and stays there.
+    /// </summary>
+    static void FrameTheFallen(CameraFollow follow, Camera camera, Transform heroine)
+    {
+        var app = follow.App;
+        var at = heroine.Position;
+        if (!Projector.ToUi(app, camera, at, out var shown) || !Projector.ToUi(app, camera, at + Vector3.UnitX, out var aside)) return;
+        float perMetre = aside.X - shown.X;
+        if (MathF.Abs(perMetre) < 1) return;
+        // Moving the camera along x moves her the other way on the screen.
+        float step = (shown.X - FightScreens.ClearOfCards(app.Ui.Width)) / perMetre;
+        // Snapped while the screen is dark, and followed from then on as a spot beside her.
+        var beside = new SceneObject("KnockedOutView");
+        beside.Transform.Position = at + new Vector3(step, 0, 0);
+        follow.targets.Clear();
+        follow.targets.Add(beside);
+        camera.Transform.Position += new Vector3(step, 0, 0);
     }
 
     static EnemyFighter Enemy(Brawl brawl, Foe foe, string name, int index)
