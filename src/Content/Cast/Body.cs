@@ -166,22 +166,26 @@ public sealed class Body(FigureBuilder mesh, Look look)
     void Hand(int side)
     {
         Part palm = ArmPart(look.Skin, side, Surface.Skin) with { Ink = .8f, Normal = (_, normal) => normal + V(0, .35f, .35f) };
-        if (mesh.Coarse)
-        {
-            mesh.Loft(palm, 5, [new(67.5f, 1.7f, 2.1f), new(62, 2, 3.6f), new(57.5f, 1.6f, 3.2f), new(56, 0, 0)]);
-            return;
-        }
-        mesh.Loft(palm, 8, [new(67.5f, 1.7f, 2.1f), new(63.5f, 1.8f, 3.1f), new(60.4f, 1.45f, 3.4f), new(59.3f, 0, 0)]);
         Part finger = palm with
         {
             Ink = .55f,
             Skin = p => p.Y > 59.5f ? new(Bone.HandL.On(side), Bone.KnuckleL.On(side), Smooth(62, 59.5f, p.Y))
                 : new(Bone.KnuckleL.On(side), Bone.FingerL.On(side), Smooth(59, 56.5f, p.Y)),
         };
+        Part thumb = (palm with { Ink = .55f, Skin = _ => new(Bone.ThumbL.On(side), Bone.Hips, 0) }).At(V(-.5f, 64.4f, 1.6f), V(-46, 0, -12));
+        if (mesh.Coarse)
+        {
+            // Far off, the fingers go in two pairs, but they still curl and the thumb still stands apart.
+            mesh.Loft(palm, 5, [new(67.5f, 1.7f, 2.1f), new(63.5f, 1.8f, 3.1f), new(60.2f, 1.4f, 3.3f), new(59.5f, 0, 0)]);
+            foreach (var (z, tip) in new[] { (1.5f, 55.1f), (-1.5f, 55.8f) })
+                mesh.Loft(finger, 4, [new(61.5f, 1.2f, 1.75f, z), new(57.5f, 1.1f, 1.65f, z * 1.1f), new(tip + .7f, .8f, 1.2f, z * 1.15f), new(tip, 0, 0, z * 1.15f)]);
+            mesh.Loft(thumb, 4, [new(0, 1.35f, 1.35f), new(-3.5f, 1, 1), new(-5.5f, 0, 0)]);
+            return;
+        }
+        mesh.Loft(palm, 8, [new(67.5f, 1.7f, 2.1f), new(63.5f, 1.8f, 3.1f), new(60.4f, 1.45f, 3.4f), new(59.3f, 0, 0)]);
         foreach (var (z, tip) in new[] { (2.4f, 55.5f), (.8f, 54.9f), (-.8f, 55.3f), (-2.4f, 56.4f) })
             mesh.Loft(finger, 5, [new(61.5f, 1.25f, 1.05f, z), new(58, 1.2f, 1.05f, z * 1.12f), new(tip + .45f, .95f, .85f, z * 1.25f), new(tip, 0, 0, z * 1.27f)]);
-        mesh.Loft((palm with { Ink = .55f, Skin = _ => new(Bone.ThumbL.On(side), Bone.Hips, 0) }).At(V(-.5f, 64.4f, 1.6f), V(-46, 0, -12)), 5,
-            [new(0, 1.4f, 1.4f), new(-3, 1.15f, 1.15f), new(-5, .9f, .9f), new(-5.6f, 0, 0)]);
+        mesh.Loft(thumb, 5, [new(0, 1.4f, 1.4f), new(-3, 1.15f, 1.15f), new(-5, .9f, .9f), new(-5.6f, 0, 0)]);
     }
 
     void Glove(Gloves gloves, int side)

@@ -9,11 +9,14 @@ public static partial class Clips
     static readonly Arm AtSide = Arm.To(12, -33.5f, 4, .2f, V(0, 0, -1), -25, 20);
     static readonly Pose Standing = new(V(0, -.4f, 0), default, V(-2, 0, 0), default, AtSide, AtSide, new(6, 0, 0), new(6, 0, 0));
 
+    /// <summary>How far the fingers curl round a can: the hand is half closed, with room inside it.</summary>
+    const float RoundACan = .55f;
+
     /// <summary>The can at the lips: the right hand is in front of the chin, so the can stays clear of the face.</summary>
-    static readonly Arm CanUp = Arm.To(-3, 7, 17, 1, V(1, -.6f, -.3f), -70, -10);
+    static readonly Arm CanUp = Arm.To(-3, 7, 17, RoundACan, V(1, -.6f, -.3f), -70, -10);
     static readonly Pose Sipping = Standing with { Chest = V(-7, 0, 0), Head = V(-20, 0, 0), Right = CanUp, Left = Arm.To(10, -30, 6, .2f, V(0, 0, -1), -25, 20) };
 
-    static readonly Arm CanLow = Arm.To(9, -14, 17, 1, V(.6f, -.6f, -.4f), -50);
+    static readonly Arm CanLow = Arm.To(9, -14, 17, RoundACan, V(.6f, -.6f, -.4f), -50);
     static readonly Pose Gulp = Sipping with { Head = V(-26, 0, 0), Hips = V(0, -.9f, 0) };
 
     /// <summary>Can up to the mouth, head back for a few long gulps while the can empties, then down again with a happy sigh.</summary>

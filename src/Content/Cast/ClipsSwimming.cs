@@ -15,16 +15,17 @@ public static partial class Clips
     // One arm's stroke at eight stations: the entry ahead of the head, the catch, the pull under the chest, the push past
     // the hip, the exit, and the recovery over the water with the elbow high. In chest space, with X outward, Y towards
     // the head and Z out of the chest, which is the pool floor when lying.
+    // The hand stays open, just cupped as it pulls.
     static readonly Arm[] Stroke =
     [
-        Arm.To(5, 31, 8, .2f, V(1, 0, -1)),
-        Arm.To(7, 25, 18, .3f, V(1, .3f, -1)),
-        Arm.To(8, 7, 24, .4f, V(1, 0, -.3f)),
-        Arm.To(8, -17, 15, .4f, V(1, 0, -.5f)),
-        Arm.To(10, -31, 1, .3f, V(0, 0, -1)),
-        Arm.To(16, -5, -21, .2f, V(.4f, .2f, -1)),
-        Arm.To(14, 16, -21, .2f, V(.5f, .3f, -1)),
-        Arm.To(8, 27, -6, .2f, V(.8f, 0, -1)),
+        Arm.To(5, 31, 8, .05f, V(1, 0, -1)),
+        Arm.To(7, 25, 18, .12f, V(1, .3f, -1)),
+        Arm.To(8, 7, 24, .18f, V(1, 0, -.3f)),
+        Arm.To(8, -17, 15, .18f, V(1, 0, -.5f)),
+        Arm.To(10, -31, 1, .1f, V(0, 0, -1)),
+        Arm.To(16, -5, -21, .05f, V(.4f, .2f, -1)),
+        Arm.To(14, 16, -21, .05f, V(.5f, .3f, -1)),
+        Arm.To(8, 27, -6, .05f, V(.8f, 0, -1)),
     ];
 
     // The body rolls towards the pulling arm, so the recovering shoulder clears the water (positive lifts the left).
@@ -67,9 +68,9 @@ public static partial class Clips
     /// </summary>
     public static readonly Clip Tumble = new(1.1f, 0,
         new(0, Gliding with { Left = AtTheSides, Right = AtTheSides }),
-        new(.18f, new(V(0, Afloat - 4, 0), V(20, 0, 0), V(40, 0, 0), V(60, 0, 0), Arm.To(12, -12, 20, .5f), Arm.To(12, -12, 20, .5f),
+        new(.18f, new(V(0, Afloat - 4, 0), V(20, 0, 0), V(40, 0, 0), V(60, 0, 0), Arm.To(12, -12, 20, .2f), Arm.To(12, -12, 20, .2f),
             new(5, Afloat + 28, 24, -50, 0), new(5, Afloat + 28, 24, -50, 0), new(135, 0)), Expression.Blink),
-        new(.38f, new(V(0, Afloat - 9, 0), V(28, 0, 0), V(50, 0, 0), V(70, 0, 0), Arm.To(14, 10, 18, .5f), Arm.To(14, 10, 18, .5f),
+        new(.38f, new(V(0, Afloat - 9, 0), V(28, 0, 0), V(50, 0, 0), V(70, 0, 0), Arm.To(14, 10, 18, .2f), Arm.To(14, 10, 18, .2f),
             new(5, Afloat + 40, 30, -40, 0), new(5, Afloat + 40, 30, -40, 0), new(205, 0)), Expression.Blink),
         new(.55f, new(V(0, Afloat - 8, 0), V(18, 0, 0), V(20, 0, 0), V(30, 0, 0), Arm.To(6, 30, 8, .2f, V(1, 0, 0)), Arm.To(6, 30, 8, .2f, V(1, 0, 0)),
             new(5, Afloat + 34, 22, -20, 0), new(5, Afloat + 34, 22, -20, 0), new(268, 0)), Expression.Blink),

@@ -45,6 +45,9 @@ sealed class CastPass(Mood mood, LightProbe probe, SharedTextures textures) : ID
     readonly List<Puppet> visible = [];
     readonly List<(Vector3 Position, Vector3 Disc)> shadows = [];
 
+    /// <summary>Draws everyone with the mesh meant for far off, however near: for looking at it in the developer's window.</summary>
+    internal static bool CoarseOnly { get; set; }
+
     /// <summary>Screen boxes round the outlined actors of this frame.</summary>
     public List<(Vector2 Low, Vector2 High)> Inked { get; } = [];
 
@@ -84,7 +87,7 @@ sealed class CastPass(Mood mood, LightProbe probe, SharedTextures textures) : ID
         {
             if (frame.Sees(actor.Position, new(2, .1f, 2))) AddShadows(actor);
             if (!frame.Sees(actor[Bone.Hips], new(.9f, 1.2f, .9f))) continue;
-            bool far = frame.PixelsPerMetre(actor[Bone.Head]) < frame.Quality.CoarseBelow;
+            bool far = CoarseOnly || frame.PixelsPerMetre(actor[Bone.Head]) < frame.Quality.CoarseBelow;
             visible.Add(puppets[(actor, far ? actor.Character.Coarse : actor.Character.Fine)]);
         }
         return visible.Count;

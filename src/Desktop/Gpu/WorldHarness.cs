@@ -55,6 +55,7 @@ static class WorldHarness
         foreach (WorldStage stage in stages)
         {
             using App app = Open(stage, view);
+            CastPass.CoarseOnly = stage.Coarse;
             for (int i = 0; i < stage.SettleFrames; i++) Step(app, view, window, stage.DrawWhileSettling);
             for (int shot = 0; shot < stage.Shots; shot++)
             {

@@ -25,6 +25,9 @@ sealed record WorldStage(string Name, Action<Scene> Build)
 
     public int SettleFrames { get; init; } = 60;
 
+    /// <summary>Whether the cast is drawn with the mesh meant for far off, however near.</summary>
+    public bool Coarse { get; init; }
+
     /// <summary>Whether the settling frames are drawn too, so that the cast's clips play on from the start rather than catching up at once.</summary>
     public bool DrawWhileSettling { get; init; }
     public int Shots { get; init; } = 1;
@@ -214,11 +217,14 @@ sealed record WorldStage(string Name, Action<Scene> Build)
             _ => new(new(.4f, 1.1f, -14.8f), new(.4f, .95f, -12.4f), 40))) { SettleFrames = 20 },
         CloseOn("hand-open", new(Yumi, Clips.Wave, 0, -12.4f, 180), Bone.HandL, new(-.15f, .05f, -1)),
         CloseOn("hand-fist", new(Yumi, Clips.Spar, 0, -12.4f, 180), Bone.HandL, new(-.6f, .2f, -1)),
-        CloseOn("hand-grip", new(Aoi, Clips.Fence, 0, -12.4f, 90), Bone.HandR, new(.1f, .3f, -1)),
+        CloseOn("hand-grip", new(Aoi, Clips.Fence, 0, -12.4f, 90), Bone.HandR, new(1, .35f, -.3f)),
         CloseOn("hand-can", new(Yumi, Clips.Drink, 0, -12.4f, 180), Bone.HandR, new(.5f, .1f, -1), settle: 90),
         CloseOn("hand-gloves", new(Nia, Clips.Spar, 0, -12.4f, 180), Bone.HandL, new(-.5f, .2f, -1), span: .7f),
         CloseOn("hand-tread", new(Yumi, Clips.Tread, 0, -12.4f, 180), Bone.HandL, new(-.2f, .8f, -1), span: .6f),
         Slope,
+        CloseOn("hand-open-far", new(Yumi, Clips.Wave, 0, -12.4f, 180), Bone.HandL, new(-.15f, .05f, -1)) with { Coarse = true },
+        CloseOn("hand-fist-far", new(Yumi, Clips.Spar, 0, -12.4f, 180), Bone.HandL, new(-.6f, .2f, -1)) with { Coarse = true },
+        CloseOn("hand-grip-far", new(Aoi, Clips.Fence, 0, -12.4f, 90), Bone.HandR, new(1, .35f, -.3f)) with { Coarse = true },
     ];
 
     /// <summary>A close-up of one of a role's bones, looked at from <paramref name="from"/> (seen from the role's front when Z is negative) at the moment the picture is taken.</summary>
