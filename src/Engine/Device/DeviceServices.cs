@@ -56,14 +56,12 @@ public sealed class DeviceServices(DeviceInfo info, App app)
     /// <summary>The part of the screen free of cut-outs, in pixels from the bottom left: all of it here.</summary>
     public Ui.UiBox SafeArea => new(0, 0, ScreenWidth, ScreenHeight);
 
-    /// <summary>Seconds left of the brief view shake that stands in for vibration.</summary>
-    public float Shake { get; private set; }
-
     public int ScreenshotsTaken { get; private set; }
 
-    public void Vibrate() => Shake = 0.15f;
+    /// <summary>The desktop has nothing to buzz: a short jolt of the view stands in for it.</summary>
+    public void Vibrate() => Graphics.Camera.Main(app)?.Jolt(VibrationReach, VibrationSeconds);
 
-    public void ConsumeShake(float seconds) => Shake = MathF.Max(0, Shake - seconds);
+    const float VibrationReach = .03f, VibrationSeconds = .15f;
 
     /// <summary>Opens http and https links only; anything else is refused and logged.</summary>
     public bool OpenUrl(string url)

@@ -1,3 +1,4 @@
+using FirstBell.Engine.Animation;
 using FirstBell.Engine.Scenes;
 
 namespace FirstBell.Engine.Graphics;
@@ -16,6 +17,24 @@ public sealed class Camera : Component
 
     /// <summary>Added to the position when drawn: a view shake on a camera that something else moves every frame.</summary>
     public Vector3 Offset { get; set; }
+
+    const float JoltRate = 38;
+    static readonly Curve JoltFade = new((0, 1), (1, 0));
+    readonly Shake jolt = new(JoltFade);
+    readonly Device.Dice wobble = new(5);
+
+    /// <summary>
+    /// Jolts the view for <paramref name="seconds"/> of real time, <paramref name="reach"/> metres at first and fading,
+    /// by <see cref="Offset"/>, so a camera that is moved every frame still shakes and a slow motion does not drag it out.
+    /// </summary>
+    public void Jolt(float reach, float seconds) => jolt.Start(Vector3.Zero, reach, seconds);
+
+    protected internal override void OnLateFrame()
+    {
+        if (!jolt.Step(Time.UnscaledDeltaTime)) return;
+        float t = (float)App.Time.RealTime * JoltRate;
+        Offset = jolt.At(new Vector3(MathF.Sin(t * 1.3f + wobble.Value), MathF.Cos(t), 0));
+    }
 
     public CameraView View
     {
