@@ -86,7 +86,8 @@ public sealed class Actor(Character character, Clip clip)
     public void Play(Clip next, float fadeSeconds = FadeSeconds, bool loop = true) =>
         (previous, previousTime, previousLoops, current, time, loops, fade, this.fadeSeconds) = (current, time, loops, next, 0, loop, fadeSeconds > 0 ? 0 : 1, fadeSeconds);
 
-    static float ClipTime(Clip clip, float time, bool loops) => loops ? time : Min(time, clip.Keys[^1].Phase * clip.Seconds);
+    // Held just short of a last key at the very end, which would otherwise be read as the start of the next lap.
+    static float ClipTime(Clip clip, float time, bool loops) => loops ? time : Min(time, Min(clip.Keys[^1].Phase, .9999f) * clip.Seconds);
 
     public void Update(float dt)
     {

@@ -209,16 +209,19 @@ public sealed class PinningTests
         }
     }
 
-    [Fact]
-    public void A_clip_played_once_holds_its_last_key_instead_of_starting_over()
+    [Theory]
+    [InlineData(nameof(Clips.ClimbOut))] // its last key comes before the end
+    [InlineData(nameof(Clips.Tumble))]   // its last key is the end itself
+    public void A_clip_played_once_holds_its_last_key_instead_of_starting_over(string name)
     {
+        Clip clip = (Clip)typeof(Clips).GetField(name)!.GetValue(null)!;
         Actor once = Standing(Clips.Idle), looping = Standing(Clips.Idle), last = Standing(Clips.Idle);
-        once.Play(Clips.ClimbOut, 0, loop: false);
-        looping.Play(Clips.ClimbOut, 0);
-        last.Play(Clips.ClimbOut, 0, loop: false);
-        Settle(once, Clips.ClimbOut.Seconds * 1.3f);
-        Settle(looping, Clips.ClimbOut.Seconds * 1.3f);
-        Settle(last, Clips.ClimbOut.Seconds * Clips.ClimbOut.Keys[^1].Phase);
+        once.Play(clip, 0, loop: false);
+        looping.Play(clip, 0);
+        last.Play(clip, 0, loop: false);
+        Settle(once, clip.Seconds * 1.3f);
+        Settle(looping, clip.Seconds * 1.3f);
+        Settle(last, clip.Seconds * MathF.Min(clip.Keys[^1].Phase, .99f));
         Assert.True(Vector3.Distance(once[Bone.HandL], last[Bone.HandL]) < .01f, "the hands stay where the last key put them");
         Assert.True(Vector3.Distance(looping[Bone.HandL], last[Bone.HandL]) > .1f, "a looping clip goes round again");
     }
