@@ -21,8 +21,9 @@ public sealed class HowToStageTests
         story.Player.Tap(Key.E);
         story.Player.WaitUntil(() =>
         {
-            // A line-up before the race is told in captions that Enter hurries along.
+            // A line-up before the race is told in captions that Enter hurries along; the party dance wants a partner first.
             if (story.Player.CanReach("Faster")) story.Player.Tap(Key.Enter);
+            if (story.Player.CanReach("Dance with him!")) story.Player.Click("Dance with him!");
             return story.Player.CanReach("Let's go!");
         }, 40, "the how-to card");
         story.Player.Wait(1);
@@ -30,12 +31,15 @@ public sealed class HowToStageTests
     }
 
     [Theory]
+    [InlineData(4, 1, "dance floor", "TapDance", "Yumi")]
+    [InlineData(4, 3, "stage", "Audition", "Yumi")]
     [InlineData(6, 2, "dojo dummy", "Drill", "KendoYumi,Dummy")]
     [InlineData(7, 0, "track", "Sprint", "Yumi,Rival1,Rival2")]
     [InlineData(7, 1, "track", "Endurance", "Yumi,Rival1,Rival2")]
     [InlineData(7, 2, "long jump", "LongJump", "Yumi")]
     [InlineData(7, 3, "track", "Hurdles", "AtTheirMarks/Yumi,AtTheirMarks/Rival1,AtTheirMarks/Rival2")]
     [InlineData(8, 2, "boxing ring", "Boxing", "Corners/Nia,Corners/Yumi")]
+    [InlineData(9, 3, "dance floor", "CoupleDance", "Yumi,Partner")]
     public void The_how_to_card_stands_beside_its_cast_in_view(int level, int task, string place, string stage, string cast)
     {
         using var story = AtTheCard(level, task, place);

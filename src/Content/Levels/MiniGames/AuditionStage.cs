@@ -29,10 +29,11 @@ public static class AuditionStage
             ("heart", "Press Dance! or Space as the cursor crosses it."),
             ("close", "Three slips or three missed sweeps and it's over."),
         ],
-        new Shot(Spot + new Vector3(-3, 1.2f, -9.5f), Spot + new Vector3(0, .6f, 0), 50),
+        // From among the judges, Yumi alone on the stage right of the card.
+        Shot.Beside(Spot + new Vector3(-2.4f, 1.3f, -8.8f), Spot + new Vector3(0, .9f, 0), 14, 46),
         new Shot(Spot + new Vector3(.6f, 1.2f, -8.6f), Spot + new Vector3(0, .75f, 0), 40),
         StageMusic.Dance)
-    { Pad = new Vector3(35, .15f, 28.6f) };
+    { Pad = new Vector3(35, .15f, 28.6f), CardSide = -1 };
 
     /// <summary>Where the camera has come to by the tenth perfect step: just below the stage's edge, looking up at her.</summary>
     static readonly Shot Close = new(Spot + new Vector3(.9f, .3f, -4.2f), Spot + new Vector3(0, 1, 0), 40);

@@ -24,10 +24,11 @@ public static class CoupleDanceStage
             ("sparkle", "Space is the spin. Each good step scores a point."),
             ("close", "Wrong or late loses one. Reach 8 to win; 0 is out!"),
         ],
-        new Shot(Floor + new Vector3(4.5f, 3.2f, -6.5f), Floor + new Vector3(0, .8f, 0), 52),
+        // From the edge of the floor, the two of them facing each other right of the card.
+        Shot.Beside(Floor + new Vector3(3.6f, 2.6f, -5.6f), Floor + new Vector3(0, .9f, 0), 15),
         new Shot(Floor + new Vector3(0, 1.6f, -4.2f), Floor + new Vector3(0, 1, 0), 48),
         StageMusic.Dance)
-    { Pad = Floor + new Vector3(0, 0, -3) };
+    { Pad = Floor + new Vector3(0, 0, -3), CardSide = -1 };
 
     public static Staged<TapDanceCouple> Build(SceneObject task, Look? partner = null)
     {

@@ -22,10 +22,11 @@ public static class TapDanceStage
             ("bolt", "Fill the bar to the top before it drains away."),
             ("star", "Quick taps win it: five a second will do!"),
         ],
-        new Shot(Spot + new Vector3(-2.5f, 3.4f, -8), Spot + new Vector3(0, 1, 0), 55),
+        // Over the heads of the ring round her, Yumi right of the card.
+        Shot.Beside(Spot + new Vector3(-2, 2.8f, -7.2f), Spot + new Vector3(0, 1, 0), 15),
         new Shot(Spot + new Vector3(.6f, 1.45f, -3.9f), Spot + new Vector3(0, 1.02f, 0), 48),
         StageMusic.Dance)
-    { Pad = Spot + new Vector3(0, 0, -3) };
+    { Pad = Spot + new Vector3(0, 0, -3), CardSide = -1 };
 
     public static Staged<TapDance> Build(SceneObject task)
     {
