@@ -7,7 +7,10 @@ using Key = FirstBell.Engine.Input.Key;
 
 namespace FirstBell.Content.Scenes.Story;
 
-/// <summary>The sit and lie buttons above the action button, shown while a chair or a bed is in reach.</summary>
+/// <summary>
+/// The sit and lie buttons above the action button, shown while a chair or a bed is in reach; the sit button's
+/// keycap clears the action button's top.
+/// </summary>
 public sealed record SeatButtonParts(Button Sit, Image SitPicture, Label SitWords, Button Lie, Image LiePicture, Label LieWords);
 
 public static class SeatButtons
@@ -19,8 +22,8 @@ public static class SeatButtons
 
     public static SeatButtonParts Build(SceneObject hud)
     {
-        var (sit, sitPicture, sitWords) = One(hud, "Sit", Pink, Chair, SitWords, SitKey, new Vector2(-52, 172));
-        var (lie, liePicture, lieWords) = One(hud, "Lie", Teal, Bed, LieWords, LieKey, new Vector2(-52, 262));
+        var (sit, sitPicture, sitWords) = One(hud, "Sit", Pink, Chair, SitWords, SitKey, new Vector2(-52, 188));
+        var (lie, liePicture, lieWords) = One(hud, "Lie", Teal, Bed, LieWords, LieKey, new Vector2(-52, 278));
         return new(sit, sitPicture, sitWords, lie, liePicture, lieWords);
     }
 

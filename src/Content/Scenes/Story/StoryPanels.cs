@@ -87,7 +87,8 @@ public static class StoryPanels
         B.Picture(panel, "Glow", new Sunburst(White.Faded(0.35f), 18), Anchor.Centre, new Vector2(0, 30), new Vector2(600));
         var card = B.Card(panel, "Card", Anchor.Centre, new Vector2(0, -10), new Vector2(580, 290));
         B.Picture(card, "Ribbon", new Ribbon("Today", Blue), Anchor.Top, new Vector2(0, 18), new Vector2(300, 60));
-        var title = B.Text(card, "", 28, Anchor.Top, new Vector2(0, -58), new Vector2(520, 38));
+        // Under the ribbon's tails, which hang below its box.
+        var title = B.Text(card, "", 28, Anchor.Top, new Vector2(0, -70), new Vector2(520, 38));
         var text = B.Text(card, "", 20, Anchor.Centre, new Vector2(0, 4), new Vector2(500, 90), SoftInk, weight: Weight.SemiBold, wrap: true);
         var go = B.Button(card, "LetsGo", Green, Anchor.Bottom, new Vector2(0, 34), new Vector2(230, 62), "Let's go!", key: Key.Enter);
         return (panel, image, title, text, go);
@@ -112,7 +113,7 @@ public static class StoryPanels
         B.Icon(card, "star", Anchor.Top, new Vector2(0, 150), 108);
         B.Text(card, "Well done!", 24, Anchor.Top, new Vector2(0, -58), new Vector2(380, 32));
         var next = B.Text(card, "", 16, Anchor.Top, new Vector2(0, -88), new Vector2(380, 40), SoftInk, weight: Weight.SemiBold, wrap: true);
-        Tile(card, "skill", "+20 XP", Violet, new Vector2(0, 0));
+        Tile(card, "skill", "+20 XP", Violet, new Vector2(0, -12));
         var go = B.Button(card, "Continue", Green, Anchor.Bottom, new Vector2(0, -30), new Vector2(240, 66), "Continue", key: Key.Enter);
         return (panel, next, go);
     }

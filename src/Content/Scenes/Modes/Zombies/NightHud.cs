@@ -108,7 +108,8 @@ public static class NightHud
 
     static (SceneObject, Label, Label, Button) Objective(SceneObject canvas)
     {
-        var (panel, card) = Modal(canvas, "Objective", new Vector2(560, 300), .35f);
+        // Tall enough that the two-line hint clears the button hanging from the bottom edge.
+        var (panel, card) = Modal(canvas, "Objective", new Vector2(560, 340), .35f);
         B.Picture(card, "Ribbon", new Ribbon("Tonight", Teal), Anchor.Top, new Vector2(0, 18), new Vector2(300, 60));
         B.Icon(card, "zombie", Anchor.TopLeft, new Vector2(18, -40), 84, -10);
         var text = B.Text(card, "", 22, Anchor.Top, new Vector2(30, -70), new Vector2(430, 64), wrap: true);
