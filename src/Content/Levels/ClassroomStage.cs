@@ -62,7 +62,8 @@ public static class ClassroomStage
         close.Add(new StageCamera { Opening = Close });
 
         var tears = new SceneObject("Tears", root, active: false);
-        tears.Transform.Position = Seat + new Vector3(0, 1.05f, .12f);
+        // At her eyes, on the chair pulled out from the desk.
+        tears.Transform.Position = StandIns.OnChair(Seat) + new Vector3(0, 1.05f, .12f);
         tears.Add(new Particles { Look = ParticleLook.Puff, Colour = new(.55f, .8f, 1, .9f), Size = .035f, Lifetime = .7f, Speed = .6f, Spread = .9f, Gravity = 3, Rate = 14, Capacity = 40 });
 
         var panel = shownWith.Add(new EnableDisableEvents());
@@ -97,7 +98,7 @@ public static class ClassroomStage
 
     public static Vector3 AtBoard => Board + new Vector3(0, 2.1f, 0);
 
-    public static Vector3 OverYumi => Seat + new Vector3(0, 1.5f, 0);
+    public static Vector3 OverYumi => StandIns.OnChair(Seat) + new Vector3(0, 1.5f, 0);
 
     public static Vector3 OverTeacher => Board + new Vector3(0, 2, 0);
 }

@@ -38,8 +38,9 @@ public static class Slideshows
         [
             new("New uniform, new start. Yumi checks the mirror twice.", At("bedroom mirror", 0, 1.2f, 2.6f), At("bedroom mirror", 0, 1, .8f),
                 [Her(At("bedroom mirror", 0, 0, .8f), 0, Proud)]),
-            new("Breakfast before the big day: toast, eggs and a big smile.", At("kitchen table", .7f, 1.3f, -2.6f), At("kitchen table", .5f, .9f, 0),
-                [Her(At("kitchen table"), 180, Sit)]),
+            // On the chair by the window, across the table from the camera.
+            new("Breakfast before the big day: toast, eggs and a big smile.", At("kitchen table", .7f, 1.3f, -2.6f), At("kitchen table", -.2f, .85f, -.2f),
+                [Her(At("kitchen table", -.5f, 0, -.3f), 180, Sit)]),
             new("The gate of First Bell School, and the first bell of the year.", V(0, 1.4f, -23.6f), V(0, 1.55f, -15),
                 [Her(V(0, 0, -19.2f), 180, Wave), new("Hana", Looks.Hana, V(-1.6f, 0, -15.6f), 10, Walk), new("Ren", Looks.Ren, V(1.8f, 0, -14.8f), -10, Walk)]),
             new("Twenty punches later, the dojo captain nods. Not bad for day one!", At("dojo dummy", 3, 1.2f, -1.9f), At("dojo dummy", .6f, 1, .2f),
@@ -52,8 +53,9 @@ public static class Slideshows
                 [Her(V(-8, 0, -21.6f), 60, Run)]),
             new("Canteen curry. Maybe the second helping was too much...", At("canteen", .3f, 1.4f, -2.4f), At("canteen", .2f, 1.1f, -.2f),
                 [Her(At("canteen"), 180, Reel), new("Rin", Looks.Rin, At("canteen", 1.2f, 0, -.2f), -130, Explain)]),
-            new("A quiet rest in the nurse's room. Tomorrow will be calmer.", At("nurse bed", 1.5f, 1.3f, 1.4f), At("nurse bed", 0, .8f, 0),
-                [Her(At("nurse bed", 0, 0, .3f), 150, Sit)]),
+            // Sitting on the side of the bed by its pillow, her feet on the floor.
+            new("A quiet rest in the nurse's room. Tomorrow will be calmer.", At("nurse bed", 1.7f, 1.45f, -.5f), At("nurse bed", .4f, .8f, -2.2f),
+                [Her(At("nurse bed", .45f, 0, -2.25f), 90, Sit)]),
         ],
         [
             // Far enough back for all of her, turned half to the camera with the board beside her.
@@ -74,8 +76,9 @@ public static class Slideshows
                 [Her(V(-1.4f, 0, -8.4f), 20, Walk), new("Teacher", Looks.Teacher, V(1.2f, 0, -3.6f), 10, Walk)]),
             new("Hands up for the quiz, and every answer right.", At("yumi's desk", 2.2f, 1.3f, 1.4f), At("yumi's desk", .6f, 1.2f, 0),
                 [Her(At("yumi's desk", .6f), 60, HandUp)]),
-            new("A strawberry treat at the cafe to celebrate.", At("cafe seats", 1.6f, 1.3f, 1.8f), At("cafe seats", 0, .8f, 0),
-                [Her(At("cafe seats"), 30, Sit), new("Hana", Looks.Hana, At("cafe seats", 1.1f, 0, -.4f), -60, Sit)]),
+            // Across a cafe table from each other, on its two chairs.
+            new("A strawberry treat at the cafe to celebrate.", At("cafe seats", 0, 1.7f, -1.9f), At("cafe seats", 0, .8f, 1.2f),
+                [Her(At("cafe seats", -.85f, 0, 1.2f), 90, Sit), new("Hana", Looks.Hana, At("cafe seats", .85f, 0, 1.2f), -90, Sit)]),
         ],
         [
             new("Changed and ready: dance club time!", At("changing room wardrobe", 0, 1.4f, 3.1f), At("changing room wardrobe", 0, 1.1f, .9f),

@@ -190,6 +190,9 @@ public static class Story0Route
             player.Shot($"slideshow-{picture}");
             player.Tap(Key.Enter);
         }
+        // The last picture stays a few seconds before the complete panel: long enough for its caption.
+        player.Wait(4);
+        player.Shot("slideshow-3");
         Until(player, () => player.CanReach("Next day"), 12, "the complete panel");
         player.Wait(0.5f);
         player.ExpectShown("Day 1: First Morning");

@@ -157,6 +157,9 @@ public sealed class StoryDay(ScriptedPlayer player)
             player.Shot($"slideshow-{picture}");
             player.Tap(Key.Enter);
         }
+        // The last picture stays a few seconds before the complete panel: long enough for its caption.
+        player.Wait(4);
+        player.Shot("slideshow-3");
         Until(() => player.CanReach("Next day"), 12, "the complete panel");
         player.Wait(0.5f);
         player.ExpectShown(title);
