@@ -225,9 +225,19 @@ static class CampusSchool
     /// <summary>The back and sides as seen from outside: windows and the steps at the side doors.</summary>
     static void Outer(CampusPlan plan)
     {
+        // At each side door a sill carries the floor out to the wall's outer face, and two steps lead down from it,
+        // the top one butting the sill so nothing can drop between them.
+        const float SideDoor = CorridorSouth + 1.75f, Face = East + .15f;
         foreach (int s in Sides)
+        {
+            plan.Floor(P(Math.Min(s * East, s * Face), SideDoor - .9f), P(Math.Max(s * East, s * Face), SideDoor + .9f), Floor, Stone.Mix(White, .5f).On(Surface.Paving));
             for (int step = 0; step < 2; step++)
-                plan.Block(new(s * (East + .55f + (1 - step) * .35f), 0, 22.75f), new(.36f + step * .35f, .15f * (step + 1), 2.4f), Stone, bevel: .02f);
+            {
+                float inner = Face + step * .5f, outer = Face + .5f + step * .4f, top = .3f - step * .15f;
+                plan.Block(new(s * (inner + outer) / 2, 0, SideDoor), new(outer - inner, top, 2.4f), Stone, bevel: .02f);
+                plan.Floors.Add(new(P(Math.Min(s * inner, s * outer), SideDoor - 1.2f), P(Math.Max(s * inner, s * outer), SideDoor + 1.2f), top));
+            }
+        }
         MeshBuilder? b = plan.Shapes;
         if (b is null) return;
         for (float x = West + 2; x < East - 1; x += 3.2f)

@@ -13,6 +13,9 @@ public sealed class MotionAnimator : Component
     Vector3 last;
     float speed;
 
+    /// <summary>Whether it goes about in water, off the ground, so that the swimming moves play instead of the walk.</summary>
+    public bool Afloat { get; init; }
+
     protected override void OnCreate() => animator = Object.Require<Animator>();
 
     protected override void OnEnable() => last = Transform.Position;
@@ -26,7 +29,8 @@ public sealed class MotionAnimator : Component
         // Smoothed over a few frames, so one slow step doesn't flicker the walk off.
         speed = float.Lerp(speed, moved.Length() / dt, 1 - MathF.Exp(-12 * dt));
         animator.SetFloat("Speed", speed);
-        animator.SetBool("Grounded", true);
+        animator.SetBool("Grounded", !Afloat);
+        if (Afloat) animator.SetBool("Swimming", true);
     }
 
     /// <summary>Stops the reading, as when the character is told to stand still.</summary>

@@ -1,3 +1,6 @@
+using FirstBell.Content.Cast;
+using FirstBell.Content.World;
+using FirstBell.Engine.Animation;
 using FirstBell.Engine.Input;
 using FirstBell.Game.Common;
 using FirstBell.Game.Levels.FreeRoam;
@@ -58,6 +61,29 @@ public sealed class FreeRoamGamesTests
         Assert.Null(Games(story).Closed());
         Assert.True(story.Story.player.ActiveInHierarchy);
         Assert.True(story.Shows("Sit at your desk"));
+    }
+
+    /// <summary>The free-roam race's rivals, by the moves they play.</summary>
+    static Animator[] Rivals(StoryPlay story)
+    {
+        var paths = new List<ResetSplineswim>();
+        story.App.Scenes.Active.GetAll(paths);
+        return [.. paths.Where(path => path.Object.Parent?.Name == "SwimRace").Select(path => path.Object.Require<Animator>())];
+    }
+
+    [Fact]
+    public void The_swim_races_rivals_race_in_swimsuits_lying_in_the_crawl_and_tread_water_at_the_wall()
+    {
+        using var story = Day3();
+        Enter(story, Activity.Swim);
+        var rivals = Rivals(story);
+        Assert.Equal(2, rivals.Length);
+        Assert.All(rivals, rival => Assert.Equal(Cut.Swimsuit, rival.Object.Require<CastMember>().Look.Wearing<Top>()?.Cut));
+        story.Player.Wait(1.5f);
+        Assert.All(rivals, rival => Assert.True(rival.IsIn("Swim"), $"{rival.Object.Name} is in {rival.Current.Name} mid-length"));
+        // A length at their pace takes under twelve seconds; at the far wall they stop and tread water.
+        story.Player.WaitUntil(() => rivals.All(rival => rival.IsIn("Tread")), 20, "the rivals to tread water at the far wall");
+        Assert.All(rivals, rival => Assert.True(rival.Transform.Position.X < CampusSports.PoolWest + 1, $"{rival.Object.Name} stopped short of the wall"));
     }
 
     [Fact]

@@ -47,6 +47,31 @@ public sealed class CampusMapTests
         Assert.True(shut.Length == 0, $"doorways that nobody can walk through: {string.Join(", ", shut)}");
     }
 
+    /// <summary>The top of whatever stands under a point, from the ground up to knee height.</summary>
+    static float Underfoot(float x, float z) => CampusMap.Colliders
+        .Where(box => box.Top < GroundPlan.Knee + CampusMap.SchoolFloor && box.Covers(new(x, z), 0))
+        .Select(box => box.Top).DefaultIfEmpty(0).Max();
+
+    [Theory]
+    [InlineData(1)]  // the east side door
+    [InlineData(-1)] // the west one
+    public void From_the_side_doors_the_ground_falls_by_steps_alone(int side)
+    {
+        // Across the doorway, every few centimetres from the corridor floor out onto the grass.
+        foreach (float z in new[] { 21.95f, 22.75f, 23.55f })
+        {
+            float last = Underfoot(side * 18.6f, z);
+            Assert.Equal(CampusMap.SchoolFloor, last, .01f);
+            for (float x = 18.6f; x < 20.5f; x += .02f)
+            {
+                float here = Underfoot(side * x, z);
+                Assert.True(last - here <= CampusSolids.HighestStep, $"a drop of {last - here:0.00} m at x = {side * x:0.00}, z = {z}");
+                last = here;
+            }
+            Assert.Equal(0, last);
+        }
+    }
+
     [Fact]
     public void Nobody_can_walk_off_the_map()
     {

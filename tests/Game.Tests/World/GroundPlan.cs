@@ -8,7 +8,7 @@ namespace FirstBell.Game.Tests.World;
 /// </summary>
 sealed class GroundPlan
 {
-    public const float Cell = .2f, Knee = .46f, Head = 1.7f;
+    public const float Cell = .2f, Knee = CampusSolids.HighestStep, Head = 1.7f;
     readonly bool[] blocked;
     readonly float origin;
 

@@ -30,10 +30,7 @@ public static class DayStages
     // Clear of the swim club's two on the deck, who stay while the heroine is at the pool.
     static readonly Vector3 Coach = new(-27.4f, 0, 4.6f);
 
-    static readonly Outfit Suit = Wardrobe.Outfits[Array.FindIndex(Wardrobe.Outfits, o => o.Name == "Racing swimsuit")];
-
-    /// <summary>A swimmer of the meet in the pool's knee-length suit.</summary>
-    static Look Racer(Look look) => look with { Outfit = Suit.Garments, Print = Suit.Print };
+    static Look Racer(Look look) => RoamKit.Racer(look);
 
     public static DayStageObjects Build(SceneObject root, RoamParts parts, FightParts boxing, Func<DayCutscenes?> scenes)
     {

@@ -61,7 +61,7 @@ public static class RoamKit
 
     /// <summary>
     /// A rival on a path of its own, tagged as one: it stands at the path's start, held, until its start is called.
-    /// Swimmers float at the swimming depth with the swim clip.
+    /// Swimmers float at the swimming depth in a racing suit, crawling as they go and treading water while held.
     /// </summary>
     public static SceneObject Rival(SceneObject parent, string name, Look look, IReadOnlyList<Vector3> path, float speed, bool swimming)
     {
@@ -72,13 +72,18 @@ public static class RoamKit
         animator.SetBool("Swimming", swimming);
         var follower = body.Add(new SplineFollower { Path = new SplinePath(path), Speed = speed, End = PathEnd.Stop });
         follower.Pause();
-        body.Add(new MotionAnimator());
+        body.Add(new MotionAnimator { Afloat = swimming });
         body.Add(new RigidBody { IsKinematic = true, UseGravity = false });
         body.Add(new CapsuleCollider { Radius = .3f, Height = 1.5f, Center = new(0, .75f, 0) });
         body.Add(new ResetSplineswim());
-        body.Add(new CastMember { Look = look });
+        body.Add(new CastMember { Look = swimming ? Racer(look) : look });
         return body;
     }
+
+    static readonly Outfit Suit = Wardrobe.Outfits[Array.FindIndex(Wardrobe.Outfits, o => o.Name == "Racing swimsuit")];
+
+    /// <summary>Someone dressed for the pool in its knee-length racing suit, whatever they came in.</summary>
+    public static Look Racer(Look look) => look with { Outfit = Suit.Garments, Print = Suit.Print };
 
     /// <summary>A schoolmate jogging a loop over the navigation mesh, for the sports ground's life.</summary>
     public static SceneObject Jogger(SceneObject parent, string name, Look look, IReadOnlyList<Vector3> loop, float speed)

@@ -56,12 +56,12 @@ public static class SwimRace
 
         var opening = RoamKit.Cutscene(root, "SwimOpening", parts, Wide, () => parts.Games.Current == Activity.Swim ? OpeningScript : null,
             (OnDeck(2, East + 5.5f), -90),
-            ("Coach", Looks.Teacher, new(East + 1.6f, 0, LaneZ(0) - 2.4f), -30), ("Lily", Looks.Lily, OnDeck(1, East + 2.6f), -90),
-            ("Mei", Looks.Mei, OnDeck(3, East + 2.6f), -90));
+            ("Coach", Looks.Teacher, new(East + 1.6f, 0, LaneZ(0) - 2.4f), -30), ("Lily", RoamKit.Racer(Looks.Lily), OnDeck(1, East + 2.6f), -90),
+            ("Mei", RoamKit.Racer(Looks.Mei), OnDeck(3, East + 2.6f), -90));
         var ending = RoamKit.Cutscene(root, "SwimEnding", parts, AtTheWall, () => parts.Games.Current == Activity.Swim ? Ending(parts.Games) : null,
             (OnDeck(2, West - 1.3f), 90),
-            ("Coach", Looks.Teacher, new(West - 1.6f, 0, LaneZ(0) - 2), 40), ("Lily", Looks.Lily, OnDeck(1, West - 1.3f), 90),
-            ("Mei", Looks.Mei, OnDeck(3, West - 1.3f), 90));
+            ("Coach", Looks.Teacher, new(West - 1.6f, 0, LaneZ(0) - 2), 40), ("Lily", RoamKit.Racer(Looks.Lily), OnDeck(1, West - 1.3f), 90),
+            ("Mei", RoamKit.Racer(Looks.Mei), OnDeck(3, West - 1.3f), 90));
         return new(opening, ending, swimmers, resets, race, line);
     }
 
