@@ -116,6 +116,26 @@ public sealed class MovementTests
         Assert.True(arena.Position.Z < pool.Low.Y, $"out at {arena.Position}");
     }
 
+    [Theory]
+    [InlineData(0, 12.75f)]      // the school's front door
+    [InlineData(19, 22.75f)]     // its east side door
+    [InlineData(24, 22.75f)]     // the hall's west door
+    [InlineData(-48, -8)]        // the gym's
+    public void A_jump_in_a_doorway_is_stopped_by_the_lintel(float x, float z)
+    {
+        float floor = CampusMap.FloorAt(x, z), peak = floor;
+        using var arena = new Arena(new(x, floor, z));
+        arena.Motor.Jump();
+        for (int i = 0; i < 90; i++)
+        {
+            arena.Seconds(Arena.Tick);
+            peak = MathF.Max(peak, arena.Position.Y);
+        }
+        // Her head, 1.6 m over her feet, meets the lintel 2.3 m over the floor and she comes back down in the doorway.
+        Assert.InRange(peak + 1.6f, floor + 2, floor + CampusPlan.DoorHeight + .03f);
+        Assert.Equal(floor, arena.Position.Y, .02f);
+    }
+
     [Fact]
     public void The_starting_blocks_stop_her_on_the_deck()
     {

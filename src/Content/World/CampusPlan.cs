@@ -83,6 +83,13 @@ public sealed class CampusPlan(MeshBuilder? shapes)
 
     public void Mark(string name, float x, float y, float z, float yaw) => Places[name] = new(name, new(x, y, z), yaw * PI / 180);
 
+    /// <summary>By night only, a lamp whose light stays within the room from <paramref name="low"/> to <paramref name="high"/>
+    /// on the ground plan: it lights the room's walls, floor and ceiling from inside and none of it shows outdoors.</summary>
+    public void NightLamp(Vector3 at, Vector3 colour, float reach, Vector2 low, Vector2 high)
+    {
+        if (Night) shapes!.Lamps.Add(new(at, colour, reach, (low, high)));
+    }
+
     /// <summary>A box standing on <paramref name="foot"/>, turned by <paramref name="yaw"/> degrees, that the player bumps into.</summary>
     /// <param name="cell">Draws it in pieces of at most this size, for the lamps to light across; 0 draws it whole.</param>
     public void Block(Vector3 foot, Vector3 size, Paint paint, float yaw = 0, float bevel = 0, bool solid = true, float cell = 0)
@@ -119,7 +126,7 @@ public sealed class CampusPlan(MeshBuilder? shapes)
         {
             if (to - from < .01f || top - bottom < .01f) return;
             Vector2 middle = a + unit * ((from + to) / 2);
-            Block(new(middle.X, bottom, middle.Y), new(thickness + grow, top - bottom, to - from), colour, yaw, solid: grow == 0 && bottom < floor + 2, cell: LitCell);
+            Block(new(middle.X, bottom, middle.Y), new(thickness + grow, top - bottom, to - from), colour, yaw, solid: grow == 0, cell: LitCell);
         }
         float start = 0;
         foreach (var (at, width) in doors.OrderBy(door => door.At))

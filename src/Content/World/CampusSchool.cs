@@ -49,6 +49,9 @@ static class CampusSchool
         plan.Ceiling(P(West - .2f, 23.5f), P(East + .2f, Back + .2f), Floor + Height, .35f, White);
         plan.Shapes?.Box(new(0, Floor + Height + .35f, 29.85f), new(38.8f, .3f, 12.9f), Teal, .04f);
         plan.Ceiling(P(-2.8f, 12.6f), P(2.8f, Front), Floor + Height, .3f, White);
+        // Under the block above, the corridor's and the entrance's own ceilings, in pieces for their lamps to light.
+        plan.Ceiling(P(West, CorridorSouth + .125f), P(East, 23.5f), Floor + Height - .02f, .3f, White);
+        plan.Ceiling(P(-3.875f, Front), P(3.875f, CorridorSouth + .125f), Floor + Height - .02f, .3f, White);
         foreach (int s in Sides) plan.Solid(new(s * 2.75f, 0, 18.15f), new(.66f, 4, .66f));
 
         // The porch: three steps up to the doors, between four columns.
@@ -99,6 +102,11 @@ static class CampusSchool
             plan.Prop(Furniture.PotPlant, x + (x < 0 ? 1 : -1), 22.75f, x * 30, 1.3f, Floor, footprint: new(.4f, .4f));
         }
         foreach (float x in new[] { -7, 7 }) plan.Prop(b => b.Bench(2), x, 22.75f, 180, y: Floor, footprint: new(2, .5f), height: .5f);
+        // By night the corridor's and the entrance's ceiling lights are on, their light kept within them.
+        for (float x = -16; x <= 16; x += 8)
+            plan.NightLamp(new(x, Floor + Height - .5f, 22.75f), Lamplight.Mix(White, .3f).Colour * .35f, 7, P(West, CorridorSouth), P(East, CorridorNorth));
+        foreach (float z in new[] { 15.2f, 19 })
+            plan.NightLamp(new(0, Floor + Height - .5f, z), Lamplight.Mix(White, .3f).Colour * .35f, 6, P(-4, 12.6f), P(4, CorridorSouth));
         plan.Mark("corridor", 0, Floor, 22.75f, 90);
         plan.Mark("side door", West + 1.2f, Floor, 22.75f, -90);
         plan.Mark("east door", East - 1.2f, Floor, 22.75f, 90);

@@ -198,6 +198,10 @@ static class CampusSports
         plan.Prop(b => b.InnerWindow(1.6f, 1.4f, Teal.Mix(White, .4f)), -55.84f, -16, 90, y: 1.8f);
         plan.Prop(b => b.Poster(1), -55.84f, -11, 90, y: 2.2f);
         plan.Prop(Furniture.Pendant, -48, -16, y: 4.65f);
+        // By night the hall's lights are on, from wall to wall, and none of it spills out onto the grounds.
+        foreach (float x in new[] { -53f, -48, -43 })
+            foreach (float z in new[] { -19f, -15, -11 })
+                plan.NightLamp(new(x, 3.9f, z), Lamplight.Mix(White, .3f).Colour * .32f, 7.5f, new(-56, -22), new(-40, -8));
         plan.Outdoors();
         plan.Prop(b => b.Sign(7), -48, -7.84f, 0, y: 3.2f);
         plan.Mark("boxing ring", -48, .15f, -11.4f, 180);

@@ -185,7 +185,7 @@ sealed record WorldStage(string Name, Action<Scene> Build)
             _ => new(new(-42, 19, 1), new(-42, -2, 11), 70))) { SettleFrames = 10 },
     ];
 
-    /// <summary>The hall by night, from inside by the door and from the path outside.</summary>
+    /// <summary>The hall, the gym and the school's corridor by night, from inside and from the ground outside.</summary>
     public static IEnumerable<WorldStage> Hall =>
     [
         new("hall-night", scene => Set(scene, Scenery.Names.Campus, true, [new(Yumi, Clips.Idle, 30, 20, 40, .16f)],
@@ -194,6 +194,16 @@ sealed record WorldStage(string Name, Action<Scene> Build)
             _ => new(new(35, 2.2f, 16.5f), new(35, 2.4f, 34), 70))) { SettleFrames = 10 },
         new("hall-night-outside", scene => Set(scene, Scenery.Names.Campus, true, [new(Yumi, Clips.Idle, 20, 22.75f, 90)],
             _ => new(new(27, 2.6f, 5), new(35, 2.4f, 14), 60))) { SettleFrames = 10 },
+        new("gym-night", scene => Set(scene, Scenery.Names.Campus, true, [new(Yumi, Clips.Idle, -45, -11, 200, .16f)],
+            _ => new(new(-41.5f, 2, -9), new(-52, 1.2f, -19), 70))) { SettleFrames = 10 },
+        new("gym-night-outside", scene => Set(scene, Scenery.Names.Campus, true, [new(Yumi, Clips.Idle, -46, -5, 180)],
+            _ => new(new(-38, 2.6f, 1), new(-48, 1.8f, -8), 60))) { SettleFrames = 10 },
+        new("corridor-night", scene => Set(scene, Scenery.Names.Campus, true, [new(Yumi, Clips.Idle, 10, 22.2f, 270, .46f)],
+            _ => new(new(18, 2.2f, 23.9f), new(-6, 1.2f, 22.5f), 70))) { SettleFrames = 10 },
+        new("entrance-night", scene => Set(scene, Scenery.Names.Campus, true, [new(Yumi, Clips.Idle, 0, 17, 0, .46f)],
+            _ => new(new(0, 2.2f, 13.2f), new(0, 1.2f, 24), 70))) { SettleFrames = 10 },
+        new("school-night-side", scene => Set(scene, Scenery.Names.Campus, true, [new(Yumi, Clips.Idle, 21, 20, 0)],
+            _ => new(new(23, 2.2f, 17), new(19, .6f, 22.75f), 60))) { SettleFrames = 10 },
     ];
 
     /// <summary>The wardrobe's outfits in rows of six in the courtyard, seen from the front: rows 0 to 2.</summary>

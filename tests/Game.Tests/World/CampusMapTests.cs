@@ -47,6 +47,17 @@ public sealed class CampusMapTests
         Assert.True(shut.Length == 0, $"doorways that nobody can walk through: {string.Join(", ", shut)}");
     }
 
+    [Fact]
+    public void Every_doorway_has_a_solid_lintel_at_the_doors_height()
+    {
+        string[] open = [.. CampusMap.Doorways.Where(door =>
+        {
+            float top = CampusMap.FloorAt(door.X, door.Y) + CampusPlan.DoorHeight;
+            return !CampusMap.Colliders.Any(box => box.Covers(door, 0) && MathF.Abs(box.Bottom - top) < .01f && box.Top > top + .2f);
+        }).Select(door => door.ToString())];
+        Assert.True(open.Length == 0, $"doorways open to the ceiling: {string.Join(", ", open)}");
+    }
+
     /// <summary>The top of whatever stands under a point, from the ground up to knee height.</summary>
     static float Underfoot(float x, float z) => CampusMap.Colliders
         .Where(box => box.Top < GroundPlan.Knee + CampusMap.SchoolFloor && box.Covers(new(x, z), 0))
