@@ -61,9 +61,11 @@ public static class KendoStages
             ("shield", "She raises her stick before she strikes: hold Q to guard!"),
             ("heart", "Empty her life bar before she empties yours."),
         ],
-        new Shot(Vector3.Lerp(YumiMark, CaptainMark, .5f) + new Vector3(0, 2.6f, -5.6f), Vector3.Lerp(YumiMark, CaptainMark, .5f) + new Vector3(0, 1, 0), 52),
+        // From the dojo's south-west corner down the line between them, both right of the card.
+        Shot.Beside(new Vector3(-76.4f, 2.2f, -16.6f), Vector3.Lerp(YumiMark, CaptainMark, .5f) + new Vector3(0, .8f, 0), 20),
         new Shot(YumiMark + new Vector3(-2.6f, 1.9f, -1.2f), CaptainMark + new Vector3(0, 1.1f, 0), 50),
-        StageMusic.Sports);
+        StageMusic.Sports)
+    { CardSide = -1 };
 
     /// <summary>Yumi dressed for the dojo: her gi, her hair, and the stick she chose.</summary>
     public static Look KendoYumi(Engine.Storage.Prefs prefs)

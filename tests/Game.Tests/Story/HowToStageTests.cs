@@ -34,6 +34,7 @@ public sealed class HowToStageTests
     [InlineData(4, 1, "dance floor", "TapDance", "Yumi")]
     [InlineData(4, 3, "stage", "Audition", "Yumi")]
     [InlineData(6, 2, "dojo dummy", "Drill", "KendoYumi,Dummy")]
+    [InlineData(6, 3, "dojo", "Bout", "KendoYumi,Captain")]
     [InlineData(7, 0, "track", "Sprint", "Yumi,Rival1,Rival2")]
     [InlineData(7, 1, "track", "Endurance", "Yumi,Rival1,Rival2")]
     [InlineData(7, 2, "long jump", "LongJump", "Yumi")]

@@ -200,12 +200,20 @@ public sealed class RoadWorkFinish : Component
         CarEnterExit.instance?.HidePlayerControl();
         Game.Levels.Phone.PlayerSideTasks.instance?.stopNofify();
         var both = (at + Mate.Transform.Position) / 2;
+        // Square on to the two of them, from the road's side of the pavement, so neither stands behind the other.
+        var pair = Mate.Transform.Position - at;
+        pair.Y = 0;
+        var side = pair.LengthSquared() > .01f ? Vector3.Normalize(Vector3.Cross(Vector3.UnitY, pair)) : -Vector3.UnitZ;
+        if (side.Z > 0) side = -side;
         Camera.Object.SetActive(true);
         // The camera comes awake a frame after it is switched on.
         yield return Wait.Frame;
-        // From the road ahead of them, as they pull up by the coach.
-        Camera.Cut(new Shot(both + new Vector3(-3.4f, 1.7f, -3), both + new Vector3(0, 1, 0), 44));
-        Camera.Glide(new Shot(both + new Vector3(-2.6f, 1.5f, -2.3f), both + new Vector3(0, 1.05f, 0), 40), Seconds);
+        // Both turn to the camera to cheer, the coach behind them.
+        var eye = both + side * 4.4f;
+        Yumi.Transform.Yaw = MathF.Atan2(eye.X - at.X, eye.Z - at.Z);
+        Mate.Transform.Yaw = MathF.Atan2(eye.X - Mate.Transform.Position.X, eye.Z - Mate.Transform.Position.Z);
+        Camera.Cut(new Shot(eye + new Vector3(0, 1.7f, 0), both + new Vector3(0, 1, 0), 44));
+        Camera.Glide(new Shot(both + side * 3.5f + new Vector3(0, 1.5f, 0), both + new Vector3(0, 1.05f, 0), 40), Seconds);
         Canvas.SetActive(true);
         Meter.SetActive(false);
         Captions.Overlay.SetActive(true);
