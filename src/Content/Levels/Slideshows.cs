@@ -76,9 +76,9 @@ public static class Slideshows
                 [Her(V(-1.4f, 0, -8.4f), 20, Walk), new("Teacher", Looks.Teacher, V(1.2f, 0, -3.6f), 10, Walk)]),
             new("Hands up for the quiz, and every answer right.", At("yumi's desk", 2.2f, 1.3f, 1.4f), At("yumi's desk", .6f, 1.2f, 0),
                 [Her(At("yumi's desk", .6f), 60, HandUp)]),
-            // Across a cafe table from each other, on its two chairs.
+            // Across a cafe table from each other, on its two chairs; wide enough for both in a square window.
             new("A strawberry treat at the cafe to celebrate.", At("cafe seats", 0, 1.7f, -1.9f), At("cafe seats", 0, .8f, 1.2f),
-                [Her(At("cafe seats", -.85f, 0, 1.2f), 90, Sit), new("Hana", Looks.Hana, At("cafe seats", .85f, 0, 1.2f), -90, Sit)]),
+                [Her(At("cafe seats", -.85f, 0, 1.2f), 90, Sit), new("Hana", Looks.Hana, At("cafe seats", .85f, 0, 1.2f), -90, Sit)], Fov: 54),
         ],
         [
             new("Changed and ready: dance club time!", At("changing room wardrobe", 0, 1.4f, 3.1f), At("changing room wardrobe", 0, 1.1f, .9f),
