@@ -145,7 +145,7 @@ public sealed class MovementTests
         using var arena = new Arena(new(pool.High.X + .35f, 0, lane - 3));
         arena.Walk(Vector3.UnitZ, 3);
         Assert.InRange(arena.Position.Z, near - .05f, near + .05f);
-        Assert.Equal(0, arena.Position.Y, .05f);
+        Assert.InRange(arena.Position.Y, -.05f, .11f); // on the deck, here up on the stone edging along the water
     }
 
     [Fact]

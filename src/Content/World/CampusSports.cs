@@ -19,6 +19,9 @@ static class CampusSports
 
     /// <summary>Where the starting blocks stand on the east deck; their tops are <see cref="BlockTop"/> high.</summary>
     public const float StartingBlock = PoolEast + .35f, BlockTop = .43f;
+
+    /// <summary>How far the pool's stone edging stands above the deck, in metres.</summary>
+    public const float Coping = .06f;
     const float TrackWest = -77, Lane = 1.22f, TrackSouth = 4, TrackNorth = 76;
     const int Lanes = 6;
 
@@ -81,8 +84,20 @@ static class CampusSports
             b.Water(new((PoolWest + PoolEast) / 2, WaterLevel, middle), PoolEast - PoolWest, PoolNorth - PoolSouth, Blue.Mix(Teal, .3f),
                 x => WaterLevel - PoolFloorAt(x) - .2f);
             for (int rope = 1; rope < 5; rope++) b.Place(bb => bb.LaneRope(PoolEast - PoolWest - .4f), (PoolWest + PoolEast) / 2, PoolSouth + rope * 2.4f, y: WaterLevel + .02f);
-            foreach (int s in Sides) b.Box(new(s < 0 ? PoolWest - .2f : PoolEast + .2f, 0, middle), new(.4f, .06f, PoolNorth - PoolSouth + .8f), White, .02f);
-            foreach (int s in Sides) b.Box(new((PoolWest + PoolEast) / 2, 0, s < 0 ? PoolSouth - .2f : PoolNorth + .2f), new(PoolEast - PoolWest, .06f, .4f), White, .02f);
+        }
+        // The white stone edging round the water stands a little proud of the deck, and is as solid as it looks: hands
+        // climbing out lie on its top and feet step up onto it.
+        foreach (int s in Sides)
+        {
+            Vector3 foot = new(s < 0 ? PoolWest - .2f : PoolEast + .2f, 0, middle), size = new(.4f, Coping, PoolNorth - PoolSouth + .8f);
+            b?.Box(foot, size, White, .02f);
+            plan.Solid(foot, size);
+        }
+        foreach (int s in Sides)
+        {
+            Vector3 foot = new((PoolWest + PoolEast) / 2, 0, s < 0 ? PoolSouth - .2f : PoolNorth + .2f), size = new(PoolEast - PoolWest, Coping, .4f);
+            b?.Box(foot, size, White, .02f);
+            plan.Solid(foot, size);
         }
         // The basin's walls, down to the floor at each end; the sides go down to the deep end's and the shallow floor hides the rest.
         plan.Block(new(PoolWest - .1f, DeepFloor, middle), new(.2f, -DeepFloor, PoolNorth - PoolSouth), tiles, solid: false);

@@ -193,7 +193,7 @@ public sealed class PinningTests
             {
                 Pin pin = actor.Pins[(int)hand];
                 Assert.Equal(1, pin.Weight);
-                Assert.Equal(0, pin.Position.Y, .01f);                 // on the deck, though her feet are far under it
+                Assert.Equal(CampusSports.Coping, pin.Position.Y, .01f); // on the stone edging's top as drawn, though her feet are far under it
                 Assert.InRange(pin.Position.Z, pool.Low.Y - .1f, pool.Low.Y); // just past the edge
                 Assert.NotNull(pin.Turn);
             }
