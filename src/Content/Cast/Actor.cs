@@ -110,6 +110,9 @@ public sealed class Actor(Character character, Clip clip)
 
         if (stick) HoldStick(pose);
         else posed[(int)Bone.Prop] = Aim(Fist(-1), Fist(1), Unit(Vector3.Cross(Fist(1) - Fist(-1), Vector3.UnitY)));
+        float phase = current.Seconds > 0 ? ClipTime(current, time, loops) / current.Seconds % 1 : 0;
+        HoldsCan = current.CanInHand is var (from, until) && phase >= from && phase < until;
+        posed[(int)Bone.Can] = Matrix4x4.CreateRotationX(-PI / 2) * Move(CanCentre(-1)) * posed[(int)Bone.HandR];
         SwingTail(Bone.TailL, dt);
         SwingTail(Bone.TailR, dt);
         DrapeSkirt(dt);
@@ -123,6 +126,12 @@ public sealed class Actor(Character character, Clip clip)
 
     /// <summary>The middle of the palm's face, in the hand's own frame: what lies on a pinned point.</summary>
     Vector3 PalmFace(int side) => V(-side * 1.7f * Body.Width, -4.6f * Body.Legs, 0);
+
+    /// <summary>Whether the drink can is in the right hand this frame; it is drawn only then.</summary>
+    public bool HoldsCan { get; private set; }
+
+    /// <summary>The middle of a can held in a half-closed hand, in the hand's own frame: inside the curl of the fingers, its top on the little finger's side, which a hand at the lips turns to the mouth.</summary>
+    Vector3 CanCentre(int side) => V(side * 3.2f * Body.Width, -5.4f * Body.Legs, .4f);
 
     Vector3 Fist(int side) => Vector3.Transform(FistCentre(side), posed[(int)Bone.HandL.On(side)]);
 

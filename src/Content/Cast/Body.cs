@@ -33,6 +33,21 @@ public sealed class Body(FigureBuilder mesh, Look look)
                 case Apron apron: Pinafore(apron); break;
                 case Scarf scarf: Muffler(scarf); break;
             }
+        DrinkCan();
+    }
+
+    /// <summary>
+    /// The can a character drinks from, round its own bone with its top up +Y: silver rims and a coral body with a
+    /// white band. It is drawn only while a clip has it in the hand.
+    /// </summary>
+    void DrinkCan()
+    {
+        Rgb silver = 0xD8DEE6, body = 0xF0645A, band = 0xFFF4E6;
+        mesh.Loft(new Part(silver, Bone.Can) { Ink = .6f }, 10,
+        [
+            new(-5, 0, 0), new(-5, 1.9f, 1.9f), new(-4.7f, 2.35f, 2.35f), new(-4.2f, 2.5f, 2.5f, Colour: body), new(-.9f, 2.5f, 2.5f, Colour: band),
+            new(.9f, 2.5f, 2.5f, Colour: body), new(3.8f, 2.5f, 2.5f, Colour: silver), new(4.7f, 2, 2), new(5, 1.9f, 1.9f), new(5, 0, 0),
+        ]);
     }
 
     static void Both(Action<int> build) => Array.ForEach(Sides, build);
@@ -51,9 +66,17 @@ public sealed class Body(FigureBuilder mesh, Look look)
         ? new(Bone.Hips, Bone.Spine, Smooth(74, 85, p.Y))
         : new(Bone.Spine, Bone.Chest, Smooth(85, 97, p.Y));
 
-    static Part ArmPart(Rgb colour, int side, Surface surface = Surface.Plain) => new(colour, p => p.Y > 72
+    // A hand wrapped round a stick's grip is turned well off the line of its forearm, so on that side the wrist
+    // eases into the hand over a longer stretch of the forearm instead of kinking at the cuff.
+    Part ArmPart(Rgb colour, int side, Surface surface = Surface.Plain)
+    {
+        float wrist = side < 0 && look.Wearing<BambooSword>() is not null ? 75 : 68;
+        return ArmPart(colour, side, wrist, surface);
+    }
+
+    static Part ArmPart(Rgb colour, int side, float wrist, Surface surface) => new(colour, p => p.Y > 72 && p.Y > wrist
         ? new(Bone.ArmL.On(side), Bone.ForearmL.On(side), Ramp(88, 79, p.Y))
-        : new(Bone.ForearmL.On(side), Bone.HandL.On(side), Smooth(68, 64, p.Y)), surface)
+        : new(Bone.ForearmL.On(side), Bone.HandL.On(side), Smooth(wrist, 64, p.Y)), surface)
     { Place = Move(V(Skeleton.ShoulderX, 0, 0)) * Mirror(side) };
 
     static Part LegPart(Rgb colour, int side, Surface surface = Surface.Plain) => new(colour, p => p.Y switch

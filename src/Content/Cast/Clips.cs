@@ -55,6 +55,9 @@ public sealed record Clip(float Seconds, float Travel, params KeyPose[] Keys)
     /// <summary>Until this share of the clip, the hands hold the edge in front of the body (a pool's side, a ledge) wherever the body goes; 0 for none.</summary>
     public float HoldsEdge { get; init; }
 
+    /// <summary>The shares of the clip between which a drink can is in the right hand, from being taken to being put away; none if null.</summary>
+    public (float From, float Until)? CanInHand { get; init; }
+
     public float Speed => Travel / Seconds;
 
     /// <summary>Treats the keys as the first half and adds the other side.</summary>

@@ -19,7 +19,7 @@ public static partial class Clips
     static readonly Arm CanLow = Arm.To(9, -14, 17, RoundACan, V(.6f, -.6f, -.4f), -50);
     static readonly Pose Gulp = Sipping with { Head = V(-26, 0, 0), Hips = V(0, -.9f, 0) };
 
-    /// <summary>Can up to the mouth, head back for a few long gulps while the can empties, then down again with a happy sigh.</summary>
+    /// <summary>Can up to the mouth, head back for a few long gulps while the can empties, then down again with a happy sigh; the empty can goes once the hand is down.</summary>
     public static readonly Clip Drink = new(7.6f, 0,
         new(0, Standing),
         new(.05f, Standing with { Right = CanLow }, Ease: 1.3f),
@@ -31,7 +31,8 @@ public static partial class Clips
         new(.7f, Gulp, Expression.Blink),
         new(.82f, Sipping, Expression.Blink),
         new(.9f, Standing with { Right = CanLow, Head = V(-4, 0, 0) }, Expression.Happy),
-        new(.97f, Standing, Expression.Happy));
+        new(.97f, Standing, Expression.Happy))
+    { CanInHand = (0, .95f) };
 
     static readonly Arm OnTummy = Arm.To(-4, -21, 15, .6f, V(1, -.3f, -.5f), -60, 10);
     static readonly Pose Hunched = new(V(0, -3, -2), V(8, 0, 0), V(24, 0, 0), V(8, 0, 0), OnTummy, Arm.To(6, -32, 14, .3f, V(.4f, -1, -.2f), -30, 10),

@@ -59,6 +59,10 @@ public sealed class Figure
             Quaternion turn = a.Turn * (1 - share) + b.Turn * signed, shift = (a.Shift * (1 - share) + b.Shift * signed) * Quaternion.Inverse(turn);
             motions[i] = Matrix4x4.CreateFromQuaternion(Quaternion.Normalize(turn)) with { Translation = new(shift.X, shift.Y, shift.Z) };
         }
+        // A can not in hand folds into one point in the palm, leaving nothing to draw.
+        if (!actor.HoldsCan)
+            for (int i = 0; i < blends.Length; i++)
+                if (blends[i].A == Bone.Can) motions[i] = new Matrix4x4 { Translation = actor[Bone.HandR], M44 = 1 };
 
         for (int i = 0; i < rest.Length; i++)
         {

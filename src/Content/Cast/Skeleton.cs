@@ -7,7 +7,7 @@ namespace FirstBell.Content.Cast;
 public enum Bone
 {
     Hips, Spine, Chest, ArmL, ArmR, ForearmL, ForearmR, HandL, HandR, KnuckleL, KnuckleR, FingerL, FingerR, ThumbL, ThumbR,
-    ThighL, ThighR, ShinL, ShinR, FootL, FootR, Prop, Skirt, Head = Skirt + Skeleton.SkirtPanels, TailL, TailR = TailL + 4, Count = TailR + 4,
+    ThighL, ThighR, ShinL, ShinR, FootL, FootR, Prop, Can, Skirt, Head = Skirt + Skeleton.SkirtPanels, TailL, TailR = TailL + 4, Count = TailR + 4,
 }
 
 public static class Skeleton
@@ -38,7 +38,7 @@ public static class Skeleton
     /// <summary>Stretches a point of the standard body to a physique. Vertices and joints both pass through here.</summary>
     public static Vector3 Fit(this Physique body, Vector3 p, Bone bone) => bone switch
     {
-        Bone.Prop => p,
+        Bone.Prop or Bone.Can => p,
         >= Bone.Head => body.Fit(Neck, Bone.Chest) + (p - Neck) * body.Head,
         _ => V(p.X * body.Width, Min(p.Y, HipY) * body.Legs + Max(p.Y - HipY, 0) * body.Torso, p.Z * body.Width),
     };

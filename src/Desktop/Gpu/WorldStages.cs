@@ -119,7 +119,7 @@ sealed record WorldStage(string Name, Action<Scene> Build)
     public static IEnumerable<WorldStage> Strips => new (string Name, Clip Clip, float Eye)[]
         {
             ("walk", Clips.Walk, 1), ("run", Clips.Run, 1), ("sprint", Clips.Sprint, 1),
-            ("swim", Clips.Swim, 2.6f), ("tread", Clips.Tread, 1.4f), ("tumble", Clips.Tumble, 2.2f), ("dive", Clips.Dive, 1.6f),
+            ("swim", Clips.Swim, 2.6f), ("tread", Clips.Tread, 1.4f), ("tumble", Clips.Tumble, 2.2f), ("dive", Clips.Dive, 1.6f), ("drink", Clips.Drink, 1.3f),
         }
         .Select(strip => new WorldStage($"strip-{strip.Name}", scene =>
             Set(scene, Scenery.Names.Courtyard, false, [new(Yumi, strip.Clip, -.2f, -12.4f, 90)], yumi => new(yumi + new Vector3(0, strip.Eye, -3.4f), yumi + new Vector3(0, .75f, 0), 40)))
