@@ -72,4 +72,70 @@ public sealed class OrbitCameraTests
             Assert.True(share < .34f, $"her head takes {share:P0} of the picture's height with the camera at {eye}, turned to {step * 15}");
         }
     }
+
+    /// <summary>Walks her through the points in turn, as a player steering by the stick, then lets her stand a while.</summary>
+    static void Walk(Arena arena, Vector3[] points, float stand, Action check)
+    {
+        foreach (var point in points)
+            for (int frame = 0; frame < 600 && new Vector2(point.X - arena.Position.X, point.Z - arena.Position.Z) is var left && left.Length() > .25f; frame++)
+            {
+                arena.Walk(Vector3.Normalize(new Vector3(left.X, 0, left.Y)), Arena.Tick);
+                check();
+            }
+        for (int frame = 0; frame < (int)(stand / Arena.Tick); frame++)
+        {
+            arena.App.Frame(Arena.Tick);
+            check();
+        }
+    }
+
+    /// <summary>Where her head falls in the picture, -1 to 1 across and up, on the narrowest screen played (4:3).</summary>
+    static Vector2 OnScreen(Arena arena, Vector3 point)
+    {
+        var view = arena.Camera.Transform;
+        float tan = MathF.Tan(float.DegreesToRadians(arena.Camera.Object.Require<Camera>().Fov) / 2);
+        var to = point - view.Position;
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, view.Forward));
+        float depth = Vector3.Dot(to, view.Forward);
+        if (depth <= 0) return new(float.PositiveInfinity);
+        return new Vector2(Vector3.Dot(to, right) / (depth * tan * 4 / 3), Vector3.Dot(to, Vector3.Cross(view.Forward, right)) / (depth * tan));
+    }
+
+    public static TheoryData<string, float[]> Doorways => new()
+    {
+        { "into the nurse's room", [-7, 23.2f, -7, 18.5f] },
+        { "into the nurse's room at a slant, past the jamb", [-4.6f, 24, -7, 18.5f] },
+        { "out of the nurse's room at a slant", [-6.2f, 17.5f, -8.4f, 23.6f] },
+        { "into the changing room", [-14.5f, 23.2f, -14.5f, 18.5f] },
+        { "into the changing room at a slant", [-12.4f, 24.1f, -14.6f, 18.6f] },
+        { "out of the changing room", [-14.5f, 18.5f, -14.5f, 23.6f] },
+        { "up the west side of the school and in at the side door", [-20.6f, 15, -20.4f, 22.5f, -17.8f, 22.75f] },
+        { "in at the side door from the lawn", [-23.5f, 22.75f, -17.8f, 22.75f] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Doorways))]
+    public void Through_a_doorway_the_camera_keeps_her_in_sight_and_framed(string way, float[] plan)
+    {
+        Vector3[] points = [.. plan.Chunk(2).Select(p => new Vector3(p[0], CampusMap.SchoolFloor, p[1]))];
+        var from = points[0];
+        using var arena = new Arena(from, yaw: MathF.Atan2(points[1].X - from.X, points[1].Z - from.Z));
+        arena.Camera.keepBehindTarget = true;
+        arena.Camera.Snap();
+        arena.Seconds(.5f);
+        var world = arena.App.Physics();
+        Walk(arena, points[1..], stand: 3, () =>
+        {
+            var eye = arena.Camera.Transform.Position;
+            var head = arena.Position + Vector3.UnitY * 1.3f;
+            var chest = arena.Position + Vector3.UnitY * 1.05f;
+            string where = $"{way}: Yumi at {arena.Position}, the camera at {eye}";
+            Assert.False(world.CheckSphere(eye, .12f, KitLayers.CameraBlockers), $"{where}: the camera is in a wall");
+            Assert.False(world.Raycast(chest, eye - chest, out _, Vector3.Distance(chest, eye), KitLayers.CameraBlockers), $"{where}: a wall hides her");
+            var seen = OnScreen(arena, head);
+            Assert.True(MathF.Abs(seen.X) < .9f && MathF.Abs(seen.Y) < .9f, $"{where}: her head is at {seen} on the screen");
+            float share = 2 * MathF.Asin(MathF.Min(1, .22f / Vector3.Distance(eye, head))) / float.DegreesToRadians(arena.Camera.Object.Require<Camera>().Fov);
+            Assert.True(share < .34f, $"{where}: her head takes {share:P0} of the picture's height");
+        });
+    }
 }

@@ -122,6 +122,7 @@ public sealed class CampusPlan(MeshBuilder? shapes)
         Vector2 along = b - a;
         float length = along.Length(), yaw = Atan2(along.X, along.Y) * 180 / PI;
         Vector2 unit = along / length;
+        // The wall over a door is solid too: nobody walks into it, but a camera following someone through would.
         void Segment(float from, float to, float bottom, float top, Paint colour, float grow = 0)
         {
             if (to - from < .01f || top - bottom < .01f) return;

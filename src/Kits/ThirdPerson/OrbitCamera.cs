@@ -11,8 +11,10 @@ namespace FirstBell.Kits.ThirdPerson;
 /// wants to be, and the camera stands short of whatever it meets. Where walls crowd in behind her (a classroom's corner,
 /// the nurse's room, a corridor seen across) it does not simply come in close on the back of her head: it rises, moves
 /// over her shoulder, widens its view and looks a little ahead, so she stands low and to one side of the picture and the
-/// room is seen past her. It pulls in at once and eases back out. With <see cref="keepBehindTarget"/> it swings behind a
-/// moving character on its own.
+/// room is seen past her. It pulls in at once and eases back out. Where the line behind her runs into a wall close by
+/// (the jamb of a doorway she turns through, a pillar), it slides round her to the nearest line with room, and it does not
+/// pull in while it still stands clear and sees her. Whatever the framing, her head is kept in the picture. With
+/// <see cref="keepBehindTarget"/> it swings behind a moving character on its own.
 /// </summary>
 public sealed class OrbitCamera : Component
 {
@@ -38,9 +40,20 @@ public sealed class OrbitCamera : Component
     /// <summary>How far the view turns from her towards a second subject, as a share of the angle between them.</summary>
     const float TargetShare = .4f;
 
+    // Degrees round her, either way, that the camera may slide from the player's line of view to find room behind her:
+    // passing a doorway's jamb at a slant, the line straight back runs into the wall beside the door, not through it.
+    static readonly float[] Swings = [0, 20, -20, 40, -40, 65, -65, 90, -90];
+    const float SwingRate = 10, SwingCost = .9f, SwingKeep = .35f;
+
+    /// <summary>Her head and her chest, above the feet: what the camera must always see.</summary>
+    const float Head = 1.3f;
+
+    /// <summary>The share of half the view, from its middle, inside which her head is kept.</summary>
+    const float HeadInView = .72f;
+
     readonly Dictionary<string, CameraState> states = [];
     Vector3 pivot, pivotVelocity;
-    float distance, height, side, fov, reach, cramped, rise, shoulder;
+    float distance, height, side, fov, reach, cramped, rise, shoulder, swing, swingGoal;
     int shoulderSide = 1, lockSide = 1;
     bool placed;
 
@@ -128,7 +141,7 @@ public sealed class OrbitCamera : Component
         // Rising to make room stops at a room's headroom: not every ceiling has a slab to stop the sweep.
         float level = Math.Clamp(Pitch, State.MinPitch, State.MaxPitch), risen = Math.Clamp(Pitch + rise * CrampedRise, State.MinPitch, State.MaxPitch);
         float highest = float.RadiansToDegrees(MathF.Asin(Math.Clamp(Headroom / MathF.Max(distance, Headroom), 0, 1)));
-        float yaw = float.DegreesToRadians(Yaw), pitch = float.DegreesToRadians(MathF.Max(level, MathF.Min(risen, highest)));
+        float yaw = float.DegreesToRadians(Yaw + swing), pitch = float.DegreesToRadians(MathF.Max(level, MathF.Min(risen, highest)));
         var forward = Direction(yaw, pitch);
         var right = Vector3.Normalize(new Vector3(forward.Z, 0, -forward.X));
         // The head itself may be against a wall: start the sweep from the body's middle, to the side only as far as is clear.
@@ -142,13 +155,21 @@ public sealed class OrbitCamera : Component
         }
         float allowed = world.SphereCast(start, Probe, -forward, out var hit, distance, KitLayers.CameraBlockers) ? MathF.Max(hit.Distance - Margin, 0) : distance;
         allowed = InSight(world, start, -forward, allowed, feet + Vector3.UnitY * Chest);
-        reach = allowed < reach ? allowed : MathF.Min(allowed, reach + EaseOut * dt);
+        var head = feet + Vector3.UnitY * Head;
+        var chest = feet + Vector3.UnitY * Chest;
+        // A jamb or a pillar may cut the line back from her head while the camera itself still stands clear and sees her
+        // past it, as when she turns through a doorway: it then stays out while it slides round, rather than diving into her hair.
+        if (allowed < reach && !cut && Free(world, start - forward * reach, head, chest)) allowed = reach;
+        // Pulled in close to her, it gets back out quicker: a moment with her hair filling the picture is the worst of all.
+        reach = allowed < reach ? allowed : MathF.Min(allowed, reach + EaseOut * (1 + 2 * (1 - SmoothStep(Closest, CloseIn, reach))) * dt);
         var eye = start - forward * reach;
-        // Pressed close by a wall all the same, rise and look down over the head rather than into the back of it, as far as the ceiling allows.
+        // Pressed close by a wall all the same, rise and look down over the head rather than into the back of it, as far as
+        // the ceiling allows and no further than she can still be seen from: over a doorway's lintel she would be lost.
         if (reach < CloseIn)
         {
             float lift = (CloseIn - reach) * .55f;
             if (world.SphereCast(eye, Probe, Vector3.UnitY, out var ceiling, lift, KitLayers.CameraBlockers)) lift = MathF.Max(ceiling.Distance - Margin, 0);
+            lift = Clear(world, eye, Vector3.UnitY, lift, head, chest);
             eye += Vector3.UnitY * lift;
         }
 
@@ -162,6 +183,10 @@ public sealed class OrbitCamera : Component
             look = Vector3.Normalize(look * (1 - TargetShare) + Vector3.Normalize(toOther) * TargetShare);
         else
             look = Raised(look, float.DegreesToRadians(view / 2 * CrampedLift * cramped * SmoothStep(Closest, CloseIn, reach)));
+        // Whatever the framing asks, her head stays in the picture: the view turns towards it as far as it has to. Right
+        // on top of her she is faded out instead, and turning would only stare at her shoulders.
+        if (Vector3.Distance(eye, head) > Closest)
+            look = Towards(look, Vector3.Normalize(head - eye), float.DegreesToRadians(view / 2 * HeadInView));
         Transform.Rotation = Camera.Facing(look);
         if (Object.Get<Camera>() is { } camera) camera.Fov = view;
     }
@@ -191,6 +216,37 @@ public sealed class OrbitCamera : Component
         return Direction(MathF.Atan2(view.X, view.Z), MathF.Max(pitch, -1.3f));
     }
 
+    /// <summary>Turns a line of view towards a point's direction until the point lies within an angle of it.</summary>
+    static Vector3 Towards(Vector3 view, Vector3 to, float within)
+    {
+        float off = MathF.Acos(Math.Clamp(Vector3.Dot(view, to), -1, 1));
+        if (off <= within) return view;
+        var axis = Vector3.Cross(view, to);
+        if (axis.LengthSquared() < 1e-8f) return view;
+        return Vector3.Normalize(Vector3.Transform(view, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), off - within)));
+    }
+
+    static bool Free(PhysicsWorld world, Vector3 eye, Vector3 head, Vector3 chest) =>
+        !world.CheckSphere(eye, Probe, KitLayers.CameraBlockers) && Sees(world, eye, head) && Sees(world, eye, chest);
+
+    static bool Sees(PhysicsWorld world, Vector3 eye, Vector3 point) =>
+        !world.Raycast(point, eye - point, out _, Vector3.Distance(eye, point), KitLayers.CameraBlockers);
+
+    /// <summary>How far the camera may move from <paramref name="eye"/> along a line and still see both points.</summary>
+    static float Clear(PhysicsWorld world, Vector3 eye, Vector3 along, float most, Vector3 head, Vector3 chest)
+    {
+        bool Both(float at) => Sees(world, eye + along * at, head) && Sees(world, eye + along * at, chest);
+        if (most <= 0 || Both(most)) return MathF.Max(most, 0);
+        float near = 0, far = most;
+        for (int i = 0; i < 5; i++)
+        {
+            float at = (near + far) / 2;
+            if (Both(at)) near = at;
+            else far = at;
+        }
+        return near;
+    }
+
     static Vector3 Direction(float yaw, float pitch) =>
         new(MathF.Sin(yaw) * MathF.Cos(pitch), -MathF.Sin(pitch), MathF.Cos(yaw) * MathF.Cos(pitch));
 
@@ -202,6 +258,24 @@ public sealed class OrbitCamera : Component
     void Crowd(PhysicsWorld world, float dt, bool cut)
     {
         float room = Room(world, Yaw, Pitch);
+        // Where the line straight back is blocked close to her, slide round her to the nearest line with room, keeping to
+        // the one already taken unless another is clearly better, so that the camera does not hunt between two. A room that
+        // is merely small is left to rising: the player's own line of view is kept as long as it will do.
+        float goal = 0;
+        if (State.RisesWhenCramped && room < (swingGoal != 0 ? CloseIn * 1.6f : CloseIn))
+        {
+            float top = float.NegativeInfinity, straight = room;
+            foreach (float turn in Swings)
+            {
+                float there = turn == 0 ? straight : Room(world, Yaw + turn, Pitch);
+                float score = there - MathF.Abs(turn) / 90 * SwingCost + (turn == swingGoal ? SwingKeep : 0);
+                if (score > top) (top, goal, room) = (score, turn, there);
+            }
+        }
+        swingGoal = goal;
+        swing = cut ? goal : swing + (goal - swing) * (1 - MathF.Exp(-SwingRate * dt));
+        float yawNow = Yaw + goal;
+
         float wanted = State.RisesWhenCramped ? 1 - SmoothStep(Closest, distance * .8f, room) : 0;
         cramped = Ease(cramped, wanted, dt, cut);
 
@@ -209,20 +283,20 @@ public sealed class OrbitCamera : Component
         if (cramped > .02f)
             foreach (float share in Rises)
             {
-                float there = share == 0 ? room : Room(world, Yaw, Pitch + share * CrampedRise);
+                float there = share == 0 ? room : Room(world, yawNow, Pitch + share * CrampedRise);
                 // A higher view of her is the better one at the same distance: it looks down past her head, not into it.
                 if (there + share * .3f > bestRoom + best * .3f) (best, bestRoom) = (share, there);
             }
         rise = Ease(rise, best * cramped, dt, cut);
 
 
-        float yaw = float.DegreesToRadians(Yaw);
+        float yaw = float.DegreesToRadians(yawNow);
         var right = new Vector3(MathF.Cos(yaw), 0, -MathF.Sin(yaw));
         float Beside(int sign) => world.SphereCast(pivot, Probe, right * sign, out var wall, 1, KitLayers.CameraBlockers) ? wall.Distance : 1;
         if (cramped > .02f && Beside(shoulderSide) < .45f && Beside(-shoulderSide) > Beside(shoulderSide) + .2f) shoulderSide = -shoulderSide;
         // Close in, a little to the side is a wide angle: keep her inside the middle of the picture.
-        float goal = cramped * MathF.Min(CrampedShoulder, reach * .3f) * shoulderSide;
-        shoulder = cut ? goal : shoulder + (goal - shoulder) * (1 - MathF.Exp(-3 * dt));
+        float over = cramped * MathF.Min(CrampedShoulder, reach * .3f) * shoulderSide;
+        shoulder = cut ? over : shoulder + (over - shoulder) * (1 - MathF.Exp(-3 * dt));
     }
 
     /// <summary>
