@@ -33,6 +33,9 @@ sealed class CastPass(Mood mood, LightProbe probe, SharedTextures textures) : ID
         public Vector4 Haze { get; set; }
         public Vector3 FaceCell { get; set; }
         public Vector4 Dissolve { get; set; }
+
+        /// <summary>0 drawn whole to 1 gone: how far the figure is screened out because the camera stands in it or nearly.</summary>
+        public float Fade { get; set; }
         public (Vector2 Low, Vector2 High)? InkedBox { get; set; }
     }
 
@@ -122,6 +125,22 @@ sealed class CastPass(Mood mood, LightProbe probe, SharedTextures textures) : ID
         puppet.Haze = new(mood.Haze.Colour, probe.Haze(Vector3.Distance(head, frame.Eye)));
         puppet.FaceCell = new((int)actor.Face % 3, (int)actor.Face / 3, 0);
         puppet.Dissolve = new(actor.Position, actor.Dissolve);
+        puppet.Fade = Fade(frame.Eye, actor[Bone.Hips], head);
+    }
+
+    /// <summary>
+    /// How far a figure is screened out for an eye near it: not at all from a forearm's length outside the body, wholly from
+    /// where the near plane would cut into the head or the chest and show them from inside. The body is taken as a rod from
+    /// the hips to the crown, above the neck by a head's height.
+    /// </summary>
+    public static float Fade(Vector3 eye, Vector3 hips, Vector3 neck)
+    {
+        const float Gone = .4f, Whole = .85f, Crown = .32f;
+        Vector3 up = neck - hips, crown = neck + (up.LengthSquared() > 1e-6f ? Vector3.Normalize(up) : Vector3.UnitY) * Crown;
+        Vector3 rod = crown - hips;
+        float along = Math.Clamp(Vector3.Dot(eye - hips, rod) / MathF.Max(rod.LengthSquared(), 1e-6f), 0, 1);
+        float near = Vector3.Distance(eye, hips + rod * along);
+        return float.IsFinite(near) ? Math.Clamp((Whole - near) / (Whole - Gone), 0, 1) : 0;
     }
 
     public void Upload()
@@ -154,6 +173,7 @@ sealed class CastPass(Mood mood, LightProbe probe, SharedTextures textures) : ID
                 shader.Set("haze", puppet.Haze);
                 shader.Set("faceCell", puppet.FaceCell);
                 shader.Set("dissolve", puppet.Dissolve);
+                shader.Set("fade", puppet.Fade);
                 if ((Coat)coat is Coat.Painted or Coat.Brow) puppet.Atlas.Bind();
                 frame.Draw(puppet.Mesh, puppet.Kept[coat].AsSpan(0, puppet.Counts[coat]));
             }
