@@ -10,7 +10,7 @@ namespace FirstBell.Playtest.Player;
 /// </summary>
 public sealed class Steering(ScriptedPlayer player)
 {
-    const float Reached = .6f, SprintAhead = 9, Sector = .38f, Lead = 1.5f, Drift = .5f;
+    const float Reached = .6f, SprintAhead = 9, Sector = .38f, Lead = 1.5f, Drift = .5f, Replan = 1.5f;
     readonly HashSet<Key> held = [];
 
     /// <summary>Walks <paramref name="who"/> to <paramref name="goal"/> along the navigation mesh; fails if stuck or slow.</summary>
@@ -19,7 +19,7 @@ public sealed class Steering(ScriptedPlayer player)
         var mesh = NavMesh.Of(player.App) ?? player.Fail<NavMesh>("the scene has no navigation mesh to read the way from");
         List<Vector3> corners = [];
         if (!mesh.FindPath(who.Transform.Position, goal, corners)) player.Fail($"no way from {who.Transform.Position} to {goal}");
-        int next = 0;
+        int next = 0, replans = 0;
         float best = float.MaxValue, sinceBetter = 0;
         for (float waited = 0; Flat(who.Transform.Position - goal).Length() > arrive; waited += Session.FrameSeconds)
         {
@@ -34,6 +34,14 @@ public sealed class Steering(ScriptedPlayer player)
             float left = ahead;
             if (left < best - .25f) (best, sinceBetter) = (left, 0);
             else sinceBetter += Session.FrameSeconds;
+            // Held up a while, as when the keys' eight ways have let her slip through a doorway beside the way, she looks
+            // at the map again from where she is, as a player would, before giving up.
+            if (sinceBetter > Replan && replans < 3)
+            {
+                replans++;
+                List<Vector3> again = [];
+                if (mesh.FindPath(who.Transform.Position, goal, again)) (corners, next, best, sinceBetter) = (again, 0, float.MaxValue, 0);
+            }
             if (sinceBetter > 4) Stop($"stuck at {at} with {left:0.0} m to go");
             if (waited > timeout) Stop($"still {left:0.0} m from {goal} after {timeout:0} s");
         }

@@ -77,7 +77,9 @@ public static class TourRoute
         foreach (string stop in Swum)
         {
             player.Begin($"swim to the {stop}");
-            steering.WalkTo(yumi, CampusMap.Places[stop].Position, timeout: 150);
+            // The ladder's mark is on the deck just past the edge: a metre short of it can still be in the water, so the
+            // swim there ends only close enough that she must have climbed out on the way.
+            steering.WalkTo(yumi, CampusMap.Places[stop].Position, timeout: 150, arrive: stop == "pool ladder" ? .5f : 1);
             player.Shot(Picture(stop));
         }
         player.Expect(!CampusMap.Water.Any(water => water.Contains(yumi.Transform.Position + new Vector3(0, .3f, 0))), "Yumi to be out of the water");
