@@ -48,9 +48,11 @@ public static class SwimRaceStage
             ("jump", "At the far wall press F for a flip turn, then race back."),
             ("star", "Be first to touch the wall you started from!"),
         ],
-        new Shot(new Vector3(-36.5f, 1.7f, 4.2f), new Vector3(-29.8f, .5f, 10.6f), 50),
+        // From the south end of the pool along the blocks, the four of them crouched right of the card.
+        Shot.Beside(new Vector3(-33.6f, 1.9f, .4f), new Vector3(World.CampusSports.StartingBlock, 1.1f, 9.8f), 16),
         new Shot(new Vector3(-26.8f, 1.9f, 7.2f), new Vector3(-36, -.2f, 11.4f), 54),
-        StageMusic.Sports);
+        StageMusic.Sports)
+    { CardSide = -1 };
 
     /// <summary>
     /// The swimmers' moves: crouched on the block, the dive, the glide out of it, treading water, the crawl while

@@ -33,6 +33,7 @@ public sealed class HowToStageTests
     [Theory]
     [InlineData(4, 1, "dance floor", "TapDance", "Yumi")]
     [InlineData(4, 3, "stage", "Audition", "Yumi")]
+    [InlineData(5, 1, "pool ladder", "SwimRace", "YumiSwimmer,Rival0,Rival1,Rival2")]
     [InlineData(6, 2, "dojo dummy", "Drill", "KendoYumi,Dummy")]
     [InlineData(6, 3, "dojo", "Bout", "KendoYumi,Captain")]
     [InlineData(7, 0, "track", "Sprint", "Yumi,Rival1,Rival2")]
