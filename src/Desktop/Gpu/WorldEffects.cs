@@ -131,26 +131,42 @@ sealed class EffectsPass : IDisposable
         Put(top - new Vector3(0, .08f, 0), default, Kind.Flat, rim);
     }
 
+    readonly List<(Vector3 Position, Vector2 Uv)> ribbon = [];
+
     void AddLine(Line line, float time)
     {
         if (!line.Enabled || line.Points.Count < 2) return;
-        float half = line.Width / 2, along = -line.Flow * time / line.Width;
-        Reserve((line.Points.Count - 1) * 6);
-        for (int i = 0; i + 1 < line.Points.Count; i++)
+        Ribbon(line.Points, line.Width, line.Flow * time, line.FaceCamera ? eye : null, ribbon);
+        Reserve(ribbon.Count);
+        foreach (var (position, uv) in ribbon) Put(position, uv, Kind.Chevrons, line.Colour);
+    }
+
+    /// <summary>How far the chevrons' tips run ahead of their arms, in widths.</summary>
+    public const float ChevronLead = .7f;
+
+    /// <summary>
+    /// The triangles of a guide ribbon through <paramref name="points"/>, each corner with its texture place: u counts
+    /// widths along the line from the first point (less the distance <paramref name="travelled"/>, so the pattern
+    /// moves towards the last point as it grows), v runs 0 to 1 across. The middle of the ribbon has its u held back
+    /// by <see cref="ChevronLead"/>, so the stripes drawn at equal u bend into chevrons whose tips point down the
+    /// line. With <paramref name="eye"/> the ribbon turns its face to it; without, it lies flat.
+    /// </summary>
+    internal static void Ribbon(IReadOnlyList<Vector3> points, float width, float travelled, Vector3? eye, List<(Vector3, Vector2)> into)
+    {
+        into.Clear();
+        float half = width / 2, along = -travelled / width;
+        for (int i = 0; i + 1 < points.Count; i++)
         {
-            Vector3 a = line.Points[i], b = line.Points[i + 1], run = b - a;
+            Vector3 a = points[i], b = points[i + 1], run = b - a;
             float length = run.Length();
             if (length < 1e-4f) continue;
-            Vector3 across = line.FaceCamera ? Vector3.Cross(run, eye - a) : Vector3.Cross(Vector3.UnitY, run);
+            Vector3 across = eye is { } at ? Vector3.Cross(run, at - a) : Vector3.Cross(Vector3.UnitY, run);
             across = across.LengthSquared() > 1e-10f ? Vector3.Normalize(across) * half : default;
-            float next = along + length / line.Width;
-            Vector2 a0 = new(along, 0), a1 = new(along, 1), b0 = new(next, 0), b1 = new(next, 1);
-            Put(a - across, a0, Kind.Chevrons, line.Colour);
-            Put(a + across, a1, Kind.Chevrons, line.Colour);
-            Put(b + across, b1, Kind.Chevrons, line.Colour);
-            Put(a - across, a0, Kind.Chevrons, line.Colour);
-            Put(b + across, b1, Kind.Chevrons, line.Colour);
-            Put(b - across, b0, Kind.Chevrons, line.Colour);
+            float next = along + length / width;
+            // Two strips, one each side of the middle.
+            (Vector3, Vector2) a0 = (a - across, new(along, 0)), am = (a, new(along - ChevronLead, .5f)), a1 = (a + across, new(along, 1));
+            (Vector3, Vector2) b0 = (b - across, new(next, 0)), bm = (b, new(next - ChevronLead, .5f)), b1 = (b + across, new(next, 1));
+            into.AddRange([a0, am, bm, a0, bm, b0, am, a1, b1, am, b1, bm]);
             along = next;
         }
     }

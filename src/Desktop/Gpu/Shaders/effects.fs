@@ -35,11 +35,12 @@ void main()
     }
     else if (kind == 6)
     {
-        // Chevrons that crawl along the line: uv.x runs in widths along it, uv.y across.
+        // Chevrons that crawl along the line: uv.x runs in widths along it, uv.y across. The ribbon's middle has its
+        // uv.x held back, so the stripes here bend into chevrons pointing down the line.
         float across = abs(uv.y * 2. - 1.);
-        float along = fract(uv.x * .5 - across * .35);
+        float along = fract(uv.x * .5);
         a = smoothstep(.05, .15, along) * (1. - smoothstep(.5, .6, along)) * (1. - smoothstep(.8, 1., across));
-        rgb = mix(rgb, vec3(1), .35 * (1. - smoothstep(.3, .5, along)));
+        rgb = mix(rgb, vec3(1), .35 * smoothstep(.25, .45, along));
         a = max(a, .35 * (1. - smoothstep(.85, 1., across)));
     }
     else if (kind == 7)
