@@ -14,12 +14,16 @@ public static class CampusSolids
 {
     const float Slab = 1, Margin = 6;
     static readonly Lazy<Solid[]> All = new(Collect);
-    static readonly Lazy<NavMesh> Baked = new(Bake);
+    static readonly Lazy<NavMesh> Baked = new(() => Bake(swimming: true));
+    static readonly Lazy<NavMesh> BakedLand = new(() => Bake(swimming: false));
 
     public static IReadOnlyList<Solid> Boxes => All.Value;
 
     /// <summary>The walkers' mesh: everything that stands higher than a step over its own floor blocks.</summary>
     public static NavMesh NavMesh => Baked.Value;
+
+    /// <summary>The same mesh with the water left out: a way on foot that never wades through a pool.</summary>
+    public static NavMesh LandNavMesh => BakedLand.Value;
 
     public const float AgentRadius = .3f, StepHeight = .35f;
 
@@ -65,7 +69,7 @@ public static class CampusSolids
         if (hi.X < piece.High.X) yield return (new(hi.X, lo.Y), new(piece.High.X, hi.Y));
     }
 
-    static NavMesh Bake()
+    static NavMesh Bake(bool swimming)
     {
         const float Head = 1.8f;
         List<Vector2[]> footprints = [];
@@ -75,6 +79,7 @@ public static class CampusSolids
             if (box.Top <= floor + HighestStep || box.Bottom >= floor + Head) continue;
             footprints.Add(NavMesh.Footprint(new Solid(box.Centre, box.Size, box.Yaw)));
         }
+        if (!swimming) footprints.AddRange(CampusMap.Water.Select(water => NavMesh.Rectangle(water.Low, water.High)));
         return NavMesh.Bake(footprints, NavMesh.Rectangle(new(-CampusMap.Edge), new(CampusMap.Edge)), AgentRadius);
     }
 

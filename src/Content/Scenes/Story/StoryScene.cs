@@ -166,7 +166,7 @@ public static class StoryScene
         Wire(story, panels, hud, models);
         // The guide lies on the ground from Yumi to the current task.
         var guide = new SceneObject("GuideLine");
-        heroine.Add(new ShowGoldenPath { Path = guide.Add(new Line { Width = .35f }), PathHeightOffset = .06f });
+        heroine.Add(new ShowGoldenPath { Path = guide.Add(new Line { Width = .35f }), PathHeightOffset = .06f, Land = CampusSolids.LandNavMesh });
         cutscenes.Guide = guide;
         cutscenes.Toast = panels.Toast;
         var seats = SeatButtons.Build(hud.Root);

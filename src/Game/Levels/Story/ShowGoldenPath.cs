@@ -23,6 +23,13 @@ public sealed class ShowGoldenPath : Component
 
     /// <summary>The drawn line; its points are the route's corners, raised.</summary>
     public required Line Path { get; init; }
+
+    /// <summary>
+    /// A walking map without the water. A goal on land is led to along it, so the line keeps to the paths around a
+    /// pool instead of through it; the walkers' own map (which swims) is the fallback for a goal in the water or
+    /// when she is too far out in it to reach the bank.
+    /// </summary>
+    public NavMesh? Land { get; init; }
     readonly List<Vector3> route = [];
 
     /// <summary>The last route found, corner by corner.</summary>
@@ -87,7 +94,8 @@ public sealed class ShowGoldenPath : Component
     {
         if (!IsPathOn || target is not { } goal) return;
         route.Clear();
-        if (NavMesh.Of(App) is { } mesh && mesh.FindPath(Transform.Position, goal, route))
+        if ((Land is { } land && land.Contains(goal, .5f) && land.FindPath(Transform.Position, goal, route, 4))
+            || (NavMesh.Of(App) is { } mesh && mesh.FindPath(Transform.Position, goal, route)))
         {
             Path.Points.Clear();
             // The walking map is flat; the line is laid on whatever floor lies under it (a raised house floor, a
