@@ -60,7 +60,7 @@ public static class WardrobeScene
         var drag = B.Node(canvas, "TurnArea", Anchor.Left, new Vector2(0, -20), new Vector2(700, 600));
         drag.Add(new Image());   // no picture: only a place to press
         var area = drag.Add(new PointerArea());
-        turntable.Add(new RotateChar { stage = area, speed = 0.6f });
+        var turner = turntable.Add(new RotateChar { stage = area, speed = 0.6f });
         B.Picture(canvas, "TurnHint", new Patch(Glass, 18, White.Faded(0.8f)), Anchor.Bottom, new Vector2(-300, 30), new Vector2(300, 40));
         B.Text(canvas, "Drag to turn Yumi", 18, Anchor.Bottom, new Vector2(-300, 30), new Vector2(280, 30), White);
 
@@ -193,6 +193,7 @@ public static class WardrobeScene
         {
             outfits = Shelf(0, WardrobeItems.OutfitPrices, yumi.Outfit),
             hairs = Shelf(1, WardrobeItems.HairPrices, yumi.Hair),
+            turntable = turner,
             sticks = Shelf(3, WardrobeItems.StickPrices, yumi.Stick),
             Gloves = Shelf(4, WardrobeItems.GlovePrices, yumi.Glove),
             Confetti = confetti,

@@ -33,11 +33,15 @@ public sealed class WardrobeMirror : Component
     public Mannequin? Model { get; private set; }
 
     Vector3 at, facing;
+    float yaw;
+
+    /// <summary>How far she turns from the camera for the hair shelf, so the cut shows from the side as well as the front.</summary>
+    const float HairTurn = .4f;
 
     protected override void OnEnable()
     {
         at = Heroine.Transform.Position;
-        float yaw = Heroine.Transform.Yaw + MathF.PI;
+        yaw = Heroine.Transform.Yaw + MathF.PI;
         facing = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
         var node = new SceneObject("WardrobeDouble", Set);
         node.Transform.Position = at;
@@ -63,11 +67,18 @@ public sealed class WardrobeMirror : Component
         var position = at + facing * distance + Vector3.UnitY * eye;
         var rotation = Camera.Facing(at + Vector3.UnitY * aim - right * aside - position);
         var view = Camera.Transform;
+        float turn = place == 2 ? HairTurn : 0;
         if (seconds <= 0)
         {
             view.Position = position;
             view.Rotation = rotation;
+            if (Model is { } still) still.Transform.Yaw = yaw + turn;
             return;
+        }
+        if (Model is { } model)
+        {
+            float was = model.Transform.Yaw;
+            model.Object.Animate(() => 0, t => model.Transform.Yaw = was + (yaw + turn - was) * t, 1, seconds, Ease.InOutSine);
         }
         view.MoveWorld(position, seconds, ease);
         var from = view.Rotation;

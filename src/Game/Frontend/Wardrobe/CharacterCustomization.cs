@@ -76,6 +76,12 @@ public sealed class CharacterCustomization : Component
     /// <summary>Camera places: 0 overview, 1 body, 2 head, 3 eyes.</summary>
     public required Transform[] camPos { get; init; }
 
+    /// <summary>Her turntable: brought round to face the camera for the close looks at her head.</summary>
+    public RotateChar? turntable { get; init; }
+
+    /// <summary>How far she is turned from the camera for the hair: enough to show the cut's side as well as her face.</summary>
+    public const float HairTurn = .4f;
+
     /// <summary>Plays the click sound when the sound service is live.</summary>
     public Action? ClickSound { get; init; }
 
@@ -115,6 +121,7 @@ public sealed class CharacterCustomization : Component
     void MoveCamera(int place, float seconds, Ease ease)
     {
         if (place >= camPos.Length) return;
+        if (place >= 2) turntable?.Present(place == 2 ? HairTurn : 0, seconds);
         camera.MoveWorld(camPos[place].Position, seconds, ease);
         var from = camera.Rotation;
         var to = camPos[place].Rotation;
