@@ -98,7 +98,10 @@ public static class SeatVolumes
 /// <summary>Holds chair <see cref="Chair"/> (its number on the map) pulled out from its table while it is enabled: on a double who sits there.</summary>
 public sealed class ChairTaken : Component
 {
-    internal static readonly List<ChairTaken> Shown = [];
+    // Each running game keeps its own list: tests run several at once on other threads.
+    static readonly AppStatic<List<ChairTaken>> shown = new(() => []);
+
+    internal static List<ChairTaken> Shown => shown.Value;
 
     public required int Chair { get; init; }
 
@@ -131,7 +134,7 @@ public sealed class ChairPulls : Component
     {
         if (PlayerManager.instance is { IsSit: true, sitPos: { } seat } && Seats.TryGetValue(seat, out int hers) && hers == chair) return true;
         foreach (var taken in ChairTaken.Shown)
-            if (taken.Chair == chair && taken.App == App) return true;
+            if (taken.Chair == chair) return true;
         return false;
     }
 
@@ -139,8 +142,7 @@ public sealed class ChairPulls : Component
     {
         scenery ??= Scenery.Current(App);
         if (PlayerManager.instance is { IsSit: true, sitPos: { } seat } && Seats.TryGetValue(seat, out int hers)) sliding.TryAdd(hers, 0);
-        foreach (var taken in ChairTaken.Shown)
-            if (taken.App == App) sliding.TryAdd(taken.Chair, 0);
+        foreach (var taken in ChairTaken.Shown) sliding.TryAdd(taken.Chair, 0);
         chairs.Clear();
         chairs.AddRange(sliding.Keys);
         float step = Time.DeltaTime / SlideSeconds;
