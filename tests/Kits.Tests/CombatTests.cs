@@ -116,6 +116,26 @@ public sealed class CombatTests
     }
 
     [Fact]
+    public void An_opponent_caught_on_a_post_in_its_way_steps_round_it()
+    {
+        MeleeBrain brain = null!;
+        var arena = new Arena(Court, 0, yumi =>
+        {
+            // A post the walkable map knows nothing of, square across the straight line between them.
+            var post = new SceneObject("Post");
+            post.Transform.Position = Court + new Vector3(0, .8f, 1.9f);
+            post.Add(new Engine.Physics.BoxCollider { Size = new Vector3(.9f, 1.6f, .4f) });
+            var ren = Arena.Person("Ren", Court + new Vector3(0, 0, 3.6f), MathF.PI, side: 1);
+            brain = ren.Add(new MeleeBrain { Target = yumi });
+        });
+        using var _ = arena;
+        float warnedAt = -1;
+        brain.Telegraphed += () => warnedAt = warnedAt < 0 ? arena.App.Time.Time : warnedAt;
+        arena.Seconds(8);
+        Assert.True(warnedAt > 0, $"never got round the post; it stands at {brain.Transform.Position}");
+    }
+
+    [Fact]
     public void Lock_on_takes_the_nearest_opponent_and_lets_go_when_they_fall()
     {
         LockOn lockOn = null!;

@@ -18,6 +18,9 @@ public sealed class MeleeBrain : Component
     // Metres and seconds.
     const float StrikeRange = 1.25f, Repath = .5f;
 
+    /// <summary>Seconds between looks at how far it got, the metres it must have come in that time, and seconds spent stepping aside when it has not.</summary>
+    const float Progress = .5f, Headway = .15f, Aside = .6f;
+
     /// <summary>Metres within which it comes straight on, as across a ring or a mat the mesh may not cover.</summary>
     const float Straight = 4;
 
@@ -29,6 +32,9 @@ public sealed class MeleeBrain : Component
     Routine? act;
     float sinceRepath = float.PositiveInfinity;
     int corner;
+    float sinceCheck, asideLeft, lastChase = float.NegativeInfinity;
+    int asideSide = 1;
+    Vector3 checkedAt;
 
     public required SceneObject Target { get; set; }
 
@@ -112,8 +118,30 @@ public sealed class MeleeBrain : Component
         while (corner < corners.Count - 1 && ((corners[corner] - here) with { Y = 0 }).Length() < .4f) corner++;
         var way = (corner < corners.Count ? corners[corner] : goal) - here;
         way.Y = 0;
+        if (Snagged(here) && way.LengthSquared() > 1e-4f)
+        {
+            // Caught on a corner, a kerb or the crowd: a step to one side and a little back, then the way is found afresh.
+            var along = Vector3.Normalize(way);
+            way = new Vector3(along.Z, 0, -along.X) * asideSide - along * .3f;
+        }
         // Closing in at a jog, so the player has time to turn and meet it.
         motor.MoveInput = way.LengthSquared() > 1e-4f ? Vector3.Normalize(way) * .9f : Vector3.Zero;
+    }
+
+    /// <summary>True while it steps aside, which it starts when a look at its headway finds it has hardly moved.</summary>
+    bool Snagged(Vector3 here)
+    {
+        float now = Time.Time;
+        // A chase taken up again starts its count afresh.
+        if (now - lastChase > .25f) (sinceCheck, checkedAt, asideLeft) = (0, here, 0);
+        lastChase = now;
+        if (asideLeft > 0) return (asideLeft -= Time.DeltaTime) > 0;
+        if ((sinceCheck += Time.DeltaTime) < Progress) return false;
+        bool stuck = ((here - checkedAt) with { Y = 0 }).Length() < Headway;
+        (sinceCheck, checkedAt) = (0, here);
+        if (!stuck) return false;
+        (asideLeft, asideSide, sinceRepath) = (Aside, -asideSide, float.PositiveInfinity);
+        return true;
     }
 
     IEnumerator<Wait> Attack()

@@ -1,6 +1,7 @@
 using FirstBell.Content.Scenes.Modes.Zombies;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Navigation;
+using FirstBell.Engine.Scenes;
 using FirstBell.Game.Common;
 using FirstBell.Game.Modes.Zombies;
 using FirstBell.Kits.ThirdPerson;
@@ -110,5 +111,51 @@ public sealed class HordeTests
         play.Game.ObjectiveDialoug();
         Assert.Equal(shown, play.Game.objText.text);
         Assert.Equal(0, play.Horde.Raised);
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(.5f, 4)]
+    [InlineData(1f, 8)]
+    public void Flankers_spread_through_the_night_rise_behind_her_back(float flank, int behind)
+    {
+        // Twelve points in a ring round her; she faces +z, so only those with z well below zero are at her back.
+        var ring = Enumerable.Range(0, 12).Select(i => new Vector3(MathF.Sin(i * MathF.Tau / 12), 0, MathF.Cos(i * MathF.Tau / 12)) * 12).ToArray();
+        var risen = new List<Vector3>();
+        ZombieHorde horde = null!;
+        using var app = new App(new AppOptions
+        {
+            Scenes = [new SceneDefinition(0, "Night", _ =>
+            {
+                var her = new SceneObject("Heroine");
+                horde = new SceneObject("Horde").Add(new ZombieHorde
+                {
+                    SpawnPoints = ring,
+                    Kinds = new int[8],
+                    Heroine = her,
+                    AtOnce = 8,
+                    Flank = flank,
+                    Interval = 0,
+                    Raise = (_, at) =>
+                    {
+                        risen.Add(at);
+                        return new SceneObject("Zombie").Add(new Kits.ThirdPerson.Health { Max = 10, Current = 10 });
+                    },
+                });
+            })],
+            Clock = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(),
+            Seed = 5,
+            Strict = true,
+            PrefsFile = null,
+        });
+        app.Start();
+        app.Frame(1 / 60f);
+        horde.Begin();
+        for (int i = 0; i < 20; i++) app.Frame(1 / 60f);
+        Assert.Equal(8, risen.Count);
+        // Every flanker, and no more than chance among the others.
+        for (int r = 0; r < risen.Count; r++)
+            if ((int)((r + 1) * flank) > (int)(r * flank)) Assert.True(risen[r].Z < -12 * .3f, $"flanker {r} rose at {risen[r]}");
+        Assert.True(risen.Count(p => p.Z < -12 * .3f) >= behind);
     }
 }

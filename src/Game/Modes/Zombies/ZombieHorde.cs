@@ -27,6 +27,9 @@ public sealed class ZombieHorde : Component
 
     public int AtOnce { get; init; } = 6;
 
+    /// <summary>The share of risings, spread evenly through the night, that come up behind the heroine.</summary>
+    public float Flank { get; init; }
+
     /// <summary>Seconds between two risings.</summary>
     public float Interval { get; set; } = 1.1f;
 
@@ -73,12 +76,34 @@ public sealed class ZombieHorde : Component
     Vector3? Spot()
     {
         var her = Heroine.Transform.Position;
-        int count = SpawnPoints.Count, start = App.Dice.Range(0, count);
+        int count = SpawnPoints.Count;
+        if (count == 0) return null;
+        if ((int)((Raised + 1) * Flank) > (int)(Raised * Flank) && Behind(her) is { } flanking) return flanking;
+        int start = App.Dice.Range(0, count);
         for (int i = 0; i < count; i++)
         {
             var point = SpawnPoints[(start + i) % count];
             if (((point - her) with { Y = 0 }).Length() >= Clearance) return point;
         }
         return null;
+    }
+
+    /// <summary>A point clear of her and behind her back, by the dice; else the one furthest round behind her.</summary>
+    Vector3? Behind(Vector3 her)
+    {
+        var facing = Heroine.Transform.Forward with { Y = 0 };
+        int count = SpawnPoints.Count, start = App.Dice.Range(0, count);
+        Vector3? best = null;
+        float ahead = float.MaxValue;
+        for (int i = 0; i < count; i++)
+        {
+            var point = SpawnPoints[(start + i) % count];
+            var away = (point - her) with { Y = 0 };
+            if (away.Length() < Clearance) continue;
+            float along = Vector3.Dot(Vector3.Normalize(away), facing);
+            if (along < -.3f) return point;
+            if (along < ahead) (ahead, best) = (along, point);
+        }
+        return best;
     }
 }

@@ -6,11 +6,21 @@ namespace FirstBell.Content.Scenes.Modes.Zombies;
 
 /// <summary>
 /// One night of the zombie mode: where in the school it is fought, how many come and of which kinds, how many at once,
-/// and the clock when it has one. Nights 2 and 9 open with a cutscene.
+/// and the clock when it has one. Nights 2 and 9 open with a cutscene. Later nights are harder: their zombies come on
+/// quicker and grab harder, and some of them rise behind her to come at her from where she is not looking.
 /// </summary>
 public sealed record Night(string Title, string Where, string Place, int Shamblers, int Sprinters, int Brutes, int AtOnce, float Seconds = 0, string? Cutscene = null)
 {
     public int Total => Shamblers + Sprinters + Brutes;
+
+    /// <summary>How much quicker than their kind's own pace the night's zombies walk and wind up their grabs.</summary>
+    public float Pace { get; init; } = 1;
+
+    /// <summary>How much harder than their kind's own grab the night's zombies grab.</summary>
+    public float Bite { get; init; } = 1;
+
+    /// <summary>The share of the night's zombies that rise behind her rather than anywhere round her.</summary>
+    public float Flank { get; init; }
     public bool Timed => Seconds > 0;
 
     public string Objective => Timed
@@ -38,13 +48,13 @@ public static class Nights
         new("School Gate", "at the school gate", "school gate", 5, 0, 0, 3),
         new("Blossom Avenue", "along the blossom avenue", "blossom avenue", 6, 2, 0, 4),
         new("Long Corridor", "in the long corridor", "corridor", 6, 4, 0, 4, Cutscene: "corridor"),
-        new("Notice Board", "by the notice board", "notice board", 8, 3, 1, 5, 180),
-        new("Hall", "in the hall", "dance floor", 10, 3, 2, 5),
-        new("Running Track", "on the running track", "track", 8, 9, 1, 6, 240),
-        new("Long Jump Pit", "round the long jump pit", "long jump", 14, 5, 3, 7),
-        new("Stands", "under the stands", "stands", 14, 9, 3, 8, 300),
-        new("Hurdles", "among the hurdles", "hurdles", 18, 9, 5, 9),
-        new("Courtyard", "in the courtyard", "courtyard", 22, 12, 6, 10, 420, "clock tower"),
+        new("Notice Board", "by the notice board", "notice board", 8, 3, 1, 5, 180) { Pace = 1.05f, Bite = 1.1f, Flank = .2f },
+        new("Hall", "in the hall", "dance floor", 10, 3, 2, 5) { Pace = 1.08f, Bite = 1.2f, Flank = .25f },
+        new("Running Track", "on the running track", "track", 8, 9, 1, 6, 240) { Pace = 1.15f, Bite = 1.3f, Flank = .3f },
+        new("Long Jump Pit", "round the long jump pit", "long jump", 14, 5, 3, 7) { Pace = 1.2f, Bite = 1.4f, Flank = .35f },
+        new("Stands", "under the stands", "stands", 14, 9, 3, 8, 300) { Pace = 1.24f, Bite = 1.5f, Flank = .4f },
+        new("Hurdles", "among the hurdles", "hurdles", 18, 9, 5, 9) { Pace = 1.28f, Bite = 1.55f, Flank = .45f },
+        new("Courtyard", "in the courtyard", "courtyard", 22, 12, 6, 10, 420, "clock tower") { Pace = 1.32f, Bite = 1.6f, Flank = .5f },
     ];
 
     /// <summary>

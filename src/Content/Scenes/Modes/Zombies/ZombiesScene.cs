@@ -118,7 +118,8 @@ public static class ZombiesScene
                 Kinds = night.Kinds(),
                 Heroine = yumi,
                 AtOnce = night.AtOnce,
-                Raise = (kind, at) => Zombie((ZombieCast.Kind)kind, at, root, yumi, leaves, puff, voice),
+                Flank = night.Flank,
+                Raise = (kind, at) => Zombie((ZombieCast.Kind)kind, night, at, root, yumi, leaves, puff, voice),
             });
             hordes.Add(horde);
             int index = k;
@@ -240,7 +241,8 @@ public static class ZombiesScene
         yumi.Add(new CharacterBody { Radius = .3f, Height = 1.6f, StepHeight = CampusSolids.StepHeight });
         yumi.Add(new Interpolated());
         yumi.Add(new Stamina());
-        var health = yumi.Add(new Health { Max = 100, Current = 100, Invulnerable = .35f });
+        // A grab stings, but she has a moment to break away before the next one can land.
+        var health = yumi.Add(new Health { Max = 100, Current = 100, Invulnerable = .8f });
         yumi.Add(new Animator { Controller = Moves.Person });
         // Aiming slows her to a walk; a brisk one, so she can back away from a shambler as she shoots.
         yumi.Add(new ThirdPersonMotor { WalkSpeed = 2.05f });
@@ -259,10 +261,11 @@ public static class ZombiesScene
         return (yumi, orbit, blaster, health);
     }
 
-    /// <summary>A zombie of a kind, risen at a point and coming for her round the walls.</summary>
-    static Health Zombie(ZombieCast.Kind kind, Vector3 at, SceneObject root, SceneObject yumi, Particles leaves, Particles puff, AudioSource voice)
+    /// <summary>A zombie of a kind, risen at a point and coming for her round the walls, at the night's pace and bite.</summary>
+    static Health Zombie(ZombieCast.Kind kind, Night night, Vector3 at, SceneObject root, SceneObject yumi, Particles leaves, Particles puff, AudioSource voice)
     {
-        var stats = ZombieCast.Of(kind);
+        var kindOf = ZombieCast.Of(kind);
+        var stats = kindOf with { Speed = kindOf.Speed * night.Pace, Damage = MathF.Round(kindOf.Damage * night.Bite), Telegraph = kindOf.Telegraph / night.Pace };
         var zombie = new SceneObject(stats.Look.Name, root) { Tag = "Enemy", Layer = KitLayers.Characters };
         zombie.Transform.Position = at;
         var to = yumi.Transform.Position - at;
