@@ -45,7 +45,7 @@ public static class Nights
 {
     public static readonly Night[] All =
     [
-        new("School Gate", "at the school gate", "school gate", 5, 0, 0, 3),
+        new("School Gate", "at the school gate", "school gate", 5, 0, 0, 2),
         new("Blossom Avenue", "along the blossom avenue", "blossom avenue", 6, 2, 0, 4),
         new("Long Corridor", "in the long corridor", "corridor", 6, 4, 0, 4, Cutscene: "corridor"),
         new("Notice Board", "by the notice board", "notice board", 8, 3, 1, 5, 180) { Pace = 1.05f, Bite = 1.1f, Flank = .2f },
