@@ -41,7 +41,7 @@ static class CampusSports
         foreach (float z in new[] { 14f, 40, 66 }) plan.Prop(Floodlight, TrackWest - 2.8f, z, 90, footprint: new(.5f, .5f), height: 10);
         plan.Prop(Floodlight, -53.2f, 62, -90, footprint: new(.5f, .5f), height: 10);
         plan.Prop(Floodlight, -58.6f, 24, -90, footprint: new(.5f, .5f), height: 10);
-        foreach (var (x, z) in new[] { (-22.8f, 2f), (-22.8f, 14), (-19.6f, 22), (-30, -3.6f), (-49.6f, -3.4f) })
+        foreach (var (x, z) in new[] { (-22.8f, 2f), (-22.8f, 14), (-19.6f, 20.4f), (-30, -3.6f), (-49.6f, -3.4f) })
             plan.Prop(Props.LampPost, x, z, x < -21 ? 90 : -90, footprint: new(.4f, .4f), height: 3.5f);
     }
 

@@ -185,7 +185,8 @@ sealed record WorldStage(string Name, Action<Scene> Build)
             _ => new(new(-42, 19, 1), new(-42, -2, 11), 70))) { SettleFrames = 10 },
     ];
 
-    /// <summary>The hall, the gym and the school's corridor by night, from inside and from the ground outside.</summary>
+    /// <summary>The hall, the gym and the school's corridor by night, from inside and from the ground outside; by day, the
+    /// school's side doors with their sills and steps, and Yumi at the top of a jump in the hall's west door.</summary>
     public static IEnumerable<WorldStage> Hall =>
     [
         new("hall-night", scene => Set(scene, Scenery.Names.Campus, true, [new(Yumi, Clips.Idle, 30, 20, 40, .16f)],
@@ -204,6 +205,12 @@ sealed record WorldStage(string Name, Action<Scene> Build)
             _ => new(new(0, 2.2f, 13.2f), new(0, 1.2f, 24), 70))) { SettleFrames = 10 },
         new("school-night-side", scene => Set(scene, Scenery.Names.Campus, true, [new(Yumi, Clips.Idle, 21, 20, 0)],
             _ => new(new(23, 2.2f, 17), new(19, .6f, 22.75f), 60))) { SettleFrames = 10 },
+        new("side-door", scene => Set(scene, Scenery.Names.Campus, false, [new(Yumi, Clips.Idle, 19.5f, 23.4f, 90, .3f)],
+            _ => new(new(23.5f, 1.6f, 25.5f), new(19.3f, .6f, 22.75f), 55))) { SettleFrames = 10 },
+        new("side-door-west", scene => Set(scene, Scenery.Names.Campus, false, [new(Yumi, Clips.Idle, -19.5f, 23.4f, -90, .3f)],
+            _ => new(new(-23.5f, 1.6f, 25.5f), new(-19.3f, .6f, 22.75f), 55))) { SettleFrames = 10 },
+        new("doorway-jump", scene => Set(scene, Scenery.Names.Campus, false, [new(Yumi, Clips.Airborne, 24, 22.75f, 90, .15f + CampusPlan.DoorHeight - 1.6f)],
+            _ => new(new(19.5f, 1.6f, 19.5f), new(24, 1.9f, 22.75f), 50))) { SettleFrames = 10 },
     ];
 
     /// <summary>The wardrobe's outfits in rows of six in the courtyard, seen from the front: rows 0 to 2.</summary>
