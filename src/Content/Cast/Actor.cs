@@ -127,6 +127,9 @@ public sealed class Actor(Character character, Clip clip)
     /// <summary>The middle of the palm's face, in the hand's own frame: what lies on a pinned point.</summary>
     Vector3 PalmFace(int side) => V(-side * 1.7f * Body.Width, -4.6f * Body.Legs, 0);
 
+    /// <summary>The middle of the right hand's grip, in world metres: where something carried in it sits.</summary>
+    public Vector3 RightGrip => Sheet.ToWorld(Fist(-1));
+
     /// <summary>Whether the drink can is in the right hand this frame; it is drawn only then.</summary>
     public bool HoldsCan { get; private set; }
 

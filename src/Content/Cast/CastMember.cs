@@ -99,7 +99,11 @@ public sealed class CastMember : Component
         fadeNext = -1;
     }
 
-    protected override void OnFrame() => unposed += Time.DeltaTime * (animator is { ActiveAndEnabled: true } ? animator.Rate : 1);
+    protected override void OnFrame()
+    {
+        unposed += Time.DeltaTime * (animator is { ActiveAndEnabled: true } ? animator.Rate : 1);
+        framesUnposed++;
+    }
 
     /// <summary>After everything has moved: finds the ground under each foot and an edge for the hands, and passes the animator's pins on.</summary>
     protected override void OnLateFrame()
@@ -165,6 +169,11 @@ public sealed class CastMember : Component
     /// </summary>
     public static float MaxCatchUp { get; set; } = .1f;
 
+    /// <summary>The middle of the right hand's grip as posed for the last frame drawn, in world metres; null while the figure is not being drawn.</summary>
+    public Vector3? RightGrip => framesUnposed <= 2 ? actor?.RightGrip : null;
+
+    int framesUnposed = int.MaxValue / 2;
+
     public bool Ready => actor is not null || Figure.IsCompletedSuccessfully;
 
     // This member's own hold on its figure, so that it is not let go while it waits to be drawn.
@@ -193,6 +202,7 @@ public sealed class CastMember : Component
         }
         while (left > 0);
         unposed = 0;
+        framesUnposed = 0;
         return actor;
     }
 

@@ -49,6 +49,32 @@ public static class SideErrands
         new AnimatorState("Thanks", Clips.Wave, Clips.Wave.Seconds) { Loop = false, Transitions = [new("Idle") { Duration = .3f, ExitTime = 1 }] },
     ], []);
 
+    /// <summary>Puts what the heroine picked up in her right hand: <paramref name="grip"/> is the point of it in her fist, in its own frame.</summary>
+    static void Carry(SceneObject item, Vector3 grip, Quaternion tilt, float scale)
+    {
+        item.Transform.LocalScale = new(scale);
+        item.Add(new InHand { Grip = grip, Tilt = tilt });
+        item.SetActive(true);
+    }
+
+    /// <summary>Keeps a carried thing in the heroine's right hand, turned with her, for as long as it is shown.</summary>
+    sealed class InHand : Component
+    {
+        public Vector3 Grip { get; init; }
+        public Quaternion Tilt { get; init; } = Quaternion.Identity;
+
+        protected override void OnLateFrame()
+        {
+            if (GameplayScript_Handler.gsh?.player is not { } heroine) return;
+            // Where the figure is not being drawn, about where a hand hangs at her right side.
+            float yaw = heroine.Transform.Yaw;
+            Vector3 fist = heroine.Get<CastMember>()?.RightGrip ?? heroine.Transform.Position + new Vector3(MathF.Cos(yaw), 0, -MathF.Sin(yaw)) * .2f + Vector3.UnitY * .62f;
+            Quaternion turn = Quaternion.Concatenate(Tilt, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
+            Transform.Rotation = turn;
+            Transform.Position = fist - Vector3.Transform(Grip * Transform.LocalScale, turn);
+        }
+    }
+
     public static PlayerSideTasks Build(SceneObject hudCanvas, HudParts hud)
     {
         var phone = PhoneScreen.Build(hudCanvas, Callers);
@@ -61,10 +87,15 @@ public static class SideErrands
             var book = Lumps.Book(errand.Root, new(-4.5f, .5f, -9), 2.1f);
             errand.Step(new(-4.5f, 0, -9), "Pick up the book", () =>
             {
-                book.SetActive(false);
+                // Carried at her side by its top edge, its cover against her leg.
+                Carry(book, new(0, .035f, .14f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2), .6f);
                 phone.SideText.text = "Take Lily's book to her in the library.";
             });
-            errand.Step(errand.Helper.Transform.Position, "Give Lily her book", () => errand.Finish("Lily has her book back. Thank you!"));
+            errand.Step(errand.Helper.Transform.Position, "Give Lily her book", () =>
+            {
+                book.SetActive(false);
+                errand.Finish("Lily has her book back. Thank you!");
+            });
         });
 
         (tasks[1], thanks[1]) = Errand(root, 1, Looks.Kai, new(-2.5f, 0, 8.2f), 150, errand =>
@@ -72,10 +103,15 @@ public static class SideErrands
             var ball = Lumps.Ball(errand.Root, new(10.6f, .16f, 3.88f));
             errand.Step(new(9.7f, 0, 3.2f), "Reach into the hedge", () =>
             {
-                ball.SetActive(false);
+                // Held against her side in the palm of her hand.
+                Carry(ball, new(-.08f, .03f, 0), Quaternion.Identity, .8f);
                 phone.SideText.text = "Take the ball back to Kai in the courtyard.";
             });
-            errand.Step(errand.Helper.Transform.Position, "Give Kai the ball", () => errand.Finish("Kai's team can play again!"));
+            errand.Step(errand.Helper.Transform.Position, "Give Kai the ball", () =>
+            {
+                ball.SetActive(false);
+                errand.Finish("Kai's team can play again!");
+            });
         });
 
         (tasks[2], thanks[2]) = Errand(root, 2, Looks.Teacher with { Name = "Caretaker", Hair = 0x8C8C9A }, new(-14.6f, 0, 1.6f), 40, errand =>
@@ -94,13 +130,17 @@ public static class SideErrands
         (tasks[3], thanks[3]) = Errand(root, 3, Looks.Hana, new(3.3f, 0, -7.4f), 250, errand =>
         {
             var juice = Lumps.Carton(errand.Root, new(4.3f, .5f, -7.6f));
+            var carried = Lumps.Carton(errand.Root, CampusMap.Places["courtyard vending machine"].Position);
             juice.SetActive(false);
+            carried.SetActive(false);
             errand.Step(CampusMap.Places["courtyard vending machine"].Position, "Get a juice (free today!)", () =>
             {
+                Carry(carried, new(0, .09f, 0), Quaternion.Identity, 1);
                 phone.SideText.text = "Bring the juice to Hana by the avenue bench.";
             });
             errand.Step(errand.Helper.Transform.Position, "Give Hana the juice", () =>
             {
+                carried.SetActive(false);
                 juice.SetActive(true);
                 errand.Finish("Hana is full of beans again!");
             });
