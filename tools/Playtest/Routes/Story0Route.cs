@@ -109,6 +109,11 @@ public static class Story0Route
         player.Wait(0.5f);
         player.Tap(Key.Escape);
         player.Wait(2.2f);
+        player.Tap(Key.D2);
+        player.Wait(2.2f);
+        player.Shot("hair");
+        player.Tap(Key.Escape);
+        player.Wait(2.2f);
         player.Tap(Key.Enter);
         player.Wait(0.5f);
         player.ExpectShown("Eat breakfast");

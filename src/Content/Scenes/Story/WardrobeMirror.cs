@@ -18,7 +18,7 @@ public sealed class WardrobeMirror : Component
     [
         (2.9f, 1.2f, .9f, .95f),
         (2.1f, 1.1f, .85f, .65f),
-        (1.15f, 1.42f, 1.32f, .32f),
+        (1.65f, 1.4f, 1.3f, .46f),
         (1.0f, 1.3f, 1.26f, .22f),
     ];
 
