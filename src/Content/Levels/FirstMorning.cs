@@ -65,7 +65,7 @@ public static class FirstMorning
             var lessons = WalkLessons.Build(stage.Canvas, stage.Hud, stage.Heroine);
             dojo.Tutorial.tutorial_Panel.Add(new Game.Levels.Utilities.EnableDisableEvents()).OnDisable_Event += () =>
             {
-                if (task.Object.ActiveInHierarchy) lessons.Object.SetActive(true);
+                if (task.Object.ActiveInHierarchy && !Game.Hud.WaitBehindPanels.IsAside(dojo.Tutorial.tutorial_Panel)) lessons.Object.SetActive(true);
             };
             hello.OnDisable_Event += lessons.Steps.FinshToturial;
         });

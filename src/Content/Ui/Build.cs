@@ -50,7 +50,17 @@ public static class Build
     public static Image Veil(SceneObject parent, float opacity = 0.45f)
     {
         var node = Layer(parent, "Veil");
-        return node.Add(new Image { Art = new Patch(Ink.Faded(opacity), 0) });
+        return InFront(node, opacity);
+    }
+
+    /// <summary>
+    /// Veils a full-screen layer and makes it a panel in front of the play: presses stop at it, and calls, cards
+    /// and toasts wait until it closes.
+    /// </summary>
+    public static Image InFront(SceneObject layer, float opacity = 0.45f)
+    {
+        if (layer.Get<Game.Hud.FrontPanel>() is null) layer.Add(new Game.Hud.FrontPanel());
+        return layer.Add(new Image { Art = new Patch(Ink.Faded(opacity), 0) });
     }
 
     public static Label Text(SceneObject parent, string text, float size, Vector2 anchor, Vector2 position, Vector2 box,

@@ -7,6 +7,7 @@ using FirstBell.Engine.Animation;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Tweening;
+using FirstBell.Game.Hud;
 using FirstBell.Game.Levels.Phone;
 using FirstBell.Game.Levels.Story;
 using FirstBell.Game.Levels.Utilities;
@@ -167,7 +168,7 @@ public static class SideErrands
             ring = Sounds.Phone,
             // The pause button is away whenever a paper, a menu or a cutscene has the screen; a mini-game on its stage
             // may hand the play HUD back (the bout in the ring) and holds the calls all the same.
-            Busy = () => !hud.Pause.Object.ActiveInHierarchy || MiniGameShow.Running(),
+            Busy = () => !hud.Pause.Object.ActiveInHierarchy || MiniGameShow.Running() || FrontPanel.AnyOpen,
         });
         hudCanvas.Add(new PhoneCardsAside { Phone = side, Card = phone.SideCard, Hint = phone.Hint });
         phone.Accept.onClick += side.AcceptTask;
@@ -252,7 +253,7 @@ public sealed class Errand : Component
 }
 
 /// <summary>
-/// While calls are held (a mini-game or a cutscene has the screen), the phone's cards step aside with the ring: the
+/// While calls are held (a mini-game, a cutscene or a panel in front has the screen), the phone's cards step aside with the ring: the
 /// side task under way comes back once the screen is free, the passing hint does not.
 /// </summary>
 public sealed class PhoneCardsAside : Component

@@ -23,7 +23,7 @@ public static class CafeCounter
         SceneObject eating, SceneObject relay, SceneObject sick)
     {
         var panel = B.Layer(canvas, "CafeCounter", active: false);
-        panel.Add(new Image { Art = new Patch(Ink.Faded(0.4f), 0) });
+        B.InFront(panel, 0.4f);
         var card = B.Card(panel, "Counter", Anchor.Centre, new Vector2(0, -62), new Vector2(760, 440), Pink, "Sakura Café");
         B.Text(card, "Press a number to buy a treat and put it on your plate. Then Eat.", 16, Anchor.Top, new Vector2(0, -52), new Vector2(700, 24), SoftInk, weight: Weight.SemiBold);
         var balance = B.Pill(card, "Balance", "coin", Anchor.TopRight, new Vector2(-16, -1), 120);

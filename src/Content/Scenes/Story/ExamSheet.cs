@@ -23,7 +23,7 @@ public static class ExamSheet
         var panel = B.Layer(canvas, "Exam", active: false);
         // The board behind the paper dims the classroom; it goes with the paper when the result is stamped.
         var board = B.Layer(panel, "Board");
-        board.Add(new Image { Art = new Patch(Ink.Faded(0.45f), 0) });
+        B.InFront(board, 0.45f);
         var sheet = B.Node(panel, "Paper", Anchor.Centre, new Vector2(0, 0), new Vector2(620, 600));
         var paperImage = sheet.Add(new Image { Art = new Card(12, Blue, 50) });
         var words = B.Layer(sheet, "Text");

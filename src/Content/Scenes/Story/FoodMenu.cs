@@ -112,7 +112,7 @@ public static class FoodMenu
     static Parts Layout(SceneObject canvas, string title, string how, string eatingTitle, IReadOnlyList<Dish> dishes, Action<int> pick, bool priced)
     {
         var panel = B.Layer(canvas, "FoodMenu", active: false);
-        panel.Add(new Image { Art = new Patch(Ink.Faded(0.4f), 0) });
+        B.InFront(panel, 0.4f);
         var card = B.Card(panel, "Card", Anchor.Centre, new Vector2(0, -50), new Vector2(Math.Max(640, dishes.Count * 132 + 80), 420), Sun, title);
         B.Text(card, how, 16, Anchor.Top, new Vector2(0, -50), new Vector2(600, 24), SoftInk, weight: Weight.SemiBold);
         var chosen = new SceneObject?[dishes.Count];

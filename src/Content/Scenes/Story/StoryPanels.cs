@@ -69,7 +69,7 @@ public static class StoryPanels
         int celebrate = 0)
     {
         var panel = B.Layer(canvas, name, active: false);
-        panel.Add(new Image { Art = new Patch(Ink.Faded(veil), 0) });
+        B.InFront(panel, veil);
         if (celebrate != 0)
         {
             // Without the veil the rays and paper are lost against a sunlit yard.
@@ -83,7 +83,7 @@ public static class StoryPanels
     static (SceneObject, Image, Label, Label, Button) ObjectiveDialog(SceneObject canvas)
     {
         var panel = B.Layer(canvas, "ObjectiveDialog", active: false);
-        var image = panel.Add(new Image { Art = new Patch(Ink.Faded(0.4f), 0) });
+        var image = B.InFront(panel, 0.4f);
         B.Picture(panel, "Glow", new Sunburst(White.Faded(0.35f), 18), Anchor.Centre, new Vector2(0, 30), new Vector2(600));
         var card = B.Card(panel, "Card", Anchor.Centre, new Vector2(0, -10), new Vector2(580, 290));
         B.Picture(card, "Ribbon", new Ribbon("Today", Blue), Anchor.Top, new Vector2(0, 18), new Vector2(300, 60));

@@ -169,6 +169,8 @@ public static class StoryScene
         heroine.Add(new ShowGoldenPath { Path = guide.Add(new Line { Width = .35f }), PathHeightOffset = .06f, Land = CampusSolids.LandNavMesh });
         cutscenes.Guide = guide;
         cutscenes.Toast = panels.Toast;
+        // The first day's "Getting around" card and the "New task" toast wait behind any panel in front.
+        panelCanvas.Add(new WaitBehindPanels { Waiting = [tutorial.tutorial_Panel, panels.Toast] });
         var seats = SeatButtons.Build(hud.Root);
         SeatVolumes.Build(world);
         var lieCam = new SceneObject("BedCamera").Add(new Camera { Near = .1f, Depth = 4, Enabled = false });
@@ -268,7 +270,7 @@ public static class StoryScene
         var training = bar.Add(new PlayerTraining { fillImage = fill, fillImageBar = liquid });
 
         var tut = B.Layer(canvas, "GameTutorial", active: false);
-        tut.Add(new Image { Art = new Patch(Ink.Faded(0.4f), 0) });
+        B.InFront(tut, 0.4f);
         var card = B.Card(tut, "Card", Anchor.Centre, Vector2.Zero, new Vector2(560, 340), Blue, "Getting around");
         (Key Key, string Words)[] rows = [(Key.E, "E does what the yellow button says"), (Key.Escape, "Esc pauses the day")];
         for (int i = 0; i < rows.Length; i++)
@@ -302,7 +304,7 @@ public static class StoryScene
     static SceneObject Timetable(SceneObject canvas)
     {
         var panel = B.Layer(canvas, "Timetable", active: false);
-        panel.Add(new Image { Art = new Patch(Ink.Faded(0.45f), 0) });
+        B.InFront(panel, 0.45f);
         var card = B.Card(panel, "Card", Anchor.Centre, Vector2.Zero, new Vector2(520, 400), Teal, "Class 2B · Tuesday");
         (string Time, string Lesson)[] periods = [("8:50", "Homeroom"), ("9:00", "Maths: first test!"), ("10:00", "English"), ("11:00", "Club fair in the courtyard"), ("12:30", "Lunch")];
         for (int i = 0; i < periods.Length; i++)

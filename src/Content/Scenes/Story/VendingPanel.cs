@@ -20,7 +20,7 @@ public static class VendingPanel
     public static VendingMachine Build(SceneObject canvas, SceneObject owner, IReadOnlyList<Drink> drinks)
     {
         var panel = B.Layer(canvas, "Vending", active: false);
-        panel.Add(new Image { Art = new Patch(Ink.Faded(0.4f), 0) });
+        B.InFront(panel, 0.4f);
         var card = B.Card(panel, "Machine", Anchor.Centre, new Vector2(0, -64), new Vector2(620, 456), Teal, "Vending machine");
         B.Text(card, "Pick a drink with its number, then Buy. Water is always free.", 16, Anchor.Top, new Vector2(0, -52), new Vector2(570, 24), SoftInk, weight: Weight.SemiBold);
         var balance = B.Pill(card, "Balance", "coin", Anchor.TopRight, new Vector2(-16, -1), 120);

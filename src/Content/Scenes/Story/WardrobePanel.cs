@@ -100,7 +100,7 @@ public static class WardrobePanel
         var (hairBox, eyeBox) = ColourPicker(views[InGamePlayerCustomization.ColourTab], Do);
 
         var poor = B.Layer(panel, "NotEnoughCoins", active: false);
-        poor.Add(new Image { Art = new Patch(Ink.Faded(0.45f), 0) });
+        B.InFront(poor, 0.45f);
         var note = B.Card(poor, "Card", Anchor.Centre, Vector2.Zero, new Vector2(420, 200), Red, "Not enough coins");
         B.Text(note, "Finish tasks and days to earn more.", 18, Anchor.Centre, new Vector2(0, 10), new Vector2(380, 30), SoftInk, weight: Weight.SemiBold);
         B.Button(note, "Ok", Green, Anchor.Bottom, new Vector2(0, 30), new Vector2(160, 52), "OK", key: Key.Enter, onClick: () => poor.SetActive(false));
@@ -110,7 +110,7 @@ public static class WardrobePanel
         confetti.Add(new Game.Levels.Utilities.offthisAftertimee { time = 2.5f });
 
         var tut = B.Layer(panel, "WardrobeTutorial", active: false);
-        tut.Add(new Image { Art = new Patch(Ink.Faded(0.35f), 0) });
+        B.InFront(tut, 0.35f);
         var tip = B.Card(tut, "Card", Anchor.Centre, new Vector2(120, 0), new Vector2(480, 230), Blue, "Your wardrobe");
         B.Text(tip, "Pick a shelf, try things on, and keep what you like. Press Done when Yumi is ready for school.", 18,
             Anchor.Centre, new Vector2(0, 8), new Vector2(430, 80), SoftInk, weight: Weight.SemiBold, wrap: true);

@@ -100,7 +100,7 @@ public static class NightHud
     static (SceneObject Panel, SceneObject Card) Modal(SceneObject canvas, string name, Vector2 size, float veil = .45f, Tone? rays = null)
     {
         var panel = B.Layer(canvas, name, active: false);
-        panel.Add(new Image { Art = new Patch(Ink.Faded(veil), 0) });
+        B.InFront(panel, veil);
         if (rays is { } tone) B.Picture(panel, "Rays", new Sunburst(tone.Light.Faded(.45f), 18), Anchor.Centre, CardAt + new Vector2(0, 70), new Vector2(760));
         var card = B.Card(panel, "Card", Anchor.Centre, CardAt, size);
         return (panel, card);

@@ -1,0 +1,74 @@
+using FirstBell.Engine.Scenes;
+
+namespace FirstBell.Game.Hud;
+
+/// <summary>
+/// Marks a panel that has the screen while it is open, a veil over the play. Nothing else opens over it: calls
+/// are held, and the cards and toasts a <see cref="WaitBehindPanels"/> looks after step aside until it closes.
+/// </summary>
+public sealed class FrontPanel : Component
+{
+    static readonly AppStatic<List<FrontPanel>> All = new(() => []);
+
+    protected override void OnCreate() => All.Value.Add(this);
+
+    protected override void OnDestroy() => All.Value.Remove(this);
+
+    /// <summary>Whether any panel is open in front of the play.</summary>
+    public static bool AnyOpen => AnyOpenBesides(null);
+
+    /// <summary>Whether a panel other than <paramref name="self"/> (or one inside it) is open in front of the play.</summary>
+    public static bool AnyOpenBesides(SceneObject? self)
+    {
+        foreach (var panel in All.Value)
+            if (panel.IsAlive && panel.Object.ActiveInHierarchy && !Within(panel.Object, self)) return true;
+        return false;
+    }
+
+    static bool Within(SceneObject node, SceneObject? self)
+    {
+        for (var at = node; at is not null && self is not null; at = at.Parent)
+            if (at == self) return true;
+        return false;
+    }
+}
+
+/// <summary>
+/// Cards, calls and toasts that must never open over a panel in front: one that shows while a panel is open steps
+/// aside at once and comes back when the screen is free. They come back in the order given, and a card that is
+/// itself a panel in front holds back the ones after it.
+/// </summary>
+public sealed class WaitBehindPanels : Component
+{
+    public required IReadOnlyList<SceneObject> Waiting { get; init; }
+
+    static readonly Live<WaitBehindPanels> Stored = new();
+
+    readonly HashSet<SceneObject> aside = [];
+
+    protected override void OnCreate() => Stored.Value = this;
+
+    /// <summary>
+    /// Whether this card is only stepping aside for a panel in front, not closed: what follows its closing (the next
+    /// lesson, the next card) waits until it has really been read.
+    /// </summary>
+    public static bool IsAside(SceneObject card) => Stored.Value?.aside.Contains(card) == true;
+
+    protected override void OnLateFrame()
+    {
+        foreach (var card in Waiting)
+        {
+            if (card.ActiveSelf)
+            {
+                if (!FrontPanel.AnyOpenBesides(card)) continue;
+                aside.Add(card);
+                card.SetActive(false);
+            }
+            else if (aside.Contains(card) && !FrontPanel.AnyOpenBesides(card))
+            {
+                aside.Remove(card);
+                card.SetActive(true);
+            }
+        }
+    }
+}

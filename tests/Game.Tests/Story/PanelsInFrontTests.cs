@@ -1,0 +1,49 @@
+using FirstBell.Engine.Input;
+using FirstBell.Game.Hud;
+using FirstBell.Game.Levels.Phone;
+
+namespace FirstBell.Game.Tests.Story;
+
+/// <summary>Nothing opens over a panel in front of the play: calls, cards and toasts wait and show once it closes.</summary>
+[Collection(StoryPlay.Collection)]
+public sealed class PanelsInFrontTests
+{
+    [Fact]
+    public void The_new_task_toast_and_a_call_wait_behind_the_today_panel_and_come_once_it_closes()
+    {
+        using var story = new StoryPlay(1);
+        story.Player.WaitUntil(() => story.Player.CanReach("Let's go!"), 15, "the Today panel");
+        var phone = PlayerSideTasks.instance!;
+        phone.Mobile_notfyBtn();
+        story.Player.Wait(.5f);
+        Assert.False(story.Shows("New task"), "the toast covers the Today panel");
+        Assert.False(phone.Ringing, "the call rings over the Today panel");
+        Assert.True(phone.Waiting);
+
+        story.Player.Tap(Key.Enter);
+        story.Player.WaitUntil(() => story.Shows("New task"), 2, "the toast once the Today panel is closed");
+        story.Player.WaitUntil(() => phone.Ringing, PlayerSideTasks.FreeSeconds + 2, "the call once the Today panel is closed");
+    }
+
+    [Fact]
+    public void The_getting_around_card_waits_for_the_task_complete_panel_and_its_lessons_for_the_card()
+    {
+        using var story = new StoryPlay(0, task: 2);
+        story.Player.WaitUntil(() => story.Player.CanReach("Let's go!"), 15, "the Today panel");
+        var card = GameTutorial.instance!.tutorial_Panel;
+        Assert.False(card.ActiveInHierarchy, "the card opens over the Today panel");
+        story.Player.Tap(Key.Enter);
+        story.Player.WaitUntil(() => story.Player.CanReach("Got it"), 2, "the card once the Today panel is closed");
+
+        // Opened again behind "Task Complete!", it steps aside and the walking tips do not start meanwhile.
+        story.Story.TaskComplete.SetActive(true);
+        story.Player.Wait(.3f);
+        Assert.False(card.ActiveInHierarchy, "the card shows under the task-complete panel");
+        Assert.False(story.Shows("Drag with the mouse to turn the camera"));
+        story.Player.Tap(Key.Enter);
+        story.Player.WaitUntil(() => story.Player.CanReach("Got it"), 2, "the card once the task-complete panel is closed");
+        story.Player.Click("Got it");
+        story.Player.Wait(.2f);
+        Assert.True(story.Shows("Drag with the mouse to turn the camera"));
+    }
+}
