@@ -64,4 +64,13 @@ public sealed class TaskHudTests
         if (!last) Assert.Equal(task + 1, story.Int(LevelModel_Handler.TaskKey(level)));
         Assert.True(story.Int(Keys.Coins) >= 0);
     }
+
+    [Fact]
+    public void On_the_first_play_the_hud_shows_the_welcome_bells_the_menu_gave_from_the_first_frame()
+    {
+        using var story = new StoryPlay(1, more: new() { [Keys.FirstCoins] = 0 });
+        int balance = story.Int(Keys.Coins);
+        Assert.True(balance > 0, "the menu gives a first-time player some bells");
+        Assert.Equal(balance.ToString(), story.Story.totalCoinsEarned.text);
+    }
 }

@@ -98,7 +98,7 @@ public sealed partial class GameplayScript_Handler : Component, ICountdownOwner
         if (Stored.Value is null) Stored.Value = this;
         foreach (var button in gpButtons) button.SetActive(false);
         if (testingLevelOn) App.Prefs.SetInt(Keys.SelectedLevel, levelNo);
-        if (StoreScriptHandler.storeScript is not null) UpdateCoins();
+        UpdateCoins();
         taskSkiped = false;
         App.Prefs.SetInt(AddOneKey, 0);
     }
@@ -265,10 +265,10 @@ public sealed partial class GameplayScript_Handler : Component, ICountdownOwner
 
     public void NotBehindCamera() => KeepBehind(false);
 
+    /// <summary>Shows the saved balance; the wallet of the menu is gone by the time the day starts, the save is not.</summary>
     public void UpdateCoins()
     {
-        if (StoreScriptHandler.storeScript is not { } wallet) return;
-        totalCoins = wallet.getTotalEarnedCoins();
+        totalCoins = StoreScriptHandler.storeScript?.getTotalEarnedCoins() ?? App.Prefs.GetInt(Keys.Coins);
         totalCoinsEarned.text = totalCoins.ToString();
     }
 
