@@ -164,7 +164,8 @@ public static class Build
         var node = Node(parent, name, anchor, position, size);
         node.Add(new Image { Art = new Card(20, band) });
         if (band is not null && heading is not null)
-            Title(node, heading, 22, Anchor.Top, new Vector2(0, -20), new Vector2(size.X - 40, 36), band.Edge);
+            // Centred in the band, clear of its lower edge.
+            Title(node, heading, 22, Anchor.Top, new Vector2(0, -2), new Vector2(size.X - 40, 36), band.Edge);
         return node;
     }
 

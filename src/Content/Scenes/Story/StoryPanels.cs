@@ -157,14 +157,15 @@ public static class StoryPanels
 
     static (SceneObject, Label, Label, Label, Button, Button, Button) Complete(SceneObject canvas)
     {
-        var (panel, card) = Modal(canvas, "Complete", new Vector2(470, 380), 0.4f, -60, celebrate: 41);
+        var (panel, card) = Modal(canvas, "Complete", new Vector2(470, 410), 0.4f, -60, celebrate: 41);
         B.Picture(card, "Ribbon", new Ribbon("Day Complete!", Green), Anchor.Top, new Vector2(0, 34), new Vector2(440, 68));
         B.Icon(card, "star", Anchor.Top, new Vector2(-94, 128), 80, -16);
         B.Icon(card, "star", Anchor.Top, new Vector2(94, 128), 80, 16);
         B.Icon(card, "star", Anchor.Top, new Vector2(0, 150), 108);
         var title = B.Text(card, "", 22, Anchor.Top, new Vector2(0, -58), new Vector2(420, 30));
-        var coins = RewardTile(card, "coin", Sun, new Vector2(-62, 30));
-        var gems = RewardTile(card, "gem", Blue, new Vector2(62, 30));
+        // Clear of the title above and the "Next day" button below.
+        var coins = RewardTile(card, "coin", Sun, new Vector2(-62, 40));
+        var gems = RewardTile(card, "gem", Blue, new Vector2(62, 40));
         var next = B.Button(card, "Next", Green, Anchor.Bottom, new Vector2(0, 100), new Vector2(240, 64), "Next day", key: Key.Enter);
         var restart = B.Button(card, "Replay", Sun, Anchor.Bottom, new Vector2(-80, 28), new Vector2(140, 50), "Replay", key: Key.R, captionSize: 20);
         var home = B.Button(card, "Home", Blue, Anchor.Bottom, new Vector2(80, 28), new Vector2(140, 50), "Home", "home", Key.H, captionSize: 20);
