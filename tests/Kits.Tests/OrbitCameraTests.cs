@@ -1,9 +1,6 @@
 using FirstBell.Content.World;
 using FirstBell.Engine.Graphics;
-using FirstBell.Engine.Input;
 using FirstBell.Engine.Physics;
-using FirstBell.Engine.Scenes;
-using FirstBell.Engine.Ui;
 using FirstBell.Kits.ThirdPerson;
 
 namespace FirstBell.Kits.Tests;
@@ -140,38 +137,5 @@ public sealed class OrbitCameraTests
             float share = 2 * MathF.Asin(MathF.Min(1, .22f / Vector3.Distance(eye, head))) / float.DegreesToRadians(arena.Camera.Object.Require<Camera>().Fov);
             Assert.True(share < .34f, $"{where}: her head takes {share:P0} of the picture's height");
         });
-    }
-
-    [Theory]
-    [InlineData(PointerButton.Right)]
-    [InlineData(PointerButton.Left)]
-    public void A_drag_that_starts_on_an_open_panel_never_turns_the_camera(PointerButton button)
-    {
-        using var arena = new Arena(new(-10, 0, -30));
-        var panel = new SceneObject("Panel");
-        panel.Add(new Canvas { Order = 10 });
-        panel.Add(new UiRect()).Fill();
-        panel.Add(new Image { Art = new Content.Ui.Patch(SkiaSharp.SKColors.Black.WithAlpha(110), 0) });
-        arena.Seconds(.1f);
-
-        float Drag()
-        {
-            arena.App.Input.Push(InputEvent.Move(new(640, 360)));
-            arena.Seconds(Arena.Tick);
-            float before = arena.Camera.Yaw;
-            arena.App.Input.Push(InputEvent.Press(new(640, 360), button));
-            for (int x = 660; x <= 900; x += 40)
-            {
-                arena.App.Input.Push(InputEvent.Move(new(x, 360)));
-                arena.Seconds(Arena.Tick);
-            }
-            arena.App.Input.Push(InputEvent.Release(new(900, 360), button));
-            arena.Seconds(Arena.Tick * 2);
-            return Math.Abs(arena.Camera.Yaw - before);
-        }
-
-        Assert.True(Drag() < .01f, "the camera turned behind the panel");
-        panel.SetActive(false);
-        Assert.True(Drag() > 20, "with the panel closed the same drag should turn the camera");
     }
 }

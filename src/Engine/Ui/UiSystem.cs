@@ -44,14 +44,6 @@ public sealed class UiSystem(App app)
     /// <summary>Whether the press now held began on a control, so a drag belongs to it and not to the camera.</summary>
     public bool PointerCaptured => captured is not null;
 
-    readonly bool[] pressedOnUi = new bool[3];
-
-    /// <summary>
-    /// Whether this button is held on the world: its press began where no panel, veil or control lay under the
-    /// pointer. A press on a panel never turns the camera or aims behind it.
-    /// </summary>
-    public bool HeldOnWorld(PointerButton button) => app.Input.PointerHeld(button) && !pressedOnUi[(int)button];
-
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
@@ -87,7 +79,6 @@ public sealed class UiSystem(App app)
         Refresh(1);
         foreach (var happened in events)
         {
-            if (happened.Kind == InputKind.PointerDown) pressedOnUi[(int)happened.Button] = HitTest(happened.Position) is not null;
             switch (happened.Kind)
             {
                 case InputKind.PointerDown when happened.Button == PointerButton.Left:
