@@ -98,6 +98,9 @@ public sealed class FreeRoamGamesTests
             // The second time round the opening is hurried along.
             Enter(story, Activity.Swim, faster: !sprint);
             var wall = yumi.Transform.Position with { X = Content.World.CampusSports.PoolWest + .3f };
+            var figure = yumi.Require<CastMember>();
+            Cut? worn = figure.Look.Wearing<Top>()?.Cut;
+            Assert.Equal(Cut.Swimsuit, worn);
             steering.RaceTo(yumi, wall, timeout: 30, sprint, () => games.Phase != Phase.Playing);
             Assert.Equal(sprint, games.Won);
             // A rival touching after the result changes nothing.
@@ -105,6 +108,8 @@ public sealed class FreeRoamGamesTests
             Assert.Equal(sprint, games.Won);
             WaitUntilReady(story);
             DayIntact(story);
+            // Out of the race she is back in what she wears.
+            Assert.Equal(Wardrobe.Dressed(story.App.Prefs), figure.Look);
         }
         Assert.Equal(2, story.Int(Keys.Quest(3)));
     }

@@ -184,6 +184,7 @@ public static class FreeRoamMap
             {
                 case Activity.Swim:
                     swim.Race.SetActive(false);
+                    SwimRace.Dress(heroine);
                     if (stayed) motor.Place(SwimRace.Deck, MathF.PI);
                     break;
                 case Activity.Run:

@@ -55,11 +55,11 @@ public static class SwimRace
         var line = RoamKit.Volume(race, "FinishWall", new(West + .9f, Water - 2, (CampusSports.PoolSouth + CampusSports.PoolNorth) / 2), new(1.8f, 3, 12));
 
         var opening = RoamKit.Cutscene(root, "SwimOpening", parts, Wide, () => parts.Games.Current == Activity.Swim ? OpeningScript : null,
-            (OnDeck(2, East + 5.5f), -90),
+            (OnDeck(2, East + 5.5f), -90), RoamKit.Racer,
             ("Coach", Looks.Teacher, new(East + 1.6f, 0, LaneZ(0) - 2.4f), -30), ("Lily", RoamKit.Racer(Looks.Lily), OnDeck(1, East + 2.6f), -90),
             ("Mei", RoamKit.Racer(Looks.Mei), OnDeck(3, East + 2.6f), -90));
         var ending = RoamKit.Cutscene(root, "SwimEnding", parts, AtTheWall, () => parts.Games.Current == Activity.Swim ? Ending(parts.Games) : null,
-            (OnDeck(2, West - 1.3f), 90),
+            (OnDeck(2, West - 1.3f), 90), RoamKit.Racer,
             ("Coach", Looks.Teacher, new(West - 1.6f, 0, LaneZ(0) - 2), 40), ("Lily", RoamKit.Racer(Looks.Lily), OnDeck(1, West - 1.3f), 90),
             ("Mei", RoamKit.Racer(Looks.Mei), OnDeck(3, West - 1.3f), 90));
         return new(opening, ending, swimmers, resets, race, line);
@@ -108,10 +108,17 @@ public static class SwimRace
         ]),
     };
 
-    /// <summary>The opening's last take has the heroine's double dive in; the real race starts her there.</summary>
+    /// <summary>The opening's last take has the heroine's double dive in; the real race starts her there, in a racing suit.</summary>
     public static void Dive(SceneObject heroine)
     {
         heroine.Get<ThirdPersonMotor>()?.Place(Start, -MathF.PI / 2);
+        if (heroine.Get<CastMember>() is { } figure) figure.Look = RoamKit.Racer(Wardrobe.Dressed(App.Current.Prefs));
+    }
+
+    /// <summary>Out of the race, back in what she wears.</summary>
+    public static void Dress(SceneObject heroine)
+    {
+        if (heroine.Get<CastMember>() is { } figure) figure.Look = Wardrobe.Dressed(App.Current.Prefs);
     }
 
     public static void Go(SceneObject[] swimmers)
