@@ -44,7 +44,7 @@ public static class RoadWorkStage
             flags[i] = flag;
         }
         // The boxing coach waits at the last flag, and cheers as she comes in.
-        var coach = StageKit.Performer(course, "Coach", Looks.Nia, MiniGameMoves.Supporter, Flags[^1] + new Vector3(-1.8f, 0, .6f), 90);
+        var coach = StageKit.Performer(course, "Coach", Looks.Teacher, MiniGameMoves.Supporter, Flags[^1] + new Vector3(-1.8f, 0, .6f), 90);
         // Rin limbers up by the first flag and runs the loop at Yumi's shoulder.
         var mate = new SceneObject("Rin", course);
         mate.Transform.Position = Flags[0] + new Vector3(1.4f, 0, 1.2f);
