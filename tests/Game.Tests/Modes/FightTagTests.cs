@@ -12,14 +12,8 @@ public sealed class FightTagTests
     public void Names_over_fighters_side_by_side_stack_and_each_stays_over_its_own_fighter()
     {
         using var play = new Play(new() { ["done"] = 1 }).PastSplash();
-        play.App.Scenes.Load(SceneIndex.Fighting);
-        play.Player.WaitForScene("VuvozOzaduzav");
-        var waves = play.App.Scenes.Active.FindFirst<EnemyWaveSystem>()!;
-        var heroine = play.App.Scenes.Active.FindFirst<PlayerFighter>()!;
-        // Walk her into the first wave, then stand its two side by side, shoulder to shoulder in front of her.
-        play.Player.Press(Engine.Input.Key.Right);
-        play.Player.WaitUntil(() => waves.Fighting, 15, "the first wave");
-        play.Player.Release(Engine.Input.Key.Right);
+        // Into the first wave, then stand its two side by side, shoulder to shoulder in front of her.
+        var (waves, heroine) = StreetFight.IntoFirstWave(play);
         var pair = waves.EnemyWaves[0].enemies;
         foreach (var enemy in pair) enemy.Enabled = false;
         var at = heroine.Transform.Position;

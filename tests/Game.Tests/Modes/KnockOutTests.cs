@@ -13,13 +13,7 @@ public sealed class KnockOutTests
     public void Knocked_out_she_lies_in_view_clear_of_the_card()
     {
         using var play = new Play(new() { ["done"] = 1 }).PastSplash();
-        play.App.Scenes.Load(SceneIndex.Fighting);
-        play.Player.WaitForScene("VuvozOzaduzav");
-        var waves = play.App.Scenes.Active.FindFirst<EnemyWaveSystem>()!;
-        var heroine = play.App.Scenes.Active.FindFirst<PlayerFighter>()!;
-        play.Player.Press(Engine.Input.Key.Right);
-        play.Player.WaitUntil(() => waves.Fighting, 15, "the first wave");
-        play.Player.Release(Engine.Input.Key.Right);
+        var (waves, heroine) = StreetFight.IntoFirstWave(play);
         play.Player.WaitUntil(() => play.Player.CanReach("Try again"), 90, "the knock-out");
         play.Player.Wait(1);
 
