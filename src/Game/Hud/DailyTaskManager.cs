@@ -33,6 +33,7 @@ public sealed class DailyTaskManager : Component
     public float currentValue { get; private set; }
     public bool[] taskCompleted { get; } = new bool[4];
     int rand;
+    (int Task, int Value, float Max) shownCount = (-1, 0, 0);
 
     DailyCard Card => taskObject[currentTask];
 
@@ -107,6 +108,10 @@ public sealed class DailyTaskManager : Component
         if (taskType == "UpdateUI")
         {
             Card.Fill.Amount = currentValue / maxValue;
+            // Refreshed every frame, so the label is rebuilt only when its numbers change.
+            var shown = (currentTask, (int)currentValue, maxValue);
+            if (shown == shownCount) return;
+            shownCount = shown;
             Card.Count.text = (int)currentValue + "/" + maxValue;
             return;
         }

@@ -59,3 +59,23 @@ public sealed class DailyTaskTests
         OneWholeCard(0);
     }
 }
+
+/// <summary>The daily cards on the real story HUD, filled by what Yumi does.</summary>
+[Collection(Story.StoryPlay.Collection)]
+public sealed class DailyTaskPlayTests
+{
+    [Fact]
+    public void Sprinting_in_the_story_fills_the_sprinting_card()
+    {
+        using var story = new Story.StoryPlay(2, task: 1, more: new() { [DailyTaskManager.TaskKey] = 3 }).Begin();
+        var card = DailyTaskManager.dts!.taskObject[3];
+        Assert.True(card.Card.ActiveInHierarchy);
+        story.Player.Hold(Engine.Input.Key.W, 0.5f);
+        Assert.Equal("0/100", card.Count.text);
+        story.Player.Press(Engine.Input.Key.LeftShift);
+        story.Player.Hold(Engine.Input.Key.W, 2);
+        story.Player.Release(Engine.Input.Key.LeftShift);
+        Assert.InRange(DailyTaskManager.dts.currentValue, 5, 30);
+        Assert.Equal((int)DailyTaskManager.dts.currentValue + "/100", card.Count.text);
+    }
+}

@@ -196,7 +196,7 @@ public static class StoryScene
         });
         SeatButtons.Wire(seats, yumi);
         hudCanvas.Add(new ObjectiveCard { Text = hud.InfoText, Hint = hud.InfoHint, Distance = hud.Distance, Hints = [.. models.Select(HintsOf)] });
-        hudCanvas.Add(new DailyTaskManager { taskObject = hud.DailyCards, box = hud.DailyBox });
+        hudCanvas.Add(new DailyTaskManager { taskObject = hud.DailyCards, box = hud.DailyBox, player = body });
         // Every finished task and won bout adds its XP here, and the rank follows.
         hudCanvas.Add(new Game.Frontend.Progress.XPManager());
         _ = holder;
