@@ -179,4 +179,21 @@ public sealed class MenuTests
         Assert.Equal("LevelSelection", play.Player.Scene);
         play.Player.WaitForScene("ModeSelection", timeout: 0.6f);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_a_developer_can_unlock_every_level_at_once(bool developer)
+    {
+        using var play = new Play(new() { ["done"] = 1, [LevelSelection.FirstVisitKey] = 1 }, developer: developer).PastSplash();
+        play.App.Scenes.Load(SceneIndex.LevelSelection);
+        play.Player.Wait(0.2f);
+        Assert.Equal(developer, play.Player.CanReach("Unlock all"));
+        if (!developer) return;
+        play.Player.Tap(Key.U);
+        Assert.Equal(9, play.Int(Keys.TotalLevelsUnlocked));
+        play.Player.Click("Level10");
+        play.Player.Wait(0.5f);
+        Assert.Equal(9, play.Int(Keys.SelectedLevel));
+    }
 }

@@ -49,6 +49,11 @@ public static class LevelSelectionScene
         B.Button(canvas, "Home", Indigo, Anchor.TopLeft, new Vector2(140, -60), new Vector2(64), icon: "home", radius: 22, key: Key.H,
             onClick: () => Levels(l => { l.PlayButtonClickSound(); l.Home(); }));
 
+        // A developer can open every day at once.
+        if (App.Current.Options.Developer)
+            B.Button(canvas, "UnlockAll", Slate, Anchor.TopRight, new Vector2(-200, -112), new Vector2(170, 44), "Unlock all", "lock", Key.U,
+                radius: 18, captionSize: 18, onClick: () => Levels(l => { l.PlayButtonClickSound(); l.UnlockAllLevels(); }));
+
         var tutorial = B.Layer(canvas, "Tutorial", active: false);
         tutorial.Add(new Image { Art = new Patch(Ink.Faded(0.45f), 0) });
         var tip = B.Card(tutorial, "Tip", Anchor.Centre, new Vector2(0, -40), new Vector2(560, 280), Blue, "Your school days");
