@@ -318,6 +318,13 @@ public sealed class CharacterCustomization : Component
         outfits.Wear(App, currentOutfits);
         LoadPlayerHair();
         LoadPlayerOutfitd();
+        // Over a story day the heroine is dressed again and gets her controls back.
+        if (Levels.Player.PlayerManager.instance is { } heroine)
+        {
+            heroine.LoadPlayerHair();
+            heroine.LoadPlayerOutfitd();
+        }
+        Hud.CarEnterExit.instance?.ShowPlayerControl();
     }
 
     public void LoadPlayerHair() => hairs.Show(hairs.Worn(App));
