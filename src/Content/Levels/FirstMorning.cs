@@ -35,7 +35,10 @@ public static class FirstMorning
                 meal.inHousetrue();
                 meal.foodUi.SetActive(true);
             };
-            meal.onFinishEating += task.Complete;
+            // The meal reports to the level's after-eating hook, which finishes the task.
+            var afterEating = task.Level.Root.Get<AfterEating>()!;
+            meal.onFinishEating += afterEating.afterEat;
+            afterEating.onFinishEat += task.Complete;
             SceneObject[] served = [];
             var seated = KitchenChair(task.Object, stage.Heroine, table => served = StandIns.Tray(table, BreakfastOnThePlate));
             if (meal.sitChar is { } eating)

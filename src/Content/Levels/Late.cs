@@ -108,7 +108,9 @@ public static class Late
             enjoying.SetActive(false);
             if (!unwell && task.Object.ActiveInHierarchy) task.Complete();
         };
-        counter.Cafe.onVomiting += () =>
+        var afterEating = task.Level.Root.Get<AfterEating>()!;
+        counter.Cafe.onVomiting += afterEating.Vomiting;
+        afterEating.onVomiting += () =>
         {
             unwell = true;
             meal.SetActive(false);

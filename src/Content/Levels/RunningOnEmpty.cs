@@ -74,7 +74,10 @@ public static class RunningOnEmpty
                 };
                 relay.OnDisable_Event += () => seated.SetActive(false);
             }
-            meal.onFinishEating += () =>
+            var afterEating = task.Level.Root.Get<AfterEating>()!;
+            meal.onFinishEating += afterEating.afterEat;
+            meal.onVomiting += afterEating.Vomiting;
+            afterEating.onFinishEat += () =>
             {
                 StoryStage.Story?.showButtons();
                 PlayerManager.instance?.AfterEatingFood();
@@ -91,7 +94,7 @@ public static class RunningOnEmpty
                 meal.waringText.text = "Yumi was sick! Put something back and pick a lighter lunch.";
                 meal.foodUi.SetActive(true);
             };
-            meal.onVomiting += () => sick.SetActive(true);
+            afterEating.onVomiting += () => sick.SetActive(true);
         });
 
         level.Task("Lie down in the nurse's room", "Down the corridor, past the canteen. Press E by the bed.", "nurse bed", task =>

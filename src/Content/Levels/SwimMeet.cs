@@ -48,8 +48,11 @@ public static class SwimMeet
                 meal.foodUi.SetActive(true);
             };
             bool sick = false;
-            meal.onVomiting += () => sick = true;
-            meal.onFinishEating += () =>
+            var afterEating = task.Level.Root.Get<AfterEating>()!;
+            meal.onVomiting += afterEating.Vomiting;
+            meal.onFinishEating += afterEating.afterEat;
+            afterEating.onVomiting += () => sick = true;
+            afterEating.onFinishEat += () =>
             {
                 if (sick)
                 {
