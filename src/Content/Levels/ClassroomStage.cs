@@ -91,7 +91,7 @@ public static class ClassroomStage
         var node = new SceneObject(name, parent, active: false);
         node.Transform.Position = at;
         var particles = node.Add(new Particles { Look = look, Colour = colour, Size = .1f, Lifetime = .9f, Speed = 2.2f, Spread = .8f, Gravity = look == ParticleLook.Puff ? -.5f : 1.2f, Drag = 2, Capacity = 60 });
-        node.Add(new WhenShown()).onShown += () => particles.Burst(amount);
+        node.Add(new EnableDisable()).onEnableEvent += () => particles.Burst(amount);
         node.Add(new offthisAftertimee { time = 1.2f });
         return node;
     }

@@ -13,6 +13,7 @@ using FirstBell.Game.Common;
 using FirstBell.Game.Hud;
 using FirstBell.Game.Levels.FreeRoam;
 using FirstBell.Game.Levels.Kendo;
+using FirstBell.Game.Levels.Utilities;
 using FirstBell.Kits.Combat;
 using FirstBell.Kits.ThirdPerson;
 using static FirstBell.Content.Ui.Theme;
@@ -215,7 +216,7 @@ public static class KendoStages
         };
         life.Died += manager.LevelCompleted;
         yumi.Require<Health>().Died += manager.LevelFailed;
-        complete.Add(new WhenShown()).onShown += () =>
+        complete.Add(new EnableDisable()).onEnableEvent += () =>
         {
             warn.SetActive(false);
             manager.hideButtons();
@@ -227,7 +228,7 @@ public static class KendoStages
             Stop(parts, rig, lockOn, brain);
             show.End();
         };
-        failed.Add(new WhenShown()).onShown += () =>
+        failed.Add(new EnableDisable()).onEnableEvent += () =>
         {
             warn.SetActive(false);
             manager.hideButtons();

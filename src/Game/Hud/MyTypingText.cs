@@ -13,6 +13,9 @@ public sealed class MyTypingText : Component
 
     /// <summary>Scaled seconds a character.</summary>
     public float delay { get; init; } = 0.05f;
+
+    /// <summary>Held for the scene; the text typed is the one handed in.</summary>
+    public string fullText { get; init; } = "";
     public string currentText { get; private set; } = "";
     public required Label screentext { get; init; }
 

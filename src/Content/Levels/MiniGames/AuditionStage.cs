@@ -5,6 +5,7 @@ using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Levels.MiniGames;
+using FirstBell.Game.Levels.Utilities;
 using static FirstBell.Content.Ui.Theme;
 using B = FirstBell.Content.Ui.Build;
 using Looks = FirstBell.Content.Cast.Looks;
@@ -54,7 +55,7 @@ public static class AuditionStage
         var perfect = MiniGameHud.Banner(parts.Hud, "Perfect", "Perfect!", Green, new Vector2(0, 60), 70);
         var bad = MiniGameHud.Banner(parts.Hud, "Bad", "Bad", Red, new Vector2(0, 60), 70);
         int perfects = 0;
-        perfect.Add(new WhenShown()).onShown += () =>
+        perfect.Add(new EnableDisable()).onEnableEvent += () =>
         {
             stars.Burst(18);
             show.Camera.Kick(3);
@@ -64,7 +65,7 @@ public static class AuditionStage
             show.Camera.Glide(new Shot(Vector3.Lerp(Setup.Play.Eye, Close.Eye, closer), Vector3.Lerp(Setup.Play.Look, Close.Look, closer),
                 float.Lerp(Setup.Play.Fov, Close.Fov, closer)), .7f);
         };
-        bad.Add(new WhenShown()).onShown += () => { puff.Burst(10); parts.Effects.PlayOneShot(Sounds.Wrong, .6f); };
+        bad.Add(new EnableDisable()).onEnableEvent += () => { puff.Burst(10); parts.Effects.PlayOneShot(Sounds.Wrong, .6f); };
 
         var bar = B.Node(parts.Hud, "TimingBar", Anchor.Bottom, new Vector2(-60, 96), new Vector2(BarWidth, 90));
         bar.Add(new Image { Art = new Patch(Glass, 26, White.Faded(.85f)), PointerTarget = false });

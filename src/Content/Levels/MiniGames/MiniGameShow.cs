@@ -128,25 +128,3 @@ public sealed class MiniGameShow : Component
 
     protected override void OnDestroy() => On.Value.Remove(this);
 }
-
-/// <summary>Fires its event each time its object is shown: a result's effect object starting the staging's reaction.</summary>
-public sealed class WhenShown : Component
-{
-    public SceneEvent onShown = new();
-
-    protected override void OnEnable() => onShown.Fire();
-}
-
-/// <summary>
-/// A glowing pad where a mini-game waits in the level: the heroine stepping onto it begins the show. The task object
-/// it stands on is the level's marker, so it shows only while its task is current.
-/// </summary>
-public sealed class StartPad : Component
-{
-    public required MiniGameShow Show { get; init; }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.Tag == "Player") Show.Begin();
-    }
-}

@@ -5,6 +5,7 @@ using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
+using FirstBell.Game.Levels.Utilities;
 using static FirstBell.Content.Ui.Theme;
 using SoundObjects = FirstBell.Content.Sound.SoundObjects;
 
@@ -99,7 +100,9 @@ public static class StageKit
             spot.Transform.Position = pad;
             spot.Add(new Marker { Colour = new(setup.Tone.Base.Red / 255f, setup.Tone.Base.Green / 255f, setup.Tone.Base.Blue / 255f, 1), Radius = 1 });
             spot.Add(new BoxCollider { IsTrigger = true, Size = new(2, 2, 2), Center = new(0, 1, 0) });
-            spot.Add(new StartPad { Show = show });
+            // The heroine stepping onto the pad begins the show; the pad stands on the task object, so it shows only while
+            // its task is current.
+            spot.Add(new PowerUp()).TriggerEter += show.Begin;
             show.Pad = spot;
         }
         return new StageParts { Stage = stage, Canvas = canvas, Hud = hud, Game = game, Show = show, Effects = effects, Heroine = Wardrobe.Dressed(App.Current.Prefs) };

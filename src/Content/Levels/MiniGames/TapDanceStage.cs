@@ -3,6 +3,7 @@ using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Game.Levels.MiniGames;
+using FirstBell.Game.Levels.Utilities;
 using static FirstBell.Content.Ui.Theme;
 using Sounds = FirstBell.Content.Sound.Sounds;
 
@@ -41,9 +42,9 @@ public static class TapDanceStage
 
         var fill = MiniGameHud.Meter(parts.Hud, "Dance power", "heart", Pink);
         var won = new SceneObject("WinEffect", parts.Stage, active: false);
-        won.Add(new WhenShown()).onShown += show.Celebrate;
+        won.Add(new EnableDisable()).onEnableEvent += show.Celebrate;
         var lost = new SceneObject("LoseEffect", parts.Stage, active: false);
-        lost.Add(new WhenShown()).onShown += () => { show.Commiserate(); dust.Burst(24); };
+        lost.Add(new EnableDisable()).onEnableEvent += () => { show.Commiserate(); dust.Burst(24); };
 
         TapDance? game = null;
         MiniGameHud.TapButton(parts.Hud, "Dance", Pink, "heart", "Dance!", Key.Space, new(-130, 130), () =>

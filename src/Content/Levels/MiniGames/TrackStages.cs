@@ -6,6 +6,7 @@ using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Levels.MiniGames;
 using FirstBell.Game.Levels.MiniGames.Race;
+using FirstBell.Game.Levels.Utilities;
 using static FirstBell.Content.Ui.Theme;
 using B = FirstBell.Content.Ui.Build;
 using Looks = FirstBell.Content.Cast.Looks;
@@ -131,13 +132,13 @@ public static class SprintStage
         var dust = StageKit.Burst(yumi.Object, "Dust", ParticleLook.Puff, new(.85f, .7f, .6f, .6f), Track.At(Lane, Track.Start) + new Vector3(0, .1f, 0), .2f, 1);
         var fill = MiniGameHud.Meter(parts.Hud, "Sprint", "run", Sun);
         var won = new SceneObject("WinEffect", parts.Stage, active: false);
-        won.Add(new WhenShown()).onShown += () =>
+        won.Add(new EnableDisable()).onEnableEvent += () =>
         {
             show.Celebrate();
             show.Camera.Glide(new Shot(Track.At(Lane, Track.Finish) + new Vector3(2.6f, 1.6f, 4.5f), Track.At(Lane, Track.Finish + 1.5f) + new Vector3(0, 1.1f, 0), 48), 1);
         };
         var lost = new SceneObject("LoseEffect", parts.Stage, active: false);
-        lost.Add(new WhenShown()).onShown += show.Commiserate;
+        lost.Add(new EnableDisable()).onEnableEvent += show.Commiserate;
 
         TapRun? game = null;
         MiniGameHud.TapButton(parts.Hud, "Run", Sun, "run", "Run!", Key.Space, new(-130, 130), () =>

@@ -7,6 +7,7 @@ using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Levels.MiniGames;
+using FirstBell.Game.Levels.Utilities;
 using static FirstBell.Content.Ui.Theme;
 using B = FirstBell.Content.Ui.Build;
 using SoundObjects = FirstBell.Content.Sound.SoundObjects;
@@ -49,7 +50,7 @@ public static class QuizPanel
         var sparkle = ClassroomStage.Effect(room.Root, "Sparkle", ParticleLook.Confetti, new(.5f, .9f, 1, 1), ClassroomStage.OverYumi, 30);
         var steam = ClassroomStage.Effect(room.Root, "Steam", ParticleLook.Puff, new(.9f, .9f, .95f, .8f), ClassroomStage.OverTeacher, 16);
         var next = ClassroomStage.Effect(room.Root, "NextQuestion", ParticleLook.Star, new(1, 1, 1, 1), ClassroomStage.AtBoard, 18);
-        next.Get<WhenShown>()!.onShown += () => room.Camera.Glide(ClassroomStage.Asking, .9f);
+        next.Get<EnableDisable>()!.onEnableEvent += () => room.Camera.Glide(ClassroomStage.Asking, .9f);
         if (owner.Get<AudioSource>() is null) owner.Add(new AudioSource { Group = SoundObjects.EffectsGroup });
         quiz = owner.Add(new QuizHandling
         {

@@ -58,6 +58,14 @@ public sealed class OpenPlayManager : Component
     public List<ResetRunningPlayer> objectsInMyArearun { get; init; } = [];
     public List<ResetPollObjectSwimplayers> swimCharacterplayer { get; init; } = [];
 
+    // Held for the scene beside the objects above; no activity reads them.
+    public SceneObject? openswim { get; init; }
+    public SceneObject? AiswimGirls { get; init; }
+    public SceneObject? eabablecutcen1 { get; init; }
+    public SceneObject? enablecutscene2 { get; init; }
+    public SceneObject? boxingenable1 { get; init; }
+    public SceneObject? boxingenable2 { get; init; }
+
     protected override void OnCreate()
     {
         if (Stored.Value is null) Stored.Value = this;

@@ -10,6 +10,12 @@ public sealed class OnOffAI : Component
 {
     public List<OpenPlayManager.ResetPollObject> objectsInMyArea { get; init; } = [];
 
+    // Held for the scene; the zone handles its characters through the list alone.
+    public IReadOnlyList<SceneObject> AI { get; init; } = [];
+    public IReadOnlyList<SceneObject> AIpositions { get; init; } = [];
+    public Transform? ai1 { get; init; }
+    public Transform? ai2 { get; init; }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != "Player") return;
@@ -87,6 +93,9 @@ public sealed class OffSwimingComponent : Component
     public const float Delay = .2f;
 
     public required SceneObject player { get; init; }
+
+    /// <summary>Held for the scene; not read.</summary>
+    public SceneObject? other1 { get; init; }
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -66,6 +66,11 @@ public sealed class InGamePlayerCustomization : Component
     public SceneObject? EyeColorBoxPanel { get; init; }
     public SceneObject? gameTutPanel { get; init; }
 
+    /// <summary>The outfit's, the hair's and the gloves' own controls beside the model, shown with their category.</summary>
+    public SceneObject? playerOutfit_UI { get; init; }
+    public SceneObject? playerHair_UI { get; init; }
+    public SceneObject? glove_UI { get; init; }
+
     /// <summary>Moves the wardrobe's camera to one of its places (0 whole figure, 1 outfit, 2 face, 3 eyes) over the seconds given.</summary>
     public Action<int, float, Ease>? CameraTo { get; init; }
 
@@ -112,6 +117,9 @@ public sealed class InGamePlayerCustomization : Component
         }
         Slide(customizationPanel, CategoryPanels[k], Titles[k]);
         CameraTo?.Invoke(CameraOf[k], SlideSeconds, Ease.Linear);
+        playerOutfit_UI?.SetActive(k == OutfitsTab);
+        playerHair_UI?.SetActive(k == HairTab);
+        if (k == GlovesTab) glove_UI?.SetActive(true);
     }
 
     public void BackCus(int k)
@@ -121,11 +129,16 @@ public sealed class InGamePlayerCustomization : Component
         {
             Slide(CategoryPanels[k], customizationPanel, "Customization");
             CameraTo?.Invoke(0, SlideSeconds, Ease.Linear);
+            playerOutfit_UI?.SetActive(false);
+            playerHair_UI?.SetActive(false);
             if (k >= ColourTab)
             {
                 EyeColorBoxPanel?.SetActive(false);
                 HairColorBoxPanel?.SetActive(false);
             }
+            if (k == GlovesTab) glove_UI?.SetActive(false);
+            outfits.SelectButton.SetActive(true);
+            hairs.SelectButton.SetActive(true);
         }
         // Whatever was browsed and not saved comes off again.
         LoadPlayerHair();

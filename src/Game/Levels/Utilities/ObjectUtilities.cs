@@ -88,6 +88,9 @@ public sealed class Particle2dPlay : Component
 {
     public required SceneObject particle { get; init; }
 
+    /// <summary>Held for the scene; not read.</summary>
+    public RayHit rayHit { get; init; }
+
     public void PlayParticle()
     {
         particle.SetActive(true);
