@@ -15,10 +15,16 @@ public sealed class StoryXpTests
     {
         using var story = new StoryPlay(2, task: 0);
         story.App.Prefs.SetFloat(Keys.CurrentXp, before);
+        story.App.Prefs.SetString(Keys.Username, "Mika");
         story.QuitAndReturn().Begin();
+        Assert.True(story.Shows("Mika"));
+        Assert.True(story.Shows($"XP: {before}/1000"));
         story.Model.TasksCompleted();
         Assert.Equal(after, story.App.Prefs.GetFloat(Keys.CurrentXp));
         Assert.Equal(rank, story.App.Prefs.GetInt(Keys.Rank, 1));
         Assert.Equal(after, XPManager.instance!.currnetXP);
+        // The HUD's XP card follows.
+        Assert.True(story.Shows($"XP: {after}/1000"));
+        Assert.True(story.Shows("Rank: " + rank));
     }
 }

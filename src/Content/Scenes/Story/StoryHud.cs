@@ -13,7 +13,10 @@ public sealed record HudParts(
     SceneObject Root, SceneObject Controls, SceneObject InfoPanel, Label InfoText, Label InfoHint, Label Distance,
     Image Life, Image Stamina, Image Hunger, Label Coins, SceneObject TimeBar, Label TimerText, SceneObject Timer,
     Button Pause, Button Phone, SceneObject PhoneButton, ActionPrompt Prompt, Label Line,
-    SceneObject DailyBox, IReadOnlyList<DailyCard> DailyCards);
+    SceneObject DailyBox, IReadOnlyList<DailyCard> DailyCards, XpParts Xp);
+
+/// <summary>The XP card under the objective: who is playing, her rank and her XP towards the bar's target.</summary>
+public sealed record XpParts(Image Icon, Label Name, Label Rank, Label Xp, Image Bar);
 
 /// <summary>
 /// The story's play HUD, laid out as the player sees it: who she is and how she feels at the top left with the
@@ -28,6 +31,7 @@ public static class StoryHud
         var (life, stamina, hunger) = Vitals(root);
         var (info, infoText, hint, distance) = Objective(root);
         var (timeBar, timer, timerText) = Countdown(root);
+        var xp = Progress(root);
 
         var coins = B.Pill(root, "Coins", "coin", Anchor.TopRight, new Vector2(-192, -32), 132);
         var phoneButton = B.Node(root, "PhoneButton", Anchor.TopRight, new Vector2(-106, -22), new Vector2(60), active: false);
@@ -39,7 +43,7 @@ public static class StoryHud
         var prompt = Act(root);
         var line = B.Title(root, "", 22, Anchor.Bottom, new Vector2(0, 150), new Vector2(700, 34), Pink.Edge);
         return new HudParts(root, controls, info, infoText, hint, distance, life, stamina, hunger, coins, timeBar, timerText, timer,
-            pause, phone, phoneButton, prompt, line, box, cards);
+            pause, phone, phoneButton, prompt, line, box, cards, xp);
     }
 
     static (Image Life, Image Stamina, Image Hunger) Vitals(SceneObject root)
@@ -71,6 +75,19 @@ public static class StoryHud
         var text = B.Text(card, "", 19, Anchor.Left, new Vector2(64, -8), new Vector2(246, 26), align: TextAlign.Left);
         var hint = B.Text(card, "", 14, Anchor.Left, new Vector2(64, -36), new Vector2(246, 36), SoftInk, TextAlign.Left, Weight.SemiBold, wrap: true);
         return (card, text, hint, distance);
+    }
+
+    static XpParts Progress(SceneObject root)
+    {
+        var card = B.Card(root, "Progress", Anchor.TopLeft, new Vector2(24, -284), new Vector2(320, 56));
+        var icon = B.Picture(card, "Avatar", Menus.Avatar.All[0], Anchor.Left, new Vector2(8, 0), new Vector2(42));
+        var name = B.Text(card, "Yumi", 17, Anchor.Left, new Vector2(60, 12), new Vector2(140, 24), align: TextAlign.Left);
+        var pill = B.Node(card, "Rank", Anchor.Right, new Vector2(-10, 12), new Vector2(92, 24));
+        pill.Add(new Image { Art = new Patch(Violet.Base, 12), PointerTarget = false });
+        var rank = B.Text(pill, "Rank: 1", 14, Anchor.Centre, Vector2.Zero, new Vector2(88, 22), White);
+        var bar = B.Bar(card, "XpBar", Blue, Anchor.Left, new Vector2(60, -12), new Vector2(136, 12));
+        var text = B.Text(card, "XP: 0/1000", 13, Anchor.Right, new Vector2(-10, -12), new Vector2(108, 20), SoftInk, TextAlign.Right);
+        return new XpParts(icon, name, rank, text, bar);
     }
 
     static (SceneObject Bar, SceneObject Timer, Label Text) Countdown(SceneObject root)

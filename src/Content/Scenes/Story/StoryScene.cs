@@ -198,7 +198,15 @@ public static class StoryScene
         hudCanvas.Add(new ObjectiveCard { Text = hud.InfoText, Hint = hud.InfoHint, Distance = hud.Distance, Hints = [.. models.Select(HintsOf)] });
         hudCanvas.Add(new DailyTaskManager { taskObject = hud.DailyCards, box = hud.DailyBox, player = body });
         // Every finished task and won bout adds its XP here, and the rank follows.
-        hudCanvas.Add(new Game.Frontend.Progress.XPManager());
+        hudCanvas.Add(new Game.Frontend.Progress.XPManager
+        {
+            levelText = hud.Xp.Rank,
+            xpText = hud.Xp.Xp,
+            xpBarImage = hud.Xp.Bar,
+            playerName = hud.Xp.Name,
+            playerIcon = hud.Xp.Icon,
+            iconSprite = Menus.Avatar.All,
+        });
         _ = holder;
         _ = typing;
         _ = typingText;
