@@ -196,4 +196,18 @@ public sealed class MenuTests
         play.Player.Wait(0.5f);
         Assert.Equal(9, play.Int(Keys.SelectedLevel));
     }
+
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(2, true, false)]
+    [InlineData(3, true, true)]
+    public void More_games_the_calendar_and_the_gifts_come_with_story_progress(int unlocked, bool moreGames, bool rewards)
+    {
+        var settings = new Dictionary<string, string>(Play.QuietNetworks) { ["moreAppsUrl"] = "https://example.org/more" };
+        using var play = new Play(new() { ["done"] = 1, [Keys.TotalLevelsUnlocked] = unlocked }, settings).PastSplash();
+        Assert.Equal(rewards, play.Player.CanReach("Daily Reward"));
+        Assert.Equal(rewards, play.Player.CanReach("Free Gifts"));
+        play.Open("Settings");
+        Assert.Equal(moreGames, play.Player.CanReach("More"));
+    }
 }

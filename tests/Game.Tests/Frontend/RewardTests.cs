@@ -9,7 +9,8 @@ public sealed class RewardTests
 {
     static Play Menu(Dictionary<string, int>? ints = null, Dictionary<string, string>? strings = null)
     {
-        var saved = new Dictionary<string, int> { ["done"] = 1 };
+        // Three days done: the calendar and the free gifts are on the menu.
+        var saved = new Dictionary<string, int> { ["done"] = 1, [Keys.TotalLevelsUnlocked] = 3 };
         foreach (var (key, value) in ints ?? []) saved[key] = value;
         return new Play(saved, strings: strings).PastSplash();
     }

@@ -15,8 +15,8 @@ public static class RewardsRoute
     {
         Prepare = folder => File.WriteAllText(Path.Combine(folder, "prefs.json"), JsonSerializer.Serialize(new
         {
-            // A player who has finished the first school day and earned 250 XP.
-            ints = new Dictionary<string, int> { ["done"] = 1, ["PrivacyPolicy"] = 1, ["GDPR"] = 1, ["TotalLevelsUnlocked"] = 1 },
+            // A player who has finished the first three school days (the calendar and the gifts come with them) and earned 250 XP.
+            ints = new Dictionary<string, int> { ["done"] = 1, ["PrivacyPolicy"] = 1, ["GDPR"] = 1, ["TotalLevelsUnlocked"] = 3 },
             floats = new Dictionary<string, float> { ["currnetXP"] = 250 },
             strings = new Dictionary<string, string>(),
         })),

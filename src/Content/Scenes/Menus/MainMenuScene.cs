@@ -100,6 +100,7 @@ public static class MainMenuScene
         B.Text(settingsCard, "Play", 18, Anchor.Top, new Vector2(120, -192), new Vector2(120, 24));
         VolumeRows.Build(settingsCard, -250, -316, () => Menu(_ => { }));
         float linkX = -150;
+        SceneObject? moreGames = null;
         foreach (var (key, icon, label, open) in new (string, string, string, Action<MainMenu_Manager>)[]
         {
             ("privacyUrl", "shield", "Privacy", m => m.OpenPrivacyLink()),
@@ -109,8 +110,9 @@ public static class MainMenuScene
         {
             // A button whose link is not configured is not shown.
             if (!settings.TryGetValue(key, out var url) || url.Length == 0) continue;
-            B.Button(settingsCard, label, Teal, Anchor.Bottom, new Vector2(linkX, 110), new Vector2(120, 52), label, icon, radius: 20,
+            var link = B.Button(settingsCard, label, Teal, Anchor.Bottom, new Vector2(linkX, 110), new Vector2(120, 52), label, icon, radius: 20,
                 captionSize: 18, onClick: () => Menu(open));
+            if (key == "moreAppsUrl") moreGames = link.Object;
             linkX += 150;
         }
         B.Button(settingsCard, "Exit", Red, Anchor.Bottom, new Vector2(0, 40), new Vector2(200, 56), "Quit", "exit", radius: 22, key: Key.Q,
@@ -146,9 +148,11 @@ public static class MainMenuScene
         }));
         var skillButton = B.SideButton(canvas, "Skill Cards", Sun, "cards", Anchor.Left, new Vector2(84, -80), Key.D3,
             () => Menu(m => m._OpenSkillCardPanels(true)));
-        B.SideButton(canvas, "Free Gifts", Teal, "gift", Anchor.Left, new Vector2(84, -208), Key.G, () => Menu(_ => rewardBox.OpenUI()));
+        var gifts = B.SideButton(canvas, "Free Gifts", Teal, "gift", Anchor.Left, new Vector2(84, -208), Key.G, () => Menu(_ => rewardBox.OpenUI()));
         var daily = B.SideButton(canvas, "Daily Reward", Pink, "calendar", Anchor.Right, new Vector2(-84, 176), Key.D4, () => Menu(_ => DialogTween.Toggle(calendarPanel, 0, true)));
         CalendarPanel.Badge(daily.Object, calendarPanel);
+        // More games, the calendar and the free gifts come with story progress.
+        new SceneObject("MoreGames").Add(new MoreGameHandler { moreGamebtn = moreGames, dailyreward = daily.Object, rewardbtn = gifts.Object });
         B.SideButton(canvas, "Wheel", Teal, "wheel", Anchor.Right, new Vector2(-84, 48), Key.D5, () => Menu(m => m.OpenSpinner()));
         B.SideButton(canvas, "Settings", Indigo, "gear", Anchor.Right, new Vector2(-84, -80), Key.D6, () => Menu(m => m.settingsDialougStatus(true)));
         CounterPieces.Chest(canvas, Anchor.Right, new Vector2(-84, -208));

@@ -48,14 +48,15 @@ public sealed class FightMode : Component
 /// <summary>Shows the more-games and daily-reward buttons only after enough story progress.</summary>
 public sealed class MoreGameHandler : Component
 {
-    public required SceneObject moreGamebtn { get; init; }
+    /// <summary>None when the menu has no more-games link to offer.</summary>
+    public SceneObject? moreGamebtn { get; init; }
     public required SceneObject dailyreward { get; init; }
     public required SceneObject rewardbtn { get; init; }
 
     protected override void OnCreate()
     {
         int unlocked = App.Prefs.GetInt(Keys.TotalLevelsUnlocked);
-        moreGamebtn.SetActive(unlocked > 0);
+        moreGamebtn?.SetActive(unlocked > 0);
         dailyreward.SetActive(unlocked >= 3);
         rewardbtn.SetActive(unlocked >= 3);
     }
