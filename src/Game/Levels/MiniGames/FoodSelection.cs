@@ -49,9 +49,12 @@ public sealed class FoodSelection : Component
         confirmBtn.interactable = false;
     }
 
-    /// <summary>Near the limit warns; over it warns harder; exactly at it says nothing (kept as the menu has it).</summary>
+    /// <summary>
+    /// Near the limit warns; at or over it warns harder. A plate of exactly the limit already makes her sick, so it
+    /// must not read as safe.
+    /// </summary>
     public static string Warning(int sum, int limit, IReadOnlyList<string> texts) =>
-        sum > limit ? texts[1] : sum >= 6 && sum <= limit - 1 ? texts[0] : "";
+        sum >= limit ? texts[1] : sum >= 6 ? texts[0] : "";
 
     public void FoodsOn11(int value)
     {
