@@ -126,6 +126,24 @@ public sealed class RaceTests
         Assert.Equal(40, lane.Along, 2);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Holding_left_turns_her_round_to_look_back_steadily_and_letting_go_faces_her_forward(bool running)
+    {
+        using var lane = new Lane(podium: false);
+        if (running) lane.Demo.moveF();
+        lane.World.App.Input.Push(InputEvent.Down(Key.Left));
+        for (int frame = 0; frame < 5; frame++)
+        {
+            lane.World.Frames(1);
+            Assert.Equal(-1, Vector3.Transform(Vector3.UnitZ, lane.Runner.Transform.Rotation).Z, 3);
+        }
+        lane.World.App.Input.Push(InputEvent.Up(Key.Left));
+        lane.World.Frames(2);
+        Assert.Equal(1, Vector3.Transform(Vector3.UnitZ, lane.Runner.Transform.Rotation).Z, 3);
+    }
+
     [Fact]
     public void A_jump_passes_through_for_half_a_second_and_another_comes_only_after_one_and_a_half()
     {

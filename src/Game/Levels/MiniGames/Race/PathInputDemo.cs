@@ -18,6 +18,11 @@ public sealed class PathInputDemo : Component
     public required Animator animator { get; init; }
     public bool movetrue { get; private set; }
 
+    /// <summary>Whether she is looking back down the track (left arrow held).</summary>
+    public bool lookingBack { get; private set; }
+
+    bool placed;
+
     protected override void OnCreate()
     {
         if (Stored.Value is null) Stored.Value = this;
@@ -38,7 +43,11 @@ public sealed class PathInputDemo : Component
         move?.Play();
         move?.Pause();
         progress = 0;
-        if (move is not null) move.Position = 0;
+        if (move is not null)
+        {
+            move.Position = 0;
+            placed = true;
+        }
     }
 
     /// <summary>The run button is pressed.</summary>
@@ -62,10 +71,17 @@ public sealed class PathInputDemo : Component
         if (!App.Input.Held(Key.Right) && !movetrue) return;
         progress = Math.Clamp(progress + speedMultiplier / 100 * (Time.DeltaTime * 10), 0, duration);
         move.Position = progress;
+        placed = true;
     }
 
+    // Held, the left arrow turns her round to look back down the track, and letting go faces her forward again. The
+    // path sets her facing whenever it moves her, so the turn is laid on that facing rather than on the last frame's,
+    // which would spin her round every frame.
     protected override void OnLateFrame()
     {
-        if (App.Input.Held(Key.Left)) Transform.Yaw += MathF.PI;
+        float forward = lookingBack && !placed ? Transform.Yaw - MathF.PI : Transform.Yaw;
+        lookingBack = App.Input.Held(Key.Left);
+        Transform.Yaw = lookingBack ? forward + MathF.PI : forward;
+        placed = false;
     }
 }
