@@ -107,7 +107,11 @@ public sealed class NightCutscenes : Component
         var (overlay, speaker, words) = Letterbox.Build(canvas, "Cutscene", top: 86, bottom: 150);
         NightCutscenes? player = null;
         B.Button(overlay, "Skip", Violet, Anchor.TopRight, new Vector2(-24, -16), new Vector2(130, 52), "Skip", "play", Key.Enter, captionSize: 20,
-            onClick: () => player?.Skip());
+            onClick: () =>
+            {
+                GameManagerShooting.instance?.skipButtonPressed();
+                player?.Skip();
+            });
         player = canvas.Add(new NightCutscenes { Scenes = All, Overlay = overlay, Speaker = speaker, Words = words, Orbit = orbit });
         return player;
     }
