@@ -1,7 +1,11 @@
 using FirstBell.Content.World;
 using FirstBell.Engine.Graphics;
+using FirstBell.Engine.Input;
 using FirstBell.Engine.Physics;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
 using FirstBell.Kits.ThirdPerson;
+using FirstBell.Kits.TouchControls;
 
 namespace FirstBell.Kits.Tests;
 
@@ -137,5 +141,113 @@ public sealed class OrbitCameraTests
             float share = 2 * MathF.Asin(MathF.Min(1, .22f / Vector3.Distance(eye, head))) / float.DegreesToRadians(arena.Camera.Object.Require<Camera>().Fov);
             Assert.True(share < .34f, $"{where}: her head takes {share:P0} of the picture's height");
         });
+    }
+
+    /// <summary>One thing of the UI in the middle of the screen, where the drags below start.</summary>
+    internal static SceneObject Under(string what)
+    {
+        var canvas = new SceneObject("Ui");
+        canvas.Add(new Canvas { Order = 10 });
+        canvas.Add(new UiRect()).Fill();
+        var piece = new SceneObject(what, canvas);
+        piece.Add(new UiRect()).At(new(.5f), Vector2.Zero, new(400, 300));
+        var art = new Content.Ui.Patch(SkiaSharp.SKColors.Black.WithAlpha(110), 0);
+        switch (what)
+        {
+            case "a panel":
+                piece.Add(new Image { Art = art });
+                break;
+            case "a control":
+                piece.Add(new Button { Target = piece.Add(new Image { Art = art }) });
+                break;
+            case "a readout that lets presses through":
+                piece.Add(new Image { Art = art });
+                piece.Add(new CanvasGroup { BlocksPointer = false });
+                break;
+            case "a caption":
+                piece.Add(new Label { text = "Objective", FontSize = 20 });
+                break;
+        }
+        return canvas;
+    }
+
+    /// <summary>How far a drag across the middle of the screen turned the camera, in degrees.</summary>
+    static float Drag(Arena arena, PointerButton button)
+    {
+        arena.App.Input.Push(InputEvent.Move(new(640, 360)));
+        arena.Seconds(Arena.Tick);
+        float before = arena.Camera.Yaw;
+        arena.App.Input.Push(InputEvent.Press(new(640, 360), button));
+        for (int x = 660; x <= 900; x += 40)
+        {
+            arena.App.Input.Push(InputEvent.Move(new(x, 360)));
+            arena.Seconds(Arena.Tick);
+        }
+        arena.App.Input.Push(InputEvent.Release(new(900, 360), button));
+        arena.Seconds(Arena.Tick * 2);
+        return MathF.Abs(float.RadiansToDegrees(Angles.Delta(float.DegreesToRadians(before), float.DegreesToRadians(arena.Camera.Yaw))));
+    }
+
+    [Theory]
+    [InlineData("nothing", PointerButton.Left, true)]
+    [InlineData("nothing", PointerButton.Right, true)]
+    [InlineData("a panel", PointerButton.Left, false)]
+    [InlineData("a panel", PointerButton.Right, false)]
+    [InlineData("a control", PointerButton.Left, false)]
+    [InlineData("a control", PointerButton.Right, false)]
+    [InlineData("a readout that lets presses through", PointerButton.Left, true)]
+    [InlineData("a readout that lets presses through", PointerButton.Right, true)]
+    [InlineData("a caption", PointerButton.Left, true)]
+    public void A_drag_turns_the_camera_only_when_it_starts_on_the_world(string under, PointerButton button, bool turns)
+    {
+        using var arena = new Arena(new(-10, 0, -30));
+        var ui = Under(under);
+        arena.Seconds(.1f);
+        float turned = Drag(arena, button);
+        if (turns) Assert.True(turned > 20, $"a drag over {under} turned the camera {turned:0.#} degrees");
+        else Assert.True(turned < .01f, $"a drag that starts on {under} turned the camera {turned:0.#} degrees");
+
+        // Closed, nothing is left in the way.
+        ui.SetActive(false);
+        Assert.True(Drag(arena, button) > 20, $"with {under} closed the same drag should turn the camera");
+    }
+
+    [Fact]
+    public void A_quick_click_on_a_control_never_turns_the_camera_however_far_the_pointer_came()
+    {
+        using var arena = new Arena(new(-10, 0, -30));
+        int clicks = 0;
+        Under("a control").Child("a control")!.Require<Button>().onClick += () => clicks++;
+        arena.Seconds(.1f);
+        arena.App.Input.Push(InputEvent.Move(new(100, 100)));
+        arena.Seconds(Arena.Tick);
+        float before = arena.Camera.Yaw;
+        // Down and up within one frame, as a script or a fast finger clicks.
+        arena.App.Input.Push(InputEvent.Move(new(640, 360)));
+        arena.App.Input.Push(InputEvent.Press(new(640, 360)));
+        arena.App.Input.Push(InputEvent.Release(new(640, 360)));
+        arena.Seconds(Arena.Tick * 3);
+        Assert.Equal(1, clicks);
+        Assert.Equal(before, arena.Camera.Yaw, .01f);
+    }
+
+    [Fact]
+    public void The_on_screen_stick_walks_without_turning_the_camera_and_a_drag_beside_it_turns_it()
+    {
+        using var arena = new Arena(new(-10, 0, -30));
+        var controls = new SceneObject("Controls").Add(new OnScreenControls());
+        arena.Seconds(.1f);
+        arena.App.Ui.Refresh(1);
+        var stick = controls.Object.Child("Stick")!.Require<UiRect>().ScreenCentre;
+        float before = arena.Camera.Yaw;
+        arena.App.Input.Push(InputEvent.Press(stick));
+        arena.App.Input.Push(InputEvent.Move(stick + new Vector2(0, 60)));
+        arena.Seconds(.2f);
+        Assert.True(controls.Moves.Stick.Length() > .5f, $"the stick reads {controls.Moves.Stick}");
+        Assert.Equal(before, arena.Camera.Yaw, .01f);
+        arena.App.Input.Push(InputEvent.Release(stick + new Vector2(0, 60)));
+        arena.Seconds(.1f);
+        Assert.Equal(Vector2.Zero, controls.Moves.Stick);
+        Assert.True(Drag(arena, PointerButton.Left) > 20, "a drag beside the stick should turn the camera");
     }
 }

@@ -1,4 +1,5 @@
 using FirstBell.Content.World;
+using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Kits.Combat;
 using FirstBell.Kits.ThirdPerson;
@@ -91,5 +92,43 @@ public sealed class ShootingTests
         Assert.True(shooter.Fire());
         Assert.Equal(beside.Require<Health>(), shot?.Struck);
         Assert.Equal(100, behind.Require<Health>().Current);
+    }
+
+    [Theory]
+    [InlineData("nothing", true)]
+    [InlineData("a readout that lets presses through", true)]
+    [InlineData("a caption", true)]
+    [InlineData("a panel", false)]
+    [InlineData("a control", false)]
+    public void The_mouse_aims_and_shoots_only_when_its_press_lands_on_the_world(string under, bool works)
+    {
+        SceneObject ren = null!;
+        using var arena = new Arena(Court, 0, _ => ren = Arena.Person("Ren", Court + new Vector3(.4f, 0, 6), MathF.PI, side: 1));
+        var shooter = arena.Yumi.Add(new Shooter { Camera = arena.Camera });
+        arena.Yumi.Add(new ShooterInput());
+        OrbitCameraTests.Under(under);
+        int shots = 0;
+        shooter.Fired += _ => shots++;
+        arena.Seconds(.1f);
+        var middle = new Vector2(640, 360);
+
+        // The right button held aims.
+        arena.App.Input.Push(InputEvent.Press(middle, PointerButton.Right));
+        arena.Seconds(1);
+        Assert.Equal(works, shooter.IsAiming);
+        arena.App.Input.Push(InputEvent.Release(middle, PointerButton.Right));
+        arena.Seconds(.1f);
+        Assert.False(shooter.IsAiming);
+
+        // Aiming with Ctrl, a click shoots.
+        arena.App.Input.Push(InputEvent.Down(Key.LeftCtrl));
+        arena.Seconds(1);
+        arena.App.Input.Push(InputEvent.Press(middle));
+        arena.App.Input.Push(InputEvent.Release(middle));
+        arena.Seconds(.3f);
+        Assert.Equal(works ? 1 : 0, shots);
+        arena.Press(Key.F);
+        arena.Seconds(.3f);
+        Assert.Equal(works ? 2 : 1, shots);
     }
 }

@@ -59,8 +59,8 @@ public sealed class WalkLessons : Component
         switch (lesson)
         {
             case Lesson.Look:
-                // The frame a press lands carries the pointer's way to it, not a drag.
-                if (input.PointerHeld() && !input.PointerPressed()) progress += input.PointerDelta.Length();
+                // The frame a press lands carries the pointer's way to it, not a drag; a drag on a panel turns nothing.
+                if (App.Ui.HeldOnWorld(PointerButton.Left) && !input.PointerPressed()) progress += input.PointerDelta.Length();
                 return progress >= Dragged;
             case Lesson.Walk:
                 var moved = Heroine.Transform.Position - from;

@@ -46,6 +46,16 @@ public static class Build
     public static Image Icon(SceneObject parent, string icon, Vector2 anchor, Vector2 position, float side, float tilt = 0) =>
         Picture(parent, icon, new Icon(icon, tilt), anchor, position, new Vector2(side));
 
+    /// <summary>
+    /// Makes a HUD readout let every press through to the play behind it, so that a drag or a shot that starts over
+    /// it still turns the camera or fires; controls inside it no longer take the pointer either.
+    /// </summary>
+    public static SceneObject PassPresses(SceneObject readout)
+    {
+        readout.Add(new Engine.Ui.CanvasGroup { BlocksPointer = false });
+        return readout;
+    }
+
     /// <summary>A full-screen veil that also stops presses from reaching what lies beneath.</summary>
     public static Image Veil(SceneObject parent, float opacity = 0.45f)
     {

@@ -44,6 +44,16 @@ public sealed class UiSystem(App app)
     /// <summary>Whether the press now held began on a control, so a drag belongs to it and not to the camera.</summary>
     public bool PointerCaptured => captured is not null;
 
+    readonly bool[] pressedOnUi = new bool[3];
+
+    /// <summary>
+    /// Whether this button is held on the world: its press began where nothing that takes the pointer lay under it
+    /// (no panel, card, veil or control). A press on a panel never turns the camera, aims or shoots behind it; HUD
+    /// readouts that let presses through (a group with <see cref="CanvasGroup.BlocksPointer"/> off, an image that is
+    /// no pointer target, any text) leave the press to the world.
+    /// </summary>
+    public bool HeldOnWorld(PointerButton button) => app.Input.PointerHeld(button) && !pressedOnUi[(int)button];
+
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
@@ -79,6 +89,7 @@ public sealed class UiSystem(App app)
         Refresh(1);
         foreach (var happened in events)
         {
+            if (happened.Kind == InputKind.PointerDown) pressedOnUi[(int)happened.Button] = HitTest(happened.Position) is not null;
             switch (happened.Kind)
             {
                 case InputKind.PointerDown when happened.Button == PointerButton.Left:

@@ -13,8 +13,8 @@ public sealed class ShooterInput : Component
     protected override void OnFrame()
     {
         var input = App.Input;
-        shooter.Aim(input.PointerHeld(PointerButton.Right) || input.Held(Key.LeftCtrl));
-        if (input.PointerPressed(PointerButton.Left) && !App.Ui.PointerCaptured || input.Pressed(Key.F)) shooter.Fire();
+        shooter.Aim(App.Ui.HeldOnWorld(PointerButton.Right) || input.Held(Key.LeftCtrl));
+        if (input.PointerPressed(PointerButton.Left) && App.Ui.HeldOnWorld(PointerButton.Left) || input.Pressed(Key.F)) shooter.Fire();
         if (input.Pressed(Key.R)) shooter.Reload();
     }
 }

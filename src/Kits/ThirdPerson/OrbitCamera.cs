@@ -350,7 +350,7 @@ public sealed class OrbitCamera : Component
     void Look(float dt)
     {
         var input = App.Input;
-        bool dragging = LookWithoutDrag || DragToLook && (input.PointerHeld(PointerButton.Right) || input.PointerHeld(PointerButton.Left) && !App.Ui.PointerCaptured);
+        bool dragging = LookWithoutDrag || DragToLook && (App.Ui.HeldOnWorld(PointerButton.Right) || App.Ui.HeldOnWorld(PointerButton.Left));
         if (dragging)
         {
             Yaw += input.PointerDelta.X * DragYaw;

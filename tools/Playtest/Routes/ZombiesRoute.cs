@@ -113,7 +113,9 @@ public static class ZombiesRoute
         readonly Reflexes<Sight> reflexes = new(Reaction);
         readonly Dice dice = new(23 + night);
         readonly HashSet<Key> held = [], wanted = [];
-        Vector2 pointer = new(640, 360);
+        static readonly Vector2 Middle = new(640, 360);
+        Vector2 pointer = Middle;
+        bool looking, lookWanted;
         Vector2 shake;
         float nextShake, nextShot, strafeUntil, strafe = 1, runUntil;
         readonly List<Vector3> runPath = [], trial = [];
@@ -289,9 +291,25 @@ public static class ZombiesRoute
             return true;
         }
 
-        /// <summary>Sweeps the view round, a quick turn of the wrist at a time.</summary>
+        /// <summary>
+        /// Sweeps the view round by dragging across the middle of the screen, a quick turn of the wrist at a time: the
+        /// pointer is brought there first and pressed the frame after, so the press itself turns nothing.
+        /// </summary>
         void Glance()
         {
+            lookWanted = true;
+            if (!looking)
+            {
+                if (pointer != Middle)
+                {
+                    pointer = Middle;
+                    player.App.Input.Push(InputEvent.Move(pointer));
+                    return;
+                }
+                player.App.Input.Push(InputEvent.Press(pointer));
+                looking = true;
+                return;
+            }
             pointer += new Vector2(5 / .28f, 0);
             player.App.Input.Push(InputEvent.Move(pointer));
         }
@@ -366,6 +384,12 @@ public static class ZombiesRoute
 
         void Apply()
         {
+            if (looking && !lookWanted)
+            {
+                player.App.Input.Push(InputEvent.Release(pointer));
+                looking = false;
+            }
+            lookWanted = false;
             foreach (var key in held)
                 if (!wanted.Contains(key)) player.Release(key);
             held.RemoveWhere(key => !wanted.Contains(key));

@@ -34,6 +34,8 @@ public static class StoryHud
         var xp = Progress(root);
 
         var coins = B.Pill(root, "Coins", "coin", Anchor.TopRight, new Vector2(-192, -32), 132);
+        // The readouts let presses through: a drag that starts over one still turns the camera.
+        B.PassPresses(coins.Object.Parent!);
         var phoneButton = B.Node(root, "PhoneButton", Anchor.TopRight, new Vector2(-106, -22), new Vector2(60), active: false);
         var phone = B.Button(phoneButton, "Phone", Teal, Anchor.Centre, Vector2.Zero, new Vector2(58), icon: "phone", radius: 18, key: Key.P);
         var pause = B.Button(root, "Pause", Indigo, Anchor.TopRight, new Vector2(-24, -22), new Vector2(58), icon: "pause", radius: 18, key: Key.Escape);
@@ -48,7 +50,7 @@ public static class StoryHud
 
     static (Image Life, Image Stamina, Image Hunger) Vitals(SceneObject root)
     {
-        var card = B.Card(root, "Vitals", Anchor.TopLeft, new Vector2(24, -22), new Vector2(320, 102));
+        var card = B.PassPresses(B.Card(root, "Vitals", Anchor.TopLeft, new Vector2(24, -22), new Vector2(320, 102)));
         B.Picture(card, "Portrait", new Portrait(), Anchor.Left, new Vector2(6, 0), new Vector2(100));
         (string Icon, Tone Tone, string Name)[] rows = [("heart", Pink, "Health"), ("bolt", Sun, "Energy"), ("sprout", Green, "Fed")];
         var bars = new Image[3];
@@ -65,7 +67,7 @@ public static class StoryHud
 
     static (SceneObject Card, Label Text, Label Hint, Label Distance) Objective(SceneObject root)
     {
-        var card = B.Node(root, "Objective", Anchor.TopLeft, new Vector2(24, -150), new Vector2(320, 112));
+        var card = B.PassPresses(B.Node(root, "Objective", Anchor.TopLeft, new Vector2(24, -150), new Vector2(320, 112)));
         card.Add(new Image { Art = new Card(20, Blue) });
         B.Text(card, "Objective", 18, Anchor.TopLeft, new Vector2(16, -8), new Vector2(160, 24), White, TextAlign.Left, outline: 2, edge: Blue.Edge);
         var chip = B.Node(card, "Distance", Anchor.TopRight, new Vector2(-14, -9), new Vector2(66, 22));
@@ -79,7 +81,7 @@ public static class StoryHud
 
     static XpParts Progress(SceneObject root)
     {
-        var card = B.Card(root, "Progress", Anchor.TopLeft, new Vector2(24, -284), new Vector2(320, 56));
+        var card = B.PassPresses(B.Card(root, "Progress", Anchor.TopLeft, new Vector2(24, -284), new Vector2(320, 56)));
         var icon = B.Picture(card, "Avatar", Menus.Avatar.All[0], Anchor.Left, new Vector2(8, 0), new Vector2(42));
         var name = B.Text(card, "Yumi", 17, Anchor.Left, new Vector2(60, 12), new Vector2(140, 24), align: TextAlign.Left);
         var pill = B.Node(card, "Rank", Anchor.Right, new Vector2(-10, 12), new Vector2(92, 24));
@@ -92,7 +94,7 @@ public static class StoryHud
 
     static (SceneObject Bar, SceneObject Timer, Label Text) Countdown(SceneObject root)
     {
-        var bar = B.Node(root, "TimeBar", Anchor.Top, new Vector2(10, -22), new Vector2(230, 64), active: false);
+        var bar = B.PassPresses(B.Node(root, "TimeBar", Anchor.Top, new Vector2(10, -22), new Vector2(230, 64), active: false));
         bar.Add(new Image { Art = new Patch(Glass, 32, White.Faded(0.85f)) });
         B.Icon(bar, "clock", Anchor.Left, new Vector2(-26, 0), 76, -8);
         var timer = B.Layer(bar, "Timer");
@@ -103,7 +105,7 @@ public static class StoryHud
     static (SceneObject Box, IReadOnlyList<DailyCard> Cards) Daily(SceneObject root)
     {
         // The daily-task box slides in from beyond the right edge to 100 above its holder.
-        var holder = B.Node(root, "DailyHolder", Anchor.TopRight, new Vector2(-24, -250), new Vector2(284, 112));
+        var holder = B.PassPresses(B.Node(root, "DailyHolder", Anchor.TopRight, new Vector2(-24, -250), new Vector2(284, 112)));
         holder.Require<UiRect>().Position = new Vector2(-24, -350);
         var box = B.Layer(holder, "Box");
         box.Transform.LocalPosition = new Vector3(340, 100, 0);

@@ -40,14 +40,15 @@ public static class FightScreens
         var screen = B.Layer(hud, Hud);
         var (playerCard, playerName, playerBar) = FighterCard(screen, Anchor.TopLeft, new Vector2(24, -22), "yumi", Pink, left: true);
         var (foeCard, foeName, foeBar) = FighterCard(screen, Anchor.TopRight, new Vector2(-112, -22), "glove", Red, left: false);
-        var wavePill = B.Node(screen, "Wave", Anchor.Top, new Vector2(0, -36), new Vector2(230, 44));
+        // The readouts let presses through to the fight behind them.
+        var wavePill = B.PassPresses(B.Node(screen, "Wave", Anchor.Top, new Vector2(0, -36), new Vector2(230, 44)));
         wavePill.Add(new Image { Art = new Plate(Sun.Light) });
         var waveLabel = B.Text(wavePill, "Wave 1 of 3", 21, Anchor.Centre, new Vector2(0, 1), new Vector2(220, 34), White, outline: 2, edge: Ink);
         var banner = B.Node(screen, "Banner", Anchor.Centre, new Vector2(0, 120), new Vector2(700, 130));
         B.Picture(banner, "Rays", new Sunburst(Sun.Light.Faded(.55f), 18), Anchor.Centre, default, new Vector2(560, 200));
         var bannerText = B.Title(banner, "Fight!", 84, Anchor.Centre, default, new Vector2(700, 120), Red.Edge);
         var combo = B.Title(screen, "2 hits!", 44, Anchor.TopRight, new Vector2(-150, -126), new Vector2(300, 60), Sun.Edge);
-        var go = B.Node(screen, "Go", Anchor.Right, new Vector2(-150, 40), new Vector2(150, 100));
+        var go = B.PassPresses(B.Node(screen, "Go", Anchor.Right, new Vector2(-150, 40), new Vector2(150, 100)));
         go.Add(new Image { Art = new GoArrow() });
         B.Title(go, "GO", 34, Anchor.Centre, new Vector2(-12, 0), new Vector2(100, 44), Green.Edge);
 
@@ -114,7 +115,7 @@ public static class FightScreens
     static (SceneObject Card, Label Name, HealthBar Bar) FighterCard(SceneObject parent, Vector2 anchor, Vector2 at, string icon, Tone tone, bool left)
     {
         // Children sit with their pivot on their anchor, so the right-hand card mirrors the left by its anchors alone.
-        var card = B.Node(parent, left ? "PlayerCard" : "FoeCard", anchor, at, new Vector2(400, 92));
+        var card = B.PassPresses(B.Node(parent, left ? "PlayerCard" : "FoeCard", anchor, at, new Vector2(400, 92)));
         card.Add(new Image { Art = new Plate(tone.Light) });
         float side = left ? 1 : -1;
         var portrait = B.Node(card, "Portrait", left ? Anchor.Left : Anchor.Right, new Vector2(side * 6, 0), new Vector2(84));

@@ -36,24 +36,26 @@ public static class NightHud
         var canvas = B.Canvas("NightHud", 10);
         var hud = B.Layer(canvas, "Hud");
         var hurt = B.Layer(hud, "Hurt", active: false).Add(new Image { Art = new HurtEdge(), PointerTarget = false });
-        var vitals = B.Card(hud, "Vitals", Anchor.TopLeft, new Vector2(24, -22), new Vector2(300, 74));
+        // The readouts let presses through: a drag or a shot that starts over one still turns the view or fires.
+        var vitals = B.PassPresses(B.Card(hud, "Vitals", Anchor.TopLeft, new Vector2(24, -22), new Vector2(300, 74)));
         B.Icon(vitals, "yumi", Anchor.Left, new Vector2(4, 0), 70);
         B.Icon(vitals, "heart", Anchor.Left, new Vector2(82, 0), 34);
         var health = B.Bar(vitals, "Health", Pink, Anchor.Left, new Vector2(120, 0), new Vector2(160, 22));
         health.Amount = 1;
 
-        var killCard = B.Node(hud, "Kills", Anchor.TopLeft, new Vector2(24, -108), new Vector2(220, 56));
+        var killCard = B.PassPresses(B.Node(hud, "Kills", Anchor.TopLeft, new Vector2(24, -108), new Vector2(220, 56)));
         killCard.Add(new Image { Art = new Patch(Glass, 28, Teal.Light.Faded(.9f), 3) });
         B.Icon(killCard, "zombie", Anchor.Left, new Vector2(-4, 2), 64);
         var kills = B.Text(killCard, "0 / 5", 26, Anchor.Centre, new Vector2(26, 0), new Vector2(150, 40), White, outline: 2, edge: Ink);
         var title = B.Text(hud, "", 16, Anchor.TopLeft, new Vector2(30, -168), new Vector2(300, 22), White, TextAlign.Left, outline: 2, edge: Ink);
 
-        var timeBar = B.Node(hud, "TimeBar", Anchor.Top, new Vector2(10, -22), new Vector2(250, 64), active: false);
+        var timeBar = B.PassPresses(B.Node(hud, "TimeBar", Anchor.Top, new Vector2(10, -22), new Vector2(250, 64), active: false));
         timeBar.Add(new Image { Art = new Patch(Glass, 32, White.Faded(0.85f)) });
         B.Icon(timeBar, "clock", Anchor.Left, new Vector2(-26, 0), 76, -8);
         var timerText = B.Text(timeBar, "Time Left: 00:00", 22, Anchor.Centre, new Vector2(24, 0), new Vector2(200, 40), White, outline: 2, edge: Ink);
 
         var coins = B.Pill(hud, "Coins", "coin", Anchor.TopRight, new Vector2(-110, -32), 140);
+        B.PassPresses(coins.Object.Parent!);
         var pause = B.Button(hud, "Pause", Indigo, Anchor.TopRight, new Vector2(-24, -22), new Vector2(58), icon: "pause", radius: 18, key: Key.Escape);
 
         var threats = new List<SceneObject>();
@@ -70,7 +72,7 @@ public static class NightHud
 
         var sight = B.Picture(hud, "Crosshair", new Crosshair(0, false, false), Anchor.Centre, Vector2.Zero, new Vector2(64));
 
-        var magazine = B.Node(hud, "Blaster", Anchor.BottomRight, new Vector2(-24, 24), new Vector2(300, 96));
+        var magazine = B.PassPresses(B.Node(hud, "Blaster", Anchor.BottomRight, new Vector2(-24, 24), new Vector2(300, 96)));
         magazine.Add(new Image { Art = new Patch(Glass, 24, Pink.Light.Faded(.9f), 3) });
         var ammo = B.Title(magazine, "12", 34, Anchor.TopLeft, new Vector2(14, -6), new Vector2(70, 44), Pink.Edge);
         B.Text(magazine, "paint", 14, Anchor.TopLeft, new Vector2(84, -22), new Vector2(60, 20), White, TextAlign.Left, outline: 2, edge: Ink);
