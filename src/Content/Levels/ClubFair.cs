@@ -22,11 +22,11 @@ namespace FirstBell.Content.Levels;
 public static class ClubFair
 {
     /// <summary>A stall: where it stands along the school front, its club, who minds it and how they show off.</summary>
-    sealed record Stall(float X, string Club, Vector4 Colour, Look Member, Clip Showing, string Speaker, string Call);
+    internal sealed record Stall(float X, string Club, Vector4 Colour, Look Member, Clip Showing, string Speaker, string Call);
 
-    const float StallZ = 9.2f, WalkZ = 7.4f;
+    internal const float StallZ = 9.2f, WalkZ = 7.4f;
 
-    static readonly Stall[] Stalls =
+    internal static readonly Stall[] Stalls =
     [
         new(-10.5f, "SWIM CLUB", new(.3f, .7f, 1, 1), Looks.Rin, Clips.Wave, "Rin, swim club", "Swim club! Race us down the pool any time you like!"),
         new(-4.6f, "TRACK CLUB", new(1, .55f, .25f, 1), Looks.Kai, Clips.Proud, "Kai, track club", "Track club! Think you can beat me round the track?"),
@@ -80,7 +80,16 @@ public static class ClubFair
 
     static readonly Shot Wide = new(new Vector3(0, 6.5f, -4), new Vector3(0, 1, StallZ), 55);
 
-    static (Shot Shot, string Speaker, string Words)[] Lines()
+    /// <summary>
+    /// Where Yumi stops at a stall: beside it on the side away from the middle of the courtyard, since each stall's shot
+    /// is taken from the middle and she would otherwise stand between the lens and whoever minds it.
+    /// </summary>
+    internal static Vector3 StandAt(float stallX) => new(stallX + MathF.CopySign(1.1f, stallX), 0, WalkZ);
+
+    /// <summary>The person minding a stall, standing behind its counter.</summary>
+    internal static Vector3 MemberAt(float stallX) => new(stallX, 0, StallZ + .75f);
+
+    internal static (Shot Shot, string Speaker, string Words)[] Lines()
     {
         var lines = new List<(Shot, string, string)> { (Wide, "The courtyard, lunchtime", "It's the club fair! Every club at First Bell has a stall out today.") };
         foreach (var s in Stalls) lines.Add((new Shot(new Vector3(s.X * .8f, 1.7f, StallZ - 4.2f), new Vector3(s.X, 1.2f, StallZ), 45), s.Speaker, s.Call));
@@ -108,7 +117,7 @@ public static class ClubFair
         sign.Transform.LocalPosition = new Vector3(0, 2.25f, .26f);
         sign.Transform.Yaw = MathF.PI;
         sign.Add(new Text3D { Text = stall.Club, Size = .2f, Billboard = false, Colour = stall.Colour, Outline = new(.22f, .14f, .36f, 1) });
-        Person(stage, stall.Club + "Member", stall.Member, new Vector3(stall.X, 0, StallZ + .75f), 180, stall.Showing);
+        Person(stage, stall.Club + "Member", stall.Member, MemberAt(stall.X), 180, stall.Showing);
     }
 
     static SceneObject Person(SceneObject parent, string name, Look look, Vector3 at, float yawDegrees, Clip clip)
@@ -173,7 +182,7 @@ public sealed class FairShow : Component
     IEnumerator<Wait> Play()
     {
         var yumi = Yumi.Require<CastMember>();
-        Yumi.Transform.Position = new Vector3(-14, 0, 7.4f);
+        Yumi.Transform.Position = new Vector3(-14, 0, ClubFair.WalkZ);
         Say(0);
         Camera.Cut(Lines[0].Shot);
         yield return Wait.Seconds(Opening);
@@ -183,11 +192,11 @@ public sealed class FairShow : Component
             Camera.Glide(Lines[i + 1].Shot, 1.2f);
             yumi.Clip = Clips.Walk;
             Yumi.Transform.RotateTo(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2), .4f);
-            Yumi.Transform.MoveWorld(new Vector3(Stalls[i] - 1.1f, 0, 7.4f), Walk, Ease.InOutSine);
+            Yumi.Transform.MoveWorld(ClubFair.StandAt(Stalls[i]), Walk, Ease.InOutSine);
             yield return Wait.Seconds(Walk);
             yumi.Clip = i % 2 == 0 ? Clips.Wave : Clips.Polite;
-            // Turned gently, or her ponytail whips round.
-            Yumi.Transform.RotateTo(Quaternion.CreateFromAxisAngle(Vector3.UnitY, .35f), .6f);
+            // Turned gently towards the stall, or her ponytail whips round.
+            Yumi.Transform.RotateTo(Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.CopySign(.35f, -Stalls[i])), .6f);
             yield return Wait.Seconds(PerStall - Walk);
         }
         Say(Lines.Length - 1);
