@@ -82,7 +82,8 @@ public static class StandIns
         table.Transform.Position = seat + ahead * ToPlate + Vector3.UnitY * TableTop;
         table.Transform.Yaw = yaw;
         lay(table);
-        Camera(scene, new Shot(seat + ahead * 2.1f + right * cameraSide * 1.1f + Vector3.UnitY * 1.55f, seat + ahead * .2f + Vector3.UnitY * .8f, 46));
+        // Aimed at her chin, not her lap, so her face sits below the cards that say what she is eating.
+        Camera(scene, new Shot(seat + ahead * 2.1f + right * cameraSide * 1.1f + Vector3.UnitY * 1.6f, seat + ahead * .2f + Vector3.UnitY * 1.02f, 46));
         scene.Add(new StandIn
         {
             Heroine = heroine,
