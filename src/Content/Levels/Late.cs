@@ -145,6 +145,7 @@ public static class Late
     {
         var card = B.Node(canvas, name, Anchor.Top, new Vector2(0, -118), new Vector2(420, 74), active: false);
         card.Add(new Image { Art = new Card(18, tone, 26), PointerTarget = false });
+        card.Add(new TopCard());
         B.Text(card, title, 15, Anchor.Top, new Vector2(0, -4), new Vector2(360, 20), White, outline: 2, edge: tone.Edge);
         B.Text(card, words, 20, Anchor.Bottom, new Vector2(0, 10), new Vector2(380, 28));
         return card;

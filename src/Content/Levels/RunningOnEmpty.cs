@@ -4,6 +4,7 @@ using FirstBell.Content.Ui;
 using FirstBell.Content.World;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
+using FirstBell.Game.Hud;
 using FirstBell.Game.Levels.Player;
 using FirstBell.Game.Levels.Story;
 using FirstBell.Game.Levels.Utilities;
@@ -146,6 +147,7 @@ public static class RunningOnEmpty
     {
         var card = B.Node(canvas, "Sick", Anchor.Top, new Vector2(0, -118), new Vector2(420, 74), active: false);
         card.Add(new Image { Art = new Card(18, Green, 26), PointerTarget = false });
+        card.Add(new TopCard());
         B.Text(card, "Oh no...", 15, Anchor.Top, new Vector2(0, -4), new Vector2(360, 20), White, outline: 2, edge: Green.Edge);
         B.Text(card, "Too much lunch! Yumi feels sick.", 20, Anchor.Bottom, new Vector2(0, 10), new Vector2(380, 28));
         card.Add(new offthisAftertimee { time = SickSeconds });

@@ -46,4 +46,19 @@ public sealed class PanelsInFrontTests
         story.Player.Wait(.2f);
         Assert.True(story.Shows("Drag with the mouse to turn the camera"));
     }
+
+    [Fact]
+    public void The_new_task_toast_makes_way_for_the_card_of_a_meal_begun_under_it()
+    {
+        using var story = new StoryPlay(0, task: 1).Begin();
+        story.Player.WaitUntil(() => story.Shows("New task"), 2, "the new task toast");
+        story.StandAt("kitchen table");
+        story.Player.Tap(Key.E);
+        story.Player.Wait(0.3f);
+        story.Player.Tap(Key.D1);
+        story.Player.Tap(Key.Enter);
+        story.Player.WaitUntil(() => story.Shows("Yumi is eating... yum!"), 2, "the eating card");
+        story.Player.Wait(0.1f);
+        Assert.False(story.Shows("New task"), "the toast lies over the eating card");
+    }
 }

@@ -4,6 +4,7 @@ using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Tweening;
 using FirstBell.Engine.Ui;
+using FirstBell.Game.Hud;
 using FirstBell.Game.Levels.Phone;
 using FirstBell.Game.Levels.Utilities;
 using static FirstBell.Content.Ui.Theme;
@@ -72,6 +73,7 @@ public static class PhoneScreen
         var (card, sideText) = SideCard(canvas);
         var done = B.Node(canvas, "SideDone", Anchor.Top, new Vector2(0, -110), new Vector2(420, 64), active: false);
         done.Add(new Image { Art = new Card(18, Teal, 64) });
+        done.Add(new TopCard());
         var doneText = B.Title(done, "", 20, Anchor.Centre, Vector2.Zero, new Vector2(400, 56), Teal.Edge);
         done.Add(new offthisAftertimee { time = 4 });
 

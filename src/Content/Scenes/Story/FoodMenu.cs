@@ -3,6 +3,7 @@ using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Frontend.Wallet;
+using FirstBell.Game.Hud;
 using FirstBell.Game.Levels.Food;
 using FirstBell.Game.Levels.MiniGames;
 using static FirstBell.Content.Ui.Theme;
@@ -148,6 +149,7 @@ public static class FoodMenu
         // At the top, where the other moments' cards show, clear of Yumi at the table.
         var eating = B.Node(canvas, "Eating", Anchor.Top, new Vector2(0, -118), new Vector2(380, 70), active: false);
         eating.Add(new Image { Art = new Card(18, Sun, 26), PointerTarget = false });
+        eating.Add(new TopCard());
         B.Text(eating, eatingTitle, 15, Anchor.Top, new Vector2(0, -4), new Vector2(340, 20), White, outline: 2, edge: Sun.Edge);
         B.Text(eating, "Yumi is eating... yum!", 20, Anchor.Bottom, new Vector2(0, 10), new Vector2(340, 28));
         return new Parts(panel, card, chosen, onPlate, warning, confirm, eating);

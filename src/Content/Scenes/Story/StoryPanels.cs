@@ -4,6 +4,7 @@ using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Cameras;
+using FirstBell.Game.Hud;
 using FirstBell.Game.Levels.Utilities;
 using FirstBell.Kits.ThirdPerson;
 using static FirstBell.Content.Ui.Theme;
@@ -101,6 +102,7 @@ public static class StoryPanels
         B.Text(toast, "New task", 15, Anchor.Top, new Vector2(0, -5), new Vector2(400, 20), White, outline: 2, edge: Pink.Edge);
         var text = B.Text(toast, "", 20, Anchor.Bottom, new Vector2(0, 9), new Vector2(430, 30));
         toast.Add(new offthisAftertimee { time = 4 });
+        toast.Add(new GivesWayToTopCards());
         return (toast, text);
     }
 

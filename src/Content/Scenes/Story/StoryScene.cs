@@ -271,6 +271,7 @@ public static class StoryScene
     {
         var bar = B.Node(canvas, "Training", Anchor.Top, new Vector2(0, -104), new Vector2(380, 64), active: false);
         bar.Add(new Image { Art = new Card(18, Red, 26), PointerTarget = false });
+        bar.Add(new TopCard());
         B.Text(bar, "Training: hit the dummy!", 15, Anchor.Top, new Vector2(0, -4), new Vector2(340, 20), White, outline: 2, edge: Red.Edge);
         var fill = B.Bar(bar, "Fill", Red, Anchor.Bottom, new Vector2(0, 12), new Vector2(330, 18));
         fill.Amount = 0;

@@ -2,6 +2,7 @@ using FirstBell.Content.Ui;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
+using FirstBell.Game.Hud;
 using FirstBell.Game.Levels.Food;
 using static FirstBell.Content.Ui.Theme;
 using B = FirstBell.Content.Ui.Build;
@@ -97,6 +98,7 @@ public static class DrinkCard
     {
         var card = B.Node(canvas, "Drinking", Anchor.Top, new Vector2(0, -118), new Vector2(400, 74), active: false);
         card.Add(new Image { Art = new Card(18, Teal, 26), PointerTarget = false });
+        card.Add(new TopCard());
         B.Icon(card, "can", Anchor.Left, new Vector2(14, 0), 48);
         B.Text(card, "Glug, glug...", 15, Anchor.Top, new Vector2(20, -4), new Vector2(300, 20), White, outline: 2, edge: Teal.Edge);
         B.Text(card, "Yumi drinks it all in one go!", 19, Anchor.Bottom, new Vector2(20, 10), new Vector2(320, 28));
