@@ -42,11 +42,15 @@ public sealed class HowToStageTests
     [InlineData(7, 3, "track", "Hurdles", "AtTheirMarks/Yumi,AtTheirMarks/Rival1,AtTheirMarks/Rival2")]
     [InlineData(8, 2, "boxing ring", "Boxing", "Corners/Nia,Corners/Yumi")]
     [InlineData(9, 3, "dance floor", "CoupleDance", "Yumi,Partner")]
-    public void The_how_to_card_stands_beside_its_cast_in_view(int level, int task, string place, string stage, string cast)
+    public void The_how_to_card_stands_beside_its_cast_in_view_with_its_lines_clear_of_its_button(int level, int task, string place, string stage, string cast)
     {
         using var story = AtTheCard(level, task, place);
         var root = story.App.Scenes.Active.Find($"Levels/Level{level}/Task{task}/{stage}") ?? throw new Xunit.Sdk.XunitException("no stage " + stage);
         var card = root.Child($"{stage}Canvas")!.Child("HowToPlay")!.Child("Card")!.Require<UiRect>();
+        var go = card.Object.Child("Go")!.Require<UiRect>().ScreenBox;
+        foreach (var row in card.Transform.Children)
+            if (row.Object.Name == "Well")
+                Assert.True(row.Object.Require<UiRect>().ScreenBox.Bottom > go.Top + 8, $"a line of the {stage} card runs under its button");
         var camera = Camera.Main(story.App)!;
         Assert.Same(root, camera.Object.Parent);
 

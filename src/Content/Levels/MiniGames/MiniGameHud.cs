@@ -31,7 +31,8 @@ public static class MiniGameHud
         var panel = B.Layer(canvas, "HowToPlay");
         // Beside the cast the veil is lighter, so the stage shows through.
         B.Veil(panel, side == 0 ? .35f : .2f);
-        float height = 190 + how.Length * 64;
+        // The banner, a row of 64 for each line, and room under the last row for the button and the key under it.
+        float height = 200 + how.Length * 64;
         var (anchor, at) = side switch
         {
             < 0 => (Anchor.Left, new Vector2(40, -10)),
@@ -47,7 +48,7 @@ public static class MiniGameHud
             B.Icon(card, how[i].Icon, Anchor.Top, new Vector2(-208, y), 44);
             B.Text(card, how[i].Words, 21, Anchor.Top, new Vector2(28, y), new Vector2(400, 50), align: TextAlign.Left, wrap: true);
         }
-        B.Button(card, "Go", Green, Anchor.Bottom, new Vector2(0, 52), new Vector2(230, 70), "Let's go!", "play", Key.Enter, radius: 28, onClick: go);
+        B.Button(card, "Go", Green, Anchor.Bottom, new Vector2(0, 36), new Vector2(230, 70), "Let's go!", "play", Key.Enter, radius: 28, onClick: go);
         card.Transform.LocalScale = new Vector3(.6f, .6f, 1);
         card.Transform.ScaleTo(Vector3.One, .45f, Ease.OutBack);
         return panel;
