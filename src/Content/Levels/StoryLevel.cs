@@ -18,6 +18,9 @@ public sealed class StoryStage
     /// <summary>The failed panel's line saying what went wrong.</summary>
     public required Label FailedWhy { get; init; }
 
+    /// <summary>What the failed panel says when a timed day's clock has run out.</summary>
+    public const string OutOfTime = "The bell rang before Yumi got there.";
+
     /// <summary>The in-level wardrobe, shared by every level that changes clothes.</summary>
     public required InGamePlayerCustomization Wardrobe { get; init; }
 
@@ -129,6 +132,7 @@ public sealed class StoryLevel
         var clockHolder = new SceneObject("ClockHolder", Root, active: false);
         var countdown = new SceneObject("Countdown", clockHolder);
         var timer = countdown.Add(new TimerScript());
+        timer.onTimeUp += () => Stage.FailedWhy.text = StoryStage.OutOfTime;
         var model = Root.Add(new LevelModel_Handler
         {
             primaryObjective = Objective,

@@ -28,6 +28,7 @@ public static class RouteBook
         WardrobeRoute.Create(),
         CampaignRoute.Create(),
         SeatsRoute.Create(),
+        CountdownRoute.Create(),
     ];
 
     public static Route? Find(string name)

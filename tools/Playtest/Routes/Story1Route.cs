@@ -1,4 +1,5 @@
 using FirstBell.Content.Levels;
+using FirstBell.Content.Scenes.Story;
 using FirstBell.Engine.Input;
 using FirstBell.Playtest.Player;
 
@@ -73,7 +74,8 @@ public static class Story1Route
         }
         player.Tap(Key.D1);
         player.Tap(Key.D2);
-        // Curry, rice and soup fill exactly to the limit: no warning, yet too much.
+        // Curry, rice and soup fill exactly to the limit, which is already too much, and the menu says so.
+        player.ExpectShown(FoodMenu.Warnings[1]);
         player.Shot("canteen");
         player.Tap(Key.Enter);
         day.Until(() => player.Shows("Too much lunch!"), 12, "Yumi to feel sick");

@@ -248,7 +248,7 @@ public static class StoryScene
         b.MoreTime.onClick += () => AdsManager.Instance?.ShowRewardedAds(story.VideoRewarded);
         b.GiveUp.onClick += () =>
         {
-            panels.FailedWhy.text = "The bell rang before Yumi got there.";
+            panels.FailedWhy.text = StoryStage.OutOfTime;
             story.TimeRanOut();
         };
         panels.TaskComplete.Add(new NextTaskLine { Line = panels.TaskNext, Next = hud.InfoText });

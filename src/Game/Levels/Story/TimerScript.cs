@@ -29,6 +29,9 @@ public sealed class TimerScript : Component
     public bool stopTimer { get; set; }
     public bool stopSpinner { get; set; }
 
+    /// <summary>The ring filled with no more time taken: fired just before the owner fails the level.</summary>
+    public SceneEvent onTimeUp = new();
+
     public static readonly uint Red = 0xFFFF0000;
 
     int shownSecond = int.MinValue;
@@ -89,6 +92,7 @@ public sealed class TimerScript : Component
         if (!stopSpinner && Time.TimeScale >= 1) owner.spinnerImage.Amount = MathF.Min(1, owner.spinnerImage.Amount + 0.004f);
         if (owner.spinnerImage.Amount > 0.99f)
         {
+            onTimeUp.Fire();
             owner.TimeRanOut();
             Object.SetActive(false);
         }
