@@ -13,7 +13,11 @@ public sealed record HudParts(
     SceneObject Root, SceneObject Controls, SceneObject InfoPanel, Label InfoText, Label InfoHint, Label Distance,
     Image Life, Image Stamina, Image Hunger, Label Coins, SceneObject TimeBar, Label TimerText, SceneObject Timer,
     Button Pause, Button Phone, SceneObject PhoneButton, ActionPrompt Prompt, Label Line,
-    SceneObject DailyBox, IReadOnlyList<DailyCard> DailyCards, XpParts Xp);
+    SceneObject DailyBox, IReadOnlyList<DailyCard> DailyCards, XpParts Xp)
+{
+    /// <summary>Her mood, under her hunger.</summary>
+    public required Image Mood { get; init; }
+}
 
 /// <summary>The XP card under the objective: who is playing, her rank and her XP towards the bar's target.</summary>
 public sealed record XpParts(Image Icon, Label Name, Label Rank, Label Xp, Image Bar);
@@ -28,7 +32,7 @@ public static class StoryHud
     public static HudParts Build(SceneObject canvas)
     {
         var root = B.Layer(canvas, "Hud");
-        var (life, stamina, hunger) = Vitals(root);
+        var (life, stamina, hunger, mood) = Vitals(root);
         var (info, infoText, hint, distance) = Objective(root);
         var (timeBar, timer, timerText) = Countdown(root);
         var xp = Progress(root);
@@ -45,24 +49,24 @@ public static class StoryHud
         var prompt = Act(root);
         var line = B.Title(root, "", 22, Anchor.Bottom, new Vector2(0, 150), new Vector2(700, 34), Pink.Edge);
         return new HudParts(root, controls, info, infoText, hint, distance, life, stamina, hunger, coins, timeBar, timerText, timer,
-            pause, phone, phoneButton, prompt, line, box, cards, xp);
+            pause, phone, phoneButton, prompt, line, box, cards, xp) { Mood = mood };
     }
 
-    static (Image Life, Image Stamina, Image Hunger) Vitals(SceneObject root)
+    static (Image Life, Image Stamina, Image Hunger, Image Mood) Vitals(SceneObject root)
     {
         var card = B.PassPresses(B.Card(root, "Vitals", Anchor.TopLeft, new Vector2(24, -22), new Vector2(320, 102)));
         B.Picture(card, "Portrait", new Portrait(), Anchor.Left, new Vector2(6, 0), new Vector2(100));
-        (string Icon, Tone Tone, string Name)[] rows = [("heart", Pink, "Health"), ("bolt", Sun, "Energy"), ("sprout", Green, "Fed")];
-        var bars = new Image[3];
-        for (int i = 0; i < 3; i++)
+        (string Icon, Tone Tone, string Name)[] rows = [("heart", Pink, "Health"), ("bolt", Sun, "Energy"), ("sprout", Green, "Fed"), ("smile", Teal, "Mood")];
+        var bars = new Image[rows.Length];
+        for (int i = 0; i < rows.Length; i++)
         {
-            float y = 29 - i * 29;
-            B.Icon(card, rows[i].Icon, Anchor.Centre, new Vector2(-30, y), 27);
-            bars[i] = B.Bar(card, rows[i].Name, rows[i].Tone, Anchor.Centre, new Vector2(52, y), new Vector2(132, 20));
-            var value = B.Text(card, "100", 16, Anchor.Centre, new Vector2(138, y), new Vector2(40, 22), align: TextAlign.Right);
+            float y = 33 - i * 22;
+            B.Icon(card, rows[i].Icon, Anchor.Centre, new Vector2(-30, y), 22);
+            bars[i] = B.Bar(card, rows[i].Name, rows[i].Tone, Anchor.Centre, new Vector2(52, y), new Vector2(132, 16));
+            var value = B.Text(card, "100", 14, Anchor.Centre, new Vector2(138, y), new Vector2(40, 20), align: TextAlign.Right);
             bars[i].Object.Add(new BarNumber { Bar = bars[i], Number = value });
         }
-        return (bars[0], bars[1], bars[2]);
+        return (bars[0], bars[1], bars[2], bars[3]);
     }
 
     static (SceneObject Card, Label Text, Label Hint, Label Distance) Objective(SceneObject root)

@@ -191,6 +191,7 @@ public static class StoryScene
             LifeBar = hud.Life,
             staminaBar = hud.Stamina,
             hungerBar = hud.Hunger,
+            moodBar = hud.Mood,
             dialogText = hud.Line,
             can = can,
         });
