@@ -155,7 +155,7 @@ public sealed class PlayerManager : Component
         App.Log.Info("Current Selected outfit load player outfitd in game" + temp);
     }
 
-    public void UpdateVitals(string vitalType, float value)
+    public void UpdateVitals(string vitalType, int value)
     {
         switch (vitalType)
         {
