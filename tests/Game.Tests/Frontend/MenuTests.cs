@@ -210,4 +210,20 @@ public sealed class MenuTests
         play.Open("Settings");
         Assert.Equal(moreGames, play.Player.CanReach("More"));
     }
+
+    [Fact]
+    public void The_match_card_tells_who_the_opponent_is()
+    {
+        using var play = new Play(new() { ["done"] = 1, [ModeSelection.FirstVisitKey] = 1 }).PastSplash();
+        play.App.Scenes.Load(SceneIndex.ModeSelection);
+        play.Player.Wait(0.2f);
+        Assert.False(play.Player.Shows("Your opponent is played by the computer."));
+        play.Player.Tap(Key.I);
+        play.Player.Wait(1.1f);
+        Assert.True(play.Player.Shows("Your opponent is played by the computer."));
+        play.Player.Tap(Key.Escape);
+        play.Player.Wait(0.7f);
+        Assert.False(play.Player.Shows("Your opponent is played by the computer."));
+        Assert.Equal("ModeSelection", play.Player.Scene);
+    }
 }

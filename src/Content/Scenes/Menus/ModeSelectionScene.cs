@@ -48,7 +48,10 @@ public static class ModeSelectionScene
             m.clickonZombie();
             if (zombieEntry is not null) DialogTween.Toggle(zombieEntry, 1, true);
         });
-        ModeCard(main, "Match", "Spin the prize wheel or find a sparring partner.", "wheel", Sun, 420, Key.D4, m => m.PlayMultiplayerMode());
+        var matchCard = ModeCard(main, "Match", "Spin the prize wheel or find a sparring partner.", "wheel", Sun, 420, Key.D4, m => m.PlayMultiplayerMode());
+        // Who the sparring partner is, told before the player goes looking for one.
+        B.Button(matchCard, "WhoPlays", Sun, Anchor.TopRight, new Vector2(-12, -54), new Vector2(44), icon: "people", radius: 16, key: Key.I,
+            onClick: () => Modes(m => { m.PlayButtonClickSound(); m.MultiplayerOpen(true); }));
 
         // The fighting card's lock: an overlay and a counter, hidden by the gate while the mode is open.
         var fightButton = fightCard.Child("Play")!.Require<Button>();
