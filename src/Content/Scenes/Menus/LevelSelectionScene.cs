@@ -51,7 +51,7 @@ public static class LevelSelectionScene
 
         // A developer can open every day at once.
         if (App.Current.Options.Developer)
-            B.Button(canvas, "UnlockAll", Slate, Anchor.TopRight, new Vector2(-200, -112), new Vector2(170, 44), "Unlock all", "lock", Key.U,
+            B.Button(canvas, "UnlockAll", Slate, Anchor.TopRight, new Vector2(-298, -38), new Vector2(150, 44), "Unlock all", "lock", Key.U,
                 radius: 18, captionSize: 18, onClick: () => Levels(l => { l.PlayButtonClickSound(); l.UnlockAllLevels(); }));
 
         var tutorial = B.Layer(canvas, "Tutorial", active: false);
