@@ -24,6 +24,11 @@ public sealed class CoinsManager : Component
     public Ease easeType { get; init; } = Ease.InBack;
     public float spread { get; init; } = 60;
 
+    /// <summary>Where the coins land, read at each flight so that a resized window still lands them on the counter.</summary>
+    public Vector2 targetPosition => target.ScreenCentre;
+
+    public Vector2 collectedCoinPosition { get; init; }
+
     readonly Queue<SceneObject> coinsQueue = new();
     int c;
 
@@ -53,7 +58,7 @@ public sealed class CoinsManager : Component
     /// <summary>Sends <paramref name="amount"/> coins from a screen point; a dry pool shows fewer.</summary>
     public void Animate(Vector2 position, int amount)
     {
-        var to = target.ScreenCentre;
+        var to = targetPosition;
         for (int i = 0; i < amount; i++)
         {
             if (coinsQueue.Count == 0) continue;

@@ -38,6 +38,10 @@ public sealed class RewardBox : Component
     public Label? watchAdButtonText { get; private set; }
     public string watchAdButtonDefaultText { get; private set; } = "";
     public required Label watchedAdsText { get; init; }
+
+    /// <summary>The box's own balance labels; the menu's wallet labels are the ones kept up to date.</summary>
+    public Label? coinsText { get; init; }
+    public Label? gemsText { get; init; }
     public SceneObject? coinsRewardFx { get; init; }
     public SceneObject? gemssRewardFx { get; init; }
     public double waitTimeToActivateRewards { get; init; } = 1440;

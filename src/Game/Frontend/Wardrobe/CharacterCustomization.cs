@@ -34,6 +34,28 @@ public sealed class CharacterCustomization : Component
     public required WardrobeShelf sticks { get; init; }
     public required WardrobeShelf Gloves { get; init; }
 
+    // Each shelf's prices and its cost, buy, wear and price controls, under the names the scene knows them by.
+    public int[] outfitPrice => outfits.Prices;
+    public SceneObject costOfOutfit => outfits.Cost;
+    public SceneObject buyOutfitBtn => outfits.BuyButton;
+    public SceneObject selectOutfitBtn => outfits.SelectButton;
+    public Label costOfPlayerOutfitText => outfits.CostLabel;
+    public int[] hairPrice => hairs.Prices;
+    public SceneObject costOfHair => hairs.Cost;
+    public SceneObject buyHairBtn => hairs.BuyButton;
+    public SceneObject selectHairBtn => hairs.SelectButton;
+    public Label costOfPlayerHairText => hairs.CostLabel;
+    public int[] kendoPrice => sticks.Prices;
+    public SceneObject costOfkendo => sticks.Cost;
+    public SceneObject buykendoBtn => sticks.BuyButton;
+    public SceneObject selectkendoBtn => sticks.SelectButton;
+    public Label costOfkendoText => sticks.CostLabel;
+    public int[] glovePrice => Gloves.Prices;
+    public SceneObject costOfglove => Gloves.Cost;
+    public SceneObject buygloveBtn => Gloves.BuyButton;
+    public SceneObject selectgloveBtn => Gloves.SelectButton;
+    public Label costOfgloveText => Gloves.CostLabel;
+
     public int currentOutfits { get; private set; }
     public int currenthair { get; private set; }
     public int currentStick { get; private set; }
@@ -203,8 +225,8 @@ public sealed class CharacterCustomization : Component
         }
         if (category >= SticksTab) kendostick_UI?.SetActive(false);
         if (category == GlovesTab) glove_UI?.SetActive(false);
-        outfits.SelectButton.SetActive(true);
-        hairs.SelectButton.SetActive(true);
+        selectOutfitBtn.SetActive(true);
+        selectHairBtn.SetActive(true);
     }
 
     // ---- browsing ----
