@@ -154,4 +154,28 @@ public sealed class WardrobeTests
         play.Player.Wait(0.5f);
         Assert.Equal(Content.Cast.Wardrobe.Dress(0, 0), Yumi(play).Look);
     }
+
+    [Fact]
+    public void A_second_shelf_picked_while_the_first_slides_in_is_not_opened_over_it()
+    {
+        using var play = Wardrobe();
+        var wardrobe = play.App.FindFirst<CharacterCustomization>()!;
+        play.Player.Tap(Engine.Input.Key.D1);
+        play.Player.Wait(0.2f);
+        play.Player.Tap(Engine.Input.Key.D2);
+        play.Player.Wait(2.2f);
+        Assert.True(wardrobe.outfitsPanel.ActiveSelf);
+        Assert.False(wardrobe.hairsPanel.ActiveSelf);
+        play.Player.ExpectShown("Outifit");
+
+        play.Player.Tap(Engine.Input.Key.Backspace);
+        play.Player.Wait(1.5f);
+        play.Player.Tap(Engine.Input.Key.D4);   // the list is sliding back in
+        play.Player.Wait(1);
+        Assert.False(wardrobe.outfitsPanel.ActiveSelf);
+        Assert.False(wardrobe.stickPanel.ActiveSelf);
+        Assert.True(wardrobe.customizationPanel.ActiveSelf);
+        Assert.Equal(0, wardrobe.customizationPanel.Transform.LocalPosition.X, 1);
+        play.Player.ExpectShown("Customization");
+    }
 }

@@ -99,6 +99,7 @@ public static class WardrobeScene
             B.Button(list, shelf.Title, shelf.Tone, Anchor.Top, new Vector2(0, -74 - k * 88), new Vector2(400, 72), shelf.Title, shelf.Icon, Key.D1 + k,
                 radius: 26, onClick: () => Do(w =>
                 {
+                    if (w.Sliding) return;
                     hints?.onsecondClick();
                     w.SelectCus(category);
                     if (category == CharacterCustomization.SticksTab) w.kendoControlleranim();
@@ -120,7 +121,12 @@ public static class WardrobeScene
             panel.SetActive(false);
             panels[k] = panel;
             backs[k] = B.Button(panel, "Back" + shelf.Title, Indigo, Anchor.TopLeft, new Vector2(8, 4), new Vector2(50, 40), icon: "back", radius: 16,
-                key: Key.Backspace, onClick: () => Do(w => { w.BackCus(category); w.normalControlleranim(); })).Object;
+                key: Key.Backspace, onClick: () => Do(w =>
+                {
+                    if (w.Sliding) return;
+                    w.BackCus(category);
+                    w.normalControlleranim();
+                })).Object;
             backs[k].SetActive(false);
             if (shelf.Count == 0) continue;
             void Step(int by) => Do(w =>

@@ -154,9 +154,14 @@ public sealed class CharacterCustomization : Component
 
     // ---- categories ----
 
+    /// <summary>True while the list and a shelf are sliding past each other; a category is neither opened nor closed meanwhile.</summary>
+    public bool Sliding { get; private set; }
+
     public void SelectCus(int category)
     {
         PlayButtonClickSound();
+        // One slide runs to its end before the next, so that only one panel is ever out.
+        if (Sliding) return;
         for (int i = 0; i < backbtns.Length; i++) backbtns[i].SetActive(i == category);
         if (category < 0 || category >= Titles.Length) return;
         // The shelf opens on the item in front, with the buy or wear controls that fit it.
@@ -165,14 +170,7 @@ public sealed class CharacterCustomization : Component
             shelf.Show(CurrentOf(category));
             shelf.ShowOwnership(App, CurrentOf(category));
         }
-        var panel = CategoryPanels[category];
-        customizationPanel.Transform.MoveLocalX(PanelOut, SlideSeconds, Ease.OutBounce).Then(() =>
-        {
-            customizationPanel.SetActive(false);
-            panel.SetActive(true);
-            panel.Transform.MoveLocalX(0, SlideSeconds, Ease.OutBounce);
-            customization_Text.text = Titles[category];
-        });
+        Slide(customizationPanel, CategoryPanels[category], Titles[category]);
         MoveCamera(CameraOf[category], SlideSeconds, Ease.Linear);
         playerOutfit_UI?.SetActive(category == OutfitsTab);
         playerHair_UI?.SetActive(category == HairTab);
@@ -182,6 +180,19 @@ public sealed class CharacterCustomization : Component
             glove_UI?.SetActive(true);
             kendostick_UI?.SetActive(false);
         }
+    }
+
+    /// <summary>The outgoing panel slides out, then the incoming one in; the title changes as it comes.</summary>
+    void Slide(SceneObject outgoing, SceneObject incoming, string title)
+    {
+        Sliding = true;
+        outgoing.Transform.MoveLocalX(PanelOut, SlideSeconds, Ease.OutBounce).Then(() =>
+        {
+            outgoing.SetActive(false);
+            incoming.SetActive(true);
+            incoming.Transform.MoveLocalX(0, SlideSeconds, Ease.OutBounce).Then(() => Sliding = false);
+            customization_Text.text = title;
+        });
     }
 
     WardrobeShelf? ShelfOf(int category) => category switch
@@ -204,17 +215,11 @@ public sealed class CharacterCustomization : Component
     public void BackCus(int category)
     {
         PlayButtonClickSound();
+        if (Sliding) return;
         foreach (var back in backbtns) back.SetActive(false);
         if (category < 0 || category >= Titles.Length) return;
         if (category == ColourTab) App.Log.Info("Changingmaterial");
-        var panel = CategoryPanels[category];
-        panel.Transform.MoveLocalX(PanelOut, SlideSeconds, Ease.OutBounce).Then(() =>
-        {
-            customizationPanel.SetActive(true);
-            panel.SetActive(false);
-            customizationPanel.Transform.MoveLocalX(0, SlideSeconds, Ease.OutBounce);
-            customization_Text.text = "Customization";
-        });
+        Slide(CategoryPanels[category], customizationPanel, "Customization");
         MoveCamera(0, SlideSeconds, Ease.Linear);
         playerOutfit_UI?.SetActive(false);
         playerHair_UI?.SetActive(false);
