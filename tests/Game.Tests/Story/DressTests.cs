@@ -31,6 +31,31 @@ public sealed class DressTests
         PlayerManager.instance!.ChangeOutfit(8);
         Assert.Same(Wardrobe.Dress(8, 0), LookOf(story.Story.player));
     }
+
+    [Fact]
+    public void A_second_shelf_picked_while_the_first_slides_in_is_not_opened_over_it()
+    {
+        using var story = new StoryPlay(0).Begin();
+        story.StandAt("bedroom wardrobe");
+        story.Player.Tap(Engine.Input.Key.E);
+        story.Player.Wait(0.5f);
+        story.Player.Click("Got it");
+        var wardrobe = story.App.FindFirst<Game.Levels.Story.InGamePlayerCustomization>()!;
+        story.Player.Tap(Engine.Input.Key.D1);
+        story.Player.Wait(0.2f);
+        story.Player.Tap(Engine.Input.Key.D2);
+        story.Player.Wait(2.2f);
+        Assert.True(wardrobe.outfitsPanel.ActiveSelf);
+        Assert.False(wardrobe.hairsPanel.ActiveSelf);
+
+        story.Player.Tap(Engine.Input.Key.Escape);
+        story.Player.Wait(1.5f);
+        story.Player.Tap(Engine.Input.Key.D2);   // the list is sliding back in
+        story.Player.Wait(1);
+        Assert.False(wardrobe.hairsPanel.ActiveSelf);
+        Assert.True(wardrobe.customizationPanel.ActiveSelf);
+        Assert.Equal(0, wardrobe.customizationPanel.Transform.LocalPosition.X, 1);
+    }
 }
 
 public sealed class CutsceneDoubleTests

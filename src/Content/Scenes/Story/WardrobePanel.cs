@@ -60,6 +60,7 @@ public static class WardrobePanel
             B.Button(list, shelves[k].Name, shelves[k].Tone, Anchor.Top, new Vector2(0, -104 - i * 84), new Vector2(360, 66), shelves[k].Name, shelves[k].Icon,
                 Key.D1 + i, onClick: () => Do(w =>
                 {
+                    if (w.Sliding) return;
                     w.SelectCus(k);
                     if (k == InGamePlayerCustomization.GlovesTab) w.boxingControlleranim();
                 }));
@@ -86,7 +87,12 @@ public static class WardrobePanel
             view.Transform.LocalPosition = new Vector3(InGamePlayerCustomization.PanelOut, 0, 0);
             views[k] = view;
             B.Button(view, "Back", Indigo, Anchor.TopLeft, new Vector2(10, 8), new Vector2(56, 48), icon: "back", radius: 16, key: Key.Escape,
-                onClick: () => Do(w => { w.BackCus(category); w.normalControlleranim(); }));
+                onClick: () => Do(w =>
+                {
+                    if (w.Sliding) return;
+                    w.BackCus(category);
+                    w.normalControlleranim();
+                }));
             if (shelf.Count == 0) continue;
             void Step(int by) => Do(w =>
             {

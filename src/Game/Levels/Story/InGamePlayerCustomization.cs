@@ -101,10 +101,14 @@ public sealed class InGamePlayerCustomization : Component
 
     // ---- categories ----
 
+    /// <summary>True while the list and a shelf are sliding past each other; a category is neither opened nor closed meanwhile.</summary>
+    public bool Sliding { get; private set; }
+
     public void SelectCus(int k)
     {
         PlayButtonClickSound();
-        if (k is < 0 or > 3) return;
+        // One slide runs to its end before the next, so that only one panel is ever out.
+        if (Sliding || k is < 0 or > 3) return;
         if (k == ColourTab)
         {
             setorignalmaterialhairs();
@@ -125,6 +129,7 @@ public sealed class InGamePlayerCustomization : Component
     public void BackCus(int k)
     {
         PlayButtonClickSound();
+        if (Sliding) return;
         if (k is >= 0 and <= 3)
         {
             Slide(CategoryPanels[k], customizationPanel, "Customization");
@@ -145,14 +150,17 @@ public sealed class InGamePlayerCustomization : Component
         LoadPlayerOutfitd();
     }
 
-    void Slide(SceneObject outgoing, SceneObject incoming, string title) =>
+    void Slide(SceneObject outgoing, SceneObject incoming, string title)
+    {
+        Sliding = true;
         outgoing.Transform.MoveLocalX(PanelOut, SlideSeconds, Ease.OutBounce).Then(() =>
         {
             outgoing.SetActive(false);
             incoming.SetActive(true);
-            incoming.Transform.MoveLocalX(0, SlideSeconds, Ease.OutBounce);
+            incoming.Transform.MoveLocalX(0, SlideSeconds, Ease.OutBounce).Then(() => Sliding = false);
             customization_Text.text = title;
         });
+    }
 
     WardrobeShelf? ShelfOf(int k) => k switch { OutfitsTab => outfits, HairTab => hairs, GlovesTab => Gloves, _ => null };
 
