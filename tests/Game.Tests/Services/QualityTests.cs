@@ -40,4 +40,18 @@ public sealed class QualityTests
         }
         Assert.Equal(0.6f, world.App.Device.RenderScale, 3);
     }
+
+    [Fact]
+    public void Slow_motion_in_a_gameplay_scene_is_not_read_as_a_slow_machine()
+    {
+        QualitySettingsAdjuster quality = null!;
+        using var world = new ServiceWorld(scene: root => quality = root.Add(new QualitySettingsAdjuster { thisSceneType = SceneType.Gameplay, timerForFPS_Low = 1 }));
+        world.Run(0.1f);
+        // The story's failure holds the game at a hundredth of its speed; a measuring interval then lasts 100 s.
+        world.App.Time.TimeScale = 0.01f;
+        world.Run(110);
+        Assert.InRange(quality.currentFrameRate, 50, 70);
+        Assert.Equal(0, quality.counter);
+        Assert.False(world.App.Prefs.HasKey("ScreenResolutionWidth"));
+    }
 }

@@ -90,8 +90,9 @@ public sealed class QualitySettingsAdjuster : Component
         float delta = Time.UnscaledDeltaTime;
         if (delta <= 0) return;
         timeleft -= Time.DeltaTime;
-        accum += Time.TimeScale / delta;
-        if (Time.TimeScale == 0) pausedInInterval = true;
+        // The frame's rate in frames per second of real time: slow motion and a near pause are not a slow machine.
+        if (Time.TimeScale > 0) accum += 1 / delta;
+        else pausedInInterval = true;
         frames++;
         if (timeleft <= 0)
         {
