@@ -38,7 +38,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
                     var holder = new SceneObject("~" + typeof(T).Name);
                     app.Scenes.KeepAlive(holder);
                     instance.Value = holder.Add(new T());
-                    app.Log.Info("[Singleton] An instance of " + typeof(T) + " is needed in the scene, so '" + holder.Name + "' was created with DontDestroyOnLoad.");
+                    app.Log.Info("[Singleton] An instance of " + typeof(T) + " is needed in the scene, so '" + holder.Name + "' was created as a persistent object.");
                 }
                 else
                 {
