@@ -42,6 +42,7 @@ public sealed class SettingsOnlyTests
         AdsManager.Instance.MoreGames();
         AdsManager.Instance.OpenPrivacyPolicy();
         Assert.Empty(world.Opened);
+        Assert.Null(AdsManager.StorePage("game.firstbell.school"));
         Assert.Empty(GDPRManager.PolicyLinks());
     }
 
@@ -52,6 +53,9 @@ public sealed class SettingsOnlyTests
         world.Run(1);
         AdsManager.Instance!.RateUs();
         Assert.Equal(["https://store.example/store/apps/details?id=game.firstbell.school"], world.Opened);
+        // The rating prompt carries the same page; an id that is not a package name gives none.
+        Assert.Equal(world.Opened[0], AdsManager.StorePage("game.firstbell.school"));
+        Assert.Null(AdsManager.StorePage("../game"));
         Assert.Equal(
             ["https://ads.example/privacy", "https://studio.example/view/Pexlostudiosprivacypolicy/home", "https://studio.example/view/Drummetstudiosprivacypolicy/home"],
             GDPRManager.PolicyLinks());

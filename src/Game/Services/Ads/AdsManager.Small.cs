@@ -163,9 +163,15 @@ public sealed partial class AdsManager
 
     internal static void OpenStorePage(string packageId)
     {
+        if (StorePage(packageId) is { } link) Engine.Scenes.App.Current.Device.OpenUrl(link);
+    }
+
+    /// <summary>The store's app-details page of one package; null without a store host or for an id that is not a plain package name.</summary>
+    public static string? StorePage(string packageId)
+    {
         string host = PlatformServices.Setting("storeHost");
-        if (host.Length == 0 || !CrossPromo.Utils.IsPackageName(packageId)) return;
-        Engine.Scenes.App.Current.Device.OpenUrl($"https://{host}/store/apps/details?id={Uri.EscapeDataString(packageId)}");
+        if (host.Length == 0 || !CrossPromo.Utils.IsPackageName(packageId)) return null;
+        return $"https://{host}/store/apps/details?id={Uri.EscapeDataString(packageId)}";
     }
 
     public IEnumerator<Wait> SetCountry()
@@ -175,7 +181,29 @@ public sealed partial class AdsManager
         if (url.Length == 0) yield break;
         var request = PlatformServices.Current.Web.Get(url, 16 * 1024);
         yield return Wait.Until(() => request.IsDone);
-        if (!request.Result!.Ok) Log.Error("Failed to get country data");
+        if (!request.Result!.Ok)
+        {
+            Log.Error("Failed to get country data");
+            yield break;
+        }
+        // The answer is read and let go: nothing decides on the country yet.
+        _ = CountryOf(request.Result.Text);
+    }
+
+    /// <summary>The <c>country</c> of an IP-information answer, or null when the answer does not hold one.</summary>
+    public static string? CountryOf(string answer)
+    {
+        try
+        {
+            using var document = System.Text.Json.JsonDocument.Parse(answer);
+            return document.RootElement.ValueKind == System.Text.Json.JsonValueKind.Object
+                && document.RootElement.TryGetProperty("country", out var country)
+                && country.ValueKind == System.Text.Json.JsonValueKind.String ? country.GetString() : null;
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
     }
 
     public static bool IsAdBannedCountry(string country) => Array.IndexOf(bannedCountries, country.ToLowerInvariant()) >= 0;

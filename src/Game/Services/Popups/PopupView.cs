@@ -60,15 +60,11 @@ public sealed class PopupView : Component
 
     public void OnRatePopUp() => Native.ShowDialog("Help Make Our Game More Fun!",
         "Can you give our game a rating? We want to know what you think. Your feedback helps us make it even more fun for you. Thanks for your help!",
-        "Rate Now", "Later", StorePage(PackageId), OnDialogComplete);
+        "Rate Now", "Later", Ads.AdsManager.StorePage(PackageId), OnDialogComplete);
 
     public void OnUpdatePopUp() => Native.ShowDialog("New Update Available",
         "We've made some exciting improvements to our app and would love for you to experience them! By updating to the latest version, you'll enjoy new features, bug fixes, and overall enhanced performance.So, don't wait any longer, Click the 'Update Now' button to take advantage of all the new features and improvements. Thank you for your support!",
         "Update Now", "Later", null, OnDialogComplete);
-
-    /// <summary>The app-details page of the phone store for one package.</summary>
-    public static string StorePage(string packageId) =>
-        "https://play.google.com/store/apps/details?id=" + Uri.EscapeDataString(packageId);
 
     // Answers reach the handlers only while the view is enabled, as its completion events would.
     void OnMessageComplete(MessageState state)

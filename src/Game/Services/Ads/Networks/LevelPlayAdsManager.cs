@@ -213,8 +213,13 @@ public sealed class LevelPlayAdsManager : Component
     void InterstitialReady() => Logger("Interstitial ready");
     void InterstitialLoadFailed(string error) => Logger("Interstitial load failed: " + error);
     void InterstitialClicked() => Logger("Interstitial clicked");
-    void InterstitialOpened() => ServiceLinks.Event("IS_Inter_Shown");
-    void InterstitialShowSucceeded() { }
+    void InterstitialOpened()
+    {
+        Logger("Interstitial opened");
+        ServiceLinks.Event("IS_Inter_Shown");
+    }
+
+    void InterstitialShowSucceeded() => Logger("Interstitial show succeeded");
 
     void InterstitialShowFailed(string error)
     {
@@ -226,20 +231,32 @@ public sealed class LevelPlayAdsManager : Component
 
     void InterstitialClosed()
     {
+        Logger("Interstitial closed");
         AdsManager.Instance?.RestartReload();
         AdsClock.Resume();
         AdsManager.Instance?.ShowBanner();
         ServiceLinks.Event("IS_Inter_End");
     }
 
-    void RewardedReady() { }
-    void RewardedLoadFailed(string error) { }
-    void RewardedClicked() { }
-    void RewardedOpened() => ServiceLinks.Event("IS_Rewarded_Shown");
-    void RewardedEarned() => rewardCallback?.Invoke(true);
+    void RewardedReady() => Logger("Rewarded video ready");
+    void RewardedLoadFailed(string error) => Logger("Rewarded video load failed: " + error);
+    void RewardedClicked() => Logger("Rewarded video clicked");
+
+    void RewardedOpened()
+    {
+        Logger("Rewarded video opened");
+        ServiceLinks.Event("IS_Rewarded_Shown");
+    }
+
+    void RewardedEarned()
+    {
+        Logger("Rewarded video rewarded");
+        rewardCallback?.Invoke(true);
+    }
 
     void RewardedShowFailed(string error)
     {
+        Logger("Rewarded video show failed: " + error);
         AdsManager.Instance?.RestartReload();
         AdsClock.Resume();
         rewardCallback?.Invoke(false);
@@ -248,6 +265,7 @@ public sealed class LevelPlayAdsManager : Component
 
     void RewardedClosed()
     {
+        Logger("Rewarded video closed");
         AdsManager.Instance?.RestartReload();
         AdsClock.Resume();
         ServiceLinks.Event("IS_Rewarded_End");

@@ -89,19 +89,31 @@ public sealed class MaxAdsManager : Component
     void OnSdkInitialized() => Main(() =>
     {
         // A second initialisation attaches nothing more, so no event is handled twice.
-        if (!familiesAttached)
+        if (familiesAttached)
         {
-            familiesAttached = true;
-            InitializeInterstitialAds();
-            InitializeRewardedAds();
-            InitializeBannerAds();
-            InitializeMRECAds();
+            LoadHighAppOpenAd();
+            return;
+        }
+        familiesAttached = true;
+        InitializeHighAppOpen();
+        InitializeInterstitialAds();
+        InitializeRewardedAds();
+        InitializeBannerAds();
+        InitializeMRECAds();
+    });
+
+    /// <summary>Attaches the high tier's handlers, once, and loads its ad.</summary>
+    public void InitializeHighAppOpen()
+    {
+        if (!highFamilyAttached)
+        {
+            highFamilyAttached = true;
             AttachAppOpen(Sdk.AppOpen, "H");
         }
         LoadHighAppOpenAd();
-    });
+    }
 
-    public void InitializeHighAppOpen() => LoadHighAppOpenAd();
+    bool highFamilyAttached;
 
     /// <summary>Attaches the low tier's own handlers, once, and loads its ad. Nothing in the game calls it.</summary>
     public void InitializeLowAppOpen()
