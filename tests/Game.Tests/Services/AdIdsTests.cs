@@ -78,4 +78,31 @@ public sealed class AdIdsTests
         // Under the server's one-second hang: no frame waited for it, however busy the machine.
         Assert.True(slowest < TimeSpan.FromMilliseconds(700), $"a frame took {slowest.TotalMilliseconds} ms");
     }
+
+    [Fact]
+    public void Name_and_value_lines_set_fields_and_pass_over_what_they_cannot_use()
+    {
+        using var world = new ServiceWorld();
+        var config = new AdsConfigAndroid();
+        AdsConfigLoader.LoadIdsFromTextFile(string.Join('\n',
+            "  BannerID  X:X  spaced-banner  \r",
+            "InterstitialIDX:Xone X:X two",
+            "AppOpenIDX:Xfirst",
+            "AppOpenIDX:Xsecond",
+            "LowBannerX:X",
+            "",
+            "just a note",
+            "BundleCodeX:Xtwelve",
+            "BundleCodeX:X -7 ",
+            "BundleCodeX:Xtwelve",
+            "NoSuchIDX:Xvalue"), config);
+
+        Assert.Equal("spaced-banner", config.BannerID);
+        Assert.Equal("default", config.InterstitialID);   // two separators: passed over
+        Assert.Equal("second", config.AppOpenID);          // the later line wins
+        Assert.Equal("", config.LowBanner);
+        Assert.Equal(-7, config.BundleCode);               // a bad number leaves what was there
+        Assert.True(world.Lines.Has("Failed to parse 'twelve' as an integer for field BundleCode"));
+        Assert.True(world.Lines.Has("Field NoSuchID not found in AdsConfig"));
+    }
 }
