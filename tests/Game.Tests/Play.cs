@@ -9,7 +9,8 @@ public sealed class Play : IDisposable
     readonly string folder = Path.Combine(Path.GetTempPath(), "first-bell-tests", Guid.NewGuid().ToString("N"));
 
     public Play(Dictionary<string, int>? ints = null, Dictionary<string, string>? settings = null,
-        Dictionary<string, float>? floats = null, Dictionary<string, string>? strings = null, bool developer = false)
+        Dictionary<string, float>? floats = null, Dictionary<string, string>? strings = null, bool developer = false,
+        bool threadedLoads = false)
     {
         Directory.CreateDirectory(folder);
         if (ints is not null || floats is not null || strings is not null)
@@ -21,7 +22,7 @@ public sealed class Play : IDisposable
             var save = new { ints, floats = floats ?? [], strings = strings ?? [] };
             File.WriteAllText(Path.Combine(folder, "prefs.json"), JsonSerializer.Serialize(save));
         }
-        Session = new Session(folder, seed: 7, settings ?? QuietNetworks, developer: developer);
+        Session = new Session(folder, seed: 7, settings ?? QuietNetworks, developer: developer, threadedLoads: threadedLoads);
         Player = new ScriptedPlayer(Session);
         Session.Start();
     }

@@ -1,8 +1,12 @@
+using System.Diagnostics;
 using FirstBell.Content.Cast;
 using FirstBell.Content.World;
 using FirstBell.Engine.Graphics;
+using FirstBell.Engine.Scenes;
 using FirstBell.Game.Common;
 using FirstBell.Game.Frontend.Menus;
+using FirstBell.Game.Tests.Sound;
+using Microsoft.Extensions.Time.Testing;
 
 namespace FirstBell.Game.Tests.World;
 
@@ -23,5 +27,54 @@ public sealed class StageTests
         float before = sky.SkyRotation;
         play.Player.Wait(5);
         Assert.Equal(2, sky.SkyRotation - before, .1f); // 0.4 degrees a second of game time
+    }
+
+    [Fact]
+    public void A_launch_that_opens_on_the_menu_builds_its_courtyard_and_Yumi_behind_the_splash()
+    {
+        // Nothing built yet, and loads on threads as in the window, frames at its pace.
+        Settings.Forget(Scenery.Names.Courtyard, night: false);
+        using var play = new Play(new() { [Splash.DoneKey] = 1, [Keys.Outfit] = 5, [Keys.Hair] = 3 }, threadedLoads: true);
+        var waited = Stopwatch.StartNew();
+        while (play.App.Scenes.Active.BuildIndex == SceneIndex.Splash)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "the splash never left");
+            play.Player.Frame();
+            Thread.Sleep(16);
+        }
+        Assert.Equal(SceneIndex.MainMenu, play.App.Scenes.Active.BuildIndex);
+        Assert.NotNull(Settings.Ready(Scenery.Names.Courtyard, night: false));
+        Assert.True(CastMember.Prepare(Wardrobe.Dressed(play.App.Prefs)).IsCompletedSuccessfully, "Yumi's figure was not made before the menu showed");
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 2 + Splash.HoldSeconds)]
+    public void The_splash_waits_for_what_the_next_screen_stands_on_but_never_for_long(bool built, float leaves)
+    {
+        bool ready = false;
+        using var app = new App(new AppOptions
+        {
+            Scenes =
+            [
+                new(0, "Splash", _ => new SceneObject("Splash").Add(new Splash { loadTime = 2, Hold = () => ready })),
+                new(1, "MainMenu", _ => { }),
+            ],
+            Clock = new FakeTimeProvider(),
+            Seed = 1,
+            PrefsFile = new MemoryDisk(),
+            Strict = true,
+        });
+        app.Start();
+        app.Prefs.SetInt(Splash.DoneKey, 1);
+        float seconds = 0;
+        while (app.Scenes.Active.BuildIndex == 0 && seconds < 30)
+        {
+            if (built && seconds >= 1) ready = true;
+            app.Frame(1 / 60f);
+            seconds += 1 / 60f;
+        }
+        Assert.Equal(1, app.Scenes.Active.BuildIndex);
+        Assert.Equal(leaves, seconds, .1f);
     }
 }

@@ -12,7 +12,8 @@ public sealed class Session : IDisposable
 {
     public const float FrameSeconds = 1 / 60f;
 
-    public Session(string dataFolder, int seed, IReadOnlyDictionary<string, string>? settings = null, DateTimeOffset? start = null, bool developer = false)
+    public Session(string dataFolder, int seed, IReadOnlyDictionary<string, string>? settings = null, DateTimeOffset? start = null, bool developer = false,
+        bool threadedLoads = false)
     {
         DataFolder = dataFolder;
         Directory.CreateDirectory(dataFolder);
@@ -20,12 +21,16 @@ public sealed class Session : IDisposable
         this.seed = seed;
         this.settings = settings ?? new Dictionary<string, string>();
         this.developer = developer;
+        this.threadedLoads = threadedLoads;
         App = Launch();
     }
 
     readonly int seed;
     readonly IReadOnlyDictionary<string, string> settings;
     readonly bool developer;
+
+    /// <summary>Loads on threads, as the game in a window does; a scripted run loads on the frame so each load lands on a fixed frame.</summary>
+    readonly bool threadedLoads;
     int launches;
 
     App Launch() => new(new AppOptions
@@ -38,6 +43,7 @@ public sealed class Session : IDisposable
         Strict = true,
         Settings = settings,
         Developer = developer,
+        ThreadedLoads = threadedLoads,
         Device = new DeviceInfo { NetworkReachable = () => Online },
     });
 

@@ -39,6 +39,7 @@ public static class SplashScene
 
         var splash = new SceneObject("Splash");
         ServiceObjects.Install(splash);
-        splash.Add(new Splash { Ready = static () => ConsentGate.Settled });
+        var stage = splash.Add(new MenuStageAhead());
+        splash.Add(new Splash { Ready = static () => ConsentGate.Settled, Hold = () => stage.Built });
     }
 }

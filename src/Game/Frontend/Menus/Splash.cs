@@ -15,6 +15,14 @@ public sealed class Splash : Component
     /// <summary>Holds the wait until it answers true: on a first run, until the privacy panel and the consent dialog are answered.</summary>
     public Func<bool>? Ready { get; init; }
 
+    /// <summary>
+    /// Holds the scene change after the wait until it answers true, for at most <see cref="HoldSeconds"/> more: while
+    /// what the next screen stands on is still being built.
+    /// </summary>
+    public Func<bool>? Hold { get; init; }
+
+    public const float HoldSeconds = 6;
+
     protected override void OnStart()
     {
         App.Device.CursorLocked = false;
@@ -30,6 +38,11 @@ public sealed class Splash : Component
     {
         if (Ready is { } ready && !ready()) yield return Wait.Until(ready);
         yield return Wait.Seconds(loadTime);
+        if (Hold is { } hold && !hold())
+        {
+            double until = Time.RealTime + HoldSeconds;
+            yield return Wait.Until(() => hold() || Time.RealTime >= until);
+        }
         if (App.Prefs.GetInt(DoneKey) != 0)
         {
             App.Scenes.Load(SceneIndex.MainMenu);
