@@ -33,20 +33,6 @@ public sealed class FirstMorningTests
     }
 
     [Fact]
-    public void Back_from_the_wardrobe_list_leaves_the_day_for_the_mode_selection_and_the_day_resumes_at_the_wardrobe()
-    {
-        using var story = new StoryPlay(0).Begin();
-        story.StandAt("bedroom wardrobe");
-        story.Player.Tap(Key.E);
-        story.Player.Wait(0.5f);
-        story.Player.Click("Got it");
-        story.Player.Tap(Key.Escape);
-        story.Player.Wait(1);
-        Assert.Equal(SceneIndex.ModeSelection, story.Player.App.Scenes.Active.BuildIndex);
-        Assert.Equal(0, story.Int(LevelModel_Handler.TaskKey(0)));
-    }
-
-    [Fact]
     public void The_golden_line_lies_on_the_house_floor_all_the_way_to_the_kitchen_table()
     {
         using var story = new StoryPlay(0, task: 1).Begin();

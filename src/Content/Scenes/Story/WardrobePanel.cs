@@ -66,13 +66,6 @@ public static class WardrobePanel
                 }));
         }
         var done = B.Button(list, "Done", Green, Anchor.Bottom, new Vector2(0, 34), new Vector2(260, 64), "Done", "check", Key.Enter);
-        // Back from the list leaves the day for the mode selection; the day resumes at this task when played again.
-        B.Button(list, "Back", Indigo, Anchor.TopLeft, new Vector2(10, 8), new Vector2(56, 48), icon: "back", radius: 16, key: Key.Escape,
-            onClick: () => Do(w =>
-            {
-                w.PlayButtonClickSound();
-                w.BackBtn();
-            }));
 
         var views = new SceneObject[shelves.Length];
         var bars = new PriceBar[shelves.Length];
