@@ -210,6 +210,27 @@ public sealed class FightingModeTests
     }
 
     [Fact]
+    public void A_ball_thrown_down_the_empty_street_is_gone_a_little_later()
+    {
+        using var play = new Play(new() { ["done"] = 1 }).PastSplash();
+        play.App.Scenes.Load(SceneIndex.Fighting);
+        play.Player.WaitForScene("VuvozOzaduzav");
+        play.Player.Wait(1);
+        List<Projectile> balls = [];
+        int Flying()
+        {
+            balls.Clear();
+            play.App.Scenes.Active.GetAll(balls);
+            return balls.Count;
+        }
+        play.Player.Tap(Engine.Input.Key.E);
+        play.Player.Wait(.6f);
+        Assert.Equal(1, Flying());
+        play.Player.Wait(1.5f);
+        Assert.Equal(0, Flying());
+    }
+
+    [Fact]
     public void The_name_labels_show_the_stored_names_or_the_defaults()
     {
         Label opponent = null!, name = null!;

@@ -9,6 +9,7 @@ using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
 using FirstBell.Game.Common;
 using FirstBell.Game.Frontend.Sound;
+using FirstBell.Game.Levels.Utilities;
 using FirstBell.Game.Modes.Fighting;
 using FirstBell.Game.Services.Device;
 using FirstBell.Kits.BeatEmUp;
@@ -181,7 +182,8 @@ public static class FightingScene
         ball.Add(new SphereCollider { Radius = .2f });
         var projectile = ball.Add(new Projectile { speed = 9, direction = way, destroyOnHit = true });
         projectile.SetDamage(damage);
-        ball.Add(new Lifetime { Seconds = 1.3f });
+        // A ball that flies off the street is gone after a while.
+        ball.Add(new DestroyGameObject { delay = 1.3f }).DestroyObject();
         view.Track(projectile, FightScreens.BallSprite(view), FightScreens.BallShadow(view));
     }
 
@@ -195,12 +197,4 @@ public static class FightingScene
         new() { name = "jump", clip = [Sounds.Jump], volume = .6f },
         new() { name = "throw", clip = [Sounds.Swing], volume = .7f },
     ];
-}
-
-/// <summary>Removes its object after some game seconds: a thrown ball that flew off the street.</summary>
-public sealed class Lifetime : Component
-{
-    public required float Seconds { get; init; }
-
-    protected override void OnStart() => Invoke(Object.Destroy, Seconds);
 }
