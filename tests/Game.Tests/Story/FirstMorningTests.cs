@@ -32,6 +32,24 @@ public sealed class FirstMorningTests
         Assert.True(story.Player.CanReach("Pause"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_a_developer_can_own_the_whole_wardrobe_at_once(bool developer)
+    {
+        using var story = new StoryPlay(0, developer: developer).Begin();
+        story.StandAt("bedroom wardrobe");
+        story.Player.Tap(Key.E);
+        story.Player.Wait(0.5f);
+        story.Player.Click("Got it");
+        Assert.Equal(developer, story.Player.CanReach("Unlock all"));
+        if (!developer) return;
+        story.Player.Tap(Key.U);
+        Assert.All(new[] { ("Outfits", Wardrobe.Outfits.Length), ("Hair", Wardrobe.Hair.Length), ("Glove", Wardrobe.GlovePairs.Length) },
+            shelf => Assert.Equal(1, story.Int("UnlockedPlayer" + shelf.Item1 + (shelf.Item2 - 1))));
+        Assert.Equal(0, story.Int("UnlockedPlayerStick1"));
+    }
+
     [Fact]
     public void The_golden_line_lies_on_the_house_floor_all_the_way_to_the_kitchen_table()
     {

@@ -12,7 +12,7 @@ public sealed class StoryPlay : IDisposable
 
     readonly Play play;
 
-    public StoryPlay(int level, int task = 0, Dictionary<string, int>? more = null, bool ads = false)
+    public StoryPlay(int level, int task = 0, Dictionary<string, int>? more = null, bool ads = false, bool developer = false)
     {
         var ints = new Dictionary<string, int>
         {
@@ -24,7 +24,7 @@ public sealed class StoryPlay : IDisposable
             [Keys.FirstCoins] = 1,
         };
         foreach (var (key, value) in more ?? []) ints[key] = value;
-        play = new Play(ints, ads ? RewardedOnly : null).PastSplash();
+        play = new Play(ints, ads ? RewardedOnly : null, developer: developer).PastSplash();
         if (ads) WaitForRewardedAd();
         App.Scenes.Load(SceneIndex.Story);
         Player.WaitForScene("Story");

@@ -66,6 +66,16 @@ public static class WardrobePanel
                 }));
         }
         var done = B.Button(list, "Done", Green, Anchor.Bottom, new Vector2(0, 34), new Vector2(260, 64), "Done", "check", Key.Enter);
+        // A developer can own every outfit, hair and pair of gloves at once.
+        if (App.Current.Options.Developer)
+            B.Button(list, "UnlockAll", Slate, Anchor.TopRight, new Vector2(-10, 6), new Vector2(120, 40), "Unlock all", "lock", Key.U,
+                radius: 16, captionSize: 16, onClick: () => Do(w =>
+                {
+                    w.PlayButtonClickSound();
+                    w.UnlockAllOutfits();
+                    w.UnlockAllHair();
+                    w.UnlockAllGloves();
+                }));
 
         var views = new SceneObject[shelves.Length];
         var bars = new PriceBar[shelves.Length];
