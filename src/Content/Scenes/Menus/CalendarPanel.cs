@@ -45,7 +45,7 @@ public static class CalendarPanel
     /// <summary>A red "!" on the calendar's button while today's reward waits.</summary>
     public static void Badge(SceneObject button, SceneObject panel)
     {
-        var badge = B.Node(button, "Ready", Anchor.TopLeft, new Vector2(-10, 10), new Vector2(34), active: false);
+        var badge = B.Node(button, "Ready", Anchor.TopLeft, new Vector2(-14, -4), new Vector2(34), active: false);
         badge.Add(new Image { Art = new Patch(Red.Base, 17, White, 3), PointerTarget = false });
         B.Text(badge, "!", 22, Anchor.Centre, new Vector2(0, 1), new Vector2(30), White);
         button.Add(new Ready { Calendar = panel.Require<DailyRewardsCalendar>(), Mark = badge });

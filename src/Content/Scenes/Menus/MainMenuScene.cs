@@ -148,14 +148,15 @@ public static class MainMenuScene
         }));
         var skillButton = B.SideButton(canvas, "Skill Cards", Sun, "cards", Anchor.Left, new Vector2(84, -80), Key.D3,
             () => Menu(m => m._OpenSkillCardPanels(true)));
-        var gifts = B.SideButton(canvas, "Free Gifts", Teal, "gift", Anchor.Left, new Vector2(84, -208), Key.G, () => Menu(_ => rewardBox.OpenUI()));
-        var daily = B.SideButton(canvas, "Daily Reward", Pink, "calendar", Anchor.Right, new Vector2(-84, 176), Key.D4, () => Menu(_ => DialogTween.Toggle(calendarPanel, 0, true)));
+        var gifts = B.SideButton(canvas, "Free Gifts", Teal, "gift", Anchor.Left, new Vector2(84, -228), Key.G, () => Menu(_ => rewardBox.OpenUI()));
+        var daily = B.SideButton(canvas, "Daily Reward", Pink, "calendar", Anchor.Right, new Vector2(-84, -228), Key.D4, () => Menu(_ => DialogTween.Toggle(calendarPanel, 0, true)));
         CalendarPanel.Badge(daily.Object, calendarPanel);
-        // More games, the calendar and the free gifts come with story progress.
+        // More games, the calendar and the free gifts come with story progress; the last two sit at the foot of
+        // their columns, so the columns stay level while they are hidden.
         new SceneObject("MoreGames").Add(new MoreGameHandler { moreGamebtn = moreGames, dailyreward = daily.Object, rewardbtn = gifts.Object });
-        B.SideButton(canvas, "Wheel", Teal, "wheel", Anchor.Right, new Vector2(-84, 48), Key.D5, () => Menu(m => m.OpenSpinner()));
-        B.SideButton(canvas, "Settings", Indigo, "gear", Anchor.Right, new Vector2(-84, -80), Key.D6, () => Menu(m => m.settingsDialougStatus(true)));
-        CounterPieces.Chest(canvas, Anchor.Right, new Vector2(-84, -208));
+        B.SideButton(canvas, "Wheel", Teal, "wheel", Anchor.Right, new Vector2(-84, 176), Key.D5, () => Menu(m => m.OpenSpinner()));
+        B.SideButton(canvas, "Settings", Indigo, "gear", Anchor.Right, new Vector2(-84, 48), Key.D6, () => Menu(m => m.settingsDialougStatus(true)));
+        CounterPieces.Chest(canvas, Anchor.Right, new Vector2(-84, -80));
         var news = RewardPictures(wardrobe.Object);
 
         B.Button(canvas, "Play", Green, Anchor.Centre, new Vector2(180, -186), new Vector2(380, 112), "PLAY", "play", Key.Enter, radius: 40, captionSize: 62,
