@@ -109,7 +109,8 @@ public static class Build
     /// on a keycap under it.
     /// </summary>
     public static Button Button(SceneObject parent, string name, Tone tone, Vector2 anchor, Vector2 position, Vector2 size,
-        string? caption = null, string? icon = null, Key key = Key.None, float radius = 24, float captionSize = 0, Action? onClick = null)
+        string? caption = null, string? icon = null, Key key = Key.None, float radius = 24, float captionSize = 0, Action? onClick = null,
+        Vector2? keyAt = null)
     {
         var node = Node(parent, name, anchor, position, size);
         var face = node.Add(new Image { Art = new Glossy(tone, radius) });
@@ -126,7 +127,7 @@ public static class Build
             var shift = icon is null ? 0 : size.Y * 0.32f;
             Title(node, caption, textSize, Anchor.Centre, new Vector2(shift, 1), new Vector2(size.X - shift * 2, size.Y), tone.Edge);
         }
-        if (key != Key.None) KeyHint(node, key, new Vector2(0, -size.Y / 2 - 8));
+        if (key != Key.None) KeyHint(node, key, keyAt ?? new Vector2(0, -size.Y / 2 - 8));
         if (onClick is not null) button.onClick += onClick;
         return button;
     }
@@ -135,9 +136,10 @@ public static class Build
     public static Button SideButton(SceneObject parent, string name, Tone tone, string icon, Vector2 anchor, Vector2 position,
         Key key = Key.None, Action? onClick = null, float side = 86)
     {
-        var button = Button(parent, name, tone, anchor, position, new Vector2(side), icon: icon, radius: side * 0.3f, onClick: onClick);
+        // The keycap sits on the button's corner, clear of its name underneath.
+        var button = Button(parent, name, tone, anchor, position, new Vector2(side), icon: icon, key: key, radius: side * 0.3f, onClick: onClick,
+            keyAt: new Vector2(side / 2 - 4, side / 2 - 4));
         Title(button.Object, name, 16, Anchor.Bottom, new Vector2(0, -30), new Vector2(side + 60, 24), Ink);
-        if (key != Key.None) KeyHint(button.Object, key, new Vector2(side / 2 - 4, side / 2 - 4));
         return button;
     }
 
