@@ -45,6 +45,19 @@ public sealed class OrbitCameraTests
     }
 
     [Fact]
+    public void A_look_up_is_let_go_of_once_she_walks_on_but_not_while_she_stands()
+    {
+        using var arena = new Arena(new(-10, 0, -30), yaw: 0);
+        arena.Camera.Yaw = 60;
+        arena.Camera.Pitch = CameraState.Default.MinPitch;
+        arena.Seconds(2);
+        Assert.Equal(CameraState.Default.MinPitch, arena.Camera.Pitch, .01f);
+        arena.Walk(new Vector3(0, 0, 1), 4);
+        Assert.Equal(CameraState.Default.RestPitch, arena.Camera.Pitch, 2f);
+        Assert.InRange(arena.Camera.Yaw, 55, 65);
+    }
+
+    [Fact]
     public void A_named_state_changes_the_framing_and_an_unknown_name_keeps_it()
     {
         using var arena = new Arena(new(-10, 0, -30));

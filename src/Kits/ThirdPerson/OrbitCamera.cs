@@ -22,7 +22,7 @@ public sealed class OrbitCamera : Component
     const float DragYaw = .28f, DragPitch = .2f;
     const float FollowLag = .06f, RiseLag = .16f, StateBlend = 5;
     const float Chest = 1.05f, Probe = .22f, Margin = .08f, Closest = .45f, EaseOut = 4, CloseIn = 1.5f;
-    const float BehindRate = 2.2f, LockRate = 6;
+    const float BehindRate = 2.2f, LockRate = 6, PitchReturnRate = .8f;
 
     // In a cramped spot: degrees the orbit rises, metres over the shoulder, degrees of extra view (and more again very close
     // in), the share of half the view by which the picture is lifted above her, so she stands low in it, and the rates at
@@ -369,6 +369,12 @@ public sealed class OrbitCamera : Component
         {
             Yaw = TurnTowards(Yaw, float.RadiansToDegrees(Target.Transform.Yaw), BehindRate * dt);
             Pitch = float.Lerp(Pitch, State.RestPitch, 1 - MathF.Exp(-BehindRate * dt * .5f));
+        }
+        if ((LookTarget is not null || !dragging && Target.Get<ThirdPersonMotor>() is { Speed: > .5f }) && !keepBehindTarget)
+        {
+            // A look up or down is let go of once she walks on or locks on, so the view does not stay on the sky or
+            // the ceiling; which way the camera faces stays the player's.
+            Pitch = float.Lerp(Pitch, State.RestPitch, 1 - MathF.Exp(-PitchReturnRate * dt));
         }
         Pitch = Math.Clamp(Pitch, State.MinPitch, State.MaxPitch);
         Yaw %= 360;
