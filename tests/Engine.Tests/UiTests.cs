@@ -56,6 +56,64 @@ public class LayoutTests
     }
 }
 
+public class TopStripTests
+{
+    /// <summary>
+    /// A banner-like strip 400 x 90 at the top middle of a canvas drawn above the HUD's: the HUD's top pieces
+    /// under it move down by its depth, together with what they hold; the rest stay where they were made.
+    /// </summary>
+    [Theory]
+    [InlineData(960, 720)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void Top_pieces_under_a_strip_move_below_it_and_the_rest_stay(int pixelsWide, int pixelsHigh)
+    {
+        using var play = new Play(_ => { });
+        play.App.Device.ScreenWidth = pixelsWide;
+        play.App.Device.ScreenHeight = pixelsHigh;
+        var ui = play.App.Ui;
+        float top = ui.Height, middle = ui.Width / 2;
+
+        var hud = Screen.Canvas("hud", 10);
+        var layer = new SceneObject("layer", hud);
+        layer.Add(new UiRect()).Fill();
+        var clock = Screen.Box(layer, "clock", Anchor.Top, new(0, -20), new(200, 60));
+        var inside = Screen.Box(clock, "inside", Anchor.Centre, Vector2.Zero, new(20, 20));
+        var below = Screen.Box(hud, "below", Anchor.Top, new(150, -120), new(100, 40));
+        var corner = Screen.Box(hud, "corner", Anchor.TopLeft, new(20, -20), new(200, 60));
+        var centred = Screen.Box(hud, "centred", Anchor.Centre, new(0, top / 2 - 60), new(100, 40));
+        var dialogs = Screen.Canvas("dialogs", 900);
+        var above = Screen.Box(dialogs, "above", Anchor.Top, new(0, -20), new(200, 60));
+
+        var ads = Screen.Canvas("ads", 880);
+        var banner = Screen.Box(ads, "banner", Anchor.Top, new(0, -6), new(400, 90));
+        ui.Refresh(1);
+        UiBox Box(SceneObject node) => node.Get<UiRect>()!.ScreenBox;
+        var before = (clock: Box(clock), inside: Box(inside), below: Box(below), corner: Box(corner), centred: Box(centred), above: Box(above));
+        banner.Add(new TopStrip());
+        ui.Refresh(1);
+
+        var strip = Box(banner);
+        Assert.Equal(new UiBox(middle - 200, top - 96, middle + 200, top - 6), strip);
+        Assert.Equal(before.clock with { Top = before.clock.Top - 96, Bottom = before.clock.Bottom - 96 }, Box(clock));
+        Assert.Equal(before.inside with { Top = before.inside.Top - 96, Bottom = before.inside.Bottom - 96 }, Box(inside));
+        // A top piece lower down in the same strip moves with the rest, so the two keep their gap.
+        Assert.Equal(before.below.Top - 96, Box(below).Top);
+        foreach (var piece in new[] { clock, inside, below })
+            Assert.True(Box(piece).Top <= strip.Bottom, $"{piece.Name} still meets the strip");
+        // Beside the strip, anchored elsewhere or drawn above it: left alone.
+        Assert.Equal(before.corner, Box(corner));
+        Assert.Equal(before.centred, Box(centred));
+        Assert.Equal(before.above, Box(above));
+
+        // The strip gone, everything is back.
+        banner.SetActive(false);
+        ui.Refresh(1);
+        Assert.Equal(before.clock, Box(clock));
+        Assert.Equal(before.below, Box(below));
+    }
+}
+
 public class PointerTests
 {
     readonly List<string> clicks = [];

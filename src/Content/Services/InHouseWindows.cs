@@ -23,6 +23,7 @@ static class InHouseWindows
         var window = ServiceUi.Canvas("PromoWindow", SmallOrder, slot, active: false);
         var size = large ? new Vector2(1100, 90) : new Vector2(468, 64);
         var card = ServiceUi.Box(window, "Card", ServiceUi.TopMiddle, new Vector2(0, -6), size, new CardPiece(ServiceInk.Cream, Radius: 12, OutlineWidth: 3));
+        card.Object.Add(new TopStrip());
         var picture = ServiceUi.Box(card.Object, "Picture", new Vector2(0, 0.5f), new Vector2(size.Y / 2 + 4, 0), new Vector2(size.Y - 12, size.Y - 12), new FlatPiece(ServiceInk.Butter), blocks: false);
         var title = ServiceUi.Text(card.Object, "Title", "", large ? 26 : 20, new Vector2(size.Y - 60, 0), new Vector2(size.X - size.Y - 150, size.Y - 10));
         var play = StoreLinked ? ServiceUi.Pill(card.Object, "Play", "Play", Key.None, new Vector2(-70, 0), new Vector2(110, size.Y - 18), anchor: new Vector2(1, 0.5f)) : null;

@@ -14,6 +14,8 @@ public sealed class UiSystem(App app)
     public const float ReferenceWidth = 1280, ReferenceHeight = 720;
 
     readonly List<Canvas> canvases = [];
+    readonly List<TopStrip> strips = [];
+    readonly List<(int Order, float Left, float Right, float Depth)> insets = [];
     readonly List<Selectable> keyed = [];
     readonly UiDrawList layout = new();
     readonly List<Canvas> sorted = [];
@@ -64,6 +66,13 @@ public sealed class UiSystem(App app)
         canvases.Remove(canvas);
         if (capturedObject is not null && !capturedObject.ActiveInHierarchy) captured = null;
     }
+
+    internal void Register(TopStrip strip)
+    {
+        if (!strips.Contains(strip)) strips.Add(strip);
+    }
+
+    internal void Unregister(TopStrip strip) => strips.Remove(strip);
 
     internal void RegisterKey(Selectable control)
     {
@@ -238,12 +247,70 @@ public sealed class UiSystem(App app)
             while (j >= 0 && sorted[j].Order > item.Order) { sorted[j + 1] = sorted[j]; j--; }
             sorted[j + 1] = item;
         }
+        MeasureStrips();
         foreach (var canvas in sorted)
-            if (canvas.ActiveAndEnabled) Visit(canvas.Object, Screen, Matrix3x2.Identity, Vector4.One, UiBox.Everything, blocks: true);
+            if (canvas.ActiveAndEnabled) Visit(canvas.Object, Screen, Matrix3x2.Identity, Vector4.One, UiBox.Everything, blocks: true, canvas.Order);
         return layout;
     }
 
-    void Visit(SceneObject node, UiBox parentBox, Matrix3x2 parentToScreen, Vector4 tint, UiBox clip, bool blocks)
+    /// <summary>Where each top strip that shows lies now, with the order of the canvas it is drawn on.</summary>
+    void MeasureStrips()
+    {
+        insets.Clear();
+        var screen = Screen;
+        foreach (var strip in strips)
+        {
+            if (!strip.ActiveAndEnabled) continue;
+            var canvas = CanvasOf(strip.Object);
+            if (canvas is null || !canvas.ActiveAndEnabled) continue;
+            var rect = strip.Object.Get<UiRect>();
+            if (rect is null) continue;
+            var box = LayoutDown(rect.Object, canvas.Object).ScreenBox;
+            // Only a strip that starts at the top edge, give or take a small margin, takes room from the top.
+            if (box.Width <= 0 || box.Top < screen.Top - 24) continue;
+            insets.Add((canvas.Order, box.Left, box.Right, screen.Top - box.Bottom));
+        }
+    }
+
+    static Canvas? CanvasOf(SceneObject node)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+            if (at.Get<Canvas>() is { } canvas) return canvas;
+        return null;
+    }
+
+    /// <summary>Lays out the chain of elements from a canvas down to one of its elements, ahead of the full layout.</summary>
+    UiRect LayoutDown(SceneObject node, SceneObject canvas)
+    {
+        var rect = node.Get<UiRect>()!;
+        if (node == canvas || node.Parent is null) rect.Layout(Screen, Matrix3x2.Identity);
+        else
+        {
+            var parent = node.Parent.Get<UiRect>() is null ? null : LayoutDown(node.Parent, canvas);
+            if (parent is null) rect.Layout(Screen, Matrix3x2.Identity);
+            else rect.Layout(parent.Local, parent.ToScreen);
+        }
+        return rect;
+    }
+
+    /// <summary>
+    /// How far down a piece laid out in this box must stand to keep clear of the strips drawn above its canvas:
+    /// only a piece anchored to the top of the whole screen moves, and only under a strip it would otherwise meet
+    /// across.
+    /// </summary>
+    float TopInset(UiRect rect, UiBox parentBox, Matrix3x2 parentToScreen, int order)
+    {
+        if (insets.Count == 0 || rect.AnchorMin.Y < 1 || rect.AnchorMax.Y < 1 || !parentToScreen.IsIdentity) return 0;
+        var screen = Screen;
+        if (MathF.Abs(parentBox.Top - screen.Top) > 0.5f || MathF.Abs(parentBox.Bottom - screen.Bottom) > 0.5f) return 0;
+        var box = rect.ScreenBox;
+        float depth = 0;
+        foreach (var (above, left, right, deep) in insets)
+            if (above > order && box.Left < right && box.Right > left) depth = MathF.Max(depth, deep);
+        return depth;
+    }
+
+    void Visit(SceneObject node, UiBox parentBox, Matrix3x2 parentToScreen, Vector4 tint, UiBox clip, bool blocks, int order)
     {
         if (!node.ActiveInHierarchy) return;
         // A widget made without a rect gets its default one now, so it is laid out before it is drawn or hit.
@@ -253,6 +320,8 @@ public sealed class UiSystem(App app)
         if (rect is not null)
         {
             rect.Layout(parentBox, parentToScreen);
+            float inset = TopInset(rect, parentBox, parentToScreen, order);
+            if (inset > 0) rect.Layout(parentBox with { Top = parentBox.Top - inset }, parentToScreen);
             box = rect.Local;
             toScreen = rect.ToScreen;
         }
@@ -270,7 +339,7 @@ public sealed class UiSystem(App app)
         }
         if (rect is not null && node.Get<Mask>() is { Enabled: true }) clip = clip.Intersect(rect.ScreenBox);
         var children = node.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i].Object, box, toScreen, tint, clip, blocks);
+        for (int i = 0; i < children.Count; i++) Visit(children[i].Object, box, toScreen, tint, clip, blocks, order);
     }
 
     /// <summary>Every control that is reachable now, for the scripted player and the random one.</summary>

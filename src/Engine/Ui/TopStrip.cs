@@ -1,0 +1,15 @@
+using FirstBell.Engine.Scenes;
+
+namespace FirstBell.Engine.Ui;
+
+/// <summary>
+/// Marks an element along the top of the screen, such as a banner, that the canvases drawn beneath it keep
+/// clear of: while it shows, every piece of theirs anchored to the top of the screen and standing under it
+/// moves down by the strip's depth, as if the screen began below it.
+/// </summary>
+public sealed class TopStrip : Component
+{
+    protected internal override void OnEnable() => App.Ui.Register(this);
+
+    protected internal override void OnDisable() => App.Ui.Unregister(this);
+}
