@@ -178,6 +178,13 @@ public static class ServiceObjects
         return test;
     }
 
+    /// <summary>
+    /// Makes a panel one that shows a medium rectangle in the banner's place while it is up. The rectangle
+    /// takes the bottom-left corner (up to 400 x 400 from 12 in) or the left edge's middle, so the panel keeps
+    /// its card right of x = 424.
+    /// </summary>
+    public static void WantsMediumRectangle(SceneObject panel) => new SceneObject("NativeAdsController", panel).Add(new NativeAdsController());
+
     /// <summary>The no-internet strip and the checker that shows it, on an object that outlives every scene.</summary>
     public static InternetChecker InstallInternetChecker()
     {

@@ -78,8 +78,8 @@ public sealed class RewardTests
     static void Watch(Play play)
     {
         play.Player.Click("WatchAd");
-        for (float waited = 0; waited < 1.5f && !play.Player.Shows("SAMPLE AD"); waited += 0.1f) play.Player.Wait(0.1f);
-        if (!play.Player.Shows("SAMPLE AD")) return;
+        for (float waited = 0; waited < 1.5f && !play.Player.ShowsFullScreenAd; waited += 0.1f) play.Player.Wait(0.1f);
+        if (!play.Player.ShowsFullScreenAd) return;
         play.Player.WaitUntil(() => play.Player.Shows("Reward earned!"), 6, "the video to end");
         play.Player.Tap(Key.Escape);
     }

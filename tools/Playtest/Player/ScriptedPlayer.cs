@@ -149,6 +149,12 @@ public sealed class ScriptedPlayer(Session session, Action<string>? shoot = null
 
     public bool Shows(string words) => Screen().Exists(line => line.Contains(words, StringComparison.Ordinal));
 
+    /// <summary>
+    /// Whether a sample network's full-screen ad covers the game. A medium rectangle beside a pause or result
+    /// panel is marked as a sample too, but the game plays on next to it.
+    /// </summary>
+    public bool ShowsFullScreenAd => Shows("A stand-in for a network's");
+
     public void Expect(bool condition, string what)
     {
         if (!condition) Fail($"expected {what}");

@@ -40,7 +40,7 @@ public static class Arrival
         player.WaitUntil(() =>
         {
             Story0Route.Dismiss(player);
-            if (player.Scene == "ModeSelection" && !player.Shows("SAMPLE AD") && !player.Shows("Loading...")) player.Tap(Key.D1);
+            if (player.Scene == "ModeSelection" && !player.ShowsFullScreenAd && !player.Shows("Loading...")) player.Tap(Key.D1);
             return player.Scene == "LevelSelection";
         }, 15, "the level selection");
         player.Wait(0.3f);

@@ -33,7 +33,7 @@ public static class CountdownRoute
         player.Shot("offer");
         player.Click("+30 s");
         // The day's clock comes back with the thirty seconds once the ad has paid and been closed.
-        day.Until(() => !player.Shows("SAMPLE AD") && (player.Shows("Time Left: 00:3") || player.Shows("Time Left: 00:2")), 60, "thirty more seconds");
+        day.Until(() => !player.ShowsFullScreenAd && (player.Shows("Time Left: 00:3") || player.Shows("Time Left: 00:2")), 60, "thirty more seconds");
         player.Expect(!player.Shows(Offer), "the offer put away");
         player.Shot("more-time");
 

@@ -46,8 +46,8 @@ public static class FightingRoute
         var heroine = Heroine(player)!;
         player.Begin($"won with {heroine.health} of {heroine.maxHealth} health");
         // The win may show an advert over the complete screen; Esc closes it.
-        player.WaitUntil(() => player.CanReach("Play again") || player.Shows("SAMPLE AD"), 12, "the complete screen");
-        if (player.Shows("SAMPLE AD")) player.Tap(Key.Escape);
+        player.WaitUntil(() => player.CanReach("Play again") || player.ShowsFullScreenAd, 12, "the complete screen");
+        if (player.ShowsFullScreenAd) player.Tap(Key.Escape);
         player.WaitUntil(() => player.CanReach("Play again"), 3, "the complete screen's buttons");
         player.ExpectShown("The rowdies have gone home.");
         player.Wait(1f);
@@ -111,7 +111,7 @@ public static class FightingRoute
             Apply();
             player.Tap(Key.Escape);
             player.Wait(0.6f);
-            if (player.Shows("SAMPLE AD")) player.Tap(Key.Escape);
+            if (player.ShowsFullScreenAd) player.Tap(Key.Escape);
             player.WaitUntil(() => player.CanReach("Resume"), 3, "the pause card");
             player.Expect(player.App.Time.TimeScale < .05f, "the fight to stand still while paused");
             player.Shot("paused");

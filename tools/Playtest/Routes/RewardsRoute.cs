@@ -223,7 +223,7 @@ public static class RewardsRoute
     /// <summary>Closes a full-screen ad that came up on its own (the app-open ad of a launch), as a player would.</summary>
     static void DismissAds(ScriptedPlayer player)
     {
-        while (player.Shows("SAMPLE AD") && !player.Shows("Reward in"))
+        while (player.ShowsFullScreenAd && !player.Shows("Reward in"))
         {
             player.Tap(Key.Escape);
             player.Wait(0.2f);
@@ -254,8 +254,8 @@ public static class RewardsRoute
     /// <summary>Sits through a rewarded video when one comes up, and closes it.</summary>
     static void WatchVideo(ScriptedPlayer player)
     {
-        for (float waited = 0; waited < 1.5f && !player.Shows("SAMPLE AD"); waited += 0.1f) player.Wait(0.1f);
-        if (!player.Shows("SAMPLE AD")) return;
+        for (float waited = 0; waited < 1.5f && !player.ShowsFullScreenAd; waited += 0.1f) player.Wait(0.1f);
+        if (!player.ShowsFullScreenAd) return;
         player.WaitUntil(() => player.Shows("Reward earned!"), 6, "the video to end");
         player.Tap(Key.Escape);
     }

@@ -23,7 +23,7 @@ public static class SideTasksRoute
     static void Dismiss(ScriptedPlayer player)
     {
         bool rewarding = player.Shows("Stay until the count ends") && !player.Shows("Reward earned!");
-        if (player.Shows("SAMPLE AD") && !rewarding) player.Tap(Key.Escape);
+        if (player.ShowsFullScreenAd && !rewarding) player.Tap(Key.Escape);
     }
 
     static void Until(ScriptedPlayer player, Func<bool> condition, float timeout, string what) =>

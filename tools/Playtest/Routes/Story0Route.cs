@@ -24,7 +24,7 @@ public static class Story0Route
     {
         // A rewarded card is left alone until it has paid.
         bool rewarding = player.Shows("Stay until the count ends") && !player.Shows("Reward earned!");
-        if (player.Shows("SAMPLE AD") && !rewarding) player.Tap(Key.Escape);
+        if (player.ShowsFullScreenAd && !rewarding) player.Tap(Key.Escape);
     }
 
     /// <summary>Waits for something on screen, leaving any ad that covers it.</summary>

@@ -44,7 +44,7 @@ public sealed class StoryDay(ScriptedPlayer player)
     public void Dismiss()
     {
         bool rewarding = player.Shows("Stay until the count ends") && !player.Shows("Reward earned!");
-        if (player.Shows("SAMPLE AD") && !rewarding) player.Tap(Key.Escape);
+        if (player.ShowsFullScreenAd && !rewarding) player.Tap(Key.Escape);
         if (DeclineCalls && player.Shows("Incoming call")) player.Tap(Key.N);
     }
 

@@ -21,7 +21,7 @@ public static class WardrobeRoute
 
     static void DismissAds(ScriptedPlayer player)
     {
-        while (player.Shows("SAMPLE AD") && !player.Shows("Reward in"))
+        while (player.ShowsFullScreenAd && !player.Shows("Reward in"))
         {
             player.Tap(Key.Escape);
             player.Wait(0.2f);

@@ -67,7 +67,7 @@ public static class StoryPanels
 
     /// <summary>A panel over the play: a veil that takes every press, and a card in the middle.</summary>
     static (SceneObject Panel, SceneObject Card) Modal(SceneObject canvas, string name, Vector2 size, float veil = 0.45f, float y = -10,
-        int celebrate = 0)
+        int celebrate = 0, float x = 0)
     {
         var panel = B.Layer(canvas, name, active: false);
         B.InFront(panel, veil);
@@ -77,7 +77,7 @@ public static class StoryPanels
             B.Picture(panel, "Rays", new Sunburst(White.Faded(0.65f), 18), Anchor.Centre, new Vector2(0, 80), new Vector2(740));
             B.Picture(panel, "Paper", new Confetti(celebrate), Anchor.Centre, new Vector2(0, 10), new Vector2(680, 580));
         }
-        var card = B.Card(panel, "Card", Anchor.Centre, new Vector2(0, y), size);
+        var card = B.Card(panel, "Card", Anchor.Centre, new Vector2(x, y), size);
         return (panel, card);
     }
 
@@ -131,7 +131,9 @@ public static class StoryPanels
 
     static (SceneObject, Button, Button, Button, Button, Button, Button) Pause(SceneObject canvas)
     {
-        var (panel, card) = Modal(canvas, "Pause", new Vector2(460, 500));
+        // A little right of the middle, clear of the medium rectangle in the bottom-left corner.
+        var (panel, card) = Modal(canvas, "Pause", new Vector2(460, 500), x: 44);
+        Services.ServiceObjects.WantsMediumRectangle(panel);
         B.Picture(card, "Ribbon", new Ribbon("Paused", Indigo), Anchor.Top, new Vector2(0, 30), new Vector2(320, 64));
         B.Text(card, "The school day waits for you.", 17, Anchor.Top, new Vector2(0, -58), new Vector2(400, 26), SoftInk, weight: Weight.SemiBold);
         var resume = B.Button(card, "Resume", Green, Anchor.Top, new Vector2(0, -122), new Vector2(300, 62), "Resume", "play", Key.Escape);

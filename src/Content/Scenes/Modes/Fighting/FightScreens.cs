@@ -200,7 +200,10 @@ public static class FightScreens
 
     static void PauseCard(SceneObject pause, UIManager ui)
     {
-        var card = B.Card(pause, "Card", Anchor.Centre, CardAt, new Vector2(420, 400));
+        // The game holds while it is up, so the card may stand over the fighters, clear of the medium rectangle
+        // in the bottom-left corner.
+        Services.ServiceObjects.WantsMediumRectangle(pause);
+        var card = B.Card(pause, "Card", Anchor.Centre, new Vector2(60, -10), new Vector2(420, 400));
         B.Picture(card, "Ribbon", new Ribbon("Paused", Indigo), Anchor.Top, new Vector2(0, 30), new Vector2(320, 64));
         B.Text(card, "The rowdies wait mid-swing.", 18, Anchor.Top, new Vector2(0, -72), new Vector2(380, 26), SoftInk, weight: Weight.SemiBold);
         B.Button(card, "Resume", Green, Anchor.Top, new Vector2(0, -124), new Vector2(300, 66), "Resume", "play", Key.Escape, onClick: ui.resumeGameplay);

@@ -124,6 +124,7 @@ public static class NightHud
     static (SceneObject, Button, Button, Button, Button) Pause(SceneObject canvas)
     {
         var (panel, card) = Modal(canvas, "Pause", new Vector2(420, 400));
+        Services.ServiceObjects.WantsMediumRectangle(panel);
         B.Picture(card, "Ribbon", new Ribbon("Paused", Indigo), Anchor.Top, new Vector2(0, 30), new Vector2(320, 64));
         B.Text(card, "The zombies are frozen mid-shuffle.", 17, Anchor.Top, new Vector2(0, -72), new Vector2(380, 26), SoftInk, weight: Weight.SemiBold);
         var resume = B.Button(card, "Resume", Green, Anchor.Top, new Vector2(0, -128), new Vector2(290, 62), "Resume", "play", Key.Escape);
