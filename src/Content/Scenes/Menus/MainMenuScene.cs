@@ -60,7 +60,8 @@ public static class MainMenuScene
         var xpLabel = B.Text(profile, "XP: 0/1000", 13, Anchor.Right, new Vector2(-12, -14), new Vector2(120, 20), SoftInk, TextAlign.Right);
         var profileFace = profile.Require<Image>();
         var openProfile = profile.Add(new Button { Target = profileFace, PressSquash = false, Key = Key.N });
-        B.KeyHint(profile, Key.N, new Vector2(161, 34));
+        // On the card's corner, just inside it, so the key stays clear of a banner at the top middle.
+        B.KeyHint(profile, Key.N, new Vector2(152, 34));
 
         // Balances along the top.
         // The purse keeps to the top right corner, over the side buttons, however wide the window.

@@ -1,0 +1,149 @@
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
+using FirstBell.Game.Common;
+using FirstBell.Game.Levels.Story;
+using Key = FirstBell.Engine.Input.Key;
+
+namespace FirstBell.Game.Tests.Services;
+
+/// <summary>Where the small ads sit on the game's own screens: the banner over no HUD, the medium rectangle beside the pause cards.</summary>
+public sealed class AdPlacesOnScreenTests
+{
+    /// <summary>Every size of window from 4:3 to 21:9, in pixels.</summary>
+    static readonly (int Width, int Height)[] Shapes = [(1440, 1080), (1920, 1080), (2520, 1080)];
+
+    /// <summary>A save past the first day's intro, so each scene opens on its objective.</summary>
+    static Dictionary<string, int> Save => new()
+    {
+        ["done"] = 1,
+        [GameplayScript_Handler.IntroKey] = 1,
+        [Keys.FirstCoins] = 1,
+    };
+
+    /// <summary>Sample networks that fill only the format asked for, so no full-screen ad covers the screens.</summary>
+    static Dictionary<string, string> Only(string banner, string fills) => new()
+    {
+        ["banner"] = banner,
+        ["sampleNoFill"] = string.Join(",",
+            from network in new[] { "admob", "levelplay", "max" }
+            from format in new[] { "interstitial", "rewarded", "rewardedinterstitial", "appopen", "banner", "mrec" }
+            where network + "." + format != fills
+            select network + "." + format),
+    };
+
+    [Theory]
+    [InlineData("SmallBanner")]
+    [InlineData("LargeBanner")]
+    public void The_banner_covers_no_piece_of_any_screen_at_any_shape(string banner)
+    {
+        using var play = new Play(Save, Only(banner, "admob.banner")).PastSplash();
+        var overlaps = new List<string>();
+        foreach (var (scene, name) in new[] { (SceneIndex.MainMenu, "MainMenu"), (SceneIndex.Story, "Story"), (SceneIndex.Fighting, "Fighting"), (SceneIndex.Zombies, "Zombies") })
+        {
+            Open(play, scene);
+            // Past the objective where there is one, onto the playing HUD with its clock, toast or wave count.
+            play.Player.Wait(2);
+            if (play.Player.CanReach("Let's go!")) play.Player.Tap(Key.Enter);
+            play.Player.Wait(2.5f);
+            foreach (var (width, height) in Shapes)
+            {
+                play.App.Device.ScreenWidth = width;
+                play.App.Device.ScreenHeight = height;
+                play.Player.Wait(0.1f);
+                play.App.Ui.Refresh(1);
+                play.Player.WaitUntil(() => play.App.FindFirst<TopStrip>() is not null, 20, "the banner");
+                var strip = play.App.FindFirst<TopStrip>()!;
+                var box = strip.Object.Require<UiRect>().ScreenBox;
+                int order = CanvasOf(strip.Object)!.Order;
+                foreach (var root in play.App.Scenes.Active.Roots)
+                    if (root.Get<Canvas>() is { } canvas && canvas.Order < order)
+                        Collect(root, 1, box, play.App.Ui.Screen, $"{name} at {width}x{height}", overlaps);
+            }
+        }
+        Assert.True(overlaps.Count == 0, $"the {banner} covers:\n" + string.Join("\n", overlaps));
+    }
+
+    /// <summary>
+    /// Each pause panel takes the banner's place with a medium rectangle in the bottom-left corner while it is up,
+    /// its card clear of it at every shape; resumed, the rectangle goes and the banner is back.
+    /// </summary>
+    [Theory]
+    [InlineData(SceneIndex.Story, "Story", "The school day waits for you.")]
+    [InlineData(SceneIndex.Fighting, "Fighting", "The rowdies wait mid-swing.")]
+    [InlineData(SceneIndex.Zombies, "Zombies", "The zombies are frozen mid-shuffle.")]
+    public void A_pause_panel_swaps_the_banner_for_a_medium_rectangle_beside_its_card(int scene, string name, string words)
+    {
+        var settings = Only("SmallBanner", "admob.banner");
+        settings["sampleNoFill"] = settings["sampleNoFill"].Replace("admob.mrec,", "").Replace(",admob.mrec", "");
+        using var play = new Play(Save, settings).PastSplash();
+        Open(play, scene);
+        play.Player.WaitUntil(() => play.Player.CanReach("Let's go!") || play.Player.CanReach("Pause"), 15, "the scene to start");
+        if (play.Player.CanReach("Let's go!")) play.Player.Tap(Key.Enter);
+        play.Player.Wait(1.5f);
+        play.Player.WaitUntil(() => play.App.FindFirst<TopStrip>() is not null, 20, "the banner");
+
+        play.Player.Tap(Key.Escape);
+        play.Player.WaitUntil(() => play.Player.Shows(words) && play.Player.Shows("Medium rectangle"), 3, "the pause panel with its medium rectangle");
+        Assert.Null(play.App.FindFirst<TopStrip>());
+        var rectangle = play.App.Scenes.Persistent.Roots.Single(root => root.ActiveInHierarchy && root.Name.EndsWith("MediumRectangle", StringComparison.Ordinal));
+        foreach (var (width, height) in Shapes)
+        {
+            play.App.Device.ScreenWidth = width;
+            play.App.Device.ScreenHeight = height;
+            play.Player.Wait(0.05f);
+            play.App.Ui.Refresh(1);
+            var ad = rectangle.Child("Box")!.Require<UiRect>().ScreenBox;
+            var card = play.App.Scenes.Active.Roots.SelectMany(root => Cards(root)).Single(box => box.Active);
+            var meet = ad.Intersect(card.Box);
+            Assert.True(meet.Width <= 0 || meet.Height <= 0, $"the {name} pause card {card.Box} meets the medium rectangle {ad} at {width}x{height}");
+        }
+
+        play.Player.Tap(Key.Escape);
+        play.Player.WaitUntil(() => !play.Player.Shows("Medium rectangle") && play.App.FindFirst<TopStrip>() is not null, 3, "the banner to come back");
+    }
+
+    /// <summary>The cards of the pause panels: the card under a panel named "Pause".</summary>
+    static IEnumerable<(bool Active, UiBox Box)> Cards(SceneObject node)
+    {
+        if (node.Name == "Pause" && node.Child("Card") is { } card)
+            yield return (card.ActiveInHierarchy, card.Require<UiRect>().ScreenBox);
+        foreach (var child in node.Transform.Children)
+            foreach (var found in Cards(child.Object))
+                yield return found;
+    }
+
+    static void Open(Play play, int scene)
+    {
+        play.App.Scenes.Load(scene);
+        play.Player.WaitUntil(() => play.App.Scenes.Active.BuildIndex == scene, 15, "the scene to open");
+    }
+
+    static Canvas? CanvasOf(SceneObject node)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+            if (at.Get<Canvas>() is { } canvas) return canvas;
+        return null;
+    }
+
+    /// <summary>Faint art behind a title or a card, which may run up under the banner: no readout or control.</summary>
+    static readonly HashSet<string> Backdrops = ["Rays", "Paper", "Glow"];
+
+    /// <summary>Notes each piece that draws inside the banner's box; the screen-wide veils and backdrops behind everything are left out.</summary>
+    static void Collect(SceneObject node, float alpha, UiBox banner, UiBox screen, string where, List<string> into)
+    {
+        if (!node.ActiveInHierarchy) return;
+        if (node.Get<CanvasGroup>() is { } group) alpha *= group.Alpha;
+        if (alpha <= 0.01f) return;
+        if (node.Get<UiRect>() is { } rect)
+        {
+            var box = rect.ScreenBox;
+            bool screenWide = box.Width >= screen.Width - 1 && box.Height >= screen.Height - 1;
+            bool draws = node.Components.Any(c => c is Widget { Enabled: true } w && w.Color.W * alpha > 0.01f && (w is not Label label || label.text.Length > 0));
+            var meet = box.Intersect(banner);
+            if (draws && !screenWide && !Backdrops.Contains(node.Name) && meet.Width > 0.5f && meet.Height > 0.5f) into.Add($"{where}: {Path(node)} {box}");
+        }
+        foreach (var child in node.Transform.Children) Collect(child.Object, alpha, banner, screen, where, into);
+    }
+
+    static string Path(SceneObject node) => node.Parent is null ? node.Name : Path(node.Parent) + "/" + node.Name;
+}
