@@ -18,7 +18,7 @@ namespace FirstBell.Content.Levels;
 public sealed class GlovesMoment : Component
 {
     // The coral bag hangs by the gym's east wall; she stands off it to the west, facing it.
-    static readonly Vector3 Bag = new(-42.2f, .15f, -16.5f), Stance = new(-42.95f, .15f, -16.5f), RinAt = new(-44.1f, .15f, -17.7f);
+    static readonly Vector3 Stance = new(-42.95f, .15f, -16.5f), RinAt = new(-44.1f, .15f, -17.7f);
     const float SquareSeconds = 1.2f, PunchSeconds = 2.7f, CallSeconds = 2.6f;
     static readonly Shot Opening = new(new(-40.7f, 1.45f, -18.4f), Stance + new Vector3(.1f, 1.05f, 0), 44);
 

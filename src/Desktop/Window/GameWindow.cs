@@ -52,7 +52,6 @@ public sealed unsafe class GameWindow : IDisposable
     public int WindowHeight { get; private set; }
 
     public bool VSync { get; }
-    public bool HasAudio => audio is not null;
     public string? AudioProblem { get; }
 
     /// <summary>Drawn in order over the cleared frame and beneath the UI; the window disposes them.</summary>

@@ -80,7 +80,6 @@ public sealed class Animator : Component
     public void SetInteger(string name, int value) => values[Known(name, ParameterKind.Int)] = value;
     public void SetBool(string name, bool value) => values[Known(name, ParameterKind.Bool)] = value ? 1 : 0;
     public void SetTrigger(string name) => values[Known(name, ParameterKind.Trigger)] = 1;
-    public void ResetTrigger(string name) => values[Known(name, ParameterKind.Trigger)] = 0;
     public float GetFloat(string name) => values[Known(name, ParameterKind.Float)];
     public int GetInteger(string name) => (int)values[Known(name, ParameterKind.Int)];
     public bool GetBool(string name) => values[Known(name, ParameterKind.Bool)] != 0;

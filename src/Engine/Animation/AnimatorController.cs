@@ -63,8 +63,6 @@ public sealed class AnimatorController
 
     public AnimatorState this[string name] => states[name];
 
-    public bool HasState(string name) => states.ContainsKey(name);
-
     void Check(Transition transition)
     {
         if (!states.ContainsKey(transition.To)) throw new ArgumentException($"A transition leads to {transition.To}, which is no state.");

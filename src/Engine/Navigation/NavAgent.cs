@@ -44,17 +44,11 @@ public sealed class NavAgent : Component
     /// <summary>How far along the path it still has to go (infinity with no path).</summary>
     public float RemainingDistance { get; private set; } = float.PositiveInfinity;
 
-    /// <summary>Paths are found at once, so none is ever waiting.</summary>
-    public bool PathPending => false;
-
     /// <summary>How it moved in the last frame, per second.</summary>
     public Vector3 Velocity { get; private set; }
 
     /// <summary>The corners of the path from where it started to the destination.</summary>
     public IReadOnlyList<Vector3> Corners => corners;
-
-    /// <summary>The corner it is walking towards.</summary>
-    public Vector3 SteeringTarget => HasPath && next < corners.Count ? corners[next] : Transform.Position;
 
     /// <summary>The same values by the names the game's components use.</summary>
     public bool isStopped
@@ -86,15 +80,6 @@ public sealed class NavAgent : Component
         HasPath = false;
         RemainingDistance = float.PositiveInfinity;
         Velocity = Vector3.Zero;
-    }
-
-    /// <summary>Puts the agent somewhere new at once, forgetting its path.</summary>
-    public bool Warp(Vector3 position)
-    {
-        ResetPath();
-        if (Object.Get<CharacterBody>() is { } body) body.Teleport(position);
-        else Transform.Position = position;
-        return Walkable?.Contains(position, 0.5f) ?? false;
     }
 
     protected internal override void OnFrame()

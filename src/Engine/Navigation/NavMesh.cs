@@ -133,14 +133,6 @@ public sealed partial class NavMesh
         return Bake(footprints, walkable, settings.AgentRadius, settings.FloorY);
     }
 
-    /// <summary>Bakes off the calling thread, for a scene that is loading.</summary>
-    public static Task<NavMesh> BakeAsync(IEnumerable<StaticBox> boxes, IReadOnlyList<Vector2> walkable, NavBakeSettings settings)
-    {
-        var copy = boxes.ToArray();
-        var area = walkable.ToArray();
-        return Task.Run(() => Bake(copy, area, settings));
-    }
-
     /// <summary>Bakes from footprint polygons (x, z) inside a walkable outline.</summary>
     public static NavMesh Bake(IEnumerable<IReadOnlyList<Vector2>> footprints, IReadOnlyList<Vector2> walkable, float agentRadius, float height = 0)
     {

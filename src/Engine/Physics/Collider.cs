@@ -74,9 +74,6 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>Call after changing the size or centre while the object stands still.</summary>
-    public void Reshape() => shaped = false;
-
     protected abstract Shape Build(Matrix4x4 world);
 
     protected internal override void OnEnable()

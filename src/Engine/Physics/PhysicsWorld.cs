@@ -104,8 +104,6 @@ public sealed class PhysicsWorld
 
     public IReadOnlyList<Collider> Colliders => colliders;
 
-    public int StaticCount => statics.Length;
-
     /// <summary>Stops (or restarts) contacts and triggers between two layers.</summary>
     public void IgnoreLayerCollision(int first, int second, bool ignore = true)
     {

@@ -3,14 +3,13 @@ using FirstBell.Engine.Scenes;
 namespace FirstBell.Engine.Physics;
 
 /// <summary>
-/// A simple body: it falls, takes forces and impulses, and stops against what is solid. It does not spin.
+/// A simple body: it falls, takes impulses, and stops against what is solid. It does not spin.
 /// A kinematic body is moved by its transform alone and pushes nothing, but its colliders still touch
 /// triggers. The body's colliders are those on its object and below it.
 /// </summary>
 public sealed class RigidBody : Component
 {
     readonly List<Collider> own = [];
-    Vector3 force;
 
     public float Mass { get; set; } = 1;
     public Vector3 Velocity { get; set; }
@@ -41,14 +40,8 @@ public sealed class RigidBody : Component
 
     public bool IsGrounded { get; private set; }
 
-    /// <summary>A push over time, applied at the next step.</summary>
-    public void AddForce(Vector3 push) => force += push;
-
     /// <summary>A sudden push: the velocity changes at once by <c>impulse / mass</c>.</summary>
     public void AddImpulse(Vector3 impulse) => Velocity += impulse / MathF.Max(Mass, 1e-4f);
-
-    /// <summary>Changes the velocity at once, whatever the mass.</summary>
-    public void AddVelocity(Vector3 change) => Velocity += change;
 
     protected internal override void OnEnable()
     {
@@ -65,15 +58,8 @@ public sealed class RigidBody : Component
     internal void StepBody(float dt)
     {
         var world = App.Physics();
-        if (IsKinematic)
-        {
-            force = Vector3.Zero;
-            return;
-        }
-        var acceleration = force / MathF.Max(Mass, 1e-4f);
-        if (UseGravity) acceleration += world.Gravity;
-        force = Vector3.Zero;
-        Velocity += acceleration * dt;
+        if (IsKinematic) return;
+        if (UseGravity) Velocity += world.Gravity * dt;
         if (Drag > 0) Velocity *= 1 / (1 + Drag * dt);
 
         own.Clear();

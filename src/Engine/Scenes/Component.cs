@@ -86,8 +86,6 @@ public abstract class Component
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
-    public void StopAllRoutines() => App.Routines.StopAll(this);
-
     /// <summary>Calls <paramref name="method"/> after <paramref name="seconds"/> of game time.</summary>
     public void Invoke(Action method, float seconds) => App.Routines.Invoke(this, method, seconds);
 

@@ -76,14 +76,6 @@ public sealed class Prefs : IDisposable
         if (ints.Remove(key) | floats.Remove(key) | strings.Remove(key)) Touch(key);
     }
 
-    public void DeleteAll()
-    {
-        ints.Clear();
-        floats.Clear();
-        strings.Clear();
-        Touch("");
-    }
-
     /// <summary>The whole store as the file holds it, keys sorted, so equal games give equal files.</summary>
     public string Serialize()
     {

@@ -27,12 +27,6 @@ public sealed class Routines(App app)
         return routine;
     }
 
-    internal void StopAll(Component owner)
-    {
-        foreach (var routine in running)
-            if (routine.Owner == owner) routine.Stop();
-    }
-
     internal void StopAllOn(SceneObject target)
     {
         foreach (var routine in running)

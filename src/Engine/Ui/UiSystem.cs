@@ -43,9 +43,6 @@ public sealed class UiSystem(App app)
     /// <summary>The quads of the last layout, in drawing order.</summary>
     public UiDrawList Last => layout;
 
-    /// <summary>Whether the press now held began on a control, so a drag belongs to it and not to the camera.</summary>
-    public bool PointerCaptured => captured is not null;
-
     readonly bool[] pressedOnUi = new bool[3];
 
     /// <summary>

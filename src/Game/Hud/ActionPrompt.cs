@@ -18,7 +18,6 @@ public sealed class ActionPrompt : Component
     object? offeredBy;
     Action? act;
 
-    public bool IsOffered => offeredBy is not null;
     public string Verb => verb.text;
 
     protected override void OnCreate()

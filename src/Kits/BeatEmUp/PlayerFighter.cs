@@ -114,9 +114,6 @@ public sealed class PlayerFighter : Fighter
         Act(kicks ? UNITSTATE.KICK : UNITSTATE.PUNCH, Strike(attack));
     }
 
-    /// <summary>The combo step that the next press will play, for the HUD and tests.</summary>
-    public int ComboStep => comboStep;
-
     IEnumerator<Wait> Guard()
     {
         while (input.Held(Defend)) yield return Wait.Frame;

@@ -41,14 +41,6 @@ public sealed class SplinePath
     /// <summary>The place at a distance along the path (wrapped on a closed path, clamped on an open one).</summary>
     public Vector3 PointAt(float distance) => At(ParameterAt(distance));
 
-    /// <summary>The way the path runs at a distance along it, as a unit vector.</summary>
-    public Vector3 DirectionAt(float distance)
-    {
-        float t = ParameterAt(distance);
-        var ahead = At(MathF.Min(t + .01f, Spans)) - At(MathF.Max(t - .01f, 0));
-        return ahead.LengthSquared() > 1e-10f ? Vector3.Normalize(ahead) : Vector3.UnitZ;
-    }
-
     float ParameterAt(float distance)
     {
         distance = Closed ? (distance % Length + Length) % Length : Math.Clamp(distance, 0, Length);

@@ -82,9 +82,6 @@ public sealed class OrbitCamera : Component
     /// <summary>How far the camera stands from the orbited point this frame (less than the state's when a wall is near).</summary>
     public float CurrentDistance => reach;
 
-    /// <summary>0 in the open to 1 with walls close behind: how far the camera has risen over her shoulder to make room.</summary>
-    public float Cramped => cramped;
-
     public IEnumerable<CameraState> States
     {
         init

@@ -75,7 +75,6 @@ public sealed class HeadlessConsentDialog : IConsentDialog
     IReadOnlyList<ConsentSection> sections = [];
 
     public bool IsOpen => pending is not null;
-    public IReadOnlyList<ConsentSection> Sections => sections;
     public IReadOnlyList<string> Links { get; private set; } = [];
 
     public void Show(IReadOnlyList<ConsentSection> sections, IReadOnlyList<string> policyLinks, Action<IReadOnlyDictionary<string, bool>> closed)

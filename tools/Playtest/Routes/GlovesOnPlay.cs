@@ -118,14 +118,4 @@ public static class GlovesOnPlay
         player.Shot("sneak-going");
         steering.WalkTo(Yumi(player), CampusMap.Places["yumi's desk"].Position, timeout: 30, arrive: 1.4f);
     }
-
-    /// <summary>Walks out into the corridor in front of the teacher while he looks down it.</summary>
-    public static void WalkIntoView(ScriptedPlayer player)
-    {
-        var steering = new Steering(player);
-        steering.WalkTo(Yumi(player), CampusMap.Places["school entrance"].Position, timeout: 120, arrive: .8f);
-        var teacher = player.App.FindFirst<Enemy>() ?? player.Fail<Enemy>("the teacher");
-        player.WaitUntil(() => teacher.Enabled, 40, "the teacher to look down the corridor");
-        steering.WalkTo(Yumi(player), CorridorWatch.Beat[0] + new Vector3(5, 0, 0), timeout: 20, arrive: .8f);
-    }
 }

@@ -62,7 +62,7 @@ public static class OpenFightStages
         var opening = RoamKit.Cutscene(root, "BoxingOpening", parts, wide, () => parts.Games.Current == Activity.Boxing ? BoxingOpening(wide, pair) : null,
             (new(-48, .15f, -10.5f), 180),
             ("Nia", Looks.Nia, RingCentre - new Vector3(0, 0, 1.5f), 0), ("Coach", Looks.Teacher, new(-51.8f, .15f, -12.2f), 140));
-        var win = RoamKit.Cutscene(root, "BoxingWin", parts, pair, () => parts.Games.Current == Activity.Boxing ? BoxingWin(pair) : null,
+        var win = RoamKit.Cutscene(root, "BoxingWin", parts, pair, () => parts.Games.Current == Activity.Boxing ? BoxingWin() : null,
             (yumiSpot, 180),
             ("Nia", Looks.Nia, RingCentre - new Vector3(0, 0, 1.3f), 0), ("Coach", Looks.Teacher, new(-51.8f, .15f, -12.2f), 140));
         var ending = RoamKit.Cutscene(root, "BoxingEnding", parts, pair, () => parts.Games.Current == Activity.Boxing ? BoxingEnding(parts.Games, pair) : null,
@@ -120,7 +120,7 @@ public static class OpenFightStages
 
     static readonly Vector3 YumiRing = RingCentre + new Vector3(0, 0, 1.5f);
 
-    static RoamScript BoxingWin(Shot pair) => new("boxing-won",
+    static RoamScript BoxingWin() => new("boxing-won",
     [
         new(2, new(RingCentre + new Vector3(-2.4f, .9f, 3.4f), RingCentre + new Vector3(0, 1.1f, 1.5f), 38), "Coach Bo", "That's a knockdown! Winner: Yumi!",
             RoamKit.Yumi(MiniGameClips.Cheer), new Act("Nia", MiniGameClips.Fallen), new Act("Coach", Clips.HandUp))
