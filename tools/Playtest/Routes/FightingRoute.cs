@@ -70,8 +70,7 @@ public static class FightingRoute
     {
         readonly Reflexes<Sight> reflexes = new(Reaction);
         readonly Dice dice = new(11);
-        readonly HashSet<Key> held = [];
-        readonly HashSet<Key> wanted = [];
+        readonly HeldKeys keys = new(player);
         float misjudged, nextMisjudge, nextBlow;
         int blows, shots;
 
@@ -85,9 +84,9 @@ public static class FightingRoute
                 if (player.App.Time.RealTime > until) player.Fail($"the fight was not won in {seconds / 60:0} minutes");
                 if (Heroine(player) is not { IsDead: false }) player.Fail("the heroine was knocked out");
                 var sight = reflexes.See(player.App.Time.RealTime, Look());
-                wanted.Clear();
+                keys.Clear();
                 if (sight is not null) Decide(sight);
-                Apply();
+                keys.Apply();
                 player.Frame();
                 if (waves.currentWave != wave && waves.Fighting)
                 {
@@ -100,15 +99,15 @@ public static class FightingRoute
                 if (waves.Fighting && ++shots % 600 == 0) player.Shot($"fighting-{shots / 600:00}");
                 if (waves.Fighting && shots % 1200 is >= 300 and < 360 && shots % 4 == 0) player.Shot($"strip-{shots / 1200}-{shots % 1200 - 300:00}");
             }
-            wanted.Clear();
-            Apply();
+            keys.Clear();
+            keys.Apply();
         }
 
         /// <summary>Esc pauses the fight and Esc again resumes it; an advert that comes with the pause is closed first.</summary>
         void Pause()
         {
-            wanted.Clear();
-            Apply();
+            keys.Clear();
+            keys.Apply();
             player.Tap(Key.Escape);
             player.Wait(0.6f);
             if (player.ShowsFullScreenAd) player.Tap(Key.Escape);
@@ -140,7 +139,7 @@ public static class FightingRoute
             }
             if (!sight.Fighting)
             {
-                wanted.Add(Key.Right);
+                keys.Want(Key.Right);
                 return;
             }
 
@@ -150,8 +149,8 @@ public static class FightingRoute
                 float dx = foe.At.X - sight.Me.X;
                 if (foe.State != UNITSTATE.ATTACK || MathF.Abs(dx) > 1.7f || MathF.Abs(foe.At.Z - sight.Me.Z) > .6f) continue;
                 int toward = dx > 0 ? 1 : -1;
-                if (sight.Facing != toward) wanted.Add(toward > 0 ? Key.Left : Key.Right);
-                else wanted.Add(Key.L);
+                if (sight.Facing != toward) keys.Want(toward > 0 ? Key.Left : Key.Right);
+                else keys.Want(Key.L);
                 return;
             }
 
@@ -164,46 +163,27 @@ public static class FightingRoute
             float side = gap > 0 ? 1 : -1;
             float spotX = aim.At.X + misjudged - side * .7f;
             float dz = aim.At.Z - sight.Me.Z;
-            if (MathF.Abs(dz) > .22f) wanted.Add(dz < 0 ? Key.Up : Key.Down);
+            if (MathF.Abs(dz) > .22f) keys.Want(dz < 0 ? Key.Up : Key.Down);
             if (MathF.Abs(spotX - sight.Me.X) > .25f)
             {
-                wanted.Add(spotX > sight.Me.X ? Key.Left : Key.Right);
-                if (MathF.Abs(gap) > 4 && dice.Value < .02f) Tap(Key.E);
+                keys.Want(spotX > sight.Me.X ? Key.Left : Key.Right);
+                if (MathF.Abs(gap) > 4 && dice.Value < .02f) keys.Tap(Key.E);
                 return;
             }
             if (sight.Facing != (int)side)
             {
-                wanted.Add(side > 0 ? Key.Left : Key.Right);
+                keys.Want(side > 0 ? Key.Left : Key.Right);
                 return;
             }
             if (now < nextBlow) return;
             // Two punch combos, then a kick combo, now and then a jump kick.
             blows++;
             Key blow = blows % 11 == 0 ? Key.Space : blows % 7 > 4 ? Key.K : Key.J;
-            Tap(blow);
-            if (blow == Key.Space) Tap(Key.K);
+            keys.Tap(blow);
+            if (blow == Key.Space) keys.Tap(Key.K);
             nextBlow = now + (blow == Key.J ? .3f : .45f) + dice.Value * .08f;
         }
 
         static float Distance(Foe foe, Sight sight) => Vector3.DistanceSquared(foe.At, sight.Me);
-
-        readonly List<Key> taps = [];
-
-        void Tap(Key key) => taps.Add(key);
-
-        void Apply()
-        {
-            foreach (var key in held)
-                if (!wanted.Contains(key)) player.Release(key);
-            held.RemoveWhere(key => !wanted.Contains(key));
-            foreach (var key in wanted)
-                if (held.Add(key)) player.Press(key);
-            foreach (var key in taps)
-            {
-                player.Press(key);
-                player.Release(key);
-            }
-            taps.Clear();
-        }
     }
 }

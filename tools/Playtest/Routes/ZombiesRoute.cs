@@ -112,7 +112,7 @@ public static class ZombiesRoute
         const float Shake = 1.1f, HandSpeed = 9, TooClose = 2.6f, BackOff = 5, Safe = 7, Hear = 2.2f, Field = 40;
         readonly Reflexes<Sight> reflexes = new(Reaction);
         readonly Dice dice = new(23 + night);
-        readonly HashSet<Key> held = [], wanted = [];
+        readonly HeldKeys keys = new(player);
         static readonly Vector2 Middle = new(640, 360);
         Vector2 pointer = Middle;
         bool looking, lookWanted;
@@ -157,7 +157,7 @@ public static class ZombiesRoute
                     player.Fail($"night {night + 1} was not won in {seconds / 60:0} minutes; she is at {game.player.Transform.Position:0.0}, they at {where}");
                 }
                 Dismiss(player);
-                wanted.Clear();
+                keys.Clear();
                 if (reflexes.See(player.App.Time.RealTime, Look(game)) is { } sight) Decide(sight, blaster);
                 Apply();
                 player.Frame();
@@ -167,7 +167,7 @@ public static class ZombiesRoute
                 if (night == 1 && frames == 600) Pause();
             }
             Health = game.player.Require<Health>().Current;
-            wanted.Clear();
+            keys.Clear();
             Apply();
             if (game.player.Require<Health>().IsDead)
                 Fell = $"Yumi fell on night {night + 1} after {Shots} shots, {Hits} on target, {game.currentLevelModel?.count} popped";
@@ -176,7 +176,7 @@ public static class ZombiesRoute
         /// <summary>Esc pauses the night and Esc again resumes it; an advert that comes with the pause is closed first.</summary>
         void Pause()
         {
-            wanted.Clear();
+            keys.Clear();
             Apply();
             player.Tap(Key.Escape);
             player.Wait(0.6f);
@@ -248,7 +248,7 @@ public static class ZombiesRoute
                 return;
             }
             unseen = 0;
-            wanted.Add(Key.LeftCtrl);
+            keys.Want(Key.LeftCtrl);
             // Where the zombie was is seen late; where her own hand has turned the view, and so where the view stands, she
             // knows at once.
             var orbit = Camera.Main(player.App)!.Object.Require<OrbitCamera>();
@@ -262,16 +262,16 @@ public static class ZombiesRoute
             player.App.Input.Push(InputEvent.Move(pointer));
             if (blaster.IsAiming && MathF.Abs(dYaw) < 1.3f && MathF.Abs(dPitch) < 2 && now >= nextShot && !blaster.IsReloading)
             {
-                Tap(Key.F);
+                keys.Tap(Key.F);
                 nextShot = now + .2f + dice.Value * .08f;
             }
-            if (blaster.Loaded < 4 && nearest > Safe) Tap(Key.R);
+            if (blaster.Loaded < 4 && nearest > Safe) keys.Tap(Key.R);
             // Close: back away as she shoots, side-stepping when something stops her.
             if (nearest < BackOff)
             {
-                wanted.Add(Key.S);
+                keys.Want(Key.S);
                 if (stillFor > .25f && now > strafeUntil) (strafe, strafeUntil) = (-strafe, now + 1.2f);
-                if (now < strafeUntil) wanted.Add(strafe > 0 ? Key.D : Key.A);
+                if (now < strafeUntil) keys.Want(strafe > 0 ? Key.D : Key.A);
             }
             lastMe = sight.Me;
         }
@@ -324,11 +324,11 @@ public static class ZombiesRoute
             var right = new Vector3(forward.Z, 0, -forward.X);
             var dir = Vector3.Normalize(way);
             float f = Vector3.Dot(dir, forward), r = Vector3.Dot(dir, right);
-            if (f > .38f) wanted.Add(Key.W);
-            if (f < -.38f) wanted.Add(Key.S);
-            if (r > .38f) wanted.Add(Key.D);
-            if (r < -.38f) wanted.Add(Key.A);
-            if (sprint) wanted.Add(Key.LeftShift);
+            if (f > .38f) keys.Want(Key.W);
+            if (f < -.38f) keys.Want(Key.S);
+            if (r > .38f) keys.Want(Key.D);
+            if (r < -.38f) keys.Want(Key.A);
+            if (sprint) keys.Want(Key.LeftShift);
         }
 
         /// <summary>How many zombies are within reach of her.</summary>
@@ -378,10 +378,6 @@ public static class ZombiesRoute
 
         static float Wrap(float degrees) => (degrees % 360 + 540) % 360 - 180;
 
-        readonly List<Key> taps = [];
-
-        void Tap(Key key) => taps.Add(key);
-
         void Apply()
         {
             if (looking && !lookWanted)
@@ -390,17 +386,7 @@ public static class ZombiesRoute
                 looking = false;
             }
             lookWanted = false;
-            foreach (var key in held)
-                if (!wanted.Contains(key)) player.Release(key);
-            held.RemoveWhere(key => !wanted.Contains(key));
-            foreach (var key in wanted)
-                if (held.Add(key)) player.Press(key);
-            foreach (var key in taps)
-            {
-                player.Press(key);
-                player.Release(key);
-            }
-            taps.Clear();
+            keys.Apply();
         }
     }
 }
