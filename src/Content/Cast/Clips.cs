@@ -199,7 +199,13 @@ public static partial class Clips
     static readonly Arm OnDesk = Arm.To(-1, -5, 30, .3f, Wide, -60);
     static readonly Pose Seated = new(V(0, -19.5f, -3), default, V(5, 0, 0), V(-3, 0, 0), OnDesk, OnDesk, new(5, 0, 24, 0, 0), new(5, 0, 24, 0, 0));
     public static readonly Clip Sit = Hold(Seated) with { Seated = true };
-    public static readonly Clip HandUp = Hold(Seated with { Chest = V(0, 0, -5), Head = V(-4, 0, -6), Right = Arm.To(21, 28, 6, 0, Wide) }) with { Seated = true };
+    static readonly Arm Raised = Arm.To(21, 28, 6, 0, Wide);
+
+    /// <summary>At her desk with a hand up: an answer she knows.</summary>
+    public static readonly Clip HandUp = Hold(Seated with { Chest = V(0, 0, -5), Head = V(-4, 0, -6), Right = Raised }) with { Seated = true };
+
+    /// <summary>On her feet with a hand up high: a coach calling the start, a reach for the top of a rack.</summary>
+    public static readonly Clip RaiseHand = Hold(Stand with { Chest = V(0, 0, -5), Head = V(-4, 0, -6), Left = OnHip, Right = Raised });
 
     /// <summary>At her desk, both hands thrown up and bouncing on the chair: a good mark.</summary>
     public static readonly Clip SeatCheer = new Clip(.9f, 0,

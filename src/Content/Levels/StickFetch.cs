@@ -77,7 +77,7 @@ public sealed class StickFetch : Component
 
         // From her side, to see her reach up for it.
         Camera.Glide(new Shot(new(-76.6f, 1.45f, -14.5f), new(-77.2f, 1.1f, -12), 44), .8f);
-        Double.Clip = Clips.HandUp;
+        Double.Clip = Clips.RaiseHand;
         yield return Wait.Seconds(ReachSeconds * .6f);
         Effects.PlayOneShot(Sounds.Swing, .7f);
         foreach (var part in Prop) part.Object.SetActive(false);

@@ -87,7 +87,7 @@ public static class DayStages
             RoamKit.Yumi(Clips.Idle, face: 20)),
         new(2.7f, new(Track.At(Lane, Start - 3.2f) + new Vector3(1.1f, 1.1f, 0), Track.At(Lane, Start + 14) + new Vector3(0, .7f, 0), 50), "Coach",
             "Hold Run, jump with Space when the bar fills, and beat them both to the line. On your marks!",
-            new Act("Coach", Clips.HandUp), new Act("Rin", MiniGameClips.Ready, FaceDegrees: 0), new Act("Nia", MiniGameClips.Ready, FaceDegrees: 0),
+            new Act("Coach", Clips.RaiseHand), new Act("Rin", MiniGameClips.Ready, FaceDegrees: 0), new Act("Nia", MiniGameClips.Ready, FaceDegrees: 0),
             RoamKit.Yumi(MiniGameClips.Ready, face: 0))
         { Sound = Sounds.Whistle },
     ]);
@@ -106,7 +106,7 @@ public static class DayStages
         : new("sports-day-first",
         [
             new(2.5f, AtTheLine, "Coach", "First over the line: Yumi! What a finish to sports day!",
-                RoamKit.Yumi(MiniGameClips.Cheer), new Act("Rin", MiniGameClips.Clap), new Act("Nia", MiniGameClips.Slump), new Act("Coach", Clips.HandUp),
+                RoamKit.Yumi(MiniGameClips.Cheer), new Act("Rin", MiniGameClips.Clap), new Act("Nia", MiniGameClips.Slump), new Act("Coach", Clips.RaiseHand),
                 new Act("Hana", MiniGameClips.Cheer), new Act("Kai", MiniGameClips.Cheer))
             { Sound = Sounds.Correct },
             new(2.4f, new(Track.At(Lane, Finish + 5) + new Vector3(.4f, 1.4f, 0), Track.At(Lane, Finish + 2.2f) + new Vector3(0, 1.2f, 0), 36), "Yumi",
@@ -128,7 +128,7 @@ public static class DayStages
         { Sound = Sounds.Bell },
         new(4, new(Coach + new Vector3(-1.8f, 1.6f, 1.5f), Coach + new Vector3(0, 1.35f, 0), 40), "Coach Mori",
             "Lane one, Hana! Lane two, Rin! Lane four, Zara! And in lane three... Yumi!",
-            new Act("Coach", Clips.HandUp), new Act("Hana", MiniGameClips.Wave), new Act("Zara", MiniGameClips.Wave), RoamKit.Yumi(MiniGameClips.Wave, face: -150)),
+            new Act("Coach", Clips.RaiseHand), new Act("Hana", MiniGameClips.Wave), new Act("Zara", MiniGameClips.Wave), RoamKit.Yumi(MiniGameClips.Wave, face: -150)),
         new(4, RinShot, "Rin",
             "Good luck, Yumi. I've won this three years running.",
             new Act("Rin", Clips.Proud, FaceDegrees: 0), RoamKit.Yumi(Clips.Polite, face: 180), new Act("Hana", Clips.Idle)),
@@ -137,7 +137,7 @@ public static class DayStages
             new Act("Coach", Clips.Explain), new Act("Rin", MiniGameClips.Ready, FaceDegrees: -90), RoamKit.Yumi(MiniGameClips.Ready, face: -90)),
         new(3.9f, new(new(-26.4f, 1.1f, 11.2f), new(-40, -.1f, 10.8f), 50), "Coach Mori", "On your marks... get set...",
             new Act("Hana", MiniGameClips.Ready, FaceDegrees: -90), new Act("Zara", MiniGameClips.Ready, FaceDegrees: -90),
-            new Act("Coach", Clips.HandUp), new Act("Ren", MiniGameClips.Cheer), new Act("Kai", MiniGameClips.Cheer))
+            new Act("Coach", Clips.RaiseHand), new Act("Ren", MiniGameClips.Cheer), new Act("Kai", MiniGameClips.Cheer))
         { Sound = Sounds.Whistle },
     ]);
 
@@ -147,7 +147,7 @@ public static class DayStages
         [
             new(2.5f, AtTheWall, "Coach Mori", "Yumi touches first! The swim meet is hers!",
                 RoamKit.Yumi(MiniGameClips.Cheer), new Act("Rin", MiniGameClips.Slump), new Act("Hana", MiniGameClips.Clap), new Act("Zara", MiniGameClips.Clap),
-                new Act("Coach", Clips.HandUp), new Act("Ren", MiniGameClips.Cheer), new Act("Mei", MiniGameClips.Cheer))
+                new Act("Coach", Clips.RaiseHand), new Act("Ren", MiniGameClips.Cheer), new Act("Mei", MiniGameClips.Cheer))
             { Sound = Sounds.Correct },
             new(2.4f, RinShot, "Rin", "Three years running... and then you. Well swum!",
                 new Act("Rin", Clips.Polite, FaceDegrees: 0), RoamKit.Yumi(Clips.Proud, face: 180)),

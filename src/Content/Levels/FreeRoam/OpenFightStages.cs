@@ -80,14 +80,14 @@ public static class OpenFightStages
         new(3.5f, new(DojoCentre + new Vector3(1.4f, 1.6f, -.8f), DojoCentre + new Vector3(0, 1.3f, -3.2f), 42), "Sensei",
             "Lock on with Tab, punch with F, guard with Q when she winds up. Keep it clean!", new Act("Sensei", Clips.Explain)),
         new(4, pair, "Sensei", "Bow to each other... and begin!", new Act("Sam", Clips.Polite), RoamKit.Yumi(Clips.Polite),
-            new Act("Sensei", Clips.HandUp))
+            new Act("Sensei", Clips.RaiseHand))
         { Sound = Sounds.Bell },
     ]);
 
     static RoamScript DojoWin(Shot pair) => new("dojo-won",
     [
         new(3.5f, new(DojoCentre + new Vector3(3.6f, 1.3f, 2.6f), DojoCentre + new Vector3(2.2f, 1.1f, 0), 40), "Sensei", "Ippon! Yumi wins the bout!",
-            RoamKit.Yumi(MiniGameClips.Cheer), new Act("Sam", MiniGameClips.Fallen), new Act("Sensei", Clips.HandUp))
+            RoamKit.Yumi(MiniGameClips.Cheer), new Act("Sam", MiniGameClips.Fallen), new Act("Sensei", Clips.RaiseHand))
         { Sound = Sounds.Correct },
         new(3.5f, pair, "Sam", "Ow... you've got quick hands, Yumi.", RoamKit.Yumi(Clips.Proud), new Act("Sam", MiniGameClips.Slump),
             new Act("Sensei", MiniGameClips.Clap)),
@@ -114,7 +114,7 @@ public static class OpenFightStages
             RoamKit.Yumi(Clips.Walk, YumiRing)),
         new(4.2f, new(RingCentre + new Vector3(-3.2f, 1.4f, 3.2f), RingCentre + new Vector3(0, .9f, 0), 46), "Yumi",
             "Okay... deep breath. I can do this!", new Act("Nia", Clips.Spar), RoamKit.Yumi(Clips.Spar)),
-        new(4.1f, pair, "Coach Bo", "Touch gloves... and box!", new Act("Nia", Clips.Polite), RoamKit.Yumi(Clips.Polite), new Act("Coach", Clips.HandUp))
+        new(4.1f, pair, "Coach Bo", "Touch gloves... and box!", new Act("Nia", Clips.Polite), RoamKit.Yumi(Clips.Polite), new Act("Coach", Clips.RaiseHand))
         { Sound = Sounds.Bell },
     ]);
 
@@ -123,7 +123,7 @@ public static class OpenFightStages
     static RoamScript BoxingWin() => new("boxing-won",
     [
         new(2, new(RingCentre + new Vector3(-2.4f, .9f, 3.4f), RingCentre + new Vector3(0, 1.1f, 1.5f), 38), "Coach Bo", "That's a knockdown! Winner: Yumi!",
-            RoamKit.Yumi(MiniGameClips.Cheer), new Act("Nia", MiniGameClips.Fallen), new Act("Coach", Clips.HandUp))
+            RoamKit.Yumi(MiniGameClips.Cheer), new Act("Nia", MiniGameClips.Fallen), new Act("Coach", Clips.RaiseHand))
         { Sound = Sounds.Correct },
     ]);
 
