@@ -97,6 +97,7 @@ public sealed class FreeRoamGamesTests
         {
             // The second time round the opening is hurried along.
             Enter(story, Activity.Swim, faster: !sprint);
+            var rivals = Rivals(story);
             var wall = yumi.Transform.Position with { X = Content.World.CampusSports.PoolWest + .3f };
             var figure = yumi.Require<CastMember>();
             Cut? worn = figure.Look.Wearing<Top>()?.Cut;
@@ -106,6 +107,12 @@ public sealed class FreeRoamGamesTests
             // A rival touching after the result changes nothing.
             story.Player.Wait(3);
             Assert.Equal(sprint, games.Won);
+            // The ending's doubles stand on the deck for the racers, who are out of the water, not there twice over.
+            var scenes = new List<Content.Levels.FreeRoam.RoamCutscene>();
+            story.App.Scenes.Active.GetAll(scenes, includeInactive: true);
+            var ending = scenes.Single(scene => scene.Object.Name == "SwimEnding").Object;
+            story.Player.WaitUntil(() => ending.ActiveInHierarchy, 10, "the race's ending");
+            Assert.All(rivals, rival => Assert.False(rival.Object.ActiveInHierarchy, $"{rival.Object.Name} is still in the pool in the ending"));
             WaitUntilReady(story);
             DayIntact(story);
             // Out of the race she is back in what she wears.

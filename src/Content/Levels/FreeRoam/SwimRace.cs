@@ -3,6 +3,7 @@ using FirstBell.Content.Levels.MiniGames;
 using FirstBell.Content.World;
 using FirstBell.Engine.Scenes;
 using FirstBell.Game.Levels.FreeRoam;
+using FirstBell.Game.Levels.Utilities;
 using FirstBell.Kits.Paths;
 using FirstBell.Kits.ThirdPerson;
 using Shot = FirstBell.Content.Levels.MiniGames.Shot;
@@ -62,6 +63,8 @@ public static class SwimRace
             (OnDeck(2, West - 1.3f), 90), RoamKit.Racer,
             ("Coach", Looks.Teacher, new(West - 1.6f, 0, LaneZ(0) - 2), 40), ("Lily", RoamKit.Racer(Looks.Lily), OnDeck(1, West - 1.3f), 90),
             ("Mei", RoamKit.Racer(Looks.Mei), OnDeck(3, West - 1.3f), 90));
+        // The ending's doubles stand on the deck for the racers: the racers themselves leave the water as it starts.
+        ending.Object.Add(new EnableDisableEvents()).OnEnable_Event += () => Away(swimmers);
         return new(opening, ending, swimmers, resets, race, line);
     }
 
