@@ -31,6 +31,29 @@ public sealed class WardrobeTests
 
     static Mannequin Yumi(Play play) => play.App.FindFirst<Mannequin>()!;
 
+    [Theory]
+    [InlineData("Outfits", "Outifit")]
+    [InlineData("Sticks", "kendo stick")]
+    [InlineData("Gloves", "Boxing Gloves")]
+    public void A_shelf_s_camera_shows_her_whole_under_the_shelf_s_title(string shelf, string title)
+    {
+        using var play = Wardrobe();
+        OpenShelf(play, shelf);
+        var camera = Engine.Graphics.Camera.Main(play.App)!;
+        var labels = new List<Engine.Ui.Label>();
+        play.App.Scenes.Active.GetAll(labels);
+        var heading = labels.Single(label => label.text == title).Rect.ScreenBox;
+        var feet = Yumi(play).Transform.Position;
+        // Her hair's top, and as high again as a happy jump lifts it.
+        foreach (float height in new[] { 1.55f, 1.85f })
+        {
+            Assert.True(Content.Scenes.Modes.Fighting.Projector.ToUi(play.App, camera, feet + new Vector3(0, height, 0), out var top));
+            Assert.True(top.Y < heading.Bottom, $"at {height} m she reaches {top.Y:0} into the title, which ends at {heading.Bottom:0}");
+        }
+        Assert.True(Content.Scenes.Modes.Fighting.Projector.ToUi(play.App, camera, feet, out var toes));
+        Assert.InRange(toes.Y, 20, heading.Bottom);
+    }
+
     [Fact]
     public void A_fresh_wardrobe_owns_item_zero_of_every_shelf_and_prices_the_rest()
     {

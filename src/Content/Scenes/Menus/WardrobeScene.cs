@@ -24,7 +24,7 @@ public static class WardrobeScene
     static readonly (Vector3 Eye, Vector3 Target)[] Shots =
     [
         (new(1.15f, 1.05f, -3.3f), new(.62f, .82f, 0)),
-        (new(.85f, 1.0f, -2.35f), new(.45f, .8f, 0)),
+        (new(.98f, 1.1f, -2.75f), new(.53f, .95f, 0)),
         (new(.42f, 1.42f, -1.15f), new(.22f, 1.3f, 0)),
         (new(.2f, 1.4f, -.62f), new(.1f, 1.36f, 0)),
     ];
@@ -77,7 +77,7 @@ public static class WardrobeScene
         B.Icon(hint, "hanger", Anchor.Left, new Vector2(12, 0), 46);
         B.Text(hint, "Pick a shelf, try things on and press Wear!", 18, Anchor.Centre, new Vector2(26, 0), new Vector2(330, 66), Ink, wrap: true);
         hints = new SceneObject("Hints").Add(new Game.Frontend.Hints.CustotHandling { home = home.Object, t2 = hint });
-        var title = B.Title(canvas, "Customization", 40, Anchor.Top, new Vector2(-200, -56), new Vector2(500, 56), Pink.Edge);
+        var title = B.Title(canvas, "Customization", 40, Anchor.Top, new Vector2(-200, -34), new Vector2(500, 56), Pink.Edge);
         var coins = B.Pill(canvas, "Coins", "coin", Anchor.TopRight, new Vector2(-40, -42), 190);
 
         var side = B.Node(canvas, "Shelves", Anchor.Right, new Vector2(-30, -30), new Vector2(540, 560));
