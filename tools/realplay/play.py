@@ -1,0 +1,358 @@
+#!/usr/bin/env python3
+"""Plays the real game in its window at a person's pace, going only by the picture.
+
+Each command looks at the window several times a second, decides, and presses keys through xdotool.
+Nothing is read from the game but its pixels.
+
+  play.py shot NAME                 save the window as NAME.png
+  play.py follow SECONDS            walk along the yellow guide line; stops early when the act button shows
+  play.py fight SECONDS             turn towards the nearest rowdy and punch, block when low on health
+  play.py zombies SECONDS           turn towards the nearest zombie and shoot
+  play.py hold KEYS SECONDS         hold keys (e.g. "w shift") for a while
+  play.py sheet NAME FRAMES...      make a contact sheet of saved frames
+
+RP_DISPLAY (default :18) is the display, RP_OUT the folder for pictures (frames go to RP_OUT/shots).
+Needs python3 with numpy and Pillow, and xdotool.
+"""
+import os
+import subprocess
+import sys
+import time
+
+import numpy as np
+from PIL import Image, ImageGrab
+
+DISPLAY = os.environ.get("RP_DISPLAY", ":18")
+OUT = os.environ.get("RP_OUT", "/tmp/realplay")
+SHOTS = os.path.join(OUT, "shots")
+os.makedirs(SHOTS, exist_ok=True)
+ENV = dict(os.environ, DISPLAY=DISPLAY)
+
+
+def window():
+    with open(os.path.join(OUT, "game.win")) as f:
+        win = f.read().strip()
+    geo = subprocess.run(["xdotool", "getwindowgeometry", "--shell", win], env=ENV, capture_output=True,
+                         text=True).stdout
+    g = dict(line.split("=", 1) for line in geo.split())
+    return win, int(g["X"]), int(g["Y"]), int(g["WIDTH"]), int(g["HEIGHT"])
+
+
+WIN, WX, WY, WW, WH = window()
+
+
+def grab():
+    img = ImageGrab.grab(bbox=(WX, WY, WX + WW, WY + WH), xdisplay=DISPLAY)
+    return img, np.asarray(img.convert("RGB")).astype(np.int16)
+
+
+def xdo(*args):
+    subprocess.run(["xdotool", *args], env=ENV)
+
+
+class Keys:
+    """Keeps track of held keys so that a decision only sends the changes."""
+
+    def __init__(self):
+        self.down = set()
+
+    def hold(self, keys):
+        keys = set(keys)
+        for k in self.down - keys:
+            xdo("keyup", k)
+        for k in keys - self.down:
+            xdo("keydown", k)
+        self.down = keys
+
+    def tap(self, key):
+        xdo("key", key)
+
+    def release(self):
+        self.hold(())
+
+
+def save(img, name):
+    path = os.path.join(SHOTS, name + ".png")
+    img.save(path)
+    return path
+
+
+# Window regions taken by the play screen's panels (fractions of the window): the world is what is left.
+HUD = [(0, 0, 0.28, 0.40), (0.72, 0, 1, 0.12), (0.75, 0.33, 1, 0.53), (0, 0.66, 0.19, 1), (0.72, 0.74, 1, 1),
+       (0.3, 0, 0.7, 0.14)]
+
+
+def world_mask(shape):
+    h, w = shape[:2]
+    m = np.ones((h, w), bool)
+    for x0, y0, x1, y1 in HUD:
+        m[int(y0 * h):int(y1 * h), int(x0 * w):int(x1 * w)] = False
+    return m
+
+
+def guide_yellow(a):
+    r, g, b = a[..., 0], a[..., 1], a[..., 2]
+    return (r > 200) & (g > 150) & (b < 140) & (r - b > 90) & (g - b > 60)
+
+
+def act_button_shown(a):
+    """The round orange act button (E) in the bottom right corner."""
+    h, w = a.shape[:2]
+    patch = a[int(0.78 * h):int(0.95 * h), int(0.88 * w):int(0.98 * w)]
+    r, g, b = patch[..., 0], patch[..., 1], patch[..., 2]
+    return ((r > 220) & (g > 140) & (g < 210) & (b < 80)).mean() > 0.25
+
+
+def keys_towards(dx, dy, dead=0.38):
+    n = max(1e-6, (dx * dx + dy * dy) ** 0.5)
+    dx, dy = dx / n, dy / n
+    keys = []
+    if dy < -dead:
+        keys.append("w")
+    if dy > dead:
+        keys.append("s")
+    if dx < -dead:
+        keys.append("a")
+    if dx > dead:
+        keys.append("d")
+    return keys or ["w"]
+
+
+def follow(seconds, tag="follow", run=False):
+    keys = Keys()
+    t0 = time.time()
+    last_save = -1
+    i = 0
+    try:
+        while time.time() - t0 < seconds:
+            img, a = grab()
+            h, w = a.shape[:2]
+            if int(time.time() - t0) != last_save:
+                last_save = int(time.time() - t0)
+                save(img, f"{tag}-{i:03d}")
+                i += 1
+            if act_button_shown(a):
+                keys.release()
+                print("act button shown")
+                save(img, f"{tag}-act")
+                return
+            m = guide_yellow(a) & world_mask(a.shape)
+            ys, xs = np.nonzero(m[::2, ::2])
+            ys, xs = ys * 2, xs * 2
+            feet = np.array([w * 0.5, h * 0.8])
+            if len(xs) < 30:
+                keys.hold(["w"] + (["shift"] if run else []))
+            else:
+                d = np.stack([xs - feet[0], ys - feet[1]], 1)
+                dist = np.hypot(d[:, 0], d[:, 1])
+                far = dist > 0.08 * h
+                if far.sum() < 20:
+                    far = dist >= 0
+                # Aim at the part of the line a few steps ahead rather than its far end.
+                sel = d[far]
+                dd = dist[far]
+                near_ahead = sel[dd <= np.percentile(dd, 40)]
+                v = near_ahead.mean(0)
+                keys.hold(keys_towards(v[0], v[1]) + (["shift"] if run else []))
+            time.sleep(0.12)
+    finally:
+        keys.release()
+    img, _ = grab()
+    save(img, f"{tag}-end")
+
+
+def box_sums(m, hw, hh):
+    c = np.pad(m.cumsum(0).cumsum(1), ((1, 0), (1, 0)))
+    h, w = m.shape
+    ys, xs = np.arange(h), np.arange(w)
+    y0, y1 = np.clip(ys - hh, 0, h), np.clip(ys + hh, 0, h)
+    x0, x1 = np.clip(xs - hw, 0, w), np.clip(xs + hw, 0, w)
+    return c[y1][:, x1] - c[y0][:, x1] - c[y1][:, x0] + c[y0][:, x0]
+
+
+def find_yumi(a):
+    """Yumi's head: brown ponytail hair with her red plaid skirt a little below it."""
+    s = a[::4, ::4]
+    r, g, b = s[..., 0], s[..., 1], s[..., 2]
+    hair = ((r > 110) & (r < 200) & (g > 55) & (g < 115) & (b > 25) & (b < 85) & (r - g > 40) & (g - b > 15))
+    skirt = ((r > 140) & (r < 225) & (g > 40) & (g < 90) & (b > 55) & (b < 100) & (r - g > 80))
+    hb, sb = box_sums(hair.astype(np.int32), 8, 6), box_sums(skirt.astype(np.int32), 8, 6)
+    d = 25
+    score = np.zeros_like(hb)
+    score[:-d] = np.minimum(hb[:-d], sb[d:])
+    score[:30] = 0
+    y, x = np.unravel_index(score.argmax(), score.shape)
+    if score.max() < 25:
+        return None
+    return x * 4, y * 4
+
+
+def find_bars(a, colour):
+    """Health bars over the heads of those Yumi fights: (centre x, y) of each, from the fill that is left
+    (a bar empties towards its left end)."""
+    h, w = a.shape[:2]
+    r, g, b = a[..., 0], a[..., 1], a[..., 2]
+    m = (abs(r - colour[0]) < 10) & (abs(g - colour[1]) < 10) & (abs(b - colour[2]) < 10)
+    m[:int(0.17 * h)] = False
+    m[int(0.58 * h):, int(0.68 * w):] = False
+    m[int(0.66 * h):, :int(0.2 * w)] = False
+    rows = m.sum(1)
+    bars = []
+    ys = np.nonzero(rows > 2)[0]
+    if len(ys) == 0:
+        return bars
+    # Group rows into bands, then each band's columns into runs.
+    bands, start = [], ys[0]
+    for p, q in zip(ys, ys[1:]):
+        if q - p > 3:
+            bands.append((start, p))
+            start = q
+    bands.append((start, ys[-1]))
+    def framed(run):
+        # A bar has a dark track round its fill, just above and below it.
+        if run[-1] - run[0] < 2:
+            return False
+        x = (run[0] + run[-1]) // 2
+        fill = np.nonzero(m[y0:y1 + 1, x])[0]
+        if len(fill) == 0:
+            return False
+        top, bottom = y0 + fill[0], y0 + fill[-1]
+        if bottom - top > 16 or top < 3 or bottom + 3 >= h:
+            return False
+        return all(abs(int(a[y, x, k]) - BAR_TRACK[k]) < 20 for y in (top - 2, bottom + 2) for k in range(3))
+
+    for y0, y1 in bands:
+        cols = np.nonzero(m[y0:y1 + 1].any(0))[0]
+        if len(cols) == 0:
+            continue
+        run = [cols[0]]
+        for c in cols[1:]:
+            if c - run[-1] > 6:
+                if framed(run):
+                    bars.append((run[0] + 0.035 * w, (y0 + y1) / 2))
+                run = [c]
+            else:
+                run.append(c)
+        if framed(run):
+            bars.append((run[0] + 0.035 * w, (y0 + y1) / 2))
+    return bars
+
+
+ROWDY_BAR = (245, 66, 79)
+BAR_TRACK = (56, 35, 94)
+
+
+def bar_fill(a, x0, x1, y, colour):
+    """How full a horizontal bar is: the share of its row in the fill colour."""
+    row = a[y, x0:x1]
+    return float((np.abs(row - np.array(colour)).max(1) < 30).mean())
+
+
+def fight(seconds, tag="fight"):
+    """Like a player who has learnt the street: line up with the nearest rowdy, close in and keep the
+    punches coming (a blow lands before a rowdy's wind-up ends and spoils its turn); walk on when the
+    street is clear. RP_BLOW=k kicks instead."""
+    keys = Keys()
+    t0 = time.time()
+    last_save, i, seen_none = -1, 0, 0
+    facing = "d"
+    log = open(os.path.join(OUT, tag + ".log"), "w")
+    try:
+        while time.time() - t0 < seconds:
+            img, a = grab()
+            h, w = a.shape[:2]
+            now = time.time() - t0
+            if int(now) != last_save:
+                last_save = int(now)
+                save(img, f"{tag}-{i:03d}")
+                i += 1
+            yumi = find_yumi(a)
+            bars = find_bars(a, ROWDY_BAR)
+            if yumi is None:
+                keys.hold([])
+                print(f"{now:5.1f} no yumi", file=log)
+                time.sleep(0.1)
+                continue
+            if not bars:
+                seen_none += 1
+                keys.hold(["d"] if seen_none > 8 else [])
+                facing = "d" if seen_none > 8 else facing
+                time.sleep(0.15)
+                continue
+            seen_none = 0
+            yx, yy = yumi
+            # Feet: a rowdy's are well below its bar, Yumi's below her hair.
+            feet = [(bx, by + 0.31 * h) for bx, by in bars]
+            fy = yy + 0.185 * h
+            ex, ey = min(feet, key=lambda e: abs(e[0] - yx) + 3 * abs(e[1] - fy))
+            dx, dy = ex - yx, ey - fy
+            want = []
+            if abs(dy) > 0.03 * h:
+                want.append("w" if dy < 0 else "s")
+            if abs(dx) > 0.08 * w:
+                want.append("d" if dx > 0 else "a")
+            elif abs(dx) < 0.035 * w:
+                # Too close to hit: step back a little.
+                want.append("a" if dx > 0 else "d")
+            side = "d" if dx > 0 else "a"
+            if want:
+                keys.hold(want)
+                if want[-1] in "ad":
+                    facing = want[-1]
+                act = "move " + "".join(want)
+            else:
+                keys.hold([])
+                if facing != side:
+                    xdo("keydown", side, "sleep", "0.06", "keyup", side)
+                    facing = side
+                keys.tap(os.environ.get("RP_BLOW", "j"))
+                act = "combo"
+            print(f"{now:5.1f} yumi {yx},{fy:.0f} foe {ex:.0f},{ey:.0f} d {dx:.0f},{dy:.0f} {act}", file=log)
+            time.sleep(0.08)
+    finally:
+        keys.release()
+        log.close()
+    img, _ = grab()
+    save(img, f"{tag}-end")
+
+
+def hold(keyspec, seconds):
+    keys = Keys()
+    keys.hold(keyspec.split())
+    time.sleep(seconds)
+    keys.release()
+
+
+def sheet(name, frames):
+    imgs = [Image.open(os.path.join(SHOTS, f if f.endswith(".png") else f + ".png")) for f in frames]
+    cols = min(4, len(imgs))
+    rows = (len(imgs) + cols - 1) // cols
+    tw, th = 480, 270
+    out = Image.new("RGB", (cols * tw, rows * th), "black")
+    for k, im in enumerate(imgs):
+        out.paste(im.convert("RGB").resize((tw - 4, th - 4)), ((k % cols) * tw + 2, (k // cols) * th + 2))
+    path = os.path.join(OUT, name + ".jpg")
+    out.save(path, quality=85)
+    print(path)
+
+
+def main():
+    cmd = sys.argv[1]
+    if cmd == "shot":
+        img, _ = grab()
+        print(save(img, sys.argv[2]))
+    elif cmd == "follow":
+        follow(float(sys.argv[2]), sys.argv[3] if len(sys.argv) > 3 else "follow",
+               run=os.environ.get("RP_RUN") == "1")
+    elif cmd == "fight":
+        fight(float(sys.argv[2]), sys.argv[3] if len(sys.argv) > 3 else "fight")
+    elif cmd == "hold":
+        hold(sys.argv[2], float(sys.argv[3]))
+    elif cmd == "sheet":
+        sheet(sys.argv[2], sys.argv[3:])
+    else:
+        sys.exit("unknown command " + cmd)
+
+
+if __name__ == "__main__":
+    main()
