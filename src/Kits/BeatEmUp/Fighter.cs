@@ -234,6 +234,6 @@ public abstract class Fighter : Component, IDamagable<DamageObject>
     /// <summary>The fighter's own death handling, once it lies still.</summary>
     protected virtual void Died() => Brawl.Fallen(this);
 
-    /// <summary>Restores health, for a fighter made again; not used mid-fight.</summary>
+    /// <summary>Restores health, never past the most the fighter has.</summary>
     public void Heal(int amount) => health = Math.Min(maxHealth, health + amount);
 }

@@ -25,6 +25,10 @@ public static class FightingScene
 {
     public const string Name = JumpKickShake.FightScene;
 
+    /// <summary>Health Yumi gets back when a wave is cleared: her breath back before the next one, so that the final
+    /// wave is not met on the last of what the first two left her.</summary>
+    public const int BreatherHealth = 50;
+
     /// <summary>Who comes at her, where each wave waits and how its people behave.</summary>
     public sealed record Foe(Look Look, string Name, float X, float Z, ENEMYTACTIC Tactic, int Health = 60, bool Rival = false, float Speed = 1.8f);
 
@@ -86,6 +90,7 @@ public static class FightingScene
             waves.Add(new EnemyWave { startX = wave.StartX, AreaCollider = box, enemies = enemies });
         }
         var director = new SceneObject("Waves").Add(new EnemyWaveSystem { Brawl = brawl, EnemyWaves = waves });
+        director.onWaveCleared += _ => player.Heal(BreatherHealth);
 
         var eye = new SceneObject("FightCamera");
         eye.Transform.Position = new Vector3(Start, 1.6f, 6);
