@@ -81,10 +81,11 @@ public static class NightHud
         reloading.Object.SetActive(false);
         B.KeyHint(magazine, Key.R, new Vector2(128, 36));
 
-        var controls = B.Node(hud, "Keys", Anchor.BottomLeft, new Vector2(24, 24), new Vector2(430, 70));
+        // The blaster only fires while it is aimed, so the keys read in that order.
+        var controls = B.Node(hud, "Keys", Anchor.BottomLeft, new Vector2(24, 24), new Vector2(470, 70));
         controls.Add(new Image { Art = new Patch(Glass, 20, White.Faded(.6f)), PointerTarget = false });
-        B.Text(controls, "Move: W A S D  \u00b7  Run: Shift  \u00b7  Look: drag", 16, Anchor.Top, new Vector2(0, -10), new Vector2(410, 22), White, outline: 2, edge: Ink);
-        B.Text(controls, "Aim: hold right button or Ctrl  \u00b7  Shoot: click or F", 16, Anchor.Bottom, new Vector2(0, 12), new Vector2(410, 22), Sun.Light, outline: 2, edge: Ink);
+        B.Text(controls, "Move: W A S D  \u00b7  Run: Shift  \u00b7  Look: drag", 16, Anchor.Top, new Vector2(0, -10), new Vector2(450, 22), White, outline: 2, edge: Ink);
+        B.Text(controls, "Aim: hold right button or Ctrl  \u00b7  Then shoot: click or F", 16, Anchor.Bottom, new Vector2(0, 12), new Vector2(450, 22), Sun.Light, outline: 2, edge: Ink);
 
         var panels = B.Canvas("NightPanels", 20);
         var (objective, objectiveText, hint, go) = Objective(panels);
@@ -115,7 +116,7 @@ public static class NightHud
         B.Picture(card, "Ribbon", new Ribbon("Tonight", Teal), Anchor.Top, new Vector2(0, 18), new Vector2(300, 60));
         B.Icon(card, "zombie", Anchor.TopLeft, new Vector2(18, -40), 84, -10);
         var text = B.Text(card, "", 22, Anchor.Top, new Vector2(30, -70), new Vector2(430, 64), wrap: true);
-        var hint = B.Text(card, "Aim with the right mouse button or Ctrl, shoot with a click or F, reload with R. Coins fly to you: collect them!", 16,
+        var hint = B.Text(card, "Hold the right mouse button or Ctrl to aim, then click or press F to shoot. R reloads. Coins fly to you: collect them!", 16,
             Anchor.Centre, new Vector2(0, -36), new Vector2(480, 48), SoftInk, weight: Weight.SemiBold, wrap: true);
         var go = B.Button(card, "LetsGo", Green, Anchor.Bottom, new Vector2(0, 34), new Vector2(230, 62), "Let's go!", key: Key.Enter);
         return (panel, text, hint, go);
