@@ -248,13 +248,21 @@ def bar_fill(a, x0, x1, y, colour):
     return float((np.abs(row - np.array(colour)).max(1) < 30).mean())
 
 
+def knocked_out(a):
+    """The knocked-out card: its green "Try again" button on the cream card, left of the middle."""
+    h, w = a.shape[:2]
+    patch = a[int(0.56 * h):int(0.64 * h), int(0.24 * w):int(0.40 * w)]
+    r, g, b = patch[..., 0], patch[..., 1], patch[..., 2]
+    return ((g > 170) & (r < 120) & (b < 100)).mean() > 0.3
+
+
 def fight(seconds, tag="fight"):
     """Like a player who has learnt the street: line up with the nearest rowdy, close in and keep the
     punches coming (a blow lands before a rowdy's wind-up ends and spoils its turn); walk on when the
     street is clear. RP_BLOW=k kicks instead."""
     keys = Keys()
     t0 = time.time()
-    last_save, i, seen_none = -1, 0, 0
+    last_save, i, seen_none, tries = -1, 0, 0, 0
     facing = "d"
     log = open(os.path.join(OUT, tag + ".log"), "w")
     try:
@@ -266,6 +274,17 @@ def fight(seconds, tag="fight"):
                 last_save = int(now)
                 save(img, f"{tag}-{i:03d}")
                 i += 1
+            if knocked_out(a):
+                keys.release()
+                save(img, f"{tag}-ko{tries}")
+                tries += 1
+                print(f"{now:5.1f} knocked out ({tries})", file=log, flush=True)
+                if os.environ.get("RP_RETRY") != "1":
+                    break
+                time.sleep(1)
+                keys.tap("Return")
+                time.sleep(2)
+                continue
             yumi = find_yumi(a)
             bars = find_bars(a, ROWDY_BAR)
             if yumi is None:
@@ -316,6 +335,78 @@ def fight(seconds, tag="fight"):
     save(img, f"{tag}-end")
 
 
+def drag(dx, dy, steps=6):
+    """Turns the view: a drag with the left button from the middle of the window."""
+    cx, cy = WW // 2, WH // 3
+    xdo("mousemove", "--window", WIN, str(cx), str(cy), "mousedown", "1")
+    for k in range(1, steps + 1):
+        xdo("mousemove", "--window", WIN, str(int(cx + dx * k / steps)), str(int(cy + dy * k / steps)))
+        time.sleep(0.015)
+    xdo("mouseup", "1")
+
+
+def movers(a, b):
+    """What moved between two looks with the view held still, less the panels and Yumi herself: boxes of
+    (x, y, size), biggest first."""
+    h, w = a.shape[:2]
+    d = np.abs(a - b).sum(2) > 60
+    d &= world_mask(a.shape)
+    d[int(0.5 * h):int(0.86 * h), int(0.4 * w):int(0.54 * w)] = False  # Yumi, idling in front of the view
+    d[int(0.86 * h):] = False
+    s = d[::4, ::4].astype(np.int32)
+    boxes = box_sums(s, 6, 8)
+    found = []
+    for _ in range(4):
+        y, x = np.unravel_index(boxes.argmax(), boxes.shape)
+        if boxes[y, x] < 12:
+            break
+        found.append((x * 4, y * 4, int(boxes[y, x])))
+        boxes[max(0, y - 16):y + 16, max(0, x - 12):x + 12] = 0
+    return found
+
+
+def zombies(seconds, tag="night"):
+    """Like a player at night: aim the blaster (Ctrl held) and hold still, watch for what moves, turn onto the
+    nearest of it (the biggest: the closest), paint it, reload when the paint runs low."""
+    keys = Keys()
+    t0 = time.time()
+    last_save, i, shots = -1, 0, 0
+    gain = float(os.environ.get("RP_TURN", "0.09"))
+    log = open(os.path.join(OUT, tag + ".log"), "w")
+    keys.hold(["ctrl"])
+    try:
+        while time.time() - t0 < seconds:
+            img, a = grab()
+            h, w = a.shape[:2]
+            now = time.time() - t0
+            if int(now) != last_save:
+                last_save = int(now)
+                save(img, f"{tag}-{i:03d}")
+                i += 1
+            time.sleep(0.1)
+            _, b = grab()
+            found = movers(a, b)
+            if not found:
+                print(f"{now:5.1f} nothing moves", file=log)
+                continue
+            x, y, size = max(found, key=lambda f: f[2])
+            dx, dy = x - w / 2, y - h / 2
+            print(f"{now:5.1f} mover at {x},{y} size {size} off {dx:.0f},{dy:.0f}", file=log)
+            if abs(dx) > 0.025 * w or abs(dy) > 0.04 * h:
+                drag(dx * gain, dy * gain)
+                time.sleep(0.12)
+            if abs(dx) < 0.06 * w and abs(dy) < 0.08 * h:
+                keys.tap("f")
+                shots += 1
+                if shots % 10 == 0:
+                    keys.tap("r")
+    finally:
+        keys.release()
+        log.close()
+    img, _ = grab()
+    save(img, f"{tag}-end")
+
+
 def hold(keyspec, seconds):
     keys = Keys()
     keys.hold(keyspec.split())
@@ -346,6 +437,8 @@ def main():
                run=os.environ.get("RP_RUN") == "1")
     elif cmd == "fight":
         fight(float(sys.argv[2]), sys.argv[3] if len(sys.argv) > 3 else "fight")
+    elif cmd == "zombies":
+        zombies(float(sys.argv[2]), sys.argv[3] if len(sys.argv) > 3 else "night")
     elif cmd == "hold":
         hold(sys.argv[2], float(sys.argv[3]))
     elif cmd == "sheet":
