@@ -6,8 +6,8 @@ Nothing is read from the game but its pixels.
 
   play.py shot NAME                 save the window as NAME.png
   play.py follow SECONDS            walk along the yellow guide line; stops early when the act button shows
-  play.py fight SECONDS             turn towards the nearest rowdy and punch, block when low on health
-  play.py zombies SECONDS           turn towards the nearest zombie and shoot
+  play.py fight SECONDS             line up with the nearest rowdy and punch (RP_RETRY=1: try again when knocked out)
+  play.py zombies SECONDS           step towards what moves at night, aim and paint it
   play.py hold KEYS SECONDS         hold keys (e.g. "w shift") for a while
   play.py sheet NAME FRAMES...      make a contact sheet of saved frames
 
@@ -366,14 +366,12 @@ def movers(a, b):
 
 
 def zombies(seconds, tag="night"):
-    """Like a player at night: aim the blaster (Ctrl held) and hold still, watch for what moves, turn onto the
-    nearest of it (the biggest: the closest), paint it, reload when the paint runs low."""
+    """Like a player at night: hold still and watch for what moves; when it is off to a side, a step that way
+    turns Yumi and the view onto it; then aim (Ctrl held) and paint it, and reload when the paint runs low."""
     keys = Keys()
     t0 = time.time()
     last_save, i, shots = -1, 0, 0
-    gain = float(os.environ.get("RP_TURN", "0.09"))
     log = open(os.path.join(OUT, tag + ".log"), "w")
-    keys.hold(["ctrl"])
     try:
         while time.time() - t0 < seconds:
             img, a = grab()
@@ -387,19 +385,24 @@ def zombies(seconds, tag="night"):
             _, b = grab()
             found = movers(a, b)
             if not found:
-                print(f"{now:5.1f} nothing moves", file=log)
+                keys.hold(["ctrl"])
                 continue
             x, y, size = max(found, key=lambda f: f[2])
             dx, dy = x - w / 2, y - h / 2
-            print(f"{now:5.1f} mover at {x},{y} size {size} off {dx:.0f},{dy:.0f}", file=log)
-            if abs(dx) > 0.025 * w or abs(dy) > 0.04 * h:
-                drag(dx * gain, dy * gain)
-                time.sleep(0.12)
-            if abs(dx) < 0.06 * w and abs(dy) < 0.08 * h:
+            print(f"{now:5.1f} mover at {x},{y} size {size} off {dx:.0f},{dy:.0f}", file=log, flush=True)
+            if abs(dx) > 0.05 * w:
+                keys.hold(["a" if dx < 0 else "d"])
+                time.sleep(0.15)
+                keys.hold([])
+            keys.hold(["ctrl"])
+            time.sleep(0.15)
+            for _ in range(3):
                 keys.tap("f")
                 shots += 1
-                if shots % 10 == 0:
-                    keys.tap("r")
+                time.sleep(0.12)
+            if shots >= 12:
+                keys.tap("r")
+                shots = 0
     finally:
         keys.release()
         log.close()
