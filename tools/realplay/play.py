@@ -367,7 +367,8 @@ def movers(a, b):
 
 def zombies(seconds, tag="night"):
     """Like a player at night: hold still and watch for what moves; when it is off to a side, a step that way
-    turns Yumi and the view onto it; then aim (Ctrl held) and paint it, and reload when the paint runs low."""
+    turns Yumi and the view onto it; then aim (Ctrl held) and paint it, backing away from a close one, and reload
+    when the paint runs low."""
     keys = Keys()
     t0 = time.time()
     last_save, i, shots = -1, 0, 0
@@ -394,7 +395,8 @@ def zombies(seconds, tag="night"):
                 keys.hold(["a" if dx < 0 else "d"])
                 time.sleep(0.15)
                 keys.hold([])
-            keys.hold(["ctrl"])
+            # Close ones are painted while backing away, as the night's tip says.
+            keys.hold(["ctrl", "s"] if size > 140 else ["ctrl"])
             time.sleep(0.15)
             for _ in range(3):
                 keys.tap("f")
