@@ -60,7 +60,7 @@ public static class StoryScript
         },
         new(Openings[0],
         [
-            new("Yumi's bedroom", "The new uniform hangs in the wardrobe, still in its wrapper.", 3.5f)
+            new("Yumi's bedroom", "First day of term, and the wardrobe is full of things to try on.", 3.5f)
             {
                 Camera = Move(V(-50.6f, 1.7f, -62.6f), V(-51.1f, 1.55f, -63.3f), V(-53, 1.1f, -65.3f), V(-53, 1.2f, -65.1f)),
                 Push = true,
