@@ -47,4 +47,18 @@ public sealed class HintTests
             if (visit == 0) play.Player.Click("WardrobeHint");
         }
     }
+
+    [Fact]
+    public void The_name_hint_asks_for_a_name_and_once_one_is_saved_points_to_the_first_quest()
+    {
+        using var play = new Play(new() { ["done"] = 1 }).PastSplash();
+        Assert.True(play.Player.Shows("Tap your card to pick a name"));
+        play.Open("Profile");
+        play.Player.Click("SaveName");
+        play.Player.Tap(Key.Escape);
+        play.Player.Wait(0.7f);
+        Assert.Equal(2, play.Int(HintKeys.FirstTime));
+        Assert.True(play.Player.Shows("Now open Quests"));
+        Assert.False(play.Player.Shows("Tap your card to pick a name"));
+    }
 }

@@ -14,7 +14,7 @@ public static class MenuHints
     {
         var hints = new SceneObject("Hints").Add(new MMtutorialHandling
         {
-            QuestTutui = Bubble(canvas, "NameHint", "Tap your card to pick a name,\nthen claim your first quest!", Anchor.TopLeft, new Vector2(230, -126)),
+            QuestTutui = NameHint(canvas),
             QuestTutui1 = Strip(questCard, "QuestHint", "Quests fill up as you play: claim each one for its reward!"),
             totorial4 = Strip(questCard, "QuestHint2", "A quest that is ready shows a green Claim button."),
             QuestTutui2 = Bubble(canvas, "WardrobeHint", "Looking good! Press Play to show off your new look.", Anchor.Bottom, new Vector2(180, 210)),
@@ -33,6 +33,14 @@ public static class MenuHints
         return strip;
     }
 
+    /// <summary>The first hint, shown again once the name is confirmed: by then only the quest is left to do.</summary>
+    static SceneObject NameHint(SceneObject canvas)
+    {
+        var bubble = Bubble(canvas, "NameHint", "Tap your card to pick a name,\nthen claim your first quest!", Anchor.TopLeft, new Vector2(230, -126));
+        bubble.Add(new NamedYet { Words = bubble.GetInChildren<Label>(includeInactive: true)!, Named = "Named! Now open Quests\nand claim your first reward!" });
+        return bubble;
+    }
+
     static SceneObject Bubble(SceneObject parent, string name, string words, Vector2 anchor, Vector2 at)
     {
         var bubble = B.Node(parent, name, anchor, at, new Vector2(380, 86), active: false);
@@ -41,5 +49,19 @@ public static class MenuHints
         B.Text(bubble, words, 18, Anchor.Centre, new Vector2(26, 0), new Vector2(300, 76), Ink, wrap: true);
         bubble.Add(new Button { Target = face, PressSquash = false }).onClick += () => bubble.SetActive(false);
         return bubble;
+    }
+
+    /// <summary>Turns the name hint's words to the quest once a name is confirmed, whenever that happens while it is up.</summary>
+    sealed class NamedYet : Component
+    {
+        public required Label Words { get; init; }
+        public required string Named { get; init; }
+        string? first;
+
+        protected override void OnFrame()
+        {
+            first ??= Words.text;
+            Words.text = App.Prefs.GetInt(HintKeys.FirstTime) >= 2 ? Named : first;
+        }
     }
 }
