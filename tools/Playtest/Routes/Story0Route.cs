@@ -54,7 +54,7 @@ public static class Story0Route
         player.Shot("intro-follow");
         player.Wait(2.4f);
         player.Shot("intro-follow-swing");
-        Until(player, () => player.Shows("The new uniform"), 20, "the opening");
+        Until(player, () => player.Shows("First day of term, and the wardrobe"), 20, "the opening");
         player.Shot("opening");
         player.Wait(2.5f);
         player.Shot("opening-push");
