@@ -73,6 +73,8 @@ public static class Story0Route
         player.Begin("pause and back");
         player.Tap(Key.Escape);
         Until(player, () => player.Shows("The school day waits for you."), 2, "the pause panel");
+        // The banner gives way to a medium rectangle in the corner beside the card while the day is paused.
+        Until(player, () => player.Shows("Medium rectangle"), 2, "the medium rectangle beside the pause panel");
         player.Shot("pause");
         // The camera switch: off by its key, on again by the pointer, and the choice kept each time.
         player.ExpectShown("Camera follows behind: on");
@@ -87,6 +89,7 @@ public static class Story0Route
         player.Expect(player.App.Prefs.GetInt("PPO", -1) == 1, "the switch to keep \"on\"");
         player.Tap(Key.Escape);
         player.Expect(!player.CanReach("Resume"), "the pause to close");
+        player.Expect(!player.Shows("Medium rectangle"), "the medium rectangle to go with the pause panel");
 
         var yumi = player.App.Scenes.Active.Find("Yumi") ?? player.Fail<Engine.Scenes.SceneObject>("Yumi is not in the story");
         var steering = new Steering(player);
