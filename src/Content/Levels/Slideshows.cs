@@ -12,6 +12,9 @@ public sealed record PhotoPose(string Who, Look? Look, Vector3 At, float Yaw, Cl
 {
     /// <summary>Yumi holds her chosen kendo stick.</summary>
     public bool Stick { get; init; }
+
+    /// <summary>Yumi swims in a racing suit.</summary>
+    public bool Swimsuit { get; init; }
 }
 
 /// <summary>One photo of the day: its caption, where the camera stands and looks, and who is in it.</summary>
@@ -96,9 +99,9 @@ public static class Slideshows
             new("The pool sparkles. Goggles on.", At("pool deck", 0, 1.4f, -1.6f), At("pool deck", 0, 1.2f, 1.4f),
                 [Her(At("pool deck", 0, 0, 1.4f), 180, Proud)]),
             new("Out to the buoys and back, faster every length.", V(-37.4f, 1.2f, 5.2f), V(-40.5f, -.4f, 8.6f),
-                [Her(V(-40.5f, Water, 8.6f), -90, Swim), new("Rin", Looks.Rin, V(-38, Water, 11), -90, Swim)]),
+                [Her(V(-40.5f, Water, 8.6f), -90, Swim) with { Swimsuit = true }, new("Rin", FreeRoam.RoamKit.Racer(Looks.Rin), V(-38, Water, 11), -90, Swim)]),
             new("A perfect flip turn, and first to touch the wall!", V(-50.4f, 1.3f, 6), V(-52.6f, -.4f, 9.8f),
-                [Her(V(-52.6f, Water, 9.8f), -90, Swim)]),
+                [Her(V(-52.6f, Water, 9.8f), -90, Swim) with { Swimsuit = true }]),
             new("A team meal at the cafe. Champions eat well.", At("cafe seats", 1.8f, 1.3f, 1.6f), At("cafe seats", .4f, .8f, 0),
                 [Her(At("cafe seats"), 30, Sit), new("Rin", Looks.Rin, At("cafe seats", 1.1f, 0, -.4f), -60, Sit)]),
         ],

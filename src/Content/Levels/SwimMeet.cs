@@ -26,6 +26,7 @@ public static class SwimMeet
         {
             task.Spot(reach: 2.2f).onReached += task.Complete;
             Buoys(task.Object);
+            InSwimsuit(task, stage.Heroine, true);
         });
 
         level.Task("Win the race", "Climb out and take your mark by the ladder. Press E.", "pool ladder", task =>
@@ -35,11 +36,13 @@ public static class SwimMeet
             var result = task.Host(race.Show, "Take your mark", "A rival touched the wall first. Five strokes a second wins it!", reach: 2.4f, scenes);
             race.Finish.onWin += result.Win;
             race.Finish.onlose += result.Lose;
+            InSwimsuit(task, stage.Heroine, true);
         });
 
         level.Task("Team meal at the cafe", "The team is at the cafe on the town street. Press E at the seats.", "cafe seats", task =>
         {
             var meal = FoodMenu.Build(stage.Canvas, task.Object, "Team meal", TeamMeal, MealLimit, eating: "Team meal time");
+            InSwimsuit(task, stage.Heroine, false);
             var spot = task.Spot("Sit with the team");
             spot.onReached += () =>
             {
@@ -68,6 +71,21 @@ public static class SwimMeet
         });
 
         return level.Finish();
+    }
+
+    /// <summary>
+    /// The pool's tasks are swum in a racing suit and the team meal in what she chose to wear; each task dresses her as
+    /// it starts, also when the day is picked up again at it.
+    /// </summary>
+    static void InSwimsuit(StoryTask task, SceneObject heroine, bool swimming)
+    {
+        var relay = task.Object.Add(new Game.Levels.Utilities.EnableDisableEvents());
+        relay.OnEnable_Event += () =>
+        {
+            if (heroine.Get<Cast.CastMember>() is not { } figure) return;
+            var worn = Cast.Wardrobe.Dressed(App.Current.Prefs);
+            figure.Look = swimming ? FreeRoam.RoamKit.Racer(worn) : worn;
+        };
     }
 
     /// <summary>A line of red and white floats across the far end, bobbing on the water.</summary>

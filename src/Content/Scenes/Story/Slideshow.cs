@@ -120,8 +120,9 @@ public sealed class PhotoShoot : Component
             figure.Transform.Yaw = float.DegreesToRadians(pose.Yaw);
             var look = pose.Look ?? Wardrobe.Dressed(App.Prefs);
             if (pose.Look is null && pose.Stick) look = Wardrobe.WithStick(look, App.Prefs.GetInt(Keys.Stick));
+            if (pose.Look is null && pose.Swimsuit) look = Levels.FreeRoam.RoamKit.Racer(look);
             figure.Add(new CastMember { Look = look, Clip = pose.Clip });
-            if (pose.Look is null && !pose.Stick) figure.Add(new PlayerCutscene { Wear = (outfit, hair) => StoryHeroine.Dress(figure, outfit, hair) });
+            if (pose.Look is null && !pose.Stick && !pose.Swimsuit) figure.Add(new PlayerCutscene { Wear = (outfit, hair) => StoryHeroine.Dress(figure, outfit, hair) });
             cast.Add(figure);
         }
         Camera.Object.SetActive(true);
