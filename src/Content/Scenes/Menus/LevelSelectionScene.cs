@@ -39,7 +39,9 @@ public static class LevelSelectionScene
         {
             int level = i;
             buttons[i] = LevelCard(real, level, () => Levels(l => { l.PlayButtonClickSound(); l.selectLevel(level); })).Object;
-            LevelCard(dummy, level, null);
+            // The grid under the first visit's tip shows the first day open, as the real grid will.
+            var shown = LevelCard(dummy, level, null).Object;
+            if (level == 0) shown.Transform.GetChild(1).Object.SetActive(false);
         }
 
         var coins = B.Pill(canvas, "Coins", "coin", Anchor.TopRight, new Vector2(-200, -60), 170);
