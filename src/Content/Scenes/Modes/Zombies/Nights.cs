@@ -6,8 +6,9 @@ namespace FirstBell.Content.Scenes.Modes.Zombies;
 
 /// <summary>
 /// One night of the zombie mode: where in the school it is fought, how many come and of which kinds, how many at once,
-/// and the clock when it has one. Nights 2 and 9 open with a cutscene. Later nights are harder: their zombies come on
-/// quicker and grab harder, and some of them rise behind her to come at her from where she is not looking.
+/// and the clock when it has one. Nights 2 and 9 open with a cutscene. The first night goes easy on a newcomer, its
+/// zombies slower and softer; later nights are harder: their zombies come on quicker and grab harder, and some of them
+/// rise behind her to come at her from where she is not looking.
 /// </summary>
 public sealed record Night(string Title, string Where, string Place, int Shamblers, int Sprinters, int Brutes, int AtOnce, float Seconds = 0, string? Cutscene = null)
 {
@@ -45,7 +46,7 @@ public static class Nights
 {
     public static readonly Night[] All =
     [
-        new("School Gate", "at the school gate", "school gate", 5, 0, 0, 2),
+        new("School Gate", "at the school gate", "school gate", 5, 0, 0, 2) { Pace = .85f, Bite = .7f },
         new("Blossom Avenue", "along the blossom avenue", "blossom avenue", 6, 2, 0, 4),
         new("Long Corridor", "in the long corridor", "corridor", 6, 4, 0, 4, Cutscene: "corridor"),
         new("Notice Board", "by the notice board", "notice board", 8, 3, 1, 5, 180) { Pace = 1.05f, Bite = 1.1f, Flank = .2f },
