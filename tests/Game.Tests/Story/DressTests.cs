@@ -56,6 +56,31 @@ public sealed class DressTests
         Assert.True(wardrobe.customizationPanel.ActiveSelf);
         Assert.Equal(0, wardrobe.customizationPanel.Transform.LocalPosition.X, 1);
     }
+
+    [Fact]
+    public void Done_pressed_while_a_shelf_slides_in_waits_so_the_wardrobe_opens_again_on_its_list()
+    {
+        using var story = new StoryPlay(0).Begin();
+        story.StandAt("bedroom wardrobe");
+        story.Player.Tap(Engine.Input.Key.E);
+        story.Player.Wait(0.5f);
+        story.Player.Click("Got it");
+        var wardrobe = story.App.FindFirst<Game.Levels.Story.InGamePlayerCustomization>()!;
+        story.Player.Tap(Engine.Input.Key.D1);
+        story.Player.Wait(0.2f);
+        story.Player.Tap(Engine.Input.Key.Enter);   // the outfits are sliding in
+        story.Player.Wait(2.2f);
+        Assert.True(wardrobe.outfitsPanel.ActiveSelf);
+
+        story.Player.Tap(Engine.Input.Key.Escape);
+        story.Player.Wait(1.5f);
+        story.Player.Tap(Engine.Input.Key.Enter);
+        story.Player.Wait(1);
+        story.Player.Tap(Engine.Input.Key.E);
+        story.Player.Wait(1);
+        Assert.False(wardrobe.outfitsPanel.ActiveSelf);
+        Assert.True(wardrobe.customizationPanel.ActiveSelf);
+    }
 }
 
 public sealed class CutsceneDoubleTests

@@ -178,6 +178,8 @@ public static class WardrobePanel
         mirror.Wardrobe = wardrobe;
         done.onClick += () =>
         {
+            // Not while a shelf slides: the wardrobe would open again on that shelf, half out.
+            if (wardrobe.Sliding) return;
             wardrobe.PlayButtonClickSound();
             wardrobe.FinshCus();
             panel.SetActive(false);
