@@ -39,8 +39,8 @@ public static class FightMoves
     // The street's troublemakers: slow, readable blows.
     public static readonly DamageObject[] Rowdy =
     [
-        Blow(FightClips.Cross, damage: 11, duration: .5f, hitTime: .16f, reach: .8f, push: 2, hitSFX: "hit"),
-        Blow(FightClips.FrontKick, damage: 13, duration: .6f, hitTime: .22f, reach: .95f, push: 2.6f, hitSFX: "hit"),
+        Blow(FightClips.Cross, damage: 9, duration: .5f, hitTime: .16f, reach: .8f, push: 2, hitSFX: "hit"),
+        Blow(FightClips.FrontKick, damage: 11, duration: .6f, hitTime: .22f, reach: .95f, push: 2.6f, hitSFX: "hit"),
     ];
 
     /// <summary>The rival: harder, and every third blow puts the heroine down.</summary>
