@@ -77,6 +77,19 @@ def save(img, name):
     return path
 
 
+class Journal:
+    """Keeps one grab a second of a stretch of play, numbered under the stretch's tag."""
+
+    def __init__(self, tag):
+        self.tag, self.second, self.count = tag, -1, 0
+
+    def offer(self, img, now):
+        if int(now) != self.second:
+            self.second = int(now)
+            save(img, f"{self.tag}-{self.count:03d}")
+            self.count += 1
+
+
 # Window regions taken by the play screen's panels (fractions of the window): the world is what is left.
 HUD = [(0, 0, 0.28, 0.40), (0.72, 0, 1, 0.12), (0.75, 0.33, 1, 0.53), (0, 0.66, 0.19, 1), (0.72, 0.74, 1, 1),
        (0.3, 0, 0.7, 0.14)]
@@ -121,16 +134,12 @@ def keys_towards(dx, dy, dead=0.38):
 def follow(seconds, tag="follow", run=False):
     keys = Keys()
     t0 = time.time()
-    last_save = -1
-    i = 0
+    journal = Journal(tag)
     try:
         while time.time() - t0 < seconds:
             img, a = grab()
             h, w = a.shape[:2]
-            if int(time.time() - t0) != last_save:
-                last_save = int(time.time() - t0)
-                save(img, f"{tag}-{i:03d}")
-                i += 1
+            journal.offer(img, time.time() - t0)
             if act_button_shown(a):
                 keys.release()
                 print("act button shown")
@@ -262,7 +271,8 @@ def fight(seconds, tag="fight"):
     street is clear. RP_BLOW=k kicks instead."""
     keys = Keys()
     t0 = time.time()
-    last_save, i, seen_none, tries = -1, 0, 0, 0
+    journal = Journal(tag)
+    seen_none, tries = 0, 0
     facing = "d"
     log = open(os.path.join(OUT, tag + ".log"), "w")
     try:
@@ -270,10 +280,7 @@ def fight(seconds, tag="fight"):
             img, a = grab()
             h, w = a.shape[:2]
             now = time.time() - t0
-            if int(now) != last_save:
-                last_save = int(now)
-                save(img, f"{tag}-{i:03d}")
-                i += 1
+            journal.offer(img, now)
             if knocked_out(a):
                 keys.release()
                 save(img, f"{tag}-ko{tries}")
@@ -371,17 +378,15 @@ def zombies(seconds, tag="night"):
     when the paint runs low."""
     keys = Keys()
     t0 = time.time()
-    last_save, i, shots = -1, 0, 0
+    journal = Journal(tag)
+    shots = 0
     log = open(os.path.join(OUT, tag + ".log"), "w")
     try:
         while time.time() - t0 < seconds:
             img, a = grab()
             h, w = a.shape[:2]
             now = time.time() - t0
-            if int(now) != last_save:
-                last_save = int(now)
-                save(img, f"{tag}-{i:03d}")
-                i += 1
+            journal.offer(img, now)
             time.sleep(0.1)
             _, b = grab()
             found = movers(a, b)

@@ -32,10 +32,9 @@ public sealed class DressTests
         Assert.Same(Wardrobe.Dress(8, 0), LookOf(story.Story.player));
     }
 
-    [Fact]
-    public void A_second_shelf_picked_while_the_first_slides_in_is_not_opened_over_it()
+    /// <summary>Opens the bedroom wardrobe by its keys and picks the outfits, which are still sliding in on return.</summary>
+    static Game.Levels.Story.InGamePlayerCustomization OutfitsSlidingIn(StoryPlay story)
     {
-        using var story = new StoryPlay(0).Begin();
         story.StandAt("bedroom wardrobe");
         story.Player.Tap(Engine.Input.Key.E);
         story.Player.Wait(0.5f);
@@ -43,6 +42,14 @@ public sealed class DressTests
         var wardrobe = story.App.FindFirst<Game.Levels.Story.InGamePlayerCustomization>()!;
         story.Player.Tap(Engine.Input.Key.D1);
         story.Player.Wait(0.2f);
+        return wardrobe;
+    }
+
+    [Fact]
+    public void A_second_shelf_picked_while_the_first_slides_in_is_not_opened_over_it()
+    {
+        using var story = new StoryPlay(0).Begin();
+        var wardrobe = OutfitsSlidingIn(story);
         story.Player.Tap(Engine.Input.Key.D2);
         story.Player.Wait(2.2f);
         Assert.True(wardrobe.outfitsPanel.ActiveSelf);
@@ -61,13 +68,7 @@ public sealed class DressTests
     public void Done_pressed_while_a_shelf_slides_in_waits_so_the_wardrobe_opens_again_on_its_list()
     {
         using var story = new StoryPlay(0).Begin();
-        story.StandAt("bedroom wardrobe");
-        story.Player.Tap(Engine.Input.Key.E);
-        story.Player.Wait(0.5f);
-        story.Player.Click("Got it");
-        var wardrobe = story.App.FindFirst<Game.Levels.Story.InGamePlayerCustomization>()!;
-        story.Player.Tap(Engine.Input.Key.D1);
-        story.Player.Wait(0.2f);
+        var wardrobe = OutfitsSlidingIn(story);
         story.Player.Tap(Engine.Input.Key.Enter);   // the outfits are sliding in
         story.Player.Wait(2.2f);
         Assert.True(wardrobe.outfitsPanel.ActiveSelf);

@@ -19,7 +19,7 @@ public sealed class CharacterCustomization : Component
 {
     /// <summary>The browsing panels by category number: outfits, hair, colour picker, sticks, gloves.</summary>
     public const int OutfitsTab = 0, HairTab = 1, ColourTab = 2, SticksTab = 3, GlovesTab = 4;
-    public const float PanelOut = -451, SlideSeconds = 1, BrowseWait = 0.5f, CheerSeconds = 3, BackWait = 5;
+    public const float PanelOut = ShelfSlide.PanelOut, SlideSeconds = ShelfSlide.Seconds, BrowseWait = 0.5f, CheerSeconds = 3, BackWait = 5;
     static readonly string[] Titles = ["Outifit", "Hair", "Color Picker", "kendo stick", "Boxing Gloves"];
     static readonly int[] CameraOf = [1, 2, 2, 1, 1];
 
@@ -154,8 +154,10 @@ public sealed class CharacterCustomization : Component
 
     // ---- categories ----
 
+    readonly ShelfSlide slide = new();
+
     /// <summary>True while the list and a shelf are sliding past each other; a category is neither opened nor closed meanwhile.</summary>
-    public bool Sliding { get; private set; }
+    public bool Sliding => slide.Sliding;
 
     public void SelectCus(int category)
     {
@@ -170,7 +172,7 @@ public sealed class CharacterCustomization : Component
             shelf.Show(CurrentOf(category));
             shelf.ShowOwnership(App, CurrentOf(category));
         }
-        Slide(customizationPanel, CategoryPanels[category], Titles[category]);
+        slide.Run(customizationPanel, CategoryPanels[category], customization_Text, Titles[category]);
         MoveCamera(CameraOf[category], SlideSeconds, Ease.Linear);
         playerOutfit_UI?.SetActive(category == OutfitsTab);
         playerHair_UI?.SetActive(category == HairTab);
@@ -180,19 +182,6 @@ public sealed class CharacterCustomization : Component
             glove_UI?.SetActive(true);
             kendostick_UI?.SetActive(false);
         }
-    }
-
-    /// <summary>The outgoing panel slides out, then the incoming one in; the title changes as it comes.</summary>
-    void Slide(SceneObject outgoing, SceneObject incoming, string title)
-    {
-        Sliding = true;
-        outgoing.Transform.MoveLocalX(PanelOut, SlideSeconds, Ease.OutBounce).Then(() =>
-        {
-            outgoing.SetActive(false);
-            incoming.SetActive(true);
-            incoming.Transform.MoveLocalX(0, SlideSeconds, Ease.OutBounce).Then(() => Sliding = false);
-            customization_Text.text = title;
-        });
     }
 
     WardrobeShelf? ShelfOf(int category) => category switch
@@ -219,7 +208,7 @@ public sealed class CharacterCustomization : Component
         foreach (var back in backbtns) back.SetActive(false);
         if (category < 0 || category >= Titles.Length) return;
         if (category == ColourTab) App.Log.Info("Changingmaterial");
-        Slide(CategoryPanels[category], customizationPanel, "Customization");
+        slide.Run(CategoryPanels[category], customizationPanel, customization_Text, "Customization");
         MoveCamera(0, SlideSeconds, Ease.Linear);
         playerOutfit_UI?.SetActive(false);
         playerHair_UI?.SetActive(false);

@@ -21,7 +21,7 @@ public sealed class InGamePlayerCustomization : Component
     /// <summary>The category numbers of <see cref="SelectCus"/> and <see cref="BackCus"/>.</summary>
     public const int OutfitsTab = 0, HairTab = 1, ColourTab = 2, GlovesTab = 3;
 
-    public const float PanelOut = -451, SlideSeconds = 1, CheerSeconds = 3;
+    public const float PanelOut = Frontend.Wardrobe.ShelfSlide.PanelOut, SlideSeconds = Frontend.Wardrobe.ShelfSlide.Seconds, CheerSeconds = 3;
     public const float OutfitBrowseWait = 0.2f, HairBrowseWait = 0.01f;
 
     static readonly string[] Titles = ["Outifit", "Hair", "Color Picker", "Boxing Gloves"];
@@ -101,8 +101,10 @@ public sealed class InGamePlayerCustomization : Component
 
     // ---- categories ----
 
+    readonly Frontend.Wardrobe.ShelfSlide slide = new();
+
     /// <summary>True while the list and a shelf are sliding past each other; a category is neither opened nor closed meanwhile.</summary>
-    public bool Sliding { get; private set; }
+    public bool Sliding => slide.Sliding;
 
     public void SelectCus(int k)
     {
@@ -119,7 +121,7 @@ public sealed class InGamePlayerCustomization : Component
             shelf.Show(CurrentOf(k));
             shelf.ShowOwnership(App, CurrentOf(k));
         }
-        Slide(customizationPanel, CategoryPanels[k], Titles[k]);
+        slide.Run(customizationPanel, CategoryPanels[k], customization_Text, Titles[k]);
         CameraTo?.Invoke(CameraOf[k], SlideSeconds, Ease.Linear);
         playerOutfit_UI?.SetActive(k == OutfitsTab);
         playerHair_UI?.SetActive(k == HairTab);
@@ -132,7 +134,7 @@ public sealed class InGamePlayerCustomization : Component
         if (Sliding) return;
         if (k is >= 0 and <= 3)
         {
-            Slide(CategoryPanels[k], customizationPanel, "Customization");
+            slide.Run(CategoryPanels[k], customizationPanel, customization_Text, "Customization");
             CameraTo?.Invoke(0, SlideSeconds, Ease.Linear);
             playerOutfit_UI?.SetActive(false);
             playerHair_UI?.SetActive(false);
@@ -148,18 +150,6 @@ public sealed class InGamePlayerCustomization : Component
         // Whatever was browsed and not saved comes off again.
         LoadPlayerHair();
         LoadPlayerOutfitd();
-    }
-
-    void Slide(SceneObject outgoing, SceneObject incoming, string title)
-    {
-        Sliding = true;
-        outgoing.Transform.MoveLocalX(PanelOut, SlideSeconds, Ease.OutBounce).Then(() =>
-        {
-            outgoing.SetActive(false);
-            incoming.SetActive(true);
-            incoming.Transform.MoveLocalX(0, SlideSeconds, Ease.OutBounce).Then(() => Sliding = false);
-            customization_Text.text = title;
-        });
     }
 
     WardrobeShelf? ShelfOf(int k) => k switch { OutfitsTab => outfits, HairTab => hairs, GlovesTab => Gloves, _ => null };
