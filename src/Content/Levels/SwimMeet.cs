@@ -82,9 +82,8 @@ public static class SwimMeet
         var relay = task.Object.Add(new Game.Levels.Utilities.EnableDisableEvents());
         relay.OnEnable_Event += () =>
         {
-            if (heroine.Get<Cast.CastMember>() is not { } figure) return;
-            var worn = Cast.Wardrobe.Dressed(App.Current.Prefs);
-            figure.Look = swimming ? FreeRoam.RoamKit.Racer(worn) : worn;
+            if (swimming) FreeRoam.SwimRace.Suit(heroine);
+            else FreeRoam.SwimRace.Dress(heroine);
         };
     }
 

@@ -115,6 +115,12 @@ public static class SwimRace
     public static void Dive(SceneObject heroine)
     {
         heroine.Get<ThirdPersonMotor>()?.Place(Start, -MathF.PI / 2);
+        Suit(heroine);
+    }
+
+    /// <summary>Into a racing suit, her hair and the rest as she chose.</summary>
+    public static void Suit(SceneObject heroine)
+    {
         if (heroine.Get<CastMember>() is { } figure) figure.Look = RoamKit.Racer(Wardrobe.Dressed(App.Current.Prefs));
     }
 
