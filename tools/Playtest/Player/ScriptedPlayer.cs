@@ -155,6 +155,27 @@ public sealed class ScriptedPlayer(Session session, Action<string>? shoot = null
     /// </summary>
     public bool ShowsFullScreenAd => Shows("A stand-in for a network's");
 
+    /// <summary>Closes a sample full-screen ad that covers the game, as a player would with Esc; a rewarded card is left alone until it has paid.</summary>
+    public void CloseAd()
+    {
+        bool rewarding = Shows("Stay until the count ends") && !Shows("Reward earned!");
+        if (ShowsFullScreenAd && !rewarding) Tap(Key.Escape);
+    }
+
+    /// <summary>Closes every full-screen ad that came up on its own (the app-open ad of a launch), a moment apart; a rewarded video is left to count.</summary>
+    public void CloseAds()
+    {
+        while (ShowsFullScreenAd && !Shows("Reward in"))
+        {
+            Tap(Key.Escape);
+            Wait(0.2f);
+        }
+    }
+
+    /// <summary>Waits for the condition, closing any ad that covers the game meanwhile.</summary>
+    public void WaitPastAds(Func<bool> condition, float timeout, string what) =>
+        WaitUntil(() => { CloseAd(); return condition(); }, timeout, what);
+
     public void Expect(bool condition, string what)
     {
         if (!condition) Fail($"expected {what}");

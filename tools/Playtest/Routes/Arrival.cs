@@ -39,7 +39,7 @@ public static class Arrival
         // An interstitial may come up over the mode selection on the way back from a day; it is closed first.
         player.WaitUntil(() =>
         {
-            Story0Route.Dismiss(player);
+            player.CloseAd();
             if (player.Scene == "ModeSelection" && !player.ShowsFullScreenAd && !player.Shows("Loading...")) player.Tap(Key.D1);
             return player.Scene == "LevelSelection";
         }, 15, "the level selection");

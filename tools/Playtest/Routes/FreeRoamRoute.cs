@@ -1,4 +1,3 @@
-using System.Text.Json;
 using FirstBell.Content.World;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
@@ -18,29 +17,24 @@ public static class FreeRoamRoute
 {
     public static Route Create() => new("free-roam", "the four free-roam games twice each on day 3, then the rest of the day", Play)
     {
-        Prepare = folder => File.WriteAllText(Path.Combine(folder, "prefs.json"), JsonSerializer.Serialize(new
+        // A player on day 3 who has been round the club fair, which opened the games, and left for the menu.
+        Prepare = folder => SaveFile.Write(folder, new()
         {
-            // A player on day 3 who has been round the club fair, which opened the games, and left for the menu.
-            ints = new Dictionary<string, int>
-            {
-                ["done"] = 1,
-                ["ONIGP"] = 1,
-                ["ONIGP1"] = 1,
-                ["PrivacyPolicy"] = 1,
-                ["GDPR"] = 1,
-                ["TotalLevelsUnlocked"] = 2,
-                ["Task2"] = 2,
-                [FreeRoamGames.UnlockKey] = 1,
-            },
-            floats = new Dictionary<string, float>(),
-            strings = new Dictionary<string, string>(),
-        })),
+            ["done"] = 1,
+            ["ONIGP"] = 1,
+            ["ONIGP1"] = 1,
+            ["PrivacyPolicy"] = 1,
+            ["GDPR"] = 1,
+            ["TotalLevelsUnlocked"] = 2,
+            ["Task2"] = 2,
+            [FreeRoamGames.UnlockKey] = 1,
+        }),
     };
 
     /// <summary>Closes an ad that covers the game, and lets the phone ring off: the route is here for the games.</summary>
     static void Dismiss(ScriptedPlayer player)
     {
-        Story0Route.Dismiss(player);
+        player.CloseAd();
         if (player.CanReach("Not now")) player.Click("Not now");
     }
 

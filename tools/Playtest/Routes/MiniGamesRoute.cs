@@ -10,9 +10,6 @@ namespace FirstBell.Playtest.Routes;
 /// <summary>Each developer mini-game twice, by keys and clicks: won by tapping five times a second, then lost by stopping.</summary>
 public static class MiniGamesRoute
 {
-    /// <summary>Frames between taps at five taps a second.</summary>
-    const int TapEvery = 12;
-
     public static Route Create() => new("minigames", "every mini-game won at five taps a second, then lost by standing still", Play)
     {
         StartScene = MiniGameMenuScene.Index,
@@ -73,36 +70,23 @@ public static class MiniGamesRoute
         player.Shot($"{entry.Name}-{(words == "Won!" ? "won" : "lost")}");
     }
 
-    /// <summary>Taps a key five times a second for a while, taking a strip of pictures on the way.</summary>
-    static void Tapping(ScriptedPlayer player, Key key, float seconds, string? strip = null, Func<bool>? until = null)
-    {
-        int taps = (int)(seconds * 5);
-        for (int i = 0; i < taps && !(until?.Invoke() ?? false); i++)
-        {
-            player.Tap(key);
-            player.Wait((TapEvery - 2) * Session.FrameSeconds);
-            if (strip is not null && i % 15 == 7) player.Shot($"{strip}-{i / 15}");
-        }
-    }
-
-    static bool Over(ScriptedPlayer player) => player.App.FindFirst<MiniGameShow>() is { Over: true };
 
     static readonly Dictionary<string, Action<ScriptedPlayer>> Wins = new()
     {
         ["TapDance"] = player =>
         {
-            Tapping(player, Key.Space, 30, "TapDance-strip", () => Over(player));
+            MiniGamePlay.Tapping(player, Key.Space, 30, "TapDance-strip", () => MiniGamePlay.Over(player));
             Moment(player, "TapDance-brilliant");
         },
         ["Sprint"] = player =>
         {
-            Tapping(player, Key.Space, 30, "Sprint-strip", () => Over(player));
+            MiniGamePlay.Tapping(player, Key.Space, 30, "Sprint-strip", () => MiniGamePlay.Over(player));
             Moment(player, "Sprint-brilliant");
         },
         ["Endurance"] = player =>
         {
             player.Press(Key.Space);
-            for (int i = 0; i < 4 && !Over(player); i++)
+            for (int i = 0; i < 4 && !MiniGamePlay.Over(player); i++)
             {
                 player.Wait(8);
                 player.Shot($"Endurance-strip-{i}");
@@ -130,7 +114,7 @@ public static class MiniGamesRoute
                     player.Tap(Key.Space);
                     player.Shot($"Hurdles-jump-{++jumps}");
                 }
-                return Over(player);
+                return MiniGamePlay.Over(player);
             }, 20, $"the finish (Yumi at {measurer.player.Position}, {player.App.FindFirst<RaceHandling>(true)?.Result}, jumps {jumps})");
             player.App.Input.Push(InputEvent.Release(at));
             Moment(player, "Hurdles-podium");
@@ -147,7 +131,7 @@ public static class MiniGamesRoute
                     player.Tap(Key.Space);
                     if (++taps % 4 == 2) player.Shot($"Audition-strip-{taps / 4}");
                 }
-                return Over(player);
+                return MiniGamePlay.Over(player);
             }, 60, "ten perfect dances");
             Moment(player, "Audition-brilliant");
         },
@@ -158,13 +142,13 @@ public static class MiniGamesRoute
             int steps = 0;
             player.WaitUntil(() =>
             {
-                if (prompts.Calling < 0) return Over(player);
+                if (prompts.Calling < 0) return MiniGamePlay.Over(player);
                 player.Wait(.35f);
                 if (steps % 2 == 0) player.Shot($"CoupleDance-call-{steps}");
                 int calling = prompts.Calling;
                 player.Click(pads[calling]);
                 steps++;
-                return Over(player);
+                return MiniGamePlay.Over(player);
             }, 40, "eight points");
             Moment(player, "CoupleDance-brilliant");
         },
@@ -175,12 +159,12 @@ public static class MiniGamesRoute
         ["TapDance"] = player =>
         {
             // The bar cannot be lost before it gets going: a few seconds of taps, then hands off.
-            Tapping(player, Key.Space, 3);
+            MiniGamePlay.Tapping(player, Key.Space, 3);
             Moment(player, "TapDance-oh-no");
         },
         ["Sprint"] = player =>
         {
-            Tapping(player, Key.Space, 3);
+            MiniGamePlay.Tapping(player, Key.Space, 3);
             Moment(player, "Sprint-oh-no");
         },
         ["Hurdles"] = player => Moment(player, "Hurdles-oh-no"),

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using FirstBell.Engine.Input;
 using FirstBell.Playtest.Player;
 
@@ -13,13 +12,8 @@ public static class RewardsRoute
 {
     public static Route Create() => new("rewards", "profile, rank road, quests, chest, calendar over days, reward box, skill card, wheel, bag store, match fee", Play)
     {
-        Prepare = folder => File.WriteAllText(Path.Combine(folder, "prefs.json"), JsonSerializer.Serialize(new
-        {
-            // A player who has finished the first three school days (the calendar and the gifts come with them) and earned 250 XP.
-            ints = new Dictionary<string, int> { ["done"] = 1, ["PrivacyPolicy"] = 1, ["GDPR"] = 1, ["TotalLevelsUnlocked"] = 3 },
-            floats = new Dictionary<string, float> { ["currnetXP"] = 250 },
-            strings = new Dictionary<string, string>(),
-        })),
+        // A player who has finished the first three school days (the calendar and the gifts come with them) and earned 250 XP.
+        Prepare = folder => SaveFile.Write(folder, new() { ["done"] = 1, ["PrivacyPolicy"] = 1, ["GDPR"] = 1, ["TotalLevelsUnlocked"] = 3 }, new() { ["currnetXP"] = 250 }),
     };
 
     static int Coins(ScriptedPlayer player) => player.App.Prefs.GetInt("TotalCoinsEarned");
@@ -28,13 +22,13 @@ public static class RewardsRoute
 
     static void Shot(ScriptedPlayer player, string moment)
     {
-        DismissAds(player);
+        player.CloseAds();
         player.Shot(moment);
     }
 
     static void Click(ScriptedPlayer player, string name)
     {
-        DismissAds(player);
+        player.CloseAds();
         player.Click(name);
     }
 
@@ -46,7 +40,7 @@ public static class RewardsRoute
 
     static void Close(ScriptedPlayer player)
     {
-        DismissAds(player);
+        player.CloseAds();
         player.Tap(Key.Escape);
         player.Wait(0.7f);
     }
@@ -62,7 +56,7 @@ public static class RewardsRoute
         player.Begin("name the profile");
         Open(player, "Profile");
         Shot(player, "profile");
-        DismissAds(player);
+        player.CloseAds();
         Click(player, "NameField");
         for (int i = 0; i < "Player".Length; i++) player.Tap(Key.Backspace);
         player.Type("Aiko");
@@ -220,23 +214,13 @@ public static class RewardsRoute
         Close(player);
     }
 
-    /// <summary>Closes a full-screen ad that came up on its own (the app-open ad of a launch), as a player would.</summary>
-    static void DismissAds(ScriptedPlayer player)
-    {
-        while (player.ShowsFullScreenAd && !player.Shows("Reward in"))
-        {
-            player.Tap(Key.Escape);
-            player.Wait(0.2f);
-        }
-    }
-
     /// <summary>Waits as a player does, closing any ad that comes up meanwhile.</summary>
     static void WaitFor(ScriptedPlayer player, Func<bool> condition, float timeout, string what)
     {
         for (float waited = 0; !condition(); waited += 0.1f)
         {
             if (waited > timeout) player.Fail($"waited {timeout:0.#} s for {what}");
-            DismissAds(player);
+            player.CloseAds();
             player.Wait(0.1f);
         }
     }
@@ -244,7 +228,7 @@ public static class RewardsRoute
     /// <summary>Two quick clicks on one spot, as an impatient player gives.</summary>
     static void DoubleClick(ScriptedPlayer player, string name)
     {
-        DismissAds(player);
+        player.CloseAds();
         var control = player.Find(name) ?? throw new RouteFailed($"no control called \"{name}\" can be reached");
         var at = control.Object.Require<Engine.Ui.UiRect>().ScreenCentre;
         player.ClickAt(at);

@@ -18,12 +18,7 @@ public static class SportsDayPlay
     public static void Sprint(ScriptedPlayer player, float seconds = 30)
     {
         var show = Show(player);
-        for (int i = 0; i < seconds * 5 && !show.Over; i++)
-        {
-            player.Tap(Key.Space);
-            player.Wait(10 * Session.FrameSeconds);
-            if (i % 25 == 12) player.Shot($"sprint-{i / 25}");
-        }
+        MiniGamePlay.Tapping(player, Key.Space, seconds, "sprint", () => show.Over, shotEvery: 25);
     }
 
     /// <summary>Holds the button for <paramref name="seconds"/>, or to the end, then lets go.</summary>

@@ -1,5 +1,3 @@
-using System.Text.Json;
-using FirstBell.Content.World;
 using FirstBell.Engine.Input;
 using FirstBell.Playtest.Player;
 
@@ -10,38 +8,22 @@ public static class Story0Route
 {
     public static Route Create() => new("story-0", "day 1, First Morning, from the level selection to the complete panel", Play)
     {
-        Prepare = folder => File.WriteAllText(Path.Combine(folder, "prefs.json"), JsonSerializer.Serialize(new
-        {
-            // A player who answered the privacy panel and the consent dialog on an earlier day.
-            ints = new Dictionary<string, int> { ["done"] = 1, ["ONIGP"] = 1, ["PrivacyPolicy"] = 1, ["GDPR"] = 1 },
-            floats = new Dictionary<string, float>(),
-            strings = new Dictionary<string, string>(),
-        })),
+        // A player who answered the privacy panel and the consent dialog on an earlier day.
+        Prepare = folder => SaveFile.Write(folder, new() { ["done"] = 1, ["ONIGP"] = 1, ["PrivacyPolicy"] = 1, ["GDPR"] = 1 }),
     };
-
-    /// <summary>Closes a sample interstitial that covers the game, as a player would with Esc.</summary>
-    internal static void Dismiss(ScriptedPlayer player)
-    {
-        // A rewarded card is left alone until it has paid.
-        bool rewarding = player.Shows("Stay until the count ends") && !player.Shows("Reward earned!");
-        if (player.ShowsFullScreenAd && !rewarding) player.Tap(Key.Escape);
-    }
-
-    /// <summary>Waits for something on screen, leaving any ad that covers it.</summary>
-    internal static void Until(ScriptedPlayer player, Func<bool> condition, float timeout, string what) =>
-        player.WaitUntil(() => { Dismiss(player); return condition(); }, timeout, what);
 
     static void Play(ScriptedPlayer player)
     {
-        Arrival.AtLevel(player, 0);
+        var day = new StoryDay(player);
+        day.Open(0);
 
         player.Begin("the intro");
-        Until(player, () => player.Shows("Sakura Hill"), 3, "the intro");
+        day.Until(() => player.Shows("Sakura Hill"), 3, "the intro");
         player.Wait(1);
         player.ExpectShown("Sakura Hill");
         player.Shot("intro");
         // Mum's call makes Yumi jump, and the camera jolts with her.
-        Until(player, () => player.Shows("FIRST BELL? Today?!"), 12, "Yumi waking up");
+        day.Until(() => player.Shows("FIRST BELL? Today?!"), 12, "Yumi waking up");
         var rig = player.App.Scenes.Active.Find("CutsceneSet/CutsceneRig") ?? player.Fail<Engine.Scenes.SceneObject>("the cutscene has no camera rig");
         player.Wait(0.25f);
         player.Expect(rig.Transform.Position != Vector3.Zero, "the camera to jolt as Yumi wakes");
@@ -49,32 +31,26 @@ public static class Story0Route
         player.Wait(0.8f);
         player.Expect(rig.Transform.Position == Vector3.Zero, "the camera to settle back where it stood");
         // Out of the door, the camera keeps up with her run, then swings round as Rin waves.
-        Until(player, () => player.Shows("Yumi's first term starts now"), 6, "the run to school");
+        day.Until(() => player.Shows("Yumi's first term starts now"), 6, "the run to school");
         player.Wait(1);
         player.Shot("intro-follow");
         player.Wait(2.4f);
         player.Shot("intro-follow-swing");
-        Until(player, () => player.Shows("First day of term, and the wardrobe"), 20, "the opening");
+        day.Until(() => player.Shows("First day of term, and the wardrobe"), 20, "the opening");
         player.Shot("opening");
         player.Wait(2.5f);
         player.Shot("opening-push");
         player.Tap(Key.Enter);
 
         player.Begin("the day's objective");
-        Until(player, () => player.CanReach("Let's go!"), 10, "the objective dialog");
-        player.Wait(1.5f);
-        player.ExpectShown("Your first day at First Bell!");
-        player.Shot("objective");
-        player.Tap(Key.Enter);
-        player.Wait(0.5f);
-        player.ExpectShown("Get dressed for school");
+        day.Objective("Your first day at First Bell!", "Get dressed for school", 10);
         player.Shot("hud");
 
         player.Begin("pause and back");
         player.Tap(Key.Escape);
-        Until(player, () => player.Shows("The school day waits for you."), 2, "the pause panel");
+        day.Until(() => player.Shows("The school day waits for you."), 2, "the pause panel");
         // The banner gives way to a medium rectangle in the corner beside the card while the day is paused.
-        Until(player, () => player.Shows("Medium rectangle"), 2, "the medium rectangle beside the pause panel");
+        day.Until(() => player.Shows("Medium rectangle"), 2, "the medium rectangle beside the pause panel");
         player.Shot("pause");
         // The camera switch: off by its key, on again by the pointer, and the choice kept each time.
         player.ExpectShown("Camera follows behind: on");
@@ -91,12 +67,8 @@ public static class Story0Route
         player.Expect(!player.CanReach("Resume"), "the pause to close");
         player.Expect(!player.Shows("Medium rectangle"), "the medium rectangle to go with the pause panel");
 
-        var yumi = player.App.Scenes.Active.Find("Yumi") ?? player.Fail<Engine.Scenes.SceneObject>("Yumi is not in the story");
-        var steering = new Steering(player);
-
         player.Begin("to the wardrobe");
-        steering.WalkTo(yumi, CampusMap.Places["bedroom wardrobe"].Position, timeout: 30, arrive: 1.2f, everyFrame: () => Dismiss(player));
-        Until(player, () => player.Shows("Open the wardrobe"), 2, "the wardrobe's prompt");
+        day.WalkTo("bedroom wardrobe", "Open the wardrobe", timeout: 30);
         player.Shot("prompt");
         player.Tap(Key.E);
         player.Wait(0.5f);
@@ -105,13 +77,7 @@ public static class Story0Route
         player.Tap(Key.Enter);
 
         player.Begin("try on an outfit");
-        player.Tap(Key.D1);
-        player.Wait(2.2f);
-        player.Shot("outfits");
-        player.Tap(Key.D2);
-        player.Wait(0.5f);
-        player.Tap(Key.Escape);
-        player.Wait(2.2f);
+        day.TryOn("outfits");
         player.Tap(Key.D2);
         player.Wait(2.2f);
         player.Shot("hair");
@@ -122,8 +88,7 @@ public static class Story0Route
         player.ExpectShown("Eat breakfast");
 
         player.Begin("breakfast");
-        steering.WalkTo(yumi, CampusMap.Places["kitchen table"].Position, timeout: 40, arrive: 1.2f, everyFrame: () => Dismiss(player));
-        Until(player, () => player.Shows("Sit and eat"), 2, "the table's prompt");
+        day.WalkTo("kitchen table", "Sit and eat", timeout: 40);
         player.Tap(Key.E);
         player.Wait(0.3f);
         player.Tap(Key.D1);
@@ -136,14 +101,14 @@ public static class Story0Route
         player.Shot("eating");
         player.Wait(2.6f);
         player.Shot("getting-up");
-        Until(player, () => player.CanReach("Continue"), 12, "the task-complete panel");
+        day.Until(() => player.CanReach("Continue"), 12, "the task-complete panel");
         player.Wait(1);
         player.Shot("task-complete");
-        Dismiss(player);
+        day.Dismiss();
         player.Tap(Key.Enter);
 
         player.Begin("the walk to school");
-        Until(player, () => player.CanReach("Got it"), 2, "the how-to-move card");
+        day.Until(() => player.CanReach("Got it"), 2, "the how-to-move card");
         player.Shot("getting-around");
         player.Tap(Key.Enter);
         // The tips on the way: a look round with the mouse, and the walk's tip follows.
@@ -151,11 +116,11 @@ public static class Story0Route
         player.ExpectShown("Drag with the mouse to turn the camera");
         player.Shot("tip-look");
         player.Drag(new Vector2(640, 420), new Vector2(820, 420));
-        Until(player, () => player.Shows("W A S D walk. Head for the front door!"), 3, "the walking tip");
+        day.Until(() => player.Shows("W A S D walk. Head for the front door!"), 3, "the walking tip");
         // Out through the front door, as the walkabout goes, then along the street to the gate.
-        steering.WalkTo(yumi, CampusMap.Places["home front door"].Position, timeout: 60, everyFrame: () => Dismiss(player));
+        day.WalkTo("home front door", arrive: 1, timeout: 60);
         // Walked out of the house, she is asked to run (unless the walk already ran), then to jump.
-        Until(player, () => player.Shows("Hold Shift while you walk to run") || player.Shows("Space jumps. Try it!"), 3, "the running tip");
+        day.Until(() => player.Shows("Hold Shift while you walk to run") || player.Shows("Space jumps. Try it!"), 3, "the running tip");
         if (player.Shows("Hold Shift while you walk to run"))
         {
             player.Shot("tip-run");
@@ -163,48 +128,33 @@ public static class Story0Route
             player.Hold(Key.W, 1.6f);
             player.Release(Key.LeftShift);
         }
-        Until(player, () => player.Shows("Space jumps. Try it!"), 3, "the jumping tip");
+        day.Until(() => player.Shows("Space jumps. Try it!"), 3, "the jumping tip");
         player.Tap(Key.Space);
-        Until(player, () => player.Shows("Follow the golden line all the way to school"), 3, "the last tip");
+        day.Until(() => player.Shows("Follow the golden line all the way to school"), 3, "the last tip");
         player.Shot("tip-follow");
-        steering.WalkTo(yumi, CampusMap.Places["school gate"].Position, timeout: 120, arrive: 2, everyFrame: () => Dismiss(player));
-        Until(player, () => player.CanReach("Continue"), 8, "the task-complete panel");
+        day.WalkTo("school gate", arrive: 2);
+        day.Until(() => player.CanReach("Continue"), 8, "the task-complete panel");
         player.Tap(Key.Enter);
         // The new objective glitches in for a moment before it reads plainly.
-        Until(player, () => player.Shows("Punch the dojo dummy"), 3, "the next objective");
+        day.Until(() => player.Shows("Punch the dojo dummy"), 3, "the next objective");
 
         player.Begin("the dojo");
-        steering.WalkTo(yumi, CampusMap.Places["dojo dummy"].Position, timeout: 120, arrive: 1.2f, everyFrame: () => Dismiss(player));
-        Until(player, () => player.Shows("Start training"), 2, "the dummy's prompt");
+        day.WalkTo("dojo dummy", "Start training");
         player.Tap(Key.E);
         player.Wait(0.3f);
         player.ExpectShown("Lock on to the dummy");
         player.Shot("training");
         player.Tap(Key.Tab);
-        Until(player, () => player.Shows("Now punch!"), 2, "the punch hint");
+        day.Until(() => player.Shows("Now punch!"), 2, "the punch hint");
         player.Shot("punch-hint");
         player.Begin("punch until the bar is full");
         for (int punch = 0; punch < 80 && !player.CanReach("Continue"); punch++)
         {
             player.Tap(Key.F);
             player.Wait(0.3f);
-            Dismiss(player);
+            day.Dismiss();
         }
 
-        player.Begin("the day's pictures");
-        for (int picture = 0; picture < 3; picture++)
-        {
-            Until(player, () => player.CanReach("Continue"), 10, "the slideshow's button");
-            player.Shot($"slideshow-{picture}");
-            player.Tap(Key.Enter);
-        }
-        // The last picture stays a few seconds before the complete panel: long enough for its caption.
-        player.Wait(4);
-        player.Shot("slideshow-3");
-        Until(player, () => player.CanReach("Next day"), 12, "the complete panel");
-        player.Wait(0.5f);
-        player.ExpectShown("Day 1: First Morning");
-        player.Expect(player.App.Prefs.GetInt("TotalLevelsUnlocked") == 1, "day 2 to be unlocked");
-        player.Shot("complete");
+        day.Finish(0, "Day 1: First Morning");
     }
 }

@@ -27,9 +27,7 @@ public static class Story1Route
         player.Begin("the vending machine");
         day.WalkTo("vending machine", "Use the machine");
         player.Shot("prompt");
-        player.Tap(Key.E);
-        player.Wait(0.3f);
-        player.ExpectShown("Vending machine");
+        day.Act("Vending machine");
         // A thin purse can't run to the energy drink, and the free water is there for it.
         int coins = player.App.Prefs.GetInt("TotalCoinsEarned");
         var drinks = RunningOnEmpty.Drinks;
@@ -59,9 +57,7 @@ public static class Story1Route
 
         player.Begin("too much lunch");
         day.WalkTo("canteen counter", "Order lunch");
-        player.Tap(Key.E);
-        player.Wait(0.3f);
-        player.ExpectShown("Canteen lunch");
+        day.Act("Canteen lunch");
         coins = player.App.Prefs.GetInt("TotalCoinsEarned");
         var lunch = RunningOnEmpty.Lunch;
         player.Tap(Key.D3);

@@ -26,9 +26,7 @@ public static class Story2Route
 
         player.Begin("the maths paper");
         day.Until(() => player.Shows("Turn the paper over"), 3, "the paper's prompt");
-        player.Tap(Key.E);
-        player.Wait(0.3f);
-        player.ExpectShown("Maths \u00b7 first test of the year");
+        day.Act("Maths \u00b7 first test of the year");
         foreach (var answer in new[] { Key.D1, Key.D4, Key.D5, Key.D8, Key.D9 }) player.Tap(answer);
         player.Shot("paper");
         player.Tap(Key.Enter);
@@ -48,9 +46,7 @@ public static class Story2Route
 
         player.Begin("the timetable");
         day.WalkTo("notice board", "Read the timetable");
-        player.Tap(Key.E);
-        player.Wait(0.3f);
-        player.ExpectShown("Maths: first test!");
+        day.Act("Maths: first test!");
         player.Shot("timetable");
         player.Tap(Key.Enter);
         day.TaskDone("Visit the club fair", panel: false);

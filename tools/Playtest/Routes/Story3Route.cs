@@ -43,9 +43,7 @@ public static class Story3Route
 
         player.Begin("the quiz");
         day.Until(() => player.Shows("Sit down"), 3, "the desk's prompt");
-        player.Tap(Key.E);
-        player.Wait(0.3f);
-        player.ExpectShown("Teacher's quiz: hands up!");
+        day.Act("Teacher's quiz: hands up!");
         player.Shot("quiz");
         foreach (var answer in new[] { Key.D1, Key.D2, Key.D1, Key.D2, Key.D1 })
         {
@@ -56,9 +54,7 @@ public static class Story3Route
 
         player.Begin("a treat at the cafe");
         day.WalkTo("cafe counter", "Order a treat", timeout: 150);
-        player.Tap(Key.E);
-        player.Wait(0.3f);
-        player.ExpectShown("Sakura Café");
+        day.Act("Sakura Café");
         // With a purse as thin as a first term's, the parfait is out of reach and the free tea is the way.
         int coins = player.App.Prefs.GetInt("TotalCoinsEarned");
         player.Tap(Key.D4);

@@ -26,30 +26,20 @@ public static class Story4Route
         day.WalkTo("changing room wardrobe", "Change");
         player.Tap(Key.E);
         day.Until(() => player.Shows("What shall Yumi wear today?"), 3, "the wardrobe");
-        player.Tap(Key.D1);
-        player.Wait(2.2f);
-        player.Shot("wardrobe");
-        player.Tap(Key.D2);
-        player.Wait(0.5f);
-        player.Tap(Key.Escape);
-        player.Wait(2.2f);
+        day.TryOn("wardrobe");
         player.Tap(Key.Enter);
         day.TaskDone("Warm up on the dance floor", panel: false);
 
         player.Begin("the warm-up");
-        day.WalkTo("dance floor", "Warm up");
-        player.Tap(Key.E);
-        day.HowTo("warm-up");
-        day.Tapping(Key.Space, 30, "warm-up", () => Over(player));
+        day.StartGame("dance floor", "Warm up", "warm-up");
+        MiniGamePlay.Tapping(player, Key.Space, 30, "warm-up", () => MiniGamePlay.Over(player));
         player.Wait(1);
         player.Shot("warm-up-brilliant");
         day.TaskDone("Grab a drink");
 
         player.Begin("a drink");
         day.WalkTo("courtyard vending machine", "Use the machine");
-        player.Tap(Key.E);
-        player.Wait(0.3f);
-        player.ExpectShown("Vending machine");
+        day.Act("Vending machine");
         player.Tap(Key.D1);
         player.Wait(0.2f);
         player.Shot("vending");
@@ -57,9 +47,7 @@ public static class Story4Route
         day.TaskDone("Dance your audition");
 
         player.Begin("the audition");
-        day.WalkTo("stage", "Audition", arrive: 1.6f);
-        player.Tap(Key.E);
-        day.HowTo("audition");
+        day.StartGame("stage", "Audition", "audition", arrive: 1.6f);
         Audition(player);
         player.Wait(1);
         player.Shot("audition-brilliant");
@@ -76,8 +64,6 @@ public static class Story4Route
 
         day.Finish(4, "Day 5: Dance Club");
     }
-
-    static bool Over(ScriptedPlayer player) => player.App.FindFirst<MiniGameShow>() is { Over: true };
 
     /// <summary>
     /// Presses as the cursor will be on the mark, judged from where it was a reaction time ago: a dancer who has the
@@ -101,7 +87,7 @@ public static class Story4Route
                 player.Tap(Key.Space);
                 if (++taps % 4 == 2) player.Shot($"audition-{taps / 4}");
             }
-            return Over(player);
+            return MiniGamePlay.Over(player);
         }, 60, "ten perfect dances");
     }
 }

@@ -44,10 +44,8 @@ public static class Story6Route
         day.TaskDone("Drill on the dummy");
 
         player.Begin("the drill");
-        day.WalkTo("dojo dummy", "Drill");
-        player.Tap(Key.E);
-        day.HowTo("drill");
-        for (int cut = 0; cut < 60 && !Over(player); cut++)
+        day.StartGame("dojo dummy", "Drill", "drill");
+        for (int cut = 0; cut < 60 && !MiniGamePlay.Over(player); cut++)
         {
             player.Tap(Key.F);
             player.Wait(0.35f);
@@ -58,9 +56,7 @@ public static class Story6Route
         day.TaskDone("Bout with the captain");
 
         player.Begin("the bout");
-        day.WalkTo("dojo", "Bow in", arrive: 2);
-        player.Tap(Key.E);
-        day.HowTo("bout");
+        day.StartGame("dojo", "Bow in", "bout", arrive: 2);
         Bout(player);
         day.Until(() => player.CanReach("Bow out"), 5, "the bout's end");
         player.Shot("bout-won");
@@ -68,8 +64,6 @@ public static class Story6Route
 
         day.Finish(6, "Day 7: The Dojo");
     }
-
-    static bool Over(ScriptedPlayer player) => player.App.FindFirst<MiniGameShow>() is { Over: true };
 
     /// <summary>Guard when she is seen winding up, close in when she backs off, cut when near: by what was seen a reaction ago.</summary>
     static void Bout(ScriptedPlayer player)

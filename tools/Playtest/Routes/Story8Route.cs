@@ -1,4 +1,3 @@
-using FirstBell.Engine.Input;
 using FirstBell.Playtest.Player;
 
 namespace FirstBell.Playtest.Routes;
@@ -27,14 +26,12 @@ public static class Story8Route
         day.TaskDone("Win the boxing match");
 
         player.Begin("the bout");
-        day.WalkTo("boxing ring", "Climb into the ring");
-        player.Tap(Key.E);
-        day.HowTo("boxing");
+        day.StartGame("boxing ring", "Climb into the ring", "boxing");
         GlovesOnPlay.Bout(player);
         day.TaskDone("Sneak back to class");
 
         player.Begin("back past the teacher");
         GlovesOnPlay.SneakBack(player);
-        Story7Route.Complete(player, day, 8, "Day 9");
+        day.Complete(8, "Day 9");
     }
 }

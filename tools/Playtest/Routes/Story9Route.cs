@@ -1,4 +1,3 @@
-using FirstBell.Engine.Input;
 using FirstBell.Playtest.Player;
 
 namespace FirstBell.Playtest.Routes;
@@ -33,15 +32,13 @@ public static class Story9Route
         day.TaskDone("Dance with your partner");
 
         player.Begin("the dance");
-        day.WalkTo("dance floor", "Dance");
-        player.Tap(Key.E);
-        day.HowTo("party-dance");
+        day.StartGame("dance floor", "Dance", "party-dance");
         FinalsPlay.Dance(player);
         day.TaskDone("Watch the fireworks");
 
         player.Begin("the fireworks");
         day.WalkTo("courtyard", "Watch the fireworks");
         FinalsPlay.Fireworks(player);
-        Story7Route.Complete(player, day, 9, "Day 10");
+        day.Complete(9, "Day 10");
     }
 }

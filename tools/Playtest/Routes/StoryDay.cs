@@ -1,4 +1,3 @@
-using System.Text.Json;
 using FirstBell.Content.World;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
@@ -24,12 +23,7 @@ public sealed class StoryDay(ScriptedPlayer player)
             ["FTILS"] = 1,
         };
         foreach (var (key, value) in more ?? []) ints[key] = value;
-        File.WriteAllText(Path.Combine(folder, "prefs.json"), JsonSerializer.Serialize(new
-        {
-            ints,
-            floats = new Dictionary<string, float>(),
-            strings = new Dictionary<string, string>(),
-        }));
+        SaveFile.Write(folder, ints);
     };
 
     SceneObject? yumi;
@@ -43,8 +37,7 @@ public sealed class StoryDay(ScriptedPlayer player)
     /// <summary>Closes a sample interstitial that covers the game, as a player would with Esc, and declines calls when told to.</summary>
     public void Dismiss()
     {
-        bool rewarding = player.Shows("Stay until the count ends") && !player.Shows("Reward earned!");
-        if (player.ShowsFullScreenAd && !rewarding) player.Tap(Key.Escape);
+        player.CloseAd();
         if (DeclineCalls && player.Shows("Incoming call")) player.Tap(Key.N);
     }
 
@@ -64,13 +57,47 @@ public sealed class StoryDay(ScriptedPlayer player)
         player.Begin("the day's objective");
         Until(() => player.CanReach("Let's go!") || player.CanReach("Faster"), 20, "the opening or the objective");
         if (player.CanReach("Faster")) player.Shot("opening");
-        Until(() => player.CanReach("Let's go!"), 40, "the objective dialog");
+        Objective(objective, firstTask, 40);
+    }
+
+    /// <summary>The objective dialog read and closed, and the day's first task on screen.</summary>
+    public void Objective(string objective, string firstTask, float timeout)
+    {
+        Until(() => player.CanReach("Let's go!"), timeout, "the objective dialog");
         player.Wait(1.5f);
         player.ExpectShown(objective);
         player.Shot("objective");
         player.Tap(Key.Enter);
         player.Wait(0.5f);
         player.ExpectShown(firstTask);
+    }
+
+    /// <summary>Acts at the prompt Yumi stands at, and expects what it opens.</summary>
+    public void Act(string opens)
+    {
+        player.Tap(Key.E);
+        player.Wait(0.3f);
+        player.ExpectShown(opens);
+    }
+
+    /// <summary>Walks to a staged mini-game's place, starts it at its prompt and reads its how-to card.</summary>
+    public void StartGame(string place, string prompt, string name, float arrive = 1.2f)
+    {
+        WalkTo(place, prompt, arrive);
+        player.Tap(Key.E);
+        HowTo(name);
+    }
+
+    /// <summary>In the wardrobe: opens the first shelf, wears the second item on it and goes back to the list.</summary>
+    public void TryOn(string shot)
+    {
+        player.Tap(Key.D1);
+        player.Wait(2.2f);
+        player.Shot(shot);
+        player.Tap(Key.D2);
+        player.Wait(0.5f);
+        player.Tap(Key.Escape);
+        player.Wait(2.2f);
     }
 
     /// <summary>Walks Yumi to a named place and waits for its prompt.</summary>
@@ -102,7 +129,6 @@ public sealed class StoryDay(ScriptedPlayer player)
         Until(() => player.Shows(next), panel ? 3 : timeout, $"the next task, \"{next}\"");
     }
 
-    /// <summary>A staged mini-game's how-to card, read and started.</summary>
     /// <summary>Watches a cutscene before a stage, a picture every few seconds, until the stage's how-to card.</summary>
     public void LineUp(string name, float timeout)
     {
@@ -126,6 +152,7 @@ public sealed class StoryDay(ScriptedPlayer player)
         }
     }
 
+    /// <summary>A staged mini-game's how-to card, read and started.</summary>
     public void HowTo(string name)
     {
         Until(() => player.CanReach("Let's go!"), 5, "the how-to card");
@@ -135,19 +162,7 @@ public sealed class StoryDay(ScriptedPlayer player)
         player.Wait(0.3f);
     }
 
-    /// <summary>Taps a key five times a second until <paramref name="until"/>, with a picture now and then.</summary>
-    public void Tapping(Key key, float seconds, string? strip, Func<bool> until)
-    {
-        int taps = (int)(seconds * 5);
-        for (int i = 0; i < taps && !until(); i++)
-        {
-            player.Tap(key);
-            player.Wait(10 * Session.FrameSeconds);
-            if (strip is not null && i % 15 == 7) player.Shot($"{strip}-{i / 15}");
-        }
-    }
-
-    /// <summary>The day's four pictures and the complete panel; day <paramref name="level"/> + 2 unlocks.</summary>
+    /// <summary>The day's four pictures and the complete panel.</summary>
     public void Finish(int level, string title)
     {
         player.Begin("the day's pictures");
@@ -160,10 +175,17 @@ public sealed class StoryDay(ScriptedPlayer player)
         // The last picture stays a few seconds before the complete panel: long enough for its caption.
         player.Wait(4);
         player.Shot("slideshow-3");
-        Until(() => player.CanReach("Next day"), 12, "the complete panel");
-        player.Wait(0.5f);
+        Complete(level, title);
+    }
+
+    /// <summary>The complete panel, reached after the day's pictures or straight from its last task; the next day unlocks.</summary>
+    public void Complete(int level, string title)
+    {
+        player.Begin("the complete panel");
+        Until(() => player.CanReach("Next day") || player.CanReach("Home") && player.Shows(title), 20, "the complete panel");
+        player.Wait(.5f);
         player.ExpectShown(title);
-        player.Expect(player.App.Prefs.GetInt("TotalLevelsUnlocked") == level + 1, $"day {level + 2} to be unlocked");
+        player.Expect(player.App.Prefs.GetInt("TotalLevelsUnlocked") == Math.Min(9, level + 1), "the next day to be unlocked");
         player.Shot("complete");
     }
 }

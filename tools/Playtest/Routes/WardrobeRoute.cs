@@ -1,4 +1,3 @@
-using System.Text.Json;
 using FirstBell.Engine.Input;
 using FirstBell.Playtest.Player;
 
@@ -9,28 +8,14 @@ public static class WardrobeRoute
 {
     public static Route Create() => new("wardrobe", "buy and wear an outfit, hair, stick and gloves; one too dear; still worn after a restart", Play)
     {
-        Prepare = folder => File.WriteAllText(Path.Combine(folder, "prefs.json"), JsonSerializer.Serialize(new
-        {
-            ints = new Dictionary<string, int> { ["done"] = 1, ["PrivacyPolicy"] = 1, ["GDPR"] = 1 },
-            floats = new Dictionary<string, float>(),
-            strings = new Dictionary<string, string>(),
-        })),
+        Prepare = folder => SaveFile.Write(folder, new() { ["done"] = 1, ["PrivacyPolicy"] = 1, ["GDPR"] = 1 }),
     };
 
     static int Coins(ScriptedPlayer player) => player.App.Prefs.GetInt("TotalCoinsEarned");
 
-    static void DismissAds(ScriptedPlayer player)
-    {
-        while (player.ShowsFullScreenAd && !player.Shows("Reward in"))
-        {
-            player.Tap(Key.Escape);
-            player.Wait(0.2f);
-        }
-    }
-
     static void Click(ScriptedPlayer player, string name)
     {
-        DismissAds(player);
+        player.CloseAds();
         player.Click(name);
     }
 

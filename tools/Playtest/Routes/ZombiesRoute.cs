@@ -20,16 +20,6 @@ public static class ZombiesRoute
 
     public static Route Create() => new("zombies", "the zombie nights: a loss standing still, then all ten nights won in a row", Play);
 
-    /// <summary>Closes a sample interstitial that covers the game, as a player would with Esc.</summary>
-    static void Dismiss(ScriptedPlayer player)
-    {
-        bool rewarding = player.Shows("Stay until the count ends") && !player.Shows("Reward earned!");
-        if (player.ShowsFullScreenAd && !rewarding) player.Tap(Key.Escape);
-    }
-
-    static void Until(ScriptedPlayer player, Func<bool> condition, float timeout, string what) =>
-        player.WaitUntil(() => { Dismiss(player); return condition(); }, timeout, what);
-
     static GameManagerShooting Game(ScriptedPlayer player) =>
         GameManagerShooting.instance ?? throw new RouteFailed("the zombie scene has no controller");
 
@@ -53,12 +43,12 @@ public static class ZombiesRoute
         player.WaitForScene(Scene, timeout: 12);
 
         player.Begin("stand still on the first night");
-        Until(player, () => player.CanReach("Let's go!"), 5, "the night's objective");
+        player.WaitPastAds(() => player.CanReach("Let's go!"), 5, "the night's objective");
         player.Wait(1);
         player.ExpectShown("Pop all 5 zombies");
         player.Shot("objective");
         player.Click("Let's go!");
-        Until(player, () => player.CanReach("Try again"), 120, "the zombies to get Yumi");
+        player.WaitPastAds(() => player.CanReach("Try again"), 120, "the zombies to get Yumi");
         player.Wait(.5f);
         player.Shot("failed");
         player.Expect(player.App.Time.TimeScale < .05f, "the night to stand still behind the failed panel");
@@ -71,13 +61,13 @@ public static class ZombiesRoute
             for (int tries = 1; ; tries++)
             {
                 player.Begin(tries == 1 ? $"night {night + 1}" : $"night {night + 1}, try {tries}");
-                Until(player, () => player.Scene == Scene && GameManagerShooting.instance is { } game && game.selectedLevel == night && game.objDialoug.ActiveInHierarchy
+                player.WaitPastAds(() => player.Scene == Scene && GameManagerShooting.instance is { } game && game.selectedLevel == night && game.objDialoug.ActiveInHierarchy
                     || player.CanReach("Skip"), 20, "the night to open");
                 if (player.CanReach("Skip"))
                 {
                     player.Wait(2.5f);
                     if (tries == 1) player.Shot($"night-{night + 1}-cutscene");
-                    Until(player, () => player.CanReach("Let's go!"), 20, "the cutscene to end");
+                    player.WaitPastAds(() => player.CanReach("Let's go!"), 20, "the cutscene to end");
                 }
                 player.Wait(.8f);
                 player.Click("Let's go!");
@@ -85,11 +75,11 @@ public static class ZombiesRoute
                 gunner.Fight(NightMinutes * 60);
                 if (gunner.Fell is null) break;
                 if (tries >= triesANight) player.Fail(gunner.Fell);
-                Until(player, () => player.CanReach("Try again"), 10, "the failed panel after: " + gunner.Fell);
+                player.WaitPastAds(() => player.CanReach("Try again"), 10, "the failed panel after: " + gunner.Fell);
                 player.Wait(.5f);
                 player.Click("Try again");
             }
-            Until(player, () => player.CanReach("Next night"), 10, "the complete panel");
+            player.WaitPastAds(() => player.CanReach("Next night"), 10, "the complete panel");
             player.Wait(1);
             player.Begin($"night {night + 1} won with {gunner.Health:0} health ({gunner.Taken:0} damage taken) and {gunner.Shots} shots, {gunner.Hits} on target");
             if (night is 0 or 9) player.Shot($"night-{night + 1}-complete");
@@ -99,7 +89,7 @@ public static class ZombiesRoute
         player.Begin("all ten nights won");
         player.Expect(player.App.Prefs.GetInt(Keys.ShootingLevelsUnlocked) == 9, "the last night to be unlocked");
         player.Expect(player.App.Prefs.GetInt(Keys.Coins) >= coinsBefore + 2500, "250 coins for each night and some picked up");
-        Until(player, () => player.Scene == Scene && GameManagerShooting.instance is { selectedLevel: 0 }, 10, "the chain to start again at night 1");
+        player.WaitPastAds(() => player.Scene == Scene && GameManagerShooting.instance is { selectedLevel: 0 }, 10, "the chain to start again at night 1");
     }
 
     /// <summary>What the gunner sees in a frame.</summary>
@@ -156,7 +146,7 @@ public static class ZombiesRoute
                     var where = string.Join("; ", healths.Where(h => h.Object.Tag == "Enemy" && !h.IsDead).Select(h => $"{h.Transform.Position:0.0} {h.Object.Require<MeleeBrain>().State}"));
                     player.Fail($"night {night + 1} was not won in {seconds / 60:0} minutes; she is at {game.player.Transform.Position:0.0}, they at {where}");
                 }
-                Dismiss(player);
+                player.CloseAd();
                 keys.Clear();
                 if (reflexes.See(player.App.Time.RealTime, Look(game)) is { } sight) Decide(sight, blaster);
                 Apply();
@@ -180,7 +170,7 @@ public static class ZombiesRoute
             Apply();
             player.Tap(Key.Escape);
             player.Wait(0.6f);
-            Dismiss(player);
+            player.CloseAd();
             player.WaitUntil(() => player.CanReach("Resume"), 3, "the pause card");
             player.Expect(player.App.Time.TimeScale < .05f, "the night to stand still while paused");
             // The banner gives way to a medium rectangle in the corner beside the card.
