@@ -1,7 +1,9 @@
+using FirstBell.Content.Cast;
 using FirstBell.Content.Ui;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
+using FirstBell.Game.Frontend.Wardrobe;
 using static FirstBell.Content.Ui.Theme;
 using B = FirstBell.Content.Ui.Build;
 
@@ -15,6 +17,67 @@ public sealed record CardLayout(float Wide, float Medium, float Narrow, float Fi
 
 /// <summary>The strip under a shelf: the item's name, its price and Buy, and what shows once it is owned.</summary>
 public sealed record PriceBar(SceneObject Cost, Label Price, SceneObject Buy, SceneObject Owned, Label Name);
+
+/// <summary>What a shelf holds: its number of items, its columns, and each item's picture and name.</summary>
+public sealed record ShelfStock(int Count, int Columns, Func<int, Piece> Thumb, Func<int, string> Label)
+{
+    public static ShelfStock Outfits { get; } = new(Wardrobe.Outfits.Length, 6, i => new OutfitThumb(Wardrobe.Outfits[i]), i => Wardrobe.Outfits[i].Name);
+    public static ShelfStock Hair { get; } = new(Wardrobe.Hair.Length, 4, i => new HairThumb(Wardrobe.Hair[i].Style, Wardrobe.Hair[i].Colour), i => Wardrobe.Hair[i].Name);
+    public static ShelfStock Sticks { get; } = new(Wardrobe.Sticks.Length, 3, i => new StickThumb(Wardrobe.Sticks[i].Grip, Wardrobe.Sticks[i].Guard), i => Wardrobe.Sticks[i].Name + " stick");
+    public static ShelfStock Gloves { get; } = new(Wardrobe.GlovePairs.Length, 3, i => new GloveThumb(Wardrobe.GlovePairs[i].Colour), i => Wardrobe.GlovePairs[i].Name + " gloves");
+
+    /// <summary>The colour picker's shelf: no cards, only its own buttons.</summary>
+    public static ShelfStock Colours { get; } = new(0, 1, _ => new Patch(White), _ => "");
+}
+
+/// <summary>
+/// A stocked shelf as both wardrobes lay it: its cards, its price strip, and the item in front, which the arrow keys
+/// step on from before a slow browse lands.
+/// </summary>
+public sealed class StockedShelf
+{
+    readonly ShelfStock stock;
+    SceneObject[] marks = [];
+    int looking;
+
+    StockedShelf(ShelfStock stock) => this.stock = stock;
+
+    public PriceBar Bar { get; private set; } = null!;
+
+    /// <summary>Lays the cards and the strip; <paramref name="browse"/> is told of every item picked or stepped to.</summary>
+    public static StockedShelf Lay(SceneObject panel, string name, Tone tone, ShelfStock stock, CardLayout layout, Tone buyTone,
+        Action<int> browse, Action buy, Func<SceneObject, SceneObject> owned)
+    {
+        var shelf = new StockedShelf(stock);
+        void Step(int by)
+        {
+            shelf.looking = Math.Clamp(shelf.looking + by, 0, stock.Count - 1);
+            browse(shelf.looking);
+        }
+        shelf.marks = ShelfCards.Lay(panel, name, tone, stock.Count, stock.Columns, stock.Thumb, layout, item => { shelf.looking = item; browse(item); }, Step);
+        shelf.Bar = ShelfCards.Bar(panel, name, tone, buyTone, buy, owned);
+        return shelf;
+    }
+
+    /// <summary>The shelf's rules over these controls: an item shown on her is also the one in front, named and marked.</summary>
+    public WardrobeShelf Rules(string key, string wornKey, int[] prices, Action<int> show) => new()
+    {
+        Key = key,
+        WornKey = wornKey,
+        Prices = prices,
+        Cost = Bar.Cost,
+        BuyButton = Bar.Buy,
+        SelectButton = Bar.Owned,
+        CostLabel = Bar.Price,
+        Show = item =>
+        {
+            looking = item;
+            show(item);
+            Bar.Name.text = stock.Label(item);
+            for (int i = 0; i < marks.Length; i++) marks[i].SetActive(i == item);
+        },
+    };
+}
 
 /// <summary>A shelf's item cards in a grid with arrows to step through them, the same in the menu's wardrobe and in a day's.</summary>
 public static class ShelfCards
@@ -56,6 +119,23 @@ public static class ShelfCards
             if (keyed) B.KeyHint(card, Key.D1 + i, new Vector2(-cell / 2 + 8, cell / 2 - 8));
         }
         return marks;
+    }
+
+    /// <summary>A box of colour swatches on the colour shelf, each a button that answers to its number key.</summary>
+    public static SceneObject Swatches(SceneObject shelf, string name, Vector3[] colours, Vector2 at, Vector2 size, Func<int, Vector2> place, float swatch,
+        Action<int> pick)
+    {
+        var box = B.Node(shelf, name, Anchor.Centre, at, size, active: false);
+        box.Add(new Image { Art = new Patch(Cream.Base, 18, Cream.Lip, 3) });
+        for (int c = 0; c < colours.Length; c++)
+        {
+            int colour = c;
+            var node = B.Node(box, name + c, Anchor.Centre, place(c), new Vector2(swatch));
+            var art = node.Add(new Image { Art = new Swatch(colours[c]) });
+            node.Add(new Button { Target = art, Key = Key.D1 + c }).onClick += () => pick(colour);
+            B.KeyHint(node, Key.D1 + c, new Vector2(0, -swatch / 2 - 8));
+        }
+        return box;
     }
 
     /// <summary>

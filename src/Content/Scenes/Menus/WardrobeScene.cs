@@ -29,7 +29,7 @@ public static class WardrobeScene
         (new(.2f, 1.4f, -.62f), new(.1f, 1.36f, 0)),
     ];
 
-    sealed record Shelf(string Name, string Title, string Icon, Tone Tone, int Count, int Columns, Func<int, Piece> Thumb, Func<int, string> Label);
+    sealed record Shelf(string Name, string Title, string Icon, Tone Tone, ShelfStock Stock);
 
     /// <summary>The cards sit under the shelf's title; the arrows and the pointer reach them.</summary>
     static readonly CardLayout Cards = new(Wide: 124, Medium: 104, Narrow: 76, FirstRow: -70, ArrowsY: 4, ArrowsHeight: 40, NumberKeys: false);
@@ -83,11 +83,11 @@ public static class WardrobeScene
         var side = B.Node(canvas, "Shelves", Anchor.Right, new Vector2(-30, -30), new Vector2(540, 560));
         Shelf[] shelves =
         [
-            new("Outfit", "Outfits", "hanger", Pink, Wardrobe.Outfits.Length, 6, i => new OutfitThumb(Wardrobe.Outfits[i]), i => Wardrobe.Outfits[i].Name),
-            new("Hair", "Hair", "comb", Violet, Wardrobe.Hair.Length, 4, i => new HairThumb(Wardrobe.Hair[i].Style, Wardrobe.Hair[i].Colour), i => Wardrobe.Hair[i].Name),
-            new("Colour", "Colours", "palette", Teal, 0, 1, _ => new Patch(White), _ => ""),
-            new("Stick", "Sticks", "sword", Blue, Wardrobe.Sticks.Length, 3, i => new StickThumb(Wardrobe.Sticks[i].Grip, Wardrobe.Sticks[i].Guard), i => Wardrobe.Sticks[i].Name + " stick"),
-            new("Glove", "Gloves", "glove", Red, Wardrobe.GlovePairs.Length, 3, i => new GloveThumb(Wardrobe.GlovePairs[i].Colour), i => Wardrobe.GlovePairs[i].Name + " gloves"),
+            new("Outfit", "Outfits", "hanger", Pink, ShelfStock.Outfits),
+            new("Hair", "Hair", "comb", Violet, ShelfStock.Hair),
+            new("Colour", "Colours", "palette", Teal, ShelfStock.Colours),
+            new("Stick", "Sticks", "sword", Blue, ShelfStock.Sticks),
+            new("Glove", "Gloves", "glove", Red, ShelfStock.Gloves),
         ];
 
         // The list of shelves.
@@ -109,10 +109,7 @@ public static class WardrobeScene
 
         var panels = new SceneObject[shelves.Length];
         var backs = new SceneObject[shelves.Length];
-        var bars = new PriceBar[shelves.Length];
-        var marks = Array.ConvertAll(shelves, _ => Array.Empty<SceneObject>());
-        // The item each shelf is looking at, so the arrow keys step on from it before a slow browse lands.
-        var looking = new int[shelves.Length];
+        var stocked = new StockedShelf[shelves.Length];
         for (int k = 0; k < shelves.Length; k++)
         {
             int category = k;
@@ -128,16 +125,9 @@ public static class WardrobeScene
                     w.normalControlleranim();
                 })).Object;
             backs[k].SetActive(false);
-            if (shelf.Count == 0) continue;
-            void Step(int by) => Do(w =>
-            {
-                looking[category] = Math.Clamp(looking[category] + by, 0, shelf.Count - 1);
-                Browse(w, category, looking[category]);
-            });
-            marks[k] = ShelfCards.Lay(panel, shelf.Name, shelf.Tone, shelf.Count, shelf.Columns, shelf.Thumb, Cards,
-                item => Do(w => { looking[category] = item; Browse(w, category, item); }), Step);
-            bars[k] = ShelfCards.Bar(panel, shelf.Name, shelf.Tone, Green, () => Do(w => Buy(w, category)), strip =>
-                B.Button(strip, "Wear" + shelf.Name, Pink, Anchor.BottomRight, new Vector2(-16, 9), new Vector2(196, 55), "Wear", "check", Key.W, radius: 22,
+            if (shelf.Stock.Count == 0) continue;
+            stocked[k] = StockedShelf.Lay(panel, shelf.Name, shelf.Tone, shelf.Stock, Cards, Green, item => Do(w => Browse(w, category, item)),
+                () => Do(w => Buy(w, category)), strip => B.Button(strip, "Wear" + shelf.Name, Pink, Anchor.BottomRight, new Vector2(-16, 9), new Vector2(196, 55), "Wear", "check", Key.W, radius: 22,
                     onClick: () => Do(w => { w.selectedPlayer(); w.CheerControlleranim(); })).Object);
         }
 
@@ -148,20 +138,9 @@ public static class WardrobeScene
         B.Button(colours, "EyeColour", Teal, Anchor.Top, new Vector2(110, -76), new Vector2(200, 60), "Eyes", "sparkle", Key.E, radius: 22,
             onClick: () => Do(w => w.OpenEyeColor()));
         B.Text(colours, "Choose hair or eyes, then a colour. Colours last for this visit.", 18, Anchor.Bottom, new Vector2(0, 56), new Vector2(440, 50), SoftInk, wrap: true);
-        SceneObject Swatches(string name, Action<CharacterCustomization, int> pick)
-        {
-            var box = B.Node(colours, name, Anchor.Centre, new Vector2(0, -60), new Vector2(460, 220), active: false);
-            box.Add(new Image { Art = new Patch(Cream.Base, 18, Cream.Lip, 3) });
-            for (int c = 0; c < CharacterCustomization.Palette.Length; c++)
-            {
-                int colour = c;
-                var swatch = B.Node(box, name + c, Anchor.Centre, new Vector2(-150 + c % 3 * 150, 50 - c / 3 * 100), new Vector2(80));
-                var art = swatch.Add(new Image { Art = new Swatch(CharacterCustomization.Palette[c]) });
-                swatch.Add(new Button { Target = art, Key = Key.D1 + c }).onClick += () => Do(w => pick(w, colour));
-                B.KeyHint(swatch, Key.D1 + c, new Vector2(0, -48));
-            }
-            return box;
-        }
+        // Two rows of three.
+        SceneObject Swatches(string name, Action<CharacterCustomization, int> pick) => ShelfCards.Swatches(colours, name, CharacterCustomization.Palette,
+            new Vector2(0, -60), new Vector2(460, 220), c => new Vector2(-150 + c % 3 * 150, 50 - c / 3 * 100), 80, c => Do(w => pick(w, c)));
         var hairBox = Swatches("HairSwatch", (w, c) => w.SetHairColor(c));
         var eyeBox = Swatches("EyeSwatch", (w, c) => w.SetEysColor(c));
 
@@ -177,23 +156,10 @@ public static class WardrobeScene
         B.Button(poorCard, "Ok", Green, Anchor.Bottom, new Vector2(0, 40), new Vector2(180, 58), "OK", key: Key.Enter, radius: 22, onClick: () => poor.SetActive(false));
         poorCard.Child("Close")!.Require<Button>().onClick += () => poor.SetActive(false);
 
-        WardrobeShelf Shelf(int k, int[] prices, Action<int> show) => new()
-        {
-            Key = k switch { 0 => "Outfits", 1 => "Hair", 3 => "Stick", _ => "Glove" },
-            WornKey = k switch { 0 => Keys.Outfit, 1 => Keys.Hair, 3 => Keys.Stick, _ => Keys.Glove },
-            Prices = prices,
-            Cost = bars[k].Cost,
-            BuyButton = bars[k].Buy,
-            SelectButton = bars[k].Owned,
-            CostLabel = bars[k].Price,
-            Show = item =>
-            {
-                looking[k] = item;
-                show(item);
-                bars[k].Name.text = shelves[k].Label(item);
-                for (int i = 0; i < marks[k].Length; i++) marks[k][i].SetActive(i == item);
-            },
-        };
+        WardrobeShelf Shelf(int k, int[] prices, Action<int> show) => stocked[k].Rules(
+            k switch { 0 => "Outfits", 1 => "Hair", 3 => "Stick", _ => "Glove" },
+            k switch { 0 => Keys.Outfit, 1 => Keys.Hair, 3 => Keys.Stick, _ => Keys.Glove },
+            prices, show);
 
         wardrobe = new SceneObject("Wardrobe").Add(new CharacterCustomization
         {

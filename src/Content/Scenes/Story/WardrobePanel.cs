@@ -21,8 +21,8 @@ namespace FirstBell.Content.Scenes.Story;
 /// </summary>
 public static class WardrobePanel
 {
-    /// <summary>A shelf's cards: its name, tone, number of items, columns, and each item's picture and name.</summary>
-    sealed record Shelf(string Name, string Icon, Tone Tone, int Count, int Columns, Func<int, Piece> Thumb, Func<int, string> Label);
+    /// <summary>A shelf's button and cards: its name, icon, tone and what it holds.</summary>
+    sealed record Shelf(string Name, string Icon, Tone Tone, ShelfStock Stock);
 
     /// <summary>The cards sit under the frame's title, and the first nine answer to their number keys.</summary>
     static readonly CardLayout Cards = new(Wide: 120, Medium: 100, Narrow: 72, FirstRow: -84, ArrowsY: 8, ArrowsHeight: 44, NumberKeys: true);
@@ -44,10 +44,10 @@ public static class WardrobePanel
 
         Shelf[] shelves =
         [
-            new("Outfits", "hanger", Pink, Wardrobe.Outfits.Length, 6, i => new OutfitThumb(Wardrobe.Outfits[i]), i => Wardrobe.Outfits[i].Name),
-            new("Hair", "sparkle", Violet, Wardrobe.Hair.Length, 4, i => new HairThumb(Wardrobe.Hair[i].Style, Wardrobe.Hair[i].Colour), i => Wardrobe.Hair[i].Name),
-            new("Colours", "palette", Teal, 0, 1, _ => new Patch(White), _ => ""),
-            new("Gloves", "glove", Red, Wardrobe.GlovePairs.Length, 3, i => new GloveThumb(Wardrobe.GlovePairs[i].Colour), i => Wardrobe.GlovePairs[i].Name + " gloves"),
+            new("Outfits", "hanger", Pink, ShelfStock.Outfits),
+            new("Hair", "sparkle", Violet, ShelfStock.Hair),
+            new("Colours", "palette", Teal, ShelfStock.Colours),
+            new("Gloves", "glove", Red, ShelfStock.Gloves),
         ];
 
         // The list, in the order the keys have always had: outfits, hair, gloves, and the colours last.
@@ -78,10 +78,7 @@ public static class WardrobePanel
                 }));
 
         var views = new SceneObject[shelves.Length];
-        var bars = new PriceBar[shelves.Length];
-        var marks = Array.ConvertAll(shelves, _ => Array.Empty<SceneObject>());
-        // The item each shelf is looking at, so the arrow keys step on from it.
-        var looking = new int[shelves.Length];
+        var stocked = new StockedShelf[shelves.Length];
         for (int k = 0; k < shelves.Length; k++)
         {
             int category = k;
@@ -96,15 +93,9 @@ public static class WardrobePanel
                     w.BackCus(category);
                     w.normalControlleranim();
                 }));
-            if (shelf.Count == 0) continue;
-            void Step(int by) => Do(w =>
-            {
-                looking[category] = Math.Clamp(looking[category] + by, 0, shelf.Count - 1);
-                Browse(w, category, looking[category]);
-            });
-            marks[k] = ShelfCards.Lay(view, shelf.Name, shelf.Tone, shelf.Count, shelf.Columns, shelf.Thumb, Cards,
-                item => Do(w => { looking[category] = item; Browse(w, category, item); }), Step);
-            bars[k] = ShelfCards.Bar(view, shelf.Name, shelf.Tone, Sun, () => Do(w => Buy(w, category)), strip =>
+            if (shelf.Stock.Count == 0) continue;
+            stocked[k] = StockedShelf.Lay(view, shelf.Name, shelf.Tone, shelf.Stock, Cards, Sun, item => Do(w => Browse(w, category, item)),
+                () => Do(w => Buy(w, category)), strip =>
             {
                 var wearing = B.Node(strip, "Selected", Anchor.Bottom, new Vector2(0, 10), new Vector2(300, 48), active: false);
                 wearing.Add(new Image { Art = new Patch(Green.Light.Faded(0.6f), 22) });
@@ -132,23 +123,8 @@ public static class WardrobePanel
             Anchor.Centre, new Vector2(0, 8), new Vector2(430, 80), SoftInk, weight: Weight.SemiBold, wrap: true);
         B.Button(tip, "GotIt", Green, Anchor.Bottom, new Vector2(0, 30), new Vector2(180, 52), "Got it", key: Key.Enter, onClick: () => tut.SetActive(false));
 
-        WardrobeShelf Rules(int k, string key, string worn, int[] prices, Action<Mannequin, int> show) => new()
-        {
-            Key = key,
-            WornKey = worn,
-            Prices = prices,
-            Cost = bars[k].Cost,
-            BuyButton = bars[k].Buy,
-            SelectButton = bars[k].Owned,
-            CostLabel = bars[k].Price,
-            Show = item =>
-            {
-                looking[k] = item;
-                if (mirror.Model is { } model) show(model, item);
-                bars[k].Name.text = shelves[k].Label(item);
-                for (int i = 0; i < marks[k].Length; i++) marks[k][i].SetActive(i == item);
-            },
-        };
+        WardrobeShelf Rules(int k, string key, string worn, int[] prices, Action<Mannequin, int> show) =>
+            stocked[k].Rules(key, worn, prices, item => { if (mirror.Model is { } model) show(model, item); });
 
         var holder = new SceneObject("WardrobeRules", panel);
         wardrobe = holder.Add(new InGamePlayerCustomization
@@ -219,22 +195,10 @@ public static class WardrobePanel
             onClick: () => act(w => w.OpenEyeColor()));
         B.Text(view, "Choose hair or eyes, then a colour. Colours last while the wardrobe is open.", 17, Anchor.Bottom, new Vector2(0, 40), new Vector2(440, 50), SoftInk, wrap: true);
         Vector3[] colours = [.. CharacterCustomization.Palette, new(PinkDye.X, PinkDye.Y, PinkDye.Z)];
-        SceneObject Swatches(string name, Action<InGamePlayerCustomization, int> pick)
-        {
-            var box = B.Node(view, name, Anchor.Centre, new Vector2(0, -40), new Vector2(470, 250), active: false);
-            box.Add(new Image { Art = new Patch(Cream.Base, 18, Cream.Lip, 3) });
-            for (int c = 0; c < colours.Length; c++)
-            {
-                int colour = c;
-                // Four on the top row, three below.
-                float x = c < 4 ? -165 + c * 110 : -110 + (c - 4) * 110, y = c < 4 ? 58 : -58;
-                var swatch = B.Node(box, name + c, Anchor.Centre, new Vector2(x, y), new Vector2(76));
-                var art = swatch.Add(new Image { Art = new Swatch(colours[c]) });
-                swatch.Add(new Button { Target = art, Key = Key.D1 + c }).onClick += () => act(w => pick(w, colour));
-                B.KeyHint(swatch, Key.D1 + c, new Vector2(0, -46));
-            }
-            return box;
-        }
+        // Four on the top row, three below.
+        SceneObject Swatches(string name, Action<InGamePlayerCustomization, int> pick) => ShelfCards.Swatches(view, name, colours,
+            new Vector2(0, -40), new Vector2(470, 250), c => c < 4 ? new Vector2(-165 + c * 110, 58) : new Vector2(-110 + (c - 4) * 110, -58), 76,
+            c => act(w => pick(w, c)));
         return (Swatches("HairSwatch", (w, c) => w.SetHairColor(c)), Swatches("EyeSwatch", (w, c) => w.SetEysColor(c)));
     }
 }
