@@ -135,6 +135,31 @@ public sealed class CombatTests
         Assert.True(warnedAt > 0, $"never got round the post; it stands at {brain.Transform.Position}");
     }
 
+    [Theory]
+    [InlineData(true)]      // in school clothes: waits on the side
+    [InlineData(false)]     // a zombie, say: comes on in
+    public void An_opponent_that_keeps_dry_stops_at_the_pool_edge_while_its_target_swims(bool staysDry)
+    {
+        var pool = Assert.Single(Content.World.CampusMap.Water);
+        MeleeBrain brain = null!;
+        var arena = new Arena(new(-42, pool.Surface - 1.2f, pool.Low.Y + 2.5f), 0, yumi =>
+        {
+            var ren = Arena.Person("Ren", new(-42, 0, pool.Low.Y - 3), 0, side: 1);
+            brain = ren.Add(new MeleeBrain { Target = yumi, StaysDry = staysDry });
+        });
+        using var _ = arena;
+        arena.Seconds(6);
+        var at = brain.Transform.Position;
+        var motor = brain.Object.Require<ThirdPersonMotor>();
+        if (staysDry)
+        {
+            Assert.False(motor.IsSwimming);
+            Assert.InRange(at.Z, pool.Low.Y - 1.2f, pool.Low.Y);
+            Assert.True(at.Y > -.05f, $"down at {at}");
+        }
+        else Assert.True(motor.IsSwimming || at.Z > pool.Low.Y, $"stopped at {at}");
+    }
+
     [Fact]
     public void Lock_on_takes_the_nearest_opponent_and_lets_go_when_they_fall()
     {

@@ -90,7 +90,7 @@ public static partial class SwimRaceStage
         {
             animator = body.Get<Animator>()!,
             _speed = StrokeSpeed,
-            Capporo = Mark(yumi, "CapOn", new Vector3(0, 1.75f, .2f)),
+            Capporo = Mark(yumi, "CapOn", new Vector3(0, 1.45f, .4f)),
             Capporo1 = Mark(yumi, "CapOff", new Vector3(.5f, 1.2f, 0)),
             Enabled = false,
         });

@@ -24,6 +24,9 @@ public sealed class MeleeBrain : Component
     /// <summary>Metres within which it comes straight on, as across a ring or a mat the mesh may not cover.</summary>
     const float Straight = 4;
 
+    /// <summary>Metres ahead it looks for water when it keeps dry: its own width and a little more.</summary>
+    const float Edge = .6f;
+
     readonly List<Vector3> corners = [];
     ThirdPersonMotor motor = null!;
     MeleeFighter fighter = null!;
@@ -53,6 +56,9 @@ public sealed class MeleeBrain : Component
 
     /// <summary>Whether it finds its way along the navigation mesh; off for a fight on a raised floor the mesh does not cover.</summary>
     public bool FindsWay { get; init; } = true;
+
+    /// <summary>Whether it stops at the water's edge rather than follow its target in, as anyone in their clothes would.</summary>
+    public bool StaysDry { get; init; }
 
     public Mood State { get; private set; }
 
@@ -123,6 +129,12 @@ public sealed class MeleeBrain : Component
             // Caught on a corner, a kerb or the crowd: a step to one side and a little back, then the way is found afresh.
             var along = Vector3.Normalize(way);
             way = new Vector3(along.Z, 0, -along.X) * asideSide - along * .3f;
+        }
+        if (StaysDry && !motor.IsSwimming && way.LengthSquared() > 1e-4f && WaterBody.SurfaceAt(here + Vector3.Normalize(way) * Edge) is not null)
+        {
+            // Waits on the side, watching.
+            (motor.MoveInput, motor.FacePoint) = (Vector3.Zero, goal);
+            return;
         }
         // Closing in at a jog, so the player has time to turn and meet it.
         motor.MoveInput = way.LengthSquared() > 1e-4f ? Vector3.Normalize(way) * .9f : Vector3.Zero;

@@ -78,6 +78,27 @@ public sealed class SwimMeetTests
         Assert.Equal(Day, story.Int(Keys.TotalLevelsUnlocked));
     }
 
+    [Fact]
+    public void Her_name_tag_rides_just_over_her_head_out_to_the_wall_and_back()
+    {
+        using var story = new StoryPlay(Day, task: 1).Begin();
+        var (race, yumi, _) = Start(story);
+        var tag = yumi.Transform.GetChild(TapSwim.PosedChild).Object.Require<Engine.Graphics.Text3D>();
+        var figure = yumi.Object.Child("Body")!.Require<Content.Cast.CastMember>();
+        bool checkedBack = false;
+        for (int stroke = 0; stroke < 200 && race.Result == SwimRace.Outcome.Racing; stroke++)
+        {
+            if (story.Player.CanReach("Flip")) story.Player.Tap(Key.F);
+            story.Player.Tap(Key.Space);
+            story.Player.Wait(11 / 60f);
+            if (stroke % 5 != 4 || yumi.Flipping || yumi.Diving) continue;
+            var over = tag.Transform.Position - figure.Pose()[Content.Cast.Bone.Head];
+            Assert.True(MathF.Abs(over.X) < .3f && MathF.Abs(over.Z) < .3f && over.Y is > .2f and < .5f, $"at stroke {stroke} the tag stands {over} from her head");
+            checkedBack |= yumi.Turned;
+        }
+        Assert.True(checkedBack);
+    }
+
     [Theory]
     [InlineData(new[] { Key.D1, Key.D2, Key.D4 }, false)]   // 9: a fair plate
     [InlineData(new[] { Key.D3, Key.D5 }, true)]            // 16: over the limit

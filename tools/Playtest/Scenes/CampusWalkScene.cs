@@ -44,7 +44,7 @@ public static class CampusWalkScene
         var gate = CampusMap.Places["school gate"];
         var partner = Person("Ren", Looks.Ren, gate.Position + new Vector3(MathF.Sin(gate.Yaw), 0, MathF.Cos(gate.Yaw)) * 7, gate.Yaw + MathF.PI, side: 1);
         partner.Require<Health>().Max = partner.Require<Health>().Current = 60;
-        partner.Add(new MeleeBrain { Target = yumi });
+        partner.Add(new MeleeBrain { Target = yumi, StaysDry = true });
         partner.Add(new FloatingHealthBar());
     }
 

@@ -113,7 +113,7 @@ public static class RoamKit
         body.Add(new Animator { Controller = Moves.Person });
         body.Add(new ThirdPersonMotor());
         body.Add(new MeleeFighter { Side = 1, Poise = 1.2f });
-        body.Add(new MeleeBrain { Target = heroine, Telegraph = .6f, Rest = 1.3f });
+        body.Add(new MeleeBrain { Target = heroine, Telegraph = .6f, Rest = 1.3f, StaysDry = true });
         body.Add(new Targetable());
         body.Add(new CastMember { Look = look });
         body.Add(new FloatingHealthBar());
