@@ -1,4 +1,3 @@
-using FirstBell.Engine.Input;
 using FirstBell.Playtest.Player;
 
 namespace FirstBell.Playtest.Routes;
