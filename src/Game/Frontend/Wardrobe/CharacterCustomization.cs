@@ -8,14 +8,11 @@ using FirstBell.Game.Frontend.Wallet;
 
 namespace FirstBell.Game.Frontend.Wardrobe;
 
-/// <summary>What the heroine on the wardrobe stage is doing.</summary>
-public enum WardrobePose { Normal, Kendo, Boxing, Cheer }
-
 /// <summary>
 /// Scene 4, the wardrobe: the heroine on a stage; outfits, hair, kendo sticks and gloves browsed, bought with
 /// coins and worn; hair and eyes tinted for the visit.
 /// </summary>
-public sealed class CharacterCustomization : Component
+public sealed partial class CharacterCustomization : Component
 {
     /// <summary>The browsing panels by category number: outfits, hair, colour picker, sticks, gloves.</summary>
     public const int OutfitsTab = 0, HairTab = 1, ColourTab = 2, SticksTab = 3, GlovesTab = 4;
@@ -354,64 +351,6 @@ public sealed class CharacterCustomization : Component
         currentOutfits = currenthair = currentStick = currentglove = 0;
         LoadPlayerHair();
         LoadPlayerOutfitd();
-    }
-
-    // ---- colours and poses ----
-
-    public void SetHairColor(int colour)
-    {
-        PlayButtonClickSound();
-        if (colour >= 0 && colour < Palette.Length) hairsMaterials?.Invoke(Palette[colour]);
-    }
-
-    public void SetEysColor(int colour)
-    {
-        PlayButtonClickSound();
-        if (colour >= 0 && colour < Palette.Length) eysMaterials?.Invoke(Palette[colour]);
-    }
-
-    public void OpenHairColor()
-    {
-        PlayButtonClickSound();
-        MoveCamera(2, 0.5f, Ease.Linear);
-        EyeColorBoxPanel?.SetActive(false);
-        HairColorBoxPanel?.SetActive(true);
-    }
-
-    public void OpenEyeColor()
-    {
-        PlayButtonClickSound();
-        MoveCamera(3, 0.5f, Ease.Linear);
-        EyeColorBoxPanel?.SetActive(true);
-        HairColorBoxPanel?.SetActive(false);
-    }
-
-    public void kendoControlleranim() => Stand(WardrobePose.Kendo);
-
-    public void normalControlleranim() => Stand(WardrobePose.Normal);
-
-    public void boxingControlleranim() => Stand(WardrobePose.Boxing);
-
-    // The stance a cheer comes back to: the kendo or boxing stance while those shelves are open.
-    WardrobePose stance = WardrobePose.Normal;
-
-    void Stand(WardrobePose pose)
-    {
-        stance = pose;
-        player(pose);
-    }
-
-    public void CheerControlleranim()
-    {
-        player(WardrobePose.Cheer);
-        cheerclip?.Invoke();
-        StartRoutine(BackToNormal());
-    }
-
-    IEnumerator<Wait> BackToNormal()
-    {
-        yield return Wait.Real(CheerSeconds);
-        player(stance);
     }
 
     // ---- leaving ----
