@@ -7,7 +7,7 @@ Nothing is read from the game but its pixels.
   play.py shot NAME                 save the window as NAME.png
   play.py follow SECONDS            walk along the yellow guide line; stops early when the act button shows
   play.py fight SECONDS             line up with the nearest rowdy and punch (RP_RETRY=1: try again when knocked out)
-  play.py zombies SECONDS           step towards what moves at night, aim and paint it
+  play.py zombies SECONDS           keep aimed at night, turn the mouse onto what moves and paint it
   play.py hold KEYS SECONDS         hold keys (e.g. "w shift") for a while
   play.py sheet NAME FRAMES...      make a contact sheet of saved frames
 
@@ -372,37 +372,73 @@ def movers(a, b):
     return found
 
 
+def turn(dx, dy, steps=4):
+    """Moves the mouse by DX DY pixels in small relative steps, the way a hand does. While the blaster is aimed
+    the window holds the pointer and the view turns by how far the mouse moves: a jump of the pointer to a place
+    (an absolute move) is no movement of the mouse there and turns nothing."""
+    for k in range(steps):
+        sx = int(round(dx * (k + 1) / steps)) - int(round(dx * k / steps))
+        sy = int(round(dy * (k + 1) / steps)) - int(round(dy * k / steps))
+        xdo("mousemove_relative", "--", str(sx), str(sy))
+        time.sleep(0.02)
+
+
+# Mouse pixels for each window pixel off the middle that turn the aimed view onto a point (the aimed view is
+# about 82 degrees wide at 16:9 and a pixel of mouse turns it about a quarter of a degree).
+AIM_GAIN = float(os.environ.get("RP_AIM_GAIN", "0.3"))
+
+
+def night_panel(a):
+    """A cream card in the middle of the window: the night's end panels (or its how-to card)."""
+    h, w = a.shape[:2]
+    patch = a[int(0.35 * h):int(0.6 * h), int(0.35 * w):int(0.65 * w)]
+    r, g, b = patch[..., 0], patch[..., 1], patch[..., 2]
+    return ((r > 235) & (g > 225) & (b > 190) & (b < 235)).mean() > 0.5
+
+
 def zombies(seconds, tag="night"):
-    """Like a player at night: hold still and watch for what moves; when it is off to a side, a step that way
-    turns Yumi and the view onto it; then aim (Ctrl held) and paint it, backing away from a close one, and reload
-    when the paint runs low."""
+    """Like a player at night: keep the blaster aimed (Ctrl held) and the view still, watch for what moves, turn
+    the mouse onto it and paint it, backing away from a close one; reload when the paint runs low, and look round
+    when nothing has moved for a while. Stops at a panel over the night (the night won or lost)."""
     keys = Keys()
     t0 = time.time()
     journal = Journal(tag)
-    shots = 0
+    shots, quiet = 0, 0
     log = open(os.path.join(OUT, tag + ".log"), "w")
     try:
+        keys.hold(["ctrl"])
+        time.sleep(0.3)
         while time.time() - t0 < seconds:
             img, a = grab()
             h, w = a.shape[:2]
             now = time.time() - t0
             journal.offer(img, now)
+            if night_panel(a):
+                keys.release()
+                save(img, f"{tag}-panel")
+                print(f"{now:5.1f} panel", file=log, flush=True)
+                break
             time.sleep(0.1)
             _, b = grab()
             found = movers(a, b)
             if not found:
+                quiet += 1
                 keys.hold(["ctrl"])
+                if quiet % 12 == 0:
+                    # Nothing in sight for a while: look round a quarter turn.
+                    turn(320, 0)
+                    print(f"{now:5.1f} look round", file=log, flush=True)
                 continue
+            quiet = 0
             x, y, size = max(found, key=lambda f: f[2])
-            dx, dy = x - w / 2, y - h / 2
+            # The sight sits a little above the middle of the window.
+            dx, dy = x - w / 2, y - h * 0.42
             print(f"{now:5.1f} mover at {x},{y} size {size} off {dx:.0f},{dy:.0f}", file=log, flush=True)
-            if abs(dx) > 0.05 * w:
-                keys.hold(["a" if dx < 0 else "d"])
-                time.sleep(0.15)
-                keys.hold([])
+            if abs(dx) > 0.02 * w or abs(dy) > 0.05 * h:
+                turn(dx * AIM_GAIN, dy * AIM_GAIN * 0.6)
+                time.sleep(0.08)
             # Close ones are painted while backing away, as the night's tip says.
             keys.hold(["ctrl", "s"] if size > 140 else ["ctrl"])
-            time.sleep(0.15)
             for _ in range(3):
                 keys.tap("f")
                 shots += 1
