@@ -22,6 +22,7 @@ sealed class Play : IDisposable
         var definitions = scenes.Select((build, index) => new SceneDefinition(index, $"scene{index}", build)
         {
             Prepare = options.Prepare?.Invoke(index),
+            Stage = options.Stage?.Invoke(index),
         }).ToList();
         App = new App(new AppOptions
         {
@@ -101,6 +102,7 @@ sealed record PlayOptions
     public bool ThreadedLoads { get; init; }
     public IPrefsFile? PrefsFile { get; init; }
     public Func<int, Action<IProgress<float>>?>? Prepare { get; init; }
+    public Func<int, Func<Task>?>? Stage { get; init; }
 }
 
 /// <summary>Writes every callback it gets into a shared journal as "name.Callback".</summary>

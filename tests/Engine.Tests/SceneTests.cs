@@ -188,6 +188,55 @@ public class LoadTests
         Assert.Equal("scene1", play.App.Scenes.Active.Name);
     }
 
+    [Theory]
+    [InlineData(true, false)] // the stage comes: the switch waits for it, then happens
+    [InlineData(false, false)] // the stage never comes: the switch happens after the longest wait
+    [InlineData(true, true)] // a load that switches at once does not wait
+    public void An_async_load_in_a_window_waits_for_the_stage_the_scene_opens_on(bool comes, bool sync)
+    {
+        var stage = new TaskCompletionSource();
+        int asked = 0;
+        var options = new PlayOptions
+        {
+            ThreadedLoads = true,
+            Stage = index => index == 1 ? () =>
+            {
+                asked++;
+                return stage.Task;
+            }
+            : null,
+        };
+        using var play = new Play(options, Named("menu"), Named("campus"));
+        if (sync)
+        {
+            play.App.Scenes.Load(1);
+            play.Frames();
+            Assert.Equal(("scene1", 0), (play.App.Scenes.Active.Name, asked));
+            return;
+        }
+        var load = play.App.Scenes.LoadAsync(1);
+        play.Seconds(1);
+        Assert.Equal(("scene0", 1), (play.App.Scenes.Active.Name, asked));
+        if (comes) stage.SetResult();
+        else play.Seconds((float)SceneManager.StageWaitSeconds - 1.5f);
+        play.Frames(2);
+        Assert.Equal(comes ? "scene1" : "scene0", play.App.Scenes.Active.Name);
+        play.Seconds(1);
+        Assert.True(load.IsDone);
+        Assert.Equal("scene1", play.App.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void A_load_without_threads_never_asks_for_the_stage()
+    {
+        int asked = 0;
+        var options = new PlayOptions { Stage = _ => () => { asked++; return new TaskCompletionSource().Task; } };
+        using var play = new Play(options, Named("menu"), Named("campus"));
+        play.App.Scenes.LoadAsync(1);
+        play.Frames(2);
+        Assert.Equal(("scene1", 0), (play.App.Scenes.Active.Name, asked));
+    }
+
     [Fact]
     public void A_load_whose_preparation_throws_is_reported_and_still_switches()
     {

@@ -6,7 +6,7 @@ namespace FirstBell.Content.World;
 /// <summary>
 /// The table behind <see cref="Scenery.Setting"/>: each name with the function that builds its geometry. A build runs
 /// on a worker thread the first time anything asks for it and is kept until its renderer has uploaded it and says
-/// <see cref="Forget"/>, so a run without a window never pays for one and a window keeps only the GPU's copy.
+/// <see cref="HandedOver"/>, so a run without a window never pays for one and a window keeps only the GPU's copy.
 /// </summary>
 public static class Settings
 {
@@ -20,6 +20,9 @@ public static class Settings
 
     static readonly ConcurrentDictionary<(string, bool), Lazy<Task<Setting>>> Built = new();
 
+    // The settings a renderer holds its own copy of, which are drawn at once without a build.
+    static readonly ConcurrentDictionary<(string, bool), byte> Held = new();
+
     public static IEnumerable<string> Names => Table.Keys;
 
     public static bool Knows(string name) => Table.ContainsKey(name);
@@ -31,8 +34,21 @@ public static class Settings
         return Built.GetOrAdd((name, night), _ => new(() => Task.Run(() => build(night)))).Value;
     }
 
-    /// <summary>Drops the built setting, for a renderer that has its own copy; a later call to <see cref="Prepare"/> builds it again.</summary>
-    public static void Forget(string name, bool night) => Built.TryRemove((name, night), out _);
+    /// <summary>
+    /// Drops the built setting, for a renderer that has taken its own copy; a later call to <see cref="Prepare"/>
+    /// builds it again, and <see cref="Warm"/> counts it as ready until the renderer says <see cref="Released"/>.
+    /// </summary>
+    public static void HandedOver(string name, bool night)
+    {
+        Held[(name, night)] = 0;
+        Built.TryRemove((name, night), out _);
+    }
+
+    /// <summary>The renderer holding the setting has let it go.</summary>
+    public static void Released(string name, bool night) => Held.TryRemove((name, night), out _);
+
+    /// <summary>Done once the setting can be drawn at once: at once if a renderer holds it, else when it is built.</summary>
+    public static Task Warm(string name, bool night) => Held.ContainsKey((name, night)) ? Task.CompletedTask : Prepare(name, night);
 
     /// <summary>The setting once it is built, else null; the first call starts the build.</summary>
     public static Setting? Ready(string name, bool night)

@@ -106,7 +106,7 @@ public sealed class WorldView : IViewPass, IDisposable
             if (renderers.Count > 0) renderers[0].Renderer.ForgetAll();
             renderers.Insert(0, (scenery.Setting, scenery.Night, new(setting, quality, width, height, scale, gang ??= new(Math.Clamp(Environment.ProcessorCount - 1, 1, 7)), textures)));
             // The GPU has its own copy now; the meshes on this side would only take up memory.
-            Settings.Forget(scenery.Setting, scenery.Night);
+            Settings.HandedOver(scenery.Setting, scenery.Night);
             return renderers[0].Renderer;
         }
         return Front(at, width, height, scale);
@@ -129,6 +129,7 @@ public sealed class WorldView : IViewPass, IDisposable
 
     void Evict(int at)
     {
+        Settings.Released(renderers[at].Name, renderers[at].Night);
         renderers[at].Renderer.Dispose();
         renderers.RemoveAt(at);
     }
@@ -160,7 +161,11 @@ public sealed class WorldView : IViewPass, IDisposable
 
     public void Dispose()
     {
-        foreach (var (_, _, renderer) in renderers) renderer.Dispose();
+        foreach (var (name, night, renderer) in renderers)
+        {
+            Settings.Released(name, night);
+            renderer.Dispose();
+        }
         renderers.Clear();
         textures.Dispose();
         effects?.Dispose();

@@ -13,5 +13,7 @@ public sealed class LoadOperation
     public bool IsDone { get; internal set; }
     internal bool Ready { get; set; }
     internal Task? Work { get; set; }
+    internal Task? Staging { get; set; }
+    internal double StagingSince { get; set; }
     internal long RequestedFrame { get; init; }
 }

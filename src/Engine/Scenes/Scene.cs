@@ -79,4 +79,11 @@ public sealed record SceneDefinition(int BuildIndex, string Name, Action<Scene> 
     /// <summary>Heavy work that needs no scene objects (meshes, navigation); it runs off the frame's thread
     /// during an asynchronous load and reports progress from 0 to 1.</summary>
     public Action<IProgress<float>>? Prepare { get; init; }
+
+    /// <summary>
+    /// What the scene opens on (its setting, its figures), asked for on every asynchronous load in a game that loads
+    /// on threads: the switch waits for the task, for at most <see cref="SceneManager.StageWaitSeconds"/>, so the
+    /// scene never opens on bare sky. A task that is already done costs nothing.
+    /// </summary>
+    public Func<Task>? Stage { get; init; }
 }

@@ -37,6 +37,9 @@ public sealed class SceneManager
     /// <summary>The scene whose build function is running, if any; new objects land in it.</summary>
     public Scene? Building { get; private set; }
 
+    /// <summary>The longest an asynchronous load waits for the stage of the scene it opens.</summary>
+    public const double StageWaitSeconds = 6;
+
     public int Count => byIndex.Count;
     public IEnumerable<SceneDefinition> Definitions => byIndex.Values;
 
@@ -111,6 +114,18 @@ public sealed class SceneManager
             operation.Ready = true;
             operation.Progress = sync ? 0 : 0.9f;
         }
+        if (!sync && app.Options.ThreadedLoads && target.Stage is { } stage)
+        {
+            try
+            {
+                operation.Staging = stage();
+                operation.StagingSince = app.Time.RealTime;
+            }
+            catch (Exception problem)
+            {
+                app.Report(null, problem);
+            }
+        }
         return operation;
     }
 
@@ -143,6 +158,9 @@ public sealed class SceneManager
             if (work.Exception is { } failure) app.Report(null, failure.GetBaseException());
             operation.Ready = true;
         }
+        if (operation.Staging is { IsCompleted: false } && app.Time.RealTime - operation.StagingSince < StageWaitSeconds) return;
+        if (operation.Staging is { IsFaulted: true } staging) app.Report(null, staging.Exception!.GetBaseException());
+        operation.Staging = null;
         // An asynchronous load is seen on screen for at least one frame.
         if (!operation.Ready || (!synchronous && app.Time.FrameCount <= operation.RequestedFrame)) return;
         Switch(operation);

@@ -33,7 +33,7 @@ public sealed class StageTests
     public void A_launch_that_opens_on_the_menu_builds_its_courtyard_and_Yumi_behind_the_splash()
     {
         // Nothing built yet, and loads on threads as in the window, frames at its pace.
-        Settings.Forget(Scenery.Names.Courtyard, night: false);
+        NothingBuilt();
         using var play = new Play(new() { [Splash.DoneKey] = 1, [Keys.Outfit] = 5, [Keys.Hair] = 3 }, threadedLoads: true);
         var waited = Stopwatch.StartNew();
         while (play.App.Scenes.Active.BuildIndex == SceneIndex.Splash)
@@ -45,6 +45,40 @@ public sealed class StageTests
         Assert.Equal(SceneIndex.MainMenu, play.App.Scenes.Active.BuildIndex);
         Assert.NotNull(Settings.Ready(Scenery.Names.Courtyard, night: false));
         Assert.True(CastMember.Prepare(Wardrobe.Dressed(play.App.Prefs)).IsCompletedSuccessfully, "Yumi's figure was not made before the menu showed");
+    }
+
+    [Fact]
+    public void Coming_back_to_the_menu_from_another_screen_waits_for_its_courtyard_and_Yumi()
+    {
+        // A first launch goes to the mode selection, so nothing of the menu's stage has been built.
+        NothingBuilt();
+        using var play = new Play(new() { [Keys.Outfit] = 3, [Keys.Hair] = 4 }, threadedLoads: true);
+        var waited = Stopwatch.StartNew();
+        while (play.App.Scenes.Active.BuildIndex != SceneIndex.ModeSelection)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "the first launch never reached the mode selection");
+            play.Player.Frame();
+            Thread.Sleep(16);
+        }
+        Assert.Null(Settings.Ready(Scenery.Names.Courtyard, night: false));
+        NothingBuilt();
+
+        play.App.Post(() => play.App.Scenes.Active.FindFirst<ModeSelection>()!.BackBtn());
+        while (play.App.Scenes.Active.BuildIndex != SceneIndex.MainMenu)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "the menu never opened");
+            play.Player.Frame();
+            Thread.Sleep(16);
+        }
+        Assert.NotNull(Settings.Ready(Scenery.Names.Courtyard, night: false));
+        Assert.True(CastMember.Prepare(Wardrobe.Dressed(play.App.Prefs)).IsCompletedSuccessfully, "Yumi's figure was not made before the menu showed");
+    }
+
+    /// <summary>The courtyard neither built nor held, as if a renderer had taken it and let it go.</summary>
+    static void NothingBuilt()
+    {
+        Settings.HandedOver(Scenery.Names.Courtyard, night: false);
+        Settings.Released(Scenery.Names.Courtyard, night: false);
     }
 
     [Theory]

@@ -17,20 +17,30 @@ public sealed class MenuStageAhead : Component
     /// <summary>Seconds of the splash before the build starts.</summary>
     const float After = .75f;
 
-    // Held here until the menu takes them over: a figure is otherwise kept only weakly.
-    Task<Setting>? courtyard;
-    Task<Character>? yumi;
+    Task? stage;
     bool wanted;
 
     /// <summary>False while the stage is still being built; true when it is, or when nothing is built ahead.</summary>
-    public bool Built => !wanted || courtyard is { IsCompleted: true } && yumi is { IsCompleted: true };
+    public bool Built => !wanted || stage is { IsCompleted: true };
 
     protected override void OnStart() => wanted = App.Options.ThreadedLoads && App.Prefs.GetInt(Splash.DoneKey) != 0;
 
     protected override void OnFrame()
     {
-        if (!wanted || courtyard is not null || Time.RealTime < After) return;
-        courtyard = Settings.Prepare(Scenery.Names.Courtyard, night: false);
-        yumi = CastMember.Prepare(Wardrobe.Dressed(App.Prefs));
+        if (!wanted || stage is not null || Time.RealTime < After) return;
+        stage = Stage(App);
     }
+
+    /// <summary>
+    /// The courtyard and Yumi as she is dressed now, which the main menu and the wardrobe open on; every load of
+    /// either waits for it, so coming back from another screen never shows bare sky either.
+    /// </summary>
+    public static Task Stage(App app)
+    {
+        figure = CastMember.Prepare(Wardrobe.Dressed(app.Prefs));
+        return Task.WhenAll(Settings.Warm(Scenery.Names.Courtyard, night: false), figure);
+    }
+
+    // Held here until the menu takes it over: a figure is otherwise kept only while it is among the last few made.
+    static Task<Character>? figure;
 }
