@@ -177,7 +177,7 @@ public sealed unsafe partial class GameWindow : IDisposable
             app.Frame(delta);
             FrameMilliseconds = Stopwatch.GetElapsedTime(frameStarted).TotalMilliseconds;
             if (app.HasQuit) break;
-            Render(app);
+            if (app.Scenes.SwitchedOnFrame != app.Time.FrameCount) Render(app);
             audio?.Feed(app.Audio);
             if (app.Options.Developer)
             {

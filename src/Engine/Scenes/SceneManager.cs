@@ -43,6 +43,12 @@ public sealed class SceneManager
     public int Count => byIndex.Count;
     public IEnumerable<SceneDefinition> Definitions => byIndex.Values;
 
+    /// <summary>
+    /// The frame whose end switched to the active scene. Its objects have had no frame yet (cameras unplaced, screens
+    /// not laid out), so a window shows the last picture for that one frame rather than draw them.
+    /// </summary>
+    public long SwitchedOnFrame { get; private set; } = -1;
+
     /// <summary>Raised after a new scene's creation callbacks, for persistent services.</summary>
     public event Action<Scene>? Loaded;
 
@@ -196,6 +202,7 @@ public sealed class SceneManager
         foreach (var root in scene.Roots.ToArray()) root.RefreshActive();
         operation.Progress = 1;
         operation.IsDone = true;
+        SwitchedOnFrame = app.Time.FrameCount;
         app.Log.Info($"Scene {scene} loaded.");
         Loaded?.Invoke(scene);
         // A scene change is one of the moments the save reaches the disk at once.
