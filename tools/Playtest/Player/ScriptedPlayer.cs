@@ -172,6 +172,13 @@ public sealed class ScriptedPlayer(Session session, Action<string>? shoot = null
         }
     }
 
+    /// <summary>Closes the ads that came up on their own, then clicks the control.</summary>
+    public void ClickPastAds(string name)
+    {
+        CloseAds();
+        Click(name);
+    }
+
     /// <summary>Waits for the condition, closing any ad that covers the game meanwhile.</summary>
     public void WaitPastAds(Func<bool> condition, float timeout, string what) =>
         WaitUntil(() => { CloseAd(); return condition(); }, timeout, what);

@@ -69,36 +69,13 @@ public static class GlovesOnPlay
             return;
         }
         player.Tap(Key.Tab);
-        var reflexes = new Reflexes<(bool WindingUp, float Apart)>(Reaction);
-        bool guarding = false, closing = false;
-        int frame = 0;
-        for (float waited = 0; !match.Won && !match.Lost; waited += Session.FrameSeconds)
+        new Sparring(player, yumi, nia)
         {
-            if (waited > 90) player.Fail($"the bout is still on after a minute and a half, Nia on {nia.Object.Require<Health>().Current}");
-            var seen = reflexes.See(player.App.Time.RealTime,
-                (nia.State == MeleeBrain.Mood.Telegraphing, Vector3.Distance(yumi.Transform.Position, nia.Transform.Position)));
-            bool guard = seen.WindingUp;
-            if (guard != guarding)
-            {
-                if (guard) player.Press(Key.Q);
-                else player.Release(Key.Q);
-                guarding = guard;
-            }
-            bool far = seen.Apart > 1.3f && !guarding;
-            if (far != closing)
-            {
-                if (far) player.Press(Key.W);
-                else player.Release(Key.W);
-                closing = far;
-            }
-            if (!guarding && !far && frame % 12 == 0) player.App.Input.Push(InputEvent.Down(Key.F));
-            if (frame % 12 == 1) player.App.Input.Push(InputEvent.Up(Key.F));
-            if (frame % 150 == 40) player.Shot($"bout-{frame / 150:00}");
-            player.Frame();
-            frame++;
-        }
-        player.Release(Key.Q);
-        player.Release(Key.W);
+            WindingUp = mood => mood == MeleeBrain.Mood.Telegraphing,
+            Reach = 1.3f,
+            StrikeEvery = 12,
+            Shot = frame => frame % 150 == 40 ? $"bout-{frame / 150:00}" : null,
+        }.Until(() => match.Won || match.Lost, 90, () => $"the bout is still on after a minute and a half, Nia on {nia.Object.Require<Health>().Current}");
         player.Wait(1);
         player.Shot(match.Won ? "bout-won" : "bout-lost");
     }

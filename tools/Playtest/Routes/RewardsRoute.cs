@@ -26,15 +26,9 @@ public static class RewardsRoute
         player.Shot(moment);
     }
 
-    static void Click(ScriptedPlayer player, string name)
-    {
-        player.CloseAds();
-        player.Click(name);
-    }
-
     static void Open(ScriptedPlayer player, string button)
     {
-        Click(player, button);
+        player.ClickPastAds(button);
         player.Wait(1.1f);
     }
 
@@ -57,11 +51,11 @@ public static class RewardsRoute
         Open(player, "Profile");
         Shot(player, "profile");
         player.CloseAds();
-        Click(player, "NameField");
+        player.ClickPastAds("NameField");
         for (int i = 0; i < "Player".Length; i++) player.Tap(Key.Backspace);
         player.Type("Aiko");
         player.Tap(Key.Enter);
-        Click(player, "SaveName");
+        player.ClickPastAds("SaveName");
         player.Expect(player.App.Prefs.GetString("Username") == "Aiko", "the name to be saved");
         player.ExpectShown("Aiko");
 
@@ -70,7 +64,7 @@ public static class RewardsRoute
         player.Expect(player.CanReach("Rank2Claim") && !player.CanReach("Rank3Claim"), "ranks 1 and 2 open, rank 3 not yet");
         DoubleClick(player, "Rank1Claim");
         player.Expect(Coins(player) == coins + 2000, "2000 coins for rank 1, once");
-        Click(player, "Rank2Claim");
+        player.ClickPastAds("Rank2Claim");
         player.Expect(player.App.Prefs.GetInt("UnlockedPlayerGlove2") == 1, "the rank 2 gloves");
         Shot(player, "profile-claimed");
         Close(player);
@@ -79,8 +73,8 @@ public static class RewardsRoute
         coins = Coins(player);
         Open(player, "Quests");
         Shot(player, "quests");
-        Click(player, "Claim1");
-        Click(player, "Claim2");
+        player.ClickPastAds("Claim1");
+        player.ClickPastAds("Claim2");
         player.Wait(1.5f);
         player.Expect(Coins(player) == coins + 200 + 300, "the coins shown beside the two quests");
         player.ExpectShown(coins + 500 + "");
@@ -118,9 +112,9 @@ public static class RewardsRoute
 
         player.Begin("skill card");
         Open(player, "Skill Cards");
-        for (int step = 0; step < 6; step++) Click(player, "TrainSwimming");
+        for (int step = 0; step < 6; step++) player.ClickPastAds("TrainSwimming");
         player.Expect(player.App.Prefs.GetInt("skillvalueSwimming") == 6, "six steps filled");
-        Click(player, "UpgradeSwimming");
+        player.ClickPastAds("UpgradeSwimming");
         player.Wait(1.2f);
         player.ExpectShown("0:09:");
         Shot(player, "skill-upgrading");
@@ -151,7 +145,7 @@ public static class RewardsRoute
         player.Expect(player.App.Prefs.GetInt("CurrentRewardIndex") == 0, "the reward box full again");
 
         player.Begin("the prize wheel");
-        Click(player, "Wheel");
+        player.ClickPastAds("Wheel");
         player.WaitForScene("Wheel");
         player.Wait(0.5f);
         Shot(player, "wheel");
@@ -168,18 +162,18 @@ public static class RewardsRoute
         player.Tap(Key.Escape);
         player.WaitForScene("MainMenu", timeout: 8);
         player.Wait(0.5f);
-        Click(player, "PLAY");
+        player.ClickPastAds("PLAY");
         player.WaitForScene("ModeSelection");
         player.Wait(0.5f);
-        Click(player, "Bag Shop");
+        player.ClickPastAds("Bag Shop");
         player.Wait(0.3f);
         Shot(player, "bag-shop");
-        Click(player, "Right");
+        player.ClickPastAds("Right");
         coins = Coins(player);
         DoubleClick(player, "BuyBag");
         player.Expect(Coins(player) == coins - 300 && player.App.Prefs.GetInt("UnlockedPlayer1") == 1, "the second bag bought once");
         Shot(player, "bag-shop-bought");
-        Click(player, "ChooseBag");
+        player.ClickPastAds("ChooseBag");
         player.WaitForScene("Wardrobe");
         player.Expect(player.App.Prefs.GetInt("currentSelectedPlayer") == 1, "the bag chosen");
 
@@ -187,13 +181,13 @@ public static class RewardsRoute
         player.Restart(TimeSpan.FromHours(1));
         player.WaitForScene("MainMenu", timeout: 8);
         player.Wait(0.5f);
-        Click(player, "Wheel");
+        player.ClickPastAds("Wheel");
         player.WaitForScene("Wheel");
-        Click(player, "MatchTabButton");
+        player.ClickPastAds("MatchTabButton");
         WaitFor(player, () => player.CanReach("Fight"), 9, "an opponent");
         Shot(player, "match-found");
         player.Expect(player.Shows(player.App.Prefs.GetString("AIPlayer")), "the opponent's name shown");
-        Click(player, "Fight");
+        player.ClickPastAds("Fight");
         player.Wait(1.1f);
         Shot(player, "match-fee");
         coins = Coins(player);

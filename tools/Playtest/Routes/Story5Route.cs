@@ -37,7 +37,7 @@ public static class Story5Route
             player.Wait(.2f);
             player.Shot($"race-dive-{i}");
         }
-        Race(player, day);
+        Race(player);
         player.Wait(1);
         player.Shot("race-won");
         day.Closing("result");
@@ -58,7 +58,7 @@ public static class Story5Route
     }
 
     /// <summary>Strokes five times a second; a flip when the Flip button is seen at the wall.</summary>
-    static void Race(ScriptedPlayer player, StoryDay day)
+    static void Race(ScriptedPlayer player)
     {
         var race = player.App.FindFirst<SwimRace>() ?? player.Fail<SwimRace>("no race in the pool");
         var lengths = player.App.FindFirst<SwimRaceStage.Lengths>() ?? player.Fail<SwimRaceStage.Lengths>("Yumi is not in the pool");
@@ -83,6 +83,5 @@ public static class Story5Route
             return race.Result != SwimRace.Outcome.Racing;
         }, 60, $"the race's end (Yumi at {lengths.Share:P0})");
         player.Expect(race.Result == SwimRace.Outcome.Won, "Yumi to touch first");
-        _ = day;
     }
 }

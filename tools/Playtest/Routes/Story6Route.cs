@@ -65,43 +65,21 @@ public static class Story6Route
         day.Finish(6, "Day 7: The Dojo");
     }
 
-    /// <summary>Guard when she is seen winding up, close in when she backs off, cut when near: by what was seen a reaction ago.</summary>
+    /// <summary>Guard when she is seen winding up or striking, close in when she backs off, cut when near.</summary>
     static void Bout(ScriptedPlayer player)
     {
         var captain = player.App.FindFirst<MeleeBrain>() ?? player.Fail<MeleeBrain>("no captain on the floor");
         // The story's heroine steps aside for the bout, so the fighter on the keys is the one awake.
         var yumi = player.App.FindFirst<MeleeInput>()?.Object ?? player.Fail<SceneObject>("Yumi is not on the dojo floor");
         var life = captain.Object.Require<Health>();
-        var reflexes = new Reflexes<(bool Warned, float Apart)>(.25f);
-        bool guarding = false, closing = false;
-        int frame = 0;
-        for (float waited = 0; !life.IsDead; waited += Session.FrameSeconds)
+        new Sparring(player, yumi, captain)
         {
-            if (waited > 90) player.Fail($"the captain still stands after 90 s, on {life.Current} life");
-            if (yumi.Require<Health>().IsDead) player.Fail("the captain won the bout");
-            var seen = reflexes.See(player.App.Time.RealTime,
-                (captain.State is MeleeBrain.Mood.Telegraphing or MeleeBrain.Mood.Striking, Vector3.Distance(yumi.Transform.Position, captain.Transform.Position)));
-            if (seen.Warned != guarding)
-            {
-                if (seen.Warned) player.Press(Key.Q);
-                else player.Release(Key.Q);
-                guarding = seen.Warned;
-            }
-            bool far = seen.Apart > 1.6f && !guarding;
-            if (far != closing)
-            {
-                if (far) player.Press(Key.W);
-                else player.Release(Key.W);
-                closing = far;
-            }
-            if (!guarding && !far && frame % 14 == 0) player.Press(Key.F);
-            if (frame % 14 == 1) player.Release(Key.F);
-            if (frame % 30 == 0 && frame < 600) player.Shot($"bout-{frame / 30:D2}");
-            player.Frame();
-            frame++;
-        }
-        player.Release(Key.Q);
-        player.Release(Key.W);
+            WindingUp = mood => mood is MeleeBrain.Mood.Telegraphing or MeleeBrain.Mood.Striking,
+            Reach = 1.6f,
+            StrikeEvery = 14,
+            Shot = frame => frame % 30 == 0 && frame < 600 ? $"bout-{frame / 30:D2}" : null,
+        }.Until(() => life.IsDead, 90, () => $"the captain still stands after 90 s, on {life.Current} life",
+            () => { if (yumi.Require<Health>().IsDead) player.Fail("the captain won the bout"); });
         player.Release(Key.F);
     }
 }

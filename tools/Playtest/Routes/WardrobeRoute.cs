@@ -12,19 +12,13 @@ public static class WardrobeRoute
 
     static int Coins(ScriptedPlayer player) => player.App.Prefs.GetInt("TotalCoinsEarned");
 
-    static void Click(ScriptedPlayer player, string name)
-    {
-        player.CloseAds();
-        player.Click(name);
-    }
-
     /// <summary>Opens a shelf, tries an item on, buys it and wears it.</summary>
     static void BuyAndWear(ScriptedPlayer player, string shelf, string title, int item, string wornKey, int price)
     {
         player.Begin($"buy {shelf} {item}");
-        Click(player, title);
+        player.ClickPastAds(title);
         player.Wait(2.2f);
-        Click(player, shelf + item);
+        player.ClickPastAds(shelf + item);
         player.Wait(0.7f);
         player.ExpectShown("Buy: " + price);
         player.Shot($"wardrobe-{shelf.ToLowerInvariant()}");
@@ -35,11 +29,11 @@ public static class WardrobeRoute
         player.ClickAt(at);
         player.Expect(Coins(player) == coins - price, $"{price} coins paid once for the {shelf}");
         player.ExpectShown((coins - price).ToString());
-        Click(player, "Wear" + shelf);
+        player.ClickPastAds("Wear" + shelf);
         player.Expect(player.App.Prefs.GetInt(wornKey) == item - 1, $"the {shelf} worn");
         player.Wait(0.5f);
         player.Shot($"wardrobe-{shelf.ToLowerInvariant()}-worn");
-        Click(player, "Back" + title);
+        player.ClickPastAds("Back" + title);
         player.Wait(2.2f);
     }
 
@@ -48,7 +42,7 @@ public static class WardrobeRoute
         player.Begin("main menu");
         player.WaitForScene("MainMenu", timeout: 6);
         player.Wait(0.5f);
-        Click(player, "Wardrobe");
+        player.ClickPastAds("Wardrobe");
         player.WaitForScene("Wardrobe");
         player.Wait(1.2f);
         player.ExpectShown("Yumi's Wardrobe");
@@ -68,26 +62,26 @@ public static class WardrobeRoute
 
         player.Begin("too dear");
         int coins = Coins(player);
-        Click(player, "Outfits");
+        player.ClickPastAds("Outfits");
         player.Wait(2.2f);
-        Click(player, "Outfit18");
+        player.ClickPastAds("Outfit18");
         player.Wait(0.7f);
-        Click(player, "BuyOutfit");
+        player.ClickPastAds("BuyOutfit");
         player.ExpectShown("Not Enough Coins");
         player.Expect(Coins(player) == coins && player.App.Prefs.GetInt("UnlockedPlayerOutfits17") == 0, "nothing bought");
         player.Shot("wardrobe-not-enough");
-        Click(player, "Ok");
+        player.ClickPastAds("Ok");
         player.Expect(!player.CanReach("WearOutfit") && player.App.Prefs.GetInt("currentSelectedOutfit") == 1, "an item not owned is never worn");
 
         player.Begin("home");
-        Click(player, "Home");
+        player.ClickPastAds("Home");
         player.WaitForScene("MainMenu", timeout: 10);
 
         player.Begin("after a restart");
         player.Restart(TimeSpan.FromHours(3));
         player.WaitForScene("MainMenu", timeout: 8);
         player.Wait(0.5f);
-        Click(player, "Wardrobe");
+        player.ClickPastAds("Wardrobe");
         player.WaitForScene("Wardrobe");
         player.Wait(1.2f);
         var prefs = player.App.Prefs;

@@ -168,17 +168,7 @@ public static class ZombiesRoute
         {
             keys.Clear();
             Apply();
-            player.Tap(Key.Escape);
-            player.Wait(0.6f);
-            player.CloseAd();
-            player.WaitUntil(() => player.CanReach("Resume"), 3, "the pause card");
-            player.Expect(player.App.Time.TimeScale < .05f, "the night to stand still while paused");
-            // The banner gives way to a medium rectangle in the corner beside the card.
-            player.WaitUntil(() => player.Shows("Medium rectangle"), 2, "the medium rectangle beside the pause card");
-            player.Shot("paused");
-            player.Tap(Key.Escape);
-            player.Expect(player.App.Time.TimeScale == 1, "the night to run again");
-            player.Expect(!player.Shows("Medium rectangle"), "the medium rectangle to go with the pause card");
+            PauseCard.PauseAndResume(player, "the night");
         }
 
         Sight Look(GameManagerShooting game)
