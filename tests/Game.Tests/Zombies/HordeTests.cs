@@ -2,6 +2,7 @@ using FirstBell.Content.Scenes.Modes.Zombies;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Navigation;
 using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
 using FirstBell.Game.Common;
 using FirstBell.Game.Modes.Zombies;
 using FirstBell.Kits.ThirdPerson;
@@ -91,6 +92,11 @@ public sealed class HordeTests
         play.Player.Wait(1);
         Assert.Equal(4, play.Int(Keys.SelectedShootingLevel));
         Assert.Equal("ModeSelection", play.Player.Scene);
+        // The loading panel waits out the entry: its bar is as empty as its "0%" says.
+        Assert.True(play.Player.Shows("0%"));
+        Image bar = play.App.Scenes.Active.FindFirst<LevelSelectionShooting>()!.LoadingBar!;
+        Assert.True(bar.Object.ActiveInHierarchy);
+        Assert.Equal(0, bar.Amount);
         play.Player.WaitForScene("Zombies", 8);
         play.Player.Wait(0.2f);
         Assert.Equal(4, GameManagerShooting.instance!.selectedLevel);

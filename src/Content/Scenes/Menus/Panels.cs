@@ -23,6 +23,8 @@ public static class Panels
         Build.Picture(panel, "Rays", new Sunburst(White.Faded(0.35f), 20), Anchor.Centre, new Vector2(0, 60), new Vector2(900));
         Build.Picture(panel, "Logo", new Logo(), Anchor.Centre, new Vector2(0, 90), new Vector2(640, 290));
         var bar = Build.Bar(panel, "Bar", Sun, Anchor.Bottom, new Vector2(0, 150), new Vector2(520, 28));
+        // Empty, as its "0%" says, until a load fills it.
+        bar.Amount = 0;
         var percent = Build.Title(panel, "0%", 30, Anchor.Bottom, new Vector2(0, 196), new Vector2(300, 44), Violet.Edge);
         Build.Title(panel, "Loading...", 22, Anchor.Bottom, new Vector2(0, 108), new Vector2(400, 30), Violet.Edge);
         return new LoadingPanel(panel, percent, bar);
