@@ -82,6 +82,9 @@ public class TopStripTests
         var below = Screen.Box(hud, "below", Anchor.Top, new(150, -120), new(100, 40));
         var corner = Screen.Box(hud, "corner", Anchor.TopLeft, new(20, -20), new(200, 60));
         var centred = Screen.Box(hud, "centred", Anchor.Centre, new(0, top / 2 - 60), new(100, 40));
+        // A cinema bar across the top: it stays at the edge, deepened to hold the strip, which lies over it.
+        var bar = new SceneObject("bar", hud);
+        bar.Add(new UiRect { AnchorMin = new(0, 1), AnchorMax = new(1, 1), Pivot = new(.5f, 1), Size = new(0, 72), FullBleed = true });
         var dialogs = Screen.Canvas("dialogs", 900);
         var above = Screen.Box(dialogs, "above", Anchor.Top, new(0, -20), new(200, 60));
 
@@ -89,7 +92,7 @@ public class TopStripTests
         var banner = Screen.Box(ads, "banner", Anchor.Top, new(0, -6), new(400, 90));
         ui.Refresh(1);
         UiBox Box(SceneObject node) => node.Get<UiRect>()!.ScreenBox;
-        var before = (clock: Box(clock), inside: Box(inside), below: Box(below), corner: Box(corner), centred: Box(centred), above: Box(above));
+        var before = (clock: Box(clock), inside: Box(inside), below: Box(below), corner: Box(corner), centred: Box(centred), above: Box(above), bar: Box(bar));
         banner.Add(new TopStrip());
         ui.Refresh(1);
 
@@ -105,12 +108,14 @@ public class TopStripTests
         Assert.Equal(before.corner, Box(corner));
         Assert.Equal(before.centred, Box(centred));
         Assert.Equal(before.above, Box(above));
+        Assert.Equal(new UiBox(0, top - 96, ui.Width, top), Box(bar));
 
         // The strip gone, everything is back.
         banner.SetActive(false);
         ui.Refresh(1);
         Assert.Equal(before.clock, Box(clock));
         Assert.Equal(before.below, Box(below));
+        Assert.Equal(new UiBox(0, top - 72, ui.Width, top), Box(bar));
     }
 }
 

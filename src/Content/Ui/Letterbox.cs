@@ -22,11 +22,14 @@ public sealed record Letterbox(SceneObject Overlay, Label Speaker, Label Words)
         return new Letterbox(overlay, speaker, words);
     }
 
-    /// <summary>A band across the whole overlay, hung from its top (edge 1) or standing on its bottom (edge 0).</summary>
+    /// <summary>
+    /// A band across the whole overlay, hung from its top (edge 1) or standing on its bottom (edge 0). It keeps to the
+    /// window's edge even under a banner, which then lies over the top bar, deepened to hold it.
+    /// </summary>
     static void Bar(SceneObject overlay, string name, float edge, float height)
     {
         var node = new SceneObject(name, overlay);
-        node.Add(new UiRect { AnchorMin = new(0, edge), AnchorMax = new(1, edge), Pivot = new(.5f, edge), Size = new(0, height) });
+        node.Add(new UiRect { AnchorMin = new(0, edge), AnchorMax = new(1, edge), Pivot = new(.5f, edge), Size = new(0, height), FullBleed = true });
         node.Add(new Image { Art = new Patch(Ink, 0) });
     }
 }

@@ -5,7 +5,8 @@ namespace FirstBell.Engine.Ui;
 /// <summary>
 /// Marks an element along the top of the screen, such as a banner, that the canvases drawn beneath it keep
 /// clear of: while it shows, every piece of theirs anchored to the top of the screen and standing under it
-/// moves down by the strip's depth, as if the screen began below it.
+/// moves down by the strip's depth, as if the screen began below it. A full-bleed band (see
+/// <see cref="UiRect.FullBleed"/>) stays at the edge, under the strip, as deep as the strip at least.
 /// </summary>
 public sealed class TopStrip : Component
 {

@@ -14,6 +14,13 @@ public sealed class UiRect : Component
     public Vector2 Pivot { get; set; } = new(0.5f);
     public Vector2 Size { get; set; } = new(100);
 
+    /// <summary>
+    /// A band that belongs at the very edge of the screen, such as a cinema bar: it stays there when a strip along
+    /// the top takes room, deepened to the strip's depth if it is shallower, and the strip is drawn over it rather
+    /// than pushing it down.
+    /// </summary>
+    public bool FullBleed { get; set; }
+
     /// <summary>The offset from the anchored pivot, in UI units.</summary>
     public Vector2 Position
     {

@@ -318,7 +318,9 @@ public sealed class UiSystem(App app)
         {
             rect.Layout(parentBox, parentToScreen);
             float inset = TopInset(rect, parentBox, parentToScreen, order);
-            if (inset > 0) rect.Layout(parentBox with { Top = parentBox.Top - inset }, parentToScreen);
+            // A full-bleed band stays at the edge and deepens to the strip's depth, so the strip lies wholly over it.
+            if (inset > 0 && rect.FullBleed) rect.Local = rect.Local with { Bottom = MathF.Min(rect.Local.Bottom, parentBox.Top - inset) };
+            else if (inset > 0) rect.Layout(parentBox with { Top = parentBox.Top - inset }, parentToScreen);
             box = rect.Local;
             toScreen = rect.ToScreen;
         }

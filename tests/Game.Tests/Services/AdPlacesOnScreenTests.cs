@@ -1,3 +1,4 @@
+using FirstBell.Content.Scenes.Story;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Common;
@@ -61,6 +62,39 @@ public sealed class AdPlacesOnScreenTests
             }
         }
         Assert.True(overlaps.Count == 0, $"the {banner} covers:\n" + string.Join("\n", overlaps));
+    }
+
+    /// <summary>
+    /// A cutscene's cinema bars keep to the window's top and bottom edges at every shape while the banner shows: the
+    /// banner lies over the top bar rather than pushing it down into the picture.
+    /// </summary>
+    [Fact]
+    public void A_cutscene_keeps_its_bars_at_the_edges_with_the_banner_over_the_top_one()
+    {
+        using var play = new Play(Save, Only("SmallBanner", "admob.banner")).PastSplash();
+        Open(play, SceneIndex.Story);
+        play.Player.WaitUntil(() => play.App.FindFirst<TopStrip>() is not null, 20, "the banner");
+        var cutscenes = play.App.FindFirst<StoryCutscenes>()!;
+        cutscenes.Play(StoryScript.All.MaxBy(scene => scene.Seconds)!.Name);
+        play.Player.Wait(0.2f);
+        foreach (var (width, height) in Shapes)
+        {
+            play.App.Device.ScreenWidth = width;
+            play.App.Device.ScreenHeight = height;
+            play.Player.Wait(0.05f);
+            play.App.Ui.Refresh(1);
+            var screen = play.App.Ui.Screen;
+            var strip = play.App.FindFirst<TopStrip>()!;
+            Assert.True(CanvasOf(strip.Object)!.Order > CanvasOf(cutscenes.Overlay)!.Order, "the banner is drawn over the cutscene");
+            var top = cutscenes.Overlay.Child("Top")!.Require<UiRect>().ScreenBox;
+            var bottom = cutscenes.Overlay.Child("Bottom")!.Require<UiRect>().ScreenBox;
+            var shape = $"at {width}x{height}";
+            Assert.True(MathF.Abs(top.Top - screen.Top) < 0.5f && MathF.Abs(bottom.Bottom - screen.Bottom) < 0.5f,
+                $"the bars {top} and {bottom} leave the edges of {screen} {shape}");
+            Assert.True(top.Width >= screen.Width - 0.5f && bottom.Width >= screen.Width - 0.5f, $"the bars run short of the window's width {shape}");
+            var banner = strip.Object.Require<UiRect>().ScreenBox;
+            Assert.True(banner.Bottom >= top.Bottom - 0.5f, $"the banner {banner} hangs below the top bar {top} {shape}");
+        }
     }
 
     /// <summary>
@@ -137,7 +171,8 @@ public sealed class AdPlacesOnScreenTests
         if (node.Get<UiRect>() is { } rect)
         {
             var box = rect.ScreenBox;
-            bool screenWide = box.Width >= screen.Width - 1 && box.Height >= screen.Height - 1;
+            // A cinema bar is meant to run under the banner, right at the window's edge.
+            bool screenWide = box.Width >= screen.Width - 1 && (box.Height >= screen.Height - 1 || rect.FullBleed);
             bool draws = node.Components.Any(c => c is Widget { Enabled: true } w && w.Color.W * alpha > 0.01f && (w is not Label label || label.text.Length > 0));
             var meet = box.Intersect(banner);
             if (draws && !screenWide && !Backdrops.Contains(node.Name) && meet.Width > 0.5f && meet.Height > 0.5f) into.Add($"{where}: {Path(node)} {box}");
