@@ -22,7 +22,7 @@ public sealed class AdPlacesOnScreenTests
     };
 
     /// <summary>Sample networks that fill only the format asked for, so no full-screen ad covers the screens.</summary>
-    static Dictionary<string, string> Only(string banner, string fills) => new()
+    internal static Dictionary<string, string> Only(string banner, string fills) => new()
     {
         ["banner"] = banner,
         ["sampleNoFill"] = string.Join(",",

@@ -137,7 +137,7 @@ public static class MainMenuScene
         var (questPanel, _) = QuestPanel.Build(dialogs, coinSound);
         var calendarPanel = CalendarPanel.Build(dialogs, coinSound);
         var rewardBox = RewardBoxPanel.Build(dialogs);
-        var hints = MenuHints.Build(canvas, questPanel.Transform.GetChild(0).Object);
+        var hints = MenuHints.Build(canvas, questPanel.Transform.GetChild(0).Object, profile, environment);
         profilePanel.onNameSaved += hints.OnCclikNameOk;
 
         // Side buttons.

@@ -1,4 +1,5 @@
 using FirstBell.Content.Ui;
+using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Frontend.Hints;
@@ -10,14 +11,18 @@ namespace FirstBell.Content.Scenes.Menus;
 /// <summary>The main menu's first-visit hints: speech bubbles that close when tapped.</summary>
 public static class MenuHints
 {
-    public static MMtutorialHandling Build(SceneObject canvas, SceneObject questCard)
+    /// <summary>
+    /// The hints over the menu: the first under the profile card it points at, kept clear of Yumi's head in the
+    /// courtyard however a banner pushes the card down; the wardrobe's just above Play.
+    /// </summary>
+    public static MMtutorialHandling Build(SceneObject canvas, SceneObject questCard, SceneObject profileCard, SceneObject courtyard)
     {
         var hints = new SceneObject("Hints").Add(new MMtutorialHandling
         {
-            QuestTutui = NameHint(canvas),
+            QuestTutui = NameHint(profileCard, courtyard),
             QuestTutui1 = Strip(questCard, "QuestHint", "Quests fill up as you play: claim each one for its reward!"),
             totorial4 = Strip(questCard, "QuestHint2", "A quest that is ready shows a green Claim button."),
-            QuestTutui2 = Bubble(canvas, "WardrobeHint", "Looking good! Press Play to show off your new look.", Anchor.Bottom, new Vector2(180, 210)),
+            QuestTutui2 = Bubble(canvas, "WardrobeHint", "Looking good! Press Play to show off your new look.", Anchor.Centre, new Vector2(180, -80)),
         });
         return hints;
     }
@@ -34,19 +39,25 @@ public static class MenuHints
     }
 
     /// <summary>The first hint, shown again once the name is confirmed: by then only the quest is left to do.</summary>
-    static SceneObject NameHint(SceneObject canvas)
+    static SceneObject NameHint(SceneObject profileCard, SceneObject courtyard)
     {
-        var bubble = Bubble(canvas, "NameHint", "Tap your card to pick a name,\nthen claim your first quest!", Anchor.TopLeft, new Vector2(230, -126));
+        // Hung under the card, right of the side buttons: it goes down with the card when a banner takes the top.
+        var bubble = Bubble(profileCard, "NameHint", "Tap your card to pick a name,\nthen claim your first quest!", Anchor.BottomLeft, new Vector2(108, -6),
+            new Vector2(350, 74));
+        bubble.Require<UiRect>().Pivot = new Vector2(0, 1);
         bubble.Add(new NamedYet { Words = bubble.GetInChildren<Label>(includeInactive: true)!, Named = "Named! Now open Quests\nand claim your first reward!" });
+        if (courtyard.Child("Yumi") is { } yumi && courtyard.Child("Camera")?.Get<Camera>() is { } camera)
+            bubble.Add(new ClearOfHead { Figure = yumi.Transform, Camera = camera });
         return bubble;
     }
 
-    static SceneObject Bubble(SceneObject parent, string name, string words, Vector2 anchor, Vector2 at)
+    static SceneObject Bubble(SceneObject parent, string name, string words, Vector2 anchor, Vector2 at, Vector2? size = null)
     {
-        var bubble = B.Node(parent, name, anchor, at, new Vector2(380, 86), active: false);
+        var box = size ?? new Vector2(380, 86);
+        var bubble = B.Node(parent, name, anchor, at, box, active: false);
         var face = bubble.Add(new Image { Art = new Patch(White, 22, Pink.Base, 4) });
         B.Icon(bubble, "bell", Anchor.Left, new Vector2(12, 0), 44);
-        B.Text(bubble, words, 18, Anchor.Centre, new Vector2(26, 0), new Vector2(300, 76), Ink, wrap: true);
+        B.Text(bubble, words, 18, Anchor.Centre, new Vector2(26, 0), new Vector2(box.X - 80, box.Y - 10), Ink, wrap: true);
         bubble.Add(new Button { Target = face, PressSquash = false }).onClick += () => bubble.SetActive(false);
         return bubble;
     }
@@ -62,6 +73,61 @@ public static class MenuHints
         {
             first ??= Words.text;
             Words.text = App.Prefs.GetInt(HintKeys.FirstTime) >= 2 ? Named : first;
+        }
+    }
+
+    /// <summary>
+    /// Slides a hint sideways off the head of a figure in the 3D view behind the menu whenever its own place would
+    /// cover it: to her right, where the courtyard is open, and back home when the way is clear again.
+    /// </summary>
+    public sealed class ClearOfHead : Component
+    {
+        /// <summary>Her head, from the chin to the top of the bow, in metres above her feet, and half its width.</summary>
+        const float Chin = 1.0f, Crown = 1.5f, HalfWidth = .3f, Gap = 10;
+
+        public required Transform Figure { get; init; }
+        public required Camera Camera { get; init; }
+
+        UiRect rect = null!;
+        Vector2 home;
+
+        protected override void OnCreate()
+        {
+            rect = Object.Require<UiRect>();
+            home = rect.Position;
+        }
+
+        protected override void OnLateFrame()
+        {
+            // Where it stands at home, worked out from its parent's box so that the slide itself never feeds back.
+            if (Object.Parent?.Get<UiRect>() is not { } parent || parent.ScreenBox is not { Width: > 0 } around) return;
+            var anchored = new Vector2(around.Left + around.Width * rect.AnchorMin.X, around.Bottom + around.Height * rect.AnchorMin.Y) + home;
+            var corner = anchored - rect.Size * rect.Pivot;
+            var own = new UiBox(corner.X, corner.Y, corner.X + rect.Size.X, corner.Y + rect.Size.Y);
+            var head = HeadBox();
+            var meet = own.Intersect(head);
+            float shift = meet.Width > 0 && meet.Height > 0 ? head.Right + Gap - own.Left : 0;
+            rect.Position = home + new Vector2(shift, 0);
+        }
+
+        /// <summary>Her head's box on the UI, in its units, from the menu camera's view.</summary>
+        UiBox HeadBox()
+        {
+            var ui = App.Ui;
+            var view = Camera.View;
+            var project = view.View * view.Perspective(ui.Width / MathF.Max(1, ui.Height));
+            var forward = view.Forward;
+            var right = Vector3.Normalize(new Vector3(forward.Z, 0, -forward.X)) * HalfWidth;
+            float left = float.MaxValue, bottom = float.MaxValue, rightEdge = float.MinValue, top = float.MinValue;
+            foreach (var height in new[] { Chin, Crown })
+                foreach (var side in new[] { -right, right })
+                {
+                    var at = Vector4.Transform(new Vector4(Figure.Position + new Vector3(0, height, 0) + side, 1), project);
+                    if (at.W <= 0) return default;
+                    float x = (at.X / at.W + 1) / 2 * ui.Width, y = (at.Y / at.W + 1) / 2 * ui.Height;
+                    (left, rightEdge, bottom, top) = (MathF.Min(left, x), MathF.Max(rightEdge, x), MathF.Min(bottom, y), MathF.Max(top, y));
+                }
+            return new UiBox(left, bottom, rightEdge, top);
         }
     }
 }
