@@ -65,13 +65,14 @@ public static class PhoneScreen
         };
         screen.Add(new Wiggle { Video = video });
 
-        var hint = B.Node(canvas, "PhoneHint", Anchor.Right, new Vector2(-30, 230), new Vector2(300, 62), active: false);
+        // Under the daily task, out of the toasts' way.
+        var hint = B.Node(canvas, "PhoneHint", Anchor.TopRight, new Vector2(-24, -376), new Vector2(300, 62), active: false);
         hint.Add(new Image { Art = new Card(16, Teal, 62) });
         B.Title(hint, "Side tasks are extra. Follow the teal marker!", 16, Anchor.Centre, Vector2.Zero, new Vector2(280, 54), Teal.Edge).Wrap = true;
         hint.Add(new offthisAftertimee { time = 5 });
 
         var (card, sideText) = SideCard(canvas);
-        var done = B.Node(canvas, "SideDone", Anchor.Top, new Vector2(0, -110), new Vector2(420, 64), active: false);
+        var done = B.Node(canvas, "SideDone", Anchor.TopRight, Scenes.Story.StoryPanels.ToastAt, new Vector2(420, 64), active: false);
         done.Add(new Image { Art = new Card(18, Teal, 64) });
         done.Add(new TopCard());
         var doneText = B.Title(done, "", 20, Anchor.Centre, Vector2.Zero, new Vector2(400, 56), Teal.Edge);

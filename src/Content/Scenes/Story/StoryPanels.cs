@@ -28,6 +28,9 @@ public sealed record PanelParts(
 
 public static class StoryPanels
 {
+    /// <summary>Where the passing toasts sit, from the top right corner: under the coins and pause, above the daily task.</summary>
+    public static readonly Vector2 ToastAt = new(-24, -112);
+
     public static PanelParts Build(SceneObject canvas)
     {
         var (objective, objectiveImage, objectiveTitle, objectiveText, go) = ObjectiveDialog(canvas);
@@ -40,7 +43,8 @@ public static class StoryPanels
         var confetti = B.Layer(canvas, "Confetti", active: false);
         B.Picture(confetti, "Rays", new Sunburst(White.Faded(0.5f), 18), Anchor.Centre, new Vector2(0, 40), new Vector2(820));
         B.Picture(confetti, "Paper", new Confetti(23), Anchor.Centre, Vector2.Zero, new Vector2(1100, 640));
-        B.Picture(confetti, "Ribbon", new Ribbon("Hooray!", Sun), Anchor.Centre, new Vector2(0, 40), new Vector2(420, 70));
+        // Up above her head: the celebration's camera has her face in the middle of the screen.
+        B.Picture(confetti, "Ribbon", new Ribbon("Hooray!", Sun), Anchor.Top, new Vector2(0, -100), new Vector2(420, 70));
         var loading = Panels.Loading("StoryLoading");
         return new PanelParts(objective, objectiveImage, objectiveTitle, objectiveText, toast, toastText, taskComplete, taskNext, pause, failed, why,
             complete, title, coins, gems, offer, ring, confetti, loading,
@@ -97,10 +101,11 @@ public static class StoryPanels
 
     static (SceneObject, Label) Toast(SceneObject canvas)
     {
-        var toast = B.Node(canvas, "TaskToast", Anchor.Top, new Vector2(0, -104), new Vector2(460, 70), active: false);
+        // Under the coins at the top right: clear of the objective on the left and of Yumi in the middle of the view.
+        var toast = B.Node(canvas, "TaskToast", Anchor.TopRight, ToastAt, new Vector2(440, 70), active: false);
         toast.Add(new Image { Art = new Card(18, Pink, 28), PointerTarget = false });
         B.Text(toast, "New task", 15, Anchor.Top, new Vector2(0, -5), new Vector2(400, 20), White, outline: 2, edge: Pink.Edge);
-        var text = B.Text(toast, "", 20, Anchor.Bottom, new Vector2(0, 9), new Vector2(430, 30));
+        var text = B.Text(toast, "", 20, Anchor.Bottom, new Vector2(0, 9), new Vector2(410, 30));
         toast.Add(new offthisAftertimee { time = 4 });
         toast.Add(new GivesWayToTopCards());
         return (toast, text);
