@@ -1,4 +1,5 @@
 using FirstBell.Engine.Graphics;
+using FirstBell.Engine.Input;
 using FirstBell.Engine.Ui;
 using FirstBell.Kits.ThirdPerson;
 
@@ -52,5 +53,28 @@ public sealed class HudLayoutTests
             node.SetActive(false);
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>The movement pad is there while her walking keys move her, and gone wherever they do nothing.</summary>
+    [Theory]
+    [InlineData(1, null, new Key[0], true)]                                     // walking to class
+    [InlineData(1, null, new[] { Key.Escape }, false)]                          // paused
+    [InlineData(2, "yumi's desk", new[] { Key.E }, false)]                      // at her desk for the quiz
+    [InlineData(3, "cafe counter", new[] { Key.E }, false)]                     // choosing at the café's counter
+    [InlineData(3, "cafe counter", new[] { Key.E, Key.D1, Key.Enter }, false)]  // eating a treat at the café's table
+    public void The_movement_pad_shows_only_while_walking_moves_her(int task, string? place, Key[] keys, bool shown)
+    {
+        using var story = new StoryPlay(3, task).Begin();
+        if (place is not null) story.StandAt(place);
+        foreach (var key in keys)
+        {
+            story.Player.Tap(key);
+            story.Player.Wait(0.3f);
+        }
+        story.Player.Wait(0.5f);
+        var pad = OnScreen.Named(story.App, "Controls");
+        Assert.True(pad.ActiveInHierarchy || !shown, "the pad is up");
+        float alpha = pad.Get<CanvasGroup>()?.Alpha ?? 1;
+        Assert.True(shown ? alpha > 0.99f : alpha < 0.01f || !pad.ActiveInHierarchy, $"the pad's opacity is {alpha}");
     }
 }

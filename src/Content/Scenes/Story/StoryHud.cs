@@ -1,8 +1,10 @@
 using FirstBell.Content.Ui;
+using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Hud;
+using FirstBell.Kits.ThirdPerson;
 using static FirstBell.Content.Ui.Theme;
 using B = FirstBell.Content.Ui.Build;
 
@@ -190,4 +192,31 @@ public static class NumberText
     static readonly string[] Cache = [.. Enumerable.Range(0, 201).Select(i => i.ToString())];
 
     public static string Of(int value) => value is >= 0 and <= 200 ? Cache[value] : value.ToString();
+}
+
+/// <summary>
+/// Shows the movement pad only while walking does something: she is free to walk, the view is the one that follows
+/// her and no panel is open in front. Seated, eating, at a quiz or a counter, behind a dialog or paused, it fades out.
+/// </summary>
+public sealed class WalkingPad : Component
+{
+    const float FadeSeconds = .15f;
+
+    public required ThirdPersonInput Walk { get; init; }
+    public required Camera View { get; init; }
+
+    CanvasGroup group = null!;
+
+    /// <summary>Whether her walking keys move her through the view the player sees.</summary>
+    public bool Walking => Walk.ActiveAndEnabled && View.ActiveAndEnabled && !FrontPanel.AnyOpen && Camera.Main(App) == View;
+
+    protected override void OnCreate() => group = Object.Get<CanvasGroup>() ?? Object.Add(new CanvasGroup { BlocksPointer = false });
+
+    protected override void OnEnable() => group.Alpha = Walking ? 1 : 0;
+
+    protected override void OnLateFrame()
+    {
+        float step = Time.UnscaledDeltaTime / FadeSeconds;
+        group.Alpha = Walking ? MathF.Min(1, group.Alpha + step) : MathF.Max(0, group.Alpha - step);
+    }
 }

@@ -36,6 +36,7 @@ public static class StoryScene
 
         var hudCanvas = B.Canvas("StoryHud", 10);
         var hud = StoryHud.Build(hudCanvas);
+        hud.Controls.Add(new WalkingPad { Walk = heroine.Require<Kits.ThirdPerson.ThirdPersonInput>(), View = orbit.Object.Require<Camera>() });
         var (training, tutorial, dummy) = Dojo(hudCanvas, heroine);
         var gameCanvas = B.Canvas("StoryGames", 15);
         var panelCanvas = B.Canvas("StoryPanels", 20);
