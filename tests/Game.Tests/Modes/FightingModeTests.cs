@@ -16,7 +16,7 @@ public sealed class FightingModeTests
         public SceneObject Hud = null!, Pads = null!, Complete = null!, Pause = null!;
         public UIFader Fader = null!;
 
-        public static Screens Build(BrawlWorld world, INPUTTYPE input)
+        public static Screens Build(INPUTTYPE input)
         {
             var built = new Screens();
             var inputManager = new SceneObject("TouchInput").Add(new BrawlerInput { inputType = input });
@@ -44,7 +44,7 @@ public sealed class FightingModeTests
     public void Showing_the_touch_controls_themselves_leaves_the_other_screens_alone()
     {
         Screens screens = null!;
-        using var world = new BrawlWorld(w => screens = Screens.Build(w, INPUTTYPE.TOUCHSCREEN));
+        using var world = new BrawlWorld(_ => screens = Screens.Build(INPUTTYPE.TOUCHSCREEN));
         Assert.False(screens.Hud.ActiveSelf);
         Assert.True(world.Lines.Has("Null ref found in UI with name: Missing"));
 
@@ -66,7 +66,7 @@ public sealed class FightingModeTests
     public void Without_a_touch_screen_no_screen_shows_or_hides_the_touch_controls(INPUTTYPE input)
     {
         Screens screens = null!;
-        using var world = new BrawlWorld(w => screens = Screens.Build(w, input));
+        using var world = new BrawlWorld(_ => screens = Screens.Build(input));
         screens.Manager.ShowMenu("HUD");
         Assert.False(screens.Pads.ActiveSelf);
         screens.Pads.SetActive(true);
@@ -78,7 +78,7 @@ public sealed class FightingModeTests
     public void A_new_screen_fades_in_from_opaque_and_the_fader_then_switches_off()
     {
         Screens screens = null!;
-        using var world = new BrawlWorld(w => screens = Screens.Build(w, INPUTTYPE.TOUCHSCREEN));
+        using var world = new BrawlWorld(_ => screens = Screens.Build(INPUTTYPE.TOUCHSCREEN));
         var image = screens.Fader.img!;
         screens.Manager.ShowMenu("HUD");
         world.Seconds(.32f);
@@ -100,7 +100,7 @@ public sealed class FightingModeTests
     public void A_pause_holds_when_an_advert_closing_sets_the_time_scale_back()
     {
         Screens screens = null!;
-        using var world = new BrawlWorld(w => screens = Screens.Build(w, INPUTTYPE.TOUCHSCREEN));
+        using var world = new BrawlWorld(_ => screens = Screens.Build(INPUTTYPE.TOUCHSCREEN));
         world.Heroine.Transform.Position = Vector3.Zero;
         screens.Manager.pauseGameDialoug();
         Assert.True(screens.Pause.ActiveSelf);
@@ -119,14 +119,14 @@ public sealed class FightingModeTests
         Assert.True(world.Heroine.Transform.Position.X > 1);
     }
 
-    static CameraFollow Follow(BrawlWorld world, SceneObject target, float maxRight = -50, float minLeft = 50) =>
+    static CameraFollow Follow(float maxRight = -50, float minLeft = 50) =>
         new SceneObject("Camera") { }.Add(new CameraFollow { MaxRight = maxRight, MinLeft = minLeft });
 
     [Fact]
     public void The_camera_snaps_to_its_target_on_the_first_frame_and_then_follows_at_its_damped_rates()
     {
         CameraFollow follow = null!;
-        using var world = new BrawlWorld(w => follow = Follow(w, w.Heroine.Object));
+        using var world = new BrawlWorld(_ => follow = Follow());
         Assert.Equal(new Vector3(0, 2, 10), follow.Transform.Position);
         Assert.Equal(-1, follow.Transform.Forward.Z, .01f);
         Assert.True(follow.Transform.Forward.Y < 0, "tilted slightly down");
@@ -145,7 +145,7 @@ public sealed class FightingModeTests
         BoxCollider area = null!;
         using var world = new BrawlWorld(w =>
         {
-            follow = Follow(w, w.Heroine.Object, maxRight: -20, minLeft: 5);
+            follow = Follow(maxRight: -20, minLeft: 5);
             var box = new SceneObject("Area");
             box.Transform.Position = new Vector3(-6, 0, 0);
             area = box.Add(new BoxCollider { Size = new Vector3(8, 3, 4), Center = new Vector3(1, 0, 0) });

@@ -20,7 +20,7 @@ public static class ZombiesRoute
 
     public static Route Create() => new("zombies", "the zombie nights: a loss standing still, then all ten nights won in a row", Play);
 
-    static GameManagerShooting Game(ScriptedPlayer player) =>
+    static GameManagerShooting Game() =>
         GameManagerShooting.instance ?? throw new RouteFailed("the zombie scene has no controller");
 
     static void Play(ScriptedPlayer player) => Play(player, triesANight: 1);
@@ -71,7 +71,7 @@ public static class ZombiesRoute
                 }
                 player.Wait(.8f);
                 player.Click("Let's go!");
-                gunner = new Gunner(player, Game(player), night);
+                gunner = new Gunner(player, Game(), night);
                 gunner.Fight(NightMinutes * 60);
                 if (gunner.Fell is null) break;
                 if (tries >= triesANight) player.Fail(gunner.Fell);
@@ -128,7 +128,7 @@ public static class ZombiesRoute
 
         public void Fight(float seconds)
         {
-            var game = Game(player);
+            var game = Game();
             var blaster = game.player.Require<Shooter>();
             blaster.Fired += shot => { Shots++; if (shot.Struck is not null) Hits++; };
             game.player.Require<Health>().Damaged += (_, damage) => Taken += damage;
