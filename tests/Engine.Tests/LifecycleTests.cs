@@ -1,6 +1,5 @@
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Timing;
-using FirstBell.Engine.Tweening;
 using FirstBell.Engine.Ui;
 
 namespace FirstBell.Engine.Tests;

@@ -1,5 +1,4 @@
 using FirstBell.Engine.Device;
-using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Storage;
 
 namespace FirstBell.Engine.Tests;

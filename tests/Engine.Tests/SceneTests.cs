@@ -1,6 +1,5 @@
 using FirstBell.Engine.Device;
 using FirstBell.Engine.Scenes;
-using FirstBell.Engine.Ui;
 
 namespace FirstBell.Engine.Tests;
 

@@ -1,4 +1,3 @@
-using FirstBell.Engine.Scenes;
 using FirstBell.Kits.Combat;
 using FirstBell.Kits.ThirdPerson;
 

@@ -1,11 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
-using FirstBell.Content.Cast;
 using FirstBell.Content.Scenes.Modes.Fighting;
 using FirstBell.Content.Scenes.Modes.Zombies;
-using FirstBell.Content.World;
 using FirstBell.Desktop.Gpu;
-using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
 using FirstBell.Game.Common;
 using FirstBell.Game.Modes.Zombies;

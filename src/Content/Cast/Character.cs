@@ -1,6 +1,5 @@
 using FirstBell.Content.World;
 using SkiaSharp;
-using static System.MathF;
 
 namespace FirstBell.Content.Cast;
 

@@ -1,4 +1,3 @@
-using static System.MathF;
 namespace FirstBell.Content.Cast;
 
 /// <summary>The shader variants that draw a character, in drawing order.</summary>

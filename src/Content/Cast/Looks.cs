@@ -1,4 +1,3 @@
-using static System.MathF;
 namespace FirstBell.Content.Cast;
 
 public enum HairStyle { SideTail, Ponytail, Bob, Long, TwinTails, TwinBuns, Bun, Spiky, Scruff }

@@ -1,5 +1,4 @@
 using SkiaSharp;
-using static System.MathF;
 using static FirstBell.Content.Cast.Maths;
 
 namespace FirstBell.Content.Cast;

@@ -10,7 +10,6 @@ using FirstBell.Game.Hud;
 using static FirstBell.Content.Ui.Theme;
 using B = FirstBell.Content.Ui.Build;
 using Looks = FirstBell.Content.Cast.Looks;
-using Shape = FirstBell.Engine.Graphics.Shape;
 
 namespace FirstBell.Content.Levels;
 

@@ -2,7 +2,6 @@ using FirstBell.Content.Cast;
 using FirstBell.Content.Levels.MiniGames;
 using FirstBell.Content.Ui;
 using FirstBell.Engine.Audio;
-using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Tweening;

@@ -1,5 +1,4 @@
 using FirstBell.Content.Cast;
-using FirstBell.Content.Levels.MiniGames;
 using FirstBell.Content.Scenes.Story;
 using FirstBell.Content.Ui;
 using FirstBell.Content.World;
@@ -10,7 +9,6 @@ using FirstBell.Game.Levels.Story;
 using FirstBell.Game.Levels.Utilities;
 using static FirstBell.Content.Ui.Theme;
 using B = FirstBell.Content.Ui.Build;
-using Looks = FirstBell.Content.Cast.Looks;
 
 namespace FirstBell.Content.Levels;
 

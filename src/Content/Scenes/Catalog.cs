@@ -4,7 +4,6 @@ using FirstBell.Content.Scenes.Modes.Zombies;
 using FirstBell.Content.World;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
-using static FirstBell.Content.Ui.Theme;
 
 namespace FirstBell.Content.Scenes;
 

@@ -1,4 +1,3 @@
-using static System.MathF;
 using static FirstBell.Content.World.Palette;
 using static FirstBell.Content.World.Shorthand;
 

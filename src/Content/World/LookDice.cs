@@ -1,4 +1,3 @@
-using static System.MathF;
 namespace FirstBell.Content.World;
 
 /// <summary>

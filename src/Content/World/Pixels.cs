@@ -1,5 +1,4 @@
 using SkiaSharp;
-using static System.MathF;
 
 namespace FirstBell.Content.World;
 

@@ -1,4 +1,3 @@
-using FirstBell.Content.Cast;
 using FirstBell.Content.World;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;

@@ -1,6 +1,5 @@
 using SDL;
 using Silk.NET.OpenGL;
-using static System.MathF;
 using static FirstBell.Desktop.Gpu.WorldGl;
 using static SDL.SDL3;
 

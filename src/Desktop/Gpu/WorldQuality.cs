@@ -1,4 +1,3 @@
-using static System.MathF;
 namespace FirstBell.Desktop.Gpu;
 
 enum Smoothing { None, Fxaa, Msaa }

@@ -1,6 +1,5 @@
 using FirstBell.Content.World;
 using Silk.NET.OpenGL;
-using static System.MathF;
 using static FirstBell.Desktop.Gpu.WorldGl;
 
 namespace FirstBell.Desktop.Gpu;

@@ -2,7 +2,6 @@ using System.Runtime.InteropServices;
 using FirstBell.Content.World;
 using FirstBell.Engine.Graphics;
 using Silk.NET.OpenGL;
-using static System.MathF;
 using static FirstBell.Desktop.Gpu.WorldGl;
 
 namespace FirstBell.Desktop.Gpu;

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
-using static System.MathF;
 
 namespace FirstBell.Desktop.Gpu;
 

@@ -1,4 +1,3 @@
-using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
 using FirstBell.Game.Levels.MiniGames;

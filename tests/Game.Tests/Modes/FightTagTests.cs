@@ -1,6 +1,4 @@
-using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
-using FirstBell.Game.Common;
 using FirstBell.Kits.BeatEmUp;
 
 namespace FirstBell.Game.Tests.Modes;

@@ -1,7 +1,6 @@
 using FirstBell.Content.Scenes.Modes.Fighting;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Ui;
-using FirstBell.Game.Common;
 using FirstBell.Kits.BeatEmUp;
 
 namespace FirstBell.Game.Tests.Modes;

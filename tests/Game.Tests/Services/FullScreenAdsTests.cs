@@ -2,7 +2,6 @@ using FirstBell.Engine.Scenes;
 using FirstBell.Game.Services.Ads;
 using FirstBell.Game.Services.Ads.Networks;
 using FirstBell.Platform;
-using FirstBell.Platform.Local;
 
 namespace FirstBell.Game.Tests.Services;
 

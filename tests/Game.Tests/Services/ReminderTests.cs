@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using FirstBell.Engine.Device;
-using FirstBell.Game.Services.Notifications;
 using FirstBell.Platform.Local;
 
 namespace FirstBell.Game.Tests.Services;

@@ -1,5 +1,4 @@
 using FirstBell.Game.Services.Ads;
-using FirstBell.Platform;
 using FirstBell.Platform.Local;
 using FirstBell.Playtest.Routes;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using FirstBell.Content.Sound;
 
 namespace FirstBell.Game.Tests.Sound;

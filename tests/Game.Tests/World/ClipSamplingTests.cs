@@ -1,6 +1,5 @@
 using System.Reflection;
 using FirstBell.Content.Cast;
-using FirstBell.Engine.Animation;
 
 namespace FirstBell.Game.Tests.World;
 

@@ -1,6 +1,5 @@
 using FirstBell.Content.Scenes.Modes.Zombies;
 using FirstBell.Engine.Input;
-using FirstBell.Engine.Navigation;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Common;

@@ -1,4 +1,3 @@
-using FirstBell.Content.Levels;
 using FirstBell.Content.Levels.MiniGames;
 using FirstBell.Content.World;
 using FirstBell.Engine.Input;

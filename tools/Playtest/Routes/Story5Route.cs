@@ -1,5 +1,4 @@
 using FirstBell.Content.Levels;
-using FirstBell.Content.Levels.MiniGames;
 using FirstBell.Engine.Input;
 using FirstBell.Game.Levels.MiniGames;
 using FirstBell.Playtest.Player;

@@ -1,4 +1,3 @@
-using FirstBell.Content.Levels.MiniGames;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Kits.Combat;

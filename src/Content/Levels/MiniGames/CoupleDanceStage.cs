@@ -3,7 +3,6 @@ using FirstBell.Content.Ui;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
-using FirstBell.Engine.Tweening;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Levels.MiniGames;
 using static FirstBell.Content.Ui.Theme;

@@ -1,6 +1,5 @@
 using FirstBell.Content.Ui;
 using FirstBell.Engine.Animation;
-using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;

@@ -3,7 +3,6 @@ using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Tweening;
 using FirstBell.Engine.Ui;
-using SkiaSharp;
 using static FirstBell.Content.Ui.Theme;
 using B = FirstBell.Content.Ui.Build;
 

@@ -1,7 +1,6 @@
 using FirstBell.Content.Sound;
 using FirstBell.Engine.Audio;
 using FirstBell.Engine.Graphics;
-using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Timing;
 using FirstBell.Game.Frontend.Sound;

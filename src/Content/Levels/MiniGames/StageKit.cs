@@ -4,7 +4,6 @@ using FirstBell.Engine.Audio;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
-using FirstBell.Engine.Ui;
 using FirstBell.Game.Levels.Utilities;
 using static FirstBell.Content.Ui.Theme;
 using SoundObjects = FirstBell.Content.Sound.SoundObjects;

@@ -1,4 +1,3 @@
-using FirstBell.Content.Scenes.Tables;
 using FirstBell.Content.Ui;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;

@@ -1,6 +1,5 @@
 using FirstBell.Content.Levels;
 using FirstBell.Content.Levels.MiniGames;
-using FirstBell.Content.Ui;
 using FirstBell.Engine.Audio;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Input;

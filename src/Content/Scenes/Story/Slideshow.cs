@@ -4,7 +4,6 @@ using FirstBell.Content.Ui;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
-using FirstBell.Engine.Tweening;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Common;
 using FirstBell.Game.Hud;

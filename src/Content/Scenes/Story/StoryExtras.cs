@@ -1,4 +1,3 @@
-using FirstBell.Content.Ui;
 using FirstBell.Content.World;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Physics;

@@ -1,11 +1,9 @@
-using FirstBell.Content.Cast;
 using FirstBell.Content.Levels;
 using FirstBell.Content.Levels.SideTasks;
 using FirstBell.Content.Services;
 using FirstBell.Content.Ui;
 using FirstBell.Content.World;
 using FirstBell.Engine.Graphics;
-using FirstBell.Engine.Input;
 using FirstBell.Engine.Navigation;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;

@@ -1,4 +1,3 @@
-using FirstBell.Content.Cast;
 using FirstBell.Content.Scenes.Menus;
 using FirstBell.Content.Scenes.Tables;
 using FirstBell.Content.Ui;

@@ -1,5 +1,4 @@
 using FirstBell.Engine.Animation;
-using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Navigation;
 using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;

@@ -1,5 +1,4 @@
 using FirstBell.Engine.Scenes;
-using FirstBell.Engine.Timing;
 
 namespace FirstBell.Game.Levels.Utilities;
 

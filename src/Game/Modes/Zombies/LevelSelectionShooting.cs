@@ -1,5 +1,4 @@
 using FirstBell.Engine.Scenes;
-using FirstBell.Engine.Timing;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Common;
 using FirstBell.Game.Frontend.Sound;

@@ -1,8 +1,6 @@
 using FirstBell.Content.Cast;
-using FirstBell.Content.Scenes.Menus;
 using FirstBell.Content.Services;
 using FirstBell.Content.Sound;
-using FirstBell.Content.Ui;
 using FirstBell.Engine.Audio;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Physics;

@@ -4,7 +4,6 @@ using FirstBell.Engine.Audio;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Tweening;
-using FirstBell.Engine.Ui;
 using FirstBell.Game.Frontend.Wallet;
 using FirstBell.Game.Modes.Zombies;
 using FirstBell.Kits.Combat;
