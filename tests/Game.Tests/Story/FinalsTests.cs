@@ -92,6 +92,33 @@ public sealed class FinalsTests
     }
 
     [Fact]
+    public void The_banner_over_the_stage_never_runs_off_the_top_of_the_dance_s_frame()
+    {
+        using var story = At(3);
+        OnTheFloor(story);
+        var banner = story.App.Scenes.Active.Find("Levels/Level9/PartyHall/Banner")!;
+        var text = banner.Require<Text3D>();
+        // The painted lettering stands a little taller than its capitals, and its ends lie somewhere either side.
+        float half = text.Size * 1.75f / 2;
+        Vector3 top = banner.Transform.Position + Vector3.UnitY * half, along = banner.Transform.Right;
+        int seen = 0;
+        for (int look = 0; look < 60; look++)
+        {
+            story.Player.Wait(.25f);
+            var view = Camera.Main(story.App)!.View;
+            var clip = view.View * view.Perspective(16 / 9f);
+            foreach (float x in new[] { -2.5f, 0, 2.5f })
+            {
+                var p = Vector4.Transform(new Vector4(top + along * x, 1), clip);
+                if (p.W <= 0 || MathF.Abs(p.X / p.W) > 1) continue;
+                seen++;
+                Assert.True(p.Y / p.W < 1, $"the banner's top runs off the frame at {p.Y / p.W:F2}, seen from {view.Eye}");
+            }
+        }
+        Assert.True(seen > 0, "the dance never looks at the stage");
+    }
+
+    [Fact]
     public void The_partner_she_picks_is_the_one_she_dances_with()
     {
         using var story = At(2);
