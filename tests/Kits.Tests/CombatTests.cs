@@ -41,6 +41,35 @@ public sealed class CombatTests
         Assert.Equal(100 - 8 - 10 - 16 - 8, health.Current);
     }
 
+    [Theory]
+    [InlineData("Fists")]
+    [InlineData("Gloves")]
+    [InlineData("Stick")]
+    public void Trading_blows_face_to_face_keeps_a_fighting_distance_and_still_lands(string weapon)
+    {
+        var held = (MeleeWeapon)typeof(MeleeWeapon).GetProperty(weapon)!.GetValue(null)!;
+        SceneObject ren = null!;
+        using var arena = new Arena(Court, 0, yumi =>
+        {
+            ren = Arena.Person("Ren", Court + new Vector3(0, 0, 1.5f), MathF.PI, side: 1);
+            yumi.Require<MeleeFighter>().Weapon = held;
+            ren.Require<MeleeFighter>().Weapon = held;
+        });
+        var (hers, his) = (arena.Yumi.Require<MeleeFighter>(), ren.Require<MeleeFighter>());
+        float closest = float.MaxValue;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            // Both pressing on, each blow stepping in.
+            hers.Attack();
+            his.Attack();
+            arena.Seconds(Arena.Tick);
+            closest = MathF.Min(closest, ((ren.Transform.Position - arena.Position) with { Y = 0 }).Length());
+        }
+        float reach = held.Combo.Min(attack => attack.Reach);
+        Assert.True(closest > reach - .1f, $"{closest:F2} m apart with {weapon}, for a reach of {reach}");
+        Assert.True(ren.Require<Health>().Current < 100, "no blow landed from there");
+    }
+
     [Fact]
     public void Nobody_strikes_their_own_side()
     {

@@ -97,10 +97,12 @@ public sealed class MeleeFighter : Component
         animator?.SetTrigger("Attack");
         AttackStarted?.Invoke(attack);
 
-        // The wind-up steps in towards the opponent; the blow lands over the active frames, once per opponent.
+        // The wind-up steps in towards the opponent, though never closer than the blow reaches; it lands over the active
+        // frames, once per opponent.
         for (float t = 0; t < attack.Windup; t += Time.DeltaTime)
         {
-            motor.Body.Move(Forward * (attack.Lunge * Time.DeltaTime / attack.Windup));
+            float step = MathF.Min(attack.Lunge * Time.DeltaTime / attack.Windup, Room(attack.Reach));
+            if (step > 0) motor.Body.Move(Forward * step);
             yield return Wait.Frame;
         }
         struck.Clear();
@@ -122,6 +124,22 @@ public sealed class MeleeFighter : Component
     }
 
     Vector3 Forward => new(MathF.Sin(Transform.Yaw), 0, MathF.Cos(Transform.Yaw));
+
+    /// <summary>How far it may step on before the nearest opponent ahead stands closer than <paramref name="reach"/>.</summary>
+    float Room(float reach)
+    {
+        float room = float.PositiveInfinity;
+        var here = Transform.Position;
+        foreach (var target in Targetable.All)
+        {
+            if (target.Object == Object || target.Object.Get<MeleeFighter>() is not { } other || other.Side == Side || !target.CanBeTargeted) continue;
+            var to = (target.Transform.Position - here) with { Y = 0 };
+            float ahead = Vector3.Dot(to, Forward);
+            // Only someone in front, in the path of the step.
+            if (ahead > 0 && ahead * ahead > to.LengthSquared() * .5f) room = MathF.Min(room, ahead - reach);
+        }
+        return MathF.Max(room, 0);
+    }
 
     void Strike(MeleeAttack attack)
     {
