@@ -53,6 +53,48 @@ public sealed class SportsDayTests
         Assert.False(story.Story.failedScreen.ActiveInHierarchy);
     }
 
+    /// <summary>True when nobody stands in view nearer the camera than a couple of metres; the first it finds is in <paramref name="who"/>.</summary>
+    static bool NobodyInItsFace(StoryPlay story, out string who)
+    {
+        who = "";
+        if (Engine.Graphics.Camera.Main(story.App) is not { } camera) return true;
+        var view = camera.View;
+        var clip = view.View * view.Perspective(16 / 9f);
+        List<Content.Cast.CastMember> cast = [];
+        story.App.Scenes.Active.GetAll(cast);
+        foreach (var member in cast)
+        {
+            if (member.Hidden) continue;
+            var chest = member.Transform.Position + Vector3.UnitY;
+            var p = Vector4.Transform(new Vector4(chest, 1), clip);
+            if (p.W <= 0 || MathF.Abs(p.X / p.W) > 1 || MathF.Abs(p.Y / p.W) > 1 || Vector3.Distance(chest, view.Eye) > 2) continue;
+            who = $"{member.Object.Name} {Vector3.Distance(chest, view.Eye):F1} m from the camera at {view.Eye}, {story.App.Time.Time:F2} s in";
+            return false;
+        }
+        return true;
+    }
+
+    [Fact]
+    public void Nobody_crosses_close_in_front_of_the_camera_in_the_hurdles_line_up_or_the_endurance_run()
+    {
+        using (var story = new StoryPlay(Day, 3).Begin())
+        {
+            story.StandAt("track");
+            story.Player.Tap(Key.E);
+            string who = "";
+            story.Player.WaitUntil(() => !NobodyInItsFace(story, out who) || story.Player.CanReach("Go"), 12, "the how-to card");
+            Assert.True(who == "", who);
+        }
+        using (var story = OnThePad(1))
+        {
+            string who = "";
+            var show = story.App.FindFirst<Content.Levels.MiniGames.MiniGameShow>()!;
+            story.Player.Press(Key.Space);
+            story.Player.WaitUntil(() => !NobodyInItsFace(story, out who) || show.Over, 45, "the run's end");
+            Assert.True(who == "", who);
+        }
+    }
+
     [Theory]
     [InlineData(0, "Yumi ran out of puff in the sprint.")]
     [InlineData(1, "Yumi stopped before the end of the endurance run.")]

@@ -89,7 +89,8 @@ public static class DayStages
             "Hold Run, jump with Space when the bar fills, and beat them both to the line. On your marks!",
             new Act("Coach", Clips.RaiseHand), new Act("Rin", MiniGameClips.Ready, FaceDegrees: 0), new Act("Nia", MiniGameClips.Ready, FaceDegrees: 0),
             RoamKit.Yumi(MiniGameClips.Ready, face: 0))
-        { Sound = Sounds.Whistle },
+        // A cut: gliding there from Nia's shot would carry the camera through her.
+        { Sound = Sounds.Whistle, Cut = true },
     ]);
 
     // Its takes add up to the director's 4.9 s.

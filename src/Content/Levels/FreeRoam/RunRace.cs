@@ -29,8 +29,11 @@ public static class RunRace
     /// <summary>Where she is left after a race, by the entrance.</summary>
     public static readonly Vector3 Side = new(-65.6f, 0, 9);
 
-    /// <summary>The loop the joggers keep round the outside of the lanes.</summary>
-    static readonly Vector3[] Loop = [new(-66.4f, 0, 6), new(-66.4f, 0, 73), new(-78.4f, 0, 73), new(-78.4f, 0, 6)];
+    /// <summary>
+    /// The loop the joggers keep round the outside of the lanes: behind the crowd along them, and round behind where the
+    /// races' cameras stand at the start.
+    /// </summary>
+    static readonly Vector3[] Loop = [new(-65.6f, 0, -2.5f), new(-65.6f, 0, 73), new(-78.4f, 0, 73), new(-78.4f, 0, -2.5f)];
 
     public sealed record Parts(RoamCutscene Opening, RoamCutscene Ending, SceneObject[] Rivals, OpenPlayManager.ResetRunningPlayer[] Resets,
         SceneObject[] Joggers, OpenPlayManager.ResetPollObject[] JoggerResets, SceneObject[] Checkpoints, SceneObject Race, SceneObject Line);

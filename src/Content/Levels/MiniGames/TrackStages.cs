@@ -208,7 +208,8 @@ public static class EnduranceStage
             foreach (var rival in rivals) rival.Go();
             // A steady jog, not a sprint: the hold lasts half a minute.
             yumi.Speed = .8f;
-            show.Camera.Ride(yumi.Object, new(2.4f, 1.7f, -3.4f), new(-.6f, 1, 3), 52);
+            // Close behind her over the track's edge: further out, it would ride through the crowd along the lanes.
+            show.Camera.Ride(yumi.Object, new(.8f, 2.1f, -3.8f), new(-.4f, 1, 3), 52);
         };
         return new(game, show);
     }
