@@ -145,6 +145,25 @@ public sealed class CombatTests
     }
 
     [Fact]
+    public void An_opponent_crowded_gives_ground_as_it_winds_up()
+    {
+        MeleeBrain brain = null!;
+        var arena = new Arena(Court, 0, yumi =>
+        {
+            var ren = Arena.Person("Ren", Court + new Vector3(0, 0, .7f), MathF.PI, side: 1);
+            ren.Require<MeleeFighter>().Weapon = MeleeWeapon.Stick;
+            brain = ren.Add(new MeleeBrain { Target = yumi });
+        });
+        using var _ = arena;
+        bool warned = false;
+        brain.Telegraphed += () => warned = true;
+        for (int frame = 0; frame < 120 && !(warned && brain.State == MeleeBrain.Mood.Striking); frame++) arena.Seconds(Arena.Tick);
+        Assert.Equal(MeleeBrain.Mood.Striking, brain.State);
+        float apart = ((brain.Transform.Position - arena.Position) with { Y = 0 }).Length();
+        Assert.True(apart > MeleeWeapon.Stick.Combo[0].Reach - .2f, $"struck from {apart:F2} m");
+    }
+
+    [Fact]
     public void An_opponent_caught_on_a_post_in_its_way_steps_round_it()
     {
         MeleeBrain brain = null!;

@@ -164,7 +164,15 @@ public sealed class MeleeBrain : Component
             motor.FacePoint = Target.Transform.Position;
             animator?.SetBool("Telegraph", true);
             Telegraphed?.Invoke();
-            yield return Wait.Seconds(Telegraph);
+            // Winding up, it gives ground to one who crowds it, back to where its blow reaches.
+            for (float t = 0; t < Telegraph; t += Time.DeltaTime)
+            {
+                var back = (Transform.Position - Target.Transform.Position) with { Y = 0 };
+                motor.MoveInput = back.LengthSquared() > 1e-4f && back.Length() < fighter.Weapon.Combo[0].Reach - .1f ? Vector3.Normalize(back) * .35f : Vector3.Zero;
+                motor.FacePoint = Target.Transform.Position;
+                yield return Wait.Frame;
+            }
+            motor.MoveInput = Vector3.Zero;
             animator?.SetBool("Telegraph", false);
             State = Mood.Striking;
             fighter.Attack();
