@@ -18,7 +18,8 @@ sealed class Arena : IDisposable
 
     /// <param name="more">Adds more to the scene, given Yumi.</param>
     /// <param name="fixedStep">The physics step, in seconds.</param>
-    public Arena(Vector3 at, float yaw = 0, Action<SceneObject>? more = null, float fixedStep = 1 / 50f)
+    /// <param name="framing">The camera's states; the campus walk's when null.</param>
+    public Arena(Vector3 at, float yaw = 0, Action<SceneObject>? more = null, float fixedStep = 1 / 50f, CameraState[]? framing = null)
     {
         App = new App(new AppOptions
         {
@@ -30,7 +31,7 @@ sealed class Arena : IDisposable
                 Motor = Yumi.Require<ThirdPersonMotor>();
                 SceneObject eye = new("Camera");
                 eye.Add(new Camera { Near = .1f });
-                Camera = eye.Add(new OrbitCamera { Target = Yumi, States = CameraState.Standard });
+                Camera = eye.Add(new OrbitCamera { Target = Yumi, States = framing ?? CameraState.Standard });
                 more?.Invoke(Yumi);
             })],
             Clock = new FakeTimeProvider(new DateTimeOffset(2026, 9, 1, 8, 0, 0, TimeSpan.Zero)),

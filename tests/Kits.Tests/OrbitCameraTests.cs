@@ -31,6 +31,26 @@ public sealed class OrbitCameraTests
         }
     }
 
+    [Theory]
+    [InlineData(-1.1f, 0)]     // beside the pier, inside the gate
+    [InlineData(0, 1.1f)]      // in front of it, on the school's side
+    [InlineData(-.9f, -1)]     // just outside, by the railings
+    public void Turned_and_tipped_all_the_way_round_by_the_gate_the_camera_keeps_off_the_pier_s_lantern(float dx, float dz)
+    {
+        // The gate's east pier, and the lantern standing on it; a zombie night's camera, the highest and furthest back.
+        Vector3 pier = new(4, 0, -15.6f), lantern = pier + new Vector3(0, 2.1f, 0);
+        using var arena = new Arena(pier + new Vector3(dx, 0, dz), framing: Content.Scenes.Modes.Zombies.ZombiesScene.Framing);
+        for (int step = 0; step < 96; step++)
+        {
+            arena.Camera.Yaw = step * 3.75f;
+            arena.Camera.Pitch = step % 5 * 15 - 5;
+            arena.Seconds(Arena.Tick * 3);
+            var eye = arena.Camera.Transform.Position;
+            // The lantern is a quarter of a metre round: this leaves a good half metre to its glass.
+            Assert.True(Vector3.Distance(eye, lantern) > .9f, $"the camera at {eye} presses on the lantern, yaw {arena.Camera.Yaw}, pitch {arena.Camera.Pitch}");
+        }
+    }
+
     [Fact]
     public void Out_in_the_open_it_keeps_its_distance_and_swings_behind_her_when_asked()
     {

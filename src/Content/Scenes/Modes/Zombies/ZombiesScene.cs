@@ -226,7 +226,7 @@ public static class ZombiesScene
     /// round her and what is coming are in view and she never hides the sight; aiming comes in over her shoulder, but
     /// not so close that a zombie at her side is out of the picture.
     /// </summary>
-    static readonly CameraState[] Framing =
+    public static readonly CameraState[] Framing =
     [
         new(CameraState.Default.Name) { Distance = 4.3f, Height = 1.7f, Side = .5f, Fov = 58, RestPitch = 13, MaxPitch = 55 },
         new("Aim") { Distance = 2.35f, Height = 1.65f, Side = .7f, Fov = 52, RestPitch = 6, MaxPitch = 55 },
