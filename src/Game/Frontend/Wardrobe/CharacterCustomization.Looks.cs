@@ -1,4 +1,3 @@
-using FirstBell.Engine.Timing;
 using FirstBell.Engine.Tweening;
 
 namespace FirstBell.Game.Frontend.Wardrobe;
@@ -40,25 +39,11 @@ public sealed partial class CharacterCustomization
 
     public void boxingControlleranim() => Stand(WardrobePose.Boxing);
 
-    // The stance a cheer comes back to: the kendo or boxing stance while those shelves are open.
-    WardrobePose stance = WardrobePose.Normal;
+    WardrobeStance? stances;
 
-    void Stand(WardrobePose pose)
-    {
-        stance = pose;
-        player(pose);
-    }
+    WardrobeStance Stances => stances ??= new(this, player, cheerclip, CheerSeconds);
 
-    public void CheerControlleranim()
-    {
-        player(WardrobePose.Cheer);
-        cheerclip?.Invoke();
-        StartRoutine(BackToNormal());
-    }
+    void Stand(WardrobePose pose) => Stances.Stand(pose);
 
-    IEnumerator<Wait> BackToNormal()
-    {
-        yield return Wait.Real(CheerSeconds);
-        player(stance);
-    }
+    public void CheerControlleranim() => Stances.Cheer();
 }

@@ -164,11 +164,7 @@ public sealed partial class CharacterCustomization : Component
         for (int i = 0; i < backbtns.Length; i++) backbtns[i].SetActive(i == category);
         if (category < 0 || category >= Titles.Length) return;
         // The shelf opens on the item in front, with the buy or wear controls that fit it.
-        if (ShelfOf(category) is { } shelf)
-        {
-            shelf.Show(CurrentOf(category));
-            shelf.ShowOwnership(App, CurrentOf(category));
-        }
+        ShelfOf(category)?.Present(App, CurrentOf(category));
         slide.Run(customizationPanel, CategoryPanels[category], customization_Text, Titles[category]);
         MoveCamera(CameraOf[category], SlideSeconds, Ease.Linear);
         playerOutfit_UI?.SetActive(category == OutfitsTab);
@@ -238,26 +234,19 @@ public sealed partial class CharacterCustomization : Component
     IEnumerator<Wait> Browse(WardrobeShelf shelf, int item, Action<int> setCurrent)
     {
         yield return Wait.Seconds(BrowseWait);
-        item = shelf.Clamp(item);
-        setCurrent(item);
-        shelf.Show(item);
-        shelf.ShowOwnership(App, item);
+        setCurrent(shelf.Present(App, item));
     }
 
     public void selectedsticks(int item)
     {
         PlayButtonClickSound();
-        currentStick = sticks.Clamp(item);
-        sticks.Show(currentStick);
-        sticks.ShowOwnership(App, currentStick);
+        currentStick = sticks.Present(App, item);
     }
 
     public void selectedGlove(int item)
     {
         PlayButtonClickSound();
-        currentglove = Gloves.Clamp(item);
-        Gloves.Show(currentglove);
-        Gloves.ShowOwnership(App, currentglove);
+        currentglove = Gloves.Present(App, item);
     }
 
     // ---- buying ----
@@ -279,15 +268,7 @@ public sealed partial class CharacterCustomization : Component
         Celebrate();
     }
 
-    void Celebrate()
-    {
-        if (Confetti is not null)
-        {
-            Confetti.SetActive(false);
-            Confetti.SetActive(true);
-        }
-        CheerControlleranim();
-    }
+    void Celebrate() => Stances.Celebrate(Confetti);
 
     public void AdSuccessCloth() => FreeUnlock(outfits, currentOutfits);
 

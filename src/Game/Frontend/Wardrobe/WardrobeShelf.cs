@@ -47,6 +47,15 @@ public sealed class WardrobeShelf
         if (!owned) CostLabel.text = "Buy: " + Prices[Clamp(item)];
     }
 
+    /// <summary>Puts an item in front (one outside the table reads as item 0) with the buy or wear controls that fit it, and returns it.</summary>
+    public int Present(App app, int item)
+    {
+        item = Clamp(item);
+        Show(item);
+        ShowOwnership(app, item);
+        return item;
+    }
+
     /// <summary>
     /// Pays for an item from the wallet and makes it owned. An owned item is never paid for again, however fast the
     /// button is pressed; a purse that falls short shows its notice and pays nothing. True when it was bought.

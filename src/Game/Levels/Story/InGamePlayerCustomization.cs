@@ -116,11 +116,7 @@ public sealed class InGamePlayerCustomization : Component
             setorignalmaterialhairs();
             App.Log.Info("Changingmaterial");
         }
-        if (ShelfOf(k) is { } shelf)
-        {
-            shelf.Show(CurrentOf(k));
-            shelf.ShowOwnership(App, CurrentOf(k));
-        }
+        ShelfOf(k)?.Present(App, CurrentOf(k));
         slide.Run(customizationPanel, CategoryPanels[k], customization_Text, Titles[k]);
         CameraTo?.Invoke(CameraOf[k], SlideSeconds, Ease.Linear);
         playerOutfit_UI?.SetActive(k == OutfitsTab);
@@ -165,19 +161,14 @@ public sealed class InGamePlayerCustomization : Component
     public void selectedGlove(int item)
     {
         PlayButtonClickSound();
-        currentglove = Gloves.Clamp(item);
-        Gloves.Show(currentglove);
-        Gloves.ShowOwnership(App, currentglove);
+        currentglove = Gloves.Present(App, item);
     }
 
     IEnumerator<Wait> Browse(float wait, WardrobeShelf shelf, int item, Action<int> setCurrent)
     {
         PlayButtonClickSound();
         yield return Wait.Seconds(wait);
-        item = shelf.Clamp(item);
-        setCurrent(item);
-        shelf.Show(item);
-        shelf.ShowOwnership(App, item);
+        setCurrent(shelf.Present(App, item));
     }
 
     // ---- buying ----
@@ -212,15 +203,7 @@ public sealed class InGamePlayerCustomization : Component
 
     public void UnlockAllGloves() => Gloves.UnlockAll(App);
 
-    void Celebrate()
-    {
-        if (Confetti is not null)
-        {
-            Confetti.SetActive(false);
-            Confetti.SetActive(true);
-        }
-        CheerControlleranim();
-    }
+    void Celebrate() => Stances.Celebrate(Confetti);
 
     // ---- colours and stances ----
 
@@ -263,31 +246,17 @@ public sealed class InGamePlayerCustomization : Component
     /// <summary>Each hair is one look with its own colour here: there is no second material to put back.</summary>
     public void setorignalmaterialhairs() { }
 
-    // The stance a cheer comes back to: the boxing stance while the gloves are open.
-    WardrobePose stance = WardrobePose.Normal;
+    WardrobeStance? stances;
+
+    WardrobeStance Stances => stances ??= new(this, player, cheerclip, CheerSeconds);
 
     public void normalControlleranim() => Stand(WardrobePose.Normal);
 
     public void boxingControlleranim() => Stand(WardrobePose.Boxing);
 
-    void Stand(WardrobePose pose)
-    {
-        stance = pose;
-        player?.Invoke(pose);
-    }
+    void Stand(WardrobePose pose) => Stances.Stand(pose);
 
-    public void CheerControlleranim()
-    {
-        player?.Invoke(WardrobePose.Cheer);
-        cheerclip?.Invoke();
-        StartRoutine(BackToStance());
-    }
-
-    IEnumerator<Wait> BackToStance()
-    {
-        yield return Wait.Real(CheerSeconds);
-        player?.Invoke(stance);
-    }
+    public void CheerControlleranim() => Stances.Cheer();
 
     // ---- wearing and leaving ----
 
