@@ -25,6 +25,10 @@ public sealed class MyTypingText : Component
     }
 
     Routine? typing;
+    string aimed = "";
+
+    /// <summary>Whether the whole of the text last handed in is on the label.</summary>
+    public bool Typed => currentText.Length == aimed.Length;
 
     /// <summary>Types <paramref name="text"/> in place of whatever was being typed: a new caption never has the last one typed over it.</summary>
     public void typeText(string text)
@@ -35,6 +39,7 @@ public sealed class MyTypingText : Component
 
     public IEnumerator<Wait> ShowText(string text)
     {
+        aimed = text;
         for (int i = 0; ; i++)
         {
             if (i > text.Length)
@@ -46,5 +51,37 @@ public sealed class MyTypingText : Component
             screentext.text = currentText;
             yield return Wait.Seconds(delay);
         }
+    }
+}
+
+/// <summary>
+/// Keeps a slideshow's Continue button back while its caption is still being typed, and brings it out once the caption
+/// reads in full: no picture is passed over before its words are there.
+/// </summary>
+public sealed class ContinueWhenTyped : Component
+{
+    public required MyTypingText Typist { get; init; }
+    public required SceneObject Button { get; init; }
+
+    bool held;
+
+    protected override void OnLateFrame()
+    {
+        if (Button.ActiveSelf && !Typist.Typed)
+        {
+            Button.SetActive(false);
+            held = true;
+        }
+        else if (held && Typist.Typed)
+        {
+            Button.SetActive(true);
+            held = false;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (held) Button.SetActive(true);
+        held = false;
     }
 }

@@ -113,4 +113,22 @@ public sealed class LevelEndTests
         Assert.True(story.Model.LevelTaskss[0]!.ActiveInHierarchy);
         Assert.Equal("Buy a can at the vending machine", story.Story.infotext.text);
     }
+
+    /// <summary>Each picture of the day's slideshow, the first included, keeps Continue back until its caption reads in full.</summary>
+    [Fact]
+    public void Every_slideshow_caption_is_typed_in_full_before_Continue_comes()
+    {
+        using var story = new StoryPlay(0).Begin();
+        story.Story.CloseWithSlideshow();
+        var caption = Game.Hud.MyTypingText.instance!.screentext;
+        var captions = Content.Levels.Slideshows.Captions(0);
+        for (int picture = 0; picture < 3; picture++)
+        {
+            story.Player.Wait(0.1f);
+            Assert.False(story.Player.CanReach("Continue"), $"Continue is up over picture {picture}'s caption \"{caption.text}\"");
+            story.Player.WaitUntil(() => story.Player.CanReach("Continue"), 10, $"Continue on picture {picture}");
+            Assert.Equal(captions[picture], caption.text);
+            story.Player.Tap(Key.Enter);
+        }
+    }
 }

@@ -66,6 +66,7 @@ public static class StoryScene
             level8 = Slideshows.Captions(6),
         });
         slideNext.Require<Button>().onClick += show.OnClicktransition;
+        slides.Add(new ContinueWhenTyped { Typist = typing, Button = slideNext });
 
         var (wardrobePanel, wardrobe) = WardrobePanel.Build(gameCanvas, heroine);
         var holder = hudCanvas.Add(new CarEnterExit
