@@ -119,6 +119,40 @@ public class TopStripTests
     }
 }
 
+public class CoveringTests
+{
+    /// <summary>
+    /// A corner box over a HUD, like a medium rectangle beside a pause card: the HUD pieces marked to give way that it
+    /// meets even in part are neither drawn nor pressed; the rest, the unmarked and those drawn above it stay.
+    /// </summary>
+    [Fact]
+    public void Pieces_under_a_covering_box_step_out_and_come_back_when_it_goes()
+    {
+        using var play = new Play(_ => { });
+        var ui = play.App.Ui;
+        var clicks = new List<string>();
+        var hud = Screen.Canvas("hud", 10);
+        var half = Screen.Button(hud, "half", 300, 300, clicks).Also(b => b.Object.Add(new GivesWay()));
+        var clear = Screen.Button(hud, "clear", 800, 300, clicks).Also(b => b.Object.Add(new GivesWay()));
+        var plain = Screen.Button(hud, "plain", 300, 200, clicks);
+        var menus = Screen.Canvas("menus", 900);
+        var above = Screen.Button(menus, "above", 300, 100, clicks).Also(b => b.Object.Add(new GivesWay()));
+        var ads = Screen.Canvas("ads", 880);
+        var corner = Screen.Box(ads, "corner", Anchor.BottomLeft, new(0, 0), new(320, 320));
+        corner.Get<Image>()!.PointerTarget = false;
+        corner.Add(new Covering());
+        ui.Refresh(1);
+
+        Assert.Null(ui.HitTest(new(300, 300)));
+        foreach (var (button, at) in new[] { (clear, new Vector2(800, 300)), (plain, new(300, 200)), (above, new(300, 100)) })
+            Assert.Same(button.Object, ui.HitTest(at));
+
+        corner.SetActive(false);
+        ui.Refresh(1);
+        Assert.Same(half.Object, ui.HitTest(new(300, 300)));
+    }
+}
+
 public class PointerTests
 {
     readonly List<string> clicks = [];

@@ -70,6 +70,8 @@ sealed class AdStageView : IAdStage
         var box = ServiceUi.Box(root, "Box", anchor, offset, new Vector2(width, size.Height), new CardPiece(ServiceInk.Butter, Radius: 12, OutlineWidth: 3), blocks: false);
         // The game's screens keep their top pieces clear of a strip along the top.
         if (place is AdPlace.Top or AdPlace.TopCentre) box.Object.Add(new TopStrip());
+        // Beside a panel, the HUD pieces it would half cover step out of its way.
+        else if (place is not AdPlace.Bottom) box.Object.Add(new Covering());
         ServiceUi.Box(box.Object, "Stripes", ServiceUi.Middle, Vector2.Zero, new Vector2(width - 6, size.Height - 6), new SampleMarkPiece(Tint(network)), blocks: false);
         bool tall = size.Height >= 150;
         ServiceUi.Text(box.Object, "Words", tall ? $"SAMPLE AD\n{NetworkTitle(network)}\n{FormatTitle(format)}" : $"SAMPLE {FormatTitle(format).ToUpperInvariant()} · {NetworkTitle(network)}",

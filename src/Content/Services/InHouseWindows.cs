@@ -36,6 +36,7 @@ static class InHouseWindows
         var slot = new SceneObject("NativeInHouse", parent);
         var window = ServiceUi.Canvas("PromoWindow", SmallOrder, slot, active: false);
         var card = ServiceUi.Box(window, "Card", ServiceUi.BottomLeft, new Vector2(162, 137), new Vector2(300, 250), new CardPiece(ServiceInk.Cream, Radius: 16));
+        card.Object.Add(new Covering());
         var picture = ServiceUi.Box(card.Object, "Picture", ServiceUi.Middle, new Vector2(0, 40), new Vector2(270, 140), new FlatPiece(ServiceInk.Butter), blocks: false);
         var title = ServiceUi.Text(card.Object, "Title", "", 20, new Vector2(0, -48), new Vector2(270, 28));
         var about = ServiceUi.Text(card.Object, "About", "", 13, new Vector2(0, -74), new Vector2(270, 24), weight: Weight.SemiBold);

@@ -56,6 +56,17 @@ public static class Build
         return readout;
     }
 
+    /// <summary>
+    /// Marks the pieces of a HUD layer, each readout, card and button placed on it, to step out of the way of a medium
+    /// rectangle beside a pause or result panel that would cover them in part. Layers stretched over the screen stay.
+    /// </summary>
+    public static void GiveWay(SceneObject layer)
+    {
+        foreach (var child in layer.Transform.Children)
+            if (child.Object.Get<UiRect>() is { } rect && rect.AnchorMin == rect.AnchorMax && child.Object.Get<GivesWay>() is null)
+                child.Object.Add(new GivesWay());
+    }
+
     /// <summary>A full-screen veil that also stops presses from reaching what lies beneath.</summary>
     public static Image Veil(SceneObject parent, float opacity = 0.45f)
     {

@@ -16,6 +16,8 @@ public sealed class UiSystem(App app)
     readonly List<Canvas> canvases = [];
     readonly List<TopStrip> strips = [];
     readonly List<(int Order, float Left, float Right, float Depth)> insets = [];
+    readonly List<Covering> coverings = [];
+    readonly List<(int Order, UiBox Box)> covered = [];
     readonly List<Selectable> keyed = [];
     readonly UiDrawList layout = new();
     readonly List<Canvas> sorted = [];
@@ -70,6 +72,13 @@ public sealed class UiSystem(App app)
     }
 
     internal void Unregister(TopStrip strip) => strips.Remove(strip);
+
+    internal void Register(Covering covering)
+    {
+        if (!coverings.Contains(covering)) coverings.Add(covering);
+    }
+
+    internal void Unregister(Covering covering) => coverings.Remove(covering);
 
     internal void RegisterKey(Selectable control)
     {
@@ -245,6 +254,7 @@ public sealed class UiSystem(App app)
             sorted[j + 1] = item;
         }
         MeasureStrips();
+        MeasureCoverings();
         foreach (var canvas in sorted)
             if (canvas.ActiveAndEnabled) Visit(canvas.Object, Screen, Matrix3x2.Identity, Vector4.One, UiBox.Everything, blocks: true, canvas.Order);
         return layout;
@@ -267,6 +277,31 @@ public sealed class UiSystem(App app)
             if (box.Width <= 0 || box.Top < screen.Top - 24) continue;
             insets.Add((canvas.Order, box.Left, box.Right, screen.Top - box.Bottom));
         }
+    }
+
+    /// <summary>Where each covering element that shows lies now, with the order of the canvas it is drawn on.</summary>
+    void MeasureCoverings()
+    {
+        covered.Clear();
+        foreach (var covering in coverings)
+        {
+            if (!covering.ActiveAndEnabled) continue;
+            var canvas = CanvasOf(covering.Object);
+            if (canvas is null || !canvas.ActiveAndEnabled || covering.Object.Get<UiRect>() is null) continue;
+            var box = LayoutDown(covering.Object, canvas.Object).ScreenBox;
+            if (box.Width > 0 && box.Height > 0) covered.Add((canvas.Order, box));
+        }
+    }
+
+    /// <summary>Whether a piece that gives way lies, even in part, under a covering element drawn above its canvas.</summary>
+    bool Covered(UiBox box, int order)
+    {
+        foreach (var (above, over) in covered)
+        {
+            var meet = box.Intersect(over);
+            if (above > order && meet.Width > 0.5f && meet.Height > 0.5f) return true;
+        }
+        return false;
     }
 
     static Canvas? CanvasOf(SceneObject node)
@@ -323,6 +358,7 @@ public sealed class UiSystem(App app)
             else if (inset > 0) rect.Layout(parentBox with { Top = parentBox.Top - inset }, parentToScreen);
             box = rect.Local;
             toScreen = rect.ToScreen;
+            if (covered.Count > 0 && node.Get<GivesWay>() is not null && Covered(rect.ScreenBox, order)) return;
         }
         if (node.Get<CanvasGroup>() is { } group)
         {

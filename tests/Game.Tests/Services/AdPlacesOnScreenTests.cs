@@ -130,10 +130,31 @@ public sealed class AdPlacesOnScreenTests
             var card = play.App.Scenes.Active.Roots.SelectMany(root => Cards(root)).Single(box => box.Active);
             var meet = ad.Intersect(card.Box);
             Assert.True(meet.Width <= 0 || meet.Height <= 0, $"the {name} pause card {card.Box} meets the medium rectangle {ad} at {width}x{height}");
+            // Behind it, the dimmed HUD shows no piece cut off at its edge: whatever it would half cover is out of its way.
+            var screen = play.App.Ui.Screen;
+            var cut = new List<string>();
+            var face = rectangle.Child("Box")!.Require<Image>().Art;
+            foreach (var quad in play.App.Ui.Refresh(1).Quads.TakeWhile(quad => !ReferenceEquals(quad.Piece, face)))
+            {
+                var box = Drawn(quad);
+                if (box.Width >= screen.Width - 1 && box.Height >= screen.Height - 1) continue;
+                var over = box.Intersect(ad);
+                bool inside = box.Left >= ad.Left - .5f && box.Right <= ad.Right + .5f && box.Bottom >= ad.Bottom - .5f && box.Top <= ad.Top + .5f;
+                if (over.Width > .5f && over.Height > .5f && !inside) cut.Add($"{quad.Piece.GetType().Name} {(quad.Piece as TextPiece)?.Text} {box}");
+            }
+            Assert.True(cut.Count == 0, $"the {name} medium rectangle {ad} half covers at {width}x{height}:\n" + string.Join("\n", cut));
         }
 
         play.Player.Tap(Key.Escape);
         play.Player.WaitUntil(() => !play.Player.Shows("Medium rectangle") && play.App.FindFirst<TopStrip>() is not null, 3, "the banner to come back");
+    }
+
+    /// <summary>The part of the screen a quad paints: its placed unit square, within its clip.</summary>
+    static UiBox Drawn(UiQuad quad)
+    {
+        var corners = new[] { Vector2.Zero, Vector2.UnitX, Vector2.UnitY, Vector2.One }.Select(c => Vector2.Transform(c, quad.Place)).ToList();
+        var box = new UiBox(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+        return box.Intersect(quad.Clip);
     }
 
     /// <summary>The cards of the pause panels: the card under a panel named "Pause".</summary>

@@ -56,6 +56,8 @@ public static class FightScreens
         var padCanvas = B.Canvas("PadCanvas", order: 11);
         var pads = B.Layer(padCanvas, UIManager.TouchScreenControls);
         var throwFill = Pads(pads, input);
+        B.GiveWay(screen);
+        B.GiveWay(pads);
 
         // Pause, results, fader and loading.
         var loading = Panels.Loading();

@@ -87,6 +87,7 @@ public static class NightHud
         B.Text(controls, "Move: W A S D  \u00b7  Run: Shift  \u00b7  Look: drag", 16, Anchor.Top, new Vector2(0, -10), new Vector2(450, 22), White, outline: 2, edge: Ink);
         B.Text(controls, "Aim: hold right button or Ctrl  \u00b7  Then shoot: click or F", 16, Anchor.Bottom, new Vector2(0, 12), new Vector2(450, 22), Sun.Light, outline: 2, edge: Ink);
 
+        B.GiveWay(hud);
         var panels = B.Canvas("NightPanels", 20);
         var (objective, objectiveText, hint, go) = Objective(panels);
         var (paused, resume, restart, home, skip) = Pause(panels);
