@@ -95,8 +95,9 @@ public sealed class WalkLessons : Component
         for (int i = 0; i < tips.Length; i++)
         {
             var (key, title, words) = tips[i];
-            // Wide enough for the longest tip on one line, beside its key when it has one.
-            var tip = B.Node(layer, "Tip" + i, Anchor.Bottom, new Vector2(0, 150), new Vector2(490, 78), active: false);
+            // Wide enough for the longest tip on one line, beside its key when it has one; low, under Yumi as the
+            // camera follows her, between the movement pad and the action button.
+            var tip = B.Node(layer, "Tip" + i, Anchor.Bottom, new Vector2(0, 22), new Vector2(490, 78), active: false);
             tip.Add(new Image { Art = new Card(18, Teal, 28), PointerTarget = false });
             B.Text(tip, title, 16, Anchor.Top, new Vector2(0, -5), new Vector2(440, 22), White, outline: 2, edge: Teal.Edge);
             B.Text(tip, words, 19, Anchor.Bottom, new Vector2(key is null ? 0 : 26, 12), new Vector2(key is null ? 450 : 400, 28));
