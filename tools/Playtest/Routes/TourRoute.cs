@@ -62,10 +62,10 @@ public static class TourRoute
         player.Wait(.7f);
         player.Shot("spar-partner-crumbling");
 
-        // Last, as it is a long watch standing still; from the back of the dance floor the whole stage is in view.
-        player.Begin("back to the hall to watch the stage");
+        // Last, as it is a long watch standing still; from the front of the dance floor the whole show is in view.
+        player.Begin("back to the hall to watch the show");
         steering.WalkTo(yumi, CampusMap.Places["stage"].Position, timeout: 150, everyFrame: () => WalkRoute.Stay(player, yumi));
-        Vector3 watch = CampusMap.Places["dance floor"].Position with { X = 35, Z = 28.2f };
+        Vector3 watch = TourScene.Watch;
         steering.WalkTo(yumi, watch - new Vector3(0, 0, 3), timeout: 30, arrive: .5f);
         steering.WalkTo(yumi, watch, timeout: 30, arrive: .5f); // walking up to it turns her, and the camera behind her, to the stage
         Show(player);
@@ -116,8 +116,11 @@ public static class TourScene
 
     static readonly (string Name, Look Look)[] Cast = All<Look>(typeof(Looks));
 
-    /// <summary>The hall's stage: 10 m across, 4 m deep and 1 m high, facing south.</summary>
-    static readonly Vector3 StageFront = new(35, CampusMap.Places["stage"].Position.Y + 1, 31.6f);
+    /// <summary>The middle of the dance floor's back, just before the hall's stage.</summary>
+    static readonly Vector3 Back = CampusMap.Places["dance floor"].Position with { X = 35, Z = 28.8f };
+
+    /// <summary>Where Yumi stands to watch, facing the show with the stage behind it.</summary>
+    public static readonly Vector3 Watch = Back - new Vector3(0, 0, 8.6f);
 
     static void Build(Scene scene)
     {
@@ -125,13 +128,14 @@ public static class TourScene
         List<MeleeBrain> partners = [];
         scene.GetAll(partners, includeInactive: true);
         foreach (MeleeBrain partner in partners) partner.Object.Add(new CrumbleWhenBeaten());
-        // The cast in two staggered rows at the back, the wardrobe in three rows of six before them, all facing the hall.
+        // On the dance floor before the stage: the cast in two rows of seven at the back, the wardrobe in three rows of six
+        // before them, all facing the hall. A metre apart, and each row half a place to the side of the one in front, so
+        // everyone is seen whole between the heads before them.
         SceneObject show = new("Show");
-        // Rows of seven and six fit between the curtains; each row stands a little to the side of the one before.
         for (int i = 0; i < Cast.Length; i++)
-            Stand(show, Cast[i].Look, StageFront + new Vector3((i % 7 - 3) * .6f + i / 7 * .3f, 0, 2.7f + i / 7 * .7f), i);
+            Stand(show, Cast[i].Look, Back + new Vector3((i % 7 - 3) * 1.05f + i / 7 * .52f, 0, -i / 7 * .95f), i);
         for (int i = 0; i < Wardrobe.Outfits.Length; i++)
-            Stand(show, Wardrobe.Dress(i, i % Wardrobe.Hair.Length), StageFront + new Vector3((i % 6 - 2.5f) * .66f + i / 6 % 2 * .33f, 0, .45f + i / 6 * .72f), 0);
+            Stand(show, Wardrobe.Dress(i, i % Wardrobe.Hair.Length), Back + new Vector3((i % 6 - 2.5f) * 1.1f + i / 6 % 2 * .55f, 0, -2.3f - i / 6 * .95f), 0);
     }
 
     static void Stand(SceneObject show, Look look, Vector3 at, int offset)
@@ -142,7 +146,7 @@ public static class TourScene
         person.Add(new CastMember { Look = look });
         person.Add(new ClipReel { Offset = offset });
         // Each steps out of thin air as the show begins, the back rows a moment after the front ones.
-        person.Add(new NewMaterialChange { m_upFactor = .8f - at.Z % 1 * .3f, m_timeToReduce = float.PositiveInfinity });
+        person.Add(new NewMaterialChange { m_upFactor = .5f + (Back.Z - at.Z) / 4.2f * .3f, m_timeToReduce = float.PositiveInfinity });
         person.Add(new HandleEffectValue { chrMesh = person.Get<CastMember>(), listEffects = [new("appear", new CutOutMaterial())] });
     }
 
