@@ -146,6 +146,8 @@ public sealed class OrbitCameraTests
         { "into the changing room", [-14.5f, 23.2f, -14.5f, 18.5f] },
         { "into the changing room at a slant", [-12.4f, 24.1f, -14.6f, 18.6f] },
         { "out of the changing room", [-14.5f, 18.5f, -14.5f, 23.6f] },
+        { "out of the changing room from its wardrobe and along the corridor", [-12.2f, 16.1f, -14.5f, 21.6f, -14.4f, 22.8f, -8, 22.8f] },
+        { "out of the changing room and straight on into classroom 2A", [-14.5f, 19.8f, -14.4f, 22.8f, -14.25f, 27] },
         { "up the west side of the school and in at the side door", [-20.6f, 15, -20.4f, 22.5f, -17.8f, 22.75f] },
         { "in at the side door from the lawn", [-23.5f, 22.75f, -17.8f, 22.75f] },
     };

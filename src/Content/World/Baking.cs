@@ -34,11 +34,14 @@ public static class Baking
         return sum;
     }
 
-    /// <summary>Floors are too coarse for vertex lighting, so they get a map: lamplight in RGB, contact shade in alpha.</summary>
+    /// <summary>
+    /// Floors are too coarse for vertex lighting, so they get a map: lamplight in RGB, contact shade in alpha. What can be
+    /// moved (a chair pulled out) leaves no shade baked where it stood; its own goes with it as it is drawn.
+    /// </summary>
     public static Pixels FloorMap(this Setting scene)
     {
         const int Size = 1024;
-        var solids = scene.Shapes.Batches.Where(b => b.Surface == Surface.Plain).SelectMany(b => b.Indices.Select(i => b.Vertices[i]));
+        var solids = scene.Shapes.Batches.Where(b => b.Surface == Surface.Plain).SelectMany(b => Fixed(scene.Shapes, b).Select(i => b.Vertices[i]));
         using SKBitmap footprints = Art.Footprints(solids, Size, scene.Span, scene.ContactBlur);
         Pixels map = Pixels.Straight(footprints);
         Parallel.For(0, Size * Size, i =>
@@ -49,6 +52,15 @@ public static class Baking
             map.Rgba[i] = (byte)light.X | (uint)(byte)light.Y << 8 | (uint)(byte)light.Z << 16 | map.Rgba[i] << 24;
         });
         return map;
+    }
+
+    /// <summary>The indices of a batch's triangles, less those of its movable parts.</summary>
+    public static IEnumerable<ushort> Fixed(MeshBuilder shapes, Batch batch)
+    {
+        var runs = shapes.Parts.Values.SelectMany(part => part.Runs).Where(run => run.Batch == batch).Select(run => (run.First, End: run.First + run.Count)).ToArray();
+        if (runs.Length == 0) return batch.Indices;
+        bool Moves(int vertex) => Array.Exists(runs, run => vertex >= run.First && vertex < run.End);
+        return batch.Indices.Chunk(3).Where(triangle => !Moves(triangle[0])).SelectMany(triangle => triangle);
     }
 
     /// <summary>The atlas with its empty texels made pale, or filtering would give every leaf a black fringe.</summary>

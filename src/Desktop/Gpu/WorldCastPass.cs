@@ -180,6 +180,20 @@ sealed class CastPass(Mood mood, LightProbe probe, SharedTextures textures) : ID
         }
     }
 
+    /// <summary>The soft shade under each movable part in view, where it now stands: drawn, not baked, so it goes with it.</summary>
+    public void AddShadows(Frame frame, IReadOnlyList<Footprint> footprints)
+    {
+        for (int i = 0; i < footprints.Count; i++)
+        {
+            var (middle, yaw, half) = footprints[i];
+            if (half == default || !frame.Sees(middle, new(half.X + half.Y, .1f, half.X + half.Y))) continue;
+            Vector3 across = new(MathF.Cos(yaw), 0, -MathF.Sin(yaw)), along = new(MathF.Sin(yaw), 0, MathF.Cos(yaw));
+            Vector3 floor = middle + new Vector3(0, .025f, 0);
+            foreach (Vector2 corner in (ReadOnlySpan<Vector2>)[new(-1, -1), new(-1, 1), new(1, 1), new(-1, -1), new(1, 1), new(1, -1)])
+                shadows.Add((floor + across * corner.X * half.X * 1.25f + along * corner.Y * half.Y * 1.25f, new(corner, .4f)));
+        }
+    }
+
     public void DrawShadows(Frame frame)
     {
         shadow.Use();

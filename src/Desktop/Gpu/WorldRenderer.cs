@@ -77,6 +77,7 @@ sealed class Renderer : IDisposable
 
         // The rasteriser has nothing to do yet, so every core is free to pose and sift.
         int pieces = world.Begin(frame), puppets = cast.Begin(frame, actors);
+        cast.AddShadows(frame, world.Footprints);
         pieceCount = pieces;
         gang.Run(pieces + puppets, prepare);
 

@@ -6,6 +6,9 @@ using static FirstBell.Desktop.Gpu.WorldGl;
 
 namespace FirstBell.Desktop.Gpu;
 
+/// <summary>Where a movable part stands: the middle of its foot on the floor, its turn about y, and half its size across and along.</summary>
+readonly record struct Footprint(Vector3 Middle, float Yaw, Vector2 Half);
+
 /// <summary>Uploads one scene, bakes its shadows and draws it.</summary>
 sealed class WorldPass : IDisposable
 {
@@ -16,15 +19,35 @@ sealed class WorldPass : IDisposable
     }
 
     /// <summary>A movable part of the scene: its runs of vertices as built, and where it was last drawn.</summary>
-    sealed class Moving(Part part, (Piece Piece, int First, LitVertex[] Built)[] runs)
+    sealed class Moving(Part part, (Piece Piece, int First, LitVertex[] Built)[] runs, int slot)
     {
         public Part Part => part;
         public (Piece Piece, int First, LitVertex[] Built)[] Runs => runs;
         public (Vector3 Position, float Yaw, float Amount) Shown { get; set; }
+
+        /// <summary>Its place in <see cref="Footprints"/>.</summary>
+        public int Slot => slot;
+
+        /// <summary>The middle of its footprint and half its size, in the frame it was built in.</summary>
+        public (Vector3 Middle, Vector2 Half) Base { get; } = Measure(part, runs);
+
+        static (Vector3, Vector2) Measure(Part part, (Piece Piece, int First, LitVertex[] Built)[] runs)
+        {
+            Matrix4x4.Invert(part.Built, out Matrix4x4 toBuilt);
+            Vector3 low = new(float.MaxValue), high = new(float.MinValue);
+            foreach (var (_, _, built) in runs)
+                foreach (LitVertex v in built)
+                {
+                    Vector3 p = Vector3.Transform(v.Position, toBuilt);
+                    (low, high) = (Vector3.Min(low, p), Vector3.Max(high, p));
+                }
+            return low.X > high.X ? default : (new((low.X + high.X) / 2, low.Y, (low.Z + high.Z) / 2), new((high.X - low.X) / 2, (high.Z - low.Z) / 2));
+        }
     }
 
     readonly Piece[] pieces;
     readonly Dictionary<int, Moving> parts = [];
+    readonly List<Footprint> footprints = [];
     LitVertex[] moved = [];
     readonly Zone[] zones;
     readonly float[] order;
@@ -46,7 +69,10 @@ sealed class WorldPass : IDisposable
         pieces = [.. uploaded.Select(u => u.Piece)];
         var ofBatch = scene.Shapes.Batches.Select((batch, i) => (batch, i)).ToDictionary(p => p.batch, p => uploaded[p.i]);
         foreach (var (number, part) in scene.Shapes.Parts)
-            parts[number] = new(part, [.. part.Runs.Select(run => (ofBatch[run.Batch].Piece, run.First, ofBatch[run.Batch].Vertices[run.First..(run.First + run.Count)]))]);
+        {
+            var moving = parts[number] = new(part, [.. part.Runs.Select(run => (ofBatch[run.Batch].Piece, run.First, ofBatch[run.Batch].Vertices[run.First..(run.First + run.Count)]))], footprints.Count);
+            footprints.Add(Place(moving, Matrix4x4.Identity));
+        }
         order = new float[pieces.Length];
         Matrix4x4 sunView = new CameraView(scene.Mood.ToSun * scene.Span, default).View, sunClip = sunView * Projection3D.Orthographic(scene.Span);
 
@@ -84,6 +110,15 @@ sealed class WorldPass : IDisposable
     }
 
     public LightProbe Probe { get; }
+
+    /// <summary>Where each movable part now stands on the floor, for the soft shade under it.</summary>
+    public IReadOnlyList<Footprint> Footprints => footprints;
+
+    static Footprint Place(Moving part, Matrix4x4 carry)
+    {
+        Matrix4x4 now = part.Part.Built * carry;
+        return new(Vector3.Transform(part.Base.Middle, now), MathF.Atan2(now.M31, now.M33), part.Base.Half);
+    }
 
     /// <summary>How far round the sky has turned, as a share of a whole turn.</summary>
     public float SkyTurn { get; set; }
@@ -170,6 +205,7 @@ sealed class WorldPass : IDisposable
             if (now == part.Shown) continue;
             part.Shown = now;
             Matrix4x4 carry = now.Amount > 0 ? part.Part.Moving(now.Position, now.Yaw, now.Amount) : Matrix4x4.Identity;
+            footprints[part.Slot] = Place(part, carry);
             foreach (var (piece, first, built) in part.Runs)
             {
                 if (moved.Length < built.Length) moved = new LitVertex[built.Length * 2];

@@ -33,6 +33,20 @@ public sealed class ChairPartTests
         }
     }
 
+    [Fact]
+    public void A_chair_leaves_no_shade_baked_on_the_floor_where_it_stood_but_a_fixed_table_does()
+    {
+        MeshBuilder b = new();
+        b.SeatNext(0);
+        b.Place(b => b.Chair(0xff0000), 2, 2);
+        b.Place(b => b.Table(1.2f, .8f, 0x00ff00), -2, -2);
+        var map = new Setting(b, Mood.Indoors, 12, .15f).FloorMap();
+        // The map spans 12 m across 1024 texels; contact shade is in the top byte, 255 for none.
+        uint Shade(float x, float z) => map.Rgba[(int)((z / 12 + .5f) * 1024) * 1024 + (int)((x / 12 + .5f) * 1024)] >> 24;
+        Assert.Equal(255u, Shade(2, 2));
+        Assert.True(Shade(-2, -2) < 230, $"no shade under the table: {Shade(-2, -2)}");
+    }
+
     static bool Near(Matrix4x4 a, Matrix4x4 b)
     {
         for (int r = 0; r < 4; r++)
