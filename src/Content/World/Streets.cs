@@ -80,7 +80,12 @@ public static class Streets
             b.Box(new(0, 0, -row * .8f), new(length, .45f + row * .45f, .8f), Stone, .02f);
             b.Box(new(0, .45f + row * .45f, -row * .8f + .1f), new(length, .06f, .4f), Accents[row % Accents.Length], .015f);
         }
-        b.Box(new(0, 0, -rows * .8f + .1f), new(length, .5f + rows * .45f + 1.2f, .2f), Teal);
+        float back = -rows * .8f + .1f, height = .5f + rows * .45f + 1.2f;
+        b.Box(new(0, 0, back), new(length, height, .2f), Teal);
+        // Its back, seen from the long jump, is framed rather than one flat sheet: posts, a rail along the top and a band.
+        b.Box(new(0, height, back), new(length + .1f, .12f, .3f), White, .02f);
+        b.Box(new(0, 1.1f, back - .12f), new(length, .4f, .04f), Yellow.Mix(Teal, .25f));
+        for (float x = -length / 2; x <= length / 2 + .01f; x += 4) b.Box(new(x, 0, back - .14f), new(.2f, height, .08f), White.Mix(Stone, .3f), .02f);
     }
 
     public static void Ladder(this MeshBuilder b)

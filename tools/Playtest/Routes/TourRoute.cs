@@ -117,10 +117,10 @@ public static class TourScene
     static readonly (string Name, Look Look)[] Cast = All<Look>(typeof(Looks));
 
     /// <summary>The middle of the dance floor's back, just before the hall's stage.</summary>
-    static readonly Vector3 Back = CampusMap.Places["dance floor"].Position with { X = 35, Z = 28.8f };
+    static readonly Vector3 Back = CampusMap.Places["dance floor"].Position with { X = 35.6f, Z = 29.4f };
 
-    /// <summary>Where Yumi stands to watch, facing the show with the stage behind it.</summary>
-    public static readonly Vector3 Watch = Back - new Vector3(0, 0, 8.6f);
+    /// <summary>Where Yumi stands to watch, a little left of the show's middle and facing it, the stage behind it.</summary>
+    public static readonly Vector3 Watch = Back - new Vector3(1, 0, 9.4f);
 
     static void Build(Scene scene)
     {
@@ -129,13 +129,13 @@ public static class TourScene
         scene.GetAll(partners, includeInactive: true);
         foreach (MeleeBrain partner in partners) partner.Object.Add(new CrumbleWhenBeaten());
         // On the dance floor before the stage: the cast in two rows of seven at the back, the wardrobe in three rows of six
-        // before them, all facing the hall. A metre apart, and each row half a place to the side of the one in front, so
+        // before them, all facing the hall. Well apart, and each row half a place to the side of the one in front, so
         // everyone is seen whole between the heads before them.
         SceneObject show = new("Show");
         for (int i = 0; i < Cast.Length; i++)
-            Stand(show, Cast[i].Look, Back + new Vector3((i % 7 - 3) * 1.05f + i / 7 * .52f, 0, -i / 7 * .95f), i);
+            Stand(show, Cast[i].Look, Back + new Vector3((i % 7 - 3) * 1.35f + i / 7 * .68f, 0, -i / 7 * 1.2f), i);
         for (int i = 0; i < Wardrobe.Outfits.Length; i++)
-            Stand(show, Wardrobe.Dress(i, i % Wardrobe.Hair.Length), Back + new Vector3((i % 6 - 2.5f) * 1.1f + i / 6 % 2 * .55f, 0, -2.3f - i / 6 * .95f), 0);
+            Stand(show, Wardrobe.Dress(i, i % Wardrobe.Hair.Length), Back + new Vector3((i % 6 - 2.5f) * 1.4f + i / 6 % 2 * .7f, 0, -2.6f - i / 6 * 1.2f), 0);
     }
 
     static void Stand(SceneObject show, Look look, Vector3 at, int offset)
@@ -146,7 +146,7 @@ public static class TourScene
         person.Add(new CastMember { Look = look });
         person.Add(new ClipReel { Offset = offset });
         // Each steps out of thin air as the show begins, the back rows a moment after the front ones.
-        person.Add(new NewMaterialChange { m_upFactor = .5f + (Back.Z - at.Z) / 4.2f * .3f, m_timeToReduce = float.PositiveInfinity });
+        person.Add(new NewMaterialChange { m_upFactor = .5f + (Back.Z - at.Z) / 5 * .3f, m_timeToReduce = float.PositiveInfinity });
         person.Add(new HandleEffectValue { chrMesh = person.Get<CastMember>(), listEffects = [new("appear", new CutOutMaterial())] });
     }
 
