@@ -190,7 +190,7 @@ sealed class CastPass(Mood mood, LightProbe probe, SharedTextures textures) : ID
             Vector3 across = new(MathF.Cos(yaw), 0, -MathF.Sin(yaw)), along = new(MathF.Sin(yaw), 0, MathF.Cos(yaw));
             Vector3 floor = middle + new Vector3(0, .025f, 0);
             foreach (Vector2 corner in (ReadOnlySpan<Vector2>)[new(-1, -1), new(-1, 1), new(1, 1), new(-1, -1), new(1, 1), new(1, -1)])
-                shadows.Add((floor + across * corner.X * half.X * 1.25f + along * corner.Y * half.Y * 1.25f, new(corner, .4f)));
+                shadows.Add((floor + across * corner.X * half.X * 1.4f + along * corner.Y * half.Y * 1.4f, new(corner, .85f)));
         }
     }
 
