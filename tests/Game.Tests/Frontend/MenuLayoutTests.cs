@@ -5,7 +5,10 @@ using FirstBell.Game.Tests.Services;
 
 namespace FirstBell.Game.Tests.Frontend;
 
-/// <summary>Where the main menu's hint bubbles sit: clear of Yumi's head, of every control and of a banner, at every shape.</summary>
+/// <summary>
+/// Where the main menu's hint bubbles sit: clear of Yumi's head, of a banner and of every control but the card a
+/// bubble hangs from, at every shape.
+/// </summary>
 public sealed class MenuLayoutTests
 {
     static readonly (int Width, int Height)[] Shapes = [(1024, 768), (1280, 720), (1920, 1080), (2560, 1080)];
@@ -32,7 +35,7 @@ public sealed class MenuLayoutTests
             var head = OnScreen.Figure(play.App.Ui, camera, yumi.Transform.Position, 1.05f, 1.5f);
             var strip = play.App.FindFirst<TopStrip>()?.Object.Require<UiRect>().ScreenBox;
             var controls = OnScreen.All<Button>(play.App)
-                .Where(button => button.Object.ActiveInHierarchy && !bubbles.Any(bubble => button.Object == bubble))
+                .Where(button => button.Object.ActiveInHierarchy && !bubbles.Any(bubble => button.Object == bubble || button.Object == bubble.Parent))
                 .Select(button => (button.Object.Name, Box: button.Object.Require<UiRect>().ScreenBox)).ToList();
             foreach (var bubble in bubbles)
             {

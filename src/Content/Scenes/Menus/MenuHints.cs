@@ -41,7 +41,8 @@ public static class MenuHints
     /// <summary>The first hint, shown again once the name is confirmed: by then only the quest is left to do.</summary>
     static SceneObject NameHint(SceneObject profileCard, SceneObject courtyard)
     {
-        // Hung under the card, right of the side buttons: it goes down with the card when a banner takes the top.
+        // Hung under the card, right of the side buttons: it goes down with the card when a banner takes the top, and
+        // rises onto the card rather than over Yumi's head.
         var bubble = Bubble(profileCard, "NameHint", "Tap your card to pick a name,\nthen claim your first quest!", Anchor.BottomLeft, new Vector2(108, -6),
             new Vector2(350, 74));
         bubble.Require<UiRect>().Pivot = new Vector2(0, 1);
@@ -77,8 +78,9 @@ public static class MenuHints
     }
 
     /// <summary>
-    /// Slides a hint sideways off the head of a figure in the 3D view behind the menu whenever its own place would
-    /// cover it: to her right, where the courtyard is open, and back home when the way is clear again.
+    /// Lifts a hint hung under a card off the head of a figure in the 3D view behind the menu whenever its own place
+    /// would cover it, up onto the card's lower edge, as when a banner across the top pushes the card down; it drops
+    /// back home when the way is clear again.
     /// </summary>
     public sealed class ClearOfHead : Component
     {
@@ -106,8 +108,8 @@ public static class MenuHints
             var own = new UiBox(corner.X, corner.Y, corner.X + rect.Size.X, corner.Y + rect.Size.Y);
             var head = HeadBox();
             var meet = own.Intersect(head);
-            float shift = meet.Width > 0 && meet.Height > 0 ? head.Right + Gap - own.Left : 0;
-            rect.Position = home + new Vector2(shift, 0);
+            float rise = meet.Width > 0 && meet.Height > 0 ? head.Top + Gap - own.Bottom : 0;
+            rect.Position = home + new Vector2(0, rise);
         }
 
         /// <summary>Her head's box on the UI, in its units, from the menu camera's view.</summary>
