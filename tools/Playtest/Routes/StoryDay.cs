@@ -103,12 +103,11 @@ public sealed class StoryDay(ScriptedPlayer player)
     /// <summary>Walks Yumi to a named place and waits for its prompt.</summary>
     public void WalkTo(string place, string? prompt = null, float arrive = 1.2f, float timeout = 120)
     {
-        steering ??= new Steering(player);
-        steering.WalkTo(Yumi, CampusMap.Places[place].Position, timeout, arrive, everyFrame: Dismiss);
+        WalkTo(CampusMap.Places[place].Position, arrive, timeout);
         if (prompt is not null) Until(() => player.Shows(prompt), 3, $"the prompt \"{prompt}\"");
     }
 
-    /// <summary>Walks to a point near a place.</summary>
+    /// <summary>Walks Yumi to a point, leaving any ad or call on the way.</summary>
     public void WalkTo(Vector3 at, float arrive = 1, float timeout = 120)
     {
         steering ??= new Steering(player);
