@@ -12,6 +12,9 @@ public sealed class EnemyFighter : Fighter
 {
     const float ColliderOffSeconds = .21f, GuardSeconds = .6f, RetreatSeconds = .5f;
 
+    /// <summary>Metres between two waiting opponents' middles below which the one waiting steps aside.</summary>
+    const float Apart = .8f;
+
     /// <summary>The far edge of each range band, nearest first, in metres.</summary>
     public static readonly (RANGE Range, float Edge)[] RangeEdges =
         [(RANGE.ATTACKRANGE, .95f), (RANGE.CLOSERANGE, 2.2f), (RANGE.MIDRANGE, 3.6f), (RANGE.FARRANGE, float.PositiveInfinity)];
@@ -103,9 +106,27 @@ public sealed class EnemyFighter : Fighter
             Act(UNITSTATE.ATTACK, TakeTurn());
             return;
         }
+        // Nobody walks through anybody: one waiting its turn steps out of the way, and the one coming in goes round.
+        bool making = false;
+        if (Room(me) is { } room && room != Vector3.Zero)
+        {
+            float pull = toward.Length();
+            if (mine)
+            {
+                // Only sideways, so that it still arrives where its blow reaches.
+                var along = pull > 1e-3f ? toward / pull : Vector3.Zero;
+                toward += (room - along * Vector3.Dot(room, along)) * 2;
+            }
+            else
+            {
+                // The pull to its place counts for a metre at most, so the others' push wins inside their reach.
+                toward = (pull > 1 ? toward / pull : toward) + room * 4;
+                making = true;
+            }
+        }
         if (toward.Length() > .15f)
         {
-            Move(Vector3.Normalize(toward) * walkSpeed * (mine ? 1.15f : .8f));
+            Move(Vector3.Normalize(toward) * walkSpeed * (mine || making ? 1.15f : .8f));
             SetState(UNITSTATE.WALK);
         }
         else SetState(UNITSTATE.IDLE);
@@ -113,6 +134,31 @@ public sealed class EnemyFighter : Fighter
 
     bool guardedAttack;
     bool Guarded => guardedAttack;
+
+    /// <summary>The way out of the others standing closer than <see cref="Apart"/>, longer the deeper it stands in them.</summary>
+    Vector3 Room(Vector3 me)
+    {
+        Vector3 push = Vector3.Zero;
+        var enemies = Brawl.Enemies;
+        bool passedSelf = false;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var other = enemies[i];
+            if (other == this)
+            {
+                passedSelf = true;
+                continue;
+            }
+            if (other.IsDead || !other.Object.ActiveInHierarchy) continue;
+            var away = (me - other.Transform.Position) with { Y = 0 };
+            float distance = away.Length();
+            if (distance >= Apart) continue;
+            // Two on one spot part along the street's depth, the one that joined later stepping forward.
+            away = distance > 1e-3f ? away / distance : new Vector3(0, 0, passedSelf ? -1 : 1);
+            push += away * (Apart - distance);
+        }
+        return push;
+    }
 
     /// <summary>The wind-up, the blow, then back off and rest.</summary>
     IEnumerator<Wait> TakeTurn()

@@ -103,6 +103,30 @@ public sealed class BrawlTests
     }
 
     [Fact]
+    public void Enemies_on_one_side_never_stand_inside_each_other_while_they_take_turns()
+    {
+        // Three coming from one side keeping the same distance, spread over the street's depth as a wave is.
+        using var world = new BrawlWorld(w =>
+        {
+            w.Enemy(-3, ENEMYTACTIC.KEEPMEDIUMDISTANCE, lane: -.7f);
+            w.Enemy(-3.1f, ENEMYTACTIC.KEEPMEDIUMDISTANCE, lane: 0);
+            w.Enemy(-2.3f, ENEMYTACTIC.KEEPMEDIUMDISTANCE, lane: .7f);
+        });
+        world.Heroine.Heal(0);
+        world.Seconds(1.5f);
+        float closest = float.MaxValue;
+        for (int frame = 0; frame < 60 * 12 && !world.Heroine.IsDead; frame++)
+        {
+            world.Frames(1);
+            for (int i = 0; i < world.Enemies.Count; i++)
+                for (int j = i + 1; j < world.Enemies.Count; j++)
+                    closest = MathF.Min(closest, Vector3.Distance(world.Enemies[i].Transform.Position with { Y = 0 }, world.Enemies[j].Transform.Position with { Y = 0 }));
+        }
+        // At the closest, one brushes another's shoulder as it passes on its way in.
+        Assert.True(closest > .35f, $"two stood {closest:0.00} m apart");
+    }
+
+    [Fact]
     public void An_enemy_in_the_air_drops_its_body_until_a_moment_after_landing()
     {
         using var world = new BrawlWorld(w => w.Enemy(-.6f, withBody: true));

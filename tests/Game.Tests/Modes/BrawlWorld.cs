@@ -60,7 +60,7 @@ sealed class BrawlWorld : IDisposable
     }
 
     /// <summary>An enemy standing at <paramref name="x"/> on the heroine's line, which only fights back when asked to.</summary>
-    public EnemyFighter Enemy(float x, ENEMYTACTIC tactic = ENEMYTACTIC.STANDSTILL, float guard = 0, int health = 100, bool withBody = false)
+    public EnemyFighter Enemy(float x, ENEMYTACTIC tactic = ENEMYTACTIC.STANDSTILL, float guard = 0, int health = 100, bool withBody = false, float lane = 0)
     {
         var body = new SceneObject("Enemy" + Enemies.Count) { Tag = "Enemy" };
         body.Transform.Position = new Vector3(x, 0, 0);
@@ -74,6 +74,7 @@ sealed class BrawlWorld : IDisposable
             attacks = [Jab],
             guardChance = guard,
             Capsulcollider = capsule,
+            lane = lane,
         });
         Enemies.Add(enemy);
         return enemy;
