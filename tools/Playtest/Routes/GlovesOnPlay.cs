@@ -1,7 +1,6 @@
 using FirstBell.Content.Levels.MiniGames;
 using FirstBell.Content.World;
 using FirstBell.Engine.Input;
-using FirstBell.Engine.Scenes;
 using FirstBell.Game.Levels.MiniGames;
 using FirstBell.Kits.Combat;
 using FirstBell.Kits.Paths;
@@ -14,9 +13,6 @@ namespace FirstBell.Playtest.Routes;
 public static class GlovesOnPlay
 {
     const float Reaction = .25f;
-
-    static SceneObject Yumi(ScriptedPlayer player) =>
-        player.App.Scenes.Active.Find("Yumi") ?? player.Fail<SceneObject>("Yumi is not in the story");
 
     /// <summary>At the kit bench: the wardrobe opens on the gloves; a look at the second pair, then back and done.</summary>
     public static void Gloves(ScriptedPlayer player)
@@ -45,7 +41,7 @@ public static class GlovesOnPlay
         {
             // The last flag's closing takes her controls away at once, so the walk there ends as she runs through it.
             bool last = i == RoadWorkStage.Flags.Length - 1;
-            steering.WalkTo(Yumi(player), RoadWorkStage.Flags[i], timeout: 60, arrive: last ? 1.8f : .8f);
+            steering.WalkTo(StoryDay.FindYumi(player), RoadWorkStage.Flags[i], timeout: 60, arrive: last ? 1.8f : .8f);
             player.WaitUntil(() => run.Next > i, 2, $"flag {i + 1} to count");
             if (i % 3 == 1) player.Shot($"road-work-{i + 1}");
         }
@@ -60,7 +56,7 @@ public static class GlovesOnPlay
     public static void Bout(ScriptedPlayer player, bool standStill = false)
     {
         var nia = player.App.FindFirst<MeleeBrain>() ?? player.Fail<MeleeBrain>("nobody in the ring");
-        var yumi = Yumi(player);
+        var yumi = StoryDay.FindYumi(player);
         var match = player.App.FindFirst<BoxingMatch>() ?? player.Fail<BoxingMatch>("the bout");
         if (standStill)
         {
@@ -83,7 +79,7 @@ public static class GlovesOnPlay
     public static void SneakBack(ScriptedPlayer player)
     {
         var steering = new Steering(player);
-        steering.WalkTo(Yumi(player), CampusMap.Places["school entrance"].Position, timeout: 120, arrive: .8f);
+        steering.WalkTo(StoryDay.FindYumi(player), CampusMap.Places["school entrance"].Position, timeout: 120, arrive: .8f);
         var teacher = player.App.FindFirst<Enemy>() ?? player.Fail<Enemy>("the teacher");
         var beat = teacher.Object.Require<NavPathFollower>();
         var reflexes = new Reflexes<bool>(Reaction);
@@ -92,6 +88,6 @@ public static class GlovesOnPlay
         player.WaitUntil(() => reflexes.See(player.App.Time.RealTime,
             beat.Enabled && beat.Target == 1 && teacher.Transform.Position.X > 1.5f && !teacher.Enabled), 40, "the teacher to walk away");
         player.Shot("sneak-going");
-        steering.WalkTo(Yumi(player), CampusMap.Places["yumi's desk"].Position, timeout: 30, arrive: 1.4f);
+        steering.WalkTo(StoryDay.FindYumi(player), CampusMap.Places["yumi's desk"].Position, timeout: 30, arrive: 1.4f);
     }
 }

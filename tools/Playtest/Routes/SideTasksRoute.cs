@@ -44,7 +44,7 @@ public static class SideTasksRoute
         player.Tap(Key.Enter);
         player.WaitPastAds(() => player.CanReach("Let's go!"), 15, "the objective dialog");
         player.Tap(Key.Enter);
-        var yumi = player.App.Scenes.Active.Find("Yumi") ?? player.Fail<SceneObject>("Yumi is not in the story");
+        var yumi = StoryDay.FindYumi(player);
         var steering = new Steering(player);
         var places = CampusMap.Places;
 

@@ -29,7 +29,11 @@ public sealed class StoryDay(ScriptedPlayer player)
     SceneObject? yumi;
     Steering? steering;
 
-    public SceneObject Yumi => yumi ??= player.App.Scenes.Active.Find("Yumi") ?? player.Fail<SceneObject>("Yumi is not in the story");
+    public SceneObject Yumi => yumi ??= FindYumi(player);
+
+    /// <summary>The story's heroine in the scene now open.</summary>
+    public static SceneObject FindYumi(ScriptedPlayer player) =>
+        player.App.Scenes.Active.Find("Yumi") ?? player.Fail<SceneObject>("Yumi is not in the story");
 
     /// <summary>Lets the phone ring off with "Not now", for a route that is here for the day's own tasks.</summary>
     public bool DeclineCalls { get; init; }
