@@ -120,7 +120,7 @@ public static class TourScene
     static readonly Vector3 Back = CampusMap.Places["dance floor"].Position with { X = 35.6f, Z = 29.4f };
 
     /// <summary>Where Yumi stands to watch, a little left of the show's middle and facing it, the stage behind it.</summary>
-    public static readonly Vector3 Watch = Back - new Vector3(1, 0, 9.4f);
+    public static readonly Vector3 Watch = Back - new Vector3(.3f, 0, 10.6f);
 
     static void Build(Scene scene)
     {
