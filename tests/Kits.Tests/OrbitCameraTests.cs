@@ -174,7 +174,7 @@ public sealed class OrbitCameraTests
             var seen = OnScreen(arena, head);
             Assert.True(MathF.Abs(seen.X) < .9f && MathF.Abs(seen.Y) < .9f, $"{where}: her head is at {seen} on the screen");
             float share = 2 * MathF.Asin(MathF.Min(1, .22f / Vector3.Distance(eye, head))) / float.DegreesToRadians(arena.Camera.Object.Require<Camera>().Fov);
-            Assert.True(share < .34f, $"{where}: her head takes {share:P0} of the picture's height");
+            Assert.True(share < .3f, $"{where}: her head takes {share:P0} of the picture's height");
         });
     }
 

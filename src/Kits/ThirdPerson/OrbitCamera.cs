@@ -27,8 +27,14 @@ public sealed class OrbitCamera : Component
     // In a cramped spot: degrees the orbit rises, metres over the shoulder, degrees of extra view (and more again very close
     // in), the share of half the view by which the picture is lifted above her, so she stands low in it, and the rates at
     // which crowding comes on and eases off.
-    const float CrampedRise = 26, CrampedShoulder = .42f, CrampedFov = 12, CloseFov = 10, CrampedLift = .3f, Crowding = 6, Uncrowding = 1.2f;
+    const float CrampedRise = 26, CrampedShoulder = .42f, CrampedFov = 12, CloseFov = 18, CrampedLift = .3f, Crowding = 6, Uncrowding = 1.2f;
     static readonly float[] Rises = [0, .5f, 1];
+
+    /// <summary>
+    /// Metres from her within which the view starts to widen, so that her head does not swell in the picture when a
+    /// doorway pulls the camera in; never nearer than three quarters of the framing's own distance, which it keeps as it is.
+    /// </summary>
+    const float WidensIn = 2.6f;
 
     /// <summary>Metres above the orbited point that rising may take the camera: under a school's ceiling.</summary>
     const float Headroom = 1.5f;
@@ -172,7 +178,7 @@ public sealed class OrbitCamera : Component
 
         Transform.Position = eye;
         // Closer in than a wall lets the framing go, the view widens further, so her head still leaves most of the picture.
-        float view = fov + cramped * CrampedFov + (1 - SmoothStep(Closest, CloseIn, Vector3.Distance(eye, pivot))) * CloseFov;
+        float view = fov + cramped * CrampedFov + (1 - SmoothStep(Closest, MathF.Min(WidensIn, State.Distance * .75f), Vector3.Distance(eye, pivot))) * CloseFov;
         var look = Vector3.Normalize(start + forward * 2 - eye);
         // With a second subject, look between the two by angle, not by distance: a far subject would otherwise take the
         // whole picture and leave her out of it.
