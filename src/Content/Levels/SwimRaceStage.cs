@@ -118,7 +118,8 @@ public static partial class SwimRaceStage
             swim.RotatePlayer();
             lengths.Enabled = true;
             foreach (var rival in rivals) rival.Enabled = true;
-            show.Camera.Ride(yumi, new Vector3(1.8f, 2.4f, -3.4f), new Vector3(-2.4f, -.8f, .4f), 54);
+            // Up over her own lane, so the swimmers either side race along the frame's sides rather than across its front.
+            show.Camera.Ride(yumi, new Vector3(2.9f, 3.1f, -.5f), new Vector3(-2.4f, -.2f, .2f), 54);
         };
 
         var hud = parts.Hud;
