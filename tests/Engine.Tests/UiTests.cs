@@ -85,6 +85,10 @@ public class TopStripTests
         // A cinema bar across the top: it stays at the edge, deepened to hold the strip, which lies over it.
         var bar = new SceneObject("bar", hud);
         bar.Add(new UiRect { AnchorMin = new(0, 1), AnchorMax = new(1, 1), Pivot = new(.5f, 1), Size = new(0, 72), FullBleed = true });
+        // A column of side buttons down the left edge, which closes up under a strip that reaches it.
+        var column = new SceneObject("column", hud);
+        column.Add(new UiRect { AnchorMin = new(0, 0), AnchorMax = new(0, 1), Pivot = new(0, .5f), Size = new(200, 0), StaysBelowStrips = true });
+        var side = Screen.Box(column, "side", Anchor.Left, new(20, 100), new(80, 80));
         var dialogs = Screen.Canvas("dialogs", 900);
         var above = Screen.Box(dialogs, "above", Anchor.Top, new(0, -20), new(200, 60));
 
@@ -92,7 +96,7 @@ public class TopStripTests
         var banner = Screen.Box(ads, "banner", Anchor.Top, new(0, -6), new(400, 90));
         ui.Refresh(1);
         UiBox Box(SceneObject node) => node.Get<UiRect>()!.ScreenBox;
-        var before = (clock: Box(clock), inside: Box(inside), below: Box(below), corner: Box(corner), centred: Box(centred), above: Box(above), bar: Box(bar));
+        var before = (clock: Box(clock), inside: Box(inside), below: Box(below), corner: Box(corner), centred: Box(centred), above: Box(above), bar: Box(bar), side: Box(side));
         banner.Add(new TopStrip());
         ui.Refresh(1);
 
@@ -109,6 +113,12 @@ public class TopStripTests
         Assert.Equal(before.centred, Box(centred));
         Assert.Equal(before.above, Box(above));
         Assert.Equal(new UiBox(0, top - 96, ui.Width, top), Box(bar));
+        Assert.Equal(before.side, Box(side));
+
+        // A strip across the whole top reaches the column too: it gives up the strip's depth at its top.
+        banner.Require<UiRect>().Size = new(ui.Width, 90);
+        ui.Refresh(1);
+        Assert.Equal(before.side with { Top = before.side.Top - 48, Bottom = before.side.Bottom - 48 }, Box(side));
 
         // The strip gone, everything is back.
         banner.SetActive(false);

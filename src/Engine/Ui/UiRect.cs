@@ -21,6 +21,13 @@ public sealed class UiRect : Component
     /// </summary>
     public bool FullBleed { get; set; }
 
+    /// <summary>
+    /// A layer stretched down the screen, such as a column of side buttons, that makes room for a strip along the top
+    /// that meets it: laid out in what the strip leaves below it, so what it holds closes up rather than run under
+    /// the top pieces the strip pushed down.
+    /// </summary>
+    public bool StaysBelowStrips { get; set; }
+
     /// <summary>The offset from the anchored pivot, in UI units.</summary>
     public Vector2 Position
     {

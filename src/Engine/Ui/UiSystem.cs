@@ -328,11 +328,12 @@ public sealed class UiSystem(App app)
     /// <summary>
     /// How far down a piece laid out in this box must stand to keep clear of the strips drawn above its canvas:
     /// only a piece anchored to the top of the whole screen moves, and only under a strip it would otherwise meet
-    /// across.
+    /// across; a layer that stays below strips gives up that much of its top.
     /// </summary>
     float TopInset(UiRect rect, UiBox parentBox, Matrix3x2 parentToScreen, int order)
     {
-        if (insets.Count == 0 || rect.AnchorMin.Y < 1 || rect.AnchorMax.Y < 1 || !parentToScreen.IsIdentity) return 0;
+        if (insets.Count == 0 || !parentToScreen.IsIdentity) return 0;
+        if (!rect.StaysBelowStrips && (rect.AnchorMin.Y < 1 || rect.AnchorMax.Y < 1)) return 0;
         var screen = Screen;
         if (MathF.Abs(parentBox.Top - screen.Top) > 0.5f || MathF.Abs(parentBox.Bottom - screen.Bottom) > 0.5f) return 0;
         var box = rect.ScreenBox;

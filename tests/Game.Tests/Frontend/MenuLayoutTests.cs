@@ -37,6 +37,12 @@ public sealed class MenuLayoutTests
             var controls = OnScreen.All<Button>(play.App)
                 .Where(button => button.Object.ActiveInHierarchy && !bubbles.Any(bubble => button.Object == bubble || button.Object == bubble.Parent))
                 .Select(button => (button.Object.Name, Box: button.Object.Require<UiRect>().ScreenBox)).ToList();
+            // However far a banner pushes the top row down, no control of the menu runs into another.
+            var menu = OnScreen.All<Button>(play.App).Where(button => button.Object.ActiveInHierarchy && !bubbles.Contains(button.Object)).ToList();
+            for (int i = 0; i < menu.Count; i++)
+                for (int j = i + 1; j < menu.Count; j++)
+                    if (OnScreen.Meet(menu[i].Object.Require<UiRect>().ScreenBox, menu[j].Object.Require<UiRect>().ScreenBox))
+                        problems.Add($"{menu[i].Object.Name} meets {menu[j].Object.Name} at {width}x{height}");
             foreach (var bubble in bubbles)
             {
                 var box = bubble.Require<UiRect>().ScreenBox;

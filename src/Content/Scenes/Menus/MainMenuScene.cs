@@ -140,16 +140,19 @@ public static class MainMenuScene
         var hints = MenuHints.Build(canvas, questPanel.Transform.GetChild(0).Object, profile, environment);
         profilePanel.onNameSaved += hints.OnCclikNameOk;
 
-        // Side buttons.
-        var wardrobe = B.SideButton(canvas, "Wardrobe", Pink, "hanger", Anchor.Left, new Vector2(84, 176), Key.D1, () => Menu(m => m.OpenCustomization()));
-        B.SideButton(canvas, "Quests", Blue, "quests", Anchor.Left, new Vector2(84, 48), Key.D2, () => Menu(_ =>
+        // Side buttons. The left column closes up under a banner that pushes the profile card down onto it: it is as
+        // wide as the card, so any banner that reaches the card reaches it too.
+        var column = new SceneObject("LeftColumn", canvas);
+        column.Add(new UiRect { AnchorMin = new(0, 0), AnchorMax = new(0, 1), Pivot = new(0, .5f), Size = new(404, 0), StaysBelowStrips = true });
+        var wardrobe = B.SideButton(column, "Wardrobe", Pink, "hanger", Anchor.Left, new Vector2(84, 176), Key.D1, () => Menu(m => m.OpenCustomization()));
+        B.SideButton(column, "Quests", Blue, "quests", Anchor.Left, new Vector2(84, 48), Key.D2, () => Menu(_ =>
         {
             DialogTween.Toggle(questPanel, 0, true);
             hints.OnCclikNameOkQuest();
         }));
-        var skillButton = B.SideButton(canvas, "Skill Cards", Sun, "cards", Anchor.Left, new Vector2(84, -80), Key.D3,
+        var skillButton = B.SideButton(column, "Skill Cards", Sun, "cards", Anchor.Left, new Vector2(84, -80), Key.D3,
             () => Menu(m => m._OpenSkillCardPanels(true)));
-        var gifts = B.SideButton(canvas, "Free Gifts", Teal, "gift", Anchor.Left, new Vector2(84, -228), Key.G, () => Menu(_ => rewardBox.OpenUI()));
+        var gifts = B.SideButton(column, "Free Gifts", Teal, "gift", Anchor.Left, new Vector2(84, -228), Key.G, () => Menu(_ => rewardBox.OpenUI()));
         var daily = B.SideButton(canvas, "Daily Reward", Pink, "calendar", Anchor.Right, new Vector2(-84, -228), Key.D4, () => Menu(_ => DialogTween.Toggle(calendarPanel, 0, true)));
         CalendarPanel.Badge(daily.Object, calendarPanel);
         // More games, the calendar and the free gifts come with story progress; the last two sit at the foot of
