@@ -131,4 +131,25 @@ public sealed class ShootingTests
         arena.Seconds(.3f);
         Assert.Equal(works ? 2 : 1, shots);
     }
+
+    [Theory]
+    [InlineData(Key.LeftCtrl)]
+    [InlineData(Key.RightCtrl)]
+    public void Either_ctrl_held_aims_and_the_aimed_view_turns_with_the_mouse_alone(Key ctrl)
+    {
+        using var arena = new Arena(Court, 0);
+        var shooter = arena.Yumi.Add(new Shooter { Camera = arena.Camera });
+        arena.Yumi.Add(new ShooterInput());
+        arena.Seconds(.1f);
+        arena.App.Input.Push(InputEvent.Down(ctrl));
+        arena.Seconds(.5f);
+        Assert.True(shooter.IsAiming);
+        float yaw = arena.Camera.Yaw;
+        arena.App.Input.Push(InputEvent.Move(arena.App.Input.Pointer + new Vector2(100, 0)));
+        arena.Seconds(.1f);
+        Assert.InRange(arena.Camera.Yaw - yaw, 20, 40);
+        arena.App.Input.Push(InputEvent.Up(ctrl));
+        arena.Seconds(.1f);
+        Assert.False(shooter.IsAiming);
+    }
 }

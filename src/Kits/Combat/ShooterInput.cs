@@ -3,7 +3,7 @@ using FirstBell.Engine.Scenes;
 
 namespace FirstBell.Kits.Combat;
 
-/// <summary>The player's keys for shooting: the right button or Ctrl held aims, a click or F fires, R reloads.</summary>
+/// <summary>The player's keys for shooting: the right button or either Ctrl held aims, a click or F fires, R reloads.</summary>
 public sealed class ShooterInput : Component
 {
     Shooter shooter = null!;
@@ -13,7 +13,7 @@ public sealed class ShooterInput : Component
     protected override void OnFrame()
     {
         var input = App.Input;
-        shooter.Aim(App.Ui.HeldOnWorld(PointerButton.Right) || input.Held(Key.LeftCtrl));
+        shooter.Aim(App.Ui.HeldOnWorld(PointerButton.Right) || input.Held(Key.LeftCtrl) || input.Held(Key.RightCtrl));
         if (input.PointerPressed(PointerButton.Left) && App.Ui.HeldOnWorld(PointerButton.Left) || input.Pressed(Key.F)) shooter.Fire();
         if (input.Pressed(Key.R)) shooter.Reload();
     }
