@@ -8,13 +8,15 @@ Nothing is read from the game but its pixels.
   play.py follow SECONDS            walk along the yellow guide line; stops early when the act button shows
   play.py fight SECONDS             line up with the nearest rowdy and punch (RP_RETRY=1: try again when knocked out)
   play.py zombies SECONDS           keep aimed at night, turn the mouse onto what moves and paint it
+  play.py modes SECONDS GOALS...    from launch to a win of each goal ("fight", "night"), by the screen's words
   play.py hold KEYS SECONDS         hold keys (e.g. "w shift") for a while
   play.py sheet NAME FRAMES...      make a contact sheet of saved frames
 
 RP_DISPLAY (default :18) is the display, RP_OUT the folder for pictures (frames go to RP_OUT/shots).
-Needs python3 with numpy and Pillow, and xdotool.
+Needs python3 with numpy and Pillow, xdotool, and tesseract (to read the screen's words, for modes).
 """
 import os
+import re
 import subprocess
 import sys
 import time
@@ -265,15 +267,15 @@ def knocked_out(a):
     return ((g > 170) & (r < 120) & (b < 100)).mean() > 0.3
 
 
-def fight(seconds, tag="fight"):
+def fight(seconds, tag="fight", until_panel=False):
     """Like a player who has learnt the street: line up with the nearest rowdy, close in and keep the
     punches coming (a blow lands before a rowdy's wind-up ends and spoils its turn); walk on when the
-    street is clear. RP_BLOW=k kicks instead."""
+    street is clear. RP_BLOW=k kicks instead. With UNTIL_PANEL it stops at a card over the street (knocked
+    out, an ad, the street cleared)."""
     keys = Keys()
     t0 = time.time()
     journal = Journal(tag)
     seen_none, tries = 0, 0
-    facing = "d"
     log = open(os.path.join(OUT, tag + ".log"), "w")
     try:
         while time.time() - t0 < seconds:
@@ -281,6 +283,9 @@ def fight(seconds, tag="fight"):
             h, w = a.shape[:2]
             now = time.time() - t0
             journal.offer(img, now)
+            if until_panel and panel_up(a):
+                keys.release()
+                break
             if knocked_out(a):
                 keys.release()
                 save(img, f"{tag}-ko{tries}")
@@ -302,7 +307,6 @@ def fight(seconds, tag="fight"):
             if not bars:
                 seen_none += 1
                 keys.hold(["d"] if seen_none > 8 else [])
-                facing = "d" if seen_none > 8 else facing
                 time.sleep(0.15)
                 continue
             seen_none = 0
@@ -323,14 +327,12 @@ def fight(seconds, tag="fight"):
             side = "d" if dx > 0 else "a"
             if want:
                 keys.hold(want)
-                if want[-1] in "ad":
-                    facing = want[-1]
                 act = "move " + "".join(want)
             else:
                 keys.hold([])
-                if facing != side:
-                    xdo("keydown", side, "sleep", "0.06", "keyup", side)
-                    facing = side
+                # A nudge towards the rowdy first, as a player does: a hit or a dodge may have turned her round,
+                # and a blow thrown the other way hits nothing.
+                xdo("keydown", side, "sleep", "0.05", "keyup", side)
                 keys.tap(os.environ.get("RP_BLOW", "j"))
                 act = "combo"
             print(f"{now:5.1f} yumi {yx},{fy:.0f} foe {ex:.0f},{ey:.0f} d {dx:.0f},{dy:.0f} {act}", file=log)
@@ -453,6 +455,99 @@ def zombies(seconds, tag="night"):
     save(img, f"{tag}-end")
 
 
+def read(img):
+    """The words on the screen, as a player reads them (lower case, one line)."""
+    path = os.path.join(OUT, "read.png")
+    img.convert("L").save(path)
+    text = subprocess.run(["tesseract", path, "-", "--psm", "11"], capture_output=True, text=True).stdout
+    return " ".join(re.sub(r"[^a-z0-9'!$-]+", " ", text.lower()).split())
+
+
+def panel_up(a):
+    """A cream card over the play: an ad in the middle, or a fight's end card left of it."""
+    h, w = a.shape[:2]
+    for x0, x1 in ((0.35, 0.65), (0.18, 0.45)):
+        patch = a[int(0.35 * h):int(0.6 * h), int(x0 * w):int(x1 * w)]
+        r, g, b = patch[..., 0], patch[..., 1], patch[..., 2]
+        if ((r > 235) & (g > 225) & (b > 190) & (b < 235)).mean() > 0.5:
+            return True
+    return False
+
+
+def modes(goals, seconds, tag="modes"):
+    """From wherever the game stands (its first launch included) to a win of each goal, "fight" and "night",
+    going by what the screen says: the words on a card or a button and the keys shown on them. Counts the
+    tries each goal took and keeps a picture of every screen it acted on."""
+    todo, tries = list(goals), {g: 0 for g in goals}
+    t0, step, last, since = time.time(), 0, "", time.time()
+    log = open(os.path.join(OUT, tag + ".log"), "w")
+
+    def note(what, img):
+        nonlocal step
+        step += 1
+        save(img, f"{tag}-{step:03d}")
+        print(f"{time.time() - t0:6.1f} {step:03d} {what}", file=log, flush=True)
+
+    def press(key, what, img):
+        note(what, img)
+        Keys().tap(key)
+        time.sleep(1.2)
+
+    while todo and time.time() - t0 < seconds:
+        img, a = grab()
+        text = read(img)
+        if text != last:
+            print(f"{time.time() - t0:6.1f} reads: {text[:160]}", file=log, flush=True)
+            last, since = text, time.time()
+        if "sample ad" in text or "stand-in for a network" in text:
+            # The card says: click anywhere or press Esc. A rewarded one says how long to stay.
+            if "reward in" in text:
+                time.sleep(1)
+                continue
+            press("Escape", "an ad: Esc", img)
+        elif "privacy" in text and "accept" in text or "save and continue" in text:
+            press("Return", "privacy: Enter", img)
+        elif "street cleared" in text:
+            note(f"fight won after {tries['fight']} tries", img)
+            if "fight" in todo:
+                todo.remove("fight")
+            press("h", "home: H", img)
+        elif "knocked out" in text:
+            press("Return", "knocked out: try again (Enter)", img)
+        elif "night cleared" in text:
+            note(f"night won after {tries['night']} tries", img)
+            if "night" in todo:
+                todo.remove("night")
+            if todo:
+                press("h", "home: H", img)
+        elif "zombies got" in text or "oh no" in text:
+            press("Return", "night lost: try again (Enter)", img)
+        elif any(w in text for w in ("let's go", "lets go", "start there", "tonight")):
+            press("Return", "a tip: Let's go (Enter)", img)
+        elif "zombie nights" in text:
+            press("Return", "night 1: Play (Enter)", img)
+        elif "choose a mode" in text or "sunset street, three" in text or "school by night" in text:
+            press("2" if todo[0] == "fight" else "3", f"modes: {todo[0]}", img)
+        elif "school-day adventure" in text or "first bell" in text and "play" in text:
+            press("Return", "main menu: PLAY (Enter)", img)
+        elif todo[0] == "fight" and any(w in text for w in ("punch", "block", "kick", "wave", "clear the", "go on")):
+            tries["fight"] += 1
+            note(f"fight try {tries['fight']}", img)
+            fight(300, f"{tag}-fight{tries['fight']}", until_panel=True)
+        elif todo[0] == "night" and ("paint" in text or "night 1 of" in text):
+            tries["night"] += 1
+            note(f"night try {tries['night']}", img)
+            zombies(300, f"{tag}-night{tries['night']}")
+        elif "enter" in text and time.time() - since > 6:
+            # A card that stays, with a button marked Enter: the way on.
+            press("Return", "a card with an Enter button", img)
+            since = time.time()
+        else:
+            time.sleep(0.5)
+    log.close()
+    print(" ".join(f"{g}: {'won' if g not in todo else 'not won'} in {n} tries" for g, n in tries.items()))
+
+
 def hold(keyspec, seconds):
     keys = Keys()
     keys.hold(keyspec.split())
@@ -485,6 +580,8 @@ def main():
         fight(float(sys.argv[2]), sys.argv[3] if len(sys.argv) > 3 else "fight")
     elif cmd == "zombies":
         zombies(float(sys.argv[2]), sys.argv[3] if len(sys.argv) > 3 else "night")
+    elif cmd == "modes":
+        modes(sys.argv[3:] or ["fight", "night"], float(sys.argv[2]))
     elif cmd == "hold":
         hold(sys.argv[2], float(sys.argv[3]))
     elif cmd == "sheet":

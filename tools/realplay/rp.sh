@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Small helpers for playing the real game by hand from a shell, the way a player would: look at the
 # picture, then press keys or click. Source it, then: rp_start, rp_shot NAME, rp_click X Y, rp_key K,
-# rp_hold KEY SECONDS, rp_stop. Coordinates are in the window's own pixels.
+# rp_hold KEY SECONDS, rp_drag DX DY, rp_turn DX DY, rp_play ARGS (play.py), rp_stop. Coordinates are in the
+# window's own pixels.
 # RP_DISPLAY (default :18), RP_OUT (pictures and the data folder), RP_GAME (the program).
 RP_DISPLAY=${RP_DISPLAY:-:18}
 RP_OUT=${RP_OUT:-/tmp/realplay}
@@ -50,4 +51,15 @@ rp_drag() {
   done
   xdotool mouseup 1
 }
+# Moves the mouse by DX DY pixels in small relative steps, as a hand does. While the night's blaster is aimed the
+# window holds the pointer and turns the view by the mouse's own motion, which only relative moves make: a jump of
+# the pointer to a place (xdotool mousemove) turns nothing then.
+rp_turn() {
+  local steps=8 i
+  for i in $(seq 1 $steps); do
+    xdotool mousemove_relative -- $(($1 * i / steps - $1 * (i - 1) / steps)) $(($2 * i / steps - $2 * (i - 1) / steps)); sleep 0.02
+  done
+}
+# The play script, with the system's python (it needs numpy and Pillow; tesseract reads the screen's words).
+rp_play() { RP_DISPLAY=$RP_DISPLAY RP_OUT=$RP_OUT /usr/bin/python3 "$(dirname "${BASH_SOURCE[0]}")/play.py" "$@"; }
 rp_stop() { kill "$(cat "$RP_OUT/game.pid")" 2>/dev/null; }
