@@ -478,7 +478,7 @@ def modes(goals, seconds, tag="modes"):
     """From wherever the game stands (its first launch included) to a win of each goal, "fight" and "night",
     going by what the screen says: the words on a card or a button and the keys shown on them. Counts the
     tries each goal took and keeps a picture of every screen it acted on."""
-    todo, tries = list(goals), {g: 0 for g in goals}
+    todo, tries = list(goals), {"fight": 0, "night": 0}
     t0, step, last, since = time.time(), 0, "", time.time()
     log = open(os.path.join(OUT, tag + ".log"), "w")
 
@@ -507,14 +507,14 @@ def modes(goals, seconds, tag="modes"):
             press("Escape", "an ad: Esc", img)
         elif "privacy" in text and "accept" in text or "save and continue" in text:
             press("Return", "privacy: Enter", img)
-        elif "street cleared" in text:
+        elif "street cleared" in text or "rowdies have gone home" in text:
             note(f"fight won after {tries['fight']} tries", img)
             if "fight" in todo:
                 todo.remove("fight")
             press("h", "home: H", img)
         elif "knocked out" in text:
             press("Return", "knocked out: try again (Enter)", img)
-        elif "night cleared" in text:
+        elif "night cleared" in text or "is safe again" in text:
             note(f"night won after {tries['night']} tries", img)
             if "night" in todo:
                 todo.remove("night")
@@ -528,7 +528,7 @@ def modes(goals, seconds, tag="modes"):
             press("Return", "night 1: Play (Enter)", img)
         elif "choose a mode" in text or "sunset street, three" in text or "school by night" in text:
             press("2" if todo[0] == "fight" else "3", f"modes: {todo[0]}", img)
-        elif "school-day adventure" in text or "first bell" in text and "play" in text:
+        elif "school-day adventure" in text or "wardrobe" in text and ("rank" in text or "xp" in text):
             press("Return", "main menu: PLAY (Enter)", img)
         elif todo[0] == "fight" and any(w in text for w in ("punch", "block", "kick", "wave", "clear the", "go on")):
             tries["fight"] += 1
@@ -545,7 +545,7 @@ def modes(goals, seconds, tag="modes"):
         else:
             time.sleep(0.5)
     log.close()
-    print(" ".join(f"{g}: {'won' if g not in todo else 'not won'} in {n} tries" for g, n in tries.items()))
+    print(" ".join(f"{g}: {'won' if g not in todo else 'not won'} in {tries[g]} tries" for g in goals))
 
 
 def hold(keyspec, seconds):
