@@ -117,7 +117,7 @@ public static class NightHud
         B.Picture(card, "Ribbon", new Ribbon("Tonight", Teal), Anchor.Top, new Vector2(0, 18), new Vector2(300, 60));
         B.Icon(card, "zombie", Anchor.TopLeft, new Vector2(18, -40), 84, -10);
         var text = B.Text(card, "", 22, Anchor.Top, new Vector2(30, -70), new Vector2(430, 64), wrap: true);
-        var hint = B.Text(card, "Hold the right mouse button or Ctrl to aim and move the mouse to turn; click or press F to shoot. R reloads. Coins fly to you!", 16,
+        var hint = B.Text(card, "Hold the right button or Ctrl to aim; the mouse turns. Click or F shoots, R reloads. Coins fly to you!", 16,
             Anchor.Centre, new Vector2(0, -36), new Vector2(480, 48), SoftInk, weight: Weight.SemiBold, wrap: true);
         var go = B.Button(card, "LetsGo", Green, Anchor.Bottom, new Vector2(0, 34), new Vector2(230, 62), "Let's go!", key: Key.Enter);
         return (panel, text, hint, go);
