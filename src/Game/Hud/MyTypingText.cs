@@ -65,7 +65,12 @@ public sealed class ContinueWhenTyped : Component
 
     bool held;
 
-    protected override void OnLateFrame()
+    // From the very frame the slideshow opens, its first caption just begun.
+    protected override void OnEnable() => Hold();
+
+    protected override void OnLateFrame() => Hold();
+
+    void Hold()
     {
         if (Button.ActiveSelf && !Typist.Typed)
         {

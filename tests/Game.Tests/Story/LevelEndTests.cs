@@ -124,7 +124,8 @@ public sealed class LevelEndTests
         var captions = Content.Levels.Slideshows.Captions(0);
         for (int picture = 0; picture < 3; picture++)
         {
-            story.Player.Wait(0.1f);
+            // The first picture from the frame it opens on; each later one as it comes up.
+            if (picture > 0) story.Player.Wait(0.1f);
             Assert.False(story.Player.CanReach("Continue"), $"Continue is up over picture {picture}'s caption \"{caption.text}\"");
             story.Player.WaitUntil(() => story.Player.CanReach("Continue"), 10, $"Continue on picture {picture}");
             Assert.Equal(captions[picture], caption.text);
