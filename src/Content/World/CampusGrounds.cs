@@ -33,8 +33,9 @@ static class CampusGrounds
         foreach (int s in Sides)
         {
             plan.Solid(new(s * 4, 0, -15.6f), new(.96f, 2.4f, .96f));
-            // Room round the lantern on each pier, over everyone's heads, so that a camera swinging past keeps off its glow.
-            plan.Solid(new(s * 4, 1.85f, -15.6f), new(2, 1.1f, 2));
+            // A little room round the lantern on each pier, over everyone's heads, so that a camera swinging past keeps off
+            // its glass; no wider, or it would stop shots at those who stand by the pier.
+            plan.Solid(new(s * 4, 1.85f, -15.6f), new(1.3f, .75f, 1.3f));
             plan.Solid(new(s * 12.2f, 0, -15.6f), new(15.6f, 2, .5f));
             b?.Floor(new(s * 2.95f, .02f, -5), .5f, 20, Brick.Mix(Paving, .35f).On(Surface.Paving));
             for (float z = 4.5f; z > -15; z--) b?.Box(new(s * 3.3f, 0, z), new(.22f, .12f, .98f), White.Mix(Stone, .6f), .03f);
