@@ -499,13 +499,13 @@ def modes(goals, seconds, tag="modes"):
         if text != last:
             print(f"{time.time() - t0:6.1f} reads: {text[:160]}", file=log, flush=True)
             last, since = text, time.time()
-        if "sample ad" in text or "stand-in for a network" in text:
+        if "sample network" in text or "stand-in for a network" in text:
             # The card says: click anywhere or press Esc. A rewarded one says how long to stay.
             if "reward in" in text:
                 time.sleep(1)
                 continue
             press("Escape", "an ad: Esc", img)
-        elif "privacy" in text and "accept" in text or "save and continue" in text:
+        elif "privacy" in text and "accept" in text or "your privacy" in text or "save and continue" in text:
             press("Return", "privacy: Enter", img)
         elif "street cleared" in text or "rowdies have gone home" in text:
             note(f"fight won after {tries['fight']} tries", img)
@@ -538,8 +538,8 @@ def modes(goals, seconds, tag="modes"):
             tries["night"] += 1
             note(f"night try {tries['night']}", img)
             zombies(300, f"{tag}-night{tries['night']}")
-        elif "enter" in text and time.time() - since > 6:
-            # A card that stays, with a button marked Enter: the way on.
+        elif time.time() - since > 8:
+            # A card that stays unread: its main button is marked Enter, the way on.
             press("Return", "a card with an Enter button", img)
             since = time.time()
         else:
