@@ -84,7 +84,7 @@ public static class NightHud
         // The blaster only fires while it is aimed, so the keys read in that order.
         var controls = B.Node(hud, "Keys", Anchor.BottomLeft, new Vector2(24, 24), new Vector2(470, 70));
         controls.Add(new Image { Art = new Patch(Glass, 20, White.Faded(.6f)), PointerTarget = false });
-        B.Text(controls, "Move: W A S D  \u00b7  Run: Shift  \u00b7  Look: drag", 16, Anchor.Top, new Vector2(0, -10), new Vector2(450, 22), White, outline: 2, edge: Ink);
+        B.Text(controls, "Move: W A S D  \u00b7  Run: Shift  \u00b7  Look: drag (aimed: mouse)", 16, Anchor.Top, new Vector2(0, -10), new Vector2(450, 22), White, outline: 2, edge: Ink);
         B.Text(controls, "Aim: hold right button or Ctrl  \u00b7  Then shoot: click or F", 16, Anchor.Bottom, new Vector2(0, 12), new Vector2(450, 22), Sun.Light, outline: 2, edge: Ink);
 
         B.GiveWay(hud);
