@@ -177,7 +177,8 @@ echo "back to the main menu"
 mark=$(lines)
 click ModeCanvas/Back
 scene MainMenu "$mark"
-sleep 1
+# The menu's first frame paints its pieces and uploads its courtyard: on a busy machine that takes a second or so.
+sleep 2
 shot main-menu
 
 echo "play: the mode selection again, then the story's level selection"
