@@ -48,10 +48,7 @@ public sealed class AdPlacesOnScreenTests
             play.Player.Wait(2.5f);
             foreach (var (width, height) in Shapes)
             {
-                play.App.Device.ScreenWidth = width;
-                play.App.Device.ScreenHeight = height;
-                play.Player.Wait(0.1f);
-                play.App.Ui.Refresh(1);
+                OnScreen.Resize(play.App, play.Player, width, height);
                 play.Player.WaitUntil(() => play.App.FindFirst<TopStrip>() is not null, 20, "the banner");
                 var strip = play.App.FindFirst<TopStrip>()!;
                 var box = strip.Object.Require<UiRect>().ScreenBox;
@@ -79,10 +76,7 @@ public sealed class AdPlacesOnScreenTests
         play.Player.Wait(0.2f);
         foreach (var (width, height) in Shapes)
         {
-            play.App.Device.ScreenWidth = width;
-            play.App.Device.ScreenHeight = height;
-            play.Player.Wait(0.05f);
-            play.App.Ui.Refresh(1);
+            OnScreen.Resize(play.App, play.Player, width, height);
             var screen = play.App.Ui.Screen;
             var strip = play.App.FindFirst<TopStrip>()!;
             Assert.True(CanvasOf(strip.Object)!.Order > CanvasOf(cutscenes.Overlay)!.Order, "the banner is drawn over the cutscene");
@@ -122,10 +116,7 @@ public sealed class AdPlacesOnScreenTests
         var rectangle = play.App.Scenes.Persistent.Roots.Single(root => root.ActiveInHierarchy && root.Name.EndsWith("MediumRectangle", StringComparison.Ordinal));
         foreach (var (width, height) in Shapes)
         {
-            play.App.Device.ScreenWidth = width;
-            play.App.Device.ScreenHeight = height;
-            play.Player.Wait(0.05f);
-            play.App.Ui.Refresh(1);
+            OnScreen.Resize(play.App, play.Player, width, height);
             var ad = rectangle.Child("Box")!.Require<UiRect>().ScreenBox;
             var card = play.App.Scenes.Active.Roots.SelectMany(root => Cards(root)).Single(box => box.Active);
             var meet = ad.Intersect(card.Box);
