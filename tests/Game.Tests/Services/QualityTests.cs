@@ -54,4 +54,31 @@ public sealed class QualityTests
         Assert.Equal(0, quality.counter);
         Assert.False(world.App.Prefs.HasKey("ScreenResolutionWidth"));
     }
+
+    [Fact]
+    public void A_pause_after_a_slow_second_lowers_nothing_until_play_goes_on_slowly()
+    {
+        QualitySettingsAdjuster quality = null!;
+        using var world = new ServiceWorld(scene: root => quality = root.Add(new QualitySettingsAdjuster { thisSceneType = SceneType.Gameplay, timerForFPS_Low = 5 }));
+        world.Run(0.1f);
+        void Slow(float seconds)
+        {
+            for (float t = 0; t < seconds; t += 0.1f)
+            {
+                world.Clock.Advance(TimeSpan.FromSeconds(0.1));
+                world.App.Frame(0.1f);
+            }
+        }
+        // A whole measured second at ten frames a second, then the pause card for half a minute.
+        Slow(2.2f);
+        Assert.InRange(quality.currentFrameRate, 5, 15);
+        world.App.Time.TimeScale = 0;
+        world.Run(30);
+        Assert.Equal(0, quality.counter);
+        Assert.False(world.App.Prefs.HasKey("ScreenResolutionWidth"));
+        // Back in play and still slow: the first step comes after five more seconds of it.
+        world.App.Time.TimeScale = 1;
+        Slow(6);
+        Assert.Equal(1, quality.counter);
+    }
 }

@@ -105,7 +105,9 @@ public sealed class QualitySettingsAdjuster : Component
         }
         if (thisSceneType == SceneType.Gameplay && currentFrameRate < 20)
         {
-            timer += delta;
+            // Game time: while paused the interval stands still and so does this, or a pause that follows a slow
+            // second would lower the view step after step without a single frame measured.
+            timer += Time.DeltaTime;
             if (timer >= timerForFPS_Low)
             {
                 timer = 0;
