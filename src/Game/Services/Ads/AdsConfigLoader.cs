@@ -19,7 +19,7 @@ public sealed class AdsConfigLoader : Component
     public const string KEY_IOS = "iOS";
     public const string KEY_ANDROID = "Android";
 
-    static readonly Live<AdsConfigLoader> live = new();
+    static readonly Live<AdsConfigLoader> _Instance = new();
 
     public AdsConfigIOS adsConfigIOS { get; init; } = new();
     public AdsConfigAndroid adsConfigAndroid { get; init; } = new();
@@ -34,8 +34,8 @@ public sealed class AdsConfigLoader : Component
     {
         get
         {
-            if (live.Value is null) live.Value = App.Current.FindFirst<AdsConfigLoader>();
-            return live.Value;
+            if (_Instance.Value is null) _Instance.Value = App.Current.FindFirst<AdsConfigLoader>();
+            return _Instance.Value;
         }
     }
 
@@ -43,7 +43,7 @@ public sealed class AdsConfigLoader : Component
 
     protected override void OnCreate()
     {
-        if (live.Value is null) live.Value = this;
+        if (_Instance.Value is null) _Instance.Value = this;
     }
 
     protected override void OnStart()

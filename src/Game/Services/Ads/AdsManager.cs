@@ -14,7 +14,7 @@ public sealed partial class AdsManager : Component
 {
     const string DefaultOrder = "AIM";
 
-    static readonly Live<AdsManager> live = new();
+    static readonly Live<AdsManager> _Instance = new();
 
     public BannerType Banner { get; set; } = BannerType.None;
     public BannerPosition Position { get; set; } = BannerPosition.Top;
@@ -46,8 +46,8 @@ public sealed partial class AdsManager : Component
     {
         get
         {
-            if (live.Value is null) live.Value = App.Current.FindFirst<AdsManager>();
-            return live.Value;
+            if (_Instance.Value is null) _Instance.Value = App.Current.FindFirst<AdsManager>();
+            return _Instance.Value;
         }
     }
 
@@ -55,7 +55,7 @@ public sealed partial class AdsManager : Component
 
     protected override void OnCreate()
     {
-        if (live.Value is null) live.Value = this;
+        if (_Instance.Value is null) _Instance.Value = this;
         StartRoutine(FetchWhenSettled());
     }
 

@@ -6,17 +6,17 @@ namespace FirstBell.Game.Services.Ads;
 /// <summary>The slot switch that every banner and medium-rectangle request tests first.</summary>
 public sealed class NativeAdsManager : Component
 {
-    static readonly Live<NativeAdsManager> live = new();
+    static readonly Live<NativeAdsManager> _Instance = new();
 
     public bool CanShowBanner = true;
     public bool CanShowNative = true;
 
     /// <summary>The stored instance only: no scene search.</summary>
-    public static NativeAdsManager? Instance => live.Value;
+    public static NativeAdsManager? Instance => _Instance.Value;
 
     protected override void OnCreate()
     {
-        if (live.Value is null) live.Value = this;
+        if (_Instance.Value is null) _Instance.Value = this;
     }
 }
 

@@ -8,7 +8,7 @@ namespace FirstBell.Game.Services.Ads;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
-    static readonly Live<T> instance = new();
+    static readonly Live<T> _instance = new();
     static readonly AppStatic<bool> applicationIsQuitting = new(() => false);
     static readonly Lock _lock = new();
 
@@ -24,28 +24,28 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
             }
             lock (_lock)
             {
-                if (instance.Value is { } live) return live;
+                if (_instance.Value is { } live) return live;
                 var found = new List<T>();
                 app.Scenes.Active.GetAll(found);
                 app.Scenes.Persistent.GetAll(found);
                 if (found.Count > 1)
                 {
                     app.Log.Error("[Singleton] Something went really wrong  - there should never be more than 1 singleton! Reopenning the scene might fix it.");
-                    instance.Value = found[0];
+                    _instance.Value = found[0];
                 }
                 else if (found.Count == 0)
                 {
                     var holder = new SceneObject("~" + typeof(T).Name);
                     app.Scenes.KeepAlive(holder);
-                    instance.Value = holder.Add(new T());
+                    _instance.Value = holder.Add(new T());
                     app.Log.Info("[Singleton] An instance of " + typeof(T) + " is needed in the scene, so '" + holder.Name + "' was created as a persistent object.");
                 }
                 else
                 {
-                    instance.Value = found[0];
+                    _instance.Value = found[0];
                     app.Log.Info("[Singleton] Using instance already created: " + found[0].Object.Name);
                 }
-                return instance.Value;
+                return _instance.Value;
             }
         }
     }

@@ -13,20 +13,20 @@ public sealed class GDPRManager : Component
 {
     public const string ADS_PERSONALIZATION_CONSENT = "Ads";
 
-    static readonly Live<GDPRManager> live = new();
+    static readonly Live<GDPRManager> _Instance = new();
 
     public static GDPRManager? Instance
     {
         get
         {
-            if (live.Value is null) live.Value = App.Current.FindFirst<GDPRManager>();
-            return live.Value;
+            if (_Instance.Value is null) _Instance.Value = App.Current.FindFirst<GDPRManager>();
+            return _Instance.Value;
         }
     }
 
     protected override void OnCreate()
     {
-        if (live.Value is null) live.Value = this;
+        if (_Instance.Value is null) _Instance.Value = this;
     }
 
     /// <summary>The three policy pages, on the hosts the settings name; a link whose host is unset is left out.</summary>
@@ -134,17 +134,17 @@ public sealed class GDPRScript : Component
 /// <summary>The tracking-permission hook of the ads start-up; there is no such permission on this platform.</summary>
 public sealed class AppTracking : Component
 {
-    static readonly Live<AppTracking> live = new();
+    static readonly Live<AppTracking> _Instance = new();
 
     public float DelayInTracking { get; set; } = 4;
     public bool Manual { get; set; } = true;
 
     /// <summary>The stored instance only.</summary>
-    public static AppTracking? Instance => live.Value;
+    public static AppTracking? Instance => _Instance.Value;
 
     protected override void OnCreate()
     {
-        if (live.Value is null) live.Value = this;
+        if (_Instance.Value is null) _Instance.Value = this;
     }
 
     protected override void OnStart()

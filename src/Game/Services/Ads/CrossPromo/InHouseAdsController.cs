@@ -7,7 +7,7 @@ namespace FirstBell.Game.Services.Ads.CrossPromo;
 /// <summary>Holds the five fixed in-house slots and switches them on 6 s of real time after start.</summary>
 public sealed class InHouseAdsController : Component
 {
-    static readonly Live<InHouseAdsController> live = new();
+    static readonly Live<InHouseAdsController> _Instance = new();
 
     public InHouseManager? AppOpen { get; init; }
     public InHouseManager? NativeInHouse { get; init; }
@@ -20,14 +20,14 @@ public sealed class InHouseAdsController : Component
     {
         get
         {
-            if (live.Value is null) live.Value = App.Current.FindFirst<InHouseAdsController>();
-            return live.Value;
+            if (_Instance.Value is null) _Instance.Value = App.Current.FindFirst<InHouseAdsController>();
+            return _Instance.Value;
         }
     }
 
     protected override void OnCreate()
     {
-        if (live.Value is null) live.Value = this;
+        if (_Instance.Value is null) _Instance.Value = this;
     }
 
     protected override void OnStart() => StartRoutine(SwitchOn());

@@ -12,7 +12,7 @@ namespace FirstBell.Game.Services.Ads.Networks;
 /// </summary>
 public sealed partial class GoogleAdsManager : Component
 {
-    static readonly Live<GoogleAdsManager> live = new();
+    static readonly Live<GoogleAdsManager> _Instance = new();
 
     public bool DebugMode { get; set; }
 
@@ -38,8 +38,8 @@ public sealed partial class GoogleAdsManager : Component
     {
         get
         {
-            if (live.Value is null) live.Value = App.Current.FindFirst<GoogleAdsManager>();
-            return live.Value;
+            if (_Instance.Value is null) _Instance.Value = App.Current.FindFirst<GoogleAdsManager>();
+            return _Instance.Value;
         }
     }
 
@@ -50,7 +50,7 @@ public sealed partial class GoogleAdsManager : Component
 
     protected override void OnCreate()
     {
-        if (live.Value is null) live.Value = this;
+        if (_Instance.Value is null) _Instance.Value = this;
     }
 
     protected override void OnStart() => ads = AdsConfigLoader.Instance?.adsConfigAndroid;

@@ -11,7 +11,7 @@ namespace FirstBell.Game.Services.Ads.Networks;
 /// </summary>
 public sealed class LevelPlayAdsManager : Component
 {
-    static readonly Live<LevelPlayAdsManager> live = new();
+    static readonly Live<LevelPlayAdsManager> _Instance = new();
 
     public bool ShowDebug { get; set; }
     public Action<bool>? rewardCallback;
@@ -20,7 +20,7 @@ public sealed class LevelPlayAdsManager : Component
     bool initialised;
 
     /// <summary>The stored instance only: no scene search.</summary>
-    public static LevelPlayAdsManager? Instance => live.Value;
+    public static LevelPlayAdsManager? Instance => _Instance.Value;
 
     static ILevelPlay Sdk => PlatformServices.Current.LevelPlay;
     static Engine.Device.Log Log => App.Current.Log;
@@ -28,7 +28,7 @@ public sealed class LevelPlayAdsManager : Component
 
     protected override void OnCreate()
     {
-        if (live.Value is null) live.Value = this;
+        if (_Instance.Value is null) _Instance.Value = this;
     }
 
     protected override void OnStart() => ads = AdsConfigLoader.Instance?.adsConfigAndroid;

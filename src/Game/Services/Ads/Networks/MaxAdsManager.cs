@@ -10,7 +10,7 @@ namespace FirstBell.Game.Services.Ads.Networks;
 /// </summary>
 public sealed partial class MaxAdsManager : Component
 {
-    static readonly Live<MaxAdsManager> live = new();
+    static readonly Live<MaxAdsManager> _Instance = new();
 
     public bool ShowDebug { get; set; }
     public Action<bool>? rewardCallback;
@@ -29,8 +29,8 @@ public sealed partial class MaxAdsManager : Component
     {
         get
         {
-            if (live.Value is null) live.Value = App.Current.FindFirst<MaxAdsManager>();
-            return live.Value;
+            if (_Instance.Value is null) _Instance.Value = App.Current.FindFirst<MaxAdsManager>();
+            return _Instance.Value;
         }
     }
 
@@ -40,7 +40,7 @@ public sealed partial class MaxAdsManager : Component
 
     protected override void OnCreate()
     {
-        if (live.Value is null) live.Value = this;
+        if (_Instance.Value is null) _Instance.Value = this;
     }
 
     protected override void OnStart() => ads = AdsConfigLoader.Instance?.adsConfigAndroid;
