@@ -98,6 +98,8 @@ public sealed class FreeRoamGamesTests
             // The second time round the opening is hurried along.
             Enter(story, Activity.Swim, faster: !sprint);
             var rivals = Rivals(story);
+            var sound = Game.Frontend.Sound.SoundManager._SoundManager!;
+            Assert.Same(sound.othergamesounds, sound.musicSource.clip);
             var wall = yumi.Transform.Position with { X = Content.World.CampusSports.PoolWest + .3f };
             var figure = yumi.Require<CastMember>();
             Cut? worn = figure.Look.Wearing<Top>()?.Cut;
@@ -115,6 +117,9 @@ public sealed class FreeRoamGamesTests
             Assert.All(rivals, rival => Assert.False(rival.Object.ActiveInHierarchy, $"{rival.Object.Name} is still in the pool in the ending"));
             WaitUntilReady(story);
             DayIntact(story);
+            // Back in the main zone the day's music plays again at the zones' gain.
+            Assert.Same(sound.gamePlaySound, sound.musicSource.clip);
+            Assert.Equal(.4f, sound.musicSource.volume);
             // Out of the race she is back in what she wears.
             Assert.Equal(Wardrobe.Dressed(story.App.Prefs), figure.Look);
         }

@@ -177,7 +177,8 @@ public static class FreeRoamMap
         };
         games.onReady += (Activity activity) =>
         {
-            SoundManager._SoundManager?.playGameplaySounds(.1f);
+            // Back in the main zone: the day's music and the zone's own ambience return.
+            music.playMainBG();
             bool stayed = games.Outcome != RoamArea.WalkedAway;
             var motor = heroine.Require<ThirdPersonMotor>();
             switch (activity)

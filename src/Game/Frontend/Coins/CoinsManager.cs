@@ -55,7 +55,7 @@ public sealed class CoinsManager : Component
         }
     }
 
-    /// <summary>Sends <paramref name="amount"/> coins from a screen point; a dry pool shows fewer.</summary>
+    /// <summary>Sends <paramref name="amount"/> coins from a screen point, spread sideways along a row; a dry pool shows fewer.</summary>
     public void Animate(Vector2 position, int amount)
     {
         var to = targetPosition;
@@ -64,7 +64,7 @@ public sealed class CoinsManager : Component
             if (coinsQueue.Count == 0) continue;
             var coin = coinsQueue.Dequeue();
             coin.SetActive(true);
-            coin.Transform.LocalPosition = new Vector3(position.X + App.Dice.Range(-spread, spread), position.Y + App.Dice.Range(-spread / 3, spread / 3), 0);
+            coin.Transform.LocalPosition = new Vector3(position.X + App.Dice.Range(-spread, spread), position.Y, 0);
             float duration = App.Dice.Range(minAnimDuration, maxAnimDuration);
             coin.Transform.MoveLocal(new Vector3(to, 0), duration, easeType).Then(() =>
             {
