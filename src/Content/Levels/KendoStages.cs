@@ -215,6 +215,7 @@ public static class KendoStages
             show.Invoke(() => objective.SetActive(false), ObjectiveSeconds);
         };
         life.Died += manager.LevelCompleted;
+        life.Died += () => Game.Levels.Story.GameplayScript_Handler.gsh?.EnemyKilledCount();
         yumi.Require<Health>().Died += manager.LevelFailed;
         complete.Add(new EnableDisable()).onEnableEvent += () =>
         {

@@ -9,6 +9,7 @@ using FirstBell.Game.Tests.Story;
 using FirstBell.Kits.Combat;
 using FirstBell.Kits.ThirdPerson;
 using FirstBell.Playtest.Player;
+using DailyTaskManager = FirstBell.Game.Hud.DailyTaskManager;
 
 namespace FirstBell.Game.Tests.FreeRoam;
 
@@ -164,7 +165,10 @@ public sealed class FreeRoamGamesTests
     [Fact]
     public void A_dojo_bout_won_ends_through_the_story_and_a_second_bout_has_a_fresh_dead_trigger()
     {
-        using var story = Day3();
+        // The day's fighting card is up, so each knockout counts on it.
+        using var story = new StoryPlay(Day, task: DeskTask, more: new() { [FreeRoamGames.UnlockKey] = 1, [DailyTaskManager.TaskKey] = 1 }).Begin();
+        var daily = DailyTaskManager.dts!;
+        int needed = (int)daily.maxValue;
         var games = Games(story);
         var yumi = story.Story.player;
         for (int bout = 0; bout < 2; bout++)
@@ -188,6 +192,9 @@ public sealed class FreeRoamGamesTests
             WaitUntilReady(story);
             DayIntact(story);
             Assert.Equal(bout + 1, story.Int(Keys.Quest(5)));
+            Assert.Equal(bout + 1, story.Story.count);
+            if (bout + 1 < needed) Assert.Equal(bout + 1 + "/" + needed, daily.taskObject[1].Count.text);
+            else Assert.True(daily.taskObject[1].Tick.ActiveSelf || daily.currentTask != 1);
         }
     }
 

@@ -129,6 +129,8 @@ public static class RoamKit
         var trigger = holder.Add(new DeadTrigger { Of = health });
         holder.Add(new OpenFightDeath());
         trigger.onDeath += died;
+        // A knockout counts towards the day's fighting card.
+        trigger.onDeath += () => Game.Levels.Story.GameplayScript_Handler.gsh?.EnemyKilledCount();
         return trigger;
     }
 

@@ -188,6 +188,7 @@ public sealed class BoxingMatch : Component
     {
         if (Won || Lost) return;
         Won = true;
+        Game.Levels.Story.GameplayScript_Handler.gsh?.EnemyKilledCount();
         Show.Celebrate();
         StartRoutine(Ending(onWon));
     }
