@@ -61,6 +61,8 @@ public sealed class CafeTests
         story.Player.Wait(6.5f);
         Assert.Equal(4, story.Int(Keys.TotalLevelsUnlocked));
         Assert.True(story.Story.player.ActiveSelf);
+        // The day is over: the counter's hand-back of the HUD brings no pause button back over its ending.
+        Assert.DoesNotContain(story.Story.gpButtons, button => button.ActiveSelf);
         Assert.Equal(200 - 55, story.Int(Keys.Coins) - Content.Scenes.Tables.Economy.CoinsPerLevel[3]);
     }
 }

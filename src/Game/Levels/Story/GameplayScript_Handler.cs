@@ -279,6 +279,9 @@ public sealed partial class GameplayScript_Handler : Component, ICountdownOwner
 
     public void showButtons()
     {
+        // Once the day has ended its panels own the screen: an activity that hands the HUD back as it closes
+        // (a meal, a paper) must not bring the pause button back over them.
+        if (LevelEnded) return;
         foreach (var button in gpButtons) button.SetActive(true);
     }
 
