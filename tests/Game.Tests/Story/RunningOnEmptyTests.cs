@@ -85,6 +85,27 @@ public sealed class RunningOnEmptyTests
         story.Player.Wait(8.2f);
         Assert.Equal(3, story.Int(LevelModel_Handler.TaskKey(1)));
     }
+
+    [Fact]
+    public void A_dish_put_back_before_lunch_gives_its_coins_back_and_the_hud_keeps_up()
+    {
+        using var story = new StoryPlay(1, task: 2, new() { [Keys.Coins] = 40 }).Begin();
+        story.StandAt("canteen counter");
+        story.Player.Tap(Key.E);
+        story.Player.Wait(0.2f);
+        story.Player.Tap(Key.D3);   // the curry, 25
+        Assert.Equal(15, story.Int(Keys.Coins));
+        Assert.Equal("15", story.Story.totalCoinsEarned.text);
+        story.Player.Tap(Key.D3);   // and back on the counter
+        Assert.Equal(40, story.Int(Keys.Coins));
+        Assert.Equal("40", story.Story.totalCoinsEarned.text);
+        story.Player.Tap(Key.D3);   // bought again, and eaten: gone for good
+        story.Player.Tap(Key.Enter);
+        story.Player.Wait(8.2f);
+        Assert.Equal(3, story.Int(LevelModel_Handler.TaskKey(1)));
+        Assert.Equal(15, story.Int(Keys.Coins));
+        Assert.Equal("15", story.Story.totalCoinsEarned.text);
+    }
 }
 
 /// <summary>Closing the game halfway through something bought hands the coins back: the task resumes as it first was.</summary>

@@ -4,13 +4,15 @@ using FirstBell.Engine.Ui;
 using FirstBell.Game.Common;
 using FirstBell.Game.Frontend.Wallet;
 using FirstBell.Game.Levels.MiniGames;
+using FirstBell.Game.Levels.Story;
 
 namespace FirstBell.Game.Levels.Food;
 
 /// <summary>
 /// A meal with a price list: dishes toggled on a menu add their protein, the dish toggled last shows its price and
 /// preview and can be paid for, and the confirm button starts the meal. Warnings and being sick happen only on
-/// story level 1; everywhere else the meal always ends well.
+/// story level 1; everywhere else the meal always ends well. A dish paid for and put back before it is eaten gives
+/// its coins back.
 /// </summary>
 public sealed class FoodSelectionBuy : Component
 {
@@ -43,11 +45,15 @@ public sealed class FoodSelectionBuy : Component
 
     readonly MealTab tab = new();
 
+    /// <summary>What each dish on the tray has cost since the last meal; put back uneaten, that much comes back.</summary>
+    int[] paid = [];
+
     bool OnSickLevel => App.Prefs.GetInt(Keys.SelectedLevel) == SickLevel;
 
     protected override void OnStart()
     {
         eat = new bool[FoodProtain.Length];
+        paid = new int[FoodProtain.Length];
         currentProtain = 0;
         confirmBtn.Object.SetActive(true);
         confirmBtn.interactable = false;
@@ -56,6 +62,7 @@ public sealed class FoodSelectionBuy : Component
     public void FoodsOn11(int value)
     {
         selectedfood = value;
+        if (eat[value] && paid[value] > 0) GiveBack(value);
         currentProtain = FoodSelection.Toggle(value, eat, Food, Food2, FoodProtain, currentProtain, confirmBtn);
         if (OnSickLevel) waringText.text = FoodSelection.Warning(currentProtain, maxProtain, dialogeTest);
     }
@@ -76,9 +83,28 @@ public sealed class FoodSelectionBuy : Component
         // The wallet itself refuses a price it cannot cover.
         int before = wallet.getTotalEarnedCoins();
         wallet.BuyProdect(foodPrice[selectedfood]);
+        int spent = before - wallet.getTotalEarnedCoins();
+        tab.Charge(spent);
+        if (eat[selectedfood]) paid[selectedfood] += spent;
+        ShowBalance(wallet);
+    }
+
+    void GiveBack(int dish)
+    {
+        int coins = paid[dish];
+        paid[dish] = 0;
+        if (StoreScriptHandler.storeScript is not { } wallet) return;
+        wallet.setTotalEarnedCoins(wallet.getTotalEarnedCoins() + coins);
+        tab.Charge(-coins);
+        ShowBalance(wallet);
+    }
+
+    // The menu's balance and the HUD's move together, so the two never disagree.
+    void ShowBalance(StoreScriptHandler wallet)
+    {
         totalCoin = wallet.getTotalEarnedCoins();
-        tab.Charge(before - totalCoin);
         if (totalCoinText is not null) totalCoinText.text = totalCoin.ToString();
+        GameplayScript_Handler.gsh?.UpdateCoins();
     }
 
     public void FoodConfirm()
@@ -96,6 +122,8 @@ public sealed class FoodSelectionBuy : Component
         yield return Wait.Seconds(EatSeconds);
         Eating = false;
         tab.Settle();
+        // Eaten (or lost again): what is on the tray is no longer given back.
+        Array.Clear(paid);
         if (OnSickLevel && currentProtain >= maxProtain)
         {
             App.Log.Info("vomiting...............................");

@@ -12,7 +12,8 @@ public sealed class MealTab
 {
     int owed;
 
-    public void Charge(int coins) => owed += Math.Max(0, coins);
+    /// <summary>Adds what was paid; a negative amount is coins given back before the meal.</summary>
+    public void Charge(int coins) => owed = Math.Max(0, owed + coins);
 
     public void Settle() => owed = 0;
 
