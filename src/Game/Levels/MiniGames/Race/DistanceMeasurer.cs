@@ -25,7 +25,10 @@ public sealed class DistanceMeasurer : Component
     public required SceneObject jumpbtn { get; init; }
     public SceneObject? _camera { get; init; }
     public bool jumptrue { get; set; } = true;
+
+    // Held for the scene beside the rest; the jump is the runner's own animation, so neither is read.
     public float jumpforce { get; init; }
+    public Animator? panim { get; init; }
 
     Animator Runner => player.Object.Require<Animator>();
 
