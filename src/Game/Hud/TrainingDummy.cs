@@ -6,7 +6,8 @@ namespace FirstBell.Game.Hud;
 
 /// <summary>
 /// The dojo's training dummy, a target that either combat kit can hit: each hit fills the heroine's training bar
-/// by a twentieth, and the hit that fills it ends the training, once.
+/// by a twentieth, and the hit that fills it ends the training, once. The dummy stands in the dojo all day, so only
+/// hits while the bar is up count: blows before the training starts would fill a bar that no longer ends it.
 /// </summary>
 public sealed class TrainingDummy : Component, IDamagable<DamageObject>
 {
@@ -37,6 +38,7 @@ public sealed class TrainingDummy : Component, IDamagable<DamageObject>
     public void TakeHit()
     {
         onHit.Fire();
+        if (!playerTraining.Object.ActiveInHierarchy) return;
         Hits++;
         var bar = playerTraining.fillImageBar;
         bar.TargetFill = MathF.Min(1, bar.TargetFill + PerHit);

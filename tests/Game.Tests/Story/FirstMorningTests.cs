@@ -179,6 +179,23 @@ public sealed class FirstMorningTests
         Assert.Equal(1, story.Int(Keys.TotalLevelsUnlocked));
     }
 
+    [Fact]
+    public void Blows_on_the_dummy_before_the_training_starts_do_not_use_it_up()
+    {
+        using var story = new StoryPlay(0, task: 3).Begin();
+        story.StandAt("dojo dummy");
+        var dummy = story.App.FindFirst<TrainingDummy>()!;
+        int completions = 0;
+        dummy.playerTraining.onCompleteTraining += () => completions++;
+        for (int i = 0; i < 25; i++) dummy.TakeHit();
+        Assert.Equal(0, completions);
+        Assert.Equal(0, dummy.playerTraining.fillImageBar.TargetFill);
+        story.Player.Tap(Key.E);
+        for (int i = 0; i < 20; i++) dummy.TakeHit();
+        story.Player.Wait(0.2f);
+        Assert.Equal(1, completions);
+    }
+
     [Theory]
     [InlineData(false)]   // straight to Done: the worn gloves stay on
     [InlineData(true)]    // trying on gloves not owned, then Done: they are never saved as worn
