@@ -47,8 +47,22 @@ public static class Settings
     /// <summary>The renderer holding the setting has let it go.</summary>
     public static void Released(string name, bool night) => Held.TryRemove((name, night), out _);
 
-    /// <summary>Done once the setting can be drawn at once: at once if a renderer holds it, else when it is built.</summary>
-    public static Task Warm(string name, bool night) => Held.ContainsKey((name, night)) ? Task.CompletedTask : Prepare(name, night);
+    /// <summary>
+    /// Set by a view that draws settings: given one just built, it puts it on the GPU over the frames that follow and
+    /// finishes once it can be drawn at once. It may be called from any thread. With none, a built setting is ready.
+    /// </summary>
+    public static Func<string, bool, Setting, Task>? Upload { get; set; }
+
+    /// <summary>
+    /// Done once the setting can be drawn at once: at once if a renderer holds it, else when it is built and, with a
+    /// view to draw it, uploaded.
+    /// </summary>
+    public static Task Warm(string name, bool night)
+    {
+        if (Held.ContainsKey((name, night))) return Task.CompletedTask;
+        Task<Setting> built = Prepare(name, night);
+        return Upload is null ? built : built.ContinueWith(setting => Upload?.Invoke(name, night, setting.Result) ?? Task.CompletedTask, TaskScheduler.Default).Unwrap();
+    }
 
     /// <summary>The setting once it is built, else null; the first call starts the build.</summary>
     public static Setting? Ready(string name, bool night)

@@ -7,7 +7,7 @@ using static System.MathF;
 namespace FirstBell.Desktop.Gpu;
 
 /// <summary>Draws actors in the world's light, and their shadows on its floor.</summary>
-sealed class CastPass(Mood mood, LightProbe probe, SharedTextures textures) : IDisposable
+sealed class CastPass(Mood mood, LightProbe probe, SharedTextures textures, CastShaders shaders) : IDisposable
 {
     /// <summary>One actor's posed copy of one figure.</summary>
     sealed class Puppet
@@ -39,8 +39,6 @@ sealed class CastPass(Mood mood, LightProbe probe, SharedTextures textures) : ID
         public (Vector2 Low, Vector2 High)? InkedBox { get; set; }
     }
 
-    readonly Shader[] coats = [.. Enum.GetNames<Coat>().Select(coat => new Shader("cast", "cast", coat.ToUpperInvariant()))];
-    readonly Shader shadow = new("contact", "contact");
     readonly Mesh shadowMesh = new([3, 3]);
     readonly Dictionary<(Actor, Figure), Puppet> puppets = [];
     // Puppets of actors that have left, for the next actor of the same figure: a horde that keeps rising allocates nothing.
@@ -159,7 +157,7 @@ sealed class CastPass(Mood mood, LightProbe probe, SharedTextures textures) : ID
         Vector3 key = Vector3.Normalize(new(Math.Clamp(Vector3.TransformNormal(mood.ToSun, frame.View).X, -.55f, .55f), .55f, .63f));
         for (int coat = (int)first; coat <= (int)last; coat++)
         {
-            Shader shader = coats[coat];
+            Shader shader = shaders.Coat((Coat)coat);
             shader.Use();
             shader.Set("view", frame.View);
             shader.Set("viewClip", frame.ViewClip);
@@ -196,15 +194,15 @@ sealed class CastPass(Mood mood, LightProbe probe, SharedTextures textures) : ID
 
     public void DrawShadows(Frame frame)
     {
-        shadow.Use();
-        shadow.Set("viewClip", frame.ViewClip);
+        shaders.Contact.Use();
+        shaders.Contact.Set("viewClip", frame.ViewClip);
         shadowMesh.Write<(Vector3, Vector3)>(CollectionsMarshal.AsSpan(shadows));
         shadowMesh.Draw(0, shadows.Count);
     }
 
     public void Dispose()
     {
-        foreach (IDisposable owned in (IDisposable[])[.. coats, shadow, shadowMesh]) owned.Dispose();
+        shadowMesh.Dispose();
         foreach (Actor actor in puppets.Keys.Select(key => key.Item1).Distinct().ToList()) Remove(actor);
         foreach (Puppet puppet in spare.Values.SelectMany(kept => kept)) puppet.Mesh.Dispose();
     }

@@ -11,10 +11,13 @@ namespace FirstBell.Desktop.Gpu;
 /// <summary>Draws one setting with its actors into the window's viewport: one forward pass, then the finishing pass.</summary>
 sealed class Renderer : IDisposable
 {
+    readonly Setting scene;
     readonly Mood mood;
     readonly Frame frame;
-    readonly WorldPass world;
-    readonly CastPass cast;
+    WorldPass world = null!;
+    readonly SharedTextures textures;
+    readonly CastShaders shaders;
+    CastPass cast = null!;
     readonly HashSet<Actor> added = [];
     readonly WorkerGang gang;
     readonly Action<int> prepare;
@@ -22,17 +25,41 @@ sealed class Renderer : IDisposable
     ScreenPass screen = null!;
     Target? picture, multisampled;
 
+    /// <summary>A renderer of <paramref name="scene"/> with nothing on the GPU yet: <see cref="Build"/> puts it there.</summary>
     /// <param name="scale">Share of the window's pixels that the 3D view is drawn at.</param>
     /// <param name="textures">What every setting's renderer shares; the renderer does not free them.</param>
-    public Renderer(Setting scene, Quality quality, int windowWidth, int windowHeight, float scale, WorkerGang gang, SharedTextures textures)
+    public Renderer(Setting scene, Quality quality, int windowWidth, int windowHeight, float scale, WorkerGang gang, SharedTextures textures, CastShaders shaders)
     {
-        this.gang = gang;
+        (this.scene, this.gang, this.textures, this.shaders) = (scene, gang, textures, shaders);
         prepare = Prepare;
         (Quality, mood) = (quality, scene.Mood);
         frame = new(1, 1, quality);
         Resize(windowWidth, windowHeight, scale);
-        world = new(scene, frame, textures.Atlas);
-        cast = new(scene.Mood, world.Probe, textures);
+    }
+
+    /// <summary>True once <see cref="Build"/> has run to its end and the renderer can draw.</summary>
+    public bool Built { get; private set; }
+
+    /// <summary>
+    /// Uploads the setting a step at a time (see <see cref="WorldPass.Build"/>), then draws it once from its middle
+    /// each way round, off screen, so that the driver has made its programs before the first frame that shows it. A
+    /// step yields true while it waits for work on other threads.
+    /// </summary>
+    public IEnumerable<bool> Build()
+    {
+        foreach (bool step in textures.PaintAtlas()) yield return step;
+        world = new(textures.Atlas);
+        foreach (bool step in world.Build(scene, frame)) yield return step;
+        foreach (bool step in shaders.Build()) yield return step;
+        cast = new(scene.Mood, world.Probe, textures, shaders);
+        for (int side = 0; side < 4; side++)
+        {
+            float turn = side * MathF.PI / 2;
+            Vector3 eye = new(0, 1.7f, 0);
+            Draw(new CameraView(eye, eye + new Vector3(MathF.Sin(turn), -.1f, MathF.Cos(turn))), [], 0, null, null);
+            yield return false;
+        }
+        Built = true;
     }
 
     public Quality Quality { get; }
@@ -56,16 +83,16 @@ sealed class Renderer : IDisposable
     /// <summary>How many triangles of the scene and cast reached the driver in the last frame.</summary>
     public int Triangles => frame.Triangles;
 
-    /// <param name="effects">Lines, shapes, markers, particles and lettering of <paramref name="app"/>'s scenes, drawn after the cast.</param>
+    /// <param name="effects">Lines, shapes, markers, particles and lettering of <paramref name="app"/>'s scenes, drawn after the cast; none without an app.</param>
     /// <param name="moved">Parts of the setting the scene has moved (<see cref="Scenery.Moved"/>); null for none.</param>
-    public void Draw(CameraView camera, List<Actor> actors, float skyTurn, EffectsPass effects, App app, Dictionary<int, (Vector3 Position, float Yaw, float Amount)>? moved = null)
+    public void Draw(CameraView camera, List<Actor> actors, float skyTurn, EffectsPass? effects, App? app, Dictionary<int, (Vector3 Position, float Yaw, float Amount)>? moved = null)
     {
         world.Move(moved);
         foreach (Actor actor in actors)
             if (added.Add(actor)) cast.Add(frame, actor);
         frame.Begin(camera);
         world.SkyTurn = skyTurn;
-        world.Clock = app.Time.Time;
+        world.Clock = app?.Time.Time ?? 0;
         if ((multisampled ?? picture) is { } target) target.Bind();
         else Target.BindWindow(width, height);
         Gl.FrontFace(FrontFaceDirection.CW); // in a left-handed world, outward faces wind clockwise
@@ -97,7 +124,7 @@ sealed class Renderer : IDisposable
         Blending.Add();
         world.Draw(frame, Surface.Glow, Surface.Glow);
         Blending.Off();
-        effects.Draw(app, frame, mood, (float)app.Time.GameTime);
+        if (app is not null) effects?.Draw(app, frame, mood, (float)app.Time.GameTime);
 
         Gl.Disable(EnableCap.DepthTest);
         Gl.Disable(EnableCap.CullFace);

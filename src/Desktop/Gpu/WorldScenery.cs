@@ -9,7 +9,7 @@ namespace FirstBell.Desktop.Gpu;
 /// <summary>Where a movable part stands: the middle of its foot on the floor, its turn about y, and half its size across and along.</summary>
 readonly record struct Footprint(Vector3 Middle, float Yaw, Vector2 Half);
 
-/// <summary>Uploads one scene, bakes its shadows and draws it.</summary>
+/// <summary>Uploads one setting, bakes its shadows and draws it.</summary>
 sealed class WorldPass : IDisposable
 {
     sealed record Piece(Surface Surface, int Zone, Mesh Mesh, Sieve Sieve, (Vector3 Position, Vector2 Spread)[] Corners, ushort[] Indices, Vector3 Centre, Vector3 Extent)
@@ -45,32 +45,47 @@ sealed class WorldPass : IDisposable
         }
     }
 
-    readonly Piece[] pieces;
+    Piece[] pieces = [];
     readonly Dictionary<int, Moving> parts = [];
     readonly List<Footprint> footprints = [];
     LitVertex[] moved = [];
-    readonly Zone[] zones;
-    readonly float[] order;
+    Zone[] zones = [];
+    float[] order = [];
     readonly List<Piece> visible = [];
     readonly Dictionary<Surface, (Shader Shader, Texture Picture)> materials = [];
-    readonly Texture atlas, floorMap;
-    readonly Target shadowMap;
+    readonly Texture atlas;
+    Texture? floorMap;
+    Target? shadowMap;
 
     /// <param name="atlas">The props' atlas, which the pass shares and does not free.</param>
-    public WorldPass(Setting scene, Frame frame, Texture atlas)
+    public WorldPass(Texture atlas) => this.atlas = atlas;
+
+    /// <summary>
+    /// Uploads the setting, draws its shadows and compiles its materials, a step at a time: each step is a small share
+    /// of the work (a batch of vertices, a shadow map, a material), so a setting can go up over the frames of the screen
+    /// before it. The pictures paint on other threads meanwhile, and a step that needs one waits for it by yielding true.
+    /// </summary>
+    public IEnumerable<bool> Build(Setting scene, Frame frame)
     {
-        this.atlas = atlas;
-        // Other threads paint while this one uploads and draws shadows.
         Surface[] surfaces = [.. scene.Shapes.Batches.Select(batch => batch.Surface).Distinct()];
         var floor = Task.Run(scene.FloorMap);
-        var pictures = surfaces.Except([Surface.Plain, Surface.Decal, Surface.Foliage, Surface.Glow, Surface.Water]).ToDictionary(s => s, s => Task.Run(() => scene.Picture(s)));
+        // A pattern's mipmaps are made with it, so the upload only copies them.
+        var pictures = surfaces.Except([Surface.Plain, Surface.Decal, Surface.Foliage, Surface.Glow, Surface.Water])
+            .ToDictionary(s => s, s => Task.Run(() => s == Surface.Sky ? [scene.Picture(s)] : scene.Picture(s).MipChain()));
         zones = [.. scene.Shapes.Zones];
-        var uploaded = scene.Shapes.Batches.Select(batch => Upload(scene, batch, frame.NewSieve(batch.Vertices.Count))).ToArray();
+        var batches = scene.Shapes.Batches;
+        var uploaded = new (Piece Piece, LitVertex[] Vertices)[batches.Count];
+        var ofBatch = new Dictionary<Batch, int>(batches.Count);
+        for (int i = 0; i < batches.Count; i++)
+        {
+            uploaded[i] = Upload(scene, batches[i], frame.NewSieve(batches[i].Vertices.Count));
+            ofBatch[batches[i]] = i;
+            yield return false;
+        }
         pieces = [.. uploaded.Select(u => u.Piece)];
-        var ofBatch = scene.Shapes.Batches.Select((batch, i) => (batch, i)).ToDictionary(p => p.batch, p => uploaded[p.i]);
         foreach (var (number, part) in scene.Shapes.Parts)
         {
-            var moving = parts[number] = new(part, [.. part.Runs.Select(run => (ofBatch[run.Batch].Piece, run.First, ofBatch[run.Batch].Vertices[run.First..(run.First + run.Count)]))], footprints.Count);
+            var moving = parts[number] = new(part, [.. part.Runs.Select(run => (uploaded[ofBatch[run.Batch]].Piece, run.First, uploaded[ofBatch[run.Batch]].Vertices[run.First..(run.First + run.Count)]))], footprints.Count);
             footprints.Add(Place(moving, Matrix4x4.Identity));
         }
         order = new float[pieces.Length];
@@ -78,9 +93,13 @@ sealed class WorldPass : IDisposable
 
         // Neither the sun nor the campus moves, so shadows are drawn once per scene.
         using Shader solid = Compile(scene, Surface.Plain, sunClip, "CASTER"), leafy = Compile(scene, Surface.Foliage, sunClip, "CASTER");
+        yield return false;
         Target DrawShadows(int size)
         {
             Target map = Target.Depth(size);
+            Blending.Off();
+            Gl.Enable(EnableCap.DepthTest);
+            Gl.Disable(EnableCap.CullFace);
             Gl.Clear(ClearBufferMask.DepthBufferBit);
             atlas.Bind();
             foreach (Piece piece in pieces.Where(piece => piece.Surface is >= Surface.Plain and <= Surface.Foliage))
@@ -94,22 +113,28 @@ sealed class WorldPass : IDisposable
             }
             return map;
         }
-        Blending.Off();
-        Gl.Enable(EnableCap.DepthTest);
-        Gl.Disable(EnableCap.CullFace);
         shadowMap = DrawShadows(frame.Quality.ShadowSize);
-        using Target small = DrawShadows(LightProbe.Size);
-        Probe = new(scene, sunClip, small.ReadDepths());
+        yield return false;
+        using (Target small = DrawShadows(LightProbe.Size)) Probe = new(scene, sunClip, small.ReadDepths());
+        yield return false;
 
         foreach (Surface surface in surfaces)
         {
-            Texture picture = pictures.TryGetValue(surface, out var painted) ? new(painted.Result, surface == Surface.Sky ? Sampling.Panorama : Sampling.Mipmapped) : atlas;
+            Texture picture = atlas;
+            if (pictures.TryGetValue(surface, out var painting))
+            {
+                while (!painting.IsCompleted) yield return true;
+                picture = surface == Surface.Sky ? new(painting.Result[0], Sampling.Panorama) : new(painting.Result);
+            }
             materials[surface] = (Compile(scene, surface, sunClip, $"TAPS {frame.Quality.ShadowTaps}"), picture);
+            yield return false;
         }
+        while (!floor.IsCompleted) yield return true;
         floorMap = new(floor.Result, Sampling.Smooth);
     }
 
-    public LightProbe Probe { get; }
+    /// <summary>The light the setting casts on the cast, once <see cref="Build"/> has drawn its shadows.</summary>
+    public LightProbe Probe { get; private set; } = null!;
 
     /// <summary>Where each movable part now stands on the floor, for the soft shade under it.</summary>
     public IReadOnlyList<Footprint> Footprints => footprints;
@@ -134,8 +159,8 @@ sealed class WorldPass : IDisposable
         visible.Clear();
         foreach (Piece piece in pieces)
             if ((piece.Zone == 0 || zones[piece.Zone - 1].Near(frame.Eye)) && frame.Sees(piece.Centre, piece.Extent)) visible.Add(piece);
-        shadowMap.Texture.Bind(Texture.ShadowUnit);
-        floorMap.Bind(Texture.FloorUnit);
+        shadowMap!.Texture.Bind(Texture.ShadowUnit);
+        floorMap!.Bind(Texture.FloorUnit);
         return frame.Quality.Sift ? visible.Count : 0;
     }
 
@@ -179,8 +204,8 @@ sealed class WorldPass : IDisposable
             shader.Dispose();
             if (picture != atlas) picture.Dispose();
         }
-        floorMap.Dispose();
-        shadowMap.Dispose();
+        floorMap?.Dispose();
+        shadowMap?.Dispose();
     }
 
     static (Piece Piece, LitVertex[] Vertices) Upload(Setting scene, Batch batch, Sieve sieve)

@@ -12,8 +12,20 @@ sealed class SharedTextures : IDisposable
     readonly Dictionary<Character, (Texture Texture, int Users)> characters = [];
     Texture? atlas;
 
-    /// <summary>The props' atlas; it is painted once, so it is uploaded once.</summary>
-    public Texture Atlas => atlas ??= new(Baking.Atlas(), Sampling.Mipmapped);
+    Task<Pixels[]>? painting;
+
+    /// <summary>The props' atlas, once <see cref="PaintAtlas"/> has run to its end: it is painted once, so it is uploaded once.</summary>
+    public Texture Atlas => atlas ?? throw new InvalidOperationException("The props' atlas is not painted yet.");
+
+    /// <summary>Paints the props' atlas off the frame's thread, yielding true while it waits, then uploads it.</summary>
+    public IEnumerable<bool> PaintAtlas()
+    {
+        if (atlas is not null) yield break;
+        painting ??= Task.Run(() => Baking.Atlas().MipChain());
+        while (!painting.IsCompleted) yield return true;
+        atlas = new(painting.Result);
+        painting = null;
+    }
 
     readonly List<Character> unused = [];
 
@@ -58,5 +70,39 @@ sealed class SharedTextures : IDisposable
         characters.Clear();
         atlas?.Dispose();
         atlas = null;
+    }
+}
+
+/// <summary>
+/// The cast's shaders, one for each coat and one for the soft shade under feet: they depend on no setting, so the
+/// view compiles them once, a shader a step, for every setting's renderer to draw with.
+/// </summary>
+sealed class CastShaders : IDisposable
+{
+    readonly Shader?[] coats = new Shader?[Enum.GetValues<Coat>().Length];
+    Shader? contact;
+
+    public Shader Coat(Coat coat) => coats[(int)coat] ?? throw new InvalidOperationException("The cast's shaders are not compiled yet.");
+
+    public Shader Contact => contact ?? throw new InvalidOperationException("The cast's shaders are not compiled yet.");
+
+    /// <summary>Compiles what is not compiled yet, one shader a step.</summary>
+    public IEnumerable<bool> Build()
+    {
+        for (int i = 0; i < coats.Length; i++)
+        {
+            if (coats[i] is not null) continue;
+            coats[i] = new Shader("cast", "cast", ((Coat)i).ToString().ToUpperInvariant());
+            yield return false;
+        }
+        contact ??= new("contact", "contact");
+    }
+
+    public void Dispose()
+    {
+        foreach (Shader? shader in coats) shader?.Dispose();
+        Array.Clear(coats);
+        contact?.Dispose();
+        contact = null;
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using FirstBell.Content.Cast;
 using FirstBell.Content.World;
 using FirstBell.Desktop.Window;
@@ -11,16 +13,24 @@ namespace FirstBell.Desktop.Gpu;
 /// <summary>
 /// The 3D view of whatever scene the app has loaded: its <see cref="Scenery"/>, its cast and its main camera, drawn
 /// under the UI. The GPU copies of the last two settings drawn are kept, so going back to the menu and out again
-/// costs nothing; a setting still being built shows the sky's colour.
+/// costs nothing; a setting still being built shows the sky's colour. A setting a scene load warms ahead
+/// (<see cref="Settings.Upload"/>) goes up a few milliseconds a frame while the screen before it still shows, so the
+/// first frame of its scene only draws.
 /// </summary>
 public sealed class WorldView : IViewPass, IDisposable
 {
+    /// <summary>Milliseconds a frame that a setting warmed ahead may take to go up.</summary>
+    const double AheadMilliseconds = 6;
+
     // Each holds a setting's meshes, shadow map and pictures: a few hundred MB on a software rasteriser. Two cover
     // a scene and the menu it was reached from.
     const int KeptRenderers = 2;
 
     readonly HashSet<string> unknown = [];
     readonly SharedTextures textures = new();
+    readonly CastShaders shaders = new();
+    readonly ConcurrentQueue<(string Name, bool Night, Setting Setting, TaskCompletionSource Done)> asked = new();
+    Ahead? ahead;
     EffectsPass? effects;
     WorkerGang? gang;
     readonly List<(string Name, bool Night, Renderer Renderer)> renderers = [];
@@ -38,9 +48,89 @@ public sealed class WorldView : IViewPass, IDisposable
     /// <summary>Settings and character atlases held on the GPU now, for the benchmark's leak check.</summary>
     public (int Settings, int Characters) Held => (renderers.Count, textures.CharacterCount);
 
+    public WorldView() => Settings.Upload = Warm;
+
+    /// <summary>One setting going up ahead of its scene, and the loads waiting for it.</summary>
+    sealed record Ahead(string Name, bool Night, Renderer Renderer, IEnumerator<bool> Steps, List<TaskCompletionSource> Waiting);
+
+    // Any thread: the load's staging asks, and the frame's thread does the work.
+    Task Warm(string name, bool night, Setting setting)
+    {
+        TaskCompletionSource done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        asked.Enqueue((name, night, setting, done));
+        return done.Task;
+    }
+
+    /// <summary>Spends a few milliseconds of this frame putting settings warmed ahead on the GPU.</summary>
+    void GoAhead(App app, int width, int height)
+    {
+        long start = Stopwatch.GetTimestamp();
+        do
+        {
+            if (ahead is null && !Next(app, width, height)) return;
+            // A step that waits for other threads ends this frame's share.
+            if (Advance(app, ahead!, all: false)) return;
+        }
+        while (Stopwatch.GetElapsedTime(start).TotalMilliseconds < AheadMilliseconds);
+    }
+
+    /// <summary>
+    /// Runs the next step of a setting going up, or all that are left; once none is, it is held and its loads go on.
+    /// True when the step waited for work on other threads.
+    /// </summary>
+    bool Advance(App app, Ahead going, bool all)
+    {
+        try
+        {
+            while (going.Steps.MoveNext())
+            {
+                if (!all) return going.Steps.Current;
+                if (going.Steps.Current) Thread.Sleep(1);
+            }
+        }
+        catch (Exception problem)
+        {
+            app.Report(null, problem);
+            foreach (TaskCompletionSource done in going.Waiting) done.TrySetException(problem);
+            going.Renderer.Dispose();
+            ahead = null;
+            return false;
+        }
+        Keep(going.Name, going.Night, going.Renderer, front: false);
+        foreach (TaskCompletionSource done in going.Waiting) done.TrySetResult();
+        ahead = null;
+        return false;
+    }
+
+    /// <summary>Starts the next setting asked for that is not held or going up already; false when none is left.</summary>
+    bool Next(App app, int width, int height)
+    {
+        while (asked.TryDequeue(out var wanted))
+        {
+            if (Find(wanted.Name, wanted.Night) >= 0)
+            {
+                wanted.Done.TrySetResult();
+                continue;
+            }
+            if (ahead is { } going && (going.Name, going.Night) == (wanted.Name, wanted.Night))
+            {
+                going.Waiting.Add(wanted.Done);
+                continue;
+            }
+            // Room is made first, so that no more than the kept number of settings is ever held at once; the one
+            // drawn now stays.
+            while (renderers.Count >= KeptRenderers) Evict(renderers.Count - 1);
+            Renderer renderer = new(wanted.Setting, QualityFor(app), width, height, Math.Clamp(app.Device.RenderScale, .25f, 1), gang ??= NewGang(), textures, shaders);
+            ahead = new(wanted.Name, wanted.Night, renderer, renderer.Build().GetEnumerator(), [wanted.Done]);
+            return true;
+        }
+        return false;
+    }
+
     public void Draw(App app, int width, int height)
     {
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (!asked.IsEmpty || ahead is not null) GoAhead(app, width, height);
+        long start = Stopwatch.GetTimestamp();
         Triangles = 0;
         Scenery? scenery = Scenery.Current(app);
         Camera? camera = Camera.Main(app);
@@ -65,7 +155,7 @@ public sealed class WorldView : IViewPass, IDisposable
         renderer.Draw(camera!.View, actors, turn - MathF.Floor(turn), effects ??= new(), app, scenery.Moved);
         textures.Sweep();
         Triangles = renderer.Triangles;
-        LastDrawMs = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     /// <summary>False while the setting or a character of the scene is still being made off the frame's thread.</summary>
@@ -80,11 +170,27 @@ public sealed class WorldView : IViewPass, IDisposable
         return true;
     }
 
-    int Find(Scenery scenery)
+    int Find(Scenery scenery) => Find(scenery.Setting, scenery.Night);
+
+    int Find(string name, bool night)
     {
         for (int i = 0; i < renderers.Count; i++)
-            if (renderers[i].Name == scenery.Setting && renderers[i].Night == scenery.Night) return i;
+            if (renderers[i].Name == name && renderers[i].Night == night) return i;
         return -1;
+    }
+
+    WorkerGang NewGang() => new(Math.Clamp(Environment.ProcessorCount - 1, 1, 7));
+
+    /// <summary>
+    /// Holds a built renderer: in front when its scene draws it now, else just behind the front, which its own scene
+    /// is drawing. The GPU has its own copy of the setting then, so the one on this side is let go.
+    /// </summary>
+    void Keep(string name, bool night, Renderer renderer, bool front)
+    {
+        while (renderers.Count >= KeptRenderers) Evict(renderers.Count - 1);
+        if (front && renderers.Count > 0) renderers[0].Renderer.ForgetAll();
+        renderers.Insert(front ? 0 : Math.Min(1, renderers.Count), (name, night, renderer));
+        Settings.HandedOver(name, night);
     }
 
     /// <summary>
@@ -96,18 +202,22 @@ public sealed class WorldView : IViewPass, IDisposable
         Quality quality = QualityFor(app);
         float scale = Math.Clamp(app.Device.RenderScale, .25f, 1);
         int at = Find(scenery);
+        if (at < 0 && ahead is { } going && (going.Name, going.Night) == (scenery.Setting, scenery.Night))
+        {
+            // Its scene came before it was up: the rest of the work is done now rather than begun again.
+            Advance(app, going, all: true);
+            at = Find(scenery);
+        }
         if (at < 0 || renderers[at].Renderer.Quality != quality)
         {
             Setting? setting = Resolve(app, scenery);
             if (setting is null) return at < 0 ? null : Front(at, width, height, scale);
             if (at >= 0) Evict(at);
-            // Room is made first, so that no more than the kept number of settings is ever held at once.
-            while (renderers.Count >= KeptRenderers) Evict(renderers.Count - 1);
-            if (renderers.Count > 0) renderers[0].Renderer.ForgetAll();
-            renderers.Insert(0, (scenery.Setting, scenery.Night, new(setting, quality, width, height, scale, gang ??= new(Math.Clamp(Environment.ProcessorCount - 1, 1, 7)), textures)));
-            // The GPU has its own copy now; the meshes on this side would only take up memory.
-            Settings.HandedOver(scenery.Setting, scenery.Night);
-            return renderers[0].Renderer;
+            Renderer renderer = new(setting, quality, width, height, scale, gang ??= NewGang(), textures, shaders);
+            foreach (bool waiting in renderer.Build())
+                if (waiting) Thread.Sleep(1);
+            Keep(scenery.Setting, scenery.Night, renderer, front: true);
+            return renderer;
         }
         return Front(at, width, height, scale);
     }
@@ -161,6 +271,14 @@ public sealed class WorldView : IViewPass, IDisposable
 
     public void Dispose()
     {
+        if (Settings.Upload == Warm) Settings.Upload = null;
+        if (ahead is { } going)
+        {
+            foreach (TaskCompletionSource done in going.Waiting) done.TrySetCanceled();
+            going.Renderer.Dispose();
+            ahead = null;
+        }
+        while (asked.TryDequeue(out var wanted)) wanted.Done.TrySetCanceled();
         foreach (var (name, night, renderer) in renderers)
         {
             Settings.Released(name, night);
@@ -168,6 +286,7 @@ public sealed class WorldView : IViewPass, IDisposable
         }
         renderers.Clear();
         textures.Dispose();
+        shaders.Dispose();
         effects?.Dispose();
         effects = null;
         gang?.Dispose();

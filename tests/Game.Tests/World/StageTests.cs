@@ -74,6 +74,68 @@ public sealed class StageTests
         Assert.True(CastMember.Prepare(Wardrobe.Dressed(play.App.Prefs)).IsCompletedSuccessfully, "Yumi's figure was not made before the menu showed");
     }
 
+    [Fact]
+    public void The_mode_selection_builds_the_menus_stage_while_it_is_read()
+    {
+        // Its back button loads the menu with no loading panel, so the courtyard is built before anyone presses it.
+        NothingBuilt();
+        using var play = new Play(new() { [Keys.Outfit] = 2, [Keys.Hair] = 1 }, threadedLoads: true);
+        var waited = Stopwatch.StartNew();
+        while (play.App.Scenes.Active.BuildIndex != SceneIndex.ModeSelection)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "the first launch never reached the mode selection");
+            play.Player.Frame();
+            Thread.Sleep(16);
+        }
+        NothingBuilt();
+        while (Settings.Ready(Scenery.Names.Courtyard, night: false) is null || !CastMember.Prepare(Wardrobe.Dressed(play.App.Prefs)).IsCompletedSuccessfully)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "the mode selection never built the menu's stage");
+            play.Player.Frame();
+            Thread.Sleep(16);
+        }
+        Assert.Equal(SceneIndex.ModeSelection, play.App.Scenes.Active.BuildIndex);
+    }
+
+    [Fact]
+    public async Task With_a_view_to_draw_it_a_setting_is_warm_only_once_it_is_uploaded_and_then_at_once()
+    {
+        NothingBuilt();
+        var uploads = new List<(string Name, bool Night, TaskCompletionSource Done)>();
+        Settings.Upload = (name, night, _) =>
+        {
+            TaskCompletionSource done = new();
+            lock (uploads) uploads.Add((name, night, done));
+            return done.Task;
+        };
+        try
+        {
+            Task warm = Settings.Warm(Scenery.Names.Courtyard, night: false);
+            var waited = Stopwatch.StartNew();
+            while (uploads.Count == 0)
+            {
+                Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "the built setting was never handed to the view");
+                await Task.Delay(5, TestContext.Current.CancellationToken);
+            }
+            Assert.Equal((Scenery.Names.Courtyard, false), (uploads[0].Name, uploads[0].Night));
+            Assert.NotNull(Settings.Ready(Scenery.Names.Courtyard, night: false));
+            await Task.Delay(100, TestContext.Current.CancellationToken);
+            Assert.False(warm.IsCompleted, "a built setting counted as warm before the view had uploaded it");
+
+            // The view takes its copy and says so, as its renderer does, then finishes.
+            Settings.HandedOver(Scenery.Names.Courtyard, night: false);
+            uploads[0].Done.SetResult();
+            await warm.WaitAsync(TimeSpan.FromSeconds(5), TestContext.Current.CancellationToken);
+            Assert.True(Settings.Warm(Scenery.Names.Courtyard, night: false).IsCompletedSuccessfully, "a setting the view holds was not warm at once");
+            Assert.Single(uploads);
+        }
+        finally
+        {
+            Settings.Upload = null;
+            NothingBuilt();
+        }
+    }
+
     /// <summary>The courtyard neither built nor held, as if a renderer had taken it and let it go.</summary>
     static void NothingBuilt()
     {

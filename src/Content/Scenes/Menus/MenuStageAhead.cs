@@ -7,27 +7,36 @@ using FirstBell.Game.Frontend.Menus;
 namespace FirstBell.Content.Scenes.Menus;
 
 /// <summary>
-/// On a launch that opens on the main menu, builds the menu's courtyard and Yumi off the frame's thread while the
-/// splash shows, so the menu opens on its stage and never on bare sky. Only a game in a window, which loads on
-/// threads, draws the stage; a run without one never builds it. It starts once the splash has been up a moment, so
-/// the logo is never late for it: the splash shows its whole picture well inside that.
+/// Builds the main menu's courtyard and Yumi ahead, off the frame's thread and a little at a time on the GPU, while the
+/// screen before the menu shows: the splash of a launch that opens on the menu, and the mode selection, whose back
+/// button leads there. The menu then opens on its stage at once, never on bare sky nor after a held frame. Only a
+/// game in a window, which loads on threads, draws the stage; a run without one never builds it. It starts once the
+/// screen has been up a moment, so that screen's own first frames are never late for it.
 /// </summary>
 public sealed class MenuStageAhead : Component
 {
-    /// <summary>Seconds of the splash before the build starts.</summary>
+    /// <summary>Seconds of the screen before the build starts.</summary>
     const float After = .75f;
 
     Task? stage;
     bool wanted;
+    double since;
+
+    /// <summary>Whether the screen wants the stage: by default, only on a launch that opens on the menu.</summary>
+    public Func<App, bool> Wanted { get; init; } = static app => app.Prefs.GetInt(Splash.DoneKey) != 0;
 
     /// <summary>False while the stage is still being built; true when it is, or when nothing is built ahead.</summary>
     public bool Built => !wanted || stage is { IsCompleted: true };
 
-    protected override void OnStart() => wanted = App.Options.ThreadedLoads && App.Prefs.GetInt(Splash.DoneKey) != 0;
+    protected override void OnStart()
+    {
+        wanted = App.Options.ThreadedLoads && Wanted(App);
+        since = Time.RealTime;
+    }
 
     protected override void OnFrame()
     {
-        if (!wanted || stage is not null || Time.RealTime < After) return;
+        if (!wanted || stage is not null || Time.RealTime - since < After) return;
         stage = Stage(App);
     }
 

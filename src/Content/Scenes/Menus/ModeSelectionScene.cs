@@ -116,5 +116,7 @@ public static class ModeSelectionScene
             _sound = soundCorner,
             store = store,
         });
+        // The back button goes to the main menu with no loading panel: its stage goes up while this screen is read.
+        modes.Object.Add(new MenuStageAhead { Wanted = static _ => true });
     }
 }
