@@ -66,6 +66,46 @@ public sealed class MenuTests
         Assert.Equal(0.4f, play.App.Prefs.GetFloat(SoundManager.Y_SFX_KEY), 3);
     }
 
+    /// <summary>The buttons of the menus' dialogs and side screens click as they act, like the menus' own buttons.</summary>
+    [Fact]
+    public void The_menu_screens_buttons_click_as_they_act()
+    {
+        using var play = new Play(new() { ["done"] = 1, [Keys.TotalLevelsUnlocked] = 3 }).PastSplash();
+        var sound = SoundManager._SoundManager!;
+        void Clicks(string what, Action press)
+        {
+            play.Player.WaitUntil(() => !sound.sfxSource.isPlaying, 2, "the last click to end");
+            press();
+            Assert.True(sound.sfxSource.isPlaying && sound.sfxSource.clip == sound.buttonClick, what + " made no click");
+            // A dialog comes in, or a screen is left, before the next press.
+            play.Player.Wait(1.1f);
+        }
+
+        Clicks("the profile card", () => play.Player.Tap(Key.N));
+        Clicks("an avatar", () => play.Player.Click("Avatar2"));
+        Clicks("saving the name", () => play.Player.Click("SaveName"));
+        Clicks("the profile's close", () => play.Player.Tap(Key.Escape));
+        Clicks("opening the calendar", () => play.Player.Tap(Key.D4));
+        Clicks("claiming a day", () => play.Player.Click("ClaimDay"));
+        Clicks("the calendar's close", () => play.Player.Tap(Key.Escape));
+        Clicks("opening the skill cards", () => play.Player.Tap(Key.D3));
+        Clicks("training a skill", () => play.Player.Click("TrainSwimming"));
+        Clicks("the skill cards' close", () => play.Player.Tap(Key.Escape));
+
+        Clicks("the wheel", () => play.Player.Tap(Key.D5));
+        play.Player.WaitForScene("Wheel");
+        Clicks("the match tab", () => play.Player.Tap(Key.E));
+        Clicks("the wheel tab", () => play.Player.Tap(Key.Q));
+        Clicks("a spin", () => play.Player.Tap(Key.Space));
+        Clicks("the way back", () => play.Player.Tap(Key.Escape));
+        play.Player.WaitForScene("MainMenu", timeout: 20);
+
+        Clicks("Play", () => play.Player.Tap(Key.Enter));
+        play.Player.WaitForScene("ModeSelection");
+        if (play.Player.CanReach("Ok")) Clicks("the welcome tip", () => play.Player.Click("Ok"));
+        Clicks("the bag shop", () => play.Player.Tap(Key.S));
+    }
+
     [Fact]
     public void The_menus_play_their_music_click_and_count_the_session()
     {

@@ -37,6 +37,7 @@ public static class CalendarPanel
         var calendar = panel.Add(new DailyRewardsCalendar { rewards = Array.ConvertAll(Rewards.Calendar, day => (day.Unit, day.Amount)) });
         panel.Add(new IntegrationDailyRewards { calendar = calendar, coinSound = coinSound });
         var look = panel.Add(new CalendarLook { Calendar = calendar, Days = days, Claim = claim, Note = note });
+        Panels.Clicking(claim);
         claim.onClick += calendar.Claim;
         calendar.onChanged += look.Show;
         return panel;

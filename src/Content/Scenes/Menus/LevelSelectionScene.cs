@@ -61,7 +61,13 @@ public static class LevelSelectionScene
         var tip = B.Card(tutorial, "Tip", Anchor.Centre, new Vector2(0, -40), new Vector2(560, 280), Blue, "Your school days");
         B.Text(tip, "Each card is one day at First Bell. Finish a day to unlock the next.", 21, Anchor.Centre, new Vector2(0, 22), new Vector2(480, 90), wrap: true);
         B.Button(tip, "Ok", Green, Anchor.Bottom, new Vector2(0, 40), new Vector2(180, 58), "Got it", key: Key.Enter,
-            onClick: () => { tutorial.SetActive(false); real.SetActive(true); dummy.SetActive(false); });
+            onClick: () => Levels(l =>
+            {
+                l.PlayButtonClickSound();
+                tutorial.SetActive(false);
+                real.SetActive(true);
+                dummy.SetActive(false);
+            }));
 
         var loading = Panels.Loading();
         levels = new SceneObject("LevelSelection").Add(new LevelSelection

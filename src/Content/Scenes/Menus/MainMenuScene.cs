@@ -90,7 +90,7 @@ public static class MainMenuScene
         }
 
         var (settingsPanel, settingsCard) = Panels.Dialog(dialogs, "Settings", "Settings", Indigo, new Vector2(540, 500),
-            () => Menu(m => m.settingsDialougStatus(false)), cardIndex: 1);
+            () => menu?.settingsDialougStatus(false), cardIndex: 1);
         var soundButton = B.Button(settingsCard, "Sound", Blue, Anchor.Top, new Vector2(-120, -76), new Vector2(96), icon: "sound", radius: 28, key: Key.M,
             onClick: () => Menu(m => m.SoundToggle()));
         // Its face is the menu's to set: on or off.
@@ -120,20 +120,20 @@ public static class MainMenuScene
             onClick: () => Menu(m => m.Exitbtn()));
 
         var (multiplayer, multiplayerCard) = Panels.Dialog(dialogs, "Multiplayer", "Play", Violet, new Vector2(560, 300),
-            () => Menu(m => m.MultiplayerOpen(false)));
+            () => menu?.MultiplayerOpen(false));
         B.Button(multiplayerCard, "StoryNow", Green, Anchor.Centre, new Vector2(-130, -10), new Vector2(220, 80), "Story", "book", key: Key.D1,
             onClick: () => Menu(m => m.Play_multiplayer()));
         B.Button(multiplayerCard, "MatchMaking", Sun, Anchor.Centre, new Vector2(130, -10), new Vector2(220, 80), "Match", "wheel", key: Key.D2,
             onClick: () => Menu(m => m.OpenSpinner()));
 
-        var skillPanel = SkillCardPanel.Build(dialogs, () => Menu(m => m._OpenSkillCardPanels(false)));
+        var skillPanel = SkillCardPanel.Build(dialogs, () => menu?._OpenSkillCardPanels(false));
 
         // The reward features, and the coins that fly when they pay.
         var coinSound = new SceneObject("CoinSound", active: false);
         coinSound.Add(new Engine.Audio.AudioSource { clip = Sound.Sounds.Coin, playOnAwake = true });
         var coinFly = CoinFly.Build(coins.Object.Parent!.Require<UiRect>(), B.Node(canvas, "RewardPoint", Anchor.Centre, new Vector2(0, 40), new Vector2(10)).Require<UiRect>());
         var profilePanel = ProfilePanel.Build(dialogs, new ProfileCard(nameLabel, rankLabel, xpLabel, xpBar, portrait));
-        openProfile.onClick += () => profilePanel.Open_Profile_panel(1);
+        openProfile.onClick += () => Menu(_ => profilePanel.Open_Profile_panel(1));
         var (questPanel, _) = QuestPanel.Build(dialogs, coinSound);
         var calendarPanel = CalendarPanel.Build(dialogs, coinSound);
         var rewardBox = RewardBoxPanel.Build(dialogs);

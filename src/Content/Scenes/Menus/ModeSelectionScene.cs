@@ -78,11 +78,19 @@ public static class ModeSelectionScene
         var tip = B.Card(tutorial, "Tip", Anchor.Centre, new Vector2(0, 0), new Vector2(560, 280), Green, "Welcome to First Bell!");
         B.Text(tip, "Story mode is Yumi's school term, one day at a time. Start there!", 21, Anchor.Centre, new Vector2(0, 22), new Vector2(480, 90), wrap: true);
         B.Button(tip, "Ok", Green, Anchor.Bottom, new Vector2(0, 44), new Vector2(180, 60), "Let's go", key: Key.Enter,
-            onClick: () => tutorial.SetActive(false));
+            onClick: () => Modes(m =>
+            {
+                m.PlayButtonClickSound();
+                tutorial.SetActive(false);
+            }));
         var soundCorner = B.Node(canvas, "SoundCorner", Anchor.TopRight, new Vector2(-60, -60), new Vector2(64), active: false);
         B.Icon(soundCorner, "sound", Anchor.Centre, Vector2.Zero, 52);
         SceneObject? bagShop = null;
-        B.SideButton(canvas, "Bag Shop", Pink, "bag", Anchor.BottomRight, new Vector2(-60, 40), Key.S, () => bagShop?.SetActive(true));
+        B.SideButton(canvas, "Bag Shop", Pink, "bag", Anchor.BottomRight, new Vector2(-60, 40), Key.S, () => Modes(m =>
+        {
+            m.PlayButtonClickSound();
+            bagShop?.SetActive(true);
+        }));
         // A first visit points the new bag shop out.
         var store = B.Node(canvas, "Store", Anchor.BottomRight, new Vector2(-170, 66), new Vector2(190, 44), active: false);
         store.Add(new Image { Art = new Patch(Pink.Base, 22, White, 3), PointerTarget = false });

@@ -2,6 +2,7 @@ using FirstBell.Content.Ui;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
+using FirstBell.Game.Frontend.Sound;
 using static FirstBell.Content.Ui.Theme;
 
 namespace FirstBell.Content.Scenes.Menus;
@@ -13,6 +14,15 @@ public sealed record LoadingPanel(SceneObject Panel, Label Percent, Image Bar);
 public static class Panels
 {
     public static readonly Vector2 DialogShown = new(0, -25), DialogHidden = new(0, -1000);
+
+    /// <summary>The menus' button click, when the sound service is live.</summary>
+    public static void Click() => SoundManager._SoundManager?.playButtonClickSound();
+
+    /// <summary>Makes each of these buttons click as it acts.</summary>
+    public static void Clicking(params Button[] buttons)
+    {
+        foreach (var button in buttons) button.onClick += Click;
+    }
 
     /// <summary>A full-screen loading panel, hidden until a load starts. It sits above everything but the services.</summary>
     public static LoadingPanel Loading(string name = "Loading")
@@ -33,7 +43,7 @@ public static class Panels
     /// <summary>
     /// A modal dialog: the panel itself is the veil that stops presses reaching what lies beneath, and the
     /// moving card is its child at <paramref name="cardIndex"/> (a glow of rays fills index 0 when the card
-    /// is second). The card waits below the screen and the panel stays hidden until opened.
+    /// is second). The card waits below the screen and the panel stays hidden until opened. Its close button clicks.
     /// </summary>
     public static (SceneObject Panel, SceneObject Card) Dialog(SceneObject canvas, string name, string heading, Tone band, Vector2 size,
         Action close, int cardIndex = 0)
@@ -42,7 +52,11 @@ public static class Panels
         panel.Add(new Image { Art = new Patch(Ink.Faded(0.45f), 0) });
         if (cardIndex == 1) Build.Picture(panel, "Glow", new Sunburst(White.Faded(0.3f), 18), Anchor.Centre, new Vector2(0, -25), new Vector2(size.Y * 1.6f));
         var card = Build.Card(panel, "Card", Anchor.Centre, DialogHidden, size, band, heading);
-        Build.Button(card, "Close", Red, Anchor.TopRight, new Vector2(4, 4), new Vector2(46), icon: "close", radius: 23, key: Key.Escape, onClick: close);
+        Build.Button(card, "Close", Red, Anchor.TopRight, new Vector2(4, 4), new Vector2(46), icon: "close", radius: 23, key: Key.Escape, onClick: () =>
+        {
+            Click();
+            close();
+        });
         return (panel, card);
     }
 }

@@ -41,6 +41,12 @@ public static class ProfilePanel
     {
         PlayerProfile? profile = null;
         void Profile(Action<PlayerProfile> act) { if (profile is not null) act(profile); }
+        // The profile's own buttons click as they act.
+        void Pressed(Action<PlayerProfile> act)
+        {
+            Panels.Click();
+            Profile(act);
+        }
         var (panel, body) = Panels.Dialog(dialogs, "ProfilePanel", "Your Profile", Violet, new Vector2(1000, 590),
             () => Profile(p => p.Open_Profile_panel(0)));
 
@@ -53,7 +59,7 @@ public static class ProfilePanel
             avatars[i] = Avatar.All[i];
             var pick = B.Node(body, "Avatar" + (i + 1), Anchor.TopLeft, new Vector2(260 + i * 76, -176), new Vector2(64));
             var face = pick.Add(new Image { Art = Avatar.All[i] });
-            pick.Add(new Button { Target = face }).onClick += () => Profile(p => p.SavePlayerIcon(index));
+            pick.Add(new Button { Target = face }).onClick += () => Pressed(p => p.SavePlayerIcon(index));
         }
         B.Text(body, "Your name", 19, Anchor.TopLeft, new Vector2(262, -62), new Vector2(200, 28), SoftInk, TextAlign.Left);
         var field = B.Node(body, "NameField", Anchor.TopLeft, new Vector2(260, -94), new Vector2(420, 56));
@@ -61,7 +67,7 @@ public static class ProfilePanel
         var typed = B.Text(field, "", 24, Anchor.Centre, new Vector2(0, 0), new Vector2(390, 44), Ink, TextAlign.Left);
         var input = field.Add(new TextInput { Target = fieldFace, TextLabel = typed, Placeholder = "Type a name", characterLimit = PlayerProfile.NameLimit });
         B.Button(body, "SaveName", Green, Anchor.TopLeft, new Vector2(700, -94), new Vector2(150, 56), "Save", "check", radius: 20,
-            onClick: () => Profile(p => p.SaveUsername()));
+            onClick: () => Pressed(p => p.SaveUsername()));
         var hand = B.Node(body, "Hand", Anchor.TopLeft, new Vector2(730, -182), new Vector2(230, 40), active: false);
         hand.Add(new Image { Art = new Patch(Pink.Base, 18, White, 3) });
         B.Text(hand, "Pick a name and avatar!", 18, Anchor.Centre, Vector2.Zero, new Vector2(220, 30), White);
@@ -89,7 +95,7 @@ public static class ProfilePanel
             // A claimed reward says so over its button.
             var taken = B.Node(tile, "Claimed", Anchor.Bottom, new Vector2(0, 8), new Vector2(78, 38), active: false);
             claims[k - 1] = B.Button(tile, "Rank" + k + "Claim", Green, Anchor.Bottom, new Vector2(0, 10), new Vector2(74, 34), "Claim", radius: 14,
-                captionSize: 15, onClick: () => Profile(p =>
+                captionSize: 15, onClick: () => Pressed(p =>
                 {
                     p.onClickRank(rank);
                     taken.SetActive(p.App.Prefs.GetInt(Ranks.ClaimedKey(rank)) == 1);

@@ -45,6 +45,7 @@ public static class QuestPanel
                 onClick: () =>
                 {
                     if (quests is null) return;
+                    Panels.Click();
                     quests.Claim(index);
                     if (index == Rewards.DressQuest) quests.UnlockDress();
                     Claimed(index).SetActive(quests.App.Prefs.GetInt(QuestHandling.ClaimedKey(index)) == 1);

@@ -70,6 +70,7 @@ public static class RewardBoxPanel
             userRewards = icons,
             ShowRewardedAds = () => AdsManager.Instance?.ShowRewardedAds(),
         });
+        Panels.Clicking(watch);
         watch.onClick += box.WatchAdButtonClick1;
         return box;
     }

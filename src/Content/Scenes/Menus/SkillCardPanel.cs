@@ -47,6 +47,7 @@ public static class SkillCardPanel
                 upgradeButton = upgrade,
                 fillButton = fill,
             });
+            Panels.Clicking(fill, upgrade);
             fill.onClick += skill.UpdateSkill;
             upgrade.onClick += skill.Click;
         }

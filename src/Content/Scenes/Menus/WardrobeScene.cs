@@ -152,7 +152,11 @@ public static class WardrobeScene
         poorCard.Transform.LocalPosition = new Vector3(Panels.DialogShown, 0);
         B.Icon(poorCard, "coin", Anchor.Centre, new Vector2(-150, 10), 90);
         B.Text(poorCard, "Earn more coins in the story, the wheel and the daily rewards!", 20, Anchor.Centre, new Vector2(50, 10), new Vector2(300, 110), wrap: true);
-        B.Button(poorCard, "Ok", Green, Anchor.Bottom, new Vector2(0, 40), new Vector2(180, 58), "OK", key: Key.Enter, radius: 22, onClick: () => poor.SetActive(false));
+        B.Button(poorCard, "Ok", Green, Anchor.Bottom, new Vector2(0, 40), new Vector2(180, 58), "OK", key: Key.Enter, radius: 22, onClick: () => Do(w =>
+        {
+            w.PlayButtonClickSound();
+            poor.SetActive(false);
+        }));
         poorCard.Child("Close")!.Require<Button>().onClick += () => poor.SetActive(false);
 
         WardrobeShelf Shelf(int k, int[] prices, Action<int> show) => stocked[k].Rules(

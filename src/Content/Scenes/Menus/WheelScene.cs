@@ -28,7 +28,7 @@ public static class WheelScene
         MenuBackdrop.Build(canvas, 0xFF76F2D6, 0xFFFFF2DA);
         var loading = Panels.Loading();
         var back = new SceneObject("Back").Add(new BackHandling { loadingPanel = loading.Panel, loading_Text = loading.Percent });
-        B.Button(canvas, "Back", Indigo, Anchor.TopLeft, new Vector2(40, -30), new Vector2(64), icon: "back", radius: 22, key: Key.Escape, onClick: back.OpenMM);
+        Panels.Clicking(B.Button(canvas, "Back", Indigo, Anchor.TopLeft, new Vector2(40, -30), new Vector2(64), icon: "back", radius: 22, key: Key.Escape, onClick: back.OpenMM));
         var coins = B.Pill(canvas, "Coins", "coin", Anchor.TopRight, new Vector2(-40, -42), 190);
 
         var wheelTab = B.Layer(canvas, "WheelTab");
@@ -39,10 +39,12 @@ public static class WheelScene
             wheelTab.Transform.LocalPosition = new Vector3(tab == wheelTab ? 0 : OffScreen, 0, 0);
             matchTab.Transform.LocalPosition = new Vector3(tab == matchTab ? 0 : OffScreen, 0, 0);
         }
-        B.Button(canvas, "WheelTabButton", Teal, Anchor.Top, new Vector2(-130, -44), new Vector2(220, 58), "Prize Wheel", "wheel", Key.Q, radius: 22,
+        var tabs = new Button[2];
+        tabs[0] = B.Button(canvas, "WheelTabButton", Teal, Anchor.Top, new Vector2(-130, -44), new Vector2(220, 58), "Prize Wheel", "wheel", Key.Q, radius: 22,
             captionSize: 22, onClick: () => Show(wheelTab));
-        B.Button(canvas, "MatchTabButton", Sun, Anchor.Top, new Vector2(130, -44), new Vector2(220, 58), "Match", "people", Key.E, radius: 22,
+        tabs[1] = B.Button(canvas, "MatchTabButton", Sun, Anchor.Top, new Vector2(130, -44), new Vector2(220, 58), "Match", "people", Key.E, radius: 22,
             captionSize: 22, onClick: () => Show(matchTab));
+        Panels.Clicking(tabs);
 
         BuildWheel(wheelTab, coins);
         BuildMatch(matchTab, canvas, loading);
@@ -71,6 +73,7 @@ public static class WheelScene
             winParticles = win,
             prizes = Rewards.Wheel,
         });
+        Panels.Clicking(spin);
         spin.onClick += wheel.onClickSpinNow1;
         wheel.onPrize += amount => prize.text = "+" + amount + " coins!";
     }
@@ -106,10 +109,11 @@ public static class WheelScene
         B.Icon(feeCard, "coin", Anchor.Centre, new Vector2(-130, 20), 90);
         B.Text(feeCard, "A match costs " + MatchFeeHandler.Fee + " coins. Ready?", 22, Anchor.Centre, new Vector2(50, 20), new Vector2(300, 90), wrap: true);
         var handler = fee.Add(new MatchFeeHandler());
-        B.Button(feeCard, "PayFee", Green, Anchor.Bottom, new Vector2(0, 44), new Vector2(220, 62), "Pay", "check", Key.Y, radius: 22, onClick: handler.onClickOk);
+        Panels.Clicking(B.Button(feeCard, "PayFee", Green, Anchor.Bottom, new Vector2(0, 44), new Vector2(220, 62), "Pay", "check", Key.Y, radius: 22, onClick: handler.onClickOk));
         var broke = B.Node(card, "NotEnough", Anchor.Bottom, new Vector2(0, 124), new Vector2(460, 44), active: false);
         broke.Add(new Image { Art = new Patch(Red.Base, 20, White, 3) });
         B.Text(broke, "Not enough coins for the entry fee.", 19, Anchor.Centre, Vector2.Zero, new Vector2(440, 36), White);
+        Panels.Clicking(play);
         play.onClick += () =>
         {
             broke.SetActive(false);
