@@ -126,8 +126,8 @@ public static class WardrobeScene
             backs[k].SetActive(false);
             if (shelf.Stock.Count == 0) continue;
             stocked[k] = StockedShelf.Lay(panel, shelf.Name, shelf.Tone, shelf.Stock, Cards, Green, item => Do(w => Browse(w, category, item)),
-                () => Do(w => Buy(w, category)), strip => B.Button(strip, "Wear" + shelf.Name, Pink, Anchor.BottomRight, new Vector2(-16, 9), new Vector2(196, 55), "Wear", "check", Key.W, radius: 22,
-                    onClick: () => Do(w => { w.selectedPlayer(); w.CheerControlleranim(); })).Object);
+                () => Do(w => { w.PlayButtonClickSound(); Buy(w, category); }), strip => B.Button(strip, "Wear" + shelf.Name, Pink, Anchor.BottomRight, new Vector2(-16, 9), new Vector2(196, 55), "Wear", "check", Key.W, radius: 22,
+                    onClick: () => Do(w => { w.PlayButtonClickSound(); w.selectedPlayer(); w.CheerControlleranim(); })).Object);
         }
 
         // The colour picker: hair or eyes, six colours each, for this visit only.
