@@ -181,12 +181,17 @@ public static class AdsRoute
         player.Begin("medium rectangle");
         player.Tap(Key.F9);
         player.WaitUntil(() => player.Shows("Medium rectangle"), 2, "the medium rectangle");
-        player.Expect(!player.Shows(PromoService.Title(0)) || player.Shows("Medium rectangle"), "the banner to give way");
+        player.Expect(!ShowsPromo(player), "the in-house banner to give way to the medium rectangle");
         player.Shot("medium-rectangle");
         player.Tap(Key.F9);
         player.Wait(0.5f);
         player.Expect(!player.Shows("Medium rectangle"), "the medium rectangle to go");
+        // Banner mode again: the request runs down the chain once more and the in-house banner comes back.
+        player.WaitUntil(() => ShowsPromo(player), 3, "the in-house banner to come back");
     }
+
+    static bool ShowsPromo(ScriptedPlayer player) =>
+        player.Shows(PromoService.Title(0)) || player.Shows(PromoService.Title(1)) || player.Shows(PromoService.Title(2));
 
     static void ListTile(ScriptedPlayer player)
     {
