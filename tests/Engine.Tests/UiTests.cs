@@ -119,6 +119,10 @@ public class TopStripTests
         banner.Require<UiRect>().Size = new(ui.Width, 90);
         ui.Refresh(1);
         Assert.Equal(before.side with { Top = before.side.Top - 48, Bottom = before.side.Bottom - 48 }, Box(side));
+        // A corner card with room to spare above it rides up into that room and moves down only by the rest.
+        corner.Require<UiRect>().StripRoom = 14;
+        ui.Refresh(1);
+        Assert.Equal(before.corner with { Top = before.corner.Top - 82, Bottom = before.corner.Bottom - 82 }, Box(corner));
 
         // The strip gone, everything is back.
         banner.SetActive(false);

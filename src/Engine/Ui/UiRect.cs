@@ -28,6 +28,12 @@ public sealed class UiRect : Component
     /// </summary>
     public bool StaysBelowStrips { get; set; }
 
+    /// <summary>
+    /// How much of the room above a top piece a strip along the top may take before it pushes the piece down: a card
+    /// that stands well clear of the top edge rides up closer to a strip rather than move down its whole depth.
+    /// </summary>
+    public float StripRoom { get; set; }
+
     /// <summary>The offset from the anchored pivot, in UI units.</summary>
     public Vector2 Position
     {

@@ -340,7 +340,7 @@ public sealed class UiSystem(App app)
         float depth = 0;
         foreach (var (above, left, right, deep) in insets)
             if (above > order && box.Left < right && box.Right > left) depth = MathF.Max(depth, deep);
-        return depth;
+        return MathF.Max(0, depth - rect.StripRoom);
     }
 
     void Visit(SceneObject node, UiBox parentBox, Matrix3x2 parentToScreen, Vector4 tint, UiBox clip, bool blocks, int order)

@@ -43,11 +43,25 @@ public sealed class MenuLayoutTests
                 for (int j = i + 1; j < menu.Count; j++)
                     if (OnScreen.Meet(menu[i].Object.Require<UiRect>().ScreenBox, menu[j].Object.Require<UiRect>().ScreenBox))
                         problems.Add($"{menu[i].Object.Name} meets {menu[j].Object.Name} at {width}x{height}");
+            // A keycap sits on its control's corner, a little outside it: it keeps a few units clear of every other control.
+            foreach (var button in menu)
+                if (button.Object.Child("Key") is { ActiveInHierarchy: true } key)
+                    foreach (var other in menu.Where(other => other != button))
+                        if (OnScreen.Meet(Grown(key.Require<UiRect>().ScreenBox, 4), other.Object.Require<UiRect>().ScreenBox))
+                            problems.Add($"{button.Object.Name}'s keycap touches {other.Object.Name} at {width}x{height}");
+            // What the profile card says: its name, rank and points.
+            var card = OnScreen.Named(play.App, "Profile");
+            var labels = new List<Label>();
+            card.GetAllInChildren(labels, includeInactive: false);
+            var words = labels.Where(label => !bubbles.Any(bubble => Within(label.Object, bubble)))
+                .Select(label => (label.text, Box: label.Object.Require<UiRect>().ScreenBox)).ToList();
             foreach (var bubble in bubbles)
             {
                 var box = bubble.Require<UiRect>().ScreenBox;
                 string where = $"{bubble.Name} {box} at {width}x{height}";
                 if (OnScreen.Meet(box, head)) problems.Add($"{where} covers Yumi's head {head}");
+                foreach (var (text, at) in words)
+                    if (OnScreen.Meet(box, at)) problems.Add($"{where} covers \"{text}\" on the profile card {at}");
                 if (strip is { } under && OnScreen.Meet(box, under)) problems.Add($"{where} lies under the banner {under}");
                 foreach (var (name, control) in controls)
                     if (OnScreen.Meet(box, control)) problems.Add($"{where} covers {name} {control}");
@@ -55,4 +69,13 @@ public sealed class MenuLayoutTests
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
+
+    static bool Within(SceneObject node, SceneObject parent)
+    {
+        for (var at = node; at is not null; at = at.Parent)
+            if (at == parent) return true;
+        return false;
+    }
+
+    static UiBox Grown(UiBox box, float by) => new(box.Left - by, box.Bottom - by, box.Right + by, box.Top + by);
 }

@@ -50,6 +50,8 @@ public static class MainMenuScene
 
         // Profile card, top left: pressing it opens the profile.
         var profile = B.Card(canvas, "Profile", Anchor.TopLeft, new Vector2(72, -26), new Vector2(330, 76));
+        // Under a banner across the top it rides up closer to it, so the side buttons' keycaps keep clear of it.
+        profile.Require<UiRect>().StripRoom = 12;
         var portrait = B.Picture(profile, "Portrait", Avatar.All[0], Anchor.Left, new Vector2(-62, -4), new Vector2(96));
         var nameLabel = B.Text(profile, "Player", 24, Anchor.Left, new Vector2(52, 16), new Vector2(150, 30), align: TextAlign.Left);
         var rankPill = B.Node(profile, "RankPill", Anchor.Right, new Vector2(-12, 16), new Vector2(96, 26));

@@ -78,38 +78,107 @@ public static class MenuHints
     }
 
     /// <summary>
-    /// Lifts a hint hung under a card off the head of a figure in the 3D view behind the menu whenever its own place
-    /// would cover it, up onto the card's lower edge, as when a banner across the top pushes the card down; it drops
-    /// back home when the way is clear again.
+    /// Keeps a hint hung under a card off the head of a figure in the 3D view behind the menu, as when a banner across
+    /// the top pushes the card down onto her: the hint rises into the card's empty foot if that is enough, and
+    /// otherwise narrows into a taller note beside her head, never over the card's words. It
+    /// goes back home when the way is clear again.
     /// </summary>
     public sealed class ClearOfHead : Component
     {
         /// <summary>Her head, from the chin to the top of the bow, in metres above her feet, and half its width.</summary>
         const float Chin = 1.0f, Crown = 1.5f, HalfWidth = .3f, Gap = 10;
 
+        /// <summary>The narrowed hint's least width, its words' size and the room round them.</summary>
+        const float NarrowMin = 120, NarrowFont = 14, NarrowPad = 10;
+
         public required Transform Figure { get; init; }
         public required Camera Camera { get; init; }
 
         UiRect rect = null!;
-        Vector2 home;
+        Label words = null!;
+        Image? bell;
+        Vector2 home, homeSize, wordsAt, wordsSize;
+        float homeFont;
+        (string Text, float Width, float Height) fitted;
+        readonly List<Label> cardWords = [];
 
         protected override void OnCreate()
         {
             rect = Object.Require<UiRect>();
             home = rect.Position;
+            homeSize = rect.Size;
+            words = Object.GetInChildren<Label>(includeInactive: true)!;
+            var images = new List<Image>();
+            Object.GetAllInChildren(images);
+            bell = images.FirstOrDefault(image => image.Object != Object);
+            var wordsRect = words.Object.Require<UiRect>();
+            (wordsAt, wordsSize, homeFont) = (wordsRect.Position, wordsRect.Size, words.FontSize);
         }
 
         protected override void OnLateFrame()
         {
-            // Where it stands at home, worked out from its parent's box so that the slide itself never feeds back.
+            // Where it stands at home, worked out from its parent's box so that the move itself never feeds back.
             if (Object.Parent?.Get<UiRect>() is not { } parent || parent.ScreenBox is not { Width: > 0 } around) return;
             var anchored = new Vector2(around.Left + around.Width * rect.AnchorMin.X, around.Bottom + around.Height * rect.AnchorMin.Y) + home;
-            var corner = anchored - rect.Size * rect.Pivot;
-            var own = new UiBox(corner.X, corner.Y, corner.X + rect.Size.X, corner.Y + rect.Size.Y);
+            var corner = anchored - homeSize * rect.Pivot;
+            var own = new UiBox(corner.X, corner.Y, corner.X + homeSize.X, corner.Y + homeSize.Y);
             var head = HeadBox();
             var meet = own.Intersect(head);
-            float rise = meet.Width > 0 && meet.Height > 0 ? head.Top + Gap - own.Bottom : 0;
-            rect.Position = home + new Vector2(0, rise);
+            if (meet.Width <= 0 || meet.Height <= 0)
+            {
+                Home();
+                return;
+            }
+            // Up into the card's empty foot, below its lowest words, if that clears her head.
+            float rise = head.Top + Gap - own.Bottom;
+            if (own.Top + rise <= LowestWords(parent.Object, around) - 2)
+            {
+                Home();
+                rect.Position = home + new Vector2(0, rise);
+                return;
+            }
+            // Else narrower and taller, where it hangs at home, its right edge short of her head.
+            float width = MathF.Min(homeSize.X, head.Left - Gap - own.Left);
+            if (width < NarrowMin)
+            {
+                Home();
+                rect.Position = home + new Vector2(0, rise);
+                return;
+            }
+            if (fitted.Text != words.text || fitted.Width != width)
+            {
+                int lines = Lettering.Wrap(words.text, NarrowFont, words.Weight, width - 2 * NarrowPad).Count;
+                fitted = (words.text, width, lines * NarrowFont * 1.2f + 2 * NarrowPad);
+            }
+            rect.Size = new Vector2(width, fitted.Height);
+            rect.Position = home;
+            var wordsRect = words.Object.Require<UiRect>();
+            wordsRect.Position = Vector2.Zero;
+            wordsRect.Size = new Vector2(width - 2 * NarrowPad, fitted.Height - NarrowPad);
+            if (words.FontSize != NarrowFont) words.FontSize = NarrowFont;
+            bell?.Object.SetActive(false);
+        }
+
+        void Home()
+        {
+            rect.Size = homeSize;
+            rect.Position = home;
+            var wordsRect = words.Object.Require<UiRect>();
+            wordsRect.Position = wordsAt;
+            wordsRect.Size = wordsSize;
+            if (words.FontSize != homeFont) words.FontSize = homeFont;
+            bell?.Object.SetActive(true);
+        }
+
+        /// <summary>The bottom of the lowest words on the card, not counting the hint's own; the card's foot if it has none.</summary>
+        float LowestWords(SceneObject card, UiBox around)
+        {
+            cardWords.Clear();
+            card.GetAllInChildren(cardWords, includeInactive: false);
+            float lowest = around.Top;
+            foreach (var label in cardWords)
+                if (label != words && label.text.Length > 0) lowest = MathF.Min(lowest, label.Object.Require<UiRect>().ScreenBox.Bottom);
+            return lowest;
         }
 
         /// <summary>Her head's box on the UI, in its units, from the menu camera's view.</summary>
