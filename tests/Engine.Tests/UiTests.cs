@@ -119,6 +119,10 @@ public class TopStripTests
         banner.Require<UiRect>().Size = new(ui.Width, 90);
         ui.Refresh(1);
         Assert.Equal(before.side with { Top = before.side.Top - 48, Bottom = before.side.Bottom - 48 }, Box(side));
+        // A bar that holds words of its own keeps some of itself in sight below the strip.
+        bar.Require<UiRect>().ShowsBelowStrip = 30;
+        ui.Refresh(1);
+        Assert.Equal(new UiBox(0, top - 126, ui.Width, top), Box(bar));
         // A corner card with room to spare above it rides up into that room and moves down only by the rest.
         corner.Require<UiRect>().StripRoom = 14;
         ui.Refresh(1);

@@ -145,7 +145,10 @@ public static class ClubFair
     {
         var canvas = B.Canvas("ClubFairCaptions", 26);
         var (overlay, speaker, words) = Letterbox.Build(canvas, "Letterbox", top: 70);
-        B.Title(overlay, "Club Fair", 26, Anchor.Top, new Vector2(0, -18), new Vector2(400, 36), Pink.Edge);
+        // The title stands on the top bar's lower edge; under a banner the bar deepens so that it still shows.
+        var bar = overlay.Child("Top")!;
+        bar.Require<UiRect>().ShowsBelowStrip = 60;
+        B.Title(bar, "Club Fair", 26, Anchor.Bottom, new Vector2(0, 16), new Vector2(400, 36), Pink.Edge);
         return (overlay, speaker, words);
     }
 }

@@ -22,6 +22,12 @@ public sealed class UiRect : Component
     public bool FullBleed { get; set; }
 
     /// <summary>
+    /// For a full-bleed band that holds something of its own, such as a title in a cinema bar: how much of it stays
+    /// in sight below a strip that lies over it, the band deepening for it.
+    /// </summary>
+    public float ShowsBelowStrip { get; set; }
+
+    /// <summary>
     /// A layer stretched down the screen, such as a column of side buttons, that makes room for a strip along the top
     /// that meets it: laid out in what the strip leaves below it, so what it holds closes up rather than run under
     /// the top pieces the strip pushed down.

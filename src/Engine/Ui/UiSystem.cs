@@ -355,7 +355,7 @@ public sealed class UiSystem(App app)
             rect.Layout(parentBox, parentToScreen);
             float inset = TopInset(rect, parentBox, parentToScreen, order);
             // A full-bleed band stays at the edge and deepens to the strip's depth, so the strip lies wholly over it.
-            if (inset > 0 && rect.FullBleed) rect.Local = rect.Local with { Bottom = MathF.Min(rect.Local.Bottom, parentBox.Top - inset) };
+            if (inset > 0 && rect.FullBleed) rect.Local = rect.Local with { Bottom = MathF.Min(rect.Local.Bottom, parentBox.Top - inset - rect.ShowsBelowStrip) };
             else if (inset > 0) rect.Layout(parentBox with { Top = parentBox.Top - inset }, parentToScreen);
             box = rect.Local;
             toScreen = rect.ToScreen;

@@ -91,6 +91,30 @@ public sealed class AdPlacesOnScreenTests
         }
     }
 
+    /// <summary>The club fair's title stays in its top bar, in sight below the banner that lies over the bar, at every shape.</summary>
+    [Fact]
+    public void The_club_fairs_title_shows_in_its_bar_below_the_banner()
+    {
+        using var play = new Play(Save, Only("LargeBanner", "admob.banner")).PastSplash();
+        Open(play, SceneIndex.Story);
+        play.Player.WaitUntil(() => play.App.FindFirst<TopStrip>() is not null, 20, "the banner");
+        var overlay = play.App.Scenes.Active.Roots.First(root => root.Name == "ClubFairCaptions").Child("Letterbox")!;
+        overlay.SetActive(true);
+        var bar = overlay.Child("Top")!;
+        var title = bar.GetInChildren<Label>()!;
+        Assert.Equal("Club Fair", title.text);
+        foreach (var (width, height) in Shapes)
+        {
+            OnScreen.Resize(play.App, play.Player, width, height);
+            var banner = play.App.FindFirst<TopStrip>()!.Object.Require<UiRect>().ScreenBox;
+            var box = title.Object.Require<UiRect>().ScreenBox;
+            var within = bar.Require<UiRect>().ScreenBox;
+            string shape = $"at {width}x{height}";
+            Assert.True(box.Top <= banner.Bottom, $"the title {box} runs under the banner {banner} {shape}");
+            Assert.True(box.Bottom >= within.Bottom && box.Top <= within.Top, $"the title {box} leaves its bar {within} {shape}");
+        }
+    }
+
     /// <summary>
     /// Each pause panel takes the banner's place with a medium rectangle in the bottom-left corner while it is up,
     /// its card clear of it at every shape; resumed, the rectangle goes and the banner is back.
