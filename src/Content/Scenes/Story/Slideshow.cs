@@ -157,7 +157,9 @@ public static class Slideshow
         var panel = B.Layer(canvas, "Slideshow", active: false);
         var window = PhotoSize - new Vector2(2 * PhotoFrame.Border);
         panel.Add(new Image { Art = new PhotoMatte(window, PhotoAt) });
-        B.Picture(panel, "Ribbon", new Ribbon("What a day!", Sun), Anchor.Top, new Vector2(0, -38), new Vector2(380, 60));
+        var ribbon = B.Picture(panel, "Ribbon", new Ribbon("What a day!", Sun), Anchor.Top, new Vector2(0, -38), new Vector2(380, 60));
+        // Under a banner it rides up into its margin and tucks its foot behind the photo, its words still in sight.
+        ribbon.Object.Require<UiRect>().StripRoom = 36;
         var flashImage = B.Picture(panel, "Flash", new Patch(White, 4), Anchor.Centre, PhotoAt, window);
         flashImage.Color = new Vector4(1, 1, 1, 0);
         var flash = flashImage.Object.Add(new ImageFade { img = flashImage });
