@@ -146,22 +146,49 @@ public sealed class AdPlacesOnScreenTests
             var meet = ad.Intersect(card.Box);
             Assert.True(meet.Width <= 0 || meet.Height <= 0, $"the {name} pause card {card.Box} meets the medium rectangle {ad} at {width}x{height}");
             // Behind it, the dimmed HUD shows no piece cut off at its edge: whatever it would half cover is out of its way.
-            var screen = play.App.Ui.Screen;
-            var cut = new List<string>();
-            var face = rectangle.Child("Box")!.Require<Image>().Art;
-            foreach (var quad in play.App.Ui.Refresh(1).Quads.TakeWhile(quad => !ReferenceEquals(quad.Piece, face)))
-            {
-                var box = Drawn(quad);
-                if (box.Width >= screen.Width - 1 && box.Height >= screen.Height - 1) continue;
-                var over = box.Intersect(ad);
-                bool inside = box.Left >= ad.Left - .5f && box.Right <= ad.Right + .5f && box.Bottom >= ad.Bottom - .5f && box.Top <= ad.Top + .5f;
-                if (over.Width > .5f && over.Height > .5f && !inside) cut.Add($"{quad.Piece.GetType().Name} {(quad.Piece as TextPiece)?.Text} {box}");
-            }
+            var cut = HalfCovered(play, rectangle);
             Assert.True(cut.Count == 0, $"the {name} medium rectangle {ad} half covers at {width}x{height}:\n" + string.Join("\n", cut));
         }
 
         play.Player.Tap(Key.Escape);
         play.Player.WaitUntil(() => !play.Player.Shows("Medium rectangle") && play.App.FindFirst<TopStrip>() is not null, 3, "the banner to come back");
+    }
+
+    /// <summary>The developer's medium rectangle over the main menu leaves no side button or readout half covered.</summary>
+    [Fact]
+    public void The_developers_medium_rectangle_half_covers_nothing_on_the_main_menu()
+    {
+        var settings = Only("None", "admob.mrec");
+        using var play = new Play(Save, settings, developer: true).PastSplash();
+        Open(play, SceneIndex.MainMenu);
+        play.Player.Wait(1);
+        play.Player.Tap(Key.F9);
+        play.Player.WaitUntil(() => play.Player.Shows("Medium rectangle"), 5, "the medium rectangle");
+        var rectangle = play.App.Scenes.Persistent.Roots.Single(root => root.ActiveInHierarchy && root.Name.EndsWith("MediumRectangle", StringComparison.Ordinal));
+        foreach (var (width, height) in Shapes)
+        {
+            OnScreen.Resize(play.App, play.Player, width, height);
+            var cut = HalfCovered(play, rectangle);
+            Assert.True(cut.Count == 0, $"the medium rectangle half covers at {width}x{height}:\n" + string.Join("\n", cut));
+        }
+    }
+
+    /// <summary>Every piece drawn beneath a medium rectangle that it covers only in part.</summary>
+    static List<string> HalfCovered(Play play, SceneObject rectangle)
+    {
+        var ad = rectangle.Child("Box")!.Require<UiRect>().ScreenBox;
+        var screen = play.App.Ui.Screen;
+        var cut = new List<string>();
+        var face = rectangle.Child("Box")!.Require<Image>().Art;
+        foreach (var quad in play.App.Ui.Refresh(1).Quads.TakeWhile(quad => !ReferenceEquals(quad.Piece, face)))
+        {
+            var box = Drawn(quad);
+            if (box.Width >= screen.Width - 1 && box.Height >= screen.Height - 1) continue;
+            var over = box.Intersect(ad);
+            bool inside = box.Left >= ad.Left - .5f && box.Right <= ad.Right + .5f && box.Bottom >= ad.Bottom - .5f && box.Top <= ad.Top + .5f;
+            if (over.Width > .5f && over.Height > .5f && !inside) cut.Add($"{quad.Piece.GetType().Name} {(quad.Piece as TextPiece)?.Text} {box}");
+        }
+        return cut;
     }
 
     /// <summary>The part of the screen a quad paints: its placed unit square, within its clip.</summary>

@@ -155,6 +155,8 @@ public static class MainMenuScene
         var skillButton = B.SideButton(column, "Skill Cards", Sun, "cards", Anchor.Left, new Vector2(84, -80), Key.D3,
             () => Menu(m => m._OpenSkillCardPanels(true)));
         var gifts = B.SideButton(column, "Free Gifts", Teal, "gift", Anchor.Left, new Vector2(84, -228), Key.G, () => Menu(_ => rewardBox.OpenUI()));
+        // The developer's medium rectangle takes the bottom-left corner: a button it would half cover steps aside meanwhile.
+        B.GiveWay(column);
         var daily = B.SideButton(canvas, "Daily Reward", Pink, "calendar", Anchor.Right, new Vector2(-84, -228), Key.D4, () => Menu(_ => DialogTween.Toggle(calendarPanel, 0, true)));
         CalendarPanel.Badge(daily.Object, calendarPanel);
         // More games, the calendar and the free gifts come with story progress; the last two sit at the foot of
