@@ -1,4 +1,5 @@
 using FirstBell.Engine.Input;
+using FirstBell.Engine.Ui;
 using FirstBell.Game.Hud;
 using FirstBell.Game.Levels.Phone;
 
@@ -47,8 +48,9 @@ public sealed class PanelsInFrontTests
         Assert.True(story.Shows("Drag with the mouse to turn the camera"));
     }
 
+    /// <summary>A meal's card opened while the new-task toast is up: the toast keeps clear of it at every shape and stays for its time.</summary>
     [Fact]
-    public void The_new_task_toast_makes_way_for_the_card_of_a_meal_begun_under_it()
+    public void The_new_task_toast_makes_way_for_the_card_of_a_meal_begun_under_it_and_keeps_its_time()
     {
         using var story = new StoryPlay(0, task: 1).Begin();
         story.Player.WaitUntil(() => story.Shows("New task"), 2, "the new task toast");
@@ -58,7 +60,15 @@ public sealed class PanelsInFrontTests
         story.Player.Tap(Key.D1);
         story.Player.Tap(Key.Enter);
         story.Player.WaitUntil(() => story.Shows("Yumi is eating... yum!"), 2, "the eating card");
-        story.Player.Wait(0.1f);
-        Assert.False(story.Shows("New task"), "the toast lies over the eating card");
+        var toast = OnScreen.Named(story.App, "TaskToast");
+        var card = OnScreen.Named(story.App, "Eating");
+        foreach (var (width, height) in new[] { (1024, 768), (1280, 720), (2560, 1080) })
+        {
+            OnScreen.Resize(story.App, story.Player, width, height);
+            Assert.True(story.Shows("New task") && card.ActiveInHierarchy, $"the toast and the card both show at {width}x{height}");
+            var (over, under) = (toast.Require<UiRect>().ScreenBox, card.Require<UiRect>().ScreenBox);
+            Assert.False(OnScreen.Meet(over, under), $"the toast {over} lies over the eating card {under} at {width}x{height}");
+        }
+        story.Player.WaitUntil(() => !story.Shows("New task"), 4, "the toast to go in its time");
     }
 }
