@@ -11,7 +11,8 @@ namespace FirstBell.Desktop.Gpu;
 /// <summary>Draws one setting with its actors into the window's viewport: one forward pass, then the finishing pass.</summary>
 sealed class Renderer : IDisposable
 {
-    readonly Setting scene;
+    // Held only until it is on the GPU: the copy on this side is a good deal of memory.
+    Setting? scene;
     readonly Mood mood;
     readonly Frame frame;
     WorldPass world = null!;
@@ -49,9 +50,10 @@ sealed class Renderer : IDisposable
     {
         foreach (bool step in textures.PaintAtlas()) yield return step;
         world = new(textures.Atlas);
-        foreach (bool step in world.Build(scene, frame)) yield return step;
+        foreach (bool step in world.Build(scene!, frame)) yield return step;
+        scene = null;
         foreach (bool step in shaders.Build()) yield return step;
-        cast = new(scene.Mood, world.Probe, textures, shaders);
+        cast = new(mood, world.Probe, textures, shaders);
         for (int side = 0; side < 4; side++)
         {
             float turn = side * MathF.PI / 2;

@@ -57,18 +57,6 @@ sealed unsafe class Texture : IDisposable
         if (sampling == Sampling.Mipmapped) Gl.GenerateMipmap(TextureTarget.Texture2D);
     }
 
-    /// <summary>A mipmapped texture from a chain made off the frame's thread (<see cref="Pixels.MipChain"/>): only copied here.</summary>
-    public Texture(Pixels[] levels) : this(levels[0].Width, levels[0].Height, Sampling.Mipmapped)
-    {
-        Write(levels[0], 0, 0, levels[0].Width, levels[0].Height);
-        for (int level = 1; level < levels.Length; level++)
-            fixed (uint* first = levels[level].Rgba)
-            {
-                Gl.PixelStore(PixelStoreParameter.UnpackRowLength, levels[level].Width);
-                Gl.TexImage2D(TextureTarget.Texture2D, level, InternalFormat.Rgba8, (uint)levels[level].Width, (uint)levels[level].Height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, first);
-            }
-    }
-
     public Texture(int width, int height, Sampling sampling)
     {
         static void Set(TextureParameterName name, GLEnum value) => Gl.TexParameter(TextureTarget.Texture2D, name, (int)value);

@@ -69,9 +69,7 @@ sealed class WorldPass : IDisposable
     {
         Surface[] surfaces = [.. scene.Shapes.Batches.Select(batch => batch.Surface).Distinct()];
         var floor = Task.Run(scene.FloorMap);
-        // A pattern's mipmaps are made with it, so the upload only copies them.
-        var pictures = surfaces.Except([Surface.Plain, Surface.Decal, Surface.Foliage, Surface.Glow, Surface.Water])
-            .ToDictionary(s => s, s => Task.Run(() => s == Surface.Sky ? [scene.Picture(s)] : scene.Picture(s).MipChain()));
+        var pictures = surfaces.Except([Surface.Plain, Surface.Decal, Surface.Foliage, Surface.Glow, Surface.Water]).ToDictionary(s => s, s => Task.Run(() => scene.Picture(s)));
         zones = [.. scene.Shapes.Zones];
         var batches = scene.Shapes.Batches;
         var uploaded = new (Piece Piece, LitVertex[] Vertices)[batches.Count];
@@ -124,7 +122,7 @@ sealed class WorldPass : IDisposable
             if (pictures.TryGetValue(surface, out var painting))
             {
                 while (!painting.IsCompleted) yield return true;
-                picture = surface == Surface.Sky ? new(painting.Result[0], Sampling.Panorama) : new(painting.Result);
+                picture = new(painting.Result, surface == Surface.Sky ? Sampling.Panorama : Sampling.Mipmapped);
             }
             materials[surface] = (Compile(scene, surface, sunClip, $"TAPS {frame.Quality.ShadowTaps}"), picture);
             yield return false;

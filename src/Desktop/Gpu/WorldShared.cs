@@ -12,7 +12,7 @@ sealed class SharedTextures : IDisposable
     readonly Dictionary<Character, (Texture Texture, int Users)> characters = [];
     Texture? atlas;
 
-    Task<Pixels[]>? painting;
+    Task<Pixels>? painting;
 
     /// <summary>The props' atlas, once <see cref="PaintAtlas"/> has run to its end: it is painted once, so it is uploaded once.</summary>
     public Texture Atlas => atlas ?? throw new InvalidOperationException("The props' atlas is not painted yet.");
@@ -21,9 +21,9 @@ sealed class SharedTextures : IDisposable
     public IEnumerable<bool> PaintAtlas()
     {
         if (atlas is not null) yield break;
-        painting ??= Task.Run(() => Baking.Atlas().MipChain());
+        painting ??= Task.Run(Baking.Atlas);
         while (!painting.IsCompleted) yield return true;
-        atlas = new(painting.Result);
+        atlas = new(painting.Result, Sampling.Mipmapped);
         painting = null;
     }
 

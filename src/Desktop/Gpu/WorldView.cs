@@ -117,9 +117,7 @@ public sealed class WorldView : IViewPass, IDisposable
                 going.Waiting.Add(wanted.Done);
                 continue;
             }
-            // Room is made first, so that no more than the kept number of settings is ever held at once; the one
-            // drawn now stays.
-            while (renderers.Count >= KeptRenderers) Evict(renderers.Count - 1);
+            MakeRoom();
             Renderer renderer = new(wanted.Setting, QualityFor(app), width, height, Math.Clamp(app.Device.RenderScale, .25f, 1), gang ??= NewGang(), textures, shaders);
             ahead = new(wanted.Name, wanted.Night, renderer, renderer.Build().GetEnumerator(), [wanted.Done]);
             return true;
@@ -179,6 +177,15 @@ public sealed class WorldView : IViewPass, IDisposable
         return -1;
     }
 
+    /// <summary>
+    /// Lets go of the settings drawn longest ago until there is room for one more: done before a renderer is made, so
+    /// that no more than the kept number is ever held at once. The one drawn now stays.
+    /// </summary>
+    void MakeRoom()
+    {
+        while (renderers.Count >= KeptRenderers) Evict(renderers.Count - 1);
+    }
+
     WorkerGang NewGang() => new(Math.Clamp(Environment.ProcessorCount - 1, 1, 7));
 
     /// <summary>
@@ -187,7 +194,7 @@ public sealed class WorldView : IViewPass, IDisposable
     /// </summary>
     void Keep(string name, bool night, Renderer renderer, bool front)
     {
-        while (renderers.Count >= KeptRenderers) Evict(renderers.Count - 1);
+        MakeRoom();
         if (front && renderers.Count > 0) renderers[0].Renderer.ForgetAll();
         renderers.Insert(front ? 0 : Math.Min(1, renderers.Count), (name, night, renderer));
         Settings.HandedOver(name, night);
@@ -213,6 +220,7 @@ public sealed class WorldView : IViewPass, IDisposable
             Setting? setting = Resolve(app, scenery);
             if (setting is null) return at < 0 ? null : Front(at, width, height, scale);
             if (at >= 0) Evict(at);
+            MakeRoom();
             Renderer renderer = new(setting, quality, width, height, scale, gang ??= NewGang(), textures, shaders);
             foreach (bool waiting in renderer.Build())
                 if (waiting) Thread.Sleep(1);
