@@ -60,6 +60,25 @@ public sealed class HordeTests
         Assert.True(coins[0].Object.IsDestroyed);
     }
 
+    [Fact]
+    public void A_popped_zombie_crumbles_away_from_the_head_down_and_is_gone()
+    {
+        using var play = new NightPlay(0, 0);
+        play.Begin();
+        play.Player.WaitUntil(() => play.Horde.Standing > 0, 5, "a zombie to rise");
+        var standing = new List<Health>();
+        play.App.Scenes.Active.GetAll(standing);
+        var zombie = standing.First(h => h.Object.Tag == "Enemy" && !h.IsDead).Object;
+        var member = zombie.Require<Content.Cast.CastMember>();
+        play.PopStanding();
+        play.Player.Wait(0.2f);
+        Assert.Equal(0, member.Dissolve);
+        play.Player.Wait(0.6f);
+        Assert.InRange(member.Dissolve, 0.05f, 0.95f);
+        play.Player.Wait(1);
+        Assert.True(zombie.IsDestroyed);
+    }
+
     public static TheoryData<int> EveryNight => [.. Enumerable.Range(0, Nights.All.Length)];
 
     [Theory]

@@ -115,11 +115,14 @@ public sealed class NightView : Component
     static string NumberText(int value) => Story.NumberText.Of(value);
 }
 
-/// <summary>A beaten zombie reels, then crumbles from the head down into a swirl of leaves with a pop, and is gone.</summary>
+/// <summary>
+/// A beaten zombie reels, then crumbles from the head down into a swirl of leaves with a pop, and is gone: the
+/// dissolving material takes it away, quicker and quicker, and removes it once nothing is left.
+/// </summary>
 public sealed class PopIntoLeaves : Component
 {
-    // Seconds.
-    const float Reel = .25f, Crumble = .8f;
+    // Seconds before the crumble, and how hard the dissolve comes on: at 60 frames a second it is gone in about 0.8 s.
+    const float Reel = .25f, CrumbleRate = 2.6f;
 
     public required Particles Leaves { get; init; }
     public required Particles Puff { get; init; }
@@ -138,13 +141,10 @@ public sealed class PopIntoLeaves : Component
         var at = Transform.Position;
         Leaves.Burst(50, at + Vector3.UnitY * 1.3f);
         Puff.Burst(8, at + Vector3.UnitY * 1.1f);
-        for (float t = 0; t < Crumble; t += Time.DeltaTime)
-        {
-            member.Dissolve = t / Crumble;
-            if (t > Crumble * .4f && t - Time.DeltaTime <= Crumble * .4f) Leaves.Burst(36, at + Vector3.UnitY * .6f);
-            yield return Engine.Timing.Wait.Frame;
-        }
-        Object.Destroy();
+        Object.Add(new NewMaterialChange { m_reduceFactor = CrumbleRate });
+        // A second flurry as the crumble reaches her middle.
+        while (member.Dissolve < .4f) yield return Engine.Timing.Wait.Frame;
+        Leaves.Burst(36, at + Vector3.UnitY * .6f);
     }
 }
 
