@@ -67,7 +67,11 @@ public static class RoadWorkStage
         var run = course.Add(new RoadWork { Flags = flags, Meter = meter, Count = count, Effects = effects, Sparkle = sparkle, Coach = coach });
         var runner = mate.Add(new RunningMate { Run = run, Body = rin });
         run.Finale = course.Add(new RoadWorkFinish { Run = run, Mate = runner, Camera = camera, Yumi = yumi, Captions = captions, Canvas = strip, Meter = canvas });
-        for (int i = 0; i < flags.Length; i++) flags[i].Add(new RoadFlag { Run = run, Index = i });
+        for (int i = 0; i < flags.Length; i++)
+        {
+            int index = i;
+            flags[i].Add(new Game.Levels.Utilities.PowerUp()).TriggerEter += () => run.Passed(index);
+        }
         return run;
     }
 }
@@ -112,18 +116,6 @@ public sealed class RoadWork : Component
         Effects.PlayOneShot(Sounds.Whistle, .6f);
         if (Finale is { } finale) finale.Play(onFinished.Fire);
         else onFinished.Fire();
-    }
-}
-
-/// <summary>One flag of the road work: the heroine running through it tells the loop.</summary>
-public sealed class RoadFlag : Component
-{
-    public required RoadWork Run { get; init; }
-    public required int Index { get; init; }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.Tag == "Player") Run.Passed(Index);
     }
 }
 
