@@ -13,6 +13,8 @@ public sealed class Brawl : Component
     public const float Freeze = .055f, HeavyFreeze = .11f;
     /// <summary>Game seconds between one enemy's attack and the next enemy's turn.</summary>
     public const float TurnGap = .4f;
+    /// <summary>Game seconds more between turns for each further enemy still standing, so that a crowd gives breath.</summary>
+    public const float CrowdGap = .25f;
 
     readonly List<Fighter> fighters = [];
     readonly List<EnemyFighter> enemies = [];
@@ -102,7 +104,16 @@ public sealed class Brawl : Component
     {
         if (turn != enemy) return;
         turn = null;
-        nextTurn = Time.Time + TurnGap;
+        nextTurn = Time.Time + TurnGap + CrowdGap * MathF.Max(0, Standing() - 1);
+    }
+
+    /// <summary>The enemies in the fight and on their feet or still to get up.</summary>
+    int Standing()
+    {
+        int standing = 0;
+        foreach (var enemy in enemies)
+            if (!enemy.IsDead && enemy.ActiveAndEnabled) standing++;
+        return standing;
     }
 
     internal void Landed(Fighter target, DamageObject attack, Vector3 at)

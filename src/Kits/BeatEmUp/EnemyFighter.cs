@@ -12,6 +12,9 @@ public sealed class EnemyFighter : Fighter
 {
     const float ColliderOffSeconds = .21f, GuardSeconds = .6f, RetreatSeconds = .5f;
 
+    /// <summary>Game seconds added to the wind-up of a blow at the heroine's back, time enough to turn and guard.</summary>
+    public const float BehindWindUp = .3f;
+
     /// <summary>Metres between two waiting opponents' middles below which the one waiting steps aside.</summary>
     const float Apart = .8f;
 
@@ -53,7 +56,16 @@ public sealed class EnemyFighter : Fighter
     public event Action<EnemyFighter>? Fallen;
 
     public float WaitingSince { get; private set; }
-    public bool ReadyForTurn => !IsDead && !Busy && Now >= restUntil && Object.ActiveInHierarchy && Current is UNITSTATE.IDLE or UNITSTATE.WALK;
+
+    /// <summary>
+    /// Free to take a turn: up, rested, and, while a wave holds the street, inside its area, so that nobody strikes
+    /// while still walking in from beyond the view.
+    /// </summary>
+    public bool ReadyForTurn => !IsDead && !Busy && Now >= restUntil && Object.ActiveInHierarchy && Current is UNITSTATE.IDLE or UNITSTATE.WALK
+        && (Brawl.HeldArea is not var (low, high) || Transform.Position.X >= low && Transform.Position.X <= high);
+
+    /// <summary>Showing the blow it is about to throw.</summary>
+    public bool WindingUp => Current == UNITSTATE.ATTACK;
 
     public RANGE Range
     {
@@ -165,7 +177,9 @@ public sealed class EnemyFighter : Fighter
     {
         var attack = attacks[combo % attacks.Count];
         combo++;
-        yield return Wait.Seconds(windUp);
+        // A blow at her back shows longer, so that she can turn and guard against it.
+        bool behind = Brawl.Player is { } target && MathF.Sign(Transform.Position.X - target.Transform.Position.X) == -target.Facing;
+        yield return Wait.Seconds(windUp + (behind ? BehindWindUp : 0));
         SetState(attack.knockDown ? UNITSTATE.KICK : UNITSTATE.PUNCH);
         yield return Wait.For(Strike(attack));
         EndTurn();

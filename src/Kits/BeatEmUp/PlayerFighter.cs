@@ -11,6 +11,8 @@ namespace FirstBell.Kits.BeatEmUp;
 public sealed class PlayerFighter : Fighter
 {
     const float JumpSpeed = 5.4f, LandSeconds = .08f, ThrowWindUp = .18f, ThrowRecover = .3f;
+    /// <summary>Metres within which a raised guard turns to the enemy about to strike.</summary>
+    const float GuardTurnReach = 2.5f;
     /// <summary>Below this time scale the world is paused and the heroine does not listen.</summary>
     const float PausedScale = .1f;
 
@@ -60,7 +62,13 @@ public sealed class PlayerFighter : Fighter
 
         if (input.Held(Defend))
         {
-            if (Current != UNITSTATE.DEFEND) Act(UNITSTATE.DEFEND, Guard());
+            if (Current != UNITSTATE.DEFEND)
+            {
+                FaceTheBlow();
+                Act(UNITSTATE.DEFEND, Guard());
+            }
+            // Behind a raised guard the keys along the street turn her without a step.
+            else if (input.Axis.X != 0) Facing = input.Axis.X > 0 ? 1 : -1;
             return;
         }
         if (input.Take(Jump))
@@ -112,6 +120,14 @@ public sealed class PlayerFighter : Fighter
         // The window opens now and is extended once the blow is over; a press buffered meanwhile keeps the chain.
         comboUntil = Now + attack.duration + attack.comboResetTime;
         Act(kicks ? UNITSTATE.KICK : UNITSTATE.PUNCH, Strike(attack));
+    }
+
+    /// <summary>A guard raised while an enemy winds up or strikes close by is raised towards it.</summary>
+    void FaceTheBlow()
+    {
+        if (Brawl.Turn is not { IsDead: false } striker || striker.Current is not (UNITSTATE.ATTACK or UNITSTATE.PUNCH or UNITSTATE.KICK)) return;
+        float dx = striker.Transform.Position.X - Transform.Position.X;
+        if (MathF.Abs(dx) < GuardTurnReach && dx != 0) Facing = dx > 0 ? 1 : -1;
     }
 
     IEnumerator<Wait> Guard()

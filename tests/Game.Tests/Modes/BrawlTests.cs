@@ -75,16 +75,33 @@ public sealed class BrawlTests
     [Fact]
     public void Enemies_take_turns_so_that_only_one_strikes_at_a_time()
     {
+        // A wave holds the street from -4 to 4; the one at -6 walks in from beyond it.
         using var world = new BrawlWorld(w =>
         {
             w.Enemy(-3, ENEMYTACTIC.KEEPCLOSEDISTANCE);
             w.Enemy(3, ENEMYTACTIC.KEEPMEDIUMDISTANCE);
-            w.Enemy(-5, ENEMYTACTIC.KEEPFARDISTANCE);
+            w.Enemy(-6, ENEMYTACTIC.KEEPFARDISTANCE);
         });
-        world.Heroine.Heal(0);
+        world.Brawl.HeldArea = (-4, 4);
         var attackers = new HashSet<EnemyFighter>();
         int most = 0;
-        for (int frame = 0; frame < 60 * 25 && !world.Heroine.IsDead; frame++)
+        float lastStrikeOver = float.NegativeInfinity, shortestBreath = float.MaxValue;
+        foreach (var enemy in world.Enemies)
+        {
+            var was = enemy.Current;
+            enemy.onStateChanged += state =>
+            {
+                float now = world.App.Time.Time;
+                if (state == UNITSTATE.ATTACK)
+                {
+                    Assert.InRange(enemy.Transform.Position.X, -4, 4);
+                    shortestBreath = MathF.Min(shortestBreath, now - lastStrikeOver);
+                }
+                else if (was is UNITSTATE.PUNCH or UNITSTATE.KICK) lastStrikeOver = now;
+                was = state;
+            };
+        }
+        for (int frame = 0; frame < 60 * 30 && !world.Heroine.IsDead; frame++)
         {
             world.Frames(1);
             int striking = 0;
@@ -100,6 +117,55 @@ public sealed class BrawlTests
         Assert.Equal(1, most);
         Assert.Equal(3, attackers.Count);
         Assert.True(world.Heroine.health < world.Heroine.maxHealth, "standing still, the heroine is hurt");
+        // With three standing, each blow is followed by a breath longer than a lone enemy's.
+        Assert.True(shortestBreath >= Brawl.TurnGap + 2 * Brawl.CrowdGap - BrawlWorld.Step, $"the next wind-up came {shortestBreath:0.00} s after a blow");
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]                         // she faces it: the plain wind-up
+    [InlineData(1, EnemyFighter.BehindWindUp)]  // at her back it shows longer
+    public void A_blow_at_the_heroines_back_winds_up_longer(int heroineFacing, float more)
+    {
+        using var world = new BrawlWorld(w => w.Enemy(-2, ENEMYTACTIC.ENGAGE));
+        var enemy = world.Enemies[0];
+        world.Heroine.Facing = heroineFacing;
+        float shown = float.NaN, thrown = float.NaN;
+        enemy.onStateChanged += state =>
+        {
+            if (state == UNITSTATE.ATTACK && float.IsNaN(shown)) shown = world.App.Time.Time;
+            if (state is UNITSTATE.PUNCH or UNITSTATE.KICK && float.IsNaN(thrown)) thrown = world.App.Time.Time;
+        };
+        world.Seconds(5);
+
+        Assert.Equal(enemy.windUp + more, thrown - shown, .02f);
+    }
+
+    [Fact]
+    public void A_guard_raised_during_a_wind_up_at_her_back_turns_to_it_and_stops_the_blow()
+    {
+        using var world = new BrawlWorld(w => w.Enemy(2, ENEMYTACTIC.ENGAGE));
+        var enemy = world.Enemies[0];
+        world.Heroine.Facing = -1;
+        int blocked = 0;
+        world.Heroine.onBlocked += _ => blocked++;
+        for (int frame = 0; frame < 60 * 5 && !enemy.WindingUp; frame++) world.Frames(1);
+        Assert.True(enemy.WindingUp, "the enemy came in and wound up");
+
+        world.Down(Key.L);
+        world.Seconds(1.5f);
+
+        Assert.Equal(1, world.Heroine.Facing);
+        Assert.Equal(1, blocked);
+        Assert.Equal(world.Heroine.maxHealth, world.Heroine.health);
+
+        // Behind the guard the keys turn her round without a step.
+        var at = world.Heroine.Transform.Position;
+        world.Down(Key.D);
+        world.Frames(3);
+        world.Up(Key.D);
+        world.Up(Key.L);
+        Assert.Equal(-1, world.Heroine.Facing);
+        Assert.Equal(at.X, world.Heroine.Transform.Position.X, .05f);
     }
 
     [Fact]
