@@ -20,6 +20,17 @@ public sealed class BrawlerInput : Component
 
     public INPUTTYPE inputType { get; init; } = INPUTTYPE.TOUCHSCREEN;
 
+    /// <summary>Off while a card stands over the fight: nothing is heard, held or remembered.</summary>
+    public bool Listening
+    {
+        get;
+        set
+        {
+            field = value;
+            if (!value) Clear();
+        }
+    } = true;
+
     public IReadOnlyList<InputControl> keys { get; init; } =
     [
         new(Left, INPUTTYPE.KEYBOARD, Key.A), new(Left, INPUTTYPE.KEYBOARD, Key.Left),
@@ -32,12 +43,15 @@ public sealed class BrawlerInput : Component
     ];
 
     /// <summary>An on-screen button was pressed.</summary>
-    public void Press(string action) => pressedAt[action] = (float)App.Time.RealTime;
+    public void Press(string action)
+    {
+        if (Listening) pressedAt[action] = (float)App.Time.RealTime;
+    }
 
     /// <summary>An on-screen button is held down or let go.</summary>
     public void SetHeld(string action, bool held)
     {
-        if (held) screenHeld.Add(action);
+        if (held && Listening) screenHeld.Add(action);
         else screenHeld.Remove(action);
     }
 
@@ -50,6 +64,7 @@ public sealed class BrawlerInput : Component
 
     public bool Held(string action)
     {
+        if (!Listening) return false;
         if (screenHeld.Contains(action)) return true;
         for (int i = 0; i < keys.Count; i++)
             if (keys[i].Action == action && App.Input.Held(keys[i].key)) return true;

@@ -212,7 +212,7 @@ public sealed class FightingModeTests
     [Fact]
     public void A_ball_thrown_down_the_empty_street_is_gone_a_little_later()
     {
-        using var play = new Play(new() { ["done"] = 1 }).PastSplash();
+        using var play = new Play(new() { ["done"] = 1, [Content.Scenes.Modes.Fighting.FightView.HowToSeen] = 1 }).PastSplash();
         play.App.Scenes.Load(SceneIndex.Fighting);
         play.Player.WaitForScene("VuvozOzaduzav");
         play.Player.Wait(1);

@@ -24,6 +24,12 @@ public static class FightingRoute
         player.Tap(Key.D2);
         player.WaitForScene(Scene);
         player.Wait(1f);
+        // The first fight of a save opens on how it is fought.
+        player.ExpectShown("Hold L to block!");
+        player.Expect(!player.Shows("Fight!"), "the fight to wait for the card");
+        player.Shot("fight-how-to");
+        player.Click("Let's go!");
+        player.Wait(.3f);
         player.ExpectShown("Fight!");
         player.Shot("fight-start");
 

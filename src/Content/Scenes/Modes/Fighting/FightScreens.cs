@@ -1,3 +1,4 @@
+using FirstBell.Content.Levels.MiniGames;
 using FirstBell.Content.Scenes.Menus;
 using FirstBell.Content.Ui;
 using FirstBell.Engine.Input;
@@ -22,10 +23,15 @@ public static class FightScreens
     public static Built Build(Brawl brawl, EnemyWaveSystem waves, BrawlerInput input, Engine.Graphics.Camera eye)
     {
         var floating = B.Canvas("WorldMarks", order: -10);
-        var tags = new List<(EnemyFighter, SceneObject, HealthBar)>();
+        var tags = new List<(EnemyFighter, SceneObject, HealthBar, SceneObject)>();
         foreach (var wave in waves.EnemyWaves)
-            foreach (var enemy in wave.enemies) tags.Add((enemy, Tag(floating, enemy), null!));
-        for (int i = 0; i < tags.Count; i++) tags[i] = (tags[i].Item1, tags[i].Item2, TagBar(tags[i].Item2));
+            foreach (var enemy in wave.enemies) tags.Add((enemy, Tag(floating, enemy), null!, null!));
+        for (int i = 0; i < tags.Count; i++) tags[i] = (tags[i].Item1, tags[i].Item2, TagBar(tags[i].Item2), Warning(tags[i].Item2));
+        // Whoever is about to strike from beyond the view is pointed out at the screen's edge.
+        var lookout = B.Node(floating, "Lookout", Anchor.BottomLeft, default, new Vector2(58), active: false);
+        lookout.Require<UiRect>().Pivot = Anchor.Centre;
+        B.Picture(lookout, "Arrow", new Zombies.ThreatMark(Red), Anchor.Centre, default, new Vector2(58));
+        B.Icon(lookout, "glove", Anchor.Centre, default, 40);
         var sparks = new List<Image>();
         for (int i = 0; i < 10; i++)
         {
@@ -90,6 +96,12 @@ public static class FightScreens
         Result(complete, "Street cleared!", "The rowdies have gone home.", Green, "star", won: true, ("Play again", Sun, ui.restartGame), ("Home", Blue, ui.home));
         Result(over, "Knocked out!", "Get up and try again!", Red, "heart", won: false, ("Try again", Green, ui.restartGame), ("Home", Blue, ui.home));
 
+        // The first fight of a save opens on how it is fought; the street waits for its Let's go.
+        var howToCanvas = B.Canvas("HowToCanvas", order: 200);
+        FightView? shown = null;
+        var howTo = MiniGameHud.HowToCard(howToCanvas, "How to fight", Red, HowTo, () => shown?.Begin());
+        howTo.SetActive(false);
+
         new SceneObject("Names").Add(new FightingManager { player_name = playerName, player_AiText = foeName });
         var view = new SceneObject("FightView").Add(new FightView
         {
@@ -101,6 +113,7 @@ public static class FightScreens
             FoeCard = foeCard,
             FoeName = foeName,
             Tags = tags,
+            Lookout = lookout,
             Floating = floating,
             Sparks = sparks,
             WaveLabel = waveLabel,
@@ -109,10 +122,22 @@ public static class FightScreens
             ThrowReady = throwFill,
             Banner = banner,
             BannerText = bannerText,
+            HowTo = howTo,
+            Input = input,
         });
+        shown = view;
         _ = playerCard;
         return new(ui, view);
     }
+
+    /// <summary>The moves the on-screen buttons only name, one line each, with the keys that make them.</summary>
+    public static readonly (string Icon, string Words)[] HowTo =
+    [
+        ("glove", "J punches, K kicks. Keep pressing for a combo!"),
+        ("shield", "A ! over a rowdy: a blow is coming. Hold L to block!"),
+        ("jump", "Space jumps. J or K in the air: a flying kick!"),
+        ("sparkle", "E throws a dodgeball across the street."),
+    ];
 
     static (SceneObject Card, Label Name, HealthBar Bar) FighterCard(SceneObject parent, Vector2 anchor, Vector2 at, string icon, Tone tone, bool left)
     {
@@ -138,6 +163,16 @@ public static class FightScreens
         tag.Require<UiRect>().Pivot = Anchor.Bottom;
         B.Text(tag, enemy.DisplayName, 17, Anchor.Top, new Vector2(0, -6), new Vector2(140, 24), White, outline: 3, edge: Ink);
         return tag;
+    }
+
+    /// <summary>The mark over a rowdy's name while it winds up a blow: time to block or step away.</summary>
+    static SceneObject Warning(SceneObject tag)
+    {
+        var warn = B.Node(tag, "Warning", Anchor.Top, new Vector2(0, 40), new Vector2(46), active: false);
+        warn.Require<UiRect>().Pivot = Anchor.Centre;
+        warn.Add(new Image { Art = new Patch(Sun.Base, 23, Ink, 4), PointerTarget = false });
+        B.Title(warn, "!", 34, Anchor.Centre, new Vector2(0, 1), new Vector2(46), Red.Edge);
+        return warn;
     }
 
     static HealthBar TagBar(SceneObject tag)

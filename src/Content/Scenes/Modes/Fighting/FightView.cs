@@ -52,7 +52,9 @@ public sealed class FightView : Component
     public required HealthBar FoeBar { get; init; }
     public required SceneObject FoeCard { get; init; }
     public required Label FoeName { get; init; }
-    public required IReadOnlyList<(EnemyFighter Enemy, SceneObject Tag, HealthBar Bar)> Tags { get; init; }
+    public required IReadOnlyList<(EnemyFighter Enemy, SceneObject Tag, HealthBar Bar, SceneObject Warning)> Tags { get; init; }
+    /// <summary>The edge mark of the one about to strike while it stands out of the view.</summary>
+    public required SceneObject Lookout { get; init; }
     public required SceneObject Floating { get; init; }
     public required IReadOnlyList<Image> Sparks { get; init; }
     public required Label WaveLabel { get; init; }
@@ -63,6 +65,7 @@ public sealed class FightView : Component
     public required Label BannerText { get; init; }
 
     Fighter? foe;
+    UiRect? lookoutArrow;
     int spark, combo;
     float comboSeen;
     readonly List<(Projectile Ball, SceneObject Sprite, SceneObject Shadow)> balls = [];
@@ -93,7 +96,35 @@ public sealed class FightView : Component
         foreach (var image in Sparks) image.Object.SetActive(false);
     }
 
-    protected override void OnStart() => Announce("Fight!");
+    /// <summary>The how-to card, shown over the held street on the first fight of a save.</summary>
+    public SceneObject? HowTo { get; init; }
+    public BrawlerInput? Input { get; init; }
+
+    /// <summary>Set once the how-to card has been read, so that later fights begin at once.</summary>
+    public const string HowToSeen = "FightHowToSeen";
+
+    protected override void OnStart()
+    {
+        if (HowTo is null || App.Prefs.GetInt(HowToSeen) != 0)
+        {
+            Announce("Fight!");
+            return;
+        }
+        HowTo.SetActive(true);
+        Banner.SetActive(false);
+        // Nobody is on the street yet; the heroine waits for the card to be put away.
+        if (Input is not null) Input.Listening = false;
+    }
+
+    /// <summary>The how-to card's Let's go: the fight begins.</summary>
+    public void Begin()
+    {
+        if (HowTo is not { ActiveSelf: true }) return;
+        HowTo.SetActive(false);
+        App.Prefs.SetInt(HowToSeen, 1);
+        if (Input is not null) Input.Listening = true;
+        Announce("Fight!");
+    }
 
     /// <summary>Follows a ball the heroine threw; its sprite goes when it does.</summary>
     public void Track(Projectile ball, SceneObject sprite, SceneObject shadow) => balls.Add((ball, sprite, shadow));
@@ -165,14 +196,21 @@ public sealed class FightView : Component
         placed = 0;
         for (int i = 0; i < Tags.Count; i++)
         {
-            var (enemy, tag, bar) = Tags[i];
+            var (enemy, tag, bar, warning) = Tags[i];
             Vector2 over = default;
             bool shown = enemy.Object.ActiveInHierarchy && !enemy.IsDead && Projector.ToUi(App, Eye, enemy.Transform.Position + new Vector3(0, HeadHeight, 0), out over);
             tag.SetActive(shown);
             if (!shown) continue;
             tag.Get<UiRect>()!.Position = Stack(over);
             bar.Show(enemy.health / (float)enemy.maxHealth, dt);
+            warning.SetActive(enemy.WindingUp);
+            if (enemy.WindingUp)
+            {
+                float beat = 1 + .14f * MathF.Sin((float)App.Time.RealTime * 18);
+                warning.Transform.LocalScale = new Vector3(beat, beat, 1);
+            }
         }
+        PointOut();
 
         for (int i = balls.Count - 1; i >= 0; i--)
         {
@@ -190,6 +228,29 @@ public sealed class FightView : Component
             sprite.Get<UiRect>()!.Angle = (float)App.Time.RealTime * -720;
         }
         if (Brawl.Player is { } heroine) ThrowReady.Amount = heroine.ThrowReady;
+    }
+
+    /// <summary>
+    /// An enemy whose turn it is, while it stands beyond the view's edge, is marked there on its side at the height of
+    /// its chest, pointing out to it.
+    /// </summary>
+    void PointOut()
+    {
+        const float Margin = 46;
+        bool shown = false;
+        if (Brawl.Turn is { IsDead: false } striker && striker.Object.ActiveInHierarchy
+            && Projector.ToUi(App, Eye, striker.Transform.Position + new Vector3(0, 1.1f, 0), out var at))
+        {
+            float width = App.Ui.Width;
+            if (at.X < 0 || at.X > width)
+            {
+                shown = true;
+                bool left = at.X < 0;
+                Lookout.Get<UiRect>()!.Position = new Vector2(left ? Margin : width - Margin, Math.Clamp(at.Y, 200, App.Ui.Height - 200));
+                (lookoutArrow ??= Lookout.Child("Arrow")!.Require<UiRect>()).Angle = left ? 90 : -90;
+            }
+        }
+        if (Lookout.ActiveSelf != shown) Lookout.SetActive(shown);
     }
 
     /// <summary>Lifts a tag above any placed this frame that it would cover, so two fighters side by side keep both names readable.</summary>

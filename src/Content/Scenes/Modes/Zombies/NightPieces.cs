@@ -1,3 +1,4 @@
+using FirstBell.Content.Ui;
 using FirstBell.Engine.Ui;
 using SkiaSharp;
 using static FirstBell.Content.Ui.Theme;
@@ -77,10 +78,10 @@ public sealed record HurtEdge : Piece
 }
 
 /// <summary>
-/// The edge marker of a zombie out of sight: a round badge with a pointed tip beyond it, drawn pointing up and turned,
-/// round the badge's middle, to the side the zombie is on; the zombies' own green on the HUD's ink.
+/// The edge marker of a threat out of sight: a round badge with a pointed tip beyond it, drawn pointing up and turned,
+/// round the badge's middle, to the side the threat is on; the zombies' own green on the HUD's ink unless given a tone.
 /// </summary>
-public sealed record ThreatMark : Piece
+public sealed record ThreatMark(Tone? Tone = null) : Piece
 {
     public override SKRect Bounds(Vector2 size) => Centred(size.X * 1.6f + 10, size.Y * 1.6f + 10);
 
@@ -94,8 +95,9 @@ public sealed record ThreatMark : Piece
         builder.Close();
         using var shape = builder.Detach();
         using var rim = new SKPaint { Color = Ink, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 7, StrokeJoin = SKStrokeJoin.Round };
-        using var fill = new SKPaint { Color = Green.Base, IsAntialias = true };
-        using var shine = new SKPaint { Color = Green.Light.WithAlpha(200), IsAntialias = true };
+        var tone = Tone ?? Green;
+        using var fill = new SKPaint { Color = tone.Base, IsAntialias = true };
+        using var shine = new SKPaint { Color = tone.Light.WithAlpha(200), IsAntialias = true };
         canvas.DrawPath(shape, rim);
         canvas.DrawPath(shape, fill);
         canvas.DrawCircle(0, 0, r * .8f, shine);
