@@ -6,7 +6,7 @@ Nothing is read from the game but its pixels.
 
   play.py shot NAME                 save the window as NAME.png
   play.py follow SECONDS            walk along the yellow guide line; stops early when the act button shows
-  play.py fight SECONDS             line up with the nearest rowdy and punch (RP_RETRY=1: try again when knocked out)
+  play.py fight SECONDS             line up with the nearest rowdy, punch, block at a "!" (RP_RETRY=1: try again when knocked out)
   play.py zombies SECONDS           keep aimed at night, turn the mouse onto what moves and paint it
   play.py modes SECONDS GOALS...    from launch to a win of each goal ("fight", "night"), by the screen's words
   play.py hold KEYS SECONDS         hold keys (e.g. "w shift") for a while
@@ -259,6 +259,29 @@ def bar_fill(a, x0, x1, y, colour):
     return float((np.abs(row - np.array(colour)).max(1) < 30).mean())
 
 
+WARN_BADGE = (255, 176, 31)
+
+
+def warning_marks(a):
+    """The round amber badges with a "!" that stand over a rowdy's name while it winds up a blow: (x, y) of each,
+    left of the move buttons and below the top cards."""
+    h, w = a.shape[:2]
+    s = a[::2, ::2]
+    m = (np.abs(s - np.array(WARN_BADGE)).max(2) < 14)
+    m[:int(0.1 * h / 2)] = False
+    m[int(0.58 * h / 2):, int(0.68 * w / 2):] = False
+    m[int(0.66 * h / 2):, :int(0.2 * w / 2)] = False
+    ys, xs = np.nonzero(m)
+    marks = []
+    while len(xs) >= 25:
+        x0, y0 = xs[0], ys[0]
+        near = (np.abs(xs - x0) < 20) & (np.abs(ys - y0) < 20)
+        if near.sum() >= 25:
+            marks.append((float(xs[near].mean() * 2), float(ys[near].mean() * 2)))
+        xs, ys = xs[~near], ys[~near]
+    return marks
+
+
 def knocked_out(a):
     """The knocked-out card: its green "Try again" button on the cream card, left of the middle."""
     h, w = a.shape[:2]
@@ -270,7 +293,7 @@ def knocked_out(a):
 def fight(seconds, tag="fight", until_panel=False):
     """Like a player who has learnt the street: line up with the nearest rowdy, close in and keep the
     punches coming (a blow lands before a rowdy's wind-up ends and spoils its turn); walk on when the
-    street is clear. RP_BLOW=k kicks instead. With UNTIL_PANEL it stops at a card over the street (knocked
+    street is clear; when a "!" shows over a rowdy close by, block (RP_GUARD=0: never). RP_BLOW=k kicks instead. With UNTIL_PANEL it stops at a card over the street (knocked
     out, an ad, the street cleared)."""
     keys = Keys()
     t0 = time.time()
@@ -311,6 +334,17 @@ def fight(seconds, tag="fight", until_panel=False):
                 continue
             seen_none = 0
             yx, yy = yumi
+            # A "!" over a rowdy close by: a blow is coming. Hold the guard (L), turned its way, until it has passed.
+            warned = [m for m in warning_marks(a) if abs(m[0] - yx) < 0.3 * w]
+            if warned and os.environ.get("RP_GUARD", "1") == "1":
+                mx = min(warned, key=lambda m: abs(m[0] - yx))[0]
+                towards = "d" if mx > yx else "a"
+                keys.hold(["l"])
+                xdo("keydown", towards, "sleep", "0.05", "keyup", towards)
+                print(f"{now:5.1f} yumi {yx} warned at {mx:.0f}: block", file=log)
+                time.sleep(0.65)
+                keys.hold([])
+                continue
             # Feet: a rowdy's are well below its bar, Yumi's below her hair.
             feet = [(bx, by + 0.31 * h) for bx, by in bars]
             fy = yy + 0.185 * h
