@@ -7,7 +7,8 @@ namespace FirstBell.Content.Services;
 
 /// <summary>
 /// Draws the sample networks' ads: full-screen cards above the game, plainly marked as samples, and small
-/// strips and boxes in their places. A sample interstitial or app-open ad closes at once by click or Esc;
+/// strips and boxes in their places. A sample interstitial or app-open ad closes at once by Esc, and by a click once
+/// it has been up a moment;
 /// a sample rewarded ad earns its reward after its time and can be left early.
 /// </summary>
 sealed class AdStageView : IAdStage
@@ -52,6 +53,7 @@ sealed class AdStageView : IAdStage
             }
         }
         else root.Add(new RewardCountdown(rewardSeconds, count, close, rewarded!));
+        root.Add(new FreshCard());
         return handle;
     }
 
@@ -124,6 +126,36 @@ sealed class AdStageView : IAdStage
             Removed = true;
             root.Destroy();
         }
+    }
+}
+
+/// <summary>
+/// Holds a full-screen card's clicks back for a moment each time it comes up: a click begun for what was on the screen
+/// just before lands on the card and does nothing, rather than close it unseen. Its keys work from the first frame.
+/// </summary>
+sealed class FreshCard : Component
+{
+    /// <summary>Seconds of real time after it appears before a click counts.</summary>
+    public const float Moment = .6f;
+
+    readonly List<Selectable> controls = [];
+    float left;
+
+    protected override void OnEnable()
+    {
+        controls.Clear();
+        Object.GetAllInChildren(controls);
+        foreach (var control in controls) control.TakesClicks = false;
+        left = Moment;
+    }
+
+    protected override void OnFrame()
+    {
+        if (left <= 0) return;
+        left -= Time.UnscaledDeltaTime;
+        if (left > 0) return;
+        foreach (var control in controls)
+            if (control.IsAlive) control.TakesClicks = true;
     }
 }
 

@@ -54,6 +54,7 @@ static class InHouseWindows
         var close = ServiceUi.Pill(card, "Close", "Close", Key.Escape, new Vector2(play is null ? 0 : 130, -165), new Vector2(220, 60), ServiceInk.Coral, ServiceInk.CoralDeep);
         var manager = slot.Add(Manager(InHouse.InhouseAd, InHouseImageType.Render, window, picture, title, about, play));
         var full = window.Add(new InhouseAd { delay = CloseDelay });
+        window.Add(new FreshCard());
         var opened = full.OnEnableEvents;
         opened += () => close.Object.SetActive(false);
         var delayed = full.DelayEvents;
@@ -75,6 +76,7 @@ static class InHouseWindows
         var resume = ServiceUi.Pill(card, "Continue", "Continue", Key.Escape, new Vector2(play is null ? 0 : 130, -165), new Vector2(220, 60), ServiceInk.Sky, ServiceInk.SkyDeep);
         var manager = slot.Add(Manager(InHouse.AppOpen, InHouseImageType.Render, window, picture, title, about, play));
         window.Add(new InHouseAppOpen { AppIcon = icon, AppName = name, Icon = new BellPiece(), anim = card });
+        window.Add(new FreshCard());
         var leave = resume.onClick;
         leave += manager.HideInhouseAd;
         return manager;

@@ -83,6 +83,12 @@ public abstract class Selectable : Component, IPointerHandler
     /// <summary>Whether a pressed control shrinks a little under the finger.</summary>
     public bool PressSquash { get; set; } = true;
 
+    /// <summary>
+    /// Whether a click works it; its key works it either way. A full-screen card that has just come up over the game
+    /// turns this off for a moment, so that a click meant for what lay under it does not act on the card.
+    /// </summary>
+    public bool TakesClicks { get; set; } = true;
+
     public virtual void PointerDown(PointerEvent e) => Down = true;
 
     public virtual void PointerDrag(PointerEvent e) => Down = e.Over;
@@ -91,7 +97,7 @@ public abstract class Selectable : Component, IPointerHandler
     {
         bool was = Down;
         Down = false;
-        if (was && e.Over && Accepts) Activate();
+        if (was && e.Over && Accepts && TakesClicks) Activate();
     }
 
     /// <summary>What a click or the key does.</summary>

@@ -8,6 +8,29 @@ public sealed class AppOpenAndBannerTests
 {
     static AdsManager Ads => AdsManager.Instance!;
 
+    /// <summary>
+    /// On a first launch the app-open ad comes over the welcome tip: a click meant for the tip, made just as the ad
+    /// appears, neither closes the ad nor reaches the tip; a click a moment later closes the ad and leaves the tip.
+    /// </summary>
+    [Fact]
+    public void A_click_made_as_the_app_open_ad_appears_neither_closes_it_nor_reaches_the_tip_under_it()
+    {
+        using var play = new Play(settings: AdPlacesOnScreenTests.Only("None", "admob.appopen")).PastSplash();
+        var player = play.Player;
+        player.WaitUntil(() => player.CanReach("Let's go"), 8, "the welcome tip");
+        var tip = player.Find("Let's go")!.Object.Require<Engine.Ui.UiRect>().ScreenCentre;
+        player.WaitUntil(() => player.Shows("App open"), 12, "the app-open ad");
+        player.ClickAt(tip);
+        Assert.True(player.Shows("App open"), "a click as the ad appeared closed it");
+        Assert.True(player.Shows("Welcome to First Bell!"), "a click as the ad appeared reached the tip under it");
+        player.Wait(0.7f);
+        player.ClickAt(tip);
+        Assert.False(player.Shows("App open"), "a click on the ad once it has been up a moment leaves it open");
+        Assert.True(player.Shows("Welcome to First Bell!"), "the click that closed the ad went on to the tip");
+        player.Click("Let's go");
+        Assert.False(player.Shows("Welcome to First Bell!"));
+    }
+
     [Fact]
     public void An_app_open_ad_lives_four_hours_then_MAX_serves_and_with_neither_the_gate_opens()
     {
