@@ -132,4 +132,24 @@ public sealed class LevelEndTests
             story.Player.Tap(Key.Enter);
         }
     }
+
+    /// <summary>Idle stretches add up over a day; the few seconds they still owe at its end do not pause its ending.</summary>
+    [Fact]
+    public void Idleness_owed_at_the_end_of_a_day_does_not_pause_its_ending()
+    {
+        using var story = new StoryPlay(1, task: 3).Begin();
+        story.Model.timerScript.time = 1000;
+        var yumi = FirstBell.Game.Levels.Player.PlayerManager.instance!;
+        for (int stretch = 0; stretch < 5; stretch++)
+        {
+            story.Player.Wait(21);
+            story.Player.Hold(Key.W, 0.2f);
+        }
+        Assert.InRange(yumi.timeLeftpause, 1, 25);
+        story.StandAt("nurse bed");
+        story.Player.Tap(Key.E);
+        story.Player.WaitUntil(() => story.Story.LevelEnded, 10, "the day's end");
+        story.Player.Wait(40);
+        Assert.False(story.Story.pauseScreen.ActiveInHierarchy);
+    }
 }

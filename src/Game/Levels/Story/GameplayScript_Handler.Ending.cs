@@ -48,6 +48,8 @@ public sealed partial class GameplayScript_Handler
 
     public void pauseGameDialoug()
     {
+        // An ended day has no play left to pause: the idle count she owes would only cover its ending.
+        if (LevelEnded) return;
         Sound?.playButtonClickSound();
         hideButtons();
         pauseScreen.SetActive(true);
