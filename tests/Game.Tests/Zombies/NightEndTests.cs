@@ -141,6 +141,21 @@ public sealed class NightEndTests
         Assert.Equal(selected, play.Game.selectedLevel);
     }
 
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(9, false)]   // nothing after the last night: no ad is offered for a skip that does nothing
+    public void The_pause_offers_a_skip_only_where_there_is_a_night_to_skip_to(int night, bool offered)
+    {
+        using var play = new NightPlay(night, night);
+        if (night == 9) play.Player.WaitUntil(() => play.Player.CanReach("Skip"), 5, "the cutscene");
+        if (night == 9) play.Player.Click("Skip");
+        play.Begin();
+        play.Player.Tap(Key.Escape);
+        play.Player.WaitUntil(() => play.Player.CanReach("Resume"), 2, "the pause");
+        Assert.Equal(offered, play.Player.CanReach("Skip night"));
+        Assert.Equal(offered, play.Player.Shows("Stuck? Watch a short ad"));
+    }
+
     [Fact]
     public void Next_after_the_last_night_starts_the_chain_again_at_night_1()
     {

@@ -132,8 +132,10 @@ public static class NightHud
         var resume = B.Button(card, "Resume", Green, Anchor.Top, new Vector2(0, -128), new Vector2(290, 62), "Resume", "play", Key.Escape);
         var restart = B.Button(card, "Restart", Sun, Anchor.Top, new Vector2(-74, -212), new Vector2(136, 54), "Restart", key: Key.R, captionSize: 21);
         var home = B.Button(card, "Home", Blue, Anchor.Top, new Vector2(74, -212), new Vector2(136, 54), "Home", "home", Key.H, captionSize: 21);
-        B.Text(card, "Stuck? Watch a short ad to skip this night:", 15, Anchor.Top, new Vector2(0, -284), new Vector2(380, 22), SoftInk, weight: Weight.SemiBold);
-        var skip = B.Button(card, "SkipNight", Pink, Anchor.Top, new Vector2(0, -334), new Vector2(200, 50), "Skip night", key: Key.L, captionSize: 20);
+        // The offer and its button are one row, so that a night with nothing after it can leave both out.
+        var row = B.Node(card, "SkipRow", Anchor.Top, new Vector2(0, -309), new Vector2(380, 100));
+        B.Text(row, "Stuck? Watch a short ad to skip this night:", 15, Anchor.Top, new Vector2(0, 25), new Vector2(380, 22), SoftInk, weight: Weight.SemiBold);
+        var skip = B.Button(row, "SkipNight", Pink, Anchor.Top, new Vector2(0, -25), new Vector2(200, 50), "Skip night", key: Key.L, captionSize: 20);
         return (panel, resume, restart, home, skip);
     }
 

@@ -7,6 +7,7 @@ using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Navigation;
 using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
 using FirstBell.Game.Common;
 using FirstBell.Game.Levels.Story;
 using FirstBell.Game.Modes.Zombies;
@@ -180,6 +181,21 @@ public static class ZombiesScene
             Env = env,
         });
         Wire(screens, manager, hordes[chosen], health);
+        // The last night has none after it to skip to: an ad watched for it would give nothing.
+        if (chosen == Nights.All.Length - 1) LeaveOutSkip(screens);
+    }
+
+    static void LeaveOutSkip(NightScreens screens)
+    {
+        var row = screens.PauseSkip.Object.Parent!;
+        row.SetActive(false);
+        // The pause card closes up under Restart and Home.
+        var card = row.Parent!.Require<UiRect>();
+        card.Size -= new Vector2(0, row.Require<UiRect>().Size.Y);
+        screens.FailedSkip.Object.SetActive(false);
+        // Home takes the middle of the failed card's lower row.
+        var home = screens.FailedHome.Object.Require<UiRect>();
+        home.Position = home.Position with { X = 0 };
     }
 
     static void Wire(NightScreens screens, GameManagerShooting game, ZombieHorde horde, Health heroine)
