@@ -74,11 +74,28 @@ sealed class AdStageView : IAdStage
         if (place is AdPlace.Top or AdPlace.TopCentre) box.Object.Add(new TopStrip());
         // Beside a panel, the HUD pieces it would half cover step out of its way.
         else if (place is not AdPlace.Bottom) box.Object.Add(new Covering());
-        ServiceUi.Box(box.Object, "Stripes", ServiceUi.Middle, Vector2.Zero, new Vector2(width - 6, size.Height - 6), new SampleMarkPiece(Tint(network)), blocks: false);
+        var stripes = ServiceUi.Box(box.Object, "Stripes", ServiceUi.Middle, Vector2.Zero, new Vector2(width - 6, size.Height - 6), new SampleMarkPiece(Tint(network)), blocks: false);
         bool tall = size.Height >= 150;
-        ServiceUi.Text(box.Object, "Words", tall ? $"SAMPLE AD\n{NetworkTitle(network)}\n{FormatTitle(format)}" : $"SAMPLE {FormatTitle(format).ToUpperInvariant()} · {NetworkTitle(network)}",
+        var words = ServiceUi.Text(box.Object, "Words", tall ? $"SAMPLE AD\n{NetworkTitle(network)}\n{FormatTitle(format)}" : $"SAMPLE {FormatTitle(format).ToUpperInvariant()} · {NetworkTitle(network)}",
             tall ? 26 : MathF.Min(20, size.Height * 0.4f), Vector2.Zero, new Vector2(width - 20, size.Height - 8));
+        if (size.Width == 0)
+        {
+            // A full-width ad keeps to the window's whole width however it is resized.
+            Across(box.Object, 0);
+            Across(stripes.Object, 6);
+            Across(words.Object, 20);
+        }
         return new Handle(root);
+    }
+
+    /// <summary>Stretches an element across its parent's width, short of it by <paramref name="inset"/>, at the height it has.</summary>
+    static void Across(SceneObject node, float inset)
+    {
+        var rect = node.Require<UiRect>();
+        rect.AnchorMin = rect.AnchorMin with { X = 0 };
+        rect.AnchorMax = rect.AnchorMax with { X = 1 };
+        rect.Size = rect.Size with { X = -inset };
+        rect.Position = rect.Position with { X = 0 };
     }
 
     // The cards stand in for real networks without naming them.

@@ -51,7 +51,11 @@ public sealed class AdPlacesOnScreenTests
                 OnScreen.Resize(play.App, play.Player, width, height);
                 play.Player.WaitUntil(() => play.App.FindFirst<TopStrip>() is not null, 20, "the banner");
                 var strip = play.App.FindFirst<TopStrip>()!;
+                play.App.Ui.Refresh(1);
                 var box = strip.Object.Require<UiRect>().ScreenBox;
+                // The full-width banner follows the window's width as it is resized.
+                if (banner == "LargeBanner")
+                    Assert.True(MathF.Abs(box.Width - play.App.Ui.Screen.Width) < 1, $"the banner {box} does not span {play.App.Ui.Screen} at {width}x{height}");
                 int order = CanvasOf(strip.Object)!.Order;
                 foreach (var root in play.App.Scenes.Active.Roots)
                     if (root.Get<Canvas>() is { } canvas && canvas.Order < order)
