@@ -82,7 +82,7 @@ public static class ServiceObjects
         var ads = new SceneObject("Ads");
         var facade = ads.Add(new AdsManager
         {
-            Banner = Enum.TryParse<BannerType>(PlatformServices.Setting("banner"), ignoreCase: true, out var banner) ? banner : BannerType.None,
+            Banner = BannerSetting(PlatformServices.Setting("banner")),
             Memory = Ram.RAM_1024,
         });
         ads.Add(new AdsSettings());
@@ -115,6 +115,10 @@ public static class ServiceObjects
         });
         return facade;
     }
+
+    /// <summary>The banner the settings name, by its name in any case; anything else, numbers included, is none.</summary>
+    public static BannerType BannerSetting(string setting) =>
+        Enum.GetValues<BannerType>().FirstOrDefault(kind => kind.ToString().Equals(setting.Trim(), StringComparison.OrdinalIgnoreCase), BannerType.None);
 
     /// <summary>The privacy panel and the consent dialog: the dialog opens after the panel is accepted, and only while "GDPR" is 0.</summary>
     public static void InstallConsent(SceneObject root)

@@ -1,3 +1,4 @@
+using FirstBell.Content.Services;
 using FirstBell.Engine.Scenes;
 using FirstBell.Game.Services.Ads;
 using FirstBell.Platform;
@@ -63,4 +64,14 @@ public sealed class BannerChainTests
         Assert.DoesNotContain(world.Stage.Cards, card => card.Format == AdFormat.MediumRectangle && card.Visible && !card.Removed);
         Assert.False(slots.CanShowNative);
     }
+
+    [Theory]
+    [InlineData("SmallBanner", BannerType.SmallBanner)]
+    [InlineData(" largebanner ", BannerType.LargeBanner)]
+    [InlineData("None", BannerType.None)]
+    [InlineData("", BannerType.None)]
+    [InlineData("1", BannerType.None)]
+    [InlineData("7", BannerType.None)]
+    [InlineData("Banner", BannerType.None)]
+    public void The_banner_setting_is_read_by_name_only(string setting, BannerType kind) => Assert.Equal(kind, ServiceObjects.BannerSetting(setting));
 }
