@@ -70,8 +70,9 @@ static class InHouseWindows
         var slot = new SceneObject("AppOpen", parent);
         var window = ServiceUi.Canvas("PromoWindow", FullScreenOrder, slot, active: false);
         var (picture, title, about, card) = FullCard(window, "");
-        var icon = ServiceUi.Box(card, "GameIcon", ServiceUi.Middle, new Vector2(-250, 175), new Vector2(56, 56), new BellPiece(), blocks: false);
-        var name = ServiceUi.Text(card, "GameName", "", 30, new Vector2(30, 175), new Vector2(460, 50));
+        // The game's own name heads the card, clear of the promoted picture below it.
+        var icon = ServiceUi.Box(card, "GameIcon", ServiceUi.Middle, new Vector2(-250, 192), new Vector2(56, 56), new BellPiece(), blocks: false);
+        var name = ServiceUi.Text(card, "GameName", "", 30, new Vector2(0, 192), new Vector2(420, 44));
         var play = StoreLinked ? ServiceUi.Pill(card, "Play", "Play", Key.Enter, new Vector2(-130, -165), new Vector2(220, 60)) : null;
         var resume = ServiceUi.Pill(card, "Continue", "Continue", Key.Escape, new Vector2(play is null ? 0 : 130, -165), new Vector2(220, 60), ServiceInk.Sky, ServiceInk.SkyDeep);
         var manager = slot.Add(Manager(InHouse.AppOpen, InHouseImageType.Render, window, picture, title, about, play));
@@ -119,9 +120,10 @@ static class InHouseWindows
         ServiceUi.Backdrop(window);
         var card = ServiceUi.Box(window, "Card", ServiceUi.Middle, Vector2.Zero, new Vector2(700, 460), new CardPiece());
         if (tag.Length > 0) ServiceUi.Text(card.Object, "Tag", tag, 20, new Vector2(0, 195), new Vector2(600, 32), ServiceInk.CoralDeep);
-        var picture = ServiceUi.Box(card.Object, "Picture", ServiceUi.Middle, new Vector2(0, 50), new Vector2(420, 220), new FlatPiece(ServiceInk.Butter), blocks: false);
-        var title = ServiceUi.Text(card.Object, "Title", "", 30, new Vector2(0, -85), new Vector2(640, 44));
-        var about = ServiceUi.Text(card.Object, "About", "", 18, new Vector2(0, -118), new Vector2(640, 28), weight: Weight.SemiBold);
+        // Heading, picture, name, words and the buttons each keep a clear band of the card.
+        var picture = ServiceUi.Box(card.Object, "Picture", ServiceUi.Middle, new Vector2(0, 56), new Vector2(420, 200), new FlatPiece(ServiceInk.Butter), blocks: false);
+        var title = ServiceUi.Text(card.Object, "Title", "", 30, new Vector2(0, -72), new Vector2(640, 44));
+        var about = ServiceUi.Text(card.Object, "About", "", 18, new Vector2(0, -104), new Vector2(640, 28), weight: Weight.SemiBold);
         return (picture, title, about, card.Object);
     }
 }
