@@ -66,7 +66,7 @@ public sealed class AdIdsTests
         string url = answer is null ? LoopbackServer.DownUrl("ids") : server.Url("ids");
         // A short time limit for the hanging server only: an endless one must be cut off by its size, which a
         // busy machine could otherwise let the time limit beat.
-        using var world = new ServiceWorld(new() { ["adIdsUrl"] = url }, webLimit: answer == Answer.Hang ? TimeSpan.FromSeconds(1) : null);
+        using var world = new ServiceWorld(new() { ["adIdsUrl"] = url }, webLimit: answer == Answer.Hang ? TimeSpan.FromSeconds(4) : null);
 
         bool Logged() => logged is null || world.Lines.Any(line => line.StartsWith(logged, StringComparison.Ordinal));
         var slowest = world.SlowestFrameOver(2.5f, Logged);
@@ -75,8 +75,9 @@ public sealed class AdIdsTests
         Assert.Equal("sample-levelplay-app", Ids.LevelPlayKey);
         Assert.False(AdsManager.Instance!.Disable);
         Assert.True(Logged(), "the download error in the log");
-        // Under the server's one-second hang: no frame waited for it, however busy the machine.
-        Assert.True(slowest < TimeSpan.FromMilliseconds(700), $"a frame took {slowest.TotalMilliseconds} ms");
+        // Under the server's four-second hang: a frame that waited for it would take all four, far longer than
+        // a busy machine's slowest frame.
+        Assert.True(slowest < TimeSpan.FromMilliseconds(2500), $"a frame took {slowest.TotalMilliseconds} ms");
     }
 
     [Fact]

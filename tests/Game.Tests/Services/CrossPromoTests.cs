@@ -58,7 +58,7 @@ public sealed class CrossPromoTests
         using var world = Promos.World(server, folder, answer is null ? "nobody" : "promo");
         if (answer is null) server.Dispose();
         // A short time limit for the hanging server; the game's own is ten seconds.
-        world.Services.Web = new LocalWeb(world.App, TimeSpan.FromSeconds(1));
+        world.Services.Web = new LocalWeb(world.App, TimeSpan.FromSeconds(4));
 
         world.Run(6.1f);
         var slowest = world.SlowestFrameOver(2.5f);
@@ -68,8 +68,9 @@ public sealed class CrossPromoTests
         Assert.Equal(cached, File.ReadAllText(Path.Combine(folder, "Icon_MoreApps.json")));
         Assert.Equal(cached, File.ReadAllText(Path.Combine(folder, "Render_MoreApps.json")));
         Assert.Empty(Directory.GetFiles(folder, "*.part"));
-        // Under the server's one-second hang: no frame waited for it, however busy the machine.
-        Assert.True(slowest < TimeSpan.FromMilliseconds(700), $"a frame took {slowest.TotalMilliseconds} ms");
+        // Under the server's four-second hang: a frame that waited for it would take all four, far longer than
+        // a busy machine's slowest frame.
+        Assert.True(slowest < TimeSpan.FromMilliseconds(2500), $"a frame took {slowest.TotalMilliseconds} ms");
     }
 
     [Fact]

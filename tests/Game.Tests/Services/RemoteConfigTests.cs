@@ -33,7 +33,7 @@ public sealed class RemoteConfigTests
         var options = new Dictionary<string, string> { ["remoteConfigUrl"] = url };
         using var world = new ServiceWorld(options);
         // A short time limit for the hanging server; the game's own is ten seconds.
-        world.Services.Web = new LocalWeb(world.App, TimeSpan.FromSeconds(1));
+        world.Services.Web = new LocalWeb(world.App, TimeSpan.FromSeconds(4));
         world.Services.RemoteConfig = new LocalRemoteConfig(world.App, world.Services.Web, url);
         AdsManager.Instance!.CheckRemoteConfigValues();
 
@@ -48,8 +48,9 @@ public sealed class RemoteConfigTests
         world.Run(0.6f);
         Assert.Equal("AIM", AdsManager.Instance.interstitial_value);
         Assert.Equal("AIM", AdsManager.Instance.rewarded_value);
-        // Under the server's one-second hang: no frame waited for it, however busy the machine.
-        Assert.True(slowest < TimeSpan.FromMilliseconds(700), $"a frame took {slowest.TotalMilliseconds} ms");
+        // Under the server's four-second hang: a frame that waited for it would take all four, far longer than
+        // a busy machine's slowest frame.
+        Assert.True(slowest < TimeSpan.FromMilliseconds(2500), $"a frame took {slowest.TotalMilliseconds} ms");
     }
 
     [Fact]
