@@ -36,6 +36,25 @@ public sealed class CafeTests
     }
 
     [Fact]
+    public void Leaving_the_counter_with_treats_uneaten_gives_their_coins_back_as_the_plate_is_cleared()
+    {
+        var (story, cafe) = AtTheCounter(100);
+        using var _ = story;
+        story.Player.Tap(Key.D2);   // cookie, 10
+        story.Player.Tap(Key.D4);   // cake, 25
+        Assert.Equal(65, story.Int(Keys.Coins));
+        story.Player.Tap(Key.Escape);
+        story.Player.Wait(.3f);
+        story.Player.Tap(Key.E);
+        story.Player.Wait(.2f);
+        Assert.True(story.Shows("Sakura Café"));
+        Assert.Equal(0, cafe.currentProtain);
+        Assert.False(cafe.PlateFood[1]!.ActiveSelf);
+        Assert.Equal(100, story.Int(Keys.Coins));
+        Assert.Equal("100", story.Story.totalCoinsEarned.text);
+    }
+
+    [Fact]
     public void Too_many_sweets_are_sick_and_the_counter_serves_again_until_a_treat_goes_down()
     {
         var (story, cafe) = AtTheCounter(200);

@@ -68,6 +68,13 @@ public sealed class CafeFood : Component
     {
         drinksPanel.SetActive(true);
         Story?.hideButtons();
+        // The plate is cleared below: treats paid for and never eaten go back to the purse with it.
+        if (!Eating)
+        {
+            tab.Refund(App);
+            ShowBalance();
+            Story?.UpdateCoins();
+        }
         for (int i = 0; i < PlateSlots; i++)
         {
             plateFood2[i]?.SetActive(false);
