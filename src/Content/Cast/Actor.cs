@@ -113,6 +113,8 @@ public sealed class Actor(Character character, Clip clip)
         float phase = current.Seconds > 0 ? ClipTime(current, time, loops) / current.Seconds % 1 : 0;
         HoldsCan = current.CanInHand is var (from, until) && phase >= from && phase < until;
         posed[(int)Bone.Can] = Matrix4x4.CreateRotationX(-PI / 2) * Move(CanCentre(-1)) * posed[(int)Bone.HandR];
+        posed[(int)Bone.Bag] = posed[(int)Bone.Chest];
+        BagOff = current.Seated || current.Lying;
         SwingTail(Bone.TailL, dt);
         SwingTail(Bone.TailR, dt);
         DrapeSkirt(dt);
@@ -132,6 +134,9 @@ public sealed class Actor(Character character, Clip clip)
 
     /// <summary>Whether the drink can is in the right hand this frame; it is drawn only then.</summary>
     public bool HoldsCan { get; private set; }
+
+    /// <summary>Whether the school bag is put down this frame: in a chair or lying down it would pass through the back.</summary>
+    public bool BagOff { get; private set; }
 
     /// <summary>The middle of a can held in a half-closed hand, in the hand's own frame: inside the curl of the fingers, its top on the little finger's side, which a hand at the lips turns to the mouth.</summary>
     Vector3 CanCentre(int side) => V(side * 3.2f * Body.Width, -5.4f * Body.Legs, .4f);

@@ -32,6 +32,7 @@ public sealed class Body(FigureBuilder mesh, Look look)
                 case Bib bib: Dungarees(bib); break;
                 case Apron apron: Pinafore(apron); break;
                 case Scarf scarf: Muffler(scarf); break;
+                case Backpack bag: SchoolBag(bag); break;
             }
         DrinkCan();
     }
@@ -158,6 +159,59 @@ public sealed class Body(FigureBuilder mesh, Look look)
         mesh.Loft(wool, 14, [new(112, 4.2f, 4.2f, .2f), new(111.5f, 5.6f, 5.4f, .3f), new(107.6f, 6.6f, 6.2f, .4f), new(105.8f, 6.2f, 5.8f, .4f), new(106, 4, 4)],
             (v, column) => v with { Shade = column % 3 == 0 ? .55f : 0 });
         mesh.Sweep(wool with { Skin = SpineSkin }, 4, Curve(V(3.2f, 106.6f, 5.8f), V(4.6f, 100, 8.6f), V(5, 90, 9)), [2.2f, 2.3f, 2.3f, 2.2f, 2.2f, 2.1f], .3f, _ => Vector3.UnitZ);
+    }
+
+    /// <summary>
+    /// A boxy school bag high on the back: a rounded body, a flap down its back with a gold clasp, two straps over the
+    /// shoulders that tuck under the arms in front, and the charm hanging from its top corner. It all rides on the bag's
+    /// own bone, so it can be put down whole.
+    /// </summary>
+    void SchoolBag(Backpack bag)
+    {
+        const float Top = 101, Bottom = 84.5f, Half = 7.4f, Back = -15.4f, Middle = -12;
+        Part body = new(bag.Colour, Bone.Bag) { Ink = .8f };
+        // An elliptical box pushed out towards its corners reads as a stiff, rounded case.
+        mesh.Loft(body, 12, [new(Bottom, 0, 0, Middle), new(Bottom, Half - 1, 2.6f, Middle), new(Bottom + 1, Half, 3.4f, Middle),
+            new(Top - 1, Half, 3.4f, Middle), new(Top, Half - 1, 2.6f, Middle), new(Top, 0, 0, Middle)], (v, _) =>
+        {
+            Vector3 p = v.Position - V(0, 0, Middle);
+            float x = p.X / Half, z = p.Z / 3.4f, round = Sqrt(x * x + z * z);
+            float square = round < 1e-4f ? 1 : round / Pow(Pow(Abs(x), 4) + Pow(Abs(z), 4), .25f);
+            return v with { Position = V(p.X * Min(square, 1.3f), p.Y, p.Z * Min(square, 1.3f) + Middle), Shade = p.Y < Bottom + 3 ? .6f : 0 };
+        });
+        Part cover = new Part(bag.Flap, Bone.Bag) { Ink = .6f }.At(V(0, 0, Back - .5f), V(0, 180, 0));
+        mesh.Pillow(cover, [V(-Half, Top + .3f, 0), V(-Half, 92, 0), V(-Half + 1.6f, 89.4f, 0), V(-3, 88.6f, 0), V(3, 88.6f, 0), V(Half - 1.6f, 89.4f, 0), V(Half, 92, 0), V(Half, Top + .3f, 0)], .7f);
+        mesh.Pillow(new Part(0xFFD04A, Bone.Bag) { Ink = .6f }.At(V(0, 0, Back - 1.3f), V(0, 180, 0)),
+            [V(-1.3f, 87, 0), V(1.3f, 87, 0), V(1.3f, 90.4f, 0), V(-1.3f, 90.4f, 0)], .4f);
+        foreach (int side in Sides)
+            mesh.Sweep(new Part(bag.Trim, Bone.Bag) { Ink = .5f }, 4,
+                Curve(V(side * 5, Top - .5f, -9.6f), V(side * 6.6f, 106.2f, -4.4f), V(side * 7.4f, 107, 1), V(side * 7.6f, 104.4f, 5.3f), V(side * 7.8f, 100, 6.3f), V(side * 9.2f, 94, 3.7f)),
+                [1.6f, 1.7f, 1.7f, 1.7f, 1.7f, 1.6f, 1.4f], .35f, p => p with { Y = 0 });
+        Charm(bag.Charm, V(Half + .6f, Top - 1.5f, Back + 1));
+    }
+
+    /// <summary>The bag's charm on a short loop of cord: a little flat shape, puffed, facing out behind her.</summary>
+    void Charm(string charm, Vector3 hook)
+    {
+        const float R = 1.9f;
+        Vector3 at = hook + V(.8f, -4.6f, -.6f);
+        mesh.Sweep(new Part(0x4C4468, Bone.Bag) { Ink = 0 }, 3, Curve(hook, hook + V(.5f, -2.2f, -.4f), at + V(0, R, 0)), [.25f, .25f, .25f], 1, _ => Vector3.UnitZ);
+        Vector3[] Ring(int points, Func<int, float> radius) => Fill(points, i => V(Sin(Tau * i / points) * radius(i), Cos(Tau * i / points) * radius(i), 0) * R);
+        var (colour, outline) = charm switch
+        {
+            "heart" => ((Rgb)0xF0506A, Fill(14, i =>
+            {
+                float t = Tau * i / 14;
+                return V(16 * Pow(Sin(t), 3), 13 * Cos(t) - 5 * Cos(2 * t) - 2 * Cos(3 * t) - Cos(4 * t), 0) * R / 16;
+            })),
+            "star" => (0xFFD04A, Ring(10, i => i % 2 == 0 ? 1.15f : .5f)),
+            "sparkle" => (0xFFF3A8, Ring(8, i => i % 2 == 0 ? 1.3f : .35f)),
+            "sprout" => (0x5CC46A, [V(0, -1.2f, 0), V(-.9f, .2f, 0), V(-2.2f, .9f, 0), V(-1.2f, 1.6f, 0), V(0, .6f, 0), V(1.2f, 1.8f, 0), V(2.4f, 1.2f, 0), V(1, .2f, 0)]),
+            "glove" => (0xE8414F, [V(-1.1f, -1.4f, 0), V(1.1f, -1.4f, 0), V(1.3f, .2f, 0), V(1.1f, 1.3f, 0), V(0, 1.7f, 0), V(-1.2f, 1.3f, 0), V(-1.9f, .4f, 0), V(-1.5f, -.3f, 0)]),
+            _ => ((Rgb)0xFFD04A, Ring(10, i => 1)),
+        };
+        if (charm is "sprout" or "glove") outline = [.. outline.Select(p => p * R / 1.6f)];
+        mesh.Pillow(new Part(colour, Bone.Bag) { Ink = .6f }.At(at, V(0, 180, 0)), outline, charm is "glove" or "bell" ? 1.2f : .6f);
     }
 
     /// <summary>Pulls alternate hem vertices down into tatters.</summary>

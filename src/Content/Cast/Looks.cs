@@ -38,6 +38,9 @@ public sealed record NeckBow(Rgb Colour) : Garment;
 public sealed record Necktie(Rgb Colour) : Garment;
 public sealed record Gloves(Rgb Colour) : Garment;
 public sealed record Glasses(Rgb Colour) : Garment;
+
+/// <summary>A school bag on the back, its straps over the shoulders and a charm (a shop icon's name) on its side.</summary>
+public sealed record Backpack(Rgb Colour, Rgb Flap, Rgb Trim, string Charm) : Garment;
 /// <summary>A kendo stick; sticks differ in the binding of the grip and the guard.</summary>
 public sealed record BambooSword(Rgb Grip, Rgb Guard) : Garment
 {

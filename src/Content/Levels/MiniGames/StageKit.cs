@@ -104,7 +104,7 @@ public static class StageKit
             spot.Add(new PowerUp()).TriggerEter += show.Begin;
             show.Pad = spot;
         }
-        return new StageParts { Stage = stage, Canvas = canvas, Hud = hud, Game = game, Show = show, Effects = effects, Heroine = Wardrobe.Dressed(App.Current.Prefs) };
+        return new StageParts { Stage = stage, Canvas = canvas, Hud = hud, Game = game, Show = show, Effects = effects, Heroine = Wardrobe.Dressed(App.Current.Prefs, bag: false) };
     }
 
     /// <summary>A character standing at <paramref name="at"/> facing <paramref name="yawDegrees"/>, driven by its own animator.</summary>

@@ -13,7 +13,7 @@ public sealed class Mannequin : Component
     /// <summary>Seconds of each resting beat: idle, then a proud stance.</summary>
     const float RestBeat = 4.5f;
 
-    static readonly Dictionary<(int, int, int, int, Rgb?, Rgb?), Look> Looks = [];
+    static readonly Dictionary<(int, int, int, int, int, Rgb?, Rgb?), Look> Looks = [];
 
     int outfit, hair, stick, glove;
     Rgb? hairTint, eyeTint;
@@ -86,13 +86,14 @@ public sealed class Mannequin : Component
     void Dress()
     {
         int withStick = pose == WardrobePose.Kendo ? stick : -1, withGloves = pose == WardrobePose.Boxing ? glove : -1;
-        var key = (outfit, hair, withStick, withGloves, hairTint, eyeTint);
+        int bag = Wardrobe.Bag(App.Prefs);
+        var key = (outfit, hair, bag, withStick, withGloves, hairTint, eyeTint);
         Look look;
         lock (Looks)
         {
             if (!Looks.TryGetValue(key, out look!))
             {
-                look = Wardrobe.Dress(outfit, hair);
+                look = Wardrobe.Dress(outfit, hair, bag);
                 if (withStick >= 0) look = Wardrobe.WithStick(look, withStick);
                 if (withGloves >= 0) look = Wardrobe.WithGloves(look, withGloves);
                 if (hairTint is { } h) look = look with { Hair = h };

@@ -83,9 +83,9 @@ public static class StoryHeroine
         return (yumi, rig, orbit, new KitHeroineBody(motor, health, stamina, animator));
     }
 
-    /// <summary>Dresses a figure of Yumi (the heroine or a double of her) in an outfit and hair style by their indices.</summary>
+    /// <summary>Dresses a figure of Yumi (the heroine or a double of her) in an outfit and hair style by their indices, with the school bag the save has her carry.</summary>
     public static void Dress(SceneObject figure, int outfit, int hair)
     {
-        if (figure.Get<CastMember>() is { } member) member.Look = Wardrobe.Dress(outfit, hair);
+        if (figure.Get<CastMember>() is { } member) member.Look = Wardrobe.Dress(outfit, hair, Wardrobe.Bag(App.Current.Prefs));
     }
 }
