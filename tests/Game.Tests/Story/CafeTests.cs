@@ -28,6 +28,7 @@ public sealed class CafeTests
         Assert.True(story.Shows("Not enough coins for that."));
         Assert.Equal(0, cafe.currentProtain);
         Assert.False(cafe.PlateFood[3]!.ActiveSelf);
+        Assert.False(cafe.drinks[3]!.ActiveSelf);
         Assert.Equal(20, story.Int(Keys.Coins));
         story.Player.Tap(Key.D2);   // cookie, 10
         Assert.Equal((3, 10), (cafe.currentProtain, story.Int(Keys.Coins)));

@@ -95,13 +95,18 @@ public sealed class CafeFood : Component
     public void SelectDrinks(int no)
     {
         selecteddrink = no;
+        bool shown = drinks[no]?.ActiveSelf ?? false;
         drinks[no]?.SetActive(true);
         drinksPriceText.text = drinksPrice[no].ToString();
         App.Log.Info("selecteddrink: " + no);
         bool paid = Pay(drinksPrice[no]);
         Story?.UpdateCoins();
-        // An item that could not be paid for stays on the counter: it is neither plated nor counted.
-        if (!paid) return;
+        // An item that could not be paid for stays on the counter: it is neither plated nor counted, nor shown as picked.
+        if (!paid)
+        {
+            drinks[no]?.SetActive(shown);
+            return;
+        }
         cancel.SetActive(false);
         currentProtain += FoodProtain[no];
         waringText.text = FoodSelection.Warning(currentProtain, maxProtain, dialogeTest);
