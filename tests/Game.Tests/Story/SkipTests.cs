@@ -57,4 +57,17 @@ public sealed class SkipTests
         Assert.Equal(3, story.Int(Keys.TotalLevelsUnlocked));
         Assert.Equal(3, story.Int(Keys.SelectedLevel));
     }
+
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(9, false)]   // nothing after the last day: no ad is offered for a skip that does nothing
+    public void The_pause_and_the_failed_card_offer_a_skip_day_only_where_there_is_a_day_to_skip_to(int level, bool offered)
+    {
+        using var story = new StoryPlay(level, task: 1).Begin();
+        story.Player.Tap(Key.Escape);
+        story.Player.WaitUntil(() => story.Player.CanReach("Resume"), 2, "the pause");
+        Assert.Equal(offered, story.Player.CanReach("Skip day"));
+        Assert.True(story.Player.CanReach("Skip task"));
+        Assert.Equal(offered, story.Story.failedScreen.Child("Card")?.Child("SkipLevel")?.ActiveSelf ?? false);
+    }
 }

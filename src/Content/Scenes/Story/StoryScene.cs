@@ -8,6 +8,7 @@ using FirstBell.Engine.Navigation;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Cameras;
+using FirstBell.Game.Common;
 using FirstBell.Game.Hud;
 using FirstBell.Game.Levels.Player;
 using FirstBell.Game.Levels.Story;
@@ -217,6 +218,17 @@ public static class StoryScene
     static IReadOnlyList<string> HintsOf(LevelModel_Handler model) => model.Object.Get<LevelHints>()?.Lines ?? [];
 
     /// <summary>What each panel's buttons do.</summary>
+    static void LeaveOutSkipDay(PanelButtons b)
+    {
+        b.SkipLevel.Object.SetActive(false);
+        // Skip task keeps the middle of the pause card's ad row, and Home the middle of the failed card's lower row.
+        var task = b.SkipTask.Object.Require<UiRect>();
+        task.Position = task.Position with { X = 0 };
+        b.FailedSkip.Object.SetActive(false);
+        var home = b.FailedHome.Object.Require<UiRect>();
+        home.Position = home.Position with { X = 0 };
+    }
+
     static void Wire(GameplayScript_Handler story, PanelParts panels, HudParts hud, LevelModel_Handler[] models)
     {
         var b = panels.Buttons;
@@ -243,6 +255,8 @@ public static class StoryScene
         b.FailedRestart.onClick += story.restartGame;
         b.FailedHome.onClick += story.home;
         b.FailedSkip.onClick += story.SkipLevel;
+        // The last day has none after it: an ad watched to skip it would give nothing.
+        if (App.Current.Prefs.GetInt(Keys.SelectedLevel) >= models.Length - 1) LeaveOutSkipDay(b);
         b.Next.onClick += story.next;
         b.CompleteRestart.onClick += story.restartGame;
         b.CompleteHome.onClick += story.home;
