@@ -556,7 +556,7 @@ def modes(goals, seconds, tag="modes"):
                 press("h", "home: H", img)
         elif "zombies got" in text or "oh no" in text:
             press("Return", "night lost: try again (Enter)", img)
-        elif any(w in text for w in ("let's go", "lets go", "start there", "tonight")):
+        elif any(w in text for w in ("let's go", "lets go", "start there", "tonight", "blow is coming", "flying kick")):
             press("Return", "a tip: Let's go (Enter)", img)
         elif "zombie nights" in text:
             press("Return", "night 1: Play (Enter)", img)
@@ -567,7 +567,7 @@ def modes(goals, seconds, tag="modes"):
         elif todo[0] == "fight" and any(w in text for w in ("punch", "block", "kick", "wave", "clear the", "go on")):
             tries["fight"] += 1
             note(f"fight try {tries['fight']}", img)
-            fight(300, f"{tag}-fight{tries['fight']}", until_panel=True)
+            fight(600, f"{tag}-fight{tries['fight']}", until_panel=True)
         elif todo[0] == "night" and ("paint" in text or "night 1 of" in text):
             tries["night"] += 1
             note(f"night try {tries['night']}", img)

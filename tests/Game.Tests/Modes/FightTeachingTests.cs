@@ -28,6 +28,7 @@ public sealed class FightTeachingTests
         play.Player.Tap(Key.Enter);
         Assert.False(play.Player.Shows("Hold L to block!"));
         Assert.True(play.Player.Shows("Fight!"));
+        Assert.True(play.Player.Shows("GO"), "the way to the rowdies is pointed out");
         play.Player.Hold(Key.Right, .5f);
         Assert.True(heroine.Transform.Position.X < from.X - .5f, "she walks once the card is put away");
 

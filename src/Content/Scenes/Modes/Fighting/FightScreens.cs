@@ -168,7 +168,7 @@ public static class FightScreens
     /// <summary>The mark over a rowdy's name while it winds up a blow: time to block or step away.</summary>
     static SceneObject Warning(SceneObject tag)
     {
-        var warn = B.Node(tag, "Warning", Anchor.Top, new Vector2(0, 40), new Vector2(46), active: false);
+        var warn = B.Node(tag, "Warning", Anchor.Top, new Vector2(0, 30), new Vector2(46), active: false);
         warn.Require<UiRect>().Pivot = Anchor.Centre;
         warn.Add(new Image { Art = new Patch(Sun.Base, 23, Ink, 4), PointerTarget = false });
         B.Title(warn, "!", 34, Anchor.Centre, new Vector2(0, 1), new Vector2(46), Red.Edge);

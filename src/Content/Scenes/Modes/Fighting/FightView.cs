@@ -107,7 +107,7 @@ public sealed class FightView : Component
     {
         if (HowTo is null || App.Prefs.GetInt(HowToSeen) != 0)
         {
-            Announce("Fight!");
+            Open();
             return;
         }
         HowTo.SetActive(true);
@@ -123,7 +123,14 @@ public sealed class FightView : Component
         HowTo.SetActive(false);
         App.Prefs.SetInt(HowToSeen, 1);
         if (Input is not null) Input.Listening = true;
+        Open();
+    }
+
+    /// <summary>The fight is on; the rowdies wait further along, so the way on is pointed out too.</summary>
+    void Open()
+    {
         Announce("Fight!");
+        StartRoutine(Go());
     }
 
     /// <summary>Follows a ball the heroine threw; its sprite goes when it does.</summary>
