@@ -168,7 +168,7 @@ public sealed class Body(FigureBuilder mesh, Look look)
     /// </summary>
     void SchoolBag(Backpack bag)
     {
-        const float Top = 101, Bottom = 84.5f, Half = 7.4f, Back = -15.4f, Middle = -12;
+        const float Top = 101, Bottom = 84, Half = 7.7f, Back = -15.4f, Middle = -12;
         Part body = new(bag.Colour, Bone.Bag) { Ink = .8f };
         // An elliptical box pushed out towards its corners reads as a stiff, rounded case.
         mesh.Loft(body, 12, [new(Bottom, 0, 0, Middle), new(Bottom, Half - 1, 2.6f, Middle), new(Bottom + 1, Half, 3.4f, Middle),
@@ -193,7 +193,7 @@ public sealed class Body(FigureBuilder mesh, Look look)
     /// <summary>The bag's charm on a short loop of cord: a little flat shape, puffed, facing out behind her.</summary>
     void Charm(string charm, Vector3 hook)
     {
-        const float R = 1.9f;
+        const float R = 2.4f;
         Vector3 at = hook + V(.8f, -4.6f, -.6f);
         mesh.Sweep(new Part(0x4C4468, Bone.Bag) { Ink = 0 }, 3, Curve(hook, hook + V(.5f, -2.2f, -.4f), at + V(0, R, 0)), [.25f, .25f, .25f], 1, _ => Vector3.UnitZ);
         Vector3[] Ring(int points, Func<int, float> radius) => Fill(points, i => V(Sin(Tau * i / points) * radius(i), Cos(Tau * i / points) * radius(i), 0) * R);

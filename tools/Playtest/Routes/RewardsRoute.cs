@@ -176,6 +176,10 @@ public static class RewardsRoute
         player.ClickPastAds("ChooseBag");
         player.WaitForScene("Wardrobe");
         player.Expect(player.App.Prefs.GetInt("currentSelectedPlayer") == 1, "the bag chosen");
+        player.Wait(1.2f);
+        var bag = player.App.FindFirst<Content.Scenes.Menus.Mannequin>()?.Look?.Wearing<Content.Cast.Backpack>();
+        player.Expect(bag == Content.Cast.Wardrobe.Bags[1], "Yumi wearing the chosen bag in the wardrobe");
+        Shot(player, "bag-worn");
 
         player.Begin("a match");
         player.Restart(TimeSpan.FromHours(1));
