@@ -160,8 +160,10 @@ public static class FightingScene
             enemyTactic = foe.Tactic,
             Capsulcollider = capsule,
             attacks = foe.Rival ? FightMoves.Rival : FightMoves.Rowdy,
-            windUp = foe.Rival ? .4f : .5f,
-            restTime = foe.Rival ? .7f : 1f,
+            // The rival is quicker to come again, but her wind-up shows as long as anyone's, so that the last duel
+            // is won by reading her.
+            windUp = .5f,
+            restTime = foe.Rival ? .85f : 1f,
             walkSpeed = foe.Speed,
             guardChance = foe.Rival ? .45f : 0,
             lane = (index % 3 - 1) * .7f,
