@@ -209,6 +209,23 @@ public sealed class CombatTests
     }
 
     [Fact]
+    public void Lock_on_takes_the_opponent_coming_for_her_over_a_practice_post_nearer_in_front()
+    {
+        LockOn lockOn = null!;
+        SceneObject sam = null!;
+        var arena = new Arena(Court, 0, yumi =>
+        {
+            lockOn = yumi.Add(new LockOn());
+            Arena.Person("Post", Court + new Vector3(.5f, 0, 2.5f), MathF.PI, side: 1);
+            sam = Arena.Person("Sam", Court + new Vector3(-2.5f, 0, 3.5f), MathF.PI, side: 1);
+            sam.Add(new MeleeBrain { Target = yumi });
+        });
+        using var _ = arena;
+        lockOn.Toggle();
+        Assert.Equal(sam, lockOn.Target?.Object);
+    }
+
+    [Fact]
     public void Lock_on_takes_the_nearest_opponent_and_lets_go_when_they_fall()
     {
         LockOn lockOn = null!;

@@ -4,6 +4,7 @@ using FirstBell.Engine.Input;
 using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
+using FirstBell.Kits.Combat;
 using FirstBell.Kits.ThirdPerson;
 using FirstBell.Kits.TouchControls;
 
@@ -138,6 +139,45 @@ public sealed class OrbitCameraTests
         return new Vector2(Vector3.Dot(to, right) / (depth * tan * 4 / 3), Vector3.Dot(to, Vector3.Cross(view.Forward, right)) / (depth * tan));
     }
 
+    [Theory]
+    [InlineData(0, 0, -10, 0, 4)]          // the open courtyard
+    [InlineData(-66.4f, .3f, -12, -4.4f, 0)] // the dojo's open bout, from its two marks
+    [InlineData(-66, .3f, -18, -4, 2)]      // the dojo, near its back wall
+    public void Locked_on_the_two_are_seen_side_on_and_W_still_walks_at_the_opponent(float x, float y, float z, float dx, float dz)
+    {
+        Vector3 at = new(x, y, z), apart = new(dx, 0, dz);
+        LockOn lockOn = null!;
+        SceneObject ren = null!;
+        using var arena = new Arena(at, MathF.Atan2(dx, dz), yumi =>
+        {
+            yumi.Add(new ThirdPersonInput());
+            lockOn = yumi.Add(new LockOn());
+            ren = Arena.Person("Ren", at + apart, MathF.Atan2(-dx, -dz), side: 1);
+        });
+        arena.Yumi.Require<ThirdPersonInput>().View = arena.Camera.Transform;
+        lockOn.Camera = arena.Camera;
+        lockOn.Toggle();
+        arena.Seconds(2);
+
+        var line = Vector3.Normalize((ren.Transform.Position - arena.Position) with { Y = 0 });
+        var view = Vector3.Normalize(arena.Camera.Transform.Forward with { Y = 0 });
+        float off = float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(view, line), -1, 1)));
+        Assert.True(off > 35, $"the camera looks only {off:0}° off the line between them: one stands in front of the other");
+        foreach (var (who, head) in new[] { ("Yumi", arena.Position), ("Ren", ren.Transform.Position) })
+        {
+            var seen = OnScreen(arena, head + Vector3.UnitY * 1.3f);
+            Assert.True(MathF.Abs(seen.X) < .9f && MathF.Abs(seen.Y) < .9f, $"{who}'s head is at {seen} on the screen");
+        }
+
+        var from = arena.Position;
+        arena.App.Input.Push(InputEvent.Down(Key.W));
+        arena.Seconds(.5f);
+        arena.App.Input.Push(InputEvent.Up(Key.W));
+        var went = (arena.Position - from) with { Y = 0 };
+        Assert.True(went.Length() > .5f, $"W moved her only {went.Length():0.00} m");
+        Assert.True(Vector3.Dot(Vector3.Normalize(went), line) > .95f, $"W took her {went} with Ren along {line}");
+    }
+
     public static TheoryData<string, float[]> Doorways => new()
     {
         { "into the nurse's room", [-7, 23.2f, -7, 18.5f] },
@@ -174,7 +214,7 @@ public sealed class OrbitCameraTests
             var seen = OnScreen(arena, head);
             Assert.True(MathF.Abs(seen.X) < .9f && MathF.Abs(seen.Y) < .9f, $"{where}: her head is at {seen} on the screen");
             float share = 2 * MathF.Asin(MathF.Min(1, .22f / Vector3.Distance(eye, head))) / float.DegreesToRadians(arena.Camera.Object.Require<Camera>().Fov);
-            Assert.True(share < .3f, $"{where}: her head takes {share:P0} of the picture's height");
+            Assert.True(share < .23f, $"{where}: her head takes {share:P0} of the picture's height");
         });
     }
 

@@ -19,12 +19,13 @@ public sealed class Targetable : Component
 
 /// <summary>
 /// Tab locks on to the nearest opponent in front (and Tab again lets go): the character keeps facing them and steps
-/// round them, and the camera keeps both in view. The lock breaks when the opponent falls or gets too far away.
+/// round them, the keys walk at and round them, and the camera keeps both in view from off to one side. The lock breaks when the opponent falls or gets too far away.
 /// </summary>
 public sealed class LockOn : Component
 {
     const float Range = 12, Breaks = 16;
     ThirdPersonMotor motor = null!;
+    ThirdPersonInput? keys;
 
     /// <summary>The camera that frames the lock, when there is one.</summary>
     public OrbitCamera? Camera { get; set; }
@@ -41,6 +42,8 @@ public sealed class LockOn : Component
         if (Target is not null)
         {
             motor.FacePoint = Target.Transform.Position;
+            keys ??= Object.Get<ThirdPersonInput>();
+            if (keys is not null) keys.Toward = Target.Transform.Position;
             if (Camera is not null) Camera.LookTarget = Target.Transform.Position + Vector3.UnitY * 1.2f;
         }
     }
@@ -64,12 +67,13 @@ public sealed class LockOn : Component
     {
         Target = null;
         motor.FacePoint = null;
+        if (keys is not null) keys.Toward = null;
         if (Camera is null) return;
         Camera.LookTarget = null;
         Camera.ChangeState("Default");
     }
 
-    /// <summary>The nearest opponent in range, those in front counted as twice as near.</summary>
+    /// <summary>The nearest opponent in range, those in front counted as twice as near and those coming for her first.</summary>
     Targetable? Nearest()
     {
         Targetable? best = null;
@@ -82,6 +86,8 @@ public sealed class LockOn : Component
             float distance = to.Length();
             if (distance > Range) continue;
             float score = distance * (distance > 1e-3f && Vector3.Dot(to / distance, Vector3.Normalize(facing)) > .3f ? .5f : 1);
+            // Someone coming for her is the one to face, before a practice post that happens to stand nearer.
+            if (candidate.Object.Get<MeleeBrain>() is not { ActiveAndEnabled: true } brain || brain.Target != Object) score *= 3;
             if (score < bestScore) (best, bestScore) = (candidate, score);
         }
         return best;

@@ -41,7 +41,7 @@ public sealed class OrbitCamera : Component
 
     // Degrees the view turns off the line to a locked target, so the target stands beside the character, not behind her.
     // Further round, as far as the last, where a wall behind leaves no room at the first.
-    static readonly float[] LockAsides = [24, 50, 75];
+    static readonly float[] LockAsides = [50, 65, 80];
 
     /// <summary>How far the view turns from her towards a second subject, as a share of the angle between them.</summary>
     const float TargetShare = .4f;
@@ -49,7 +49,10 @@ public sealed class OrbitCamera : Component
     // Degrees round her, either way, that the camera may slide from the player's line of view to find room behind her:
     // passing a doorway's jamb at a slant, the line straight back runs into the wall beside the door, not through it.
     static readonly float[] Swings = [0, 20, -20, 40, -40, 65, -65, 90, -90];
-    const float SwingRate = 10, SwingCost = .9f, SwingKeep = .35f;
+    // Metres of room behind her under which it looks round for a better line: well before it would have to come in close,
+    // so that coming out of a small room into a corridor it slides round to look along the corridor rather than pulling
+    // in against the wall across it.
+    const float SwingRate = 10, SwingCost = .9f, SwingKeep = .35f, SwingsIn = 2.2f;
 
     /// <summary>Her head and her chest, above the feet: what the camera must always see.</summary>
     const float Head = 1.3f;
@@ -61,7 +64,7 @@ public sealed class OrbitCamera : Component
     Vector3 pivot, pivotVelocity;
     float distance, height, side, fov, reach, cramped, rise, shoulder, swing, swingGoal;
     int shoulderSide = 1, lockSide = 1;
-    bool placed;
+    bool placed, across;
 
     /// <summary>The character orbited.</summary>
     public required SceneObject Target { get; set; }
@@ -161,8 +164,9 @@ public sealed class OrbitCamera : Component
         var head = feet + Vector3.UnitY * Head;
         var chest = feet + Vector3.UnitY * Chest;
         // A jamb or a pillar may cut the line back from her head while the camera itself still stands clear and sees her
-        // past it, as when she turns through a doorway: it then stays out while it slides round, rather than diving into her hair.
-        if (allowed < reach && !cut && Free(world, start - forward * reach, head, chest)) allowed = reach;
+        // past it, as when she turns through a doorway: it then stays out while it slides round, rather than diving into her hair;
+        // but not where the point it orbits is hidden from it, nor just after it has cut across to a new line.
+        if (allowed < reach && !cut && !across && Free(world, start - forward * reach, head, chest) && Sees(world, start - forward * reach, pivot)) allowed = reach;
         // Pulled in close to her, it gets back out quicker: a moment with her hair filling the picture is the worst of all.
         reach = allowed < reach ? allowed : MathF.Min(allowed, reach + EaseOut * (1 + 2 * (1 - SmoothStep(Closest, CloseIn, reach))) * dt);
         var eye = start - forward * reach;
@@ -265,7 +269,7 @@ public sealed class OrbitCamera : Component
         // the one already taken unless another is clearly better, so that the camera does not hunt between two. A room that
         // is merely small is left to rising: the player's own line of view is kept as long as it will do.
         float goal = 0;
-        if (State.RisesWhenCramped && room < (swingGoal != 0 ? CloseIn * 1.6f : CloseIn))
+        if (State.RisesWhenCramped && room < (swingGoal != 0 ? SwingsIn * 1.6f : SwingsIn))
         {
             float top = float.NegativeInfinity, straight = room;
             foreach (float turn in Swings)
@@ -276,7 +280,11 @@ public sealed class OrbitCamera : Component
             }
         }
         swingGoal = goal;
-        swing = cut ? goal : swing + (goal - swing) * (1 - MathF.Exp(-SwingRate * dt));
+        // Sliding round to a line on her other side, or back to the line straight behind, the camera would pass through the
+        // wall between the two and dive into her hair on the way: where the line halfway round is blocked close to her, it
+        // cuts across instead.
+        across = MathF.Abs(goal - swing) > 30 && room > distance * .8f && Room(world, Yaw + (goal + swing) / 2, Pitch) < MathF.Min(reach, distance) * .6f;
+        swing = cut || across ? goal : swing + (goal - swing) * (1 - MathF.Exp(-SwingRate * dt));
         float yawNow = Yaw + goal;
 
         float wanted = State.RisesWhenCramped ? 1 - SmoothStep(Closest, distance * .8f, room) : 0;

@@ -5,7 +5,9 @@ namespace FirstBell.Kits.ThirdPerson;
 
 /// <summary>
 /// Turns the player's keys into the motor's wishes, relative to where the camera looks: W is always away from the
-/// camera. Shift sprints and Space jumps. The on-screen controls feed the same wishes through <see cref="Pad"/>.
+/// camera, except while locked on to someone, when W goes straight at them and A and D step round them, however far
+/// round the camera stands to show the two side by side. Shift sprints and Space jumps. The on-screen controls feed
+/// the same wishes through <see cref="Pad"/>.
 /// </summary>
 public sealed class ThirdPersonInput : Component
 {
@@ -13,6 +15,9 @@ public sealed class ThirdPersonInput : Component
 
     /// <summary>The view the stick is read against; without one, W is world +z.</summary>
     public Transform? View { get; set; }
+
+    /// <summary>Whom the keys are read towards while locked on; the view's own line otherwise.</summary>
+    public Vector3? Toward { get; set; }
 
     /// <summary>The on-screen stick and buttons, when the scene has them.</summary>
     public ControlPad? Pad { get; set; }
@@ -26,6 +31,8 @@ public sealed class ThirdPersonInput : Component
         if (Pad is { Stick: var stick } && stick.LengthSquared() > axis.LengthSquared()) axis = stick;
         float yaw = View?.Yaw ?? 0;
         var forward = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
+        if (Toward is { } point && (point - Transform.Position) with { Y = 0 } is { } line && line.LengthSquared() > .01f)
+            forward = Vector3.Normalize(line);
         var right = new Vector3(forward.Z, 0, -forward.X);
         motor.MoveInput = forward * axis.Y + right * axis.X;
         motor.SprintHeld = input.Held(Key.LeftShift) || input.Held(Key.RightShift) || Pad?.Sprint == true;
