@@ -85,10 +85,18 @@ public static class Fittings
         b.Box(new(-.27f, .9f, .33f), new(.04f, .5f, .04f), Iron);
     }
 
+    /// <summary>A backless bench: three slats on two iron frames joined by a rail underneath.</summary>
     public static void Bench(this MeshBuilder b, float length)
     {
-        b.Box(new(0, .42f, 0), new(length, .06f, .36f), Wood, .02f);
-        foreach (int s in Sides) b.Box(new(s * (length / 2 - .15f), 0, 0), new(.06f, .42f, .3f), Iron);
+        for (int slat = 0; slat < 3; slat++) b.Box(new(0, .42f, (slat - 1) * .125f), new(length, .05f, .105f), Wood.Mix(Bark, slat % 2 * .12f), .015f);
+        foreach (int s in Sides)
+        {
+            float x = s * (length / 2 - .15f);
+            foreach (int e in Sides) b.Box(new(x, 0, e * .13f), new(.05f, .42f, .05f), Iron);
+            b.Box(new(x, .37f, 0), new(.06f, .05f, .34f), Iron);
+            b.Box(new(x, .02f, 0), new(.07f, .04f, .34f), Iron);
+        }
+        b.Box(new(0, .16f, 0), new(length - .3f, .04f, .04f), Iron);
     }
 
     public static void Curtain(this MeshBuilder b, float width, float height, Paint cloth)

@@ -37,16 +37,39 @@ public static class Streets
         if (b.Night) b.Light(new(0, 2, 1.5f), new(.45f, .3f, .08f), 4.5f);
     }
 
+    /// <summary>
+    /// A bus shelter: glazed back and sides in teal frames, a slatted bench on brackets, a poster and a timetable on the
+    /// back panel, and the stop's sign on its pole.
+    /// </summary>
     public static void BusShelter(this MeshBuilder b)
     {
         b.Box(new(0, 0, -.7f), new(3.2f, 2.4f, .08f), Glassy);
+        // The back's frame: a rail along the foot, one at the middle and one under the roof, with a post at its middle.
+        foreach (float y in new[] { 0, 1.05f, 2.33f }) b.Box(new(0, y, -.7f), new(3.24f, .07f, .12f), Teal, .015f);
+        b.Box(new(0, 0, -.7f), new(.07f, 2.4f, .12f), Teal, .015f);
         foreach (int s in Sides)
         {
             b.Box(new(s * 1.6f, 0, -.35f), new(.08f, 2.4f, .8f), Glassy);
+            foreach (float y in new[] { 0, 1.05f, 2.33f }) b.Box(new(s * 1.6f, y, -.35f), new(.12f, .07f, .84f), Teal, .015f);
             b.Cylinder(new(s * 1.6f, 0, .1f), new(s * 1.6f, 2.45f, .1f), .05f, Teal);
+            b.Cylinder(new(s * 1.6f, 0, -.72f), new(s * 1.6f, 2.45f, -.72f), .045f, Teal);
+            // The bench's brackets, bolted to the back.
+            b.Box(new(s * 1.05f, 0, -.6f), new(.06f, .4f, .06f), Iron);
+            b.Box(new(s * 1.05f, .36f, -.55f), new(.06f, .05f, .36f), Iron);
         }
         b.Box(new(0, 2.45f, -.25f), new(3.5f, .12f, 1.2f), Teal, .03f);
-        b.Box(new(0, .42f, -.5f), new(2.6f, .06f, .36f), Wood, .02f);
+        b.Box(new(0, 2.42f, .33f), new(3.5f, .05f, .06f), White);
+        for (int slat = 0; slat < 3; slat++) b.Box(new(0, .41f, -.64f + slat * .12f), new(2.6f, .05f, .09f), Wood.Mix(Yellow, slat % 2 * .15f), .015f);
+        // On the back panel, facing the bench: a poster in the left bay and the timetable in the right.
+        b.Box(new(-.8f, 1.2f, -.655f), new(.66f, .9f, .015f), White);
+        b.Decal(new(-.8f, 1.65f, -.645f), .6f, .82f, Art.Posters[1]);
+        b.Box(new(.8f, 1.2f, -.655f), new(.62f, .84f, .015f), White);
+        b.Box(new(.8f, 1.9f, -.645f), new(.62f, .14f, .012f), Navy);
+        for (int row = 0; row < 6; row++)
+        {
+            b.Box(new(.68f, 1.78f - row * .1f, -.645f), new(.26f, .025f, .01f), Stone);
+            b.Box(new(.98f, 1.78f - row * .1f, -.645f), new(.16f, .025f, .01f), row % 2 == 0 ? Coral : Stone);
+        }
         b.Cylinder(new(2.2f, 0, .3f), new(2.2f, 2.6f, .3f), .04f, Iron);
         b.Box(new(2.2f, 2.1f, .33f), new(.8f, .5f, .04f), Navy);
         b.Decal(new(2.2f, 2.35f, .36f), .76f, .26f, Art.Signs[3]);
@@ -134,16 +157,25 @@ public static class Streets
         for (int step = 0; step < 3; step++) b.Box(new(0, 0, 2.8f + .3f * (3 - step)), new(1.2f, .33f * (step + 1), .3f), Stone, .02f);
     }
 
-    /// <summary>A stage 1 m high along +X, with steps at each end and curtains at the back.</summary>
+    /// <summary>
+    /// A stage 1 m high along +X, with steps at each end and curtains at the back, drawn open to the wings under a pelmet
+    /// with a gold fringe, so most of its width is open to the hall.
+    /// </summary>
     public static void Stage(this MeshBuilder b, float width, float depth)
     {
         b.Box(default, new(width, 1, depth), Wood.Mix(Bark, .3f), .04f);
         b.Box(new(0, 1, 0), new(width, .03f, depth), Wood.On(Surface.Planks));
+        Paint cloth = Coral.Mix(Rose, .3f);
+        float back = -depth / 2 + .3f, drawn = width / 5;
         foreach (int s in Sides)
         {
             for (int step = 0; step < 3; step++) b.Box(new(s * (width / 2 + .3f + .3f * step), 0, depth / 2 - .6f), new(.3f, 1 - .33f * step, 1), Stone, .02f);
-            b.Place(b => b.Curtain(width / 3, 4.5f, Coral.Mix(Rose, .3f)), s * width / 3, -depth / 2 + .3f, y: 1);
+            b.Place(b => b.Curtain(drawn, 4.5f, cloth), s * (width - drawn) / 2, back, y: 1);
+            // A gold tie-back gathering each drawn curtain at waist height.
+            b.Box(new(s * (width / 2 - drawn), 2.3f, back), new(.1f, .14f, .42f), Yellow, .03f);
         }
+        b.Box(new(0, 4.9f, back + .05f), new(width + .2f, .6f, .3f), cloth.Mix(Bark, .25f), .04f);
+        b.Box(new(0, 4.82f, back + .21f), new(width + .2f, .1f, .02f), Yellow);
         b.Light(new(0, 3, depth), new(.3f, .25f, .12f), 8);
     }
 
