@@ -102,9 +102,26 @@ public sealed class DanceClubTests
         using var story = new StoryPlay(Day, task: 3).Begin();
         Raise(story, "stage", "Audition");
         var game = story.App.FindFirst<DanceConfig>()!;
+        var audience = new List<Spectator>();
+        story.App.Scenes.Active.Find($"Levels/Level{Day}/Task3/Audition")!.GetAllInChildren(audience);
+        Assert.NotEmpty(audience);
         story.Player.WaitUntil(() =>
         {
             if (dances && game.isStart && MathF.Abs(game.slider.value - game.pointSlider.value) < .15f) story.Player.Tap(Key.Space);
+            // As the camera comes in on her, on the widest screen, no one watching has their head cut by the picture's foot.
+            var view = Engine.Graphics.Camera.Main(story.App)!.View;
+            var project = view.View * view.Perspective(21f / 9);
+            foreach (var person in audience)
+            {
+                Vector2 At(float height)
+                {
+                    var clip = Vector4.Transform(new Vector4(person.Transform.Position + new Vector3(0, height, 0), 1), project);
+                    return clip.W > 0 ? new Vector2(clip.X, clip.Y) / clip.W : new(float.PositiveInfinity);
+                }
+                Vector2 crown = At(1.6f), chin = At(1.2f);
+                if (MathF.Abs(crown.X) < 1 && crown.Y > -1)
+                    Assert.True(chin.Y > -1, $"{person.Object.Name}'s head is cut by the foot of the picture, at {crown} to {chin}");
+            }
             return game.isCompeleted || game.isFailed;
         }, 60, "the audition's result");
         Assert.Equal(dances, game.isCompeleted);

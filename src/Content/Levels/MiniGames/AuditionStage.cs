@@ -42,7 +42,7 @@ public static class AuditionStage
     public static Staged<DanceConfig> Build(SceneObject task)
     {
         var parts = StageKit.Build(task, "Audition", Setup,
-            stage => Crowd.Build(stage, Spot with { Y = .15f }, 4.6f, 150, 210, Looks.Hana, Looks.Teacher, Looks.Rin, Looks.Ren, Looks.Mei, Looks.Zara));
+            stage => Crowd.Flanks(stage, Spot with { Y = .15f }, 4.6f, 128, 152, Looks.Hana, Looks.Teacher, Looks.Rin, Looks.Ren, Looks.Mei, Looks.Zara));
         var show = parts.Show;
         var yumi = StageKit.Performer(parts.Stage, "Yumi", parts.Heroine, MiniGameMoves.Audition, Spot, 180);
         yumi.Object.Add(new Recover());

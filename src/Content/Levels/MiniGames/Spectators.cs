@@ -77,6 +77,20 @@ public sealed class Crowd : Component
         return node.Add(new Crowd { People = people });
     }
 
+    /// <summary>
+    /// Stands <paramref name="looks"/> in two arcs facing <paramref name="centre"/>, half on either side of the aisle down
+    /// its middle (at <paramref name="fromDegrees"/> to <paramref name="toDegrees"/> and mirrored), so a camera may come
+    /// up the aisle without passing through anyone.
+    /// </summary>
+    public static Crowd Flanks(SceneObject parent, Vector3 centre, float radius, float fromDegrees, float toDegrees, params Look[] looks)
+    {
+        var node = new SceneObject("Crowd", parent);
+        int half = looks.Length / 2;
+        var left = Build(node, centre, radius, fromDegrees, toDegrees, looks[..half]);
+        var right = Build(node, centre, radius, 360 - toDegrees, 360 - fromDegrees, looks[half..]);
+        return node.Add(new Crowd { People = [.. left.People, .. right.People] });
+    }
+
     /// <summary>Stands <paramref name="looks"/> along a line from <paramref name="from"/> to <paramref name="to"/>, all facing <paramref name="yawDegrees"/>.</summary>
     public static Crowd Line(SceneObject parent, Vector3 from, Vector3 to, float yawDegrees, params Look[] looks)
     {
