@@ -102,26 +102,9 @@ public sealed class DanceClubTests
         using var story = new StoryPlay(Day, task: 3).Begin();
         Raise(story, "stage", "Audition");
         var game = story.App.FindFirst<DanceConfig>()!;
-        var audience = new List<Spectator>();
-        story.App.Scenes.Active.Find($"Levels/Level{Day}/Task3/Audition")!.GetAllInChildren(audience);
-        Assert.NotEmpty(audience);
         story.Player.WaitUntil(() =>
         {
             if (dances && game.isStart && MathF.Abs(game.slider.value - game.pointSlider.value) < .15f) story.Player.Tap(Key.Space);
-            // As the camera comes in on her, on the widest screen, no one watching has their head cut by the picture's foot.
-            var view = Engine.Graphics.Camera.Main(story.App)!.View;
-            var project = view.View * view.Perspective(21f / 9);
-            foreach (var person in audience)
-            {
-                Vector2 At(float height)
-                {
-                    var clip = Vector4.Transform(new Vector4(person.Transform.Position + new Vector3(0, height, 0), 1), project);
-                    return clip.W > 0 ? new Vector2(clip.X, clip.Y) / clip.W : new(float.PositiveInfinity);
-                }
-                Vector2 crown = At(1.6f), chin = At(1.2f);
-                if (MathF.Abs(crown.X) < 1 && crown.Y > -1)
-                    Assert.True(chin.Y > -1, $"{person.Object.Name}'s head is cut by the foot of the picture, at {crown} to {chin}");
-            }
             return game.isCompeleted || game.isFailed;
         }, 60, "the audition's result");
         Assert.Equal(dances, game.isCompeleted);
@@ -135,6 +118,44 @@ public sealed class DanceClubTests
             story.Player.WaitUntil(() => story.Player.CanReach("Try again"), 6, "the failed panel");
             Assert.True(story.Shows("The judges wanted more rhythm."));
             Assert.Equal(3, story.Int(LevelModel_Handler.TaskKey(Day)));
+        }
+    }
+
+    [Fact]
+    public void However_far_the_camera_has_come_in_on_the_audition_no_one_watching_has_their_head_cut_at_any_width()
+    {
+        using var story = new StoryPlay(Day, task: 3).Begin();
+        Raise(story, "stage", "Audition");
+        var audience = new List<Spectator>();
+        story.App.Scenes.Active.Find($"Levels/Level{Day}/Task3/Audition")!.GetAllInChildren(audience);
+        Assert.NotEmpty(audience);
+        // Each perfect step glides the camera a tenth of the way from the back of the hall to the stage's edge.
+        for (int step = 0; step <= 40; step++)
+        {
+            float t = step / 40f;
+            var eye = Vector3.Lerp(AuditionStage.Setup.Play.Eye, AuditionStage.Close.Eye, t);
+            var look = Vector3.Lerp(AuditionStage.Setup.Play.Look, AuditionStage.Close.Look, t);
+            // A perfect step kicks the view in by three degrees, and the win by six.
+            float fov = float.Lerp(AuditionStage.Setup.Play.Fov, AuditionStage.Close.Fov, t) - 6;
+            foreach (float aspect in new[] { 4f / 3, 16f / 9, 21f / 9 })
+            {
+                var project = Matrix4x4.CreateLookAt(eye, look, Vector3.UnitY) * Matrix4x4.CreatePerspectiveFieldOfView(float.DegreesToRadians(fov), aspect, .1f, 100);
+                foreach (var person in audience)
+                {
+                    Vector2 At(float height)
+                    {
+                        var clip = Vector4.Transform(new Vector4(person.Transform.Position + new Vector3(0, height, 0), 1), project);
+                        return clip.W > .1f ? new Vector2(clip.X, clip.Y) / clip.W : new(float.PositiveInfinity);
+                    }
+                    // The top of the tallest head (the teacher's) and the chin of the shortest; the heads are big and round, so
+                    // one whose middle is a little past the picture's side still shows half a face.
+                    Vector2 crown = At(1.8f), chin = At(1.1f);
+                    // One may step out of the picture by its side, but not stand in it with the foot of the picture across their face.
+                    bool seen = MathF.Abs(chin.X) < 1.2f && crown.Y > -1 && crown.Y < 1;
+                    Assert.True(!seen || chin.Y > -1,
+                        $"{person.Object.Name}'s head is cut at the picture's foot, {t:P0} of the way in at {aspect:0.00}: crown at {crown}, chin at {chin}");
+                }
+            }
         }
     }
 

@@ -37,12 +37,12 @@ public static class AuditionStage
     { Pad = new Vector3(35, .15f, 28.6f), CardSide = -1 };
 
     /// <summary>Where the camera has come to by the tenth perfect step: just below the stage's edge, looking up at her.</summary>
-    static readonly Shot Close = new(Spot + new Vector3(.9f, .3f, -4.2f), Spot + new Vector3(0, 1, 0), 40);
+    public static readonly Shot Close = new(Spot + new Vector3(.9f, .3f, -4.2f), Spot + new Vector3(0, 1, 0), 40);
 
     public static Staged<DanceConfig> Build(SceneObject task)
     {
         var parts = StageKit.Build(task, "Audition", Setup,
-            stage => Crowd.Flanks(stage, Spot with { Y = .15f }, 4.6f, 128, 152, Looks.Hana, Looks.Teacher, Looks.Rin, Looks.Ren, Looks.Mei, Looks.Zara));
+            stage => Crowd.Flanks(stage, Spot with { Y = .15f }, 4.6f, 115, 138, Looks.Hana, Looks.Teacher, Looks.Rin, Looks.Ren, Looks.Mei, Looks.Zara));
         var show = parts.Show;
         var yumi = StageKit.Performer(parts.Stage, "Yumi", parts.Heroine, MiniGameMoves.Audition, Spot, 180);
         yumi.Object.Add(new Recover());
