@@ -20,6 +20,12 @@ public sealed record CameraState(string Name)
     /// <summary>Degrees the camera looks down when it settles behind.</summary>
     public float RestPitch { get; init; } = 14;
 
+    /// <summary>
+    /// Degrees the view turns off the line to a second subject it keeps in view, so that one stands beside her rather than
+    /// behind her; further round, as far as the last, where a wall behind leaves no room at the first.
+    /// </summary>
+    public float[] Asides { get; init; } = [24, 50, 75];
+
     /// <summary>Whether the camera rises over her shoulder when walls crowd it; aiming keeps its line instead.</summary>
     public bool RisesWhenCramped { get; init; } = true;
 
@@ -32,6 +38,7 @@ public sealed record CameraState(string Name)
         new("runstate") { Distance = 4.4f, Height = 1.4f, Fov = 62, RestPitch = 10 },
         new("Aim") { Distance = 1.7f, Height = 1.55f, Side = .55f, Fov = 45, RestPitch = 4, RisesWhenCramped = false },
         new("Swim") { Distance = 4.2f, Height = .9f, RestPitch = 18 },
-        new("LockOn") { Distance = 3.6f, Height = 1.6f, Side = .5f, Fov = 58, RestPitch = 12 },
+        // Locked on to an opponent, well round to the side, so the two are seen side on rather than one behind the other.
+        new("LockOn") { Distance = 3.6f, Height = 1.6f, Side = .5f, Fov = 58, RestPitch = 12, Asides = [50, 65, 80] },
     ];
 }

@@ -39,10 +39,6 @@ public sealed class OrbitCamera : Component
     /// <summary>Metres above the orbited point that rising may take the camera: under a school's ceiling.</summary>
     const float Headroom = 1.5f;
 
-    // Degrees the view turns off the line to a locked target, so the target stands beside the character, not behind her.
-    // Further round, as far as the last, where a wall behind leaves no room at the first.
-    static readonly float[] LockAsides = [50, 65, 80];
-
     /// <summary>How far the view turns from her towards a second subject, as a share of the angle between them.</summary>
     const float TargetShare = .4f;
 
@@ -205,14 +201,15 @@ public sealed class OrbitCamera : Component
     float Aside(float toward)
     {
         var world = App.Physics();
-        foreach (float aside in LockAsides)
+        var asides = State.Asides;
+        foreach (float aside in asides)
             foreach (int sign in (ReadOnlySpan<int>)[lockSide, -lockSide])
                 if (Room(world, toward - sign * aside, Pitch) > distance * .7f)
                 {
                     lockSide = sign;
                     return sign * aside;
                 }
-        return lockSide * LockAsides[0];
+        return lockSide * asides[0];
     }
 
     /// <summary>Tilts a line of view up by an angle: lifting the picture puts her lower in it and the room ahead in the middle.</summary>
