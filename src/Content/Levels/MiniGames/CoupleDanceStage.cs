@@ -32,7 +32,7 @@ public static class CoupleDanceStage
     public static Staged<TapDanceCouple> Build(SceneObject task, Look? partner = null)
     {
         var parts = StageKit.Build(task, "CoupleDance", Setup,
-            stage => Crowd.Build(stage, Floor, 4.2f, -150, 150, Looks.Hana, Looks.Momo, Looks.Rin, Looks.Kai, Looks.Mei, Looks.Sam, Looks.Zara, Looks.Lily, Looks.Teacher, Looks.Nia));
+            stage => Crowd.Build(stage, Floor, 4.2f, -135, 115, Looks.Hana, Looks.Momo, Looks.Rin, Looks.Kai, Looks.Mei, Looks.Sam, Looks.Zara, Looks.Lily, Looks.Teacher, Looks.Nia));
         var show = parts.Show;
         var yumi = StageKit.Performer(parts.Stage, "Yumi", parts.Heroine, MiniGameMoves.Couple, Floor + new Vector3(-.55f, 0, 0), 90);
         var boy = StageKit.Performer(parts.Stage, "Partner", partner ?? Looks.Ren, MiniGameMoves.Couple, Floor + new Vector3(.55f, 0, 0), -90);
