@@ -1,5 +1,6 @@
 using FirstBell.Content.Scenes.Story;
 using FirstBell.Content.World;
+using FirstBell.Game.Levels.Player;
 using FirstBell.Game.Levels.Story;
 
 namespace FirstBell.Game.Tests.Story;
@@ -56,5 +57,17 @@ public sealed class OpeningTests
         story.Player.WaitUntil(() => story.Story.objText.text == objective, 5, "the objective to be typed");
         var at = story.Story.player.Transform.Position - CampusMap.StartPoints[start].Position;
         Assert.True(new Vector2(at.X, at.Z).Length() < 0.5f, $"she starts {at} from start point {start}");
+    }
+
+    [Fact]
+    public void Standing_still_through_a_cutscene_is_not_idling()
+    {
+        using var story = new StoryPlay(2);
+        Assert.Equal(StoryScript.Openings[1], Playing(story));
+        story.Player.Wait(6);
+        Assert.NotNull(Playing(story));
+        var her = PlayerManager.instance!;
+        Assert.Equal(PlayerManager.IdleLineSeconds, her.timeLeft);
+        Assert.Equal(PlayerManager.IdlePauseSeconds, her.timeLeftpause);
     }
 }

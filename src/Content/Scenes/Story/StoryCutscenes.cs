@@ -8,6 +8,7 @@ using FirstBell.Engine.Timing;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Cameras;
 using FirstBell.Game.Hud;
+using FirstBell.Game.Levels.Player;
 using FirstBell.Game.Levels.Story;
 using static FirstBell.Content.Ui.Theme;
 using B = FirstBell.Content.Ui.Build;
@@ -105,6 +106,7 @@ public sealed class StoryCutscenes : Component
         if (found is null) return;
         StopRoutine(running);
         Playing = name;
+        if (PlayerManager.instance is { } her) her.OffStage = true;
         Overlay.SetActive(true);
         Hud?.SetActive(false);
         Guide?.SetActive(false);
@@ -220,6 +222,7 @@ public sealed class StoryCutscenes : Component
         Camera.Object.SetActive(false);
         Clear();
         Playing = null;
+        if (PlayerManager.instance is { } heroine) heroine.OffStage = false;
         if (GameplayScript_Handler.gsh is not { } story) yield break;
         story.SetTimeOne();
         scene.AtEnd?.Invoke(story);

@@ -43,6 +43,9 @@ public sealed class PlayerManager : Component
     public SceneObject? throwcan { get; init; }
     public Label? dialogText { get; init; }
     public bool isIdle { get; private set; }
+
+    /// <summary>True while a cutscene plays her part with a double; her idle line and idle pause wait meanwhile.</summary>
+    public bool OffStage { get; set; }
     public bool isWalk { get; private set; }
     public float timeLeft { get; private set; } = IdleLineSeconds;
     public float timeLeftpause { get; private set; } = IdlePauseSeconds;
@@ -202,7 +205,8 @@ public sealed class PlayerManager : Component
             if (playerMood >= 50 && playerHunger <= MaxHunger * 0.5f) playerMood -= dt * moodDrain;
             UpdateVitals("Normal", 0);
         }
-        Idle(dt);
+        // While a cutscene's double plays her part she is off stage: standing still there is not idling.
+        if (!OffStage) Idle(dt);
     }
 
     void Idle(float dt)
