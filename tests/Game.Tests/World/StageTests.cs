@@ -36,12 +36,7 @@ public sealed class StageTests
         NothingBuilt();
         using var play = new Play(new() { [Splash.DoneKey] = 1, [Keys.Outfit] = 5, [Keys.Hair] = 3 }, threadedLoads: true);
         var waited = Stopwatch.StartNew();
-        while (play.App.Scenes.Active.BuildIndex == SceneIndex.Splash)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "the splash never left");
-            play.Player.Frame();
-            Thread.Sleep(16);
-        }
+        FramesUntil(play, waited, () => play.App.Scenes.Active.BuildIndex != SceneIndex.Splash, "the splash never left");
         Assert.Equal(SceneIndex.MainMenu, play.App.Scenes.Active.BuildIndex);
         Assert.NotNull(Settings.Ready(Scenery.Names.Courtyard, night: false));
         Assert.True(CastMember.Prepare(Wardrobe.Dressed(play.App.Prefs)).IsCompletedSuccessfully, "Yumi's figure was not made before the menu showed");
@@ -54,22 +49,12 @@ public sealed class StageTests
         NothingBuilt();
         using var play = new Play(new() { [Keys.Outfit] = 3, [Keys.Hair] = 4 }, threadedLoads: true);
         var waited = Stopwatch.StartNew();
-        while (play.App.Scenes.Active.BuildIndex != SceneIndex.ModeSelection)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "the first launch never reached the mode selection");
-            play.Player.Frame();
-            Thread.Sleep(16);
-        }
+        FramesUntil(play, waited, () => play.App.Scenes.Active.BuildIndex == SceneIndex.ModeSelection, "the first launch never reached the mode selection");
         Assert.Null(Settings.Ready(Scenery.Names.Courtyard, night: false));
         NothingBuilt();
 
         play.App.Post(() => play.App.Scenes.Active.FindFirst<ModeSelection>()!.BackBtn());
-        while (play.App.Scenes.Active.BuildIndex != SceneIndex.MainMenu)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "the menu never opened");
-            play.Player.Frame();
-            Thread.Sleep(16);
-        }
+        FramesUntil(play, waited, () => play.App.Scenes.Active.BuildIndex == SceneIndex.MainMenu, "the menu never opened");
         Assert.NotNull(Settings.Ready(Scenery.Names.Courtyard, night: false));
         Assert.True(CastMember.Prepare(Wardrobe.Dressed(play.App.Prefs)).IsCompletedSuccessfully, "Yumi's figure was not made before the menu showed");
     }
@@ -81,19 +66,9 @@ public sealed class StageTests
         NothingBuilt();
         using var play = new Play(new() { [Keys.Outfit] = 2, [Keys.Hair] = 1 }, threadedLoads: true);
         var waited = Stopwatch.StartNew();
-        while (play.App.Scenes.Active.BuildIndex != SceneIndex.ModeSelection)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "the first launch never reached the mode selection");
-            play.Player.Frame();
-            Thread.Sleep(16);
-        }
+        FramesUntil(play, waited, () => play.App.Scenes.Active.BuildIndex == SceneIndex.ModeSelection, "the first launch never reached the mode selection");
         NothingBuilt();
-        while (Settings.Ready(Scenery.Names.Courtyard, night: false) is null || !CastMember.Prepare(Wardrobe.Dressed(play.App.Prefs)).IsCompletedSuccessfully)
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "the mode selection never built the menu's stage");
-            play.Player.Frame();
-            Thread.Sleep(16);
-        }
+        FramesUntil(play, waited, () => Settings.Ready(Scenery.Names.Courtyard, night: false) is not null && CastMember.Prepare(Wardrobe.Dressed(play.App.Prefs)).IsCompletedSuccessfully, "the mode selection never built the menu's stage");
         Assert.Equal(SceneIndex.ModeSelection, play.App.Scenes.Active.BuildIndex);
     }
 
@@ -133,6 +108,17 @@ public sealed class StageTests
         {
             Settings.Upload = null;
             NothingBuilt();
+        }
+    }
+
+    /// <summary>Runs frames at the window's pace until <paramref name="done"/>, failing once the test has waited a minute.</summary>
+    static void FramesUntil(Play play, Stopwatch waited, Func<bool> done, string never)
+    {
+        while (!done())
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), never);
+            play.Player.Frame();
+            Thread.Sleep(16);
         }
     }
 
