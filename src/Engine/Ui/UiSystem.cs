@@ -385,7 +385,7 @@ public sealed class UiSystem(App app)
         foreach (var (widget, _) in layout.Targets)
         {
             var rect = widget.Rect;
-            if (HandlerAbove(HitTest(rect.ScreenCentre), out var owner) is Selectable { Accepts: true } control
+            if (HandlerAbove(HitTest(rect.ScreenCentre), out var owner) is Selectable { Accepts: true, TakesClicks: true } control
                 && owner == widget.Object && !into.Contains(control)) into.Add(control);
         }
     }

@@ -20,10 +20,13 @@ public sealed class AppOpenAndBannerTests
         player.WaitUntil(() => player.CanReach("Let's go"), 8, "the welcome tip");
         var tip = player.Find("Let's go")!.Object.Require<Engine.Ui.UiRect>().ScreenCentre;
         player.WaitUntil(() => player.Shows("App open"), 12, "the app-open ad");
+        var early = player.Find("Close");
+        Assert.True(early is null, $"{early?.Object.Parent?.Name}/{early?.Object.Name} is listed as reachable as the ad appears, while it takes no click");
         player.ClickAt(tip);
         Assert.True(player.Shows("App open"), "a click as the ad appeared closed it");
         Assert.True(player.Shows("Welcome to First Bell!"), "a click as the ad appeared reached the tip under it");
         player.Wait(0.7f);
+        Assert.True(player.CanReach("Close"), "the ad's button never became reachable");
         player.ClickAt(tip);
         Assert.False(player.Shows("App open"), "a click on the ad once it has been up a moment leaves it open");
         Assert.True(player.Shows("Welcome to First Bell!"), "the click that closed the ad went on to the tip");
