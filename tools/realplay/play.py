@@ -560,6 +560,8 @@ def modes(goals, seconds, tag="modes"):
             press("Return", "a tip: Let's go (Enter)", img)
         elif "zombie nights" in text:
             press("Return", "night 1: Play (Enter)", img)
+        elif "street fighting" in text or "three waves of rowdies" in text or "see every move" in text:
+            press("1" if todo[0] == "fight" else "Escape", "the fighting pair: Fight! (1)" if todo[0] == "fight" else "the fighting pair: back (Esc)", img)
         elif "choose a mode" in text or "sunset street, three" in text or "school by night" in text:
             press("2" if todo[0] == "fight" else "3", f"modes: {todo[0]}", img)
         elif "school-day adventure" in text or "wardrobe" in text and ("rank" in text or "xp" in text):

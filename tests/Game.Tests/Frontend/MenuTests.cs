@@ -180,7 +180,38 @@ public sealed class MenuTests
         play.Player.Wait(0.2f);
         Assert.False(play.Player.Shows("Welcome to First Bell!"));
         play.Player.Tap(Key.D2);
+        play.Player.Tap(Key.D1);
         play.Player.WaitForScene("VuvozOzaduzav");
+    }
+
+    /// <summary>
+    /// The fighting card opens its pair in place of the modes; back returns to the modes, not the main menu. Fight! goes
+    /// straight in and is counted; Watch goes in with the moves shown first, even once they have been seen.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.D1, false, true)]
+    [InlineData(Key.D2, true, false)]
+    public void The_fighting_card_opens_a_pair_whose_back_returns_to_the_modes(Key pick, bool movesShown, bool counted)
+    {
+        using var play = new Play(new() { ["done"] = 1, [ModeSelection.FirstVisitKey] = 1, [Content.Scenes.Modes.Fighting.FightView.HowToSeen] = 1 })
+            .PastSplash();
+        play.Player.Tap(Key.Enter);
+        play.Player.WaitForScene("ModeSelection");
+        play.Player.Tap(Key.D2);
+        play.Player.Wait(0.3f);
+        Assert.True(play.Player.Shows("Street Fighting") && !play.Player.Shows("Choose a Mode"), "the fighting card did not open its pair");
+        play.Player.Tap(Key.Escape);
+        play.Player.Wait(1.5f);
+        Assert.Equal("ModeSelection", play.Player.Scene);
+        Assert.True(play.Player.Shows("Choose a Mode") && !play.Player.Shows("Street Fighting"), "back from the pair did not return to the modes");
+
+        play.Player.Tap(Key.D2);
+        play.Player.Tap(pick);
+        play.Player.WaitForScene("VuvozOzaduzav");
+        play.Player.Wait(1);
+        Assert.Equal(movesShown, play.Player.Shows("Hold L to block!"));
+        var events = File.ReadAllText(Path.Combine(play.Session.DataFolder, "analytics.jsonl"));
+        Assert.Equal(counted, events.Contains("\"fight_mode\"", StringComparison.Ordinal));
     }
 
     [Fact]

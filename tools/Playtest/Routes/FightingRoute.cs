@@ -22,6 +22,10 @@ public static class FightingRoute
 
         player.Begin("enter the fight");
         player.Tap(Key.D2);
+        player.Wait(.5f);
+        player.ExpectShown("Street Fighting");
+        player.Shot("fighting-pair");
+        player.Tap(Key.D1);
         player.WaitForScene(Scene);
         player.Wait(1f);
         // The first fight of a save opens on how it is fought.

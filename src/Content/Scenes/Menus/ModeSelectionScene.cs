@@ -1,3 +1,4 @@
+using FirstBell.Content.Scenes.Modes.Fighting;
 using FirstBell.Content.Services;
 using FirstBell.Content.Ui;
 using FirstBell.Engine.Input;
@@ -21,27 +22,36 @@ public static class ModeSelectionScene
         // The menu keeps clear of a phone's notch and rounded corners; on a desktop that is the whole window.
         canvas.Add(new SafeAera());
         MenuBackdrop.Build(canvas, 0xFF9DB0FF, 0xFFFFF2DA);
-        B.Title(canvas, "Choose a Mode", 44, Anchor.Top, new Vector2(0, -40), new Vector2(700, 60), Violet.Edge);
 
         ModeSelection? modes = null;
         void Modes(Action<ModeSelection> act) { if (modes is not null) act(modes); }
 
         var main = B.Layer(canvas, "MainPanel");
         var fighting = B.Layer(canvas, "FightingPanel", active: false);
+        B.Title(main, "Choose a Mode", 44, Anchor.Top, new Vector2(0, -40), new Vector2(700, 60), Violet.Edge);
+        B.Title(fighting, "Street Fighting", 44, Anchor.Top, new Vector2(0, -40), new Vector2(700, 60), Red.Edge);
 
-        SceneObject ModeCard(SceneObject parent, string name, string blurb, string icon, Tone tone, float x, Key key, Action<ModeSelection> play)
+        SceneObject ModeCard(SceneObject parent, string name, string blurb, string icon, Tone tone, float x, Key key, Action<ModeSelection> play,
+            string button = "Play", string buttonIcon = "play")
         {
             var card = B.Card(parent, name, Anchor.Centre, new Vector2(x, -20), new Vector2(250, 400), tone, name);
             B.Picture(card, "Glow", new Sunburst(tone.Light.Faded(0.8f), 12), Anchor.Centre, new Vector2(0, 62), new Vector2(220));
             B.Icon(card, icon, Anchor.Centre, new Vector2(0, 62), 130);
             B.Text(card, blurb, 17, Anchor.Centre, new Vector2(0, -52), new Vector2(214, 66), SoftInk, weight: Weight.SemiBold, wrap: true);
-            B.Button(card, "Play", Green, Anchor.Bottom, new Vector2(0, 46), new Vector2(170, 60), "Play", "play", key, radius: 24,
+            B.Button(card, "Play", Green, Anchor.Bottom, new Vector2(0, 46), new Vector2(170, 60), button, buttonIcon, key, radius: 24,
                 onClick: () => Modes(m => { m.PlayButtonClickSound(); play(m); }));
             return card;
         }
 
         ModeCard(main, "Story", "Yumi's first term, from the alarm clock to the fireworks.", "book", Blue, -420, Key.D1, m => m.PlayStoryMode());
-        var fightCard = ModeCard(main, "Fighting", "A sunset street, three waves and a named rival.", "glove", Red, -140, Key.D2, m => m.PlayFightingMode());
+        // The fighting card opens its own two: straight into the street, or the moves shown first.
+        var fightCard = ModeCard(main, "Fighting", "A sunset street, three waves and a named rival.", "glove", Red, -140, Key.D2, m => m.OpenAdvMode(true));
+        ModeCard(fighting, "Street Fight", "Straight in: three waves of rowdies, then the rival.", "glove", Red, -150, Key.D1, m => m.PlayFightingMode(), "Fight!");
+        ModeCard(fighting, "Moves First", "See every move first, then take to the street.", "tv", Violet, 150, Key.D2, m =>
+        {
+            m.App.Prefs.SetInt(FightView.HowToSeen, 0);
+            m.palyfightvideo();
+        }, "Watch");
         SceneObject? zombieEntry = null;
         ModeCard(main, "Zombies", "The school by night. Paint blasters at the ready!", "zombie", Teal, 140, Key.D3, m =>
         {
@@ -70,7 +80,13 @@ public static class ModeSelectionScene
         lockMessage.Add(new Button { Target = lockMessage.Require<Image>(), PressSquash = false }).onClick += () => lockMessage.SetActive(false);
 
         B.Button(canvas, "Back", Indigo, Anchor.TopLeft, new Vector2(60, -60), new Vector2(64), icon: "back", radius: 22, key: Key.Escape,
-            onClick: () => Modes(m => { m.PlayButtonClickSound(); m.BackBtn(); }));
+            onClick: () => Modes(m =>
+            {
+                m.PlayButtonClickSound();
+                // From the fighting pair, back goes to the modes first.
+                if (fighting.ActiveSelf) m.OpenAdvMode(false);
+                else m.BackBtn();
+            }));
 
         // First-visit help, the sound corner and the bag store, shown together on the first visit.
         var tutorial = B.Layer(canvas, "Tutorial", active: false);
