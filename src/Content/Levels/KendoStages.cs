@@ -85,13 +85,7 @@ public static class KendoStages
         SceneObject person = new(name, parent) { Layer = KitLayers.Characters };
         person.Transform.Position = at;
         person.Transform.Yaw = float.DegreesToRadians(yawDegrees);
-        person.Add(new CharacterBody { Radius = .3f, Height = 1.6f, StepHeight = CampusSolids.StepHeight });
-        person.Add(new Interpolated());
-        person.Add(new Stamina());
-        person.Add(new Health());
-        person.Add(new Animator { Controller = Moves.Person });
-        person.Add(new ThirdPersonMotor());
-        person.Add(new MeleeFighter { Side = side, Poise = side == 0 ? 0 : 1.2f, Weapon = MeleeWeapon.Stick });
+        KitBody.Fit(person, fighter: new MeleeFighter { Side = side, Poise = side == 0 ? 0 : 1.2f, Weapon = MeleeWeapon.Stick });
         person.Add(new CastMember { Look = look });
         return person;
     }

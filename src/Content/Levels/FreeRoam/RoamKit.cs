@@ -106,13 +106,7 @@ public static class RoamKit
     {
         var body = Spot(parent, name, at, yawDegrees);
         body.Layer = KitLayers.Characters;
-        body.Add(new CharacterBody { Radius = .3f, Height = 1.6f, StepHeight = CampusSolids.StepHeight });
-        body.Add(new Interpolated());
-        body.Add(new Stamina());
-        var life = body.Add(new Health { Max = health, Current = health });
-        body.Add(new Animator { Controller = Moves.Person });
-        body.Add(new ThirdPersonMotor());
-        body.Add(new MeleeFighter { Side = 1, Poise = 1.2f });
+        var life = KitBody.Fit(body, new Health { Max = health, Current = health }, fighter: new MeleeFighter { Side = 1, Poise = 1.2f }).Health;
         body.Add(new MeleeBrain { Target = heroine, Telegraph = .6f, Rest = 1.3f, StaysDry = true });
         body.Add(new Targetable());
         body.Add(new CastMember { Look = look });

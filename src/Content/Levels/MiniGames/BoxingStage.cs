@@ -104,13 +104,7 @@ public static class BoxingStage
     {
         var nia = new SceneObject("Nia", parent) { Layer = KitLayers.Characters };
         nia.Transform.Position = Ring + new Vector3(0, 0, -1.6f);
-        nia.Add(new CharacterBody { Radius = .3f, Height = 1.6f, StepHeight = CampusSolids.StepHeight });
-        nia.Add(new Interpolated());
-        nia.Add(new Stamina());
-        nia.Add(new Health { Max = 140, Current = 140 });
-        nia.Add(new Animator { Controller = Moves.Person });
-        nia.Add(new ThirdPersonMotor { RunSpeed = 2.6f });
-        nia.Add(new MeleeFighter { Side = 1, Poise = 1.2f, Weapon = MeleeWeapon.Gloves });
+        KitBody.Fit(nia, new Health { Max = 140, Current = 140 }, new ThirdPersonMotor { RunSpeed = 2.6f }, new MeleeFighter { Side = 1, Poise = 1.2f, Weapon = MeleeWeapon.Gloves });
         nia.Add(new Targetable());
         nia.Add(new CastMember { Look = Wardrobe.WithGloves(Looks.Nia, 1) });
         nia.Add(new MeleeBrain { Target = heroine, Telegraph = .6f, Rest = 1.2f, FindsWay = false });

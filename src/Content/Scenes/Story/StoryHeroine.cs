@@ -60,13 +60,7 @@ public static class StoryHeroine
         SceneObject yumi = new("Yumi") { Tag = "Player", Layer = KitLayers.Characters };
         yumi.Transform.Position = start.Position;
         yumi.Transform.Yaw = start.Yaw;
-        yumi.Add(new CharacterBody { Radius = .3f, Height = 1.6f, StepHeight = CampusSolids.StepHeight });
-        yumi.Add(new Interpolated());
-        var stamina = yumi.Add(new Stamina());
-        var health = yumi.Add(new Health());
-        var animator = yumi.Add(new Animator { Controller = Moves.Person });
-        var motor = yumi.Add(new ThirdPersonMotor());
-        yumi.Add(new MeleeFighter());
+        var (stamina, health, animator, motor, _) = KitBody.Fit(yumi);
         var input = yumi.Add(new ThirdPersonInput());
         yumi.Add(new MeleeInput());
         var lockOn = yumi.Add(new LockOn());

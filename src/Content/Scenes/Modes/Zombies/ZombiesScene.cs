@@ -254,16 +254,13 @@ public static class ZombiesScene
         SceneObject yumi = new("Yumi") { Tag = "Player", Layer = KitLayers.Characters };
         yumi.Transform.Position = start.Position;
         yumi.Transform.Yaw = start.Yaw;
-        yumi.Add(new CharacterBody { Radius = .3f, Height = 1.6f, StepHeight = CampusSolids.StepHeight });
-        yumi.Add(new Interpolated());
-        yumi.Add(new Stamina());
-        // A grab stings, but she has a moment to break away before the next one can land.
-        var health = yumi.Add(new Health { Max = 100, Current = 100, Invulnerable = .8f });
-        yumi.Add(new Animator { Controller = Moves.Person });
-        // Aiming slows her to a walk; a brisk one, so she can back away from a shambler as she shoots.
-        yumi.Add(new ThirdPersonMotor { WalkSpeed = 2.05f });
-        // Her fists stay down (no keys for them), but she reels from a grab and falls like anyone.
-        yumi.Add(new MeleeFighter { Side = 0, Poise = 1.5f });
+        var health = KitBody.Fit(yumi,
+            // A grab stings, but she has a moment to break away before the next one can land.
+            new Health { Max = 100, Current = 100, Invulnerable = .8f },
+            // Aiming slows her to a walk; a brisk one, so she can back away from a shambler as she shoots.
+            new ThirdPersonMotor { WalkSpeed = 2.05f },
+            // Her fists stay down (no keys for them), but she reels from a grab and falls like anyone.
+            new MeleeFighter { Side = 0, Poise = 1.5f }).Health;
         var input = yumi.Add(new ThirdPersonInput());
         yumi.Add(new CastMember { Look = Wardrobe.Dressed(App.Current.Prefs) });
 
