@@ -117,8 +117,10 @@ public sealed class Body(FigureBuilder mesh, Look look)
     void Hood(Top top)
     {
         Part hood = new(top.Colour, Bone.Chest) { Ink = .8f };
+        // Over a school bag's top it gathers a little higher, so it rests on the bag instead of sinking into it.
+        float foot = look.Wearing<Backpack>() is null ? 0 : 1.4f;
         mesh.Loft(hood, 12, [new(111.5f, 0, 0, -5.6f), new(111, 4.6f, 2.6f, -5.8f), new(108.5f, 7.6f, 3.8f, -6.4f), new(105, 8.6f, 4.2f, -7.2f),
-            new(101.5f, 7.2f, 3.6f, -7.8f), new(99.5f, 0, 0, -7.8f)], (v, _) => v with { Shade = Ramp(110, 100, v.Position.Y) * .6f });
+            new(101.5f + foot, 7.2f, 3.6f, -7.8f), new(99.5f + foot, 0, 0, -7.8f)], (v, _) => v with { Shade = Ramp(110, 100, v.Position.Y) * .6f });
         mesh.Loft(hood with { Colour = top.Trim }, 12, [new(109.8f, 5.2f, 4.6f, -.4f), new(107, 6.9f, 5.9f, -.4f)]);
         mesh.Pillow(new Part(top.Colour.Darker(.1f), SpineSkin) { Ink = .6f }, [V(-6.6f, 80.6f, 8.7f), V(6.6f, 80.6f, 8.7f), V(5, 88, 8.6f), V(-5, 88, 8.6f)], .5f);
         foreach (int side in Sides)
@@ -183,9 +185,12 @@ public sealed class Body(FigureBuilder mesh, Look look)
         mesh.Pillow(cover, [V(-Half, Top + .3f, 0), V(-Half, 92, 0), V(-Half + 1.6f, 89.4f, 0), V(-3, 88.6f, 0), V(3, 88.6f, 0), V(Half - 1.6f, 89.4f, 0), V(Half, 92, 0), V(Half, Top + .3f, 0)], .7f);
         mesh.Pillow(new Part(0xFFD04A, Bone.Bag) { Ink = .6f }.At(V(0, 0, Back - 1.3f), V(0, 180, 0)),
             [V(-1.3f, 87, 0), V(1.3f, 87, 0), V(1.3f, 90.4f, 0), V(-1.3f, 90.4f, 0)], .4f);
+        // Over a hoodie the straps leave the bag further back and ride over the folded hood, not through it.
+        bool hood = look.Wearing<Top>()?.Cut is Cut.Hoodie;
         foreach (int side in Sides)
-            mesh.Sweep(new Part(bag.Trim, Bone.Bag) { Ink = .5f }, 4,
-                Curve(V(side * 5, Top - .5f, -9.6f), V(side * 6.6f, 106.2f, -4.4f), V(side * 7.4f, 107, 1), V(side * 7.6f, 104.4f, 5.3f), V(side * 7.8f, 100, 6.3f), V(side * 9.2f, 94, 3.7f)),
+            mesh.Sweep(new Part(bag.Trim, Bone.Bag) { Ink = .5f }, 4, hood
+                    ? Curve(V(side * 5, Top - .5f, -12.4f), V(side * 6.4f, 105, -13), V(side * 7.3f, 109.4f, -7.6f), V(side * 7.6f, 108.4f, -1), V(side * 7.6f, 104.4f, 5.3f), V(side * 7.8f, 100, 6.3f), V(side * 9.2f, 94, 3.7f))
+                    : Curve(V(side * 5, Top - .5f, -9.6f), V(side * 6.6f, 106.2f, -4.4f), V(side * 7.4f, 107, 1), V(side * 7.6f, 104.4f, 5.3f), V(side * 7.8f, 100, 6.3f), V(side * 9.2f, 94, 3.7f)),
                 [1.6f, 1.7f, 1.7f, 1.7f, 1.7f, 1.6f, 1.4f], .35f, p => p with { Y = 0 });
         Charm(bag.Charm, V(Half + .6f, Top - 1.5f, Back + 1));
     }

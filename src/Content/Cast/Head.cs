@@ -50,7 +50,7 @@ public sealed class Head(FigureBuilder mesh, Look look)
                 Fringe(-1); SideLocks(-54); Curtain(-60, -3.6f, 2.8f); Hairpins(-1, look.Ribbon); Cowlick();
                 break;
             case HairStyle.Long:
-                Fringe(-1); SideLocks(-78); Curtain(-140, 1.2f, 2.2f); Headband();
+                Fringe(-1); SideLocks(-78); Curtain(-140, 1.2f, 2.2f, look.Wearing<Backpack>() is not null); Headband();
                 break;
             case HairStyle.TwinTails:
                 Fringe(); SideLocks(-48); Nape();
@@ -177,11 +177,18 @@ public sealed class Head(FigureBuilder mesh, Look look)
         }
     }
 
-    void Curtain(float tip, float curl, float lift)
+    /// <summary>Locks all round the back of the head. Over a school bag, the middle ones end on its top, so the bag shows below them.</summary>
+    void Curtain(float tip, float curl, float lift, bool overBag = false)
     {
         for (int i = 0; i <= 8; i++)
-            Lock(100 + i * 20, 4 - i, tip + i % 2 * 6, 4.8f, lift - i % 2 * 1.2f, curl, 88, [.15f, .55f, .85f, 1, 1, 1, 1, .95f, .7f, 0]);
+        {
+            bool onBag = overBag && i is >= 2 and <= 6;
+            Lock(100 + i * 20, 4 - i, (onBag ? BagTop : tip) + i % 2 * 6, 4.8f, lift - i % 2 * 1.2f + (onBag ? 1 : 0), curl, 88, [.15f, .55f, .85f, 1, 1, 1, 1, .95f, .7f, 0]);
+        }
     }
+
+    /// <summary>Degrees below the brow at which hair over a school bag meets its top.</summary>
+    const float BagTop = -108;
 
     void Nape()
     {

@@ -18,7 +18,7 @@ static class WorldHarness
             using HarnessWindow window = new("First Bell", 1280, 720, vsync: false);
             using WorldView view = new();
             if (args is ["shots", string folder]) Shoot(window, view, Directory.CreateDirectory(folder).FullName, WorldStage.All);
-            else if (args is ["shots", string only, string into]) Shoot(window, view, Directory.CreateDirectory(into).FullName, WorldStage.All.Concat(WorldStage.Strips).Append(WorldStage.Steps).Append(WorldStage.Water).Append(WorldStage.Climb).Concat(WorldStage.Pool).Concat(WorldStage.Hall).Concat(WorldStage.Outfits).Concat(WorldStage.CloseUps).Where(stage => stage.Name == only));
+            else if (args is ["shots", string only, string into]) Shoot(window, view, Directory.CreateDirectory(into).FullName, WorldStage.All.Concat(WorldStage.Strips).Append(WorldStage.Steps).Append(WorldStage.Water).Append(WorldStage.Climb).Concat(WorldStage.Pool).Concat(WorldStage.Hall).Concat(WorldStage.Outfits).Concat(WorldStage.CloseUps).Concat(WorldStage.Bags).Where(stage => stage.Name == only));
             else if (args is ["tour", string tour]) Shoot(window, view, Directory.CreateDirectory(tour).FullName, [.. WorldStage.Tour(false), .. WorldStage.Tour(true)]);
             else
             {

@@ -220,6 +220,46 @@ sealed record WorldStage(string Name, Action<Scene> Build)
             _ => new(new(0, 1.05f, -16.2f), new(0, .8f, -12.4f), 40)))
     { SettleFrames = 20 });
 
+    /// <summary>
+    /// Yumi with her school bag in each hair style, then in each outfit that takes one (with long hair): from behind,
+    /// from three-quarter behind and from the side. Then a strip of her sitting down at a desk and getting up again.
+    /// </summary>
+    public static IEnumerable<WorldStage> Bags =>
+    [
+        .. new (string Name, float Yaw)[] { ("back", 0), ("three-quarter", 38), ("side", 90) }.SelectMany(view =>
+            BagRows($"bag-hair-{view.Name}", [.. Enumerable.Range(0, Wardrobe.Hair.Length).Select(hair => Wardrobe.Dress(0, hair, hair % Wardrobe.Bags.Length))], view.Yaw)
+            .Concat(BagRows($"bag-tops-{view.Name}", [.. Wardrobe.Outfits.Index().Where(o => o.Item.TakesBag).Select(o => Wardrobe.Dress(o.Index, 7, o.Index % Wardrobe.Bags.Length))], view.Yaw))),
+        new("strip-sit", scene =>
+        {
+            SceneObject yumi = Set(scene, Scenery.Names.Classroom, false, [new(Wardrobe.Dress(5, 3, 2), Clips.Idle, .7f, 2.68f, 180, 0)],
+                at => new(at + new Vector3(-1.1f, 1.5f, -2.4f), at + new Vector3(0, .7f, 0), 45));
+            yumi.Add(new Animator { Controller = Moves.Person });
+            yumi.Add(new SittingDown());
+        })
+        { SettleFrames = 0, Shots = 24, FramesBetweenShots = 12, DrawWhileSettling = true },
+    ];
+
+    /// <summary>Rows of up to five, near enough to see straps and hems.</summary>
+    static IEnumerable<WorldStage> BagRows(string name, Look[] looks, float yaw) => looks.Chunk(5).Select((row, r) => new WorldStage($"{name}-{r}", scene =>
+        Set(scene, Scenery.Names.Courtyard, false, [.. row.Select((look, i) => new Role(look, Clips.Idle, (i - (row.Length - 1) / 2f) * .6f, -12.4f, yaw))],
+            _ => new(new(0, 1.05f, -15.1f), new(0, .98f, -12.4f), 40)))
+    { SettleFrames = 20 });
+
+    /// <summary>Sits down a moment after the start and gets up again two seconds later.</summary>
+    sealed class SittingDown : Component
+    {
+        bool sat;
+
+        protected override void OnFrame()
+        {
+            Animator animator = Object.Require<Animator>();
+            bool sit = Time.Time is > .3f and < 2.6f;
+            animator.SetBool("isSit", sit);
+            if (sit && !sat) animator.Play("Stand To Sit");
+            sat |= sit;
+        }
+    }
+
     /// <summary>Close up: faces of the cast side by side, then hands: open, on a stick and in gloves.</summary>
     public static IEnumerable<WorldStage> CloseUps =>
     [

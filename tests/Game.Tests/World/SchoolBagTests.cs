@@ -98,4 +98,69 @@ public sealed class SchoolBagTests
         Vector3[] seated = Bag(Clips.Sit);
         Assert.All(seated, p => Assert.Equal(seated[0], p));
     }
+    /// <summary>Yumi standing still, facing +Z, and her mesh as built: the posed world position of every vertex.</summary>
+    static (FigureBuilder Mesh, Vector3[] Posed) Standing(Look look)
+    {
+        FigureBuilder mesh = new(false);
+        new Body(mesh, look).Build();
+        new Head(mesh, look).Build();
+        Character yumi = new(look, atlasCell: 32);
+        Actor actor = new(yumi, Clips.Idle) { RootMotion = false };
+        actor.Update(1 / 60f);
+        var posed = new PosedVertex[yumi.Fine.Paint.Length];
+        yumi.Fine.Pose(actor, .004f, posed);
+        return (mesh, [.. posed.Select(v => v.Position)]);
+    }
+
+    static bool Covers(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
+        float ab = Cross(b - a, p - a), bc = Cross(c - b, p - b), ca = Cross(a - c, p - c);
+        return (ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0);
+    }
+
+    public static TheoryData<int> Hairstyles => [.. Enumerable.Range(0, Wardrobe.Hair.Length)];
+
+    [Theory]
+    [MemberData(nameof(Hairstyles))]
+    public void Seen_from_behind_most_of_the_bag_shows_below_or_beside_her_hair(int hair)
+    {
+        var (mesh, posed) = Standing(Wardrobe.Dress(0, hair, 1));
+        // The back of the bag: its vertices behind its middle, seen along +Z from behind her.
+        float middle = mesh.Vertices.Index().Where(v => v.Item.Weights.A == Bone.Bag).Average(v => posed[v.Index].Z);
+        int[] back = [.. mesh.Vertices.Index().Where(v => v.Item.Weights.A == Bone.Bag && posed[v.Index].Z < middle - .01f).Select(v => v.Index)];
+        ushort[][] hairTriangles = [.. mesh.Indices.Chunk(3).Where(t => mesh.Vertices[t[0]].Surface == Surface.Hair)];
+        Vector2 Flat(int i) => new(posed[i].X, posed[i].Y);
+        int hidden = back.Count(i => hairTriangles.Any(t => t.Min(j => posed[j].Z) < posed[i].Z && Covers(Flat(i), Flat(t[0]), Flat(t[1]), Flat(t[2]))));
+        Assert.InRange(hidden / (float)back.Length, 0, .4f);
+    }
+
+    /// <summary>The outfits worn with the bag that have a hood or a scarf round the neck, where the straps run.</summary>
+    public static TheoryData<int> HoodsAndScarves => [.. Wardrobe.Outfits.Index()
+        .Where(o => o.Item.TakesBag && o.Item.Garments.Any(g => g is Scarf || (g is Top top && top.Cut is Cut.Hoodie))).Select(o => o.Index)];
+
+    /// <summary>
+    /// The straps and the bag lie over a hood or a scarf: no part of the bag is inside them, judged by the nearest point
+    /// of those and which way it faces there. (They press a little into the shoulders of the top itself, as straps do.)
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(HoodsAndScarves))]
+    public void The_bag_and_its_straps_lie_over_her_clothes(int outfit)
+    {
+        Look look = Wardrobe.Dress(outfit, 7, 0);
+        FigureBuilder mesh = new(false);
+        new Body(mesh, look).Build();
+        // The hood rides on the chest in the top's own colour; the scarf round the neck blends from the chest to the head.
+        Rgb top = look.Wearing<Top>()!.Colour;
+        Vertex[] cloth = [.. mesh.Vertices.Where(v => v.Weights.A == Bone.Chest && v.Surface != Surface.Skin
+            && (v.Weights.B == Bone.Head || (v.Weights.B == Bone.Chest && v.Colour == top)))];
+        Assert.NotEmpty(cloth);
+        string[] inside = [.. mesh.Vertices.Where(v => v.Weights.A == Bone.Bag).Select(strap =>
+        {
+            Vertex near = cloth.MinBy(v => Vector3.DistanceSquared(v.Position, strap.Position));
+            Vector3 off = strap.Position - near.Position;
+            return off.Length() < 3 && Vector3.Dot(off, Vector3.Normalize(near.Normal)) < -.3f ? $"{strap.Position} under {near.Position}" : null;
+        }).OfType<string>()];
+        Assert.True(inside.Length == 0, $"{Wardrobe.Outfits[outfit].Name}: {inside.Length} points of the bag inside her clothes, as {string.Join(", ", inside.Take(3))}");
+    }
 }
