@@ -2,7 +2,6 @@ using FirstBell.Content.Cast;
 using FirstBell.Content.Levels.MiniGames;
 using FirstBell.Content.Scenes.Menus;
 using FirstBell.Content.Ui;
-using FirstBell.Content.World;
 using FirstBell.Engine.Animation;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Input;

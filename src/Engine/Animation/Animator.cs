@@ -41,9 +41,6 @@ public sealed class Animator : Component
     /// <summary>A face that holds over the motion's own, or null; the poser knows what it means.</summary>
     public object? Face { get; set; }
 
-    /// <summary>Whether the eyes blink now and then while the face is neutral.</summary>
-    public bool Blinking { get; set; } = true;
-
     /// <summary>Multiplies every state's speed; 0 freezes the character.</summary>
     public float Speed { get; set; } = 1;
 

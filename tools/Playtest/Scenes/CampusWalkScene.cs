@@ -1,9 +1,7 @@
 using FirstBell.Content.Cast;
 using FirstBell.Content.World;
-using FirstBell.Engine.Animation;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Navigation;
-using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
 using FirstBell.Kits.Combat;
 using FirstBell.Kits.ThirdPerson;

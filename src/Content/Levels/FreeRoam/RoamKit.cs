@@ -1,6 +1,5 @@
 using FirstBell.Content.Cast;
 using FirstBell.Content.Levels.MiniGames;
-using FirstBell.Content.World;
 using FirstBell.Engine.Animation;
 using FirstBell.Engine.Audio;
 using FirstBell.Engine.Graphics;

@@ -1,7 +1,6 @@
 using FirstBell.Content.Cast;
 using FirstBell.Content.Ui;
 using FirstBell.Content.World;
-using FirstBell.Engine.Animation;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Physics;

@@ -2,7 +2,6 @@ using FirstBell.Content.Cast;
 using FirstBell.Content.World;
 using FirstBell.Engine.Animation;
 using FirstBell.Engine.Graphics;
-using FirstBell.Engine.Physics;
 using FirstBell.Engine.Scenes;
 using FirstBell.Game.Levels.Player;
 using FirstBell.Kits.Combat;
