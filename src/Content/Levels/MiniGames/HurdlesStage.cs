@@ -165,15 +165,6 @@ public static class HurdlesStage
     }
 }
 
-/// <summary>Keeps a fill image at a slider's share: the distance bar's look.</summary>
-public sealed class FillFollows : Component
-{
-    public required Slider Slider { get; init; }
-    public required Image Fill { get; init; }
-
-    protected override void OnLateFrame() => Fill.Amount = Slider.normalizedValue;
-}
-
 /// <summary>
 /// The race's Run button: pressed by the pointer or its key, it runs the heroine; let go, she stops. A trip takes
 /// her legs away for a moment, after which a finger still down runs on.
