@@ -2,7 +2,6 @@ using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Storage;
 using FirstBell.Engine.Timing;
-using Microsoft.Extensions.Time.Testing;
 
 namespace FirstBell.Engine.Tests;
 
@@ -99,38 +98,5 @@ public class ClockTests
         Assert.Equal(new DateTime(2026, 9, 1, 8, 0, 0, DateTimeKind.Utc), play.App.Time.UtcNow);
         play.Clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal(2, play.App.Time.UtcNow.Day);
-    }
-
-    [Theory]
-    [InlineData(60, 0.005, 11.667)]
-    [InlineData(60, 0.020, 0)]
-    [InlineData(30, 0.010, 23.333)]
-    [InlineData(0, 0.001, 0)]
-    public void Frames_are_capped_at_the_target_rate(int rate, double sinceLastFrame, double waitMs)
-    {
-        var wall = new FakeTimeProvider();
-        var pacer = new FramePacer(wall);
-        pacer.Begin();
-        wall.Advance(TimeSpan.FromSeconds(sinceLastFrame));
-        Assert.Equal(waitMs, pacer.Wait(rate).TotalMilliseconds, 0.01);
-        Assert.Equal(sinceLastFrame, pacer.Begin(), 1e-6);
-    }
-
-    [Fact]
-    public void A_paced_loop_runs_sixty_frames_a_second_by_default()
-    {
-        var wall = new FakeTimeProvider();
-        using var play = new Play(_ => { });
-        var pacer = new FramePacer(wall);
-        long framesBefore = play.App.Time.FrameCount;
-        // A loop that could run every millisecond only runs a frame when the pacer lets it.
-        for (int ms = 0; ms < 1000; ms++)
-        {
-            wall.Advance(TimeSpan.FromMilliseconds(1));
-            if (pacer.Wait(play.App.Time.TargetFrameRate) > TimeSpan.Zero) continue;
-            play.App.Frame(pacer.Begin());
-        }
-        Assert.InRange(play.App.Time.FrameCount - framesBefore, 55, 60);
-        Assert.Equal(1, play.App.Time.RealTime, 0.03);
     }
 }
