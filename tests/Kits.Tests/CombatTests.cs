@@ -70,6 +70,48 @@ public sealed class CombatTests
         Assert.True(ren.Require<Health>().Current < 100, "no blow landed from there");
     }
 
+    [Theory]
+    [InlineData("Stick")]
+    [InlineData("Fists")]
+    [InlineData("a practice post")]
+    public void Walking_into_someone_with_a_stick_stops_where_its_tip_meets_them_and_the_cut_still_lands(string theirs)
+    {
+        SceneObject ren = null!;
+        using var arena = new Arena(Court, 0, yumi =>
+        {
+            yumi.Require<MeleeFighter>().Weapon = MeleeWeapon.Stick;
+            if (theirs == "a practice post")
+            {
+                ren = new SceneObject("Post") { Layer = KitLayers.Characters };
+                ren.Transform.Position = Court + new Vector3(0, 0, 3);
+                ren.Add(new Engine.Physics.CapsuleCollider { Radius = .3f, Height = 1.6f, Center = new Vector3(0, .8f, 0) });
+                ren.Add(new Health());
+                ren.Add(new Targetable());
+            }
+            else
+            {
+                ren = Arena.Person("Ren", Court + new Vector3(0, 0, 3), MathF.PI, side: 1);
+                ren.Require<MeleeFighter>().Weapon = theirs == "Stick" ? MeleeWeapon.Stick : MeleeWeapon.Fists;
+            }
+        });
+        float closest = float.MaxValue;
+        for (int frame = 0; frame < 180; frame++)
+        {
+            // Both walking at each other, where the other one walks.
+            arena.Motor.MoveInput = Vector3.UnitZ;
+            ren.Get<ThirdPersonMotor>()?.MoveInput = -Vector3.UnitZ;
+            arena.Seconds(Arena.Tick);
+            closest = MathF.Min(closest, ((ren.Transform.Position - arena.Position) with { Y = 0 }).Length());
+        }
+        arena.Motor.MoveInput = Vector3.Zero;
+        ren.Get<ThirdPersonMotor>()?.MoveInput = Vector3.Zero;
+        // A cut carries the stick's tip 1.1 m ahead of her feet, at the height of a face.
+        Assert.True(closest > 1.22f, $"{closest:F2} m apart against {theirs}: the stick passes through them");
+        arena.Yumi.Require<MeleeFighter>().Attack();
+        arena.Seconds(.6f);
+        Assert.True(ren.Require<Health>().Current < 100, $"the cut did not reach {theirs} from {closest:F2} m");
+    }
+
     [Fact]
     public void Nobody_strikes_their_own_side()
     {

@@ -143,6 +143,7 @@ public sealed class OrbitCameraTests
     [InlineData(0, 0, -10, 0, 4)]          // the open courtyard
     [InlineData(-66.4f, .3f, -12, -4.4f, 0)] // the dojo's open bout, from its two marks
     [InlineData(-66, .3f, -18, -4, 2)]      // the dojo, near its back wall
+    [InlineData(-70, .3f, -13.4f, 1.4f, 0)] // the dojo's bout, sticks crossed
     public void Locked_on_the_two_are_seen_side_on_and_W_still_walks_at_the_opponent(float x, float y, float z, float dx, float dz)
     {
         Vector3 at = new(x, y, z), apart = new(dx, 0, dz);
@@ -162,7 +163,7 @@ public sealed class OrbitCameraTests
         var line = Vector3.Normalize((ren.Transform.Position - arena.Position) with { Y = 0 });
         var view = Vector3.Normalize(arena.Camera.Transform.Forward with { Y = 0 });
         float off = float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(view, line), -1, 1)));
-        Assert.True(off > 35, $"the camera looks only {off:0}° off the line between them: one stands in front of the other");
+        Assert.True(off > 65, $"the camera looks only {off:0}° off the line between them: one stands in front of the other");
         foreach (var (who, head) in new[] { ("Yumi", arena.Position), ("Ren", ren.Transform.Position) })
         {
             var seen = OnScreen(arena, head + Vector3.UnitY * 1.3f);

@@ -89,11 +89,14 @@ public sealed class MeleeBrain : Component
                 break;
             case Mood.Chasing:
                 if (targetDown || distance > GiveUp) (State, motor.MoveInput, motor.FacePoint) = (Mood.Waiting, Vector3.Zero, null);
-                else if (distance < StrikeRange) Enter(Mood.Telegraphing, Attack());
+                else if (distance < Strikes) Enter(Mood.Telegraphing, Attack());
                 else Chase();
                 break;
         }
     }
+
+    /// <summary>Metres within which it strikes: further out where either one's weapon keeps a distance.</summary>
+    float Strikes => MathF.Max(StrikeRange, MathF.Max(fighter.Weapon.Keeps, Target.Get<MeleeFighter>()?.Weapon.Keeps ?? 0) + .2f);
 
     /// <summary>Gets up from a fall with whatever health it was given back, and comes again.</summary>
     public void Rise()
@@ -178,7 +181,7 @@ public sealed class MeleeBrain : Component
             fighter.Attack();
             yield return Wait.Frame;
             while (fighter.IsAttacking) yield return Wait.Frame;
-            if (Vector3.Distance(Target.Transform.Position, Transform.Position) > StrikeRange + .4f) break;
+            if (Vector3.Distance(Target.Transform.Position, Transform.Position) > Strikes + .4f) break;
             State = Mood.Telegraphing;
         }
         State = Mood.Recovering;

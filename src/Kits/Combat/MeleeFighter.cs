@@ -78,6 +78,29 @@ public sealed class MeleeFighter : Component
         sinceStagger += dt;
         if (stunned > 0 && (stunned -= dt) <= 0 && !health.IsDead) motor.CanMove = true;
         if (wish > 0 && !IsAttacking && !IsBlocking && !IsStunned && !health.IsDead) Begin(Weapon.Combo[next % Weapon.Combo.Length]);
+        if (!health.IsDead) KeepApart();
+    }
+
+    /// <summary>
+    /// Steps back from any opponent nearer than its weapon keeps: each of two who keep their distance gives half the
+    /// ground, one facing someone who doesn't (or a practice post) gives all of it.
+    /// </summary>
+    void KeepApart()
+    {
+        if (Weapon.Keeps <= 0) return;
+        var here = Transform.Position;
+        foreach (var target in Targetable.All)
+        {
+            if (target.Object == Object || !target.CanBeTargeted) continue;
+            var other = target.Object.Get<MeleeFighter>();
+            if (other is not null && other.Side == Side) continue;
+            float theirs = other?.Weapon.Keeps ?? 0, keeps = MathF.Max(Weapon.Keeps, theirs);
+            var away = (here - target.Transform.Position) with { Y = 0 };
+            float apart = away.Length();
+            if (apart >= keeps) continue;
+            var back = apart > 1e-3f ? away / apart : -Forward;
+            motor.Body.Move(back * (keeps - apart) * (theirs > 0 ? .5f : 1));
+        }
     }
 
     void Begin(MeleeAttack attack)

@@ -24,6 +24,12 @@ public sealed record MeleeAttack(int Id, float Damage)
 /// <summary>What a fighter has in hand, and the combo it strikes with.</summary>
 public sealed record MeleeWeapon(string Name, params MeleeAttack[] Combo)
 {
+    /// <summary>
+    /// Metres from feet to feet that one holding it keeps from whoever they fight: a long weapon's tip then meets the other's
+    /// guard instead of passing through them. 0 lets fighters close right in.
+    /// </summary>
+    public float Keeps { get; init; }
+
     /// <summary>Bare hands: jab, cross and a rising hook that finishes.</summary>
     public static MeleeWeapon Fists { get; } = new("Fists",
         new MeleeAttack(1, 8), new MeleeAttack(2, 10) { Windup = .16f }, new MeleeAttack(3, 16) { Windup = .26f, Recovery = .45f, Push = 5, StaminaCost = 12 });
@@ -36,5 +42,6 @@ public sealed record MeleeWeapon(string Name, params MeleeAttack[] Combo)
     public static MeleeWeapon Stick { get; } = new("Stick",
         new MeleeAttack(4, 14) { Reach = 1.35f, Radius = .6f, Windup = .24f, StaminaCost = 10 },
         new MeleeAttack(5, 12) { Reach = 1.3f, Radius = .6f, Windup = .18f },
-        new MeleeAttack(6, 22) { Reach = 1.4f, Radius = .75f, Windup = .32f, Recovery = .55f, Push = 5, StaminaCost = 15 });
+        new MeleeAttack(6, 22) { Reach = 1.4f, Radius = .75f, Windup = .32f, Recovery = .55f, Push = 5, StaminaCost = 15 })
+    { Keeps = 1.3f };
 }

@@ -39,6 +39,6 @@ public sealed record CameraState(string Name)
         new("Aim") { Distance = 1.7f, Height = 1.55f, Side = .55f, Fov = 45, RestPitch = 4, RisesWhenCramped = false },
         new("Swim") { Distance = 4.2f, Height = .9f, RestPitch = 18 },
         // Locked on to an opponent, well round to the side, so the two are seen side on rather than one behind the other.
-        new("LockOn") { Distance = 3.6f, Height = 1.6f, Side = .5f, Fov = 58, RestPitch = 12, Asides = [50, 65, 80] },
+        new("LockOn") { Distance = 3.6f, Height = 1.6f, Side = .5f, Fov = 58, RestPitch = 12, Asides = [85, 70, 55] },
     ];
 }

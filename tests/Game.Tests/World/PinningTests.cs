@@ -8,7 +8,8 @@ namespace FirstBell.Game.Tests.World;
 /// <summary>Hands and feet held to points and to the ground, and figures that fade in and dissolve away.</summary>
 public sealed class PinningTests
 {
-    static readonly Character Yumi = CastMember.Prepare(Looks.Yumi).GetAwaiter().GetResult(), Aoi = CastMember.Prepare(Looks.Aoi).GetAwaiter().GetResult();
+    static readonly Character Yumi = CastMember.Prepare(Looks.Yumi).GetAwaiter().GetResult(), Aoi = CastMember.Prepare(Looks.Aoi).GetAwaiter().GetResult(),
+        Captain = CastMember.Prepare(Wardrobe.WithStick(Looks.Aoi, 2)).GetAwaiter().GetResult();
 
     static Actor Standing(Clip clip)
     {
@@ -123,6 +124,23 @@ public sealed class PinningTests
                 Vector3 fist = Vector3.Transform(Sheet.ToWorld(Aoi.Joints[(int)hand] + new Vector3(-side * 1.8f * Looks.Aoi.Physique.Width, -5 * Looks.Aoi.Physique.Legs, 0)), actor.Skinning((int)hand));
                 Vector3 along = Vector3.Normalize(tip - butt), off = fist - butt - along * Vector3.Dot(fist - butt, along);
                 Assert.True(off.Length() < .01f, $"frame {frame}: the grip passes {off.Length():0.000} m from the {(side > 0 ? "left" : "right")} fist");
+            }
+        }
+    }
+
+    [Fact]
+    public void In_every_move_of_a_bout_the_stick_s_tip_stops_short_of_an_opponent_as_far_off_as_the_stick_keeps()
+    {
+        // The front of a face or a chest, ahead of the feet of whoever stands there.
+        const float Face = .15f;
+        foreach (var (name, clip) in new[] { ("guard", Clips.Idle), ("walk", Clips.Walk), ("cut", Clips.Cut), ("sweep", Clips.Sweep), ("wind-up", Clips.Windup), ("block", Clips.Block), ("reel", Clips.Reel) })
+        {
+            Actor actor = new(Captain, clip) { RootMotion = false };
+            for (int frame = 0; frame < 90; frame++)
+            {
+                actor.Update(1 / 60f);
+                var tip = Vector3.Transform(Sheet.ToWorld(new Vector3(0, 73.6f, 0)), actor.Skinning((int)Bone.Prop));
+                Assert.True(tip.Z < Kits.Combat.MeleeWeapon.Stick.Keeps - Face, $"{name}, frame {frame}: the tip reaches {tip.Z:0.00} m ahead, into someone {Kits.Combat.MeleeWeapon.Stick.Keeps} m off");
             }
         }
     }
