@@ -25,6 +25,9 @@ public static class ClubFair
 
     internal const float StallZ = 9.2f, WalkZ = 7.4f;
 
+    /// <summary>Metres above the ground of the middle of a stall's banner.</summary>
+    internal const float SignHeight = 2.25f;
+
     internal static readonly Stall[] Stalls =
     [
         new(-10.5f, "SWIM CLUB", new(.3f, .7f, 1, 1), Looks.Rin, Clips.Wave, "Rin, swim club", "Swim club! Race us down the pool any time you like!"),
@@ -91,7 +94,9 @@ public static class ClubFair
     internal static (Shot Shot, string Speaker, string Words)[] Lines()
     {
         var lines = new List<(Shot, string, string)> { (Wide, "The courtyard, lunchtime", "It's the club fair! Every club at First Bell has a stall out today.") };
-        foreach (var s in Stalls) lines.Add((new Shot(new Vector3(s.X * .8f, 1.7f, StallZ - 4.2f), new Vector3(s.X, 1.2f, StallZ), 45), s.Speaker, s.Call));
+        // Each stall from a little way off, aimed at its middle: the awning and the banner stand clear under the top bar,
+        // whoever minds it above the captions.
+        foreach (var s in Stalls) lines.Add((new Shot(new Vector3(s.X * .8f, 1.65f, StallZ - 5), new Vector3(s.X, 1.5f, StallZ), 45), s.Speaker, s.Call));
         lines.Add((new Shot(new Vector3(0, 8, -6), new Vector3(0, 1, StallZ - 1), 58), "Hana", "Yumi, you can try them all after class! Pool, track, dojo and ring are open."));
         return [.. lines];
     }
@@ -111,9 +116,9 @@ public static class ClubFair
         Blocks.Box(node, new Vector3(.5f, .92f, 0), new Vector3(.22f, .22f, .22f), stall.Colour);
         foreach (float x in new[] { -1, 1f }) Blocks.Box(node, new Vector3(x, 1.3f, .3f), new Vector3(.08f, 2.6f, .08f), cream);
         Blocks.Box(node, new Vector3(0, 2.6f, -.05f), new Vector3(2.3f, .1f, 1.1f), stall.Colour);
-        Blocks.Box(node, new Vector3(0, 2.25f, .32f), new Vector3(1.9f, .5f, .05f), cream);
+        Blocks.Box(node, new Vector3(0, SignHeight, .32f), new Vector3(1.9f, .5f, .05f), cream);
         var sign = new SceneObject("Banner", node);
-        sign.Transform.LocalPosition = new Vector3(0, 2.25f, .26f);
+        sign.Transform.LocalPosition = new Vector3(0, SignHeight, .26f);
         sign.Transform.Yaw = MathF.PI;
         sign.Add(new Text3D { Text = stall.Club, Size = .2f, Billboard = false, Colour = stall.Colour, Outline = new(.22f, .14f, .36f, 1) });
         Person(stage, stall.Club + "Member", stall.Member, MemberAt(stall.X), 180, stall.Showing);
