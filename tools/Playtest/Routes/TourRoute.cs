@@ -1,5 +1,6 @@
 using System.Reflection;
 using FirstBell.Content.Cast;
+using FirstBell.Content.Levels;
 using FirstBell.Content.World;
 using FirstBell.Engine.Scenes;
 using FirstBell.Kits.Combat;
@@ -89,6 +90,8 @@ public static class TourRoute
     static void Show(ScriptedPlayer player)
     {
         player.Begin("the cast, the wardrobe and the clips on the stage");
+        var show = player.App.Scenes.Active.Roots.FirstOrDefault(root => root.Name == "Show") ?? player.Fail<SceneObject>("the show is not in the scene");
+        show.SetActive(true);
         for (int beat = 0; beat < TourScene.Clips.Length; beat++)
         {
             player.Wait(TourScene.ClipSeconds);
@@ -117,10 +120,10 @@ public static class TourScene
     static readonly (string Name, Look Look)[] Cast = All<Look>(typeof(Looks));
 
     /// <summary>The middle of the dance floor's back, just before the hall's stage.</summary>
-    static readonly Vector3 Back = CampusMap.Places["dance floor"].Position with { X = 35.6f, Z = 29.4f };
+    static readonly Vector3 Back = CampusMap.Places["dance floor"].Position with { X = 35.6f, Z = 28.6f };
 
     /// <summary>Where Yumi stands to watch, a little left of the show's middle and facing it, the stage behind it.</summary>
-    public static readonly Vector3 Watch = Back - new Vector3(.3f, 0, 10.6f);
+    public static readonly Vector3 Watch = Back - new Vector3(.3f, 0, 9.8f);
 
     static void Build(Scene scene)
     {
@@ -128,15 +131,25 @@ public static class TourScene
         List<MeleeBrain> partners = [];
         scene.GetAll(partners, includeInactive: true);
         foreach (MeleeBrain partner in partners) partner.Object.Add(new CrumbleWhenBeaten());
-        // On the dance floor before the stage: the cast in two rows of seven at the back, the wardrobe in three rows of six
-        // before them, all facing the hall. Well apart, and each row half a place to the side of the one in front, so
-        // everyone is seen whole between the heads before them.
-        SceneObject show = new("Show");
-        for (int i = 0; i < Cast.Length; i++)
-            Stand(show, Cast[i].Look, Back + new Vector3((i % 7 - 3) * 1.35f + i / 7 * .68f, 0, -i / 7 * 1.2f), i);
-        for (int i = 0; i < Wardrobe.Outfits.Length; i++)
-            Stand(show, Wardrobe.Dress(i, i % Wardrobe.Hair.Length), Back + new Vector3((i % 6 - 2.5f) * 1.4f + i / 6 % 2 * .7f, 0, -2.6f - i / 6 * 1.2f), 0);
+        // On the dance floor before the stage, as for a class photograph: four rows of eight facing the hall, each row on
+        // a riser a little under half a metre above the one before it and half a place to the side, so that everyone is seen whole over
+        // the heads in front and between them, from 4:3 to 21:9. The show comes on when she is there to watch it, so that
+        // her walk through the hall before then finds the floor clear.
+        SceneObject show = new("Show", active: false);
+        (Look Look, int Offset)[] everyone = [.. Cast.Select((member, i) => (member.Look, i)), .. Wardrobe.Outfits.Select((_, i) => (Wardrobe.Dress(i, i % Wardrobe.Hair.Length), 0))];
+        for (int row = 1; row < Rows; row++)
+            Blocks.Box(show, Back + new Vector3(0, row * Rise / 2, -(Rows - 1 - row) * Depth), new Vector3(PerRow * Place + 1.2f, row * Rise, Depth), new Vector4(.42f, .46f, .62f, 1));
+        for (int i = 0; i < everyone.Length; i++)
+        {
+            int row = Rows - 1 - i / PerRow, along = i % PerRow;
+            var at = Back + new Vector3((along - (PerRow - 1) / 2f) * Place + (row % 2 - .5f) * Place / 2, row * Rise, -(Rows - 1 - row) * Depth);
+            Stand(show, everyone[i].Look, at, everyone[i].Offset);
+        }
     }
+
+    // The show's rows: how many, how many in each, metres between places, how much higher each row stands and how deep each is.
+    const int Rows = 4, PerRow = 8;
+    const float Place = 1.3f, Rise = .45f, Depth = 1.5f;
 
     static void Stand(SceneObject show, Look look, Vector3 at, int offset)
     {
