@@ -83,8 +83,12 @@ public sealed class Actor(Character character, Clip clip)
     public Matrix4x4 Skinning(int bone) => Sheet.ToWorld(FromRest(bone));
 
     /// <summary>Cross-fades into a clip from its start; a fade of 0 cuts. A clip played once holds its last key when it is over.</summary>
-    public void Play(Clip next, float fadeSeconds = FadeSeconds, bool loop = true) =>
+    public void Play(Clip next, float fadeSeconds = FadeSeconds, bool loop = true)
+    {
         (previous, previousTime, previousLoops, current, time, loops, fade, this.fadeSeconds) = (current, time, loops, next, 0, loop, fadeSeconds > 0 ? 0 : 1, fadeSeconds);
+        // A cut straight into a seat finds the bag already down, and one out of it finds it already on.
+        if (fadeSeconds <= 0) bagDown = next.Seated || next.Lying || next.BagDown is ( <= 0, _) ? 1 : 0;
+    }
 
     // Held just short of a last key at the very end, which would otherwise be read as the start of the next lap.
     static float ClipTime(Clip clip, float time, bool loops) => loops ? time : Min(time, Min(clip.Keys[^1].Phase, .9999f) * clip.Seconds);
@@ -113,8 +117,9 @@ public sealed class Actor(Character character, Clip clip)
         float phase = current.Seconds > 0 ? ClipTime(current, time, loops) / current.Seconds % 1 : 0;
         HoldsCan = current.CanInHand is var (from, until) && phase >= from && phase < until;
         posed[(int)Bone.Can] = Matrix4x4.CreateRotationX(-PI / 2) * Move(CanCentre(-1)) * posed[(int)Bone.HandR];
-        posed[(int)Bone.Bag] = posed[(int)Bone.Chest];
-        BagOff = current.Seated || current.Lying;
+        bool down = current.Seated || current.Lying || (current.BagDown is var (off, on) && phase >= off && phase < on);
+        bagDown = Math.Clamp(bagDown + (down ? dt : -dt) / BagSeconds, 0, 1);
+        posed[(int)Bone.Bag] = BagFrame(placed, Smooth(0, 1, bagDown));
         SwingTail(Bone.TailL, dt);
         SwingTail(Bone.TailR, dt);
         DrapeSkirt(dt);
@@ -135,8 +140,37 @@ public sealed class Actor(Character character, Clip clip)
     /// <summary>Whether the drink can is in the right hand this frame; it is drawn only then.</summary>
     public bool HoldsCan { get; private set; }
 
-    /// <summary>Whether the school bag is put down this frame: in a chair or lying down it would pass through the back.</summary>
-    public bool BagOff { get; private set; }
+    /// <summary>0 with the school bag on her back, 1 with it set down on the floor beside her: in a chair or lying down it would pass through the back.</summary>
+    public float BagDown => bagDown;
+
+    // A clip she starts in seated has the bag down already.
+    float bagDown = clip.Seated || clip.Lying ? 1 : 0;
+
+    /// <summary>Seconds the bag takes to go from her back to the floor, or back up.</summary>
+    const float BagSeconds = .45f;
+
+    /// <summary>The middle of the bag, and where it lies when set down: on its front by her left side, its charm outwards, clear of a chair's legs, turned a little.</summary>
+    static readonly Vector3 BagMiddle = V(0, 92.5f, -12), BagSpot = V(33, 3.6f, 1);
+    static readonly Matrix4x4 BagLaid = Matrix4x4.CreateRotationX(PI / 2) * Matrix4x4.CreateRotationY(-14 * Degree);
+
+    /// <summary>
+    /// The bag's frame: riding on the chest at 0; at 1 lying flat on the floor by her left side, its flap up and its
+    /// straps tucked under it; between, on an arc out round her hip, turning over as it goes.
+    /// </summary>
+    Matrix4x4 BagFrame(Matrix4x4 placed, float down)
+    {
+        Matrix4x4 worn = posed[(int)Bone.Chest];
+        if (down <= 0) return worn;
+        Vector3 middle = Body.Fit(BagMiddle, Bone.Bag) - Rest(Bone.Bag);
+        Vector3 spot = V(BagSpot.X * Body.Width, BagSpot.Y * Body.Width, BagSpot.Z);
+        Matrix4x4 floor = Move(-middle) * BagLaid * Move(spot) * placed;
+        if (down >= 1) return floor;
+        Quaternion turn = Quaternion.Slerp(Quaternion.CreateFromRotationMatrix(worn), Quaternion.CreateFromRotationMatrix(floor), down);
+        Vector3 centre = Vector3.Lerp(Vector3.Transform(middle, worn), Vector3.Transform(middle, floor), down)
+            + Vector3.TransformNormal(V(10, 4, -8), placed) * Sin(PI * down);
+        Matrix4x4 frame = Matrix4x4.CreateFromQuaternion(turn);
+        return frame with { Translation = centre - Vector3.TransformNormal(middle, frame) };
+    }
 
     /// <summary>The middle of a can held in a half-closed hand, in the hand's own frame: inside the curl of the fingers, its top on the little finger's side, which a hand at the lips turns to the mouth.</summary>
     Vector3 CanCentre(int side) => V(side * 3.2f * Body.Width, -5.4f * Body.Legs, .4f);

@@ -58,6 +58,9 @@ public sealed record Clip(float Seconds, float Travel, params KeyPose[] Keys)
     /// <summary>The shares of the clip between which a drink can is in the right hand, from being taken to being put away; none if null.</summary>
     public (float From, float Until)? CanInHand { get; init; }
 
+    /// <summary>The shares of the clip between which a school bag is set down beside her, as on taking a seat; a seated or lying clip has it down throughout.</summary>
+    public (float From, float Until)? BagDown { get; init; }
+
     public float Speed => Travel / Seconds;
 
     /// <summary>Treats the keys as the first half and adds the other side.</summary>

@@ -73,14 +73,16 @@ public static partial class Clips
         new(.3f, Lowering, Expression.Blink, 1.2f),
         new(.62f, OnSeat with { Chest = V(10, 0, 0) }),
         new(.8f, OnSeat),
-        new(.99f, OnSeat));
+        new(.99f, OnSeat))
+    { BagDown = (.05f, 1) };
 
     /// <summary>Off the seat: lean forward, push up on the table and stand in front of the chair. Played once.</summary>
     public static readonly Clip GetUp = new(1.1f, 0,
         new(0, OnSeat),
         new(.3f, Lowering with { Left = Arm.To(-1, -12, 26, .6f, V(1, -.3f, -.4f), -60), Right = Arm.To(-1, -12, 26, .6f, V(1, -.3f, -.4f), -60) }, Expression.Happy, 1.2f),
         new(.72f, BeforeSeat, Expression.Happy),
-        new(.99f, BeforeSeat, Expression.Happy));
+        new(.99f, BeforeSeat, Expression.Happy))
+    { BagDown = (0, .42f) };
 
     static readonly Arm ToMouth = Arm.To(-4, 6, 15, 1, V(1, -.6f, -.3f), -70, -10);
     static readonly Arm ToPlate = Arm.To(-2, -8, 27, 1, V(1, -.4f, -.4f), -60);
@@ -92,7 +94,8 @@ public static partial class Clips
         new(.22f, Tucking with { Right = ToMouth, Head = V(-2, 0, 0) }, Expression.Neutral, 1.3f),
         new(.38f, Tucking with { Right = ToMouth, Head = V(-4, 6, 3) }, Expression.Happy),
         new(.56f, Tucking with { Right = Arm.To(-3, -2, 22, 1, V(1, -.5f, -.4f), -65), Head = V(0, -5, -3) }, Expression.Happy),
-        new(.78f, Tucking, Expression.Blink));
+        new(.78f, Tucking, Expression.Blink))
+    { BagDown = (0, 1) };
 
     // Angles are the body's own in the world, not its parent's. On her back on a mattress, the object's place under the middle of her hips: legs out along the bed, hands folded.
     static readonly Arm Folded = Arm.To(-3, -22, 13, .6f, V(1, -.3f, -.5f), -60, 10);

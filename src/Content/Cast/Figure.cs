@@ -62,10 +62,6 @@ public sealed class Figure
         if (!actor.HoldsCan)
             for (int i = 0; i < blends.Length; i++)
                 if (blends[i].A == Bone.Can) motions[i] = new Matrix4x4 { Translation = actor[Bone.HandR], M44 = 1 };
-        // So does a bag put down, into the middle of the chest.
-        if (actor.BagOff)
-            for (int i = 0; i < blends.Length; i++)
-                if (blends[i].A == Bone.Bag) motions[i] = new Matrix4x4 { Translation = actor[Bone.Chest], M44 = 1 };
 
         for (int i = 0; i < rest.Length; i++)
         {

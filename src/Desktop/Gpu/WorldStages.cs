@@ -232,11 +232,11 @@ sealed record WorldStage(string Name, Action<Scene> Build)
         new("strip-sit", scene =>
         {
             SceneObject yumi = Set(scene, Scenery.Names.Classroom, false, [new(Wardrobe.Dress(5, 3, 2), Clips.Idle, .7f, 2.68f, 180, 0)],
-                at => new(at + new Vector3(-1.1f, 1.5f, -2.4f), at + new Vector3(0, .7f, 0), 45));
+                at => new(at + new Vector3(2f, 1.3f, 1.3f), at + new Vector3(0, .6f, 0), 40));
             yumi.Add(new Animator { Controller = Moves.Person });
             yumi.Add(new SittingDown());
         })
-        { SettleFrames = 0, Shots = 24, FramesBetweenShots = 12, DrawWhileSettling = true },
+        { SettleFrames = 0, Shots = 32, FramesBetweenShots = 6, DrawWhileSettling = true },
     ];
 
     /// <summary>Rows of up to five, near enough to see straps and hems.</summary>
@@ -254,6 +254,7 @@ sealed record WorldStage(string Name, Action<Scene> Build)
         {
             Animator animator = Object.Require<Animator>();
             bool sit = Time.Time is > .3f and < 2.6f;
+            animator.SetBool("Grounded", true);
             animator.SetBool("isSit", sit);
             if (sit && !sat) animator.Play("Stand To Sit");
             sat |= sit;

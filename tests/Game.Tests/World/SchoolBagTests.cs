@@ -68,7 +68,7 @@ public sealed class SchoolBagTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_bag_is_on_her_back_standing_and_put_down_when_she_sits(bool coarse)
+    public void The_bag_is_on_her_back_standing_and_set_down_beside_her_when_she_sits(bool coarse)
     {
         Look look = Wardrobe.Dress(0, 0, 4);
         Character yumi = new(look, atlasCell: 32);
@@ -79,25 +79,84 @@ public sealed class SchoolBagTests
         Assert.NotEmpty(bag);
         var posed = new PosedVertex[figure.Paint.Length];
 
-        Vector3[] Bag(Clip clip)
+        Vector3[] Bag(Actor actor)
         {
-            Actor actor = new(yumi, clip) { RootMotion = false };
-            actor.Update(1 / 60f);
             figure.Pose(actor, .004f, posed);
             return [.. bag.Select(i => posed[i].Position)];
         }
+        Vector3[] After(Clip clip, int frames = 1)
+        {
+            Actor actor = new(yumi, clip) { RootMotion = false };
+            for (int i = 0; i < frames; i++) actor.Update(1 / 60f);
+            return Bag(actor);
+        }
 
         // Standing, it hangs behind her: every part of it is behind her chest but the straps over her shoulders.
-        Vector3[] standing = Bag(Clips.Idle);
+        Vector3[] standing = After(Clips.Idle);
         float back = standing.Min(p => p.Z), front = standing.Max(p => p.Z);
         Assert.InRange(back, -.2f, -.1f);
         Assert.InRange(front, .03f, .1f);
         float high = standing.Max(p => p.Y), low = standing.Min(p => p.Y);
         Assert.InRange(high - low, .15f, .35f);
 
-        Vector3[] seated = Bag(Clips.Sit);
-        Assert.All(seated, p => Assert.Equal(seated[0], p));
+        // In her seat, at her desk or her meal, it lies on the floor by her side, clear of the chair (its seat .21 m
+        // either side of her), the straps tucked under it.
+        foreach (Clip seated in new[] { Clips.Sit, Clips.Eat })
+        {
+            Vector3[] down = After(seated, 60);
+            Assert.InRange(down.Max(p => p.Y), .04f, .12f);
+            Assert.All(down.Where(p => p.Y > 0), p => Assert.True(MathF.Abs(p.X) > .22f, $"the bag at {p} is under the chair"));
+        }
     }
+
+    /// <summary>
+    /// Sitting down and getting up, the bag goes from her back to the floor and back whole, a little each frame:
+    /// it never folds away or jumps.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Sitting_down_and_standing_up_the_bag_moves_whole_and_smoothly(bool getUp)
+    {
+        Look look = Wardrobe.Dress(5, 3, 2);
+        Character yumi = new(look, atlasCell: 32);
+        FigureBuilder mesh = new(false);
+        new Body(mesh, look).Build();
+        int[] bag = [.. mesh.Vertices.Index().Where(v => v.Item.Weights.A == Bone.Bag).Select(v => v.Index)];
+        var posed = new PosedVertex[yumi.Fine.Paint.Length];
+        Actor actor = new(yumi, Clips.Idle) { RootMotion = false };
+        (Vector3 Middle, float Size) Measure()
+        {
+            yumi.Fine.Pose(actor, .004f, posed);
+            Vector3[] at = [.. bag.Select(i => posed[i].Position)];
+            Vector3 middle = at.Aggregate(Vector3.Zero, (sum, p) => sum + p) / at.Length;
+            return (middle, at.Max(p => Vector3.Distance(p, middle)));
+        }
+
+        actor.Update(1 / 60f);
+        var (was, size) = Measure();
+        float highest = was.Y;
+        // Down onto the seat, a while there, then up again: by the clip that gets up from a table, or back to standing.
+        (Clip Clip, float Seconds, bool Loop)[] moves = getUp
+            ? [(Clips.SitDown, 1.1f, false), (Clips.Eat, 1, true), (Clips.GetUp, 1.2f, false), (Clips.Idle, .5f, true)]
+            : [(Clips.SitDown, 1.1f, false), (Clips.Sit, 1, true), (Clips.Idle, 1, true)];
+        float lowest = highest;
+        foreach (var (clip, seconds, loop) in moves)
+        {
+            actor.Play(clip, .2f, loop);
+            for (float t = 0; t < seconds; t += 1 / 60f)
+            {
+                actor.Update(1 / 60f);
+                var (middle, now) = Measure();
+                Assert.InRange(now, size * .97f, size * 1.03f);
+                Assert.True(Vector3.Distance(middle, was) < .06f, $"{clip.Seconds}s clip: the bag jumps {Vector3.Distance(middle, was):0.00} m in a frame");
+                (was, lowest) = (middle, MathF.Min(lowest, middle.Y));
+            }
+        }
+        Assert.InRange(lowest, 0, .1f);
+        Assert.InRange(was.Y, highest - .01f, highest + .01f);
+    }
+
     /// <summary>Yumi standing still, facing +Z, and her mesh as built: the posed world position of every vertex.</summary>
     static (FigureBuilder Mesh, Vector3[] Posed) Standing(Look look)
     {
