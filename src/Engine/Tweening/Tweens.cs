@@ -47,13 +47,8 @@ public sealed class Tweens(App app)
 /// <summary>One-line tweens on transforms, on the app's clock.</summary>
 public static class TweenExtensions
 {
-    public static Tween MoveLocal(this Transform transform, Vector3 to, float duration, Ease ease = Ease.OutQuad)
-    {
-        Vector3 from = default;
-        var tween = transform.Object.App.Tweens.Run(transform.Object, duration, t => transform.LocalPosition = Vector3.Lerp(from, to, t)).SetEase(ease);
-        tween.Begin = () => from = transform.LocalPosition;
-        return tween;
-    }
+    public static Tween MoveLocal(this Transform transform, Vector3 to, float duration, Ease ease = Ease.OutQuad) =>
+        Lerp(transform, () => transform.LocalPosition, p => transform.LocalPosition = p, to, duration, ease);
 
     public static Tween MoveLocalX(this Transform transform, float x, float duration, Ease ease = Ease.OutQuad)
     {
@@ -67,19 +62,18 @@ public static class TweenExtensions
         return tween;
     }
 
-    public static Tween MoveWorld(this Transform transform, Vector3 to, float duration, Ease ease = Ease.OutQuad)
-    {
-        Vector3 from = default;
-        var tween = transform.Object.App.Tweens.Run(transform.Object, duration, t => transform.Position = Vector3.Lerp(from, to, t)).SetEase(ease);
-        tween.Begin = () => from = transform.Position;
-        return tween;
-    }
+    public static Tween MoveWorld(this Transform transform, Vector3 to, float duration, Ease ease = Ease.OutQuad) =>
+        Lerp(transform, () => transform.Position, p => transform.Position = p, to, duration, ease);
 
-    public static Tween ScaleTo(this Transform transform, Vector3 to, float duration, Ease ease = Ease.OutQuad)
+    public static Tween ScaleTo(this Transform transform, Vector3 to, float duration, Ease ease = Ease.OutQuad) =>
+        Lerp(transform, () => transform.LocalScale, s => transform.LocalScale = s, to, duration, ease);
+
+    /// <summary>Carries a vector of the transform from its value when the tween begins to <paramref name="to"/>.</summary>
+    static Tween Lerp(Transform transform, Func<Vector3> read, Action<Vector3> write, Vector3 to, float duration, Ease ease)
     {
         Vector3 from = default;
-        var tween = transform.Object.App.Tweens.Run(transform.Object, duration, t => transform.LocalScale = Vector3.Lerp(from, to, t)).SetEase(ease);
-        tween.Begin = () => from = transform.LocalScale;
+        var tween = transform.Object.App.Tweens.Run(transform.Object, duration, t => write(Vector3.Lerp(from, to, t))).SetEase(ease);
+        tween.Begin = () => from = read();
         return tween;
     }
 
