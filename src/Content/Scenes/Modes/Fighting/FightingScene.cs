@@ -30,14 +30,18 @@ public static class FightingScene
     /// <summary>Who comes at her, where each wave waits and how its people behave.</summary>
     public sealed record Foe(Look Look, string Name, float X, float Z, ENEMYTACTIC Tactic, int Health = 60, bool Rival = false, float Speed = 1.8f);
 
-    public sealed record Wave(float StartX, float Centre, float Width, Foe[] Foes);
+    public sealed record Wave(float StartX, float Centre, Foe[] Foes)
+    {
+        /// <summary>The length of street that the wave holds, its centre in the middle.</summary>
+        public const float Width = 8;
+    }
 
     public static readonly Wave[] Waves =
     [
-        new(-9, -13, 8, [new(Rowdies.Goro, "Goro", -21, -.6f, ENEMYTACTIC.KEEPCLOSEDISTANCE), new(Rowdies.Taka, "Taka", -22, .8f, ENEMYTACTIC.KEEPMEDIUMDISTANCE)]),
-        new(-30, -34, 8, [new(Rowdies.Jun, "Jun", -42, 0, ENEMYTACTIC.KEEPCLOSEDISTANCE), new(Rowdies.Mei, "Mei", -26, -.9f, ENEMYTACTIC.KEEPMEDIUMDISTANCE),
+        new(-9, -13, [new(Rowdies.Goro, "Goro", -21, -.6f, ENEMYTACTIC.KEEPCLOSEDISTANCE), new(Rowdies.Taka, "Taka", -22, .8f, ENEMYTACTIC.KEEPMEDIUMDISTANCE)]),
+        new(-30, -34, [new(Rowdies.Jun, "Jun", -42, 0, ENEMYTACTIC.KEEPCLOSEDISTANCE), new(Rowdies.Mei, "Mei", -26, -.9f, ENEMYTACTIC.KEEPMEDIUMDISTANCE),
             new(Rowdies.Kenta, "Kenta", -43, .9f, ENEMYTACTIC.KEEPFARDISTANCE, 85, Speed: 1.45f)]),
-        new(-48, -52, 8, [new(Rowdies.Rival, "Rika", -61, 0, ENEMYTACTIC.KEEPCLOSEDISTANCE, 130, Rival: true, Speed: 2.3f),
+        new(-48, -52, [new(Rowdies.Rival, "Rika", -61, 0, ENEMYTACTIC.KEEPCLOSEDISTANCE, 130, Rival: true, Speed: 2.3f),
             new(Rowdies.Daichi, "Daichi", -62, -.9f, ENEMYTACTIC.KEEPMEDIUMDISTANCE), new(Rowdies.Sota, "Sota", -44, .8f, ENEMYTACTIC.KEEPFARDISTANCE)]),
     ];
 
@@ -80,7 +84,7 @@ public static class FightingScene
         {
             var area = new SceneObject("WaveArea");
             area.Transform.Position = new Vector3(wave.Centre, 0, 0);
-            var box = area.Add(new BoxCollider { Size = new Vector3(wave.Width, 3, 4), IsTrigger = true });
+            var box = area.Add(new BoxCollider { Size = new Vector3(Wave.Width, 3, 4), IsTrigger = true });
             box.Enabled = false;
             var enemies = new List<EnemyFighter>();
             int lane = 0;
@@ -103,7 +107,9 @@ public static class FightingScene
             MaxRight = End + 6,
             DampX = 3,
             DampY = 2,
-            AreaColliderViewOffset = -.6f,
+            // A wave's area bounds the camera at its far edge, so that it follows Yumi all the way there and she never
+            // stands under the buttons at the screen's right.
+            AreaColliderViewOffset = -Wave.Width / 2,
         });
         director.onAreaChanged += area =>
         {

@@ -1,0 +1,71 @@
+using FirstBell.Content.Scenes.Modes.Fighting;
+using FirstBell.Engine.Graphics;
+using FirstBell.Engine.Input;
+using FirstBell.Engine.Ui;
+using FirstBell.Kits.BeatEmUp;
+
+namespace FirstBell.Game.Tests.Modes;
+
+/// <summary>Where the fight stands on the screen: clear of the on-screen buttons wherever a wave holds Yumi.</summary>
+public sealed class FightFramingTests
+{
+    static readonly (int Width, int Height)[] Shapes = [(1024, 768), (1280, 720), (2560, 1080)];
+
+    [Fact]
+    public void At_either_edge_of_every_wave_Yumi_and_her_foe_stand_clear_of_the_buttons()
+    {
+        using var play = new Play(new() { ["done"] = 1 }).PastSplash();
+        var (waves, heroine) = StreetFight.IntoFirstWave(play);
+        var brawl = heroine.Brawl;
+        var camera = Camera.Main(play.App)!;
+        var buttons = OnScreen.All<Selectable>(play.App).Where(pad => pad is ActionPad or MovePad).ToList();
+        Assert.NotEmpty(buttons);
+        var problems = new List<string>();
+        for (int wave = 0; wave < waves.EnemyWaves.Count; wave++)
+        {
+            if (wave > 0)
+            {
+                play.Player.Press(Key.Right);
+                play.Player.WaitUntil(() => waves.Fighting, 30, $"wave {wave + 1}");
+                play.Player.Release(Key.Right);
+            }
+            // Only where she may stand is looked at here: the wave's people are sent off until it is seen.
+            var rowdies = waves.EnemyWaves[wave].enemies;
+            foreach (var rowdy in rowdies) rowdy.Object.SetActive(false);
+            var (low, high) = brawl.HeldArea!.Value;
+            foreach (var (width, height) in Shapes)
+            {
+                OnScreen.Resize(play.App, play.Player, width, height);
+                // The screen's right is -x: at the low edge her foe stands further right, at the high edge further left.
+                foreach (var (edge, outward) in new[] { (low, -1f), (high, 1f) })
+                    foreach (float depth in new[] { brawl.DepthNear, 0, brawl.DepthFar })
+                    {
+                        var at = new Vector3(edge, 0, depth);
+                        // Walked there, and held there while the camera comes to rest.
+                        for (int frame = 0; frame < 180; frame++)
+                        {
+                            heroine.Transform.Position = at;
+                            play.Player.Frame();
+                        }
+                        var feet = heroine.Transform.Position;
+                        var figures = new[]
+                        {
+                            ("Yumi", OnScreen.Figure(play.App.Ui, camera, feet, 0, 1.6f, .35f)),
+                            ("her foe", OnScreen.Figure(play.App.Ui, camera, feet + new Vector3(outward * .8f, 0, 0), 0, 1.75f, .4f)),
+                        };
+                        foreach (var (who, box) in figures)
+                            foreach (var button in buttons)
+                                if (button.Object.ActiveInHierarchy && OnScreen.Meet(box, button.Object.Require<UiRect>().ScreenBox))
+                                    problems.Add($"wave {wave + 1} at {width}x{height}: {who} at x {feet.X:0.0} z {depth:0.0} is behind {button.Object.Name}");
+                    }
+            }
+            foreach (var rowdy in rowdies)
+            {
+                rowdy.Object.SetActive(true);
+                rowdy.Hit(new DamageObject(1000, null));
+            }
+            play.Player.WaitUntil(() => !waves.Fighting, 10, $"wave {wave + 1} cleared");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+}
