@@ -64,6 +64,9 @@ public sealed class EnemyFighter : Fighter
     public bool ReadyForTurn => !IsDead && !Busy && Now >= restUntil && Object.ActiveInHierarchy && Current is UNITSTATE.IDLE or UNITSTATE.WALK
         && (Brawl.HeldArea is not var (low, high) || Transform.Position.X >= low && Transform.Position.X <= high);
 
+    /// <summary>How long the wind-up under way, or the last one, shows before the blow.</summary>
+    public float WindUpSeconds { get; private set; }
+
     /// <summary>Showing the blow it is about to throw.</summary>
     public bool WindingUp => Current == UNITSTATE.ATTACK;
 
@@ -115,6 +118,9 @@ public sealed class EnemyFighter : Fighter
         var toward = spot - me with { Y = 0 };
         if (mine && MathF.Abs(toward.X) < .25f && MathF.Abs(toward.Z) < .2f)
         {
+            // A blow at her back shows longer, so that she can turn and guard against it.
+            bool behind = MathF.Sign(me.X - them.X) == -player.Facing;
+            WindUpSeconds = windUp + (behind ? BehindWindUp : 0);
             Act(UNITSTATE.ATTACK, TakeTurn());
             return;
         }
@@ -177,9 +183,7 @@ public sealed class EnemyFighter : Fighter
     {
         var attack = attacks[combo % attacks.Count];
         combo++;
-        // A blow at her back shows longer, so that she can turn and guard against it.
-        bool behind = Brawl.Player is { } target && MathF.Sign(Transform.Position.X - target.Transform.Position.X) == -target.Facing;
-        yield return Wait.Seconds(windUp + (behind ? BehindWindUp : 0));
+        yield return Wait.Seconds(WindUpSeconds);
         SetState(attack.knockDown ? UNITSTATE.KICK : UNITSTATE.PUNCH);
         yield return Wait.For(Strike(attack));
         EndTurn();

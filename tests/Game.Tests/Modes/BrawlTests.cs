@@ -122,22 +122,30 @@ public sealed class BrawlTests
     }
 
     [Theory]
-    [InlineData(-1, 0)]                         // she faces it: the plain wind-up
-    [InlineData(1, EnemyFighter.BehindWindUp)]  // at her back it shows longer
-    public void A_blow_at_the_heroines_back_winds_up_longer(int heroineFacing, float more)
+    [InlineData(-1, .5f, 0)]                         // she faces it: the plain wind-up
+    [InlineData(1, .5f, EnemyFighter.BehindWindUp)]  // at her back it shows longer
+    [InlineData(-1, .75f, 0)]                        // the rival's longer one
+    [InlineData(1, .75f, EnemyFighter.BehindWindUp)]
+    public void A_blow_at_the_heroines_back_winds_up_longer(int heroineFacing, float windUp, float more)
     {
-        using var world = new BrawlWorld(w => w.Enemy(-2, ENEMYTACTIC.ENGAGE));
+        using var world = new BrawlWorld(w => w.Enemy(-2, ENEMYTACTIC.ENGAGE, windUp: windUp));
         var enemy = world.Enemies[0];
         world.Heroine.Facing = heroineFacing;
-        float shown = float.NaN, thrown = float.NaN;
+        float shown = float.NaN, thrown = float.NaN, told = float.NaN;
         enemy.onStateChanged += state =>
         {
-            if (state == UNITSTATE.ATTACK && float.IsNaN(shown)) shown = world.App.Time.Time;
+            if (state == UNITSTATE.ATTACK && float.IsNaN(shown))
+            {
+                shown = world.App.Time.Time;
+                // Known as the wind-up shows, so that its pose can be paced to it.
+                told = enemy.WindUpSeconds;
+            }
             if (state is UNITSTATE.PUNCH or UNITSTATE.KICK && float.IsNaN(thrown)) thrown = world.App.Time.Time;
         };
         world.Seconds(5);
 
-        Assert.Equal(enemy.windUp + more, thrown - shown, .02f);
+        Assert.Equal(windUp + more, thrown - shown, .02f);
+        Assert.Equal(windUp + more, told);
     }
 
     [Fact]

@@ -40,10 +40,20 @@ public sealed class FighterPuppet : Component
             UNITSTATE.KNOCKDOWN => FightClips.Flung,
             UNITSTATE.KNOCKDOWNGROUNDED or UNITSTATE.GROUNDHIT or UNITSTATE.DEATH => FightClips.Floored,
             UNITSTATE.STANDUP => FightClips.GetUp,
-            UNITSTATE.ATTACK => FightClips.WindUp,
+            UNITSTATE.ATTACK => WindUp(),
             _ => null,
         };
         if (clip is not null) Body.Clip = clip;
+    }
+
+    Clip? windUp;
+
+    /// <summary>The drawing back, paced to the wind-up so that it is held until the blow rather than starting over.</summary>
+    Clip WindUp()
+    {
+        if (Fighter is not EnemyFighter { WindUpSeconds: > 0 } enemy) return FightClips.WindUp;
+        if (windUp?.Seconds != enemy.WindUpSeconds) windUp = FightClips.WindUp with { Seconds = enemy.WindUpSeconds };
+        return windUp;
     }
 
     protected override void OnLateFrame()
