@@ -44,7 +44,8 @@ public static class ClubFair
         var stage = new SceneObject("FairStage", holder, active: false);
         foreach (var stall in Stalls) StallAt(stage, stall);
         var visitors = new[] { (Looks.Hana, -1.2f, Clips.Explain), (Looks.Momo, 1.4f, Clips.Wave), (Looks.Sam, 7.6f, Clips.Polite), (Looks.Lily, -7.8f, Clips.Polite) };
-        foreach (var (look, x, clip) in visitors) Person(stage, look.Name, look, new Vector3(x, 0, WalkZ - .9f), x < 0 ? 30 : -30, clip);
+        // The two by the end stalls stand further out from them, clear of the lens that takes those stalls.
+        foreach (var (look, x, clip) in visitors) Person(stage, look.Name, look, new Vector3(x, 0, WalkZ - (MathF.Abs(x) > 5 ? 2.2f : .9f)), x < 0 ? 30 : -30, clip);
         var yumi = Person(stage, "YumiDouble", Wardrobe.Dressed(App.Current.Prefs), new Vector3(-14, 0, WalkZ), 90, Clips.Idle);
 
         var brain = new SceneObject("FairCamera", holder, active: false);

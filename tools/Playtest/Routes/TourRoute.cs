@@ -65,8 +65,10 @@ public static class TourRoute
 
         // Last, as it is a long watch standing still; from the front of the dance floor the whole show is in view.
         player.Begin("back to the hall to watch the show");
-        steering.WalkTo(yumi, CampusMap.Places["stage"].Position, timeout: 150, everyFrame: () => WalkRoute.Stay(player, yumi));
+        // In by the south door, straight on towards the stage, so that the camera has come round behind her by the time
+        // she stops to watch.
         Vector3 watch = TourScene.Watch;
+        steering.WalkTo(yumi, watch with { Z = 11.5f }, timeout: 150, everyFrame: () => WalkRoute.Stay(player, yumi));
         steering.WalkTo(yumi, watch - new Vector3(0, 0, 3), timeout: 30, arrive: .5f);
         steering.WalkTo(yumi, watch, timeout: 30, arrive: .5f); // walking up to it turns her, and the camera behind her, to the stage
         Show(player);
