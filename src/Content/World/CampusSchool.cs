@@ -88,7 +88,8 @@ static class CampusSchool
         for (int i = 0; i < 8; i++)
             foreach (int s in Sides)
                 plan.Prop(b => b.Locker(i % 2 == 0 ? Blue : Mint), s * 3.62f, 15.2f + i * .48f, -s * 90, y: Floor, footprint: new(.48f, .46f), height: 1.9f);
-        plan.Prop(b => b.Poster(1), 0, 13.0f, 0, y: Floor + 2.1f);
+        // On the wall beside the front doors, not hanging in their opening.
+        plan.Prop(b => b.Poster(1), -2, 13.0f, 0, y: Floor + 2.1f);
         plan.Mark("school entrance", 0, Floor, 13.6f, 0);
         plan.Mark("lockers", 2.6f, Floor, 17, 90);
     }
