@@ -48,9 +48,10 @@ public static class PartyHall
             foreach (float x in new[] { West + .1f, East - .1f }) Bulb(bulbs, new(x, 4.2f + .25f * MathF.Sin(z * 1.7f), z));
         Mesh(hall, "Bulbs", bulbs, new(1, .93f, .55f, 1));
 
-        // Hung across the front of the stage, before the curtains and low enough for the dance floor's cameras.
+        // Hung across the front of the stage, before the curtains, low enough for the dance floor's cameras and a little
+        // west of its middle so the how-to shot from the floor's south-east corner holds it whole.
         var banner = new SceneObject("Banner", hall);
-        banner.Transform.Position = new(35, 3.1f, 31.5f);
+        banner.Transform.Position = new(33.6f, 3.1f, 31.5f);
         banner.Add(new Text3D { Text = "Happy End of Term!", Size = .4f, Colour = new(1, .55f, .75f, 1), Outline = new(.35f, .1f, .3f, 1), Billboard = false });
         banner.Transform.Yaw = MathF.PI;
 

@@ -118,6 +118,33 @@ public sealed class FinalsTests
         Assert.True(seen > 0, "the dance never looks at the stage");
     }
 
+    [Theory]
+    [InlineData(16 / 9f)]
+    [InlineData(4 / 3f)]
+    public void The_how_to_shot_holds_the_whole_banner_over_the_stage(float aspect)
+    {
+        using var story = At(3);
+        story.Player.Tap(Key.E);
+        story.Player.Wait(.3f);
+        FinalsPlay.Choose(story.Player);
+        story.Player.WaitUntil(() => story.Player.CanReach("Go"), 3, "the how-to card");
+        var banner = story.App.Scenes.Active.Find("Levels/Level9/PartyHall/Banner")!;
+        // "Happy End of Term!" in capitals .4 m high runs a little over 2.6 m either side of its middle.
+        Vector3 middle = banner.Transform.Position, along = banner.Transform.Right;
+        for (int look = 0; look < 8; look++)
+        {
+            story.Player.Wait(.5f);
+            var view = Camera.Main(story.App)!.View;
+            var clip = view.View * view.Perspective(aspect);
+            foreach (float x in new[] { -2.8f, 2.8f })
+            {
+                var p = Vector4.Transform(new Vector4(middle + along * x, 1), clip);
+                Assert.True(p.W > 0 && MathF.Abs(p.X / p.W) < .97f && MathF.Abs(p.Y / p.W) < .97f,
+                    $"one end of the banner lies off the how-to shot at ({p.X / p.W:F2}, {p.Y / p.W:F2})");
+            }
+        }
+    }
+
     [Fact]
     public void The_partner_she_picks_is_the_one_she_dances_with()
     {
