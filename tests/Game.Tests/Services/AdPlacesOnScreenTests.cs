@@ -65,6 +65,41 @@ public sealed class AdPlacesOnScreenTests
         Assert.True(overlaps.Count == 0, $"the {banner} covers:\n" + string.Join("\n", overlaps));
     }
 
+    /// <summary>The day's closing slideshow under a banner: the ribbon's words clear of the banner above and of the photo and its tape below.</summary>
+    [Theory]
+    [InlineData("None")]
+    [InlineData("SmallBanner")]
+    [InlineData("LargeBanner")]
+    public void The_slideshow_ribbon_stands_between_the_banner_and_the_photo(string banner)
+    {
+        using var play = new Play(Save, Only(banner, "admob.banner")).PastSplash();
+        Open(play, SceneIndex.Story);
+        play.Player.Wait(2);
+        GameplayScript_Handler.gsh!.CloseWithSlideshow();
+        var show = OnScreen.All<UiRect>(play.App).Select(rect => rect.Object).First(node => node.Name == "Slideshow" && node.Child("Ribbon") is not null);
+        play.Player.WaitUntil(() => show.ActiveInHierarchy, 10, "the slideshow");
+        var problems = new List<string>();
+        foreach (var (width, height) in Shapes)
+        {
+            OnScreen.Resize(play.App, play.Player, width, height);
+            if (banner != "None") play.Player.WaitUntil(() => play.App.FindFirst<TopStrip>() is not null, 20, "the banner");
+            OnScreen.Resize(play.App, play.Player, width, height);
+            var ribbon = show.Child("Ribbon")!.Require<UiRect>().ScreenBox;
+            var photo = show.Child("Photo")!.Require<UiRect>().ScreenBox;
+            var window = show.Child("Flash")!.Require<UiRect>().ScreenBox;
+            string at = $"at {width}x{height}";
+            // The tape stands a little above the frame's top edge.
+            if (ribbon.Bottom < photo.Top + 16) problems.Add($"the ribbon {ribbon} comes down onto the photo's tape {photo} {at}");
+            if (play.App.FindFirst<TopStrip>()?.Object.Require<UiRect>().ScreenBox is { } strip && OnScreen.Meet(strip, ribbon))
+                problems.Add($"the banner {strip} lies over the ribbon {ribbon} {at}");
+            // The flash fills the photo's window, whatever size the photo takes.
+            if (MathF.Abs(window.Width - (photo.Width - 32)) > 1 || MathF.Abs(window.Centre.Y - photo.Centre.Y) > 1)
+                problems.Add($"the flash {window} does not fill the photo's window {photo} {at}");
+            if (banner == "None" && photo.Height < 399) problems.Add($"the photo {photo} shrinks with no banner {at}");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     /// <summary>
     /// A cutscene's cinema bars keep to the window's top and bottom edges at every shape while the banner shows: the
     /// banner lies over the top bar rather than pushing it down into the picture.

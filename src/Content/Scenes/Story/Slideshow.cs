@@ -150,20 +150,21 @@ public sealed class PhotoShoot : Component
 /// <summary>The closing slideshow's screen: the photo onto the world, its typed caption and the continue button.</summary>
 public static class Slideshow
 {
-    static readonly Vector2 PhotoSize = new(640, 400), PhotoAt = new(0, 44);
+    internal static readonly Vector2 PhotoSize = new(640, 400), PhotoAt = new(0, 44);
 
     public static (SceneObject Panel, Image Photo, SceneObject Next, Label Caption) Build(SceneObject canvas)
     {
         var panel = B.Layer(canvas, "Slideshow", active: false);
         var window = PhotoSize - new Vector2(2 * PhotoFrame.Border);
-        panel.Add(new Image { Art = new PhotoMatte(window, PhotoAt) });
+        var matte = panel.Add(new Image { Art = new PhotoMatte(window, PhotoAt) });
         var ribbon = B.Picture(panel, "Ribbon", new Ribbon("What a day!", Sun), Anchor.Top, new Vector2(0, -38), new Vector2(380, 60));
-        // Under a banner it rides up into its margin and tucks its foot behind the photo, its words still in sight.
+        // Under a banner it rides up into its margin, and the photo gives up what else it needs (below).
         ribbon.Object.Require<UiRect>().StripRoom = 36;
         var flashImage = B.Picture(panel, "Flash", new Patch(White, 4), Anchor.Centre, PhotoAt, window);
         flashImage.Color = new Vector4(1, 1, 1, 0);
         var flash = flashImage.Object.Add(new ImageFade { img = flashImage });
         var photo = B.Picture(panel, "Photo", new PhotoFrame(0, 0), Anchor.Centre, PhotoAt, PhotoSize);
+        panel.Add(new PhotoBelowRibbon { Ribbon = ribbon.Object.Require<UiRect>(), Photo = photo.Object.Require<UiRect>(), Flash = flashImage.Object.Require<UiRect>(), Matte = matte });
         var band = B.Node(panel, "Caption", Anchor.Bottom, new Vector2(0, 34), new Vector2(860, 100));
         band.Add(new Image { Art = new Card(20) });
         var caption = B.Text(band, "", 22, Anchor.Left, new Vector2(24, 0), new Vector2(600, 80), align: TextAlign.Left, wrap: true);
@@ -175,5 +176,37 @@ public static class Slideshow
         panel.Add(new PhotoShoot { Photo = photo, Camera = camera, Set = set, Flash = flash });
         Slideshows.Prepare();
         return (panel, photo, next, caption);
+    }
+}
+
+/// <summary>
+/// Keeps the photo and its tape below the ribbon's words when a banner along the top pushes the ribbon down: the photo
+/// shrinks about its own middle by what it must give up at the top, so what its window frames stays centred in it,
+/// and the flash and the backdrop's hole follow it. With the ribbon at home it keeps its full size.
+/// </summary>
+public sealed class PhotoBelowRibbon : Component
+{
+    /// <summary>How far above the frame the tape reaches, tilted, the gap kept from it to the ribbon as at home, and the least share of its size the photo keeps.</summary>
+    const float TapeReach = 16, Gap = 2, MinShare = .6f;
+
+    public required UiRect Ribbon { get; init; }
+    public required UiRect Photo { get; init; }
+    public required UiRect Flash { get; init; }
+    public required Image Matte { get; init; }
+
+    protected override void OnLateFrame()
+    {
+        if (Object.Get<UiRect>() is not { ScreenBox: { Height: > 0 } panel } || Ribbon.ScreenBox is not { Height: > 0 } ribbon) return;
+        var size = Slideshow.PhotoSize;
+        float middle = panel.Centre.Y + Slideshow.PhotoAt.Y;
+        // The highest the frame's top may stand: the tape and the gap below the ribbon's foot.
+        float room = ribbon.Bottom - Gap - TapeReach - middle;
+        float share = Math.Clamp(room / (size.Y / 2), MinShare, 1);
+        var shown = size * share;
+        if (Photo.Size == shown) return;
+        Photo.Size = shown;
+        var window = shown - new Vector2(2 * PhotoFrame.Border);
+        Flash.Size = window;
+        Matte.Art = new PhotoMatte(window, Slideshow.PhotoAt);
     }
 }
