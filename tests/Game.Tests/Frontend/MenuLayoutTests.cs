@@ -34,6 +34,10 @@ public sealed class MenuLayoutTests
             OnScreen.Resize(play.App, play.Player, width, height);
             var head = OnScreen.Figure(play.App.Ui, camera, yumi.Transform.Position, 1.05f, 1.5f);
             var strip = play.App.FindFirst<TopStrip>()?.Object.Require<UiRect>().ScreenBox;
+            // The counters along the top, which a banner pushes down beside the profile card, and the energy's timer under its pill.
+            var energy = OnScreen.Named(play.App, "Energy");
+            var counters = new[] { "Energy", "Coins", "Gems", "SkillPoints" }.Select(name => (name, OnScreen.Named(play.App, name).Require<UiRect>().ScreenBox))
+                .Append(("the energy's timer", energy.Require<FirstBell.Game.Frontend.Counters.Energy>().timerText!.Object.Require<UiRect>().ScreenBox)).ToList();
             var controls = OnScreen.All<Button>(play.App)
                 .Where(button => button.Object.ActiveInHierarchy && !bubbles.Any(bubble => button.Object == bubble || button.Object == bubble.Parent))
                 .Select(button => (button.Object.Name, Box: button.Object.Require<UiRect>().ScreenBox)).ToList();
@@ -60,6 +64,8 @@ public sealed class MenuLayoutTests
                 var box = bubble.Require<UiRect>().ScreenBox;
                 string where = $"{bubble.Name} {box} at {width}x{height}";
                 if (OnScreen.Meet(box, head)) problems.Add($"{where} covers Yumi's head {head}");
+                foreach (var (name, counter) in counters)
+                    if (OnScreen.Meet(box, counter)) problems.Add($"{where} meets {name} {counter}");
                 foreach (var (text, at) in words)
                     if (OnScreen.Meet(box, at)) problems.Add($"{where} covers \"{text}\" on the profile card {at}");
                 if (strip is { } under && OnScreen.Meet(box, under)) problems.Add($"{where} lies under the banner {under}");

@@ -19,12 +19,25 @@ public static class MenuHints
     {
         var hints = new SceneObject("Hints").Add(new MMtutorialHandling
         {
-            QuestTutui = NameHint(profileCard, courtyard),
+            QuestTutui = NameHint(profileCard, courtyard, Counters(canvas)),
             QuestTutui1 = Strip(questCard, "QuestHint", "Quests fill up as you play: claim each one for its reward!"),
             totorial4 = Strip(questCard, "QuestHint2", "A quest that is ready shows a green Claim button."),
             QuestTutui2 = Bubble(canvas, "WardrobeHint", "Looking good! Press Play to show off your new look.", Anchor.Centre, new Vector2(180, -80)),
         });
         return hints;
+    }
+
+    /// <summary>The counters along the top, which a banner pushes down beside the profile card: the pills and the energy's timer.</summary>
+    static List<UiRect> Counters(SceneObject canvas)
+    {
+        var found = new List<UiRect>();
+        foreach (var name in new[] { "Energy", "Coins", "Gems", "SkillPoints" })
+            if (canvas.Child(name) is { } pill)
+            {
+                found.Add(pill.Require<UiRect>());
+                if (pill.Get<Game.Frontend.Counters.Energy>()?.timerText is { } timer) found.Add(timer.Object.Require<UiRect>());
+            }
+        return found;
     }
 
     /// <summary>A one-line hint just under a dialog's card.</summary>
@@ -39,7 +52,7 @@ public static class MenuHints
     }
 
     /// <summary>The first hint, shown again once the name is confirmed: by then only the quest is left to do.</summary>
-    static SceneObject NameHint(SceneObject profileCard, SceneObject courtyard)
+    static SceneObject NameHint(SceneObject profileCard, SceneObject courtyard, IReadOnlyList<UiRect> counters)
     {
         // Hung under the card, right of the side buttons: it goes down with the card when a banner takes the top, and
         // rises onto the card rather than over Yumi's head.
@@ -48,7 +61,7 @@ public static class MenuHints
         bubble.Require<UiRect>().Pivot = new Vector2(0, 1);
         bubble.Add(new NamedYet { Words = bubble.GetInChildren<Label>(includeInactive: true)!, Named = "Named! Now open Quests\nand claim your first reward!" });
         if (courtyard.Child("Yumi") is { } yumi && courtyard.Child("Camera")?.Get<Camera>() is { } camera)
-            bubble.Add(new ClearOfHead { Figure = yumi.Transform, Camera = camera });
+            bubble.Add(new ClearOfHead { Figure = yumi.Transform, Camera = camera, Counters = counters });
         return bubble;
     }
 
@@ -81,11 +94,12 @@ public static class MenuHints
     /// Keeps a hint hung under a card off the head of a figure in the 3D view behind the menu, as when a banner across
     /// the top pushes the card down onto her: the hint rises into the card's empty foot if that is enough, and
     /// otherwise narrows into a taller note beside her head, never over the card's words. It
-    /// goes back home when the way is clear again.
+    /// goes back home when the way is clear again. The counters along the top, pushed down beside the card by a
+    /// banner, are kept clear the same way.
     /// </summary>
     public sealed class ClearOfHead : Component
     {
-        /// <summary>Her head, from the chin to the top of the bow, in metres above her feet, and half its width.</summary>
+        /// <summary>Her head, from the chin to the top of her hair, in metres above her feet, and half its width.</summary>
         const float Chin = 1.0f, Crown = 1.5f, HalfWidth = .3f, Gap = 10;
 
         /// <summary>The narrowed hint's least width, its words' size and the room round them.</summary>
@@ -93,6 +107,7 @@ public static class MenuHints
 
         public required Transform Figure { get; init; }
         public required Camera Camera { get; init; }
+        public IReadOnlyList<UiRect> Counters { get; init; } = [];
 
         UiRect rect = null!;
         Label words = null!;
@@ -123,22 +138,26 @@ public static class MenuHints
             var corner = anchored - homeSize * rect.Pivot;
             var own = new UiBox(corner.X, corner.Y, corner.X + homeSize.X, corner.Y + homeSize.Y);
             var head = HeadBox();
-            var meet = own.Intersect(head);
-            if (meet.Width <= 0 || meet.Height <= 0)
+            bool onHead = Meets(own, head);
+            float limit = onHead ? head.Left : float.MaxValue;
+            foreach (var counter in Counters)
+                if (counter.Object.ActiveInHierarchy && Meets(own, counter.ScreenBox)) limit = MathF.Min(limit, counter.ScreenBox.Left);
+            if (limit == float.MaxValue)
             {
                 Home();
                 return;
             }
-            // Up into the card's empty foot, below its lowest words, if that clears her head.
+            // Up into the card's empty foot, below its lowest words, if that clears her head and the counters.
             float rise = head.Top + Gap - own.Bottom;
-            if (own.Top + rise <= LowestWords(parent.Object, around) - 2)
+            var risen = new UiBox(own.Left, own.Bottom + rise, own.Right, own.Top + rise);
+            if (onHead && own.Top + rise <= LowestWords(parent.Object, around) - 2 && !Counters.Any(counter => counter.Object.ActiveInHierarchy && Meets(risen, counter.ScreenBox)))
             {
                 Home();
                 rect.Position = home + new Vector2(0, rise);
                 return;
             }
-            // Else narrower and taller, where it hangs at home, its right edge short of her head.
-            float width = MathF.Min(homeSize.X, head.Left - Gap - own.Left);
+            // Else narrower and taller, where it hangs at home, its right edge short of her head and the counters.
+            float width = MathF.Min(homeSize.X, limit - Gap - own.Left);
             if (width < NarrowMin)
             {
                 Home();
@@ -157,6 +176,12 @@ public static class MenuHints
             wordsRect.Size = new Vector2(width - 2 * NarrowPad, fitted.Height - NarrowPad);
             if (words.FontSize != NarrowFont) words.FontSize = NarrowFont;
             bell?.Object.SetActive(false);
+        }
+
+        static bool Meets(UiBox a, UiBox b)
+        {
+            var meet = a.Intersect(b);
+            return meet.Width > 0 && meet.Height > 0;
         }
 
         void Home()
