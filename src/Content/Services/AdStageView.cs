@@ -78,6 +78,8 @@ sealed class AdStageView : IAdStage
         bool tall = size.Height >= 150;
         var words = ServiceUi.Text(box.Object, "Words", tall ? $"SAMPLE AD\n{NetworkTitle(network)}\n{FormatTitle(format)}" : $"SAMPLE {FormatTitle(format).ToUpperInvariant()} · {NetworkTitle(network)}",
             tall ? 26 : MathF.Min(20, size.Height * 0.4f), Vector2.Zero, new Vector2(width - 20, size.Height - 8));
+        // A phone-sized banner on a wide window is narrower than its line: the line shrinks to fit rather than lose its ends.
+        words.Shrink = !tall;
         if (size.Width == 0)
         {
             // A full-width ad keeps to the window's whole width however it is resized.

@@ -56,6 +56,10 @@ public sealed class AdPlacesOnScreenTests
                 // The full-width banner follows the window's width as it is resized.
                 if (banner == "LargeBanner")
                     Assert.True(MathF.Abs(box.Width - play.App.Ui.Screen.Width) < 1, $"the banner {box} does not span {play.App.Ui.Screen} at {width}x{height}");
+                // Its words are whole at every width it takes.
+                var words = strip.Object.Child("Words")!.Require<Label>();
+                float wide = Lettering.Measure(words.text, words.Piece.FontSize, words.Weight);
+                Assert.True(wide <= words.Object.Require<UiRect>().ScreenBox.Width + .5f, $"the banner's \"{words.text}\" is cut at {width}x{height}");
                 int order = CanvasOf(strip.Object)!.Order;
                 foreach (var root in play.App.Scenes.Active.Roots)
                     if (root.Get<Canvas>() is { } canvas && canvas.Order < order)
@@ -63,6 +67,23 @@ public sealed class AdPlacesOnScreenTests
             }
         }
         Assert.True(overlaps.Count == 0, $"the {banner} covers:\n" + string.Join("\n", overlaps));
+    }
+
+    /// <summary>A banner asked for on a window of this shape, phone-sized on a wide one, keeps its words whole.</summary>
+    [Theory]
+    [InlineData("SmallBanner", 2560, 1080)]
+    [InlineData("SmallBanner", 1024, 768)]
+    [InlineData("LargeBanner", 2560, 1080)]
+    public void A_banner_keeps_its_words_whole_on_the_window_it_opens_in(string banner, int width, int height)
+    {
+        using var play = new Play(Save, Only(banner, "admob.banner"));
+        (play.App.Device.ScreenWidth, play.App.Device.ScreenHeight) = (width, height);
+        play.PastSplash();
+        play.Player.WaitUntil(() => play.App.FindFirst<TopStrip>() is not null, 20, "the banner");
+        play.App.Ui.Refresh(1);
+        var words = play.App.FindFirst<TopStrip>()!.Object.Child("Words")!.Require<Label>();
+        float wide = Lettering.Measure(words.text, words.Piece.FontSize, words.Weight);
+        Assert.True(wide <= words.Object.Require<UiRect>().ScreenBox.Width + .5f, $"\"{words.text}\" runs {wide:F0} units in a box {words.Object.Require<UiRect>().ScreenBox.Width:F0} wide");
     }
 
     /// <summary>The day's closing slideshow under a banner: the ribbon's words clear of the banner above and of the photo and its tape below.</summary>
