@@ -175,32 +175,4 @@ static class Listening
             }
         }
     }
-
-    /// <summary>Writes 16-bit stereo, for a person to listen to what a test heard.</summary>
-    public static void WriteWav(string path, float[] interleaved)
-    {
-        using var writer = new BinaryWriter(File.Create(path));
-        writer.Write("RIFF"u8);
-        writer.Write(36 + interleaved.Length * 2);
-        writer.Write("WAVEfmt "u8);
-        writer.Write(16);
-        writer.Write((short)1);
-        writer.Write((short)2);
-        writer.Write(Rate);
-        writer.Write(Rate * 4);
-        writer.Write((short)4);
-        writer.Write((short)16);
-        writer.Write("data"u8);
-        writer.Write(interleaved.Length * 2);
-        foreach (float s in interleaved) writer.Write((short)Math.Clamp(s * 32767, -32768, 32767));
-    }
-
-    public static (int Channels, int Rate, float[] Samples) ReadWav(string path)
-    {
-        var bytes = File.ReadAllBytes(path);
-        int channels = BitConverter.ToInt16(bytes, 22), rate = BitConverter.ToInt32(bytes, 24), length = BitConverter.ToInt32(bytes, 40);
-        var samples = new float[length / 2];
-        for (int i = 0; i < samples.Length; i++) samples[i] = BitConverter.ToInt16(bytes, 44 + 2 * i) / 32768f;
-        return (channels, rate, samples);
-    }
 }
