@@ -191,6 +191,8 @@ public sealed class OrbitCameraTests
         { "out of the changing room and straight on into classroom 2A", [-14.5f, 19.8f, -14.4f, 22.8f, -14.25f, 27] },
         { "up the west side of the school and in at the side door", [-20.6f, 15, -20.4f, 22.5f, -17.8f, 22.75f] },
         { "in at the side door from the lawn", [-23.5f, 22.75f, -17.8f, 22.75f] },
+        { "in at the front doors, past their open leaves", [0, 9.8f, 0, 13.6f, .4f, 17.4f] },
+        { "out at the front doors, past their open leaves", [1.2f, 17.4f, 0, 13.6f, 0, 9.8f] },
     };
 
     [Theory]

@@ -40,6 +40,8 @@ static class CampusSchool
         plan.Wall(P(2.8f, 14.35f), P(East, 14.35f), Floor, Height, WallPaint, Dado, .7f);
         plan.Wall(P(-2.8f, 12.75f), P(2.8f, 12.75f), Floor, Height, WallPaint, Dado, .3f, (2.8f, 2.4f));
         foreach (int s in Sides) plan.Wall(P(s * 2.8f, 12.6f), P(s * 2.8f, 14.35f), Floor, Height, WallPaint, Dado);
+        // The front doors' leaves stand open inside, against the reveals: solid, so that a camera keeps off them as off a wall.
+        foreach (int s in Sides) plan.Solid(new(s * 1.3f, Floor, 13.3f), new(.16f, CampusPlan.DoorHeight, 1.2f));
         plan.Wall(P(West, Back), P(East, Back), Floor, Height, Outside);
         plan.Wall(P(West, Front), P(West, Back), Floor, Height, Outside, null, .3f, (CorridorSouth + 1.75f - Front, 1.8f));
         plan.Wall(P(East, Front), P(East, Back), Floor, Height, Outside, null, .3f, (CorridorSouth + 1.75f - Front, 1.8f));
