@@ -90,7 +90,8 @@ public static class MiniGameScenes
         after.Add(new Engine.Graphics.Camera { Fov = opening.Fov, Near = .1f });
 
         var canvas = B.Canvas("ResultCanvas", 60);
-        var card = B.Card(canvas, "Result", Anchor.Centre, new Vector2(0, 0), new Vector2(460, 260), entry.Tone, entry.Title);
+        // Low on the screen, below the win and loss banners wherever a game hangs them.
+        var card = B.Card(canvas, "Result", Anchor.Bottom, new Vector2(0, 40), new Vector2(460, 260), entry.Tone, entry.Title);
         card.SetActive(false);
         var verdict = B.Title(card, "", 44, Anchor.Centre, new Vector2(0, 20), new Vector2(400, 60), entry.Tone.Edge);
         B.Button(card, "Again", Green, Anchor.Bottom, new Vector2(-100, 50), new Vector2(170, 60), "Again", "play", Key.R,
