@@ -12,6 +12,7 @@ sealed class WorkerGang : IDisposable
     Action<int>? job;
     Exception? failed;
     int next, count;
+    bool busy;
     volatile bool stopping;
 
     public WorkerGang(int helpers)
@@ -28,13 +29,38 @@ sealed class WorkerGang : IDisposable
     /// <summary>Runs <paramref name="work"/> for 0 to <paramref name="jobs"/> - 1 across the crew and the calling thread; returns when all are done.</summary>
     public void Run(int jobs, Action<int> work)
     {
+        Start(jobs, work);
+        Finish();
+    }
+
+    /// <summary>
+    /// Sets the crew to <paramref name="work"/> for 0 to <paramref name="jobs"/> - 1 and returns at once, so the calling
+    /// thread can get on with something else; <see cref="Finish"/> joins in and waits for the rest.
+    /// </summary>
+    public void Start(int jobs, Action<int> work)
+    {
+        if (busy) throw new InvalidOperationException("The crew is still at its last work.");
         if (jobs <= 0) return;
-        (job, count, next) = (work, jobs, 0);
+        (job, count, next, busy) = (work, jobs, 0, true);
         done.Reset();
         start.Release(threads.Length);
-        Share();
+    }
+
+    /// <summary>Helps with what <see cref="Start"/> handed out and returns when all of it is done.</summary>
+    public void Finish()
+    {
+        if (!busy) return;
+        try
+        {
+            Share();
+        }
+        catch (Exception mine)
+        {
+            // The crew may still be at work: it is waited for before the problem is passed on.
+            Interlocked.CompareExchange(ref failed, mine, null);
+        }
         done.Wait();
-        job = null;
+        (job, busy) = (null, false);
         if (Interlocked.Exchange(ref failed, null) is { } problem) throw new AggregateException(problem);
     }
 
@@ -66,6 +92,7 @@ sealed class WorkerGang : IDisposable
 
     public void Dispose()
     {
+        if (busy) done.Wait();
         stopping = true;
         start.Release(threads.Length);
         foreach (Thread thread in threads) thread.Join();

@@ -21,8 +21,8 @@ sealed class Renderer : IDisposable
     CastPass cast = null!;
     readonly HashSet<Actor> added = [];
     readonly WorkerGang gang;
-    readonly Action<int> prepare;
-    int width, height, windowWidth, windowHeight, pieceCount;
+    readonly Action<int> sift, pose;
+    int width, height, windowWidth, windowHeight;
     ScreenPass screen = null!;
     Target? picture, multisampled;
 
@@ -32,9 +32,10 @@ sealed class Renderer : IDisposable
     public Renderer(Setting scene, Quality quality, int windowWidth, int windowHeight, float scale, WorkerGang gang, SharedTextures textures, CastShaders shaders)
     {
         (this.scene, this.gang, this.textures, this.shaders) = (scene, gang, textures, shaders);
-        prepare = Prepare;
         (Quality, mood) = (quality, scene.Mood);
         frame = new(1, 1, quality);
+        sift = piece => world.Sift(frame, piece);
+        pose = puppet => cast.Pose(frame, puppet);
         Resize(windowWidth, windowHeight, scale);
     }
 
@@ -104,17 +105,24 @@ sealed class Renderer : IDisposable
         Gl.ClearColor(mood.Haze.Colour.X, mood.Haze.Colour.Y, mood.Haze.Colour.Z, 1);
         Gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
 
-        // The rasteriser has nothing to do yet, so every core is free to pose and sift.
+        // The rasteriser has nothing to do yet, so every core is free to sift the setting. The cast is posed while the
+        // setting goes to the driver, whose vertex work keeps this thread busy meanwhile.
         int pieces = world.Begin(frame), puppets = cast.Begin(frame, actors);
         cast.AddShadows(frame, world.Footprints);
-        pieceCount = pieces;
-        gang.Run(pieces + puppets, prepare);
-
-        // Many pixels from few triangles go first and the cast goes last, so the rasteriser never waits for vertices.
-        world.Draw(frame, Surface.Paving, Surface.Planks);
-        frame.Flush();
-        world.Draw(frame, Surface.Plain, Surface.Sky);
-        frame.Flush();
+        gang.Run(pieces, sift);
+        gang.Start(puppets, pose);
+        try
+        {
+            // Many pixels from few triangles go first and the cast goes last, so the rasteriser never waits for vertices.
+            world.Draw(frame, Surface.Paving, Surface.Planks);
+            frame.Flush();
+            world.Draw(frame, Surface.Plain, Surface.Sky);
+            frame.Flush();
+        }
+        finally
+        {
+            gang.Finish();
+        }
         cast.Upload();
         cast.Draw(frame, Coat.Hair, Coat.Ink);
         Blending.Multiply();
@@ -136,13 +144,6 @@ sealed class Renderer : IDisposable
             Target.BindWindow(windowWidth, windowHeight);
             screen.Finish(picture.Texture, cast.Inked);
         }
-    }
-
-    /// <summary>One job of the frame's preparation: sifting a piece of scenery, or posing an actor.</summary>
-    void Prepare(int job)
-    {
-        if (job < pieceCount) world.Sift(frame, job);
-        else cast.Pose(frame, job - pieceCount);
     }
 
     /// <summary>Forgets actors that have left the scene, so their buffers are released.</summary>
