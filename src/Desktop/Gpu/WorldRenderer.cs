@@ -113,10 +113,12 @@ sealed class Renderer : IDisposable
         gang.Start(puppets, pose);
         try
         {
-            // Many pixels from few triangles go first and the cast goes last, so the rasteriser never waits for vertices.
-            world.Draw(frame, Surface.Paving, Surface.Planks);
+            // What stands on the floor goes before the floor, so the floor's pixels it hides are never shaded, and the
+            // cast goes last. Flushes between keep the rasteriser filling pixels while vertices are sent.
+            world.Draw(frame, Surface.Plain, Surface.Foliage);
             frame.Flush();
-            world.Draw(frame, Surface.Plain, Surface.Sky);
+            world.Draw(frame, Surface.Paving, Surface.Planks);
+            world.Draw(frame, Surface.Grass, Surface.Sky);
             frame.Flush();
         }
         finally
