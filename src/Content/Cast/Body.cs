@@ -306,6 +306,9 @@ public sealed class Body(FigureBuilder mesh, Look look)
             : [new(81, 9.4f, 7.3f), At(0), At(.15f), At(.45f), At(.88f), At(.88f) with { Colour = skirt.Frill }, At(1, 1.2f)];
         // The last ring turns the hem under; an open edge would get no outline.
         mesh.Loft(cloth, Columns, [.. rings, At(.97f, -1.4f)], Fold);
+        // A waistband closes the top in to the body under a short top, so a look from above never sees inside the skirt.
+        if (skirt.Frill is null)
+            mesh.Loft(cloth with { Skin = SpineSkin }, 16, [new(75, 11.4f, 8.8f), new(76.8f, 9.6f, 7.4f), new(77.8f, 9.1f, 7)]);
         // More of the same cloth lies inside, and becomes the back of the skirt when the pleats are tucked under on a chair.
         mesh.Loft(cloth with { Skin = SpineSkin }, 10, [new(75, 10.6f, 8.2f), new(68, 12.2f, 9.8f), new(61.5f, 12.8f, 10.6f), new(61, 0, 0)],
             (v, _) => v with { Uv = v.Uv with { Y = v.Uv.Y * .4f } });
