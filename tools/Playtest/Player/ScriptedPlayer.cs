@@ -52,6 +52,9 @@ public sealed class ScriptedPlayer(Session session, Action<string>? shoot = null
     public void Frame()
     {
         session.Frame();
+        // The window lays its screens out every frame, and what places itself against the layout reads last frame's; a
+        // run that takes pictures does the same, so that they show what a player sees.
+        if (shoot is not null) App.Ui.Refresh(1);
         CheckHealth();
     }
 
