@@ -1,5 +1,6 @@
 using FirstBell.Content.Cast;
 using FirstBell.Content.Scenes.Menus;
+using FirstBell.Content.Scenes.Story;
 using FirstBell.Engine.Input;
 using FirstBell.Game.Common;
 using FirstBell.Game.Hud;
@@ -126,7 +127,7 @@ public sealed class FirstMorningTests
         Assert.True(story.Shows("Drag with the mouse to turn the camera"), string.Join(" | ", story.Player.Screen()));
         story.Player.Drag(new Vector2(640, 400), new Vector2(800, 400));
         story.Player.Wait(Content.Levels.WalkLessons.TickSeconds + .2f);
-        Assert.True(story.Shows("W A S D walk. Head for the front door!"));
+        Assert.True(story.Shows("W A S D walk. Off you go!"));
         story.Player.Hold(Key.W, 3);
         story.Player.Wait(Content.Levels.WalkLessons.TickSeconds + .2f);
         Assert.True(story.Shows("Hold Shift while you walk to run"), string.Join(" | ", story.Player.Screen()));
@@ -168,6 +169,11 @@ public sealed class FirstMorningTests
         Assert.Equal(0, story.Int(LevelModel_Handler.TaskKey(0)));
         Assert.False(dummy.playerTraining.Object.ActiveInHierarchy);
         Assert.True(story.Story.transitionHandler!.ActiveInHierarchy);
+        // A blow landed as the photos come up shows no word through the photo's window.
+        story.Player.WaitUntil(() => story.Player.CanReach("Continue"), 8, "the slideshow's button");
+        dummy.TakeHit();
+        story.Player.Wait(0.1f);
+        Assert.DoesNotContain(StoryExtras.HitWords, story.Shows);
         for (int i = 0; i < 3; i++)
         {
             story.Player.WaitUntil(() => story.Player.CanReach("Continue"), 8, "the slideshow's button");

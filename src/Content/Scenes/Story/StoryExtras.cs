@@ -17,13 +17,14 @@ namespace FirstBell.Content.Scenes.Story;
 /// </summary>
 public static class StoryExtras
 {
-    static readonly string[] HitWords = ["Pow!", "Wham!", "Bam!", "Nice one!", "Hi-yah!"];
+    public static readonly string[] HitWords = ["Pow!", "Wham!", "Bam!", "Nice one!", "Hi-yah!"];
 
-    public static void Build(SceneObject hudCanvas, TrainingDummy dummy)
+    /// <summary>The hit words go in the play HUD, so they step aside with it while the day's photos show.</summary>
+    public static void Build(SceneObject hudCanvas, SceneObject hud, TrainingDummy dummy)
     {
         Nap("NurseBed", new Vector3(-6.6f, CampusMap.SchoolFloor, 17.4f));
         Nap("HomeBed", new Vector3(-54.9f, .3f, -65.4f));
-        Hits(hudCanvas, dummy);
+        Hits(hud, dummy);
         if (App.Current.Options.Developer) FrameRate(hudCanvas);
     }
 
@@ -40,9 +41,9 @@ public static class StoryExtras
     }
 
     /// <summary>A word of encouragement bursts over the view with each blow on the dummy.</summary>
-    static void Hits(SceneObject canvas, TrainingDummy dummy)
+    static void Hits(SceneObject hud, TrainingDummy dummy)
     {
-        var popup = B.Node(canvas, "HitWord", Anchor.Centre, new Vector2(150, 120), new Vector2(260, 70), active: false);
+        var popup = B.Node(hud, "HitWord", Anchor.Centre, new Vector2(150, 120), new Vector2(260, 70), active: false);
         var word = B.Title(popup, "", 44, Anchor.Centre, Vector2.Zero, new Vector2(260, 70), Red.Edge);
         popup.Add(new offthisAftertimee { time = .6f });
         var hits = popup.Add(new DamageUi { ui = popup, text = word, texts = HitWords });

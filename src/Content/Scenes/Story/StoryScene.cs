@@ -212,7 +212,7 @@ public static class StoryScene
         _ = holder;
         _ = typing;
         _ = typingText;
-        StoryExtras.Build(hudCanvas, dummy);
+        StoryExtras.Build(hudCanvas, hud.Root, dummy);
     }
 
     static IReadOnlyList<string> HintsOf(LevelModel_Handler model) => model.Object.Get<LevelHints>()?.Lines ?? [];
