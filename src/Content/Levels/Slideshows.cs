@@ -42,12 +42,14 @@ public static class Slideshows
             new("New uniform, new start. Yumi checks the mirror twice.", At("bedroom mirror", 0, 1.2f, 2.6f), At("bedroom mirror", 0, 1, .8f),
                 [Her(At("bedroom mirror", 0, 0, .8f), 0, Proud)]),
             // On the chair by the window, across the table from the camera.
-            new("Breakfast before the big day: toast, eggs and a big smile.", At("kitchen table", .7f, 1.3f, -2.6f), At("kitchen table", -.2f, .85f, -.2f),
+            new("Breakfast before the big day, with a big smile.", At("kitchen table", .7f, 1.3f, -2.6f), At("kitchen table", -.2f, .85f, -.2f),
                 [Her(At("kitchen table", -.5f, 0, -.3f), 180, Sit)]),
             new("The gate of First Bell School, and the first bell of the year.", V(0, 1.4f, -23.6f), V(0, 1.55f, -15),
                 [Her(V(0, 0, -19.2f), 180, Wave), new("Hana", Looks.Hana, V(-1.6f, 0, -15.6f), 10, Walk), new("Ren", Looks.Ren, V(1.8f, 0, -14.8f), -10, Walk)]),
-            new("Twenty punches later, the dojo captain nods. Not bad for day one!", At("dojo dummy", 3, 1.2f, -1.9f), At("dojo dummy", .6f, 1, .2f),
-                [Her(At("dojo dummy", .9f), -90, Punch), new("Aoi", Looks.Aoi, At("dojo dummy", 1.4f, 0, 1.5f), -150, Proud)]),
+            // From the court's open side: her punch landing on the dummy (which stands a little past the mark), the
+            // captain watching from across the court.
+            new("Twenty punches later, the dojo captain nods. Not bad for day one!", At("dojo dummy", 0, 1.3f, 4.6f), At("dojo dummy", -.2f, 1, 0),
+                [Her(At("dojo dummy", -.3f), -80, Punch), new("Aoi", Looks.Aoi, At("dojo dummy", 1, 0, -.9f), -55, Proud)]),
         ],
         [
             new("A cold can from the machine: breakfast on the run.", V(9.2f, 1.4f, -4.4f), V(11.4f, 1.1f, -.8f),
