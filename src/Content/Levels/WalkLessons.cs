@@ -85,7 +85,7 @@ public sealed class WalkLessons : Component
         (Key? Key, string Title, string Words)[] tips =
         [
             (null, "Look around", "Drag with the mouse to turn the camera"),
-            (Key.W, "Walk", "W A S D walk. Head for the front door!"),
+            (Key.W, "Walk", "W A S D walk. Off you go!"),
             (Key.LeftShift, "Run", "Hold Shift while you walk to run"),
             (Key.Space, "Jump", "Space jumps. Try it!"),
             (null, "Off to school", "Follow the golden line all the way to school"),

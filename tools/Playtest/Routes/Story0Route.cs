@@ -116,7 +116,7 @@ public static class Story0Route
         player.ExpectShown("Drag with the mouse to turn the camera");
         player.Shot("tip-look");
         player.Drag(new Vector2(640, 420), new Vector2(820, 420));
-        day.Until(() => player.Shows("W A S D walk. Head for the front door!"), 3, "the walking tip");
+        day.Until(() => player.Shows("W A S D walk. Off you go!"), 3, "the walking tip");
         // Out through the front door, as the walkabout goes, then along the street to the gate.
         day.WalkTo("home front door", arrive: 1, timeout: 60);
         // Walked out of the house, she is asked to run (unless the walk already ran), then to jump.
