@@ -152,7 +152,10 @@ def follow(seconds, tag="follow", run=False):
             ys, xs = ys * 2, xs * 2
             feet = np.array([w * 0.5, h * 0.8])
             if len(xs) < 30:
-                keys.hold(["w"] + (["shift"] if run else []))
+                # No line in sight: stand and drag the view round a little until it shows.
+                keys.release()
+                drag(140, 0)
+                time.sleep(0.3)
             else:
                 d = np.stack([xs - feet[0], ys - feet[1]], 1)
                 dist = np.hypot(d[:, 0], d[:, 1])
@@ -164,7 +167,15 @@ def follow(seconds, tag="follow", run=False):
                 dd = dist[far]
                 near_ahead = sel[dd <= np.percentile(dd, 40)]
                 v = near_ahead.mean(0)
-                keys.hold(keys_towards(v[0], v[1]) + (["shift"] if run else []))
+                if os.environ.get("RP_STEER", "turn") == "turn":
+                    # As a player does with a view that trails behind her: walk on and drag the view round onto
+                    # the line (a drag to the right turns it right, about half a degree a pixel).
+                    angle = np.degrees(np.arctan2(v[0], -v[1]))
+                    keys.hold(["w"] + (["shift"] if run else []) if abs(angle) < 60 else [])
+                    if abs(angle) > 15:
+                        drag(float(np.clip(angle * 1.1, -160, 160)), 0)
+                else:
+                    keys.hold(keys_towards(v[0], v[1]) + (["shift"] if run else []))
             time.sleep(0.12)
     finally:
         keys.release()
