@@ -5,10 +5,11 @@ Each command looks at the window several times a second, decides, and presses ke
 Nothing is read from the game but its pixels.
 
   play.py shot NAME                 save the window as NAME.png
-  play.py follow SECONDS            walk along the yellow guide line; stops early when the act button shows
+  play.py follow SECONDS            walk along the yellow guide line (RP_STEER=turn: by turning the view); stops early when the act button shows
   play.py fight SECONDS             line up with the nearest rowdy, punch, block at a "!" (RP_RETRY=1: try again when knocked out)
   play.py zombies SECONDS           keep aimed at night, turn the mouse onto what moves and paint it
   play.py modes SECONDS GOALS...    from launch to a win of each goal ("fight", "night"), by the screen's words
+  play.py story SECONDS             from launch through day 1 to the start of day 2, by the screen's words
   play.py hold KEYS SECONDS         hold keys (e.g. "w shift") for a while
   play.py sheet NAME FRAMES...      make a contact sheet of saved frames
 
@@ -167,7 +168,7 @@ def follow(seconds, tag="follow", run=False):
                 dd = dist[far]
                 near_ahead = sel[dd <= np.percentile(dd, 40)]
                 v = near_ahead.mean(0)
-                if os.environ.get("RP_STEER", "turn") == "turn":
+                if os.environ.get("RP_STEER", "keys") == "turn":
                     # As a player does with a view that trails behind her: walk on and drag the view round onto
                     # the line (a drag to the right turns it right, about half a degree a pixel).
                     angle = np.degrees(np.arctan2(v[0], -v[1]))
@@ -595,6 +596,111 @@ def modes(goals, seconds, tag="modes"):
     print(" ".join(f"{g}: {'won' if g not in todo else 'not won'} in {tries[g]} tries" for g in goals))
 
 
+def story(seconds, tag="story"):
+    """From wherever the game stands (its first launch included) through day 1 to the opening card of day 2, going
+    by what the screen says: the cards' words and the keys shown on them, the golden line and the act button. Turns
+    the camera's follow-behind off on the pause card once a day, as a player who found it there does, so the keys
+    walk the way the screen shows. Logs each step with its time from the start and keeps a picture of each."""
+    t0, step, last, since = time.time(), 0, "", time.time()
+    log = open(os.path.join(OUT, tag + ".log"), "w")
+    day1_done, camera_off, punches = False, False, 0
+    keys = Keys()
+
+    def note(what, img):
+        nonlocal step
+        step += 1
+        save(img, f"{tag}-{step:03d}")
+        print(f"{time.time() - t0:6.1f} {step:03d} {what}", file=log, flush=True)
+
+    def press(key, what, img, wait=1.2):
+        note(what, img)
+        keys.tap(key)
+        time.sleep(wait)
+
+    result = "not reached"
+    while time.time() - t0 < seconds:
+        img, a = grab()
+        text = read(img)
+        if text != last:
+            print(f"{time.time() - t0:6.1f} reads: {text[:160]}", file=log, flush=True)
+            last, since = text, time.time()
+        if "sample network" in text or "stand-in for a network" in text:
+            if "reward in" in text:
+                time.sleep(1)
+                continue
+            press("Escape", "an ad: Esc", img)
+        elif "your privacy" in text or "save and continue" in text or "privacy" in text and "accept" in text:
+            press("Return", "privacy: Enter", img)
+        elif "day complete" in text:
+            note(f"day 1 complete at {time.time() - t0:.0f} s", img)
+            day1_done = True
+            press("Return", "next day (Enter)", img, 3)
+        elif "today" in text and ("day 2" in text or "running on empty" in text):
+            note(f"day 2's card at {time.time() - t0:.0f} s", img)
+            result = "reached day 2"
+            break
+        elif "paused" in text and "resume" in text:
+            if not camera_off and "behind: on" in text:
+                press("b", "pause: camera follows behind off (B)", img, 0.8)
+                camera_off = True
+            else:
+                press("Escape", "pause: resume (Esc)", img)
+        elif "what a day" in text:
+            if "continue" in text:
+                press("Return", "photo: Continue (Enter)", img, 1.5)
+            else:
+                time.sleep(0.5)
+        elif "pick what to eat" in text:
+            keys.tap("1")
+            time.sleep(0.4)
+            keys.tap("2")
+            time.sleep(0.4)
+            press("Return", "breakfast: toast and a rice ball, Eat (Enter)", img, 2)
+        elif "what shall yumi wear" in text or "customization" in text:
+            press("Return", "wardrobe: Done (Enter)", img, 2)
+        elif "lock on to the dummy" in text or "press tab" in text:
+            press("Tab", "dummy: lock on (Tab)", img, 0.6)
+        elif "training" in text and "dummy" in text or "now punch" in text or "press f again" in text:
+            note("dummy: punch (F) x10", img)
+            for _ in range(10):
+                keys.tap("f")
+                time.sleep(0.3)
+            punches += 10
+        elif any(w in text for w in ("let's go", "lets go", "got it", "continue", "start there")):
+            press("Return", "a card: its Enter button", img)
+        elif "choose a mode" in text:
+            press("1", "modes: story (1)", img, 2)
+        elif "yumi's first term" in text or "first morning" in text and "day 2" in text:
+            press("1" if not day1_done else "2", "school days: a day's card", img, 3)
+        elif "school-day adventure" in text:
+            press("Return", "main menu: PLAY (Enter)", img)
+        elif "faster" in text:
+            time.sleep(1)
+        elif "objective" in text:
+            if not camera_off:
+                press("Escape", "play: pause to find the camera switch (Esc)", img, 1.5)
+                continue
+            if act_button_shown(a):
+                press("e", "the act button: E", img, 2)
+                continue
+            if "space jumps" in text:
+                keys.tap("space")
+            note("play: follow the golden line", img)
+            follow(8, f"{tag}-walk{step:03d}", run="walk to school" in text)
+            if act_button_shown(grab()[1]):
+                img, _ = grab()
+                press("e", "the act button: E", img, 2)
+        elif time.time() - since > 8:
+            press("Return", "a card with an Enter button", img)
+            since = time.time()
+        else:
+            time.sleep(0.5)
+    keys.release()
+    print(f"{time.time() - t0:6.1f} {result}", file=log, flush=True)
+    log.close()
+    print(f"story: {result} in {time.time() - t0:.0f} s")
+
+
 def hold(keyspec, seconds):
     keys = Keys()
     keys.hold(keyspec.split())
@@ -629,6 +735,8 @@ def main():
         zombies(float(sys.argv[2]), sys.argv[3] if len(sys.argv) > 3 else "night")
     elif cmd == "modes":
         modes(sys.argv[3:] or ["fight", "night"], float(sys.argv[2]))
+    elif cmd == "story":
+        story(float(sys.argv[2]))
     elif cmd == "hold":
         hold(sys.argv[2], float(sys.argv[3]))
     elif cmd == "sheet":
