@@ -505,7 +505,9 @@ def read(img):
     """The words on the screen, as a player reads them (lower case, one line)."""
     path = os.path.join(OUT, "read.png")
     img.convert("L").save(path)
-    text = subprocess.run(["tesseract", path, "-", "--psm", "11"], capture_output=True, text=True).stdout
+    # One thread: on a busy machine tesseract's own threads wait on each other for minutes.
+    text = subprocess.run(["tesseract", path, "-", "--psm", "11"], capture_output=True, text=True,
+                          env=dict(os.environ, OMP_THREAD_LIMIT="1")).stdout
     return " ".join(re.sub(r"[^a-z0-9'!$-]+", " ", text.lower()).split())
 
 
@@ -668,9 +670,9 @@ def story(seconds, tag="story"):
             punches += 10
         elif any(w in text for w in ("let's go", "lets go", "got it", "continue", "start there")):
             press("Return", "a card: its Enter button", img)
-        elif "choose a mode" in text:
+        elif "choose a mode" in text or "school by night" in text:
             press("1", "modes: story (1)", img, 2)
-        elif "yumi's first term" in text or "first morning" in text and "day 2" in text:
+        elif ("first morning" in text or "first term" in text) and "today" not in text and "objective" not in text:
             press("1" if not day1_done else "2", "school days: a day's card", img, 3)
         elif "school-day adventure" in text:
             press("Return", "main menu: PLAY (Enter)", img)
