@@ -626,13 +626,19 @@ def story(seconds, tag="story"):
         if text != last:
             print(f"{time.time() - t0:6.1f} reads: {text[:160]}", file=log, flush=True)
             last, since = text, time.time()
-        if "sample network" in text or "stand-in for a network" in text:
+        # The play HUD: the objective card, or Yumi's card with her XP when the card's title does not read.
+        playing = "objective" in text or "yumi" in text and "xp" in text
+        # A full-screen ad says it stands in for one; the pause card's medium rectangle only names its network.
+        if "stand-in for a network" in text or "sample network" in text and "interstitial" in text:
             if "reward in" in text:
                 time.sleep(1)
                 continue
             press("Escape", "an ad: Esc", img)
         elif "your privacy" in text or "save and continue" in text or "privacy" in text and "accept" in text:
             press("Return", "privacy: Enter", img)
+        elif "faster" in text:
+            # A cutscene: its Faster button would hurry it, but a new player watches.
+            time.sleep(1)
         elif "day complete" in text:
             note(f"day 1 complete at {time.time() - t0:.0f} s", img)
             day1_done = True
@@ -641,8 +647,9 @@ def story(seconds, tag="story"):
             note(f"day 2's card at {time.time() - t0:.0f} s", img)
             result = "reached day 2"
             break
-        elif "paused" in text and "resume" in text:
-            if not camera_off and "behind: on" in text:
+        elif "paused" in text or "school day waits" in text:
+            # The switch's caption on the blue button does not always read; the day starts with it on.
+            if not camera_off and "behind: off" not in text:
                 press("b", "pause: camera follows behind off (B)", img, 0.8)
                 camera_off = True
             else:
@@ -676,9 +683,10 @@ def story(seconds, tag="story"):
             press("1" if not day1_done else "2", "school days: a day's card", img, 3)
         elif "school-day adventure" in text:
             press("Return", "main menu: PLAY (Enter)", img)
-        elif "faster" in text:
-            time.sleep(1)
-        elif "objective" in text:
+        elif "well done" in text or "getting around" in text or playing and panel_up(a):
+            # A card over the play (a task done, a tip): its main button is marked Enter.
+            press("Return", "a card over the play: Enter", img)
+        elif playing:
             if not camera_off:
                 press("Escape", "play: pause to find the camera switch (Esc)", img, 1.5)
                 continue
