@@ -390,13 +390,15 @@ def fight(seconds, tag="fight", until_panel=False):
     save(img, f"{tag}-end")
 
 
-def drag(dx, dy, steps=6):
-    """Turns the view: a drag with the left button from the middle of the window."""
+def drag(dx, dy, steps=10):
+    """Turns the view: a drag with the left button from the middle of the window, slow enough that the game sees
+    the pointer move over several frames while the button is held."""
     cx, cy = WW // 2, WH // 3
     xdo("mousemove", "--window", WIN, str(cx), str(cy), "mousedown", "1")
+    time.sleep(0.05)
     for k in range(1, steps + 1):
         xdo("mousemove", "--window", WIN, str(int(cx + dx * k / steps)), str(int(cy + dy * k / steps)))
-        time.sleep(0.015)
+        time.sleep(0.03)
     xdo("mouseup", "1")
 
 
