@@ -60,13 +60,16 @@ public static class StoryHud
     {
         var card = B.PassPresses(B.Card(root, "Vitals", Anchor.TopLeft, new Vector2(24, -22), new Vector2(320, 102)));
         B.Picture(card, "Portrait", new Portrait(), Anchor.Left, new Vector2(6, 0), new Vector2(100));
-        (string Icon, Tone Tone, string Name)[] rows = [("heart", Pink, "Health"), ("bolt", Sun, "Energy"), ("sprout", Green, "Fed"), ("smile", Teal, "Mood")];
+        (string Icon, Tone Tone, string Name)[] rows = [("heart", Pink, "Health"), ("bolt", Sun, "Energy"), ("riceball", Green, "Fed"), ("smile", Teal, "Mood")];
         var bars = new Image[rows.Length];
         for (int i = 0; i < rows.Length; i++)
         {
             float y = 33 - i * 22;
             B.Icon(card, rows[i].Icon, Anchor.Centre, new Vector2(-30, y), 22);
             bars[i] = B.Bar(card, rows[i].Name, rows[i].Tone, Anchor.Centre, new Vector2(52, y), new Vector2(132, 16));
+            // Each bar says what it measures, on its own track, so a new player need not guess from the icon.
+            B.Text(bars[i].Object.Parent!, rows[i].Name, 11, Anchor.Left, new Vector2(8, 0), new Vector2(90, 14), White, TextAlign.Left, outline: 2,
+                edge: rows[i].Tone.Edge);
             var value = B.Text(card, "100", 14, Anchor.Centre, new Vector2(138, y), new Vector2(40, 20), align: TextAlign.Right);
             bars[i].Object.Add(new BarNumber { Bar = bars[i], Number = value });
         }
