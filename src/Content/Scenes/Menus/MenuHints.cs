@@ -56,8 +56,8 @@ public static class MenuHints
     {
         // Hung under the card, right of the side buttons: it goes down with the card when a banner takes the top, and
         // rises onto the card rather than over Yumi's head.
-        var bubble = Bubble(profileCard, "NameHint", "Tap your card to pick a name,\nthen claim your first quest!", Anchor.BottomLeft, new Vector2(108, -6),
-            new Vector2(350, 74));
+        var bubble = Bubble(profileCard, "NameHint", "Tap your card to pick a name,\nthen claim your first quest!", Anchor.BottomLeft, new Vector2(108, -4),
+            new Vector2(350, 66));
         bubble.Require<UiRect>().Pivot = new Vector2(0, 1);
         bubble.Add(new NamedYet { Words = bubble.GetInChildren<Label>(includeInactive: true)!, Named = "Named! Now open Quests\nand claim your first reward!" });
         if (courtyard.Child("Yumi") is { } yumi && courtyard.Child("Camera")?.Get<Camera>() is { } camera)
