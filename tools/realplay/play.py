@@ -524,40 +524,76 @@ def panel_up(a):
     return False
 
 
+class Run:
+    """A run by the screen's words: its log with each line's time from the start, a picture of every step it acts
+    on, and how long the words have stood unchanged."""
+
+    def __init__(self, tag):
+        self.tag, self.t0, self.step, self.last, self.since = tag, time.time(), 0, "", time.time()
+        self.log = open(os.path.join(OUT, tag + ".log"), "w")
+        self.keys = Keys()
+
+    def elapsed(self):
+        return time.time() - self.t0
+
+    def write(self, line):
+        print(f"{self.elapsed():6.1f} {line}", file=self.log, flush=True)
+
+    def note(self, what, img):
+        self.step += 1
+        save(img, f"{self.tag}-{self.step:03d}")
+        self.write(f"{self.step:03d} {what}")
+
+    def press(self, key, what, img, wait=1.2):
+        self.note(what, img)
+        self.keys.tap(key)
+        time.sleep(wait)
+
+    def look(self):
+        """The window's picture, as an image and an array, and its words; a change of words is logged."""
+        img, a = grab()
+        text = read(img)
+        if text != self.last:
+            self.write(f"reads: {text[:160]}")
+            self.last, self.since = text, time.time()
+        return img, a, text
+
+    def unchanged_for(self, seconds):
+        return time.time() - self.since > seconds
+
+    def first_cards(self, text, img):
+        """A full-screen ad or the first launch's privacy cards, dealt with as a player does; true when one was up.
+        The medium rectangle beside a pause or result card only names its network, and the game goes on beside it."""
+        if "stand-in for a network" in text or "sample network" in text and "interstitial" in text:
+            # The card says: click anywhere or press Esc. A rewarded one says how long to stay.
+            if "reward in" in text:
+                time.sleep(1)
+            else:
+                self.press("Escape", "an ad: Esc", img)
+            return True
+        if "your privacy" in text or "save and continue" in text or "privacy" in text and "accept" in text:
+            self.press("Return", "privacy: Enter", img)
+            return True
+        return False
+
+    def close(self):
+        self.keys.release()
+        self.log.close()
+
+
 def modes(goals, seconds, tag="modes"):
     """From wherever the game stands (its first launch included) to a win of each goal, "fight" and "night",
     going by what the screen says: the words on a card or a button and the keys shown on them. Counts the
     tries each goal took and keeps a picture of every screen it acted on."""
     todo, tries = list(goals), {"fight": 0, "night": 0}
-    t0, step, last, since = time.time(), 0, "", time.time()
-    log = open(os.path.join(OUT, tag + ".log"), "w")
+    run = Run(tag)
+    note, press = run.note, run.press
 
-    def note(what, img):
-        nonlocal step
-        step += 1
-        save(img, f"{tag}-{step:03d}")
-        print(f"{time.time() - t0:6.1f} {step:03d} {what}", file=log, flush=True)
-
-    def press(key, what, img):
-        note(what, img)
-        Keys().tap(key)
-        time.sleep(1.2)
-
-    while todo and time.time() - t0 < seconds:
-        img, a = grab()
-        text = read(img)
-        if text != last:
-            print(f"{time.time() - t0:6.1f} reads: {text[:160]}", file=log, flush=True)
-            last, since = text, time.time()
-        if "sample network" in text or "stand-in for a network" in text:
-            # The card says: click anywhere or press Esc. A rewarded one says how long to stay.
-            if "reward in" in text:
-                time.sleep(1)
-                continue
-            press("Escape", "an ad: Esc", img)
-        elif "privacy" in text and "accept" in text or "your privacy" in text or "save and continue" in text:
-            press("Return", "privacy: Enter", img)
-        elif "street cleared" in text or "rowdies have gone home" in text:
+    while todo and run.elapsed() < seconds:
+        img, a, text = run.look()
+        if run.first_cards(text, img):
+            continue
+        if "street cleared" in text or "rowdies have gone home" in text:
             note(f"fight won after {tries['fight']} tries", img)
             if "fight" in todo:
                 todo.remove("fight")
@@ -590,13 +626,13 @@ def modes(goals, seconds, tag="modes"):
             tries["night"] += 1
             note(f"night try {tries['night']}", img)
             zombies(300, f"{tag}-night{tries['night']}")
-        elif time.time() - since > 8:
+        elif run.unchanged_for(8):
             # A card that stays unread: its main button is marked Enter, the way on.
             press("Return", "a card with an Enter button", img)
-            since = time.time()
+            run.since = time.time()
         else:
             time.sleep(0.5)
-    log.close()
+    run.close()
     print(" ".join(f"{g}: {'won' if g not in todo else 'not won'} in {tries[g]} tries" for g in goals))
 
 
@@ -605,48 +641,26 @@ def story(seconds, tag="story"):
     by what the screen says: the cards' words and the keys shown on them, the golden line and the act button. Turns
     the camera's follow-behind off on the pause card once a day, as a player who found it there does, so the keys
     walk the way the screen shows. Logs each step with its time from the start and keeps a picture of each."""
-    t0, step, last, since = time.time(), 0, "", time.time()
-    log = open(os.path.join(OUT, tag + ".log"), "w")
+    run = Run(tag)
     day1_done, camera_off, punches = False, False, 0
-    keys = Keys()
-
-    def note(what, img):
-        nonlocal step
-        step += 1
-        save(img, f"{tag}-{step:03d}")
-        print(f"{time.time() - t0:6.1f} {step:03d} {what}", file=log, flush=True)
-
-    def press(key, what, img, wait=1.2):
-        note(what, img)
-        keys.tap(key)
-        time.sleep(wait)
+    keys, note, press = run.keys, run.note, run.press
 
     result = "not reached"
-    while time.time() - t0 < seconds:
-        img, a = grab()
-        text = read(img)
-        if text != last:
-            print(f"{time.time() - t0:6.1f} reads: {text[:160]}", file=log, flush=True)
-            last, since = text, time.time()
+    while run.elapsed() < seconds:
+        img, a, text = run.look()
+        if run.first_cards(text, img):
+            continue
         # The play HUD: the objective card, or Yumi's card with her XP when the card's title does not read.
         playing = "objective" in text or "yumi" in text and "xp" in text
-        # A full-screen ad says it stands in for one; the pause card's medium rectangle only names its network.
-        if "stand-in for a network" in text or "sample network" in text and "interstitial" in text:
-            if "reward in" in text:
-                time.sleep(1)
-                continue
-            press("Escape", "an ad: Esc", img)
-        elif "your privacy" in text or "save and continue" in text or "privacy" in text and "accept" in text:
-            press("Return", "privacy: Enter", img)
-        elif "faster" in text:
+        if "faster" in text:
             # A cutscene: its Faster button would hurry it, but a new player watches.
             time.sleep(1)
         elif "day complete" in text:
-            note(f"day 1 complete at {time.time() - t0:.0f} s", img)
+            note(f"day 1 complete at {run.elapsed():.0f} s", img)
             day1_done = True
             press("Return", "next day (Enter)", img, 3)
         elif "today" in text and ("day 2" in text or "running on empty" in text):
-            note(f"day 2's card at {time.time() - t0:.0f} s", img)
+            note(f"day 2's card at {run.elapsed():.0f} s", img)
             result = "reached day 2"
             break
         elif "paused" in text or "school day waits" in text:
@@ -698,19 +712,18 @@ def story(seconds, tag="story"):
             if "space jumps" in text:
                 keys.tap("space")
             note("play: follow the golden line", img)
-            follow(8, f"{tag}-walk{step:03d}", run="walk to school" in text)
+            follow(8, f"{tag}-walk{run.step:03d}", run="walk to school" in text)
             if act_button_shown(grab()[1]):
                 img, _ = grab()
                 press("e", "the act button: E", img, 2)
-        elif time.time() - since > 8:
+        elif run.unchanged_for(8):
             press("Return", "a card with an Enter button", img)
-            since = time.time()
+            run.since = time.time()
         else:
             time.sleep(0.5)
-    keys.release()
-    print(f"{time.time() - t0:6.1f} {result}", file=log, flush=True)
-    log.close()
-    print(f"story: {result} in {time.time() - t0:.0f} s")
+    run.write(result)
+    run.close()
+    print(f"story: {result} in {run.elapsed():.0f} s")
 
 
 def hold(keyspec, seconds):
