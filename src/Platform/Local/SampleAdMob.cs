@@ -61,6 +61,11 @@ public sealed class SampleAdMob : IAdMob
                 owner.thread.Raise(() => OnAdFullScreenContentFailed?.Invoke(destroyed ? "The ad was destroyed." : "The ad has already been shown."));
                 return;
             }
+            if (format == AdFormat.Interstitial && !owner.ads.InterstitialTurn())
+            {
+                owner.thread.Raise(() => OnAdFullScreenContentFailed?.Invoke(SampleAds.TooSoon));
+                return;
+            }
             shown = true;
             bool rewards = format is AdFormat.Rewarded or AdFormat.RewardedInterstitial;
             owner.ads.Cover(Name, format,

@@ -6,16 +6,26 @@ namespace FirstBell.Platform.Local;
 /// <summary>
 /// What the three sample networks share: loads that take a moment, fills that can be switched off in the
 /// settings ("sampleNoFill": a comma list such as "admob.banner, max.mrec"), full-screen cards that hold the
-/// scene beneath while they are up, and a thread of its own for the networks that report from one.
+/// scene beneath while they are up, and a thread of its own for the networks that report from one. Like the
+/// ad server behind real networks, they show at most one interstitial in a stretch of real time between them
+/// ("sampleInterstitialGap" in seconds, <see cref="InterstitialGapSeconds"/> by default): a show asked for
+/// sooner fails as a network's show fails, and the loaded ad waits for a later turn. Rewarded and app-open ads
+/// are never held back.
 /// </summary>
 public sealed class SampleAds
 {
     public const float LoadSeconds = 0.6f;
     public const float RewardSeconds = 3f;
+    public const float InterstitialGapSeconds = 90f;
+
+    /// <summary>What a network reports when an interstitial is asked for before its turn.</summary>
+    public const string TooSoon = "Frequency cap reached: too soon after the last interstitial.";
 
     readonly Func<IAdStage> stage;
     readonly List<(double Due, Action Work)> later = [];
     readonly HashSet<string> noFill;
+    readonly float interstitialGap;
+    double lastInterstitial = double.NegativeInfinity;
     int covering;
 
     public SampleAds(App app, Func<IAdStage> stage)
@@ -24,6 +34,8 @@ public sealed class SampleAds
         this.stage = stage;
         noFill = [.. Setting(app, "sampleNoFill").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Select(entry => entry.ToLowerInvariant())];
+        interstitialGap = float.TryParse(Setting(app, "sampleInterstitialGap"), System.Globalization.NumberStyles.Float,
+            System.Globalization.CultureInfo.InvariantCulture, out float gap) && gap >= 0 && float.IsFinite(gap) ? gap : InterstitialGapSeconds;
     }
 
     public App App { get; }
@@ -36,6 +48,18 @@ public sealed class SampleAds
     public static bool Invalid(string unit) => string.IsNullOrWhiteSpace(unit) || unit == "default";
 
     public bool Fills(string network, AdFormat format) => !noFill.Contains(network + "." + Short(format));
+
+    /// <summary>
+    /// Whether an interstitial of any of the networks may show now; a yes counts as that show. The gap runs in
+    /// real time, so it passes while the game is paused or covered as well.
+    /// </summary>
+    public bool InterstitialTurn()
+    {
+        double now = App.Time.RealTime;
+        if (now - lastInterstitial < interstitialGap) return false;
+        lastInterstitial = now;
+        return true;
+    }
 
     static string Short(AdFormat format) => format switch
     {

@@ -42,6 +42,11 @@ public sealed class SampleLevelPlay(SampleAds ads) : ILevelPlay
             ads.App.Post(() => Interstitial.RaiseShowFailed("No ads to show"));
             return;
         }
+        if (!ads.InterstitialTurn())
+        {
+            ads.App.Post(() => Interstitial.RaiseShowFailed(SampleAds.TooSoon));
+            return;
+        }
         interstitialReady = false;
         ShowFullScreen(AdFormat.Interstitial, Interstitial, rewards: false);
     }

@@ -62,11 +62,17 @@ public sealed class SampleMax(SampleAds ads) : IMax
     public void Show(AdFormat format, string unit)
     {
         var events = EventsOf(format);
-        if (!ready.Remove((format, unit)))
+        if (!ready.Contains((format, unit)))
         {
             thread.Raise(() => events.RaiseDisplayFailed(unit, "The ad is not ready."));
             return;
         }
+        if (format == AdFormat.Interstitial && !ads.InterstitialTurn())
+        {
+            thread.Raise(() => events.RaiseDisplayFailed(unit, SampleAds.TooSoon));
+            return;
+        }
+        ready.Remove((format, unit));
         var info = Info(unit, format);
         ads.Cover(Name, format, () => thread.Raise(() => events.RaiseHidden(unit, info)),
             format == AdFormat.Rewarded ? () => thread.Raise(() => events.RaiseReceivedReward(unit, "reward", 1)) : null);

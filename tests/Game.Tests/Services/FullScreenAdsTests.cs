@@ -2,6 +2,7 @@ using FirstBell.Engine.Scenes;
 using FirstBell.Game.Services.Ads;
 using FirstBell.Game.Services.Ads.Networks;
 using FirstBell.Platform;
+using FirstBell.Platform.Local;
 
 namespace FirstBell.Game.Tests.Services;
 
@@ -67,7 +68,8 @@ public sealed class FullScreenAdsTests
         Assert.Contains("IS_Inter_End", world.Events);
         Assert.Equal(1, world.App.Time.TimeScale);
 
-        world.Run(2);
+        // The next interstitial's turn comes a while after the first; AdMob's has loaded by then.
+        world.Run(SampleAds.InterstitialGapSeconds);
         Ads.ShowAds();
         Assert.Equal("admob", world.Stage.Covering!.Network);
         world.Run(0.1f);
@@ -117,7 +119,7 @@ public sealed class FullScreenAdsTests
             world.Stage.Covering!.Earn();
             world.Run(0.2f);
             world.Stage.Covering!.Close();
-            world.Run(2);
+            world.Run(SampleAds.InterstitialGapSeconds);
         }
         Assert.Equal(2, paid);
         foreach (string name in (string[])["MAX_Inter_Shown", "ad_impression_MAX_inter", "MAX_Rewarded_End", "ad_impression_MAX_Rewarded",
@@ -134,5 +136,80 @@ public sealed class FullScreenAdsTests
         world.Run(0.5f);
         Assert.Equal(1, world.Stage.Cards.Count(card => card.FullScreen) - before);
         Assert.Equal(AdFormat.AppOpen, world.Stage.Covering!.Format);
+    }
+    static bool Loaded(string network) => network switch
+    {
+        "A" => GoogleAdsManager.Instance!.isInterstitialLoaded(),
+        "I" => LevelPlayAdsManager.Instance!.isInterstitialLoaded(),
+        _ => MaxAdsManager.Instance!.isInterstitialLoaded(),
+    };
+
+    [Theory]
+    [InlineData("A", "admob", "ADMOB_Inter_Error")]
+    [InlineData("I", "levelplay", "IS_Inter_Error")]
+    [InlineData("M", "max", "MAX_Inter_Error")]
+    public void The_networks_share_one_interstitial_turn_and_a_show_asked_too_soon_fails_and_waits(string order, string network, string error)
+    {
+        using var world = Started();
+        // The first of the day: LevelPlay's, as AdMob's has not loaded yet.
+        Ads.ShowAds();
+        Assert.Equal("levelplay", world.Stage.Covering!.Network);
+        world.Run(1);
+        world.Stage.Covering.Close();
+        world.Run(4);
+
+        // Five seconds on, every network has one loaded, and none may show it.
+        int cards = world.Stage.Cards.Count(card => card.FullScreen);
+        Ads.interstitial_value = order;
+        Ads.ShowAds();
+        world.Run(0.2f);
+        Assert.Null(world.Stage.Covering);
+        Assert.Equal(cards, world.Stage.Cards.Count(card => card.FullScreen));
+        Assert.Contains(error, world.Events);
+        Assert.Equal(1, world.App.Time.TimeScale);
+        Assert.True(Loaded(order), "the ad asked for too soon stays loaded for its turn");
+
+        // Its turn comes the whole gap after the first show, not before.
+        world.Run(SampleAds.InterstitialGapSeconds - 5.6f);
+        Ads.ShowAds();
+        world.Run(0.2f);
+        Assert.Null(world.Stage.Covering);
+        world.Run(0.5f);
+        Ads.ShowAds();
+        Assert.Equal(network, world.Stage.Covering!.Network);
+        Assert.Equal(AdFormat.Interstitial, world.Stage.Covering.Format);
+    }
+
+    [Fact]
+    public void A_rewarded_ad_the_player_asks_for_right_after_an_interstitial_still_shows_and_pays()
+    {
+        using var world = Started();
+        Ads.ShowAds();
+        world.Stage.Covering!.Close();
+        world.Run(0.2f);
+        int paid = 0;
+        Ads.ShowRewardedAds(() => paid++);
+        var card = world.Stage.Covering!;
+        Assert.Equal(AdFormat.Rewarded, card.Format);
+        card.Earn();
+        world.Run(0.2f);
+        card.Close();
+        world.Run(0.2f);
+        Assert.Equal(1, paid);
+    }
+
+    [Fact]
+    public void The_settings_can_shorten_the_gap_between_interstitials()
+    {
+        using var world = new ServiceWorld(settings: new() { ["sampleInterstitialGap"] = "0" });
+        world.Run(8.5f);
+        world.Stage.Covering!.Close();
+        world.Run(7.5f);
+        Ads.ShowAds();
+        Assert.Equal("levelplay", world.Stage.Covering!.Network);
+        world.Stage.Covering.Close();
+        world.Run(0.1f);
+        Ads.ShowAds();
+        Assert.Equal("max", world.Stage.Covering!.Network);
     }
 }

@@ -37,6 +37,8 @@ public static class AdsRoute
             ["banner"] = "SmallBanner",
             // No network has a banner to give, so the request falls through the whole chain.
             ["sampleNoFill"] = "admob.banner, levelplay.banner, max.banner",
+            // Every network's interstitial is looked at one after another, sooner than the ad server's usual gap.
+            ["sampleInterstitialGap"] = "0",
         };
         File.WriteAllText(Path.Combine(folder, "settings.json"), JsonSerializer.Serialize(settings));
     }
