@@ -179,6 +179,45 @@ public sealed class OrbitCameraTests
         Assert.True(Vector3.Dot(Vector3.Normalize(went), line) > .95f, $"W took her {went} with Ren along {line}");
     }
 
+    [Theory]
+    [InlineData(0, 0, -10, 0, 4)]            // the open courtyard
+    [InlineData(-66.4f, .3f, -12, -4.4f, 0)] // the dojo's open bout, from its two marks
+    [InlineData(-70, .3f, -13.4f, 1.4f, 0)]  // the dojo's bout, sticks crossed
+    public void Locked_on_the_pair_fill_the_picture_at_every_shape_and_both_stay_in_it(float x, float y, float z, float dx, float dz)
+    {
+        Vector3 at = new(x, y, z), apart = new(dx, 0, dz);
+        var small = new List<string>();
+        foreach (var (width, height) in new[] { (1024, 768), (1280, 720), (2560, 1080) })
+        {
+            LockOn lockOn = null!;
+            SceneObject ren = null!;
+            using var arena = new Arena(at, MathF.Atan2(dx, dz), yumi =>
+            {
+                lockOn = yumi.Add(new LockOn());
+                ren = Arena.Person("Ren", at + apart, MathF.Atan2(-dx, -dz), side: 1);
+            });
+            (arena.App.Device.ScreenWidth, arena.App.Device.ScreenHeight) = (width, height);
+            lockOn.Camera = arena.Camera;
+            lockOn.Toggle();
+            arena.Seconds(3);
+
+            var view = arena.Camera.Object.Require<Camera>().View;
+            var project = view.View * view.Perspective((float)width / height);
+            Vector2 low = new(float.MaxValue), high = new(float.MinValue);
+            foreach (var feet in new[] { arena.Position, ren.Transform.Position })
+                foreach (var corner in new Vector3[] { new(-.3f, 0, -.3f), new(.3f, 0, .3f), new(-.3f, 1.6f, .3f), new(.3f, 1.6f, -.3f) })
+                {
+                    var seen = Vector4.Transform(new Vector4(feet + corner, 1), project);
+                    var (sx, sy) = (seen.X / seen.W, seen.Y / seen.W);
+                    Assert.True(seen.W > 0 && MathF.Abs(sx) < .98f && MathF.Abs(sy) < .98f, $"at {width}x{height} a corner of the pair is at ({sx:0.00}, {sy:0.00}), out of the picture");
+                    (low, high) = (Vector2.Min(low, new(sx, sy)), Vector2.Max(high, new(sx, sy)));
+                }
+            var filled = (high - low) / 2;
+            if (MathF.Max(filled.X, filled.Y) < .55f) small.Add($"at {width}x{height} the pair fill only {filled.X:0.00} of the picture across and {filled.Y:0.00} up and down, from {low} to {high}");
+        }
+        Assert.True(small.Count == 0, "they read small: " + string.Join("; ", small));
+    }
+
     public static TheoryData<string, float[]> Doorways => new()
     {
         { "into the nurse's room", [-7, 23.2f, -7, 18.5f] },

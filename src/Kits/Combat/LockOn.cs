@@ -1,3 +1,4 @@
+using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Kits.ThirdPerson;
@@ -24,8 +25,17 @@ public sealed class Targetable : Component
 public sealed class LockOn : Component
 {
     const float Range = 12, Breaks = 16;
+
+    // The pair's boxes, metres: how tall and how wide about the middle of each. The share of the picture their box is
+    // brought to fill, across or up and down; the share of the way to the edge that none of it goes past; how far the
+    // view may narrow for that; and how fast it eases.
+    // The camera looks a share of the way round towards the point it is given near the opponent: that point is moved up or
+    // down, at this rate and at most this far, until the middle of the picture falls level with the middle of the pair.
+    const float AimRate = 3, AimReach = 3.6f, AimShare = .4f;
+    const float Tall = 1.75f, Wide = .4f, Size = .68f, Edge = .9f, Narrowest = .55f, ZoomRate = 3;
     ThirdPersonMotor motor = null!;
     ThirdPersonInput? keys;
+    Vector3 aim;
 
     /// <summary>The camera that frames the lock, when there is one.</summary>
     public OrbitCamera? Camera { get; set; }
@@ -44,8 +54,55 @@ public sealed class LockOn : Component
             motor.FacePoint = Target.Transform.Position;
             keys ??= Object.Get<ThirdPersonInput>();
             if (keys is not null) keys.Toward = Target.Transform.Position;
-            if (Camera is not null) Camera.LookTarget = Target.Transform.Position + Vector3.UnitY * 1.2f;
+            if (Camera is not null) Camera.LookTarget = Target.Transform.Position + Vector3.UnitY * 1.2f + aim;
         }
+        if (Camera is not null)
+        {
+            var (goal, off) = Target is null ? (1, Vector3.Zero) : Framing(Camera, Target.Transform.Position);
+            Camera.Zoom += (goal - Camera.Zoom) * (1 - MathF.Exp(-ZoomRate * Time.DeltaTime));
+            aim += off / AimShare * (1 - MathF.Exp(-AimRate * Time.DeltaTime));
+            aim.Y = Math.Clamp(aim.Y, -AimReach, AimReach / 3);
+            if (MathF.Abs(Camera.Zoom - 1) < 1e-3f) Camera.Zoom = 1;
+        }
+    }
+
+    /// <summary>
+    /// How far the view should narrow for the two to fill the picture: until their box, seen from where the camera stands
+    /// now, is <see cref="Size"/> of the picture across or up and down, whichever it fills first, and no further than keeps
+    /// every corner of it inside <see cref="Edge"/> of the way from the middle to the edge. So a wide picture closes in on
+    /// them and a tall one keeps them both in it.
+    /// </summary>
+    (float Zoom, Vector3 Off) Framing(OrbitCamera camera, Vector3 other)
+    {
+        var none = (1f, Vector3.Zero);
+        var lens = camera.Transform;
+        var forward = lens.Forward;
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        if (right.LengthSquared() < 1e-6f || camera.Object.Get<Camera>() is not { } view) return none;
+        right = Vector3.Normalize(right);
+        var up = Vector3.Cross(forward, right);
+        Vector2 low = new(float.MaxValue), high = new(float.MinValue);
+        foreach (var feet in (ReadOnlySpan<Vector3>)[Transform.Position, other])
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var point = feet + new Vector3((corner & 1) == 0 ? -Wide : Wide, (corner & 2) == 0 ? 0 : Tall, (corner & 4) == 0 ? -Wide : Wide) - lens.Position;
+                float depth = Vector3.Dot(point, forward);
+                if (depth < .3f) return none;
+                var seen = new Vector2(Vector3.Dot(point, right), Vector3.Dot(point, up)) / depth;
+                (low, high) = (Vector2.Min(low, seen), Vector2.Max(high, seen));
+            }
+        // The view as framed, before this narrowing, and as the picture's shape widens it (see CameraView).
+        float aspect = App.Ui.Width / MathF.Max(App.Ui.Height, 1);
+        float tall = MathF.Tan(float.DegreesToRadians(view.Fov) / 2) / MathF.Max(camera.Zoom, .01f);
+        if (aspect < CameraView.FramedAspect) tall = MathF.Min(tall * CameraView.FramedAspect / aspect, MathF.Tan(float.DegreesToRadians(50)));
+        var half = new Vector2(tall * aspect, tall);
+        var size = (high - low) / 2 / half;
+        var reach = Vector2.Max(Vector2.Abs(low), Vector2.Abs(high)) / half;
+        // How far the middle of the pair lies above or below the middle of the picture, in metres where they stand.
+        var middle = (low + high) / 2 * Vector3.Dot((Transform.Position + other) / 2 - lens.Position, forward);
+        float zoom = Math.Clamp(MathF.Max(MathF.Max(size.X, size.Y) / Size, MathF.Max(reach.X, reach.Y) / Edge), Narrowest, 1);
+        // Only up and down: turned across, the view would swing off the side-on line the camera keeps to.
+        return (zoom, Vector3.UnitY * middle.Y);
     }
 
     public void Toggle()
@@ -66,6 +123,7 @@ public sealed class LockOn : Component
     public void Release()
     {
         Target = null;
+        aim = Vector3.Zero;
         motor.FacePoint = null;
         if (keys is not null) keys.Toward = null;
         if (Camera is null) return;

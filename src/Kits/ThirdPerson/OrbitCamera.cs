@@ -79,6 +79,12 @@ public sealed class OrbitCamera : Component
 
     public bool DragToLook { get; set; } = true;
 
+    /// <summary>
+    /// How much narrower than its framing's the view is drawn, as a share of the tangent of its half angle: 1 draws it as
+    /// framed. A lock-on closes in on the pair by it, so they fill the picture whatever its shape; the camera itself stays put.
+    /// </summary>
+    public float Zoom { get; set; } = 1;
+
     /// <summary>Turn with the mouse's every move, no button held, as aiming does.</summary>
     public bool LookWithoutDrag { get; set; }
 
@@ -191,6 +197,8 @@ public sealed class OrbitCamera : Component
         if (Vector3.Distance(eye, head) > Closest)
             look = Towards(look, Vector3.Normalize(head - eye), float.DegreesToRadians(view / 2 * HeadInView));
         Transform.Rotation = Camera.Facing(look);
+        // Narrowed last: where it looks is the framing's own, and whoever narrows it keeps what matters inside.
+        if (Zoom < 1) view = float.RadiansToDegrees(2 * MathF.Atan(MathF.Tan(float.DegreesToRadians(view) / 2) * Math.Clamp(Zoom, .3f, 1)));
         if (Object.Get<Camera>() is { } camera) camera.Fov = view;
     }
 
