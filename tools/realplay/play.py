@@ -107,8 +107,136 @@ def world_mask(shape):
 
 
 def guide_yellow(a):
+    """Gold and yellow: the guide line's chevrons and its paler ribbon, and everything else of its colour."""
     r, g, b = a[..., 0], a[..., 1], a[..., 2]
-    return (r > 200) & (g > 150) & (b < 140) & (r - b > 90) & (g - b > 60)
+    return (r > 200) & (g > 150) & (b < 150) & (r - b > 80) & (g - b > 50)
+
+
+def components(m):
+    """The 8-connected pieces of a small mask: a label for each cell (0 where the mask is off) and their count."""
+    h, w = m.shape
+    lab = np.zeros((h, w), np.int32)
+    n = 0
+    for y0, x0 in zip(*np.nonzero(m)):
+        if lab[y0, x0]:
+            continue
+        n += 1
+        lab[y0, x0] = n
+        todo = [(y0, x0)]
+        while todo:
+            y, x = todo.pop()
+            for yy in (y - 1, y, y + 1):
+                for xx in (x - 1, x, x + 1):
+                    if 0 <= yy < h and 0 <= xx < w and m[yy, xx] and not lab[yy, xx]:
+                        lab[yy, xx] = n
+                        todo.append((yy, xx))
+    return lab, n
+
+
+def steps_from(piece, start):
+    """How many cells each cell of a piece lies from START along the piece (-1 off it or out of reach)."""
+    h, w = piece.shape
+    dist = np.full((h, w), -1, np.int32)
+    dist[start] = 0
+    front = [start]
+    while front:
+        nxt = []
+        for y, x in front:
+            for yy in (y - 1, y, y + 1):
+                for xx in (x - 1, x, x + 1):
+                    if 0 <= yy < h and 0 <= xx < w and piece[yy, xx] and dist[yy, xx] < 0:
+                        dist[yy, xx] = dist[y, x] + 1
+                        nxt.append((yy, xx))
+        front = nxt
+    return dist
+
+
+def yumi_feet(a):
+    """Where Yumi stands: under her red plaid skirt, the one nearest the middle of the view (the camera keeps her
+    there). Falls back to the middle, a little below it."""
+    h, w = a.shape[:2]
+    s = a[::4, ::4]
+    r, g, b = s[..., 0], s[..., 1], s[..., 2]
+    skirt = (r > 120) & (r < 230) & (g > 30) & (g < 100) & (b > 45) & (b < 115) & (r - g > 70) & (b > g)
+    skirt[:, :int(0.3 * w / 4)] = False
+    skirt[:, int(0.7 * w / 4):] = False
+    skirt[:int(0.3 * h / 4)] = False
+    # Its darker checks split it: grow each cell a little so it holds together.
+    grown = skirt.copy()
+    for dy, dx in ((1, 0), (-1, 0), (0, 1), (0, -1), (2, 0), (-2, 0)):
+        grown |= np.roll(skirt, (dy, dx), (0, 1))
+    lab, n = components(grown)
+    if n == 0:
+        return w * 0.5, h * 0.83
+    # The biggest such piece, the nearer the middle the better (red boxes and chairs stand about).
+    sizes = np.bincount(lab.ravel())[1:]
+    centres = np.bincount(lab.ravel(), np.tile(np.arange(lab.shape[1]), lab.shape[0]))[1:] / np.maximum(sizes, 1)
+    value = sizes * np.clip(1 - np.abs(centres * 4 - 0.5 * w) / (0.25 * w), 0, 1)
+    best = value.argmax() + 1
+    if sizes[best - 1] < 12 or value[best - 1] <= 0:
+        return w * 0.5, h * 0.83
+    ys, xs = np.nonzero(lab == best)
+    top, bottom = ys.min(), ys.max()
+    return float(np.median(xs) * 4), float(min(h - 1, (bottom + 0.45 * (bottom - top)) * 4))
+
+
+def guide_line(a, feet, moved=None):
+    """The golden guide line, told from other gold things (flowers, a pool's lane floats, signs) by where it starts:
+    at Yumi's feet. Returns the screen point a few steps along it from her feet, or None when it does not show
+    there. With MOVED (what changed between two looks while the view stood still) a piece that starts elsewhere
+    (her body may hide the start) still counts when its chevrons flow."""
+    h, w = a.shape[:2]
+    k = 4
+    m = guide_yellow(a) & world_mask(a.shape)
+    small = m[:h - h % k, :w - w % k].reshape(h // k, k, w // k, k).mean((1, 3)) > 0.2
+    # Its chevrons stand a little apart along the paler ribbon: grow each cell so that a chevron joins the next.
+    grown = small.copy()
+    for _ in range(4):
+        g = grown.copy()
+        g[1:] |= grown[:-1]
+        g[:-1] |= grown[1:]
+        grown = g.copy()
+        g[:, 1:] |= grown[:, :-1]
+        g[:, :-1] |= grown[:, 1:]
+        grown = g
+    lab, n = components(grown)
+    if n == 0:
+        return None
+    fx, fy = feet[0] / k, feet[1] / k
+    ys, xs = np.nonzero((lab > 0) & small)
+    if len(xs) == 0:
+        return None
+    d = np.hypot(xs - fx, (ys - fy) * 1.4)
+    reach = 0.12 * h / k
+    best = None
+    if d.min() <= reach:
+        i = d.argmin()
+        best = (lab[ys[i], xs[i]], (ys[i], xs[i]))
+    elif moved is not None:
+        mv = moved[:h - h % k, :w - w % k].reshape(h // k, k, w // k, k).mean((1, 3)) > 0.1
+        flow = []
+        for c in range(1, n + 1):
+            piece = (lab == c) & small
+            if piece.sum() >= 8 and (mv & piece).sum() / piece.sum() > 0.15:
+                flow.append(((mv & piece).sum() / piece.sum(), c))
+        if flow:
+            c = max(flow)[1]
+            cy, cx = np.nonzero((lab == c) & small)
+            i = np.hypot(cx - fx, cy - fy).argmin()
+            best = (c, (cy[i], cx[i]))
+    if best is None:
+        return None
+    c, start = best
+    steps = steps_from(lab == c, start)
+    steps[~small] = -1
+    far = steps.max()
+    if far < 3:
+        return None
+    # A few steps along: far enough to show its way, near enough not to cut a corner.
+    ahead = min(far, int(0.16 * h / k))
+    sel = (steps >= ahead * 0.6) & (steps <= ahead)
+    sy, sx = np.nonzero(sel)
+    return float(sx.mean() * k + k / 2), float(sy.mean() * k + k / 2)
 
 
 def act_button_shown(a):
@@ -135,9 +263,12 @@ def keys_towards(dx, dy, dead=0.38):
 
 
 def follow(seconds, tag="follow", run=False):
+    """Walks along the golden line from Yumi's feet, turning the view round when it runs back towards the view."""
     keys = Keys()
     t0 = time.time()
     journal = Journal(tag)
+    lost = 0
+    log = open(os.path.join(OUT, tag + ".log"), "w")
     try:
         while time.time() - t0 < seconds:
             img, a = grab()
@@ -148,38 +279,48 @@ def follow(seconds, tag="follow", run=False):
                 print("act button shown")
                 save(img, f"{tag}-act")
                 return
-            m = guide_yellow(a) & world_mask(a.shape)
-            ys, xs = np.nonzero(m[::2, ::2])
-            ys, xs = ys * 2, xs * 2
-            feet = np.array([w * 0.5, h * 0.8])
-            if len(xs) < 30:
-                # No line in sight: stand and drag the view round a little until it shows.
+            feet = yumi_feet(a)
+            ahead = guide_line(a, feet)
+            if ahead is None:
+                # Its start may hide behind her: stand a moment and look for chevrons that flow.
                 keys.release()
-                drag(140, 0)
+                time.sleep(0.15)
+                _, b = grab()
+                ahead = guide_line(a, feet, np.abs(a - b).sum(2) > 40)
+            if ahead is None:
+                lost += 1
+                if lost >= 2:
+                    # No line in sight: drag the view round a quarter turn until it shows.
+                    print(f"{time.time() - t0:5.1f} no line: look round", file=log, flush=True)
+                    drag(180, 0)
+                    lost = 0
                 time.sleep(0.3)
+                continue
+            lost = 0
+            v = np.array(ahead) - np.array(feet)
+            angle = float(np.degrees(np.arctan2(v[0], -v[1])))
+            if np.hypot(*v) < 0.05 * h or abs(angle) > 110:
+                # It runs towards the view and under her: turn the view round a step at a time until it leads up the
+                # screen (a drag to the right turns it right).
+                keys.release()
+                turn_by = angle if abs(angle) > 110 else 180
+                print(f"{time.time() - t0:5.1f} line behind her ({angle:.0f}): turn", file=log, flush=True)
+                drag(float(np.sign(turn_by) * 120), 0)
+                time.sleep(0.3)
+                continue
+            if os.environ.get("RP_STEER", "keys") == "turn":
+                # As a player does with a view that trails behind her: walk on and drag the view round onto the line.
+                keys.hold(["w"] + (["shift"] if run else []) if abs(angle) < 60 else [])
+                if abs(angle) > 15:
+                    drag(float(np.clip(angle * 1.1, -160, 160)), 0)
             else:
-                d = np.stack([xs - feet[0], ys - feet[1]], 1)
-                dist = np.hypot(d[:, 0], d[:, 1])
-                far = dist > 0.08 * h
-                if far.sum() < 20:
-                    far = dist >= 0
-                # Aim at the part of the line a few steps ahead rather than its far end.
-                sel = d[far]
-                dd = dist[far]
-                near_ahead = sel[dd <= np.percentile(dd, 40)]
-                v = near_ahead.mean(0)
-                if os.environ.get("RP_STEER", "keys") == "turn":
-                    # As a player does with a view that trails behind her: walk on and drag the view round onto
-                    # the line (a drag to the right turns it right, about half a degree a pixel).
-                    angle = np.degrees(np.arctan2(v[0], -v[1]))
-                    keys.hold(["w"] + (["shift"] if run else []) if abs(angle) < 60 else [])
-                    if abs(angle) > 15:
-                        drag(float(np.clip(angle * 1.1, -160, 160)), 0)
-                else:
-                    keys.hold(keys_towards(v[0], v[1]) + (["shift"] if run else []))
+                keys.hold(keys_towards(v[0], v[1]) + (["shift"] if run else []))
+            print(f"{time.time() - t0:5.1f} feet {feet[0]:.0f},{feet[1]:.0f} line ahead {ahead[0]:.0f},{ahead[1]:.0f}"
+                  f" ({angle:.0f})", file=log, flush=True)
             time.sleep(0.12)
     finally:
         keys.release()
+        log.close()
     img, _ = grab()
     save(img, f"{tag}-end")
 
@@ -193,72 +334,84 @@ def box_sums(m, hw, hh):
     return c[y1][:, x1] - c[y0][:, x1] - c[y1][:, x0] + c[y0][:, x0]
 
 
-def find_yumi(a):
-    """Yumi's head: brown ponytail hair with her red plaid skirt a little below it."""
+def fight_world(shape):
+    """The street less the fight's panels: the health cards along the top, the stick and the move buttons."""
+    h, w = shape[:2]
+    m = np.ones((h, w), bool)
+    m[:int(0.17 * h)] = False
+    m[int(0.58 * h):, int(0.68 * w):] = False
+    m[int(0.66 * h):, :int(0.2 * w)] = False
+    return m
+
+
+def find_yumi(a, near=None, rowdies=()):
+    """Yumi's head: brown ponytail hair with her red plaid skirt a little below it, and no name tag over it (each
+    rowdy carries one, with its bar). Of several such heads the one nearest NEAR (where she was a moment ago, else
+    the middle, where the camera keeps her) wins."""
+    h, w = a.shape[:2]
     s = a[::4, ::4]
     r, g, b = s[..., 0], s[..., 1], s[..., 2]
     hair = ((r > 110) & (r < 200) & (g > 55) & (g < 115) & (b > 25) & (b < 85) & (r - g > 40) & (g - b > 15))
     skirt = ((r > 140) & (r < 225) & (g > 40) & (g < 90) & (b > 55) & (b < 100) & (r - g > 80))
+    world = fight_world(a.shape)[::4, ::4]
+    hair &= world
+    skirt &= world
     hb, sb = box_sums(hair.astype(np.int32), 8, 6), box_sums(skirt.astype(np.int32), 8, 6)
     d = 25
     score = np.zeros_like(hb)
     score[:-d] = np.minimum(hb[:-d], sb[d:])
     score[:30] = 0
-    y, x = np.unravel_index(score.argmax(), score.shape)
-    if score.max() < 25:
-        return None
-    return x * 4, y * 4
-
-
-def find_bars(a, colour):
-    """Health bars over the heads of those Yumi fights: (centre x, y) of each, from the fill that is left
-    (a bar empties towards its left end)."""
-    h, w = a.shape[:2]
-    r, g, b = a[..., 0], a[..., 1], a[..., 2]
-    m = (abs(r - colour[0]) < 10) & (abs(g - colour[1]) < 10) & (abs(b - colour[2]) < 10)
-    m[:int(0.17 * h)] = False
-    m[int(0.58 * h):, int(0.68 * w):] = False
-    m[int(0.66 * h):, :int(0.2 * w)] = False
-    rows = m.sum(1)
-    bars = []
-    ys = np.nonzero(rows > 2)[0]
-    if len(ys) == 0:
-        return bars
-    # Group rows into bands, then each band's columns into runs.
-    bands, start = [], ys[0]
-    for p, q in zip(ys, ys[1:]):
-        if q - p > 3:
-            bands.append((start, p))
-            start = q
-    bands.append((start, ys[-1]))
-    def framed(run):
-        # A bar has a dark track round its fill, just above and below it.
-        if run[-1] - run[0] < 2:
-            return False
-        x = (run[0] + run[-1]) // 2
-        fill = np.nonzero(m[y0:y1 + 1, x])[0]
-        if len(fill) == 0:
-            return False
-        top, bottom = y0 + fill[0], y0 + fill[-1]
-        if bottom - top > 16 or top < 3 or bottom + 3 >= h:
-            return False
-        return all(abs(int(a[y, x, k]) - BAR_TRACK[k]) < 20 for y in (top - 2, bottom + 2) for k in range(3))
-
-    for y0, y1 in bands:
-        cols = np.nonzero(m[y0:y1 + 1].any(0))[0]
-        if len(cols) == 0:
+    ex, ey = near if near is not None else (0.55 * w, 0.45 * h)
+    best, best_value = None, 0.0
+    for _ in range(6):
+        y, x = np.unravel_index(score.argmax(), score.shape)
+        top = score[y, x]
+        if top < 25:
+            break
+        score[max(0, y - 20):y + 20, max(0, x - 14):x + 14] = 0
+        X, Y = x * 4, y * 4
+        # The camera keeps her well inside the middle of the street.
+        if not 0.25 * w < X < 0.8 * w:
             continue
-        run = [cols[0]]
-        for c in cols[1:]:
-            if c - run[-1] > 6:
-                if framed(run):
-                    bars.append((run[0] + 0.035 * w, (y0 + y1) / 2))
-                run = [c]
+        tagged = any(abs(bx - X) < 0.03 * w and 0.02 * h < Y - by < 0.15 * h for bx, by in rowdies)
+        if tagged and (near is None or np.hypot(X - near[0], Y - near[1]) > 0.03 * w):
+            continue
+        value = top * (1 - 0.6 * min(1.0, np.hypot(X - ex, Y - ey) / (0.45 * w)))
+        if value > best_value:
+            best, best_value = (X, Y), value
+    return best
+
+
+def find_rowdies(a):
+    """The rowdies' bars over their heads: (centre x, y) of each. A bar is a dark track about a fifteenth of the
+    window wide with the red of the health left in it from its left end, so it shows as well when empty."""
+    h, w = a.shape[:2]
+    track = np.abs(a - np.array(BAR_TRACK)).max(2) < 8
+    fill = np.abs(a - np.array(ROWDY_BAR)).max(2) < 12
+    m = track | fill
+    # The fill's soft edge leaves a pixel or two of neither colour: close such gaps along the rows.
+    m = m | np.roll(m, 1, 1) & np.roll(m, -1, 1) | np.roll(m, 2, 1) & np.roll(m, -2, 1)
+    m &= fight_world(a.shape)
+    lo, hi = int(0.05 * w), int(0.1 * w)
+    rows = {}
+    for y in np.nonzero(m.sum(1) >= lo)[0]:
+        row = np.concatenate(([0], m[y].astype(np.int8), [0]))
+        edges = np.flatnonzero(np.diff(row))
+        for x0, x1 in zip(edges[::2], edges[1::2]):
+            if lo <= x1 - x0 <= hi:
+                rows.setdefault(y, []).append((x0, x1))
+    # A bar: six or more rows one under the other with a run of the same ends.
+    bars = []
+    for y in sorted(rows):
+        for x0, x1 in rows[y]:
+            if any(abs(x0 - bx0) <= 3 and abs(x1 - bx1) <= 3 and y - last <= 2 for bx0, bx1, _, last, _ in bars):
+                for k, (bx0, bx1, first, last, n) in enumerate(bars):
+                    if abs(x0 - bx0) <= 3 and abs(x1 - bx1) <= 3 and y - last <= 2:
+                        bars[k] = (bx0, bx1, first, y, n + 1)
+                        break
             else:
-                run.append(c)
-        if framed(run):
-            bars.append((run[0] + 0.035 * w, (y0 + y1) / 2))
-    return bars
+                bars.append((x0, x1, y, y, 1))
+    return [((x0 + x1) / 2, (first + last) / 2) for x0, x1, first, last, n in bars if n >= 6 and last - first <= 20]
 
 
 ROWDY_BAR = (245, 66, 79)
@@ -311,6 +464,7 @@ def fight(seconds, tag="fight", until_panel=False):
     t0 = time.time()
     journal = Journal(tag)
     seen_none, tries = 0, 0
+    last, last_seen = None, -9.0
     log = open(os.path.join(OUT, tag + ".log"), "w")
     try:
         while time.time() - t0 < seconds:
@@ -332,13 +486,19 @@ def fight(seconds, tag="fight", until_panel=False):
                 keys.tap("Return")
                 time.sleep(2)
                 continue
-            yumi = find_yumi(a)
-            bars = find_bars(a, ROWDY_BAR)
+            bars = find_rowdies(a)
+            recent = last if last is not None and now - last_seen < 1.5 else None
+            yumi = find_yumi(a, recent, bars)
+            if yumi is None and recent is not None:
+                # Lost in a crowd or a blow's flash for a moment: she is still about where she was.
+                yumi = recent
             if yumi is None:
                 keys.hold([])
-                print(f"{now:5.1f} no yumi", file=log)
+                print(f"{now:5.1f} no yumi", file=log, flush=True)
                 time.sleep(0.1)
                 continue
+            if yumi is not recent:
+                last, last_seen = yumi, now
             if not bars:
                 seen_none += 1
                 keys.hold(["d"] if seen_none > 8 else [])
@@ -353,7 +513,7 @@ def fight(seconds, tag="fight", until_panel=False):
                 towards = "d" if mx > yx else "a"
                 keys.hold(["l"])
                 xdo("keydown", towards, "sleep", "0.05", "keyup", towards)
-                print(f"{now:5.1f} yumi {yx} warned at {mx:.0f}: block", file=log)
+                print(f"{now:5.1f} yumi {yx} warned at {mx:.0f}: block", file=log, flush=True)
                 time.sleep(0.65)
                 keys.hold([])
                 continue
@@ -381,7 +541,7 @@ def fight(seconds, tag="fight", until_panel=False):
                 xdo("keydown", side, "sleep", "0.05", "keyup", side)
                 keys.tap(os.environ.get("RP_BLOW", "j"))
                 act = "combo"
-            print(f"{now:5.1f} yumi {yx},{fy:.0f} foe {ex:.0f},{ey:.0f} d {dx:.0f},{dy:.0f} {act}", file=log)
+            print(f"{now:5.1f} yumi {yx},{fy:.0f} foe {ex:.0f},{ey:.0f} d {dx:.0f},{dy:.0f} {act}", file=log, flush=True)
             time.sleep(0.08)
     finally:
         keys.release()
