@@ -71,6 +71,28 @@ public sealed class MeshBuilder
     public List<Batch> Batches { get; } = [];
     public List<Lamp> Lamps { get; } = [];
 
+    /// <summary>
+    /// The boxes of the shapes of freestanding props (a tree's trunk, each of its boughs and puffs, a post, a dummy): what
+    /// may be thinned out where it comes between the camera and the player, unlike a wall, behind which there is nothing to see.
+    /// </summary>
+    public List<Screen> Screens { get; } = [];
+    bool freestanding;
+    int props;
+
+    public readonly struct FreestandingScope(MeshBuilder builder, bool outer) : IDisposable
+    {
+        public void Dispose() => builder.freestanding = outer;
+    }
+
+    /// <summary>What is drawn until the scope is disposed stands free, shape by shape (see <see cref="Screens"/>).</summary>
+    public FreestandingScope Freestanding()
+    {
+        var scope = new FreestandingScope(this, freestanding);
+        if (!freestanding) props++;
+        freestanding = true;
+        return scope;
+    }
+
     /// <summary>The movable parts, by the number each was announced with.</summary>
     public Dictionary<int, Part> Parts { get; } = [];
 
@@ -295,6 +317,7 @@ public sealed class MeshBuilder
         // Indices are 16-bit, so a nearly full batch is closed before the next shape starts.
         if (!filling.TryGetValue(key, out batch!) || batch.Vertices.Count > 60_000)
             Batches.Add(filling[key] = batch = new(colour.Surface, [], [], CurrentZone));
+        if (freestanding) Screens.Add(new(new(float.MaxValue), new(float.MinValue), props));
         return batch.Vertices.Count;
     }
 
@@ -314,6 +337,11 @@ public sealed class MeshBuilder
         Vector2 projected = lean < .2f ? new(p.X, p.Z) : new Vector2(p.Z * n.X - p.X * n.Z, -p.Y) / lean;
         if (paint.Surface == Surface.Foliage) uv ??= new(Art.Petal.MidX, Art.Petal.MidY); // solid shapes take a solid texel
         batch.Vertices.Add(new(p, n, paint, open, uv ?? projected / PatternSize, spread));
+        if (freestanding && Screens.Count > 0)
+        {
+            float reach = spread.Length();
+            Screens[^1] = Screens[^1] with { Low = Vector3.Min(Screens[^1].Low, p - new Vector3(reach)), High = Vector3.Max(Screens[^1].High, p + new Vector3(reach)) };
+        }
         if (building is null) return;
         if (building.Runs is not [.., var run] || run.Batch != batch || run.First + run.Count != batch.Vertices.Count - 1)
             building.Runs.Add(run = new(batch, batch.Vertices.Count - 1));

@@ -28,6 +28,7 @@ public static class Props
 
     public static void BlossomTree(this MeshBuilder b)
     {
+        using var standing = b.Freestanding();
         Vector3 fork = new(-.15f, 1.9f, 0);
         b.Lathe(default, Bark, 8, (.44f, 0), (.27f, .25f), (.22f, .9f));
         b.Cylinder(new(0, .85f, 0), fork, .22f, Bark, .85f, 8);
@@ -44,6 +45,7 @@ public static class Props
 
     public static void FarTree(this MeshBuilder b, bool blossom)
     {
+        using var standing = b.Freestanding();
         b.Cylinder(default, new(0, 3, 0), .25f, Bark, .6f, 4);
         b.Puff(new(0, 3.2f, 0), 2.2f, blossom, 2.3f, 16);
         b.Puff(new(.3f, 4.8f, 0), 1.5f, blossom, 2, 10);
@@ -114,6 +116,7 @@ public static class Props
 
     public static void LampPost(this MeshBuilder b)
     {
+        using var standing = b.Freestanding();
         b.Lathe(default, Iron, 8, (.19f, 0), (.17f, .2f), (.1f, .3f), (.09f, .9f), (.12f, .95f), (.055f, 1.05f), (.045f, 3.4f));
         b.Box(new(-.2f, 3.02f, 0), new(.8f, .04f, .04f), Iron);
         b.Box(new(-.32f, 2.3f, 0), new(.42f, .72f, .02f), Navy);

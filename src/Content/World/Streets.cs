@@ -126,6 +126,7 @@ public static class Streets
 
     public static void Dummy(this MeshBuilder b)
     {
+        using var standing = b.Freestanding();
         b.Lathe(default, Iron, 10, (.35f, 0), (.3f, .08f), (.06f, .1f), (.06f, 1));
         b.Lathe(new(0, .95f, 0), Wood.Mix(Cream, .3f), 10, (0, 0), (.22f, .05f), (.24f, .45f), (.2f, .6f), (0, .62f));
         b.Blob(new(0, 1.75f, 0), new(.16f, .19f, .16f), Wood.Mix(Cream, .3f), sides: 10);

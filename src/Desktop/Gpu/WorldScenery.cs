@@ -46,6 +46,13 @@ sealed class WorldPass : IDisposable
     }
 
     Piece[] pieces = [];
+    Screen[] screens = [];
+    // The shapes thinned this frame, as the shaders take them: the low corner and how far it is thinned, the high corner.
+    const int ThinnedAtMost = 8;
+    readonly Vector4[] thinLow = new Vector4[ThinnedAtMost];
+    readonly Vector3[] thinHigh = new Vector3[ThinnedAtMost];
+    static readonly string[] LowNames = [.. Enumerable.Range(0, ThinnedAtMost).Select(i => $"screenLow[{i}]")];
+    static readonly string[] HighNames = [.. Enumerable.Range(0, ThinnedAtMost).Select(i => $"screenHigh[{i}]")];
     readonly Dictionary<int, Moving> parts = [];
     readonly List<Footprint> footprints = [];
     LitVertex[] moved = [];
@@ -71,6 +78,7 @@ sealed class WorldPass : IDisposable
         var floor = Task.Run(scene.FloorMap);
         var pictures = surfaces.Except([Surface.Plain, Surface.Decal, Surface.Foliage, Surface.Glow, Surface.Water]).ToDictionary(s => s, s => Task.Run(() => scene.Picture(s)));
         zones = [.. scene.Shapes.Zones];
+        screens = [.. scene.Shapes.Screens];
         var batches = scene.Shapes.Batches;
         var uploaded = new (Piece Piece, LitVertex[] Vertices)[batches.Count];
         var ofBatch = new Dictionary<Batch, int>(batches.Count);
@@ -149,6 +157,22 @@ sealed class WorldPass : IDisposable
     /// <summary>Seconds of game time, for what moves by itself: the water.</summary>
     public float Clock { get; set; }
 
+    /// <summary>
+    /// Picks the freestanding props to thin out this frame (see <see cref="Thinning"/>): those most thinned, as many as
+    /// the shaders take.
+    /// </summary>
+    public void Thin(Vector3 eye, (Vector3 Hips, Vector3 Head)? player)
+    {
+        Array.Clear(thinLow);
+        Array.Clear(thinHigh);
+        var props = Thinning.Props(screens, eye, player?.Hips, player?.Head);
+        for (int i = 0; i < Math.Min(props.Count, ThinnedAtMost); i++)
+        {
+            thinLow[i] = new(props[i].Box.Low, props[i].Amount);
+            thinHigh[i] = props[i].Box.High;
+        }
+    }
+
     /// <summary>Orders the pieces in view by surface, then front to back. Returns how many there are to <see cref="Sift"/>.</summary>
     public int Begin(Frame frame)
     {
@@ -186,6 +210,12 @@ sealed class WorldPass : IDisposable
                 shader.Set("view", frame.View);
                 shader.Set("viewClip", frame.ViewClip);
                 if (piece.Surface == Surface.Sky) shader.Set("skyTurn", SkyTurn);
+                if (piece.Surface is Surface.Plain or Surface.Brick or Surface.Tiles or Surface.Decal or Surface.Foliage)
+                    for (int i = 0; i < ThinnedAtMost; i++)
+                    {
+                        shader.Set(LowNames[i], thinLow[i]);
+                        shader.Set(HighNames[i], thinHigh[i]);
+                    }
                 if (piece.Surface == Surface.Water) shader.Set("clock", Clock % 3600);
                 picture.Bind();
                 current = piece.Surface;

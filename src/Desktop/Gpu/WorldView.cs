@@ -145,15 +145,29 @@ public sealed class WorldView : IViewPass, IDisposable
         members.Clear();
         actors.Clear();
         app.Scenes.Active.GetAll(members);
+        (Vector3, Vector3)? player = null;
         foreach (CastMember member in members)
-            if (member.Ready && !member.Hidden) actors.Add(member.Pose());
+            if (member.Ready && !member.Hidden)
+            {
+                Actor actor = member.Pose();
+                actors.Add(actor);
+                if (player is null && IsPlayer(member.Object)) player = (actor[Bone.Hips], actor[Bone.Head]);
+            }
         ForgetLeavers(renderer);
 
         float turn = scenery!.SkyRotation / 360f;
-        renderer.Draw(camera!.View, actors, turn - MathF.Floor(turn), effects ??= new(), app, scenery.Moved);
+        renderer.Draw(camera!.View, actors, turn - MathF.Floor(turn), effects ??= new(), app, scenery.Moved, player);
         textures.Sweep();
         Triangles = renderer.Triangles;
         LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>Whether a figure is the player's: it, or what carries it, is tagged so.</summary>
+    static bool IsPlayer(SceneObject? node)
+    {
+        for (; node is not null; node = node.Parent)
+            if (node.Tag == "Player") return true;
+        return false;
     }
 
     /// <summary>False while the setting or a character of the scene is still being made off the frame's thread.</summary>

@@ -17,6 +17,10 @@ out vec4 shaded;                         // colour out of the sun, haze
 out vec3 sunlit;                         // what the sun adds
 out vec4 sunward;                        // shadow-map position, facing
 out vec4 uv;                             // pattern, floor map
+#if !defined(FLOOR) && !defined(SKY) && !defined(GLOW) && !defined(WATER) && !defined(CASTER)
+  #define THINNED
+out vec3 place;                          // where in the setting, for thinning out what stands before the lens
+#endif
 
 void main()
 {
@@ -33,6 +37,9 @@ void main()
     lookup += toSun * (.3 + length(spread) * 1.5);
 #endif
     gl_Position = viewClip * vec4(p, 1);
+#ifdef THINNED
+    place = position;
+#endif
     uv = vec4(card.xy, p.xz / distances.z + .5);
 #ifdef WATER
     uv.zw = p.xz;

@@ -1,0 +1,69 @@
+namespace FirstBell.Content.World;
+
+/// <summary>The box round one shape of a freestanding prop, in the setting's own frame, and which prop it is of.</summary>
+public readonly record struct Screen(Vector3 Low, Vector3 High, int Prop = 0)
+{
+    /// <summary>How far a point lies outside the box; 0 inside it.</summary>
+    public float Distance(Vector3 point) => Vector3.Distance(point, Vector3.Clamp(point, Low, High));
+}
+
+/// <summary>
+/// How far a freestanding shape is thinned out, from 0 drawn whole to <see cref="Most"/>: where it stands right by the lens,
+/// or across the line from the lens to the player, in front of her. A prop thins as a whole, as far as the most thinned
+/// of its shapes. A ghost of it is left, so that nobody walks into what they could not see. The renderer draws it through
+/// a fixed screen door; the same rule is what the pictures are checked by.
+/// </summary>
+public static class Thinning
+{
+    /// <summary>The most that is thinned away.</summary>
+    public const float Most = .8f;
+
+    // Metres from the lens within which a shape starts to thin, and is thinned wholly; metres from the line to her within
+    // which one in front of her starts to thin, and wholly; and how far in front of her it must stand to count.
+    const float NearFrom = 3.2f, NearGone = 1.8f, LineFrom = .5f, LineGone = .15f, InFront = .4f;
+
+    /// <param name="hips">The player's hips; <paramref name="head"/> her head. Without a player only what stands by the lens thins.</param>
+    public static float Amount(Screen shape, Vector3 eye, Vector3? hips, Vector3? head)
+    {
+        float near = 1 - SmoothStep(NearGone, NearFrom, shape.Distance(eye));
+        if (hips is not { } low || head is not { } high) return Most * near;
+        Vector3 middle = (low + high) / 2;
+        float reach = Vector3.Distance(eye, middle);
+        if (reach < 1e-3f || shape.Distance(eye) > MathF.Max(reach + LineFrom, NearFrom)) return Most * near;
+        Vector3 along = (middle - eye) / reach;
+        // Only what stands in front of her: the nearest point of the shape to the lens, taken along the line to her.
+        float ahead = Vector3.Dot(Vector3.Clamp(eye, shape.Low, shape.High) - eye, along);
+        if (ahead > reach - InFront) return 0;
+        float across = 0;
+        foreach (Vector3 point in (ReadOnlySpan<Vector3>)[low, middle, high])
+            for (int step = 1; step <= 8; step++)
+            {
+                Vector3 on = Vector3.Lerp(eye, point, step / 8f * (1 - InFront / MathF.Max(reach, InFront)));
+                across = MathF.Max(across, 1 - SmoothStep(LineGone, LineFrom, shape.Distance(on)));
+            }
+        return Most * MathF.Max(near, across);
+    }
+
+    /// <summary>Each prop that thins this frame: the box round all of it and how far it thins, most thinned first.</summary>
+    public static List<(Screen Box, float Amount)> Props(IReadOnlyList<Screen> shapes, Vector3 eye, Vector3? hips, Vector3? head)
+    {
+        var props = new Dictionary<int, (Screen Box, float Amount)>();
+        foreach (Screen shape in shapes)
+        {
+            float amount = Amount(shape, eye, hips, head);
+            if (amount >= .01f) props[shape.Prop] = (shape, MathF.Max(amount, props.TryGetValue(shape.Prop, out var had) ? had.Amount : 0));
+        }
+        if (props.Count == 0) return [];
+        var boxes = new Dictionary<int, Screen>();
+        foreach (Screen shape in shapes)
+            if (props.ContainsKey(shape.Prop))
+                boxes[shape.Prop] = boxes.TryGetValue(shape.Prop, out var box) ? box with { Low = Vector3.Min(box.Low, shape.Low), High = Vector3.Max(box.High, shape.High) } : shape;
+        return [.. props.Select(prop => (boxes[prop.Key], prop.Value.Amount)).OrderByDescending(prop => prop.Amount)];
+    }
+
+    static float SmoothStep(float from, float to, float x)
+    {
+        float t = Math.Clamp((x - from) / (to - from), 0, 1);
+        return t * t * (3 - 2 * t);
+    }
+}

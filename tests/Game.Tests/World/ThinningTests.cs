@@ -1,0 +1,51 @@
+using FirstBell.Content.World;
+
+namespace FirstBell.Game.Tests.World;
+
+/// <summary>What stands between the lens and Yumi is thinned to a ghost; what stands behind her or well aside is drawn whole.</summary>
+public sealed class ThinningTests
+{
+    // Yumi stands at the origin facing +z, the lens 3.6 m behind her and a little above, as the follow camera has it.
+    static readonly Vector3 Eye = new(0, 2.3f, -3.6f), Hips = new(0, .85f, 0), Head = new(0, 1.45f, 0);
+
+    static Screen Post(float x, float z, float half = .2f, float height = 3) => new(new(x - half, 0, z - half), new(x + half, height, z + half));
+
+    public static TheoryData<string, Screen, bool> Cases => new()
+    {
+        { "a trunk right beside the lens", Post(1.1f, -3.2f), true },
+        { "a post across the line to her", Post(0, -1.6f), true },
+        { "a bough overhead between them", new(new(-1, 2, -2.5f), new(1, 2.3f, -1.8f)), true },
+        { "a post just behind her", Post(0, 1.2f), false },
+        { "a tree well aside, halfway to her", Post(3.5f, -1.8f, .4f), false },
+        { "a tree far ahead", Post(.5f, 12, .5f, 6), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Only_what_stands_by_the_lens_or_before_her_thins(string what, Screen shape, bool thins)
+    {
+        float amount = Thinning.Amount(shape, Eye, Hips, Head);
+        Assert.True(thins ? amount > Thinning.Most * .9f : amount < .01f, $"{what} is thinned by {amount:0.00}");
+    }
+
+    [Fact]
+    public void A_prop_thins_whole_as_far_as_its_most_thinned_shape()
+    {
+        Screen trunk = Post(1.1f, -3.2f) with { Prop = 1 }, crown = new(new(-1, 3, -4), new(3, 5, -1)) { Prop = 1 };
+        Screen other = Post(4, 6) with { Prop = 2 };
+        var (box, amount) = Assert.Single(Thinning.Props([trunk, crown, other], Eye, Hips, Head));
+        Assert.Equal((trunk.Low with { X = -1, Z = -4 }, crown.High with { Y = 5 }), (box.Low, box.High));
+        Assert.True(amount > Thinning.Most * .9f);
+    }
+
+    [Fact]
+    public void On_the_campus_the_trees_posts_and_dummy_stand_free_and_no_building_does()
+    {
+        var shapes = CampusMap.Geometry(false).Shapes.Screens;
+        var props = shapes.GroupBy(shape => shape.Prop).Select(prop => (Low: prop.Select(s => s.Low).Aggregate(Vector3.Min), High: prop.Select(s => s.High).Aggregate(Vector3.Max))).ToList();
+        Assert.True(props.Count > 60, $"only {props.Count} freestanding props on the campus");
+        Assert.All(props, prop => Assert.True(prop.High.X - prop.Low.X < 14 && prop.High.Z - prop.Low.Z < 14, $"a freestanding prop spans {prop.Low} to {prop.High}: a building"));
+        var dummy = CampusMap.Places["dojo dummy"].Position;
+        Assert.Contains(props, prop => Vector2.Distance(new((prop.Low.X + prop.High.X) / 2, (prop.Low.Z + prop.High.Z) / 2), new(dummy.X, dummy.Z)) < 2);
+    }
+}
