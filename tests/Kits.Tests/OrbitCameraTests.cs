@@ -218,6 +218,47 @@ public sealed class OrbitCameraTests
         Assert.True(small.Count == 0, "they read small: " + string.Join("; ", small));
     }
 
+    /// <summary>Degrees from one flat direction to another, either way round.</summary>
+    static float Between(Vector3 a, Vector3 b) =>
+        float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a with { Y = 0 }), Vector3.Normalize(b with { Y = 0 })), -1, 1)));
+
+    [Theory]
+    [InlineData(Key.D, 90)]
+    [InlineData(Key.A, -90)]
+    [InlineData(Key.S, 180)]
+    public void In_her_bedroom_with_keep_behind_on_a_held_key_walks_her_straight_and_the_next_reads_the_view_anew(Key key, float way)
+    {
+        // Facing the bedroom's window wall from its middle: room on every side but the far one.
+        using var arena = new Arena(new(-52.6f, .3f, -61.8f), yaw: -MathF.PI / 2, yumi => yumi.Add(new ThirdPersonInput()));
+        arena.Yumi.Require<ThirdPersonInput>().View = arena.Camera.Transform;
+        arena.Camera.keepBehindTarget = true;
+        arena.Camera.Snap();
+        arena.Seconds(.5f);
+        float start = arena.Camera.Transform.Yaw + float.DegreesToRadians(way);
+        var meant = new Vector3(MathF.Sin(start), 0, MathF.Cos(start));
+        var from = arena.Position;
+        arena.App.Input.Push(InputEvent.Down(key));
+        for (int frame = 0; frame < 72; frame++)
+        {
+            arena.Seconds(Arena.Tick);
+            if (frame < 24) continue;
+            float off = Between(arena.Yumi.Transform.Forward, meant);
+            Assert.True(off < 15, $"{key} held {frame * Arena.Tick:0.00} s: she faces {off:0}° off the way she set out");
+        }
+        arena.App.Input.Push(InputEvent.Up(key));
+        var went = arena.Position - from;
+        Assert.True(went.Length() > 2.5f && Between(went, meant) < 10, $"{key} took her {went} where she meant to go {meant}");
+
+        // The camera has swung round behind her meanwhile; a fresh W goes the way it now looks.
+        arena.Seconds(.5f);
+        var look = arena.Camera.Transform.Forward;
+        from = arena.Position;
+        arena.App.Input.Push(InputEvent.Down(Key.W));
+        arena.Seconds(.5f);
+        arena.App.Input.Push(InputEvent.Up(Key.W));
+        Assert.True(Between(arena.Position - from, look) < 12, $"W took her {arena.Position - from} with the camera looking along {look}");
+    }
+
     public static TheoryData<string, float[]> Doorways => new()
     {
         { "into the nurse's room", [-7, 23.2f, -7, 18.5f] },

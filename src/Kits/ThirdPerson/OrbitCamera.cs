@@ -58,7 +58,7 @@ public sealed class OrbitCamera : Component
 
     readonly Dictionary<string, CameraState> states = [];
     Vector3 pivot, pivotVelocity;
-    float distance, height, side, fov, reach, cramped, rise, shoulder, swing, swingGoal;
+    float distance, height, side, fov, reach, cramped, rise, shoulder, swing, swingGoal, steered, lastYaw;
     int shoulderSide = 1, lockSide = 1;
     bool placed, across;
 
@@ -89,6 +89,13 @@ public sealed class OrbitCamera : Component
     public bool LookWithoutDrag { get; set; }
 
     public CameraState State { get; private set; } = CameraState.Default;
+
+    /// <summary>
+    /// How far, in radians, the view has turned on its own in all, as a heading: swinging behind her, sliding round her
+    /// for room, keeping her head in the picture; not what the player turned it by, nor its turns towards a second
+    /// subject. The difference between two readings is how far it turned on its own between them.
+    /// </summary>
+    public float Followed { get; private set; }
 
     /// <summary>How far the camera stands from the orbited point this frame (less than the state's when a wall is near).</summary>
     public float CurrentDistance => reach;
@@ -200,6 +207,8 @@ public sealed class OrbitCamera : Component
         // Narrowed last: where it looks is the framing's own, and whoever narrows it keeps what matters inside.
         if (Zoom < 1) view = float.RadiansToDegrees(2 * MathF.Atan(MathF.Tan(float.DegreesToRadians(view) / 2) * Math.Clamp(Zoom, .3f, 1)));
         if (Object.Get<Camera>() is { } camera) camera.Fov = view;
+        Followed = Angles.Delta(0, Followed + Angles.Delta(lastYaw, Transform.Yaw) - float.DegreesToRadians(steered));
+        lastYaw = Transform.Yaw;
     }
 
     /// <summary>
@@ -367,8 +376,10 @@ public sealed class OrbitCamera : Component
     {
         var input = App.Input;
         bool dragging = LookWithoutDrag || DragToLook && (App.Ui.HeldOnWorld(PointerButton.Right) || App.Ui.HeldOnWorld(PointerButton.Left));
+        steered = 0;
         if (dragging)
         {
+            steered = input.PointerDelta.X * DragYaw;
             Yaw += input.PointerDelta.X * DragYaw;
             Pitch -= input.PointerDelta.Y * DragPitch;
         }
@@ -378,7 +389,9 @@ public sealed class OrbitCamera : Component
             if (to.LengthSquared() > .01f)
             {
                 float toward = float.RadiansToDegrees(MathF.Atan2(to.X, to.Z));
+                float before = Yaw;
                 Yaw = TurnTowards(Yaw, toward - Aside(toward), LockRate * dt);
+                steered += Yaw - before;
             }
         }
         else if (keepBehindTarget && !dragging && Target.Get<ThirdPersonMotor>() is { Speed: > .5f })

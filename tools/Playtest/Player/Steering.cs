@@ -28,7 +28,7 @@ public sealed class Steering(ScriptedPlayer player)
             var way = Flat(Carrot(next > 0 ? corners[next - 1] : corners[next], corners[next], at) - at);
             float ahead = Flat(corners[next] - at).Length();
             for (int i = next; i < corners.Count - 1; i++) ahead += Flat(corners[i + 1] - corners[i]).Length();
-            Hold(way, sprint: Flat(corners[next] - at).Length() > SprintAhead && ahead > SprintAhead);
+            Hold(who, way, sprint: Flat(corners[next] - at).Length() > SprintAhead && ahead > SprintAhead);
             player.Frame();
             everyFrame?.Invoke();
             float left = ahead;
@@ -57,7 +57,7 @@ public sealed class Steering(ScriptedPlayer player)
         for (float waited = 0; !done(); waited += Session.FrameSeconds)
         {
             var way = Flat(goal - who.Transform.Position);
-            Hold(way.Length() > Reached ? way : Vector3.Zero, sprint);
+            Hold(who, way.Length() > Reached ? way : Vector3.Zero, sprint);
             player.Frame();
             everyFrame?.Invoke();
             if (waited > timeout) Stop($"still {way.Length():0.0} m from {goal} after {timeout:0} s");
@@ -90,19 +90,42 @@ public sealed class Steering(ScriptedPlayer player)
         return from + leg / length * Math.Clamp(along + Lead, 0, length);
     }
 
-    void Hold(Vector3 way, bool sprint)
+    /// <summary>
+    /// Holds the keys for a way. Keys kept down walk her as they did when pressed, however the camera has swung since, so
+    /// the keys held are judged by where they take her; a change of keys is read against the view as it stands.
+    /// </summary>
+    void Hold(SceneObject who, Vector3 way, bool sprint)
     {
-        var view = Engine.Graphics.Camera.Main(player.App)?.Transform;
-        float yaw = view?.Yaw ?? 0;
+        var dir = way.LengthSquared() > 1e-6f ? Vector3.Normalize(way) : Vector3.Zero;
+        float view = Engine.Graphics.Camera.Main(player.App)?.Transform.Yaw ?? 0;
+        var keys = Keys(dir, who.Get<Kits.ThirdPerson.ThirdPersonInput>() is { ActiveAndEnabled: true } input ? input.KeysYaw : view);
+        if (!keys.SetEquals(held.Where(Walks)))
+        {
+            // Off the way: the keys for it from the view as it stands, or, when those are the keys already down, a lift of
+            // the fingers for a frame so that they are read afresh.
+            keys = Keys(dir, view);
+            if (keys.SetEquals(held.Where(Walks))) keys.Clear();
+        }
+        foreach (var key in Walking) Set(key, keys.Contains(key));
+        Set(Key.LeftShift, sprint);
+    }
+
+    static readonly Key[] Walking = [Key.W, Key.S, Key.D, Key.A];
+
+    static bool Walks(Key key) => Array.IndexOf(Walking, key) >= 0;
+
+    /// <summary>The arrow keys that point most nearly along a way, read against a heading.</summary>
+    static HashSet<Key> Keys(Vector3 dir, float yaw)
+    {
         var forward = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
         var right = new Vector3(forward.Z, 0, -forward.X);
-        var dir = way.LengthSquared() > 1e-6f ? Vector3.Normalize(way) : Vector3.Zero;
         float f = Vector3.Dot(dir, forward), r = Vector3.Dot(dir, right);
-        Set(Key.W, f > Sector);
-        Set(Key.S, f < -Sector);
-        Set(Key.D, r > Sector);
-        Set(Key.A, r < -Sector);
-        Set(Key.LeftShift, sprint);
+        HashSet<Key> keys = [];
+        if (f > Sector) keys.Add(Key.W);
+        if (f < -Sector) keys.Add(Key.S);
+        if (r > Sector) keys.Add(Key.D);
+        if (r < -Sector) keys.Add(Key.A);
+        return keys;
     }
 
     void Set(Key key, bool down)

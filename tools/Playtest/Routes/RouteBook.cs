@@ -12,6 +12,7 @@ public static class RouteBook
         MiniGamesRoute.Create(),
         RewardsRoute.Create(),
         Story0Route.Create(),
+        HouseRoute.Create(),
         FreeRoamRoute.Create(),
         SideTasksRoute.Create(),
         Story4Route.Create(),

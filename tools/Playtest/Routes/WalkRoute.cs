@@ -47,6 +47,8 @@ public static class WalkRoute
     static void Jumps(ScriptedPlayer player, SceneObject yumi)
     {
         player.Begin("a jump at the front door");
+        // Let her come to a stop first: the last steps may leave her sliding off the doorstep.
+        player.Wait(.6f);
         float floor = yumi.Transform.Position.Y;
         player.Tap(Key.Space);
         player.Wait(.3f);
