@@ -133,4 +133,42 @@ public sealed class HowToStageTests
         }, PlayerSideTasks.RingDelay + 10, "the phone to ring again");
         Assert.Same(MeleeWeapon.Fists, story.Story.player.Require<MeleeFighter>().Weapon);
     }
+    [Fact]
+    public void Nia_s_warning_is_about_a_head_high_over_her_and_inside_the_screen()
+    {
+        using var story = new StoryPlay(8, task: 2).Begin();
+        story.StandAt("boxing ring");
+        story.Player.Tap(Key.E);
+        story.Player.WaitUntil(() => story.Player.CanReach("Let's go!"), 3, "the how-to card");
+        story.Player.Tap(Key.Enter);
+        story.Player.Wait(.5f);
+        var match = story.App.FindFirst<BoxingMatch>()!;
+        var size = match.Warning.Require<Text3D>().Size;
+        var ui = story.App.Ui;
+        var problems = new List<string>();
+        // Yumi stands still, so Nia comes right up to her and the camera behind her: the "!" at its largest and highest;
+        // then the same locked on to Nia, as the how-to card says to box.
+        foreach (var (width, height, lockOn) in new[] { (1024, 768, false), (1280, 720, false), (2560, 1080, false), (2560, 1080, true), (1280, 720, true), (1024, 768, true) })
+        {
+            if (lockOn && !story.Story.player.Require<LockOn>().IsLocked) story.Player.Tap(Key.Tab);
+            OnScreen.Resize(story.App, story.Player, width, height);
+            int seen = 0;
+            for (int frame = 0; frame < 20 * 60 && seen < 20 && !match.Lost; frame++)
+            {
+                story.Player.Frame();
+                if (!match.Warning.ActiveInHierarchy) continue;
+                seen++;
+                var camera = Camera.Main(story.App)!;
+                // The mark's own height, a little over the middle of its lettering.
+                var mark = OnScreen.Figure(ui, camera, match.Warning.Transform.Position - new Vector3(0, size * .32f, 0), 0, size, size / 4);
+                var nia = OnScreen.Figure(ui, camera, match.Opponent.Transform.Position, 0, 1.55f, .35f);
+                if (mark.Bottom < 0 || mark.Top > ui.Height || mark.Left < 0 || mark.Right > ui.Width)
+                    problems.Add($"at {width}x{height}{(lockOn ? " locked on" : "")} the \"!\" {mark} leaves the screen {ui.Width}x{ui.Height}");
+                if (mark.Height > nia.Height / 3)
+                    problems.Add($"at {width}x{height}{(lockOn ? " locked on" : "")} the \"!\" is {mark.Height:0} high over Nia's {nia.Height:0}");
+            }
+            Assert.True(seen > 0, $"Nia never wound up at {width}x{height}{(lockOn ? " locked on" : "")}");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(12)));
+    }
 }

@@ -41,6 +41,9 @@ public static class BoxingStage
         StageMusic.Sports)
     { CardSide = -1 };
 
+    /// <summary>Height of Nia's "!" in metres, and how high its middle stands over her feet.</summary>
+    public const float WarningSize = .34f, WarningHeight = 2.18f;
+
     public static Staged<BoxingMatch> Build(SceneObject task, SceneObject heroine)
     {
         var parts = StageKit.Build(task, "Boxing", Setup,
@@ -68,9 +71,11 @@ public static class BoxingStage
         var yumi = StageKit.Performer(corners, "Yumi", parts.Heroine, MiniGameMoves.Corner, Ring + new Vector3(0, 0, 1.6f), 180).Object.Require<CastMember>();
         show.onBegin += () => yumi.Look = Wardrobe.WithGloves(Wardrobe.Dressed(App.Current.Prefs), App.Current.Prefs.GetInt(Keys.Glove));
         show.onGo += () => corners.SetActive(false);
+        // About a head high, just over her health bar: it reads at a glance without hiding her, and stays in the
+        // frame when she steps right up to the camera.
         var warning = new SceneObject("Warning", nia, active: false);
-        warning.Transform.LocalPosition = new Vector3(0, 2.25f, 0);
-        warning.Add(new Text3D { Text = "!", Size = .7f, Colour = new(1, .3f, .3f, 1), Outline = new(.45f, .05f, .1f, 1) });
+        warning.Transform.LocalPosition = new Vector3(0, WarningHeight, 0);
+        warning.Add(new Text3D { Text = "!", Size = WarningSize, Colour = new(1, .3f, .3f, 1), Outline = new(.45f, .05f, .1f, 1) });
         var sparks = StageKit.Burst(parts.Stage, "Sparks", ParticleLook.Spark, new(1, .85f, .4f, 1), Ring + new Vector3(0, 1.2f, 0), .09f, 3.5f);
 
         var keys = B.Node(parts.Hud, "Keys", Anchor.Bottom, new Vector2(0, 30), new Vector2(560, 62));
