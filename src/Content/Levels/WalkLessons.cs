@@ -13,8 +13,9 @@ namespace FirstBell.Content.Levels;
 public enum Lesson { Look, Walk, Run, Jump, Follow }
 
 /// <summary>
-/// The walk to school teaches getting about one key at a time, on the way: a tip at the bottom of the screen says
-/// what to try, ticks when the player has done it, and gives way to the next; the last one points along the golden line.
+/// The walk to school teaches getting about one key at a time, on the way: a tip at the top of the screen, beside
+/// Yumi's card, says what to try, ticks when the player has done it, and gives way to the next; the last one points
+/// along the golden line.
 /// </summary>
 public sealed class WalkLessons : Component
 {
@@ -35,6 +36,9 @@ public sealed class WalkLessons : Component
     Vector3 from;
 
     public static Lesson[] Order { get; } = [Lesson.Look, Lesson.Walk, Lesson.Run, Lesson.Jump, Lesson.Follow];
+
+    /// <summary>Where each tip sits from the top left of the screen, and its size.</summary>
+    static readonly Vector2 TipAt = new(364, -22), TipSize = new(436, 78);
 
     protected override void OnFrame()
     {
@@ -95,13 +99,14 @@ public sealed class WalkLessons : Component
         for (int i = 0; i < tips.Length; i++)
         {
             var (key, title, words) = tips[i];
-            // Wide enough for the longest tip on one line, beside its key when it has one; low, under Yumi as the
-            // camera follows her, between the movement pad and the action button.
-            var tip = B.Node(layer, "Tip" + i, Anchor.Bottom, new Vector2(0, 22), new Vector2(490, 78), active: false);
+            // Along the top beside Yumi's card, level with it, where it hides neither her nor the golden line leaving
+            // her feet, whichever way that runs; short of the new-task toast under the coins, and moved down under a
+            // banner with the rest of the top row. Wide enough for the longest tip on one line beside its key.
+            var tip = B.Node(layer, "Tip" + i, Anchor.TopLeft, TipAt, TipSize, active: false);
             tip.Add(new Image { Art = new Card(18, Teal, 28), PointerTarget = false });
-            B.Text(tip, title, 16, Anchor.Top, new Vector2(0, -5), new Vector2(440, 22), White, outline: 2, edge: Teal.Edge);
-            B.Text(tip, words, 19, Anchor.Bottom, new Vector2(key is null ? 0 : 26, 12), new Vector2(key is null ? 450 : 400, 28));
-            if (key is { } k) B.KeyHint(tip, k, new Vector2(-204, -14));
+            B.Text(tip, title, 16, Anchor.Top, new Vector2(0, -5), new Vector2(TipSize.X - 40, 22), White, outline: 2, edge: Teal.Edge);
+            B.Text(tip, words, 19, Anchor.Bottom, new Vector2(key is null ? 0 : 28, 12), new Vector2(key is null ? TipSize.X - 28 : TipSize.X - 84, 28));
+            if (key is { } k) B.KeyHint(tip, k, new Vector2(-TipSize.X / 2 + 38, -14));
             var tick = B.Node(tip, "Done", Anchor.TopRight, new Vector2(10, 10), new Vector2(36), active: false);
             tick.Add(new Image { Art = new Glossy(Green, 18), PointerTarget = false });
             B.Icon(tick, "check", Anchor.Centre, Vector2.Zero, 26);

@@ -77,4 +77,99 @@ public sealed class HudLayoutTests
         float alpha = pad.Get<CanvasGroup>()?.Alpha ?? 1;
         Assert.True(shown ? alpha > 0.99f : alpha < 0.01f || !pad.ActiveInHierarchy, $"the pad's opacity is {alpha}");
     }
+    /// <summary>
+    /// The walk's tips, at every shape and with or without a banner: clear of Yumi, of the rest of the HUD, and of the
+    /// start of the golden line when it runs back past her towards the camera or off to one side.
+    /// </summary>
+    [Theory]
+    [InlineData("None")]
+    [InlineData("SmallBanner")]
+    [InlineData("LargeBanner")]
+    public void The_walking_tips_hide_neither_the_golden_line_at_her_feet_nor_Yumi_nor_the_hud(string banner)
+    {
+        using var story = new StoryPlay(0, task: 2, settings: banner == "None" ? null : Services.AdPlacesOnScreenTests.Only(banner, "admob.banner")).Begin();
+        var problems = new List<string>();
+        story.Player.Click("Got it");
+        story.StandAt("home front door");
+        if (banner != "None") story.Player.WaitUntil(() => story.App.FindFirst<TopStrip>() is not null, 20, "the banner");
+        var orbit = story.App.FindFirst<OrbitCamera>()!;
+        orbit.DragToLook = false;
+        var line = Game.Levels.Story.ShowGoldenPath.goldenPath!.Path;
+        story.Player.WaitUntil(() => line.ActiveAndEnabled && line.Points.Count >= 2, 3, "the golden line");
+        // Out on the pavement some way along the line, where it runs straight.
+        var along = Along(line.Points, 8);
+        var tips = OnScreen.Named(story.App, "WalkLessons");
+        foreach (var (width, height) in Shapes)
+        {
+            OnScreen.Resize(story.App, story.Player, width, height);
+            var ui = story.App.Ui;
+            foreach (var (name, node) in Tips(tips))
+            {
+                var box = node.Require<UiRect>().ScreenBox;
+                string where = $"{name} {box} at {width}x{height} with {banner}";
+                foreach (var pieceName in HudPieces.Concat(["Controls", "TaskToast", "SideDone", "Act", "Sit", "Lie"]))
+                {
+                    var piece = OnScreen.Named(story.App, pieceName);
+                    if (piece.ActiveInHierarchy && OnScreen.Meet(box, piece.Require<UiRect>().ScreenBox))
+                        problems.Add($"{where} covers {pieceName} {piece.Require<UiRect>().ScreenBox}");
+                }
+                if (story.App.FindFirst<TopStrip>() is { } strip && OnScreen.Meet(box, strip.Object.Require<UiRect>().ScreenBox))
+                    problems.Add($"{where} lies under the banner {strip.Object.Require<UiRect>().ScreenBox}");
+                if (box.Left < 0 || box.Bottom < 0 || box.Right > ui.Width || box.Top > ui.Height) problems.Add($"{where} leaves the screen {ui.Width}x{ui.Height}");
+            }
+            // The line runs back past her towards the camera, or off behind her to the left or right.
+            foreach (float turn in new[] { 180f, 135f, -135f, 90f, -90f })
+            {
+                var ahead = along.Next - along.At;
+                float yaw = MathF.Atan2(ahead.X, ahead.Z) + float.DegreesToRadians(turn);
+                story.Story.player.Require<ThirdPersonMotor>().Place(along.At, yaw);
+                orbit.ChangeState("Default");
+                orbit.Yaw = float.RadiansToDegrees(yaw);
+                orbit.Snap();
+                story.Player.Wait(0.2f);
+                var camera = Camera.Main(story.App)!;
+                var yumi = OnScreen.Figure(ui, camera, story.Story.player.Transform.Position, 0, 1.55f, .35f);
+                foreach (var (name, node) in Tips(tips))
+                {
+                    var box = node.Require<UiRect>().ScreenBox;
+                    string where = $"{name} at {width}x{height} with {banner}, the line turned {turn}";
+                    if (OnScreen.Meet(box, yumi)) problems.Add($"{where} covers Yumi {yumi}");
+                    var project = camera.View.View * camera.View.Perspective(ui.Width / ui.Height);
+                    for (float metres = 0; metres < 6; metres += .25f)
+                    {
+                        var clip = Vector4.Transform(new Vector4(Along(line.Points, metres).At, 1), project);
+                        if (clip.W <= .1f) continue;
+                        var at = new Vector2((clip.X / clip.W + 1) / 2 * ui.Width, (clip.Y / clip.W + 1) / 2 * ui.Height);
+                        if (box.Contains(at)) { problems.Add($"{where} hides the line {metres} m from her feet at {at}"); break; }
+                    }
+                }
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>Each tip of the walk, shown in turn as the lessons show it.</summary>
+    static IEnumerable<(string Name, Engine.Scenes.SceneObject Node)> Tips(Engine.Scenes.SceneObject layer)
+    {
+        for (int i = 0; layer.Child("Tip" + i) is { } tip; i++)
+        {
+            bool was = tip.ActiveSelf;
+            tip.SetActive(true);
+            layer.App.Ui.Refresh(1);
+            yield return ($"the tip \"{tip.GetInChildren<Label>()!.text}\"", tip);
+            tip.SetActive(was);
+        }
+    }
+
+    /// <summary>The point some metres along a line from its start, and the next point of the line past it.</summary>
+    static (Vector3 At, Vector3 Next) Along(IReadOnlyList<Vector3> points, float metres)
+    {
+        for (int i = 1; i < points.Count; i++)
+        {
+            float step = Vector3.Distance(points[i - 1], points[i]);
+            if (metres <= step) return (Vector3.Lerp(points[i - 1], points[i], metres / MathF.Max(step, 1e-4f)), points[i]);
+            metres -= step;
+        }
+        return (points[^1], points[^1]);
+    }
 }

@@ -12,7 +12,8 @@ public sealed class StoryPlay : IDisposable
 
     readonly Play play;
 
-    public StoryPlay(int level, int task = 0, Dictionary<string, int>? more = null, bool ads = false, bool developer = false)
+    public StoryPlay(int level, int task = 0, Dictionary<string, int>? more = null, bool ads = false, bool developer = false,
+        Dictionary<string, string>? settings = null)
     {
         var ints = new Dictionary<string, int>
         {
@@ -24,7 +25,7 @@ public sealed class StoryPlay : IDisposable
             [Keys.FirstCoins] = 1,
         };
         foreach (var (key, value) in more ?? []) ints[key] = value;
-        play = new Play(ints, ads ? RewardedOnly : null, developer: developer).PastSplash();
+        play = new Play(ints, settings ?? (ads ? RewardedOnly : null), developer: developer).PastSplash();
         if (ads) WaitForRewardedAd();
         App.Scenes.Load(SceneIndex.Story);
         Player.WaitForScene("Story");
