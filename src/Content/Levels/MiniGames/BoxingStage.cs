@@ -71,11 +71,12 @@ public static class BoxingStage
         var yumi = StageKit.Performer(corners, "Yumi", parts.Heroine, MiniGameMoves.Corner, Ring + new Vector3(0, 0, 1.6f), 180).Object.Require<CastMember>();
         show.onBegin += () => yumi.Look = Wardrobe.WithGloves(Wardrobe.Dressed(App.Current.Prefs), App.Current.Prefs.GetInt(Keys.Glove));
         show.onGo += () => corners.SetActive(false);
-        // About a head high, just over her health bar: it reads at a glance without hiding her, and stays in the
-        // frame when she steps right up to the camera.
+        // About a head high, just over her health bar: it reads at a glance without hiding her, and when the view
+        // closes in on the pair it comes down beside her head rather than leave the picture.
         var warning = new SceneObject("Warning", nia, active: false);
         warning.Transform.LocalPosition = new Vector3(0, WarningHeight, 0);
         warning.Add(new Text3D { Text = "!", Size = WarningSize, Colour = new(1, .3f, .3f, 1), Outline = new(.45f, .05f, .1f, 1) });
+        warning.Add(new MarkInView { Size = WarningSize, Over = WarningHeight, Lowest = 1.35f });
         var sparks = StageKit.Burst(parts.Stage, "Sparks", ParticleLook.Spark, new(1, .85f, .4f, 1), Ring + new Vector3(0, 1.2f, 0), .09f, 3.5f);
 
         var keys = B.Node(parts.Hud, "Keys", Anchor.Bottom, new Vector2(0, 30), new Vector2(560, 62));

@@ -1,0 +1,74 @@
+using FirstBell.Engine.Graphics;
+using FirstBell.Engine.Scenes;
+
+namespace FirstBell.Content.Levels.MiniGames;
+
+/// <summary>
+/// Keeps a mark that stands over someone's head, such as a warning "!", inside the picture: over the head while the
+/// view leaves room above it, and when the camera closes in so far that it would leave the top of the screen, lower
+/// and beside the head, on the side towards the middle of the picture. It places its own object, a child of the
+/// person it marks, each frame it is shown.
+/// </summary>
+public sealed class MarkInView : Component
+{
+    // How high the top of the mark may reach, as a share of the way from the middle of the picture to its top edge.
+    const float Ceiling = .93f;
+
+    /// <summary>Height of the mark's lettering in metres.</summary>
+    public required float Size { get; init; }
+
+    /// <summary>Where its middle stands over the feet when there is room: just over the head.</summary>
+    public required float Over { get; init; }
+
+    /// <summary>The lowest its middle comes down to, level with the head.</summary>
+    public required float Lowest { get; init; }
+
+    /// <summary>How far beside the head it stands once it is down there, in metres.</summary>
+    public float Aside { get; init; } = .42f;
+
+    protected override void OnLateFrame() => Place();
+
+    void Place()
+    {
+        if (Object.Parent is not { } marked || Camera.Main(App) is not { } camera) return;
+        var view = camera.View;
+        var project = view.View * view.Perspective(App.Ui.Width / MathF.Max(App.Ui.Height, 1));
+        var feet = marked.Transform.Position;
+        var across = camera.Transform.Right with { Y = 0 };
+        if (across.LengthSquared() < 1e-6f) return;
+        across = Vector3.Normalize(across);
+        // Towards the middle of the picture, so that coming aside never takes it off the edge.
+        var head = feet + Vector3.UnitY * Lowest;
+        float x = ScreenX(head), inward = (ScreenX(head + across) > x) == (x > 0) ? -1 : 1;
+        if (Fits(Over)) Put(Over);
+        else
+        {
+            // The highest place between the head and over it from which the mark still fits under the top edge.
+            float low = Lowest, high = Over;
+            for (int step = 0; step < 10; step++)
+            {
+                float mid = (low + high) / 2;
+                if (Fits(mid)) low = mid;
+                else high = mid;
+            }
+            Put(low);
+        }
+
+        Vector3 At(float height) => feet + Vector3.UnitY * height + across * (inward * Aside * Math.Clamp((Over - height) / (Over - Lowest), 0, 1));
+
+        bool Fits(float height)
+        {
+            // The lettering's top stands a little over two thirds of its size above its middle.
+            var top = Vector4.Transform(new Vector4(At(height) + Vector3.UnitY * Size * .7f, 1), project);
+            return top.W > 0 && top.Y / top.W <= Ceiling;
+        }
+
+        void Put(float height) => Transform.Position = At(height);
+
+        float ScreenX(Vector3 point)
+        {
+            var seen = Vector4.Transform(new Vector4(point, 1), project);
+            return seen.W > 0 ? seen.X / seen.W : 0;
+        }
+    }
+}
