@@ -102,6 +102,22 @@ public sealed class Actor(Character character, Clip clip)
         Pose pose = fade < 1 ? Pose.Lerp(previous.Sample(ClipTime(previous, previousTime, previousLoops)), now, blend) : now;
 
         Matrix4x4 placed = Sheet.Placement(Position, Yaw);
+        float phase = current.Seconds > 0 ? ClipTime(current, time, loops) / current.Seconds % 1 : 0;
+        bool down = current.Seated || current.Lying || (current.BagDown is var (off, on) && phase >= off && phase < on);
+        bagDown = Math.Clamp(bagDown + (down ? dt : -dt) / BagSeconds, 0, 1);
+        // Reaching down to the floor for the bag she leans over to her left, shifting onto her left hip; on her feet she
+        // first crouches as low as a seat.
+        if (bag && !current.Lying && BagLean(bagDown) is var lean and > 0)
+        {
+            float low = Min(pose.Hips.Y, float.Lerp(pose.Hips.Y, SeatedHips, lean / BagReach));
+            pose = pose with
+            {
+                Hips = V(pose.Hips.X + .08f * lean, low, pose.Hips.Z),
+                Pelvis = pose.Pelvis - V(0, 0, .3f) * lean,
+                Chest = pose.Chest + V(.4f, 0, -1) * lean,
+                Head = pose.Head + V(0, 0, .4f) * lean,
+            };
+        }
         Vector3 hips = Rest(Bone.Hips) + pose.Hips * Body.Legs;
         Matrix4x4 root = pose.Lie == Vector2.Zero ? placed : Move(-hips) * Lying(pose.Lie) * Move(hips) * placed;
         float drop = Settle(dt);
@@ -109,17 +125,15 @@ public sealed class Actor(Character character, Clip clip)
         Attach(Bone.Spine, Bone.Hips, Turn((pose.Chest - pose.Pelvis) / 2));
         Attach(Bone.Chest, Bone.Spine, Turn((pose.Chest - pose.Pelvis) / 2));
         Attach(Bone.Head, Bone.Chest, Turn(pose.Head - pose.Chest));
-        PlaceArm(pose.Left, 1); PlaceArm(pose.Right, -1);
+        posed[(int)Bone.Bag] = BagFrame(placed, bagDown, out Held? strap);
+        PlaceArm(strap is { } hold ? pose.Left with { Grip = float.Lerp(pose.Left.Grip, 1, hold.Weight) } : pose.Left, 1, strap);
+        PlaceArm(pose.Right, -1);
         PlaceLeg(pose.LeftFoot, 1, root); PlaceLeg(pose.RightFoot, -1, root);
 
         if (stick) HoldStick(pose);
         else posed[(int)Bone.Prop] = Aim(Fist(-1), Fist(1), Unit(Vector3.Cross(Fist(1) - Fist(-1), Vector3.UnitY)));
-        float phase = current.Seconds > 0 ? ClipTime(current, time, loops) / current.Seconds % 1 : 0;
         HoldsCan = current.CanInHand is var (from, until) && phase >= from && phase < until;
         posed[(int)Bone.Can] = Matrix4x4.CreateRotationX(-PI / 2) * Move(CanCentre(-1)) * posed[(int)Bone.HandR];
-        bool down = current.Seated || current.Lying || (current.BagDown is var (off, on) && phase >= off && phase < on);
-        bagDown = Math.Clamp(bagDown + (down ? dt : -dt) / BagSeconds, 0, 1);
-        posed[(int)Bone.Bag] = BagFrame(placed, Smooth(0, 1, bagDown));
         SwingTail(Bone.TailL, dt);
         SwingTail(Bone.TailR, dt);
         DrapeSkirt(dt);
@@ -145,31 +159,70 @@ public sealed class Actor(Character character, Clip clip)
 
     // A clip she starts in seated has the bag down already.
     float bagDown = clip.Seated || clip.Lying ? 1 : 0;
+    readonly bool bag = character.Look.Wearing<Backpack>() is not null, hooded = character.Look.Wearing<Top>()?.Cut is Cut.Hoodie;
 
     /// <summary>Seconds the bag takes to go from her back to the floor, or back up.</summary>
-    const float BagSeconds = .45f;
+    const float BagSeconds = 1.1f;
 
-    /// <summary>The middle of the bag, and where it lies when set down: on its front by her left side, its charm outwards, clear of a chair's legs, turned a little.</summary>
-    static readonly Vector3 BagMiddle = V(0, 92.5f, -12), BagSpot = V(33, 3.6f, 1);
-    static readonly Matrix4x4 BagLaid = Matrix4x4.CreateRotationX(PI / 2) * Matrix4x4.CreateRotationY(-14 * Degree);
+    /// <summary>Degrees she leans over to her left at most, to reach the floor from her seat.</summary>
+    const float BagReach = 66;
+
+    /// <summary>How far her hips are below standing on a seat, in centimetres: as low as she crouches to reach the bag on her feet.</summary>
+    const float SeatedHips = -19.5f;
+
+    /// <summary>Where the bag stands when set down, in centimetres from where she sits: by her left side, clear of the chair's legs, level with her knees.</summary>
+    static readonly Vector3 BagSpot = V(35, 0, 13);
+
+    /// <summary>How she leans while the bag goes between her seat and the floor: over as her hand nears the floor, upright again once it has let go.</summary>
+    static float BagLean(float down) => BagReach * Smooth(.55f, .84f, down) * (1 - Smooth(.9f, 1, down));
 
     /// <summary>
-    /// The bag's frame: riding on the chest at 0; at 1 lying flat on the floor by her left side, its flap up and its
-    /// straps tucked under it; between, on an arc out round her hip, turning over as it goes.
+    /// The bag's frame, and the hold of her left hand on its strap while it moves. At 0 it rides on the chest; her hand
+    /// reaches up for the left strap at her shoulder, lifts the bag off her back and swings it round to hang
+    /// at her left side, lowers it by the strap until it stands on the floor by her chair, its flap to the front, and
+    /// lets go. Getting up, the same the other way. The hand holds the strap all the way from her shoulder to the floor.
     /// </summary>
-    Matrix4x4 BagFrame(Matrix4x4 placed, float down)
+    Matrix4x4 BagFrame(Matrix4x4 placed, float down, out Held? hold)
     {
         Matrix4x4 worn = posed[(int)Bone.Chest];
+        hold = null;
         if (down <= 0) return worn;
-        Vector3 middle = Body.Fit(BagMiddle, Bone.Bag) - Rest(Bone.Bag);
-        Vector3 spot = V(BagSpot.X * Body.Width, BagSpot.Y * Body.Width, BagSpot.Z);
-        Matrix4x4 floor = Move(-middle) * BagLaid * Move(spot) * placed;
-        if (down >= 1) return floor;
-        Quaternion turn = Quaternion.Slerp(Quaternion.CreateFromRotationMatrix(worn), Quaternion.CreateFromRotationMatrix(floor), down);
-        Vector3 centre = Vector3.Lerp(Vector3.Transform(middle, worn), Vector3.Transform(middle, floor), down)
-            + Vector3.TransformNormal(V(10, 4, -8), placed) * Sin(PI * down);
+        Vector3 grip = Body.Fit(Backpack.StrapHold(hooded), Bone.Bag) - Rest(Bone.Bag), middle = Body.Fit(Backpack.Middle, Bone.Bag) - Rest(Bone.Bag);
+        Vector3 bottom = Body.Fit(V(0, Backpack.Bottom, Backpack.Middle.Z), Bone.Bag) - Rest(Bone.Bag);
+        Quaternion upright = Quaternion.CreateFromRotationMatrix(placed);
+
+        // Standing on the floor, turned half round from how it is worn.
+        Quaternion floorTurn = Quaternion.Concatenate(Quaternion.CreateFromYawPitchRoll(-PI, 0, 0), upright);
+        Vector3 spot = Vector3.Transform(V(BagSpot.X * Body.Width, 0, BagSpot.Z * Body.Legs), placed);
+        Vector3 floorGrip = spot + Vector3.Transform(grip - V(middle.X, bottom.Y, middle.Z), floorTurn);
+
+        // Hanging at her left side from her hand, a quarter turned, below her shoulder.
+        Quaternion sideTurn = Quaternion.Concatenate(Quaternion.CreateFromYawPitchRoll(-90 * Degree, 0, 0), upright);
+        Vector3 shoulder = Vector3.Transform(Rest(Bone.ArmL) - Rest(Bone.Chest), worn);
+        Vector3 sideGrip = shoulder + Vector3.TransformNormal(V(13, -27, 2) * Body.Torso, placed);
+
+        Quaternion wornTurn = Quaternion.CreateFromRotationMatrix(worn);
+        Vector3 wornGrip = Vector3.Transform(grip, worn);
+
+        Quaternion turn;
+        Vector3 at;
+        if (down < .6f)
+        {
+            float s = Smooth(.15f, .6f, down);
+            turn = Quaternion.Slerp(wornTurn, sideTurn, s);
+            // Out and up off the shoulder first, so the bag clears her back as it comes round.
+            at = Vector3.Lerp(wornGrip, sideGrip, s) + Vector3.TransformNormal(V(7, 5, -4), placed) * Sin(PI * s);
+        }
+        else
+        {
+            float s = Smooth(.6f, .88f, down);
+            turn = Quaternion.Slerp(sideTurn, floorTurn, s);
+            at = Vector3.Lerp(sideGrip, floorGrip, s) + Vector3.TransformNormal(V(4, 0, 0), placed) * Sin(PI * s);
+        }
+        float weight = Smooth(0, .15f, down) * (1 - Smooth(.88f, 1, down));
+        if (weight > 0) hold = new(at, turn, FistCentre(1), weight);
         Matrix4x4 frame = Matrix4x4.CreateFromQuaternion(turn);
-        return frame with { Translation = centre - Vector3.TransformNormal(middle, frame) };
+        return frame with { Translation = at - Vector3.TransformNormal(grip, frame) };
     }
 
     /// <summary>The middle of a can held in a half-closed hand, in the hand's own frame: inside the curl of the fingers, its top on the little finger's side, which a hand at the lips turns to the mouth.</summary>

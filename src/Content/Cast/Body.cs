@@ -170,7 +170,8 @@ public sealed class Body(FigureBuilder mesh, Look look)
     /// </summary>
     void SchoolBag(Backpack bag)
     {
-        const float Top = 101, Bottom = 84, Half = 7.7f, Back = -15.4f, Middle = -12;
+        const float Top = Backpack.Top, Bottom = Backpack.Bottom, Half = 7.7f, Back = -15.4f;
+        float Middle = Backpack.Middle.Z;
         Part body = new(bag.Colour, Bone.Bag) { Ink = .8f };
         // An elliptical box pushed out towards its corners reads as a stiff, rounded case.
         mesh.Loft(body, 12, [new(Bottom, 0, 0, Middle), new(Bottom, Half - 1, 2.6f, Middle), new(Bottom + 1, Half, 3.4f, Middle),

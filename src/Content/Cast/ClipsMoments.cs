@@ -76,13 +76,14 @@ public static partial class Clips
         new(.99f, OnSeat))
     { BagDown = (.05f, 1) };
 
-    /// <summary>Off the seat: lean forward, push up on the table and stand in front of the chair. Played once.</summary>
+    /// <summary>Off the seat: lean forward, push up on the table and stand in front of the chair. Played once. She takes
+    /// the bag up from the floor as she starts, while it is still in reach of her seat.</summary>
     public static readonly Clip GetUp = new(1.1f, 0,
         new(0, OnSeat),
         new(.3f, Lowering with { Left = Arm.To(-1, -12, 26, .6f, V(1, -.3f, -.4f), -60), Right = Arm.To(-1, -12, 26, .6f, V(1, -.3f, -.4f), -60) }, Expression.Happy, 1.2f),
         new(.72f, BeforeSeat, Expression.Happy),
         new(.99f, BeforeSeat, Expression.Happy))
-    { BagDown = (0, .42f) };
+    { BagDown = (0, 0) };
 
     static readonly Arm ToMouth = Arm.To(-4, 6, 15, 1, V(1, -.6f, -.3f), -70, -10);
     static readonly Arm ToPlate = Arm.To(-2, -8, 27, 1, V(1, -.4f, -.4f), -60);

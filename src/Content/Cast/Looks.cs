@@ -40,7 +40,17 @@ public sealed record Gloves(Rgb Colour) : Garment;
 public sealed record Glasses(Rgb Colour) : Garment;
 
 /// <summary>A school bag on the back, its straps over the shoulders and a charm (a shop icon's name) on its side.</summary>
-public sealed record Backpack(Rgb Colour, Rgb Flap, Rgb Trim, string Charm) : Garment;
+public sealed record Backpack(Rgb Colour, Rgb Flap, Rgb Trim, string Charm) : Garment
+{
+    /// <summary>The heights of its top and its bottom on her back, at rest.</summary>
+    public const float Top = 101, Bottom = 84;
+
+    /// <summary>Its middle on her back.</summary>
+    public static readonly Vector3 Middle = new(0, 92.5f, -12);
+
+    /// <summary>Where a hand takes the left strap: at the top of its arch over the shoulder, which over a hood stands higher and further back.</summary>
+    public static Vector3 StrapHold(bool hood) => hood ? new(7.6f, 108.4f, -1) : new(7.4f, 107, 1);
+}
 /// <summary>A kendo stick; sticks differ in the binding of the grip and the guard.</summary>
 public sealed record BambooSword(Rgb Grip, Rgb Guard) : Garment
 {

@@ -222,22 +222,50 @@ sealed record WorldStage(string Name, Action<Scene> Build)
 
     /// <summary>
     /// Yumi with her school bag in each hair style, then in each outfit that takes one (with long hair): from behind,
-    /// from three-quarter behind and from the side. Then a strip of her sitting down at a desk and getting up again.
+    /// from three-quarter behind and from the side. Then strips of her sitting down and getting up again, at a desk and at a
+    /// meal, from her side, from three-quarter in front and from behind.
     /// </summary>
     public static IEnumerable<WorldStage> Bags =>
     [
         .. new (string Name, float Yaw)[] { ("back", 0), ("three-quarter", 38), ("side", 90) }.SelectMany(view =>
             BagRows($"bag-hair-{view.Name}", [.. Enumerable.Range(0, Wardrobe.Hair.Length).Select(hair => Wardrobe.Dress(0, hair, hair % Wardrobe.Bags.Length))], view.Yaw)
             .Concat(BagRows($"bag-tops-{view.Name}", [.. Wardrobe.Outfits.Index().Where(o => o.Item.TakesBag).Select(o => Wardrobe.Dress(o.Index, 7, o.Index % Wardrobe.Bags.Length))], view.Yaw))),
-        new("strip-sit", scene =>
-        {
-            SceneObject yumi = Set(scene, Scenery.Names.Classroom, false, [new(Wardrobe.Dress(5, 3, 2), Clips.Idle, .7f, 2.68f, 180, 0)],
-                at => new(at + new Vector3(2f, 1.3f, 1.3f), at + new Vector3(0, .6f, 0), 40));
-            yumi.Add(new Animator { Controller = Moves.Person });
-            yumi.Add(new SittingDown());
-        })
-        { SettleFrames = 0, Shots = 32, FramesBetweenShots = 6, DrawWhileSettling = true },
+        .. new (string Name, Vector3 Eye)[] { ("side", new(2.4f, .9f, 0)), ("three-quarter", new(2.3f, 1.3f, -1.1f)), ("behind", new(2f, 1.3f, 1.3f)) }.SelectMany(view =>
+            new WorldStage[]
+            {
+                new($"strip-sit-{view.Name}", scene =>
+                {
+                    SceneObject yumi = Set(scene, Scenery.Names.Classroom, false, [new(Wardrobe.Dress(5, 3, 2), Clips.Idle, .7f, 2.68f, 180, 0)],
+                        at => new(at + view.Eye, at + new Vector3(0, .6f, 0), 40));
+                    yumi.Add(new Animator { Controller = Moves.Person });
+                    yumi.Add(new SittingDown());
+                })
+                { SettleFrames = 0, Shots = 44, FramesBetweenShots = 6, DrawWhileSettling = true },
+                new($"strip-meal-{view.Name}", scene =>
+                {
+                    SceneObject yumi = Set(scene, Scenery.Names.Classroom, false, [new(Wardrobe.Dress(0, 3, 4), Clips.SitDown, .7f, 2.68f, 180, 0)],
+                        at => new(at + view.Eye, at + new Vector3(0, .6f, 0), 40));
+                    yumi.Add(new Meal());
+                })
+                { SettleFrames = 0, Shots = 50, FramesBetweenShots = 6, DrawWhileSettling = true },
+            }),
     ];
+
+    /// <summary>A meal as the story plays one: sitting down, eating a while, and getting up from the table.</summary>
+    sealed class Meal : Component
+    {
+        protected override void OnFrame()
+        {
+            CastMember member = Object.Require<CastMember>();
+            member.Clip = Time.Time switch
+            {
+                < 1.02f => Clips.SitDown,
+                < 3 => Clips.Eat,
+                < 4.1f => Clips.GetUp,
+                _ => Clips.Idle,
+            };
+        }
+    }
 
     /// <summary>Rows of up to five, near enough to see straps and hems.</summary>
     static IEnumerable<WorldStage> BagRows(string name, Look[] looks, float yaw) => looks.Chunk(5).Select((row, r) => new WorldStage($"{name}-{r}", scene =>

@@ -99,12 +99,13 @@ public sealed class SchoolBagTests
         float high = standing.Max(p => p.Y), low = standing.Min(p => p.Y);
         Assert.InRange(high - low, .15f, .35f);
 
-        // In her seat, at her desk or her meal, it lies on the floor by her side, clear of the chair (its seat .21 m
-        // either side of her), the straps tucked under it.
+        // In her seat, at her desk or her meal, it stands on the floor by her side, clear of the chair (its seat .21 m
+        // either side of her).
         foreach (Clip seated in new[] { Clips.Sit, Clips.Eat })
         {
             Vector3[] down = After(seated, 60);
-            Assert.InRange(down.Max(p => p.Y), .04f, .12f);
+            Assert.InRange(down.Min(p => p.Y), -.005f, .01f);
+            Assert.InRange(down.Max(p => p.Y), .15f, .25f);
             Assert.All(down.Where(p => p.Y > 0), p => Assert.True(MathF.Abs(p.X) > .22f, $"the bag at {p} is under the chair"));
         }
     }
@@ -153,8 +154,61 @@ public sealed class SchoolBagTests
                 (was, lowest) = (middle, MathF.Min(lowest, middle.Y));
             }
         }
-        Assert.InRange(lowest, 0, .1f);
+        Assert.InRange(lowest, 0, .14f);
         Assert.InRange(was.Y, highest - .01f, highest + .01f);
+    }
+
+    /// <summary>
+    /// The uniform and a hoodie (whose straps ride further back, over the hood), at a desk and at a meal; getting up
+    /// as a meal ends, or straight to her feet as she does in free play.
+    /// </summary>
+    public static TheoryData<int, bool, bool> Seatings => new()
+    {
+        { 0, false, true }, { 0, true, true }, { 0, false, false },
+        { Array.FindIndex(Wardrobe.Outfits, o => o.TakesBag && o.Garments.Any(g => g is Top { Cut: Cut.Hoodie })), true, true },
+    };
+
+    /// <summary>
+    /// Sitting down and getting up again: whenever the bag is neither on her back nor at rest on the floor, her left
+    /// hand is on its left strap, so it is never seen to float.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Seatings))]
+    public void Her_hand_carries_the_bag_by_its_strap_between_her_back_and_the_floor(int outfit, bool meal, bool getUp)
+    {
+        Look look = Wardrobe.Dress(outfit, 0, 3);
+        Character yumi = new(look, atlasCell: 32);
+        FigureBuilder mesh = new(false);
+        new Body(mesh, look).Build();
+        Rgb trim = look.Wearing<Backpack>()!.Trim;
+        int[] strap = [.. mesh.Vertices.Index().Where(v => v.Item.Weights.A == Bone.Bag && v.Item.Colour == trim && v.Item.Position.X > 0).Select(v => v.Index)];
+        int[] hand = [.. mesh.Vertices.Index().Where(v => v.Item.Weights.A is Bone.HandL or Bone.KnuckleL or Bone.FingerL or Bone.ThumbL).Select(v => v.Index)];
+        Assert.NotEmpty(strap);
+        var posed = new PosedVertex[yumi.Fine.Paint.Length];
+        Actor actor = new(yumi, Clips.SitDown) { RootMotion = false };
+        Clip seated = meal ? Clips.Eat : Clips.Sit;
+        (float At, Clip Clip)[] beats = getUp ? [(Clips.SitDown.Seconds * .85f, seated), (4, Clips.GetUp), (4 + Clips.GetUp.Seconds, Clips.Idle)]
+            : [(Clips.SitDown.Seconds * .9f, seated), (4, Clips.Idle)];
+        int next = 0, moving = 0;
+        Matrix4x4 was = actor.Skinning((int)Bone.Bag);
+        float worst = 0;
+        for (float t = 0; t < 6.5f; t += 1 / 60f)
+        {
+            while (next < beats.Length && t >= beats[next].At) actor.Play(beats[next++].Clip, .2f);
+            actor.Update(1 / 60f);
+            Matrix4x4 bag = actor.Skinning((int)Bone.Bag);
+            bool worn = Same(bag, actor.Skinning((int)Bone.Chest)), resting = Same(bag, was);
+            was = bag;
+            if (worn || resting) continue;
+            moving++;
+            yumi.Fine.Pose(actor, .004f, posed);
+            float gap = hand.Min(h => strap.Min(s => Vector3.Distance(posed[h].Position, posed[s].Position)));
+            worst = MathF.Max(worst, gap);
+        }
+        Assert.True(moving > 30, $"the bag moved on only {moving} frames");
+        static bool Same(Matrix4x4 a, Matrix4x4 b) => (a.Translation - b.Translation).Length() < 1e-4f && Vector3.Distance(new(a.M11, a.M12, a.M13), new(b.M11, b.M12, b.M13)) < 1e-4f
+            && Vector3.Distance(new(a.M21, a.M22, a.M23), new(b.M21, b.M22, b.M23)) < 1e-4f;
+        Assert.True(worst < .035f, $"her hand is {worst * 100:0.0} cm from the strap");
     }
 
     /// <summary>Yumi standing still, facing +Z, and her mesh as built: the posed world position of every vertex.</summary>
