@@ -16,6 +16,12 @@ public sealed class Brawl : Component
     /// <summary>Game seconds more between turns for each further enemy still standing, so that a crowd gives breath.</summary>
     public const float CrowdGap = .25f;
 
+    /// <summary>
+    /// Game seconds an enemy behind the heroine's back counts as having waited less than one she faces, so that the next
+    /// blow mostly comes from where she looks.
+    /// </summary>
+    public const float BehindPatience = 1.5f;
+
     readonly List<Fighter> fighters = [];
     readonly List<EnemyFighter> enemies = [];
     readonly object frozen = new(), slowed = new();
@@ -32,6 +38,10 @@ public sealed class Brawl : Component
 
     /// <summary>While a wave holds the player, she stays between these.</summary>
     public (float Min, float Max)? HeldArea { get; set; }
+
+    /// <summary>Where along the street an enemy waiting its turn at a depth may stand, such as the part of the view that
+    /// the screen's controls leave clear; null, anywhere.</summary>
+    public Func<float, (float Min, float Max)>? WaitingRoom { get; set; }
 
     public PlayerFighter? Player { get; private set; }
     public IReadOnlyList<EnemyFighter> Enemies => enemies;
@@ -87,18 +97,29 @@ public sealed class Brawl : Component
     public bool HasTurn(EnemyFighter enemy)
     {
         if (turn is { } current && (current.IsDead || !current.ActiveAndEnabled)) turn = null;
+        // Nobody starts a turn while she is stunned or down; she gets the breath once she is up.
+        if (turn is null && Player is { Reeling: true }) nextTurn = MathF.Max(nextTurn, Time.Time + TurnGap);
         if (turn is null && Time.Time >= nextTurn && Longest() is { } next) turn = next;
         return turn == enemy;
     }
 
-    /// <summary>The enemy that has waited longest among those ready to attack.</summary>
+    /// <summary>The enemy that has waited longest among those ready to attack, one at her back counting a little less.</summary>
     EnemyFighter? Longest()
     {
         EnemyFighter? best = null;
+        float since = float.MaxValue;
         foreach (var enemy in enemies)
-            if (enemy.ReadyForTurn && (best is null || enemy.WaitingSince < best.WaitingSince)) best = enemy;
+        {
+            if (!enemy.ReadyForTurn) continue;
+            float waited = enemy.WaitingSince + (Behind(enemy) ? BehindPatience : 0);
+            if (best is null || waited < since) (best, since) = (enemy, waited);
+        }
         return best;
     }
+
+    /// <summary>Whether the enemy stands at the heroine's back.</summary>
+    public bool Behind(EnemyFighter enemy) =>
+        Player is { } player && MathF.Sign(enemy.Transform.Position.X - player.Transform.Position.X) == -player.Facing;
 
     public void EndTurn(EnemyFighter enemy)
     {

@@ -12,6 +12,12 @@ public sealed class EnemyFighter : Fighter
 {
     const float ColliderOffSeconds = .21f, GuardSeconds = .6f, RetreatSeconds = .5f;
 
+    /// <summary>Game seconds an enemy stands thrown off balance after its blow met a guard: the heroine's moment to strike back.</summary>
+    public const float OffBalanceSeconds = .8f;
+
+    /// <summary>Closest a waiting enemy lets the heroine come along the street before it gives ground.</summary>
+    const float Holds = .8f;
+
     /// <summary>Game seconds added to the wind-up of a blow at the heroine's back, time enough to turn and guard.</summary>
     public const float BehindWindUp = .3f;
 
@@ -33,6 +39,7 @@ public sealed class EnemyFighter : Fighter
 
     int combo;
     float restUntil;
+    bool parried, settled;
 
     public ENEMYTACTIC enemyTactic { get; set; } = ENEMYTACTIC.KEEPMEDIUMDISTANCE;
     public required IReadOnlyList<DamageObject> attacks { get; init; }
@@ -84,6 +91,7 @@ public sealed class EnemyFighter : Fighter
 
     protected override void OnEnable()
     {
+        settled = false;
         WaitingSince = Now;
         restUntil = Now + restTime * .5f;
     }
@@ -110,13 +118,11 @@ public sealed class EnemyFighter : Fighter
         if (enemyTactic == ENEMYTACTIC.STANDSTILL) { SetState(UNITSTATE.IDLE); return; }
         bool mine = Brawl.HasTurn(this);
         float side = me.X >= them.X ? 1 : -1;
-        var spot = mine
-            ? new Vector3(them.X + side * .8f, 0, them.Z)
-            : new Vector3(them.X + side * Keeps(enemyTactic), 0, Math.Clamp(them.Z + lane, Brawl.DepthFar, Brawl.DepthNear));
-        // Waiting enemies keep inside the wave's area, where the camera can see them.
-        if (!mine && Brawl.HeldArea is var (low, high)) spot.X = Math.Clamp(spot.X, low + .4f, high - .4f);
+        var spot = mine ? new Vector3(them.X + side * .8f, 0, them.Z) : WaitingSpot(me, them, side);
         var toward = spot - me with { Y = 0 };
-        if (mine && MathF.Abs(toward.X) < .25f && MathF.Abs(toward.Z) < .2f)
+        if (!mine && toward.Length() < .15f) settled = true;
+        // It comes up to her, but waits to wind up until she is on her feet again.
+        if (mine && MathF.Abs(toward.X) < .25f && MathF.Abs(toward.Z) < .2f && !player.Reeling)
         {
             // A blow at her back shows longer, so that she can turn and guard against it.
             bool behind = MathF.Sign(me.X - them.X) == -player.Facing;
@@ -153,6 +159,31 @@ public sealed class EnemyFighter : Fighter
     bool guardedAttack;
     bool Guarded => guardedAttack;
 
+    /// <summary>
+    /// Where it waits its turn: its tactic's distance from her on its own side, inside the wave's area where the camera
+    /// sees it and inside the waiting room the game leaves clear; on her other side when its own has no room. Once it has
+    /// taken its place it holds it when she comes at it, rather than backing off out of her reach.
+    /// </summary>
+    Vector3 WaitingSpot(Vector3 me, Vector3 them, float side)
+    {
+        float keep = Keeps(enemyTactic), depth = Math.Clamp(them.Z + lane, Brawl.DepthFar, Brawl.DepthNear);
+        float low = Brawl.StreetMinX, high = Brawl.StreetMaxX;
+        if (Brawl.HeldArea is var (areaLow, areaHigh)) (low, high) = (areaLow + .4f, areaHigh - .4f);
+        if (Brawl.WaitingRoom?.Invoke(depth) is var (roomLow, roomHigh) && roomLow < roomHigh && roomLow <= high && roomHigh >= low)
+            (low, high) = (MathF.Max(low, roomLow), MathF.Min(high, roomHigh));
+        float x = them.X + side * keep;
+        if ((x < low || x > high) && them.X - side * keep is var other && other >= low && other <= high)
+        {
+            x = other;
+            side = -side;
+        }
+        x = Math.Clamp(x, low, high);
+        // Holding its ground: nearer than its place, but not inside her reach and not outside the room.
+        float held = them.X + side * MathF.Max(Holds, MathF.Abs(me.X - them.X));
+        if (settled && MathF.Sign(me.X - them.X) == side && MathF.Abs(me.X - them.X) < MathF.Abs(x - them.X) && held >= low && held <= high) x = held;
+        return new Vector3(x, 0, depth);
+    }
+
     /// <summary>The way out of the others standing closer than <see cref="Apart"/>, longer the deeper it stands in them.</summary>
     Vector3 Room(Vector3 me)
     {
@@ -185,8 +216,15 @@ public sealed class EnemyFighter : Fighter
         combo++;
         yield return Wait.Seconds(WindUpSeconds);
         SetState(attack.knockDown ? UNITSTATE.KICK : UNITSTATE.PUNCH);
+        parried = false;
         yield return Wait.For(Strike(attack));
         EndTurn();
+        if (parried)
+        {
+            // The guard threw it off balance: it stands open a moment before it can draw back.
+            SetState(UNITSTATE.HIT);
+            yield return Wait.Seconds(OffBalanceSeconds);
+        }
         float away = Brawl.Player is { } player && player.Transform.Position.X > Transform.Position.X ? -1 : 1;
         SetState(UNITSTATE.WALK);
         for (float t = 0; t < RetreatSeconds; t += Time.DeltaTime)
@@ -196,8 +234,11 @@ public sealed class EnemyFighter : Fighter
         }
     }
 
+    protected override void Parried() => parried = true;
+
     void EndTurn()
     {
+        settled = false;
         Brawl.EndTurn(this);
         restUntil = Now + restTime;
         WaitingSince = Now;

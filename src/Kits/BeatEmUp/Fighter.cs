@@ -30,6 +30,8 @@ public abstract class Fighter : Component, IDamagable<DamageObject>
     public bool IsDead => health <= 0;
     public bool Airborne => Transform.Position.Y > .001f || rise > 0;
     public bool Lying => Current is UNITSTATE.KNOCKDOWN or UNITSTATE.KNOCKDOWNGROUNDED or UNITSTATE.GROUNDHIT or UNITSTATE.DEATH;
+    /// <summary>Stunned, down or getting up: not yet in control again.</summary>
+    public bool Reeling => Current is UNITSTATE.HIT or UNITSTATE.KNOCKDOWN or UNITSTATE.KNOCKDOWNGROUNDED or UNITSTATE.GROUNDHIT or UNITSTATE.STANDUP;
 
     /// <summary>A hit landed on this fighter: the attack and the point it landed at.</summary>
     public SceneEvent<(DamageObject Attack, Vector3 At)> onHit = new();
@@ -62,6 +64,7 @@ public abstract class Fighter : Component, IDamagable<DamageObject>
     {
         StopRoutine(action);
         action = null;
+        PastTheBlow = false;
         SetState(state);
         action = StartRoutine(Then(steps));
     }
@@ -74,6 +77,9 @@ public abstract class Fighter : Component, IDamagable<DamageObject>
     }
 
     protected bool Busy => action is { IsRunning: true };
+
+    /// <summary>The blow under way has landed or missed, and the fighter is drawing back from it.</summary>
+    protected bool PastTheBlow { get; private set; }
 
     /// <summary>Walks by a velocity in metres a second; the street's bounds keep the fighter on it.</summary>
     protected void Move(Vector3 velocity) => Place(Transform.Position + velocity * Time.DeltaTime);
@@ -118,7 +124,9 @@ public abstract class Fighter : Component, IDamagable<DamageObject>
         Shove(Facing * attack.forwardForce);
         yield return Wait.Seconds(attack.hitTime);
         LandOn(attack);
+        PastTheBlow = true;
         yield return Wait.Seconds(MathF.Max(0, attack.duration - attack.hitTime));
+        PastTheBlow = false;
     }
 
     /// <summary>
@@ -171,6 +179,7 @@ public abstract class Fighter : Component, IDamagable<DamageObject>
             Shove(away * attack.knockBackForce * .5f);
             onBlocked.Fire(at);
             Brawl.Blocked(this, at);
+            attacker?.Parried();
             return;
         }
 
@@ -227,6 +236,9 @@ public abstract class Fighter : Component, IDamagable<DamageObject>
         SetState(UNITSTATE.STANDUP);
         yield return Wait.Seconds(StandUpSeconds);
     }
+
+    /// <summary>A blow of this fighter's was stopped by a guard.</summary>
+    protected virtual void Parried() { }
 
     /// <summary>A blow got through; whatever the fighter was doing is over.</summary>
     protected virtual void Hurt() { }

@@ -58,7 +58,8 @@ public sealed class PlayerFighter : Fighter
                 foreach (var target in Brawl.Scratch) onJumpKickHit.Fire(target);
             return;
         }
-        if (Busy && Current is not (UNITSTATE.DEFEND or UNITSTATE.LAND)) return;
+        // Once a blow of hers has gone out, a guard may cut its follow-through short: a "!" seen mid-combo can still be met.
+        if (Busy && Current is not (UNITSTATE.DEFEND or UNITSTATE.LAND) && !(PastTheBlow && input.Held(Defend))) return;
 
         if (input.Held(Defend))
         {

@@ -60,7 +60,7 @@ sealed class BrawlWorld : IDisposable
     }
 
     /// <summary>An enemy standing at <paramref name="x"/> on the heroine's line, which only fights back when asked to.</summary>
-    public EnemyFighter Enemy(float x, ENEMYTACTIC tactic = ENEMYTACTIC.STANDSTILL, float guard = 0, int health = 100, bool withBody = false, float lane = 0, float windUp = .5f)
+    public EnemyFighter Enemy(float x, ENEMYTACTIC tactic = ENEMYTACTIC.STANDSTILL, float guard = 0, int health = 100, bool withBody = false, float lane = 0, float windUp = .5f, float rest = 1.4f)
     {
         var body = new SceneObject("Enemy" + Enemies.Count) { Tag = "Enemy" };
         body.Transform.Position = new Vector3(x, 0, 0);
@@ -76,6 +76,7 @@ sealed class BrawlWorld : IDisposable
             Capsulcollider = capsule,
             lane = lane,
             windUp = windUp,
+            restTime = rest,
         });
         Enemies.Add(enemy);
         return enemy;

@@ -68,4 +68,55 @@ public sealed class FightFramingTests
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
+
+    [Fact]
+    public void Rowdies_waiting_their_turn_stand_clear_of_the_buttons()
+    {
+        using var play = new Play(new() { ["done"] = 1 }).PastSplash();
+        var (waves, heroine) = StreetFight.IntoFirstWave(play);
+        var brawl = heroine.Brawl;
+        var camera = Camera.Main(play.App)!;
+        var buttons = OnScreen.All<Selectable>(play.App).Where(pad => pad is ActionPad or MovePad).ToList();
+        var problems = new SortedSet<string>();
+        for (int wave = 0; wave < waves.EnemyWaves.Count; wave++)
+        {
+            if (wave > 0)
+            {
+                play.Player.Press(Key.Right);
+                play.Player.WaitUntil(() => waves.Fighting, 30, $"wave {wave + 1}");
+                play.Player.Release(Key.Right);
+            }
+            var rowdies = waves.EnemyWaves[wave].enemies;
+            var (low, high) = brawl.HeldArea!.Value;
+            foreach (var (width, height) in Shapes)
+            {
+                OnScreen.Resize(play.App, play.Player, width, height);
+                // She stands her ground in the middle and near either edge while they come and go around her.
+                foreach (float x in new[] { low + 1, (low + high) / 2, high - 1 })
+                {
+                    var idle = new float[rowdies.Count];
+                    for (int frame = 0; frame < 240; frame++)
+                    {
+                        heroine.Transform.Position = new Vector3(x, 0, 0);
+                        heroine.Heal(heroine.maxHealth);
+                        play.Player.Frame();
+                        for (int i = 0; i < rowdies.Count; i++)
+                        {
+                            var rowdy = rowdies[i];
+                            // Standing at its place for a moment, not the one coming in to strike.
+                            idle[i] = rowdy.Current == UNITSTATE.IDLE && brawl.Turn != rowdy ? idle[i] + BrawlWorld.Step : 0;
+                            if (frame < 90 || idle[i] < .3f) continue;
+                            var box = OnScreen.Figure(play.App.Ui, camera, rowdy.Transform.Position, 0, 1.75f, .4f);
+                            foreach (var button in buttons)
+                                if (button.Object.ActiveInHierarchy && OnScreen.Meet(box, button.Object.Require<UiRect>().ScreenBox))
+                                    problems.Add($"wave {wave + 1} at {width}x{height}, Yumi at x {x:0}: {rowdy.DisplayName} waits behind {button.Object.Name}");
+                        }
+                    }
+                }
+            }
+            foreach (var rowdy in rowdies) rowdy.Hit(new DamageObject(1000, null));
+            play.Player.WaitUntil(() => !waves.Fighting, 10, $"wave {wave + 1} cleared");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
 }

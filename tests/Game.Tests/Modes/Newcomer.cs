@@ -6,8 +6,8 @@ namespace FirstBell.Game.Tests.Modes;
 
 /// <summary>
 /// A newcomer on the street, by keys alone and as slow as a person: every look at the screen takes a moment, and what
-/// it saw is acted on a moment later. It walks up to the nearest rowdy and punches; when a "!" shows over one close by
-/// it holds the guard, turned that way, for a while, then goes back to punching.
+/// it saw is acted on a moment later. It walks up to the nearest rowdy, stopping where it saw it, and punches; when a
+/// "!" shows over one close by it holds the guard, turned that way, for a while, then goes back to punching.
 /// </summary>
 sealed class Newcomer(Play play, Dice dice, float reaction)
 {
@@ -62,8 +62,11 @@ sealed class Newcomer(Play play, Dice dice, float reaction)
             else if (MathF.Abs(dx) < .45f) want.Add(dx < 0 ? Key.A : Key.D);
             if (want.Count > 0)
             {
+                // Walks as far as the gap it saw, half a second at most, and stops there to look again.
+                float gap = MathF.Max((MathF.Abs(dx) - .8f) / heroine.walkSpeed, (MathF.Abs(dz) - .1f) / heroine.depthSpeed);
                 Hold([.. want]);
-                Pass(.08f, ref t);
+                Pass(Math.Clamp(gap, .08f, .5f), ref t);
+                Hold();
                 continue;
             }
             Hold();

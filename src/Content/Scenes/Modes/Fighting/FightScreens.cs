@@ -18,7 +18,7 @@ public static class FightScreens
     public const string Hud = "HUD";
     static readonly SKColor Night = 0xFF24163F;
 
-    public sealed record Built(UIManager Manager, FightView View);
+    public sealed record Built(UIManager Manager, FightView View, IReadOnlyList<UiRect> Pads);
 
     public static Built Build(Brawl brawl, EnemyWaveSystem waves, BrawlerInput input, Engine.Graphics.Camera eye)
     {
@@ -127,7 +127,9 @@ public static class FightScreens
         });
         shown = view;
         _ = playerCard;
-        return new(ui, view);
+        var buttons = new List<Selectable>();
+        pads.GetAllInChildren(buttons);
+        return new(ui, view, [.. from button in buttons where button is ActionPad or MovePad select button.Object.Require<UiRect>()]);
     }
 
     /// <summary>The moves the on-screen buttons only name, one line each, with the keys that make them.</summary>

@@ -122,6 +122,8 @@ public static class FightingScene
         new SceneObject("Hooks").Add(new JumpKickShake { player = player });
 
         var screens = FightScreens.Build(brawl, director, input, camera);
+        // Those waiting their turn keep out from behind the on-screen buttons.
+        eye.Add(new PadClearance { Brawl = brawl, Eye = camera, Pads = screens.Pads });
         var level = new SceneObject("Level").Add(new BrawlLevel
         {
             menus = screens.Manager,

@@ -1,0 +1,100 @@
+using FirstBell.Engine.Graphics;
+using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
+using FirstBell.Kits.BeatEmUp;
+
+namespace FirstBell.Content.Scenes.Modes.Fighting;
+
+/// <summary>
+/// Keeps the rowdies waiting their turn where they can be seen: each frame it finds, at a few depths of the road and
+/// either side of the view's middle, how far along the street a figure can stand before the on-screen buttons in the
+/// bottom corners hide it, and gives the fight that stretch as its waiting room.
+/// </summary>
+public sealed class PadClearance : Component
+{
+    /// <summary>A waiting figure's size on the street, and the steps the search takes along and across the road.</summary>
+    const float FigureHeight = 1.85f, HalfWidth = .42f, Step = .1f, Farthest = 9;
+    const int Depths = 5;
+
+    readonly (float Min, float Max)[] rooms = new (float, float)[Depths];
+    Matrix4x4 project;
+    float uiWidth, uiHeight;
+
+    public required Brawl Brawl { get; init; }
+    public required Camera Eye { get; init; }
+    /// <summary>The on-screen buttons; those shown at the moment count.</summary>
+    public required IReadOnlyList<UiRect> Pads { get; init; }
+
+    protected override void OnCreate() => Brawl.WaitingRoom = null;
+
+    protected override void OnLateFrame()
+    {
+        if (Brawl.HeldArea is null || !AnyShown())
+        {
+            Brawl.WaitingRoom = null;
+            return;
+        }
+        (uiWidth, uiHeight) = (App.Ui.Width, App.Ui.Height);
+        var view = Eye.View;
+        project = view.View * view.Perspective(uiWidth / uiHeight);
+        float middle = Eye.Transform.Position.X;
+        for (int i = 0; i < Depths; i++)
+        {
+            float depth = DepthOf(i);
+            rooms[i] = (Clear(middle, depth, -1), Clear(middle, depth, 1));
+        }
+        Brawl.WaitingRoom ??= RoomAt;
+    }
+
+    float DepthOf(int i) => Brawl.DepthFar + (Brawl.DepthNear - Brawl.DepthFar) * i / (Depths - 1);
+
+    /// <summary>The room found at the nearest depth searched in front of <paramref name="depth"/>: a figure further back is smaller and higher up.</summary>
+    (float Min, float Max) RoomAt(float depth)
+    {
+        float share = (depth - Brawl.DepthFar) / (Brawl.DepthNear - Brawl.DepthFar) * (Depths - 1);
+        return rooms[Math.Clamp((int)MathF.Ceiling(share - 1e-3f), 0, Depths - 1)];
+    }
+
+    bool AnyShown()
+    {
+        for (int i = 0; i < Pads.Count; i++)
+            if (Pads[i].Object.ActiveInHierarchy) return true;
+        return false;
+    }
+
+    /// <summary>The farthest x from the middle towards <paramref name="way"/> at which a figure stands clear of every button.</summary>
+    float Clear(float middle, float depth, int way)
+    {
+        float last = middle;
+        for (float d = 0; d <= Farthest; d += Step)
+        {
+            float x = middle + way * d;
+            if (Hidden(new Vector3(x, 0, depth))) return last;
+            last = x;
+        }
+        return way < 0 ? float.NegativeInfinity : float.PositiveInfinity;
+    }
+
+    bool Hidden(Vector3 feet)
+    {
+        float left = float.MaxValue, bottom = float.MaxValue, right = float.MinValue, top = float.MinValue;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            var at = Vector4.Transform(new Vector4(feet + new Vector3(corner % 2 == 0 ? -HalfWidth : HalfWidth, corner < 2 ? 0 : FigureHeight, 0), 1), project);
+            if (at.W <= .01f) return false;
+            float x = (at.X / at.W + 1) / 2 * uiWidth, y = (at.Y / at.W + 1) / 2 * uiHeight;
+            (left, right) = (MathF.Min(left, x), MathF.Max(right, x));
+            (bottom, top) = (MathF.Min(bottom, y), MathF.Max(top, y));
+        }
+        // Beyond the screen's edge a figure is out of the view, which the wave's area and the camera look after.
+        if (right < 0 || left > uiWidth) return false;
+        var figure = new UiBox(left, bottom, right, top);
+        for (int i = 0; i < Pads.Count; i++)
+        {
+            if (!Pads[i].Object.ActiveInHierarchy) continue;
+            var meet = figure.Intersect(Pads[i].ScreenBox);
+            if (meet.Width > 0 && meet.Height > 0) return true;
+        }
+        return false;
+    }
+}
