@@ -69,32 +69,36 @@ public sealed class PadClearance : Component
         for (float d = 0; d <= Farthest; d += Step)
         {
             float x = middle + way * d;
-            if (Hidden(new Vector3(x, 0, depth))) return last;
+            var sight = Seen(new Vector3(x, 0, depth));
+            // Beyond the screen's edge a figure is out of the view, which the wave's area and the camera look after.
+            if (sight == Sight.Gone) break;
+            if (sight == Sight.Hidden) return last;
             last = x;
         }
         return way < 0 ? float.NegativeInfinity : float.PositiveInfinity;
     }
 
-    bool Hidden(Vector3 feet)
+    enum Sight { Clear, Hidden, Gone }
+
+    Sight Seen(Vector3 feet)
     {
         float left = float.MaxValue, bottom = float.MaxValue, right = float.MinValue, top = float.MinValue;
         for (int corner = 0; corner < 4; corner++)
         {
             var at = Vector4.Transform(new Vector4(feet + new Vector3(corner % 2 == 0 ? -HalfWidth : HalfWidth, corner < 2 ? 0 : FigureHeight, 0), 1), project);
-            if (at.W <= .01f) return false;
+            if (at.W <= .01f) return Sight.Gone;
             float x = (at.X / at.W + 1) / 2 * uiWidth, y = (at.Y / at.W + 1) / 2 * uiHeight;
             (left, right) = (MathF.Min(left, x), MathF.Max(right, x));
             (bottom, top) = (MathF.Min(bottom, y), MathF.Max(top, y));
         }
-        // Beyond the screen's edge a figure is out of the view, which the wave's area and the camera look after.
-        if (right < 0 || left > uiWidth) return false;
+        if (right < 0 || left > uiWidth) return Sight.Gone;
         var figure = new UiBox(left, bottom, right, top);
         for (int i = 0; i < Pads.Count; i++)
         {
             if (!Pads[i].Object.ActiveInHierarchy) continue;
             var meet = figure.Intersect(Pads[i].ScreenBox);
-            if (meet.Width > 0 && meet.Height > 0) return true;
+            if (meet.Width > 0 && meet.Height > 0) return Sight.Hidden;
         }
-        return false;
+        return Sight.Clear;
     }
 }
