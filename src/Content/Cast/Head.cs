@@ -43,7 +43,9 @@ public sealed class Head(FigureBuilder mesh, Look look)
                 break;
             case HairStyle.Ponytail:
                 Fringe(-1); SideLocks(-80); Nape();
-                Tail(Bone.TailL, 1.1f, V(0, 12, -10), V(0, 19, -17), V(0, 17, -26), V(0, 5, -31), V(0, -9, -30), V(0, -22, -29), V(0, -33, -34));
+                // Over a school bag the tail is cut a little shorter, so that it ends on the bag's top instead of hiding its flap.
+                if (look.Wearing<Backpack>() is null) Tail(Bone.TailL, 1.1f, V(0, 12, -10), V(0, 19, -17), V(0, 17, -26), V(0, 5, -31), V(0, -9, -30), V(0, -22, -29), V(0, -33, -34));
+                else Tail(Bone.TailL, 1.1f, V(0, 12, -10), V(0, 19, -17), V(0, 17, -26), V(0, 5, -31), V(0, -7, -32), V(0, -17, -33));
                 Bow(mesh, Solid(look.Ribbon).At(V(0, 19.8f, -9.5f), V(-20, 0, 0)), 10);
                 break;
             case HairStyle.Bob:
@@ -177,7 +179,7 @@ public sealed class Head(FigureBuilder mesh, Look look)
         }
     }
 
-    /// <summary>Locks all round the back of the head. Over a school bag, the middle ones end on its top, so the bag shows below them.</summary>
+    /// <summary>Locks all round the back of the head. Over a school bag, the middle ones end just above its top, so the whole bag shows below them.</summary>
     void Curtain(float tip, float curl, float lift, bool overBag = false)
     {
         for (int i = 0; i <= 8; i++)
@@ -187,8 +189,8 @@ public sealed class Head(FigureBuilder mesh, Look look)
         }
     }
 
-    /// <summary>Degrees below the brow at which hair over a school bag meets its top.</summary>
-    const float BagTop = -108;
+    /// <summary>Degrees below the brow at which hair over a school bag ends, just above its top.</summary>
+    const float BagTop = -97;
 
     void Nape()
     {

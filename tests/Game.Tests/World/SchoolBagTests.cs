@@ -236,7 +236,7 @@ public sealed class SchoolBagTests
 
     [Theory]
     [MemberData(nameof(Hairstyles))]
-    public void Seen_from_behind_most_of_the_bag_shows_below_or_beside_her_hair(int hair)
+    public void Seen_from_behind_the_whole_bag_shows_below_or_beside_her_hair(int hair)
     {
         var (mesh, posed) = Standing(Wardrobe.Dress(0, hair, 1));
         // The back of the bag: its vertices behind its middle, seen along +Z from behind her.
@@ -244,8 +244,13 @@ public sealed class SchoolBagTests
         int[] back = [.. mesh.Vertices.Index().Where(v => v.Item.Weights.A == Bone.Bag && posed[v.Index].Z < middle - .01f).Select(v => v.Index)];
         ushort[][] hairTriangles = [.. mesh.Indices.Chunk(3).Where(t => mesh.Vertices[t[0]].Surface == Surface.Hair)];
         Vector2 Flat(int i) => new(posed[i].X, posed[i].Y);
-        int hidden = back.Count(i => hairTriangles.Any(t => t.Min(j => posed[j].Z) < posed[i].Z && Covers(Flat(i), Flat(t[0]), Flat(t[1]), Flat(t[2]))));
-        Assert.InRange(hidden / (float)back.Length, 0, .4f);
+        bool Hidden(int i) => hairTriangles.Any(t => t.Min(j => posed[j].Z) < posed[i].Z && Covers(Flat(i), Flat(t[0]), Flat(t[1]), Flat(t[2])));
+        float top = back.Max(i => posed[i].Y), bottom = back.Min(i => posed[i].Y);
+        int[] upper = [.. back.Where(i => posed[i].Y > top - (top - bottom) / 4)];
+        float all = back.Count(Hidden) / (float)back.Length, topQuarter = upper.Count(Hidden) / (float)upper.Length;
+        // Long hair and a ponytail end on its top: none of it hides the flap, least of all its top, where the straps start.
+        Assert.InRange(all, 0, .02f);
+        Assert.InRange(topQuarter, 0, .02f);
     }
 
     /// <summary>The outfits worn with the bag that have a hood or a scarf round the neck, where the straps run.</summary>
