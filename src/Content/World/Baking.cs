@@ -6,13 +6,14 @@ namespace FirstBell.Content.World;
 /// <param name="Card">Texture coordinates, then the offset from a card's centre.</param>
 /// <param name="Tone">Paint and openness.</param>
 /// <param name="Lamp">Baked lamplight and glow.</param>
-public readonly record struct LitVertex(Vector3 Position, Vector3 Normal, Vector4 Card, Vector4 Tone, Vector4 Lamp);
+/// <param name="Prop">The freestanding prop the vertex is of, or 0 (see <see cref="MeshBuilder.Screens"/>).</param>
+public readonly record struct LitVertex(Vector3 Position, Vector3 Normal, Vector4 Card, Vector4 Tone, Vector4 Lamp, float Prop);
 
 /// <summary>Turns a scene's shapes and lamps into the arrays that get drawn.</summary>
 public static class Baking
 {
     public static LitVertex[] Vertices(this Setting scene, Batch batch) => [.. batch.Vertices.Select(v => new LitVertex(
-        v.Position, v.Normal, new(v.Uv, v.Spread.X, v.Spread.Y), new(v.Paint.Colour, v.Open), new(scene.LampLight(v.Position, v.Normal), v.Paint.Glow)))];
+        v.Position, v.Normal, new(v.Uv, v.Spread.X, v.Spread.Y), new(v.Paint.Colour, v.Open), new(scene.LampLight(v.Position, v.Normal), v.Paint.Glow), v.Prop))];
 
     /// <param name="normal">Null for something lit from every side, such as a person.</param>
     public static Vector3 LampLight(this Setting scene, Vector3 point, Vector3? normal) =>

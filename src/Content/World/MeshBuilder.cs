@@ -18,7 +18,8 @@ public readonly record struct Paint(Vector3 Colour, Surface Surface = Surface.Pl
 
 /// <param name="Open">Baked openness: 1 in the clear, 0 deep in a corner.</param>
 /// <param name="Spread">Offset along the camera's right and up; only cards use it.</param>
-public readonly record struct Vertex(Vector3 Position, Vector3 Normal, Paint Paint, float Open, Vector2 Uv, Vector2 Spread);
+/// <param name="Prop">For a freestanding prop's vertex, the prop's number in <see cref="MeshBuilder.Screens"/>; 0 otherwise.</param>
+public readonly record struct Vertex(Vector3 Position, Vector3 Normal, Paint Paint, float Open, Vector2 Uv, Vector2 Spread, int Prop = 0);
 /// <param name="Room">For a lamp indoors, the rectangle of the ground plan its light stays within, so that none of it
 /// shows through the walls outside.</param>
 public readonly record struct Lamp(Vector3 Position, Vector3 Colour, float Reach, (Vector2 Low, Vector2 High)? Room = null);
@@ -336,7 +337,7 @@ public sealed class MeshBuilder
         float lean = Sqrt(Max(1 - n.Y * n.Y, 0));
         Vector2 projected = lean < .2f ? new(p.X, p.Z) : new Vector2(p.Z * n.X - p.X * n.Z, -p.Y) / lean;
         if (paint.Surface == Surface.Foliage) uv ??= new(Art.Petal.MidX, Art.Petal.MidY); // solid shapes take a solid texel
-        batch.Vertices.Add(new(p, n, paint, open, uv ?? projected / PatternSize, spread));
+        batch.Vertices.Add(new(p, n, paint, open, uv ?? projected / PatternSize, spread, freestanding ? props : 0));
         if (freestanding && Screens.Count > 0)
         {
             float reach = spread.Length();

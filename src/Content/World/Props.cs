@@ -153,6 +153,7 @@ public static class Props
 
     public static void VendingMachine(this MeshBuilder b, Paint paint)
     {
+        using var standing = b.Freestanding();
         b.Box(new(0, 0, .35f), new(1.25f, .06f, 1.8f), Stone);
         b.Box(default, new(1.15f, 2, .8f), paint, .06f);
         b.Decal(new(0, 1.35f, .41f), .95f, 1, Art.Drinks, b.Night ? 1 : .5f);

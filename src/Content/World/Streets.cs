@@ -43,6 +43,7 @@ public static class Streets
     /// </summary>
     public static void BusShelter(this MeshBuilder b)
     {
+        using var standing = b.Freestanding();
         b.Box(new(0, 0, -.7f), new(3.2f, 2.4f, .08f), Glassy);
         // The back's frame: a rail along the foot, one at the middle and one under the roof, with a post at its middle.
         foreach (float y in new[] { 0, 1.05f, 2.33f }) b.Box(new(0, y, -.7f), new(3.24f, .07f, .12f), Teal, .015f);

@@ -18,6 +18,9 @@ public static class Thinning
     /// <summary>The most that is thinned away.</summary>
     public const float Most = .8f;
 
+    /// <summary>How many props the renderer thins at once.</summary>
+    public const int PropsAtMost = 8;
+
     // Metres from the lens within which a shape starts to thin, and is thinned wholly; metres from the line to her within
     // which one in front of her starts to thin, and wholly; and how far in front of her it must stand to count.
     const float NearFrom = 3.2f, NearGone = 1.8f, LineFrom = .5f, LineGone = .15f, InFront = .4f;
@@ -44,21 +47,16 @@ public static class Thinning
         return Most * MathF.Max(near, across);
     }
 
-    /// <summary>Each prop that thins this frame: the box round all of it and how far it thins, most thinned first.</summary>
-    public static List<(Screen Box, float Amount)> Props(IReadOnlyList<Screen> shapes, Vector3 eye, Vector3? hips, Vector3? head)
+    /// <summary>The props that thin this frame, each as far as the most thinned of its shapes, most thinned first.</summary>
+    public static List<(int Prop, float Amount)> Props(IReadOnlyList<Screen> shapes, Vector3 eye, Vector3? hips, Vector3? head)
     {
-        var props = new Dictionary<int, (Screen Box, float Amount)>();
+        var props = new Dictionary<int, float>();
         foreach (Screen shape in shapes)
         {
             float amount = Amount(shape, eye, hips, head);
-            if (amount >= .01f) props[shape.Prop] = (shape, MathF.Max(amount, props.TryGetValue(shape.Prop, out var had) ? had.Amount : 0));
+            if (amount >= .01f) props[shape.Prop] = MathF.Max(amount, props.GetValueOrDefault(shape.Prop));
         }
-        if (props.Count == 0) return [];
-        var boxes = new Dictionary<int, Screen>();
-        foreach (Screen shape in shapes)
-            if (props.ContainsKey(shape.Prop))
-                boxes[shape.Prop] = boxes.TryGetValue(shape.Prop, out var box) ? box with { Low = Vector3.Min(box.Low, shape.Low), High = Vector3.Max(box.High, shape.High) } : shape;
-        return [.. props.Select(prop => (boxes[prop.Key], prop.Value.Amount)).OrderByDescending(prop => prop.Amount)];
+        return [.. props.Select(prop => (prop.Key, prop.Value)).OrderByDescending(prop => prop.Item2).ThenBy(prop => prop.Item1)];
     }
 
     static float SmoothStep(float from, float to, float x)

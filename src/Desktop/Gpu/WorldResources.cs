@@ -23,6 +23,7 @@ sealed unsafe class Shader : IDisposable
 
     public void Use() => Gl.UseProgram(id);
     public void Set(string name, float value) => Gl.Uniform1(At(name), value);
+    public void Set(string name, Vector2 value) => Gl.Uniform2(At(name), value);
     public void Set(string name, Vector3 value) => Gl.Uniform3(At(name), value);
     public void Set(string name, Vector4 value) => Gl.Uniform4(At(name), value);
 

@@ -47,12 +47,10 @@ sealed class WorldPass : IDisposable
 
     Piece[] pieces = [];
     Screen[] screens = [];
-    // The shapes thinned this frame, as the shaders take them: the low corner and how far it is thinned, the high corner.
-    const int ThinnedAtMost = 8;
-    readonly Vector4[] thinLow = new Vector4[ThinnedAtMost];
-    readonly Vector3[] thinHigh = new Vector3[ThinnedAtMost];
-    static readonly string[] LowNames = [.. Enumerable.Range(0, ThinnedAtMost).Select(i => $"screenLow[{i}]")];
-    static readonly string[] HighNames = [.. Enumerable.Range(0, ThinnedAtMost).Select(i => $"screenHigh[{i}]")];
+    // The props thinned this frame, as the shaders take them: each one's number and how far it is thinned.
+    const int ThinnedAtMost = Thinning.PropsAtMost;
+    readonly Vector2[] thinned = new Vector2[ThinnedAtMost];
+    static readonly string[] ThinNames = [.. Enumerable.Range(0, ThinnedAtMost).Select(i => $"thinned[{i}]")];
     readonly Dictionary<int, Moving> parts = [];
     readonly List<Footprint> footprints = [];
     LitVertex[] moved = [];
@@ -163,14 +161,9 @@ sealed class WorldPass : IDisposable
     /// </summary>
     public void Thin(Vector3 eye, (Vector3 Hips, Vector3 Head)? player)
     {
-        Array.Clear(thinLow);
-        Array.Clear(thinHigh);
+        Array.Clear(thinned);
         var props = Thinning.Props(screens, eye, player?.Hips, player?.Head);
-        for (int i = 0; i < Math.Min(props.Count, ThinnedAtMost); i++)
-        {
-            thinLow[i] = new(props[i].Box.Low, props[i].Amount);
-            thinHigh[i] = props[i].Box.High;
-        }
+        for (int i = 0; i < Math.Min(props.Count, ThinnedAtMost); i++) thinned[i] = new(props[i].Prop, props[i].Amount);
     }
 
     /// <summary>Orders the pieces in view by surface, then front to back. Returns how many there are to <see cref="Sift"/>.</summary>
@@ -211,11 +204,7 @@ sealed class WorldPass : IDisposable
                 shader.Set("viewClip", frame.ViewClip);
                 if (piece.Surface == Surface.Sky) shader.Set("skyTurn", SkyTurn);
                 if (piece.Surface is Surface.Plain or Surface.Brick or Surface.Tiles or Surface.Decal or Surface.Foliage)
-                    for (int i = 0; i < ThinnedAtMost; i++)
-                    {
-                        shader.Set(LowNames[i], thinLow[i]);
-                        shader.Set(HighNames[i], thinHigh[i]);
-                    }
+                    for (int i = 0; i < ThinnedAtMost; i++) shader.Set(ThinNames[i], thinned[i]);
                 if (piece.Surface == Surface.Water) shader.Set("clock", Clock % 3600);
                 picture.Bind();
                 current = piece.Surface;
@@ -238,7 +227,7 @@ sealed class WorldPass : IDisposable
 
     static (Piece Piece, LitVertex[] Vertices) Upload(Setting scene, Batch batch, Sieve sieve)
     {
-        Mesh mesh = new([3, 3, 4, 4, 4]);
+        Mesh mesh = new([3, 3, 4, 4, 4, 1]);
         LitVertex[] vertices = scene.Vertices(batch);
         mesh.Write<LitVertex>(vertices, usage: BufferUsageARB.StaticDraw);
         Vector3 low = new(float.MaxValue), high = new(float.MinValue);

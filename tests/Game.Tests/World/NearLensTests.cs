@@ -26,8 +26,13 @@ public sealed class NearLensTests
             var yumi = app.Scenes.Active.Roots.SelectMany(Everyone).FirstOrDefault(node => node.Tag == "Player" && node.ActiveInHierarchy);
             if (yumi is null) return;
             looked++;
-            float share = Covered(Settings.Prepare(scenery.Setting, scenery.Night).Result.Shapes.Screens, camera.View, (float)app.Device.ScreenWidth / app.Device.ScreenHeight, yumi.Transform.Position);
-            if (share > Most) problems.Add($"{moment}: {share:P0} of the picture is a prop in front of her");
+            var shapes = Settings.Prepare(scenery.Setting, scenery.Night).Result.Shapes.Screens;
+            // The camera stands where it stands whatever the window's shape; the picture takes in more or less round it.
+            foreach (var (width, height) in new[] { (1024, 768), (1280, 720), (2560, 1080) })
+            {
+                float share = Covered(shapes, camera.View, (float)width / height, yumi.Transform.Position);
+                if (share > Most) problems.Add($"{moment} at {width}x{height}: {share:P0} of the picture is a prop in front of her");
+            }
         }
         string folder = Path.Combine(Path.GetTempPath(), "first-bell-tests", Guid.NewGuid().ToString("N"));
         try
@@ -53,8 +58,8 @@ public sealed class NearLensTests
     {
         Vector3 hips = feet + new Vector3(0, .85f, 0), head = feet + new Vector3(0, 1.45f, 0), eye = view.Eye;
         float reach = Vector3.Distance(eye, (hips + head) / 2);
-        // As the renderer has it: the eight props most thinned are, and the rest are drawn whole.
-        var thinned = Thinning.Props(shapes, eye, hips, head).Take(8).Where(prop => prop.Amount > Thinning.Most / 2).Select(prop => prop.Box.Prop).ToHashSet();
+        // As the renderer has it: the props most thinned are, as many as it takes, and the rest are drawn whole.
+        var thinned = Thinning.Props(shapes, eye, hips, head).Take(Thinning.PropsAtMost).Where(prop => prop.Amount > Thinning.Most / 2).Select(prop => prop.Prop).ToHashSet();
         var near = shapes.Where(shape => shape.Distance(eye) < reach && !thinned.Contains(shape.Prop)).ToList();
         if (near.Count == 0) return 0;
         Matrix4x4.Invert(view.View * view.Perspective(aspect), out var back);

@@ -33,9 +33,9 @@ public sealed class ThinningTests
     {
         Screen trunk = Post(1.1f, -3.2f) with { Prop = 1 }, crown = new(new(-1, 3, -4), new(3, 5, -1)) { Prop = 1 };
         Screen other = Post(4, 6) with { Prop = 2 };
-        var (box, amount) = Assert.Single(Thinning.Props([trunk, crown, other], Eye, Hips, Head));
-        Assert.Equal((trunk.Low with { X = -1, Z = -4 }, crown.High with { Y = 5 }), (box.Low, box.High));
-        Assert.True(amount > Thinning.Most * .9f);
+        var (prop, amount) = Assert.Single(Thinning.Props([other, crown, trunk], Eye, Hips, Head));
+        Assert.Equal(1, prop);
+        Assert.True(amount > Thinning.Most * .9f, $"the tree is thinned by {amount:0.00}");
     }
 
     [Fact]

@@ -4,6 +4,7 @@ layout(location = 1) in vec3 normal;
 layout(location = 2) in vec4 card;       // texture coordinates, offset from a card's centre
 layout(location = 3) in vec4 tone;       // paint, openness
 layout(location = 4) in vec4 lamp;       // baked lamplight, glow
+layout(location = 5) in float stand;     // the freestanding prop it is of, or 0
 uniform mat4 viewClip, view, sunClip;
 uniform vec3 eye, toSun, sunColour, skyShade, groundShade;
 uniform float skyTurn;
@@ -19,7 +20,7 @@ out vec4 sunward;                        // shadow-map position, facing
 out vec4 uv;                             // pattern, floor map
 #if !defined(FLOOR) && !defined(SKY) && !defined(GLOW) && !defined(WATER) && !defined(CASTER)
   #define THINNED
-out vec3 place;                          // where in the setting, for thinning out what stands before the lens
+flat out float prop;                     // for thinning out what stands before the lens
 #endif
 
 void main()
@@ -38,7 +39,7 @@ void main()
 #endif
     gl_Position = viewClip * vec4(p, 1);
 #ifdef THINNED
-    place = position;
+    prop = stand;
 #endif
     uv = vec4(card.xy, p.xz / distances.z + .5);
 #ifdef WATER
