@@ -9,6 +9,7 @@ Nothing is read from the game but its pixels.
   play.py fight SECONDS             line up with the nearest rowdy, punch, block at a "!" (RP_RETRY=1: try again when knocked out)
   play.py zombies SECONDS           keep aimed at night, turn the mouse onto what moves and paint it
   play.py modes SECONDS GOALS...    from launch to a win of each goal ("fight", "night"), by the screen's words
+                                    (RP_FIGHT_SECONDS, default 900: the longest a fight try is played)
   play.py story SECONDS             from launch through day 1 to the start of day 2, by the screen's words
   play.py hold KEYS SECONDS         hold keys (e.g. "w shift") for a while
   play.py sheet NAME FRAMES...      make a contact sheet of saved frames
@@ -539,7 +540,10 @@ def fight(seconds, tag="fight", until_panel=False):
                 # A nudge towards the rowdy first, as a player does: a hit or a dodge may have turned her round,
                 # and a blow thrown the other way hits nothing.
                 xdo("keydown", side, "sleep", "0.05", "keyup", side)
-                keys.tap(os.environ.get("RP_BLOW", "j"))
+                # Keep pressing for a combo, as the fight's tip says: a few blows for each look at the street.
+                for _ in range(3):
+                    keys.tap(os.environ.get("RP_BLOW", "j"))
+                    time.sleep(0.1)
                 act = "combo"
             print(f"{now:5.1f} yumi {yx},{fy:.0f} foe {ex:.0f},{ey:.0f} d {dx:.0f},{dy:.0f} {act}", file=log, flush=True)
             time.sleep(0.08)
@@ -781,7 +785,7 @@ def modes(goals, seconds, tag="modes"):
         elif todo[0] == "fight" and any(w in text for w in ("punch", "block", "kick", "wave", "clear the", "go on")):
             tries["fight"] += 1
             note(f"fight try {tries['fight']}", img)
-            fight(600, f"{tag}-fight{tries['fight']}", until_panel=True)
+            fight(float(os.environ.get("RP_FIGHT_SECONDS", "900")), f"{tag}-fight{tries['fight']}", until_panel=True)
         elif todo[0] == "night" and ("paint" in text or "night 1 of" in text):
             tries["night"] += 1
             note(f"night try {tries['night']}", img)
@@ -810,8 +814,9 @@ def story(seconds, tag="story"):
         img, a, text = run.look()
         if run.first_cards(text, img):
             continue
-        # The play HUD: the objective card, or Yumi's card with her XP when the card's title does not read.
-        playing = "objective" in text or "yumi" in text and "xp" in text
+        # The play HUD: the objective card, or Yumi's card with her XP, or the daily task's card when the objective's
+        # title does not read.
+        playing = "objective" in text or "yumi" in text and "xp" in text or "daily task" in text
         if "faster" in text:
             # A cutscene: its Faster button would hurry it, but a new player watches.
             time.sleep(1)
