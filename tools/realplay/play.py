@@ -309,6 +309,14 @@ def follow(seconds, tag="follow", run=False):
                 drag(float(np.sign(turn_by) * 120), 0)
                 time.sleep(0.3)
                 continue
+            if abs(angle) > 55 and os.environ.get("RP_STEER", "keys") != "turn":
+                # It leads off to one side: turn the view that way first, as a player does, rather than walk across
+                # the view into whatever stands beside the path.
+                keys.release()
+                print(f"{time.time() - t0:5.1f} line to the side ({angle:.0f}): turn", file=log, flush=True)
+                drag(float(np.clip(angle, -90, 90)), 0)
+                time.sleep(0.3)
+                continue
             if os.environ.get("RP_STEER", "keys") == "turn":
                 # As a player does with a view that trails behind her: walk on and drag the view round onto the line.
                 keys.hold(["w"] + (["shift"] if run else []) if abs(angle) < 60 else [])
@@ -460,12 +468,13 @@ def fight(seconds, tag="fight", until_panel=False):
     """Like a player who has learnt the street: line up with the nearest rowdy, close in and keep the
     punches coming (a blow lands before a rowdy's wind-up ends and spoils its turn); walk on when the
     street is clear; when a "!" shows over a rowdy close by, block (RP_GUARD=0: never). RP_BLOW=k kicks instead. With UNTIL_PANEL it stops at a card over the street (knocked
-    out, an ad, the street cleared)."""
+    out, an ad, the street cleared). True when a card ended it, false when its time ran out with the fight going on."""
     keys = Keys()
     t0 = time.time()
     journal = Journal(tag)
     seen_none, tries = 0, 0
     last, last_seen = None, -9.0
+    ended = False
     log = open(os.path.join(OUT, tag + ".log"), "w")
     try:
         while time.time() - t0 < seconds:
@@ -475,6 +484,7 @@ def fight(seconds, tag="fight", until_panel=False):
             journal.offer(img, now)
             if until_panel and panel_up(a):
                 keys.release()
+                ended = True
                 break
             if knocked_out(a):
                 keys.release()
@@ -482,6 +492,7 @@ def fight(seconds, tag="fight", until_panel=False):
                 tries += 1
                 print(f"{now:5.1f} knocked out ({tries})", file=log, flush=True)
                 if os.environ.get("RP_RETRY") != "1":
+                    ended = True
                     break
                 time.sleep(1)
                 keys.tap("Return")
@@ -552,6 +563,7 @@ def fight(seconds, tag="fight", until_panel=False):
         log.close()
     img, _ = grab()
     save(img, f"{tag}-end")
+    return ended
 
 
 def drag(dx, dy, steps=10):
@@ -750,6 +762,7 @@ def modes(goals, seconds, tag="modes"):
     going by what the screen says: the words on a card or a button and the keys shown on them. Counts the
     tries each goal took and keeps a picture of every screen it acted on."""
     todo, tries = list(goals), {"fight": 0, "night": 0}
+    going = False
     run = Run(tag)
     note, press = run.note, run.press
 
@@ -783,9 +796,12 @@ def modes(goals, seconds, tag="modes"):
         elif "school-day adventure" in text or "wardrobe" in text and ("rank" in text or "xp" in text):
             press("Return", "main menu: PLAY (Enter)", img)
         elif todo[0] == "fight" and any(w in text for w in ("punch", "block", "kick", "wave", "clear the", "go on")):
-            tries["fight"] += 1
+            # A try starts with the street; the same street after the bot's time ran out is the same try.
+            if not going:
+                tries["fight"] += 1
             note(f"fight try {tries['fight']}", img)
-            fight(float(os.environ.get("RP_FIGHT_SECONDS", "900")), f"{tag}-fight{tries['fight']}", until_panel=True)
+            going = not fight(float(os.environ.get("RP_FIGHT_SECONDS", "900")),
+                              f"{tag}-fight{tries['fight']}-{run.step:03d}", until_panel=True)
         elif todo[0] == "night" and ("paint" in text or "night 1 of" in text):
             tries["night"] += 1
             note(f"night try {tries['night']}", img)
