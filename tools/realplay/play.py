@@ -268,7 +268,7 @@ def follow(seconds, tag="follow", run=False):
     keys = Keys()
     t0 = time.time()
     journal = Journal(tag)
-    lost = 0
+    lost, behind, turns, walked = 0, 0, 0, 0
     log = open(os.path.join(OUT, tag + ".log"), "w")
     try:
         while time.time() - t0 < seconds:
@@ -300,23 +300,40 @@ def follow(seconds, tag="follow", run=False):
             lost = 0
             v = np.array(ahead) - np.array(feet)
             angle = float(np.degrees(np.arctan2(v[0], -v[1])))
-            if np.hypot(*v) < 0.05 * h or abs(angle) > 110:
+            if (np.hypot(*v) < 0.05 * h or abs(angle) > 110) and turns < 3:
                 # It runs towards the view and under her: turn the view round a step at a time until it leads up the
-                # screen (a drag to the right turns it right).
+                # screen. The drag carries the world with the pointer: a drag to the left turns the view right.
+                # Right behind, the line flips from one side to the other at the least turn: keep turning the way
+                # the first look chose until it shows ahead.
                 keys.release()
-                turn_by = angle if abs(angle) > 110 else 180
+                if not behind:
+                    behind = -np.sign(angle if abs(angle) > 110 else 180)
                 print(f"{time.time() - t0:5.1f} line behind her ({angle:.0f}): turn", file=log, flush=True)
-                drag(float(np.sign(turn_by) * 120), 0)
+                drag(float(behind * 160), 0)
+                turns += 1
                 time.sleep(0.3)
+                continue
+            if turns >= 3:
+                # The view will not come round (a small room's walls hold it): walk down the screen along the line
+                # as it shows, towards the view, until it leads somewhere the view can follow.
+                keys.hold(keys_towards(v[0], v[1]) + (["shift"] if run else []))
+                print(f"{time.time() - t0:5.1f} feet {feet[0]:.0f},{feet[1]:.0f} line ahead {ahead[0]:.0f},{ahead[1]:.0f}"
+                      f" ({angle:.0f}): walk towards the view", file=log, flush=True)
+                walked += 1
+                if walked >= 6:
+                    turns, walked = 0, 0
+                time.sleep(0.12)
                 continue
             if abs(angle) > 55 and os.environ.get("RP_STEER", "keys") != "turn":
                 # It leads off to one side: turn the view that way first, as a player does, rather than walk across
                 # the view into whatever stands beside the path.
                 keys.release()
                 print(f"{time.time() - t0:5.1f} line to the side ({angle:.0f}): turn", file=log, flush=True)
-                drag(float(np.clip(angle, -90, 90)), 0)
+                drag(float(-np.clip(angle * 1.5, -160, 160)), 0)
+                turns += 1
                 time.sleep(0.3)
                 continue
+            behind, turns = 0, 0
             if os.environ.get("RP_STEER", "keys") == "turn":
                 # As a player does with a view that trails behind her: walk on and drag the view round onto the line.
                 keys.hold(["w"] + (["shift"] if run else []) if abs(angle) < 60 else [])
@@ -568,14 +585,17 @@ def fight(seconds, tag="fight", until_panel=False):
 
 def drag(dx, dy, steps=10):
     """Turns the view: a drag with the left button from the middle of the window, slow enough that the game sees
-    the pointer move over several frames while the button is held."""
+    the pointer move over several frames while the button is held (a busy machine draws only a few frames a second),
+    and a moment's wait after it for the view to settle."""
     cx, cy = WW // 2, WH // 3
     xdo("mousemove", "--window", WIN, str(cx), str(cy), "mousedown", "1")
-    time.sleep(0.05)
+    time.sleep(0.1)
     for k in range(1, steps + 1):
         xdo("mousemove", "--window", WIN, str(int(cx + dx * k / steps)), str(int(cy + dy * k / steps)))
-        time.sleep(0.03)
+        time.sleep(0.07)
+    time.sleep(0.15)
     xdo("mouseup", "1")
+    time.sleep(0.3)
 
 
 def movers(a, b):
@@ -822,7 +842,8 @@ def story(seconds, tag="story"):
     the camera's follow-behind off on the pause card once a day, as a player who found it there does, so the keys
     walk the way the screen shows. Logs each step with its time from the start and keeps a picture of each."""
     run = Run(tag)
-    day1_done, camera_off, punches = False, False, 0
+    # RP_BEHIND_OFF=1: the follow-behind is off already (a run taken up again on the same game).
+    day1_done, camera_off, punches = False, os.environ.get("RP_BEHIND_OFF") == "1", 0
     keys, note, press = run.keys, run.note, run.press
 
     result = "not reached"
