@@ -851,9 +851,10 @@ def story(seconds, tag="story"):
         img, a, text = run.look()
         if run.first_cards(text, img):
             continue
-        # The play HUD: the objective card, or Yumi's card with her XP, or the daily task's card when the objective's
-        # title does not read.
-        playing = "objective" in text or "yumi" in text and "xp" in text or "daily task" in text
+        # The play HUD: the objective card, Yumi's card with her XP, the daily task's card, or the walking keys' hint,
+        # whichever reads.
+        playing = any(w in text for w in ("objective", "daily task", "golden line", "walk w a s d")) or (
+            "yumi" in text and "xp" in text)
         if "faster" in text:
             # A cutscene: its Faster button would hurry it, but a new player watches.
             time.sleep(1)
