@@ -134,7 +134,7 @@ public sealed class HowToStageTests
         Assert.Same(MeleeWeapon.Fists, story.Story.player.Require<MeleeFighter>().Weapon);
     }
     [Fact]
-    public void Nia_s_warning_is_about_a_head_high_over_her_and_inside_the_screen()
+    public void Nia_s_warning_is_about_a_head_high_over_her_inside_the_screen_and_clear_of_the_hud()
     {
         using var story = new StoryPlay(8, task: 2).Begin();
         story.StandAt("boxing ring");
@@ -164,6 +164,9 @@ public sealed class HowToStageTests
                 var nia = OnScreen.Figure(ui, camera, match.Opponent.Transform.Position, 0, 1.55f, .35f);
                 if (mark.Bottom < 0 || mark.Top > ui.Height || mark.Left < 0 || mark.Right > ui.Width)
                     problems.Add($"at {width}x{height}{(lockOn ? " locked on" : "")} the \"!\" {mark} leaves the screen {ui.Width}x{ui.Height}");
+                foreach (var name in new[] { "Vitals", "Objective", "Progress", "TimeBar", "Coins", "Pause", "DailyHolder" })
+                    if (OnScreen.Named(story.App, name) is { ActiveInHierarchy: true } piece && OnScreen.Meet(mark, piece.Require<UiRect>().ScreenBox))
+                        problems.Add($"at {width}x{height}{(lockOn ? " locked on" : "")} the \"!\" {mark} is under {name}");
                 if (mark.Height > nia.Height / 3)
                     problems.Add($"at {width}x{height}{(lockOn ? " locked on" : "")} the \"!\" is {mark.Height:0} high over Nia's {nia.Height:0}");
             }

@@ -5,14 +5,15 @@ namespace FirstBell.Content.Levels.MiniGames;
 
 /// <summary>
 /// Keeps a mark that stands over someone's head, such as a warning "!", inside the picture: over the head while the
-/// view leaves room above it, and when the camera closes in so far that it would leave the top of the screen, lower
-/// and beside the head, on the side towards the middle of the picture. It places its own object, a child of the
+/// view leaves room above it, and when the camera closes in so far that it would reach the top of the screen, where
+/// the top row of the HUD would hide it, lower and beside the head, on the side towards the middle of the picture. It places its own object, a child of the
 /// person it marks, each frame it is shown.
 /// </summary>
 public sealed class MarkInView : Component
 {
-    // How high the top of the mark may reach, as a share of the way from the middle of the picture to its top edge.
-    const float Ceiling = .93f;
+    // How high the top of the mark may reach, as a share of the way from the middle of the picture to its top edge:
+    // short of the row of cards and counters along the top of the screen.
+    const float Ceiling = .72f;
 
     /// <summary>Height of the mark's lettering in metres.</summary>
     public required float Size { get; init; }
