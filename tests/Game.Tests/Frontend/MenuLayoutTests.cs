@@ -84,4 +84,32 @@ public sealed class MenuLayoutTests
     }
 
     static UiBox Grown(UiBox box, float by) => new(box.Left - by, box.Bottom - by, box.Right + by, box.Top + by);
+    [Fact]
+    public void Each_day_of_the_daily_rewards_keeps_its_day_prize_and_words_apart_inside_its_tile()
+    {
+        using var play = new Play(new() { ["done"] = 1, ["TotalLevelsUnlocked"] = 3 }).PastSplash().Open("Daily Reward");
+        var problems = new List<string>();
+        foreach (var (width, height) in Shapes)
+        {
+            OnScreen.Resize(play.App, play.Player, width, height);
+            var tiles = OnScreen.All<UiRect>(play.App).Where(rect => rect.Object.Parent is { Name: "Card", Parent.Name: "CalendarPanel" } && rect.Object.Name.StartsWith("Day")).ToList();
+            Assert.Equal(15, tiles.Count);
+            foreach (var tile in tiles)
+            {
+                string day = tile.Object.Name[3..];
+                var parts = Enumerable.Range(0, tile.Transform.ChildCount).Select(i => tile.Transform.GetChild(i).Object).Where(child => child.ActiveSelf && (child.Get<Label>() is not null || child.Get<Image>()?.Art is Content.Ui.Icon))
+                    .Select(child => (child.Name, Box: child.Require<UiRect>().ScreenBox)).ToList();
+                Assert.True(parts.Count == 3, $"day {day} has {string.Join(", ", parts.Select(part => part.Name))}");
+                var whole = tile.ScreenBox;
+                foreach (var (name, box) in parts)
+                {
+                    if (box.Intersect(whole) != box) problems.Add($"day {day}'s {name} {box} leaves its tile {whole} at {width}x{height}");
+                    foreach (var (other, elsewhere) in parts)
+                        if (string.CompareOrdinal(name, other) < 0 && OnScreen.Meet(box, elsewhere))
+                            problems.Add($"day {day}'s {name} {box} runs into its {other} {elsewhere} at {width}x{height}");
+                }
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
 }

@@ -23,9 +23,10 @@ public static class CalendarPanel
             var (_, _, icon, words) = Rewards.Calendar[i];
             var tile = B.Node(card, "Day" + (i + 1), Anchor.Top, new Vector2(-320 + i % 5 * 160, -84 - i / 5 * 126), new Vector2(146, 116));
             var face = tile.Add(new Image { Art = new Patch(White, 16, Pink.Light, 3) });
-            B.Title(tile, "Day " + (i + 1), 17, Anchor.Top, new Vector2(0, -14), new Vector2(140, 24), Pink.Edge);
-            B.Icon(tile, icon, Anchor.Centre, new Vector2(0, 2), 46);
-            B.Text(tile, words, 15, Anchor.Bottom, new Vector2(0, 16), new Vector2(140, 22), Ink);
+            // The day, its prize and what it is, one under another with room between.
+            B.Title(tile, "Day " + (i + 1), 17, Anchor.Top, new Vector2(0, -7), new Vector2(140, 24), Pink.Edge);
+            B.Icon(tile, icon, Anchor.Centre, new Vector2(0, 3), 40);
+            B.Text(tile, words, 15, Anchor.Bottom, new Vector2(0, 12), new Vector2(140, 22), Ink);
             var done = B.Node(tile, "Taken", Anchor.Centre, Vector2.Zero, new Vector2(146, 116), active: false);
             done.Add(new Image { Art = new Patch(Green.Base.Faded(0.55f), 16) });
             // The tick sits on the corner, leaving the prize in view.
