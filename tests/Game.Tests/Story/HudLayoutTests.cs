@@ -172,4 +172,29 @@ public sealed class HudLayoutTests
         }
         return (points[^1], points[^1]);
     }
+    /// <summary>Every task's hint of every day, under its task on the objective card: whole, in the card, clear of the task.</summary>
+    [Fact]
+    public void Every_hint_on_the_objective_card_fits_under_its_task()
+    {
+        using var story = new StoryPlay(0).Begin();
+        var card = story.App.FindFirst<Content.Scenes.Story.ObjectiveCard>()!;
+        var problems = new List<string>();
+        foreach (var (width, height) in Shapes)
+        {
+            OnScreen.Resize(story.App, story.Player, width, height);
+            var box = card.Hint.Object.Require<UiRect>().ScreenBox;
+            var task = card.Text.Object.Require<UiRect>().ScreenBox;
+            var whole = OnScreen.Named(story.App, "Objective").Require<UiRect>().ScreenBox;
+            if (OnScreen.Meet(box, task)) problems.Add($"the hint's box {box} runs into the task's {task} at {width}x{height}");
+            if (box.Intersect(whole) != box) problems.Add($"the hint's box {box} leaves the card {whole} at {width}x{height}");
+            var label = card.Hint;
+            foreach (var hint in card.Hints.SelectMany(day => day).Distinct())
+            {
+                var lines = Lettering.Wrap(hint, label.FontSize, label.Weight, box.Width);
+                float tall = label.FontSize + (lines.Count - 1) * label.FontSize * 1.2f;
+                if (tall > box.Height + .5f) problems.Add($"\"{hint}\" takes {lines.Count} lines, {tall:0} high in a box {box.Height:0} high, at {width}x{height}");
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+    }
 }
