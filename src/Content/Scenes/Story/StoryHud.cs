@@ -78,22 +78,22 @@ public static class StoryHud
 
     static (SceneObject Card, Label Text, Label Hint, Label Distance) Objective(SceneObject root)
     {
-        // Tall enough for the task and up to three lines of its hint under it.
-        var card = B.PassPresses(B.Node(root, "Objective", Anchor.TopLeft, new Vector2(24, -150), new Vector2(320, 128)));
-        card.Add(new Image { Art = new Card(20, Blue) });
+        // Tall enough for the task and up to three lines of its hint under it, over a narrower band.
+        var card = B.PassPresses(B.Node(root, "Objective", Anchor.TopLeft, new Vector2(24, -142), new Vector2(320, 120)));
+        card.Add(new Image { Art = new Card(20, Blue, 34) });
         B.Text(card, "Objective", 18, Anchor.TopLeft, new Vector2(16, -8), new Vector2(160, 24), White, TextAlign.Left, outline: 2, edge: Blue.Edge);
         var chip = B.Node(card, "Distance", Anchor.TopRight, new Vector2(-14, -9), new Vector2(66, 22));
         chip.Add(new Image { Art = new Patch(Blue.Edge, 11) });
         var distance = B.Text(chip, "", 14, Anchor.Centre, Vector2.Zero, new Vector2(66, 20), White);
         B.Icon(card, "pin", Anchor.Left, new Vector2(14, -14), 44);
-        var text = B.Text(card, "", 19, Anchor.Left, new Vector2(64, 5), new Vector2(246, 26), align: TextAlign.Left);
-        var hint = B.Text(card, "", 14, Anchor.Left, new Vector2(64, -33), new Vector2(246, 50), SoftInk, TextAlign.Left, Weight.SemiBold, wrap: true);
+        var text = B.Text(card, "", 19, Anchor.Left, new Vector2(64, 7), new Vector2(246, 26), align: TextAlign.Left);
+        var hint = B.Text(card, "", 14, Anchor.Left, new Vector2(64, -31), new Vector2(246, 50), SoftInk, TextAlign.Left, Weight.SemiBold, wrap: true);
         return (card, text, hint, distance);
     }
 
     static XpParts Progress(SceneObject root)
     {
-        var card = B.PassPresses(B.Card(root, "Progress", Anchor.TopLeft, new Vector2(24, -300), new Vector2(320, 56)));
+        var card = B.PassPresses(B.Card(root, "Progress", Anchor.TopLeft, new Vector2(24, -284), new Vector2(320, 56)));
         var icon = B.Picture(card, "Avatar", Menus.Avatar.All[0], Anchor.Left, new Vector2(8, 0), new Vector2(42));
         var name = B.Text(card, "Yumi", 17, Anchor.Left, new Vector2(60, 12), new Vector2(140, 24), align: TextAlign.Left);
         var pill = B.Node(card, "Rank", Anchor.Right, new Vector2(-10, 12), new Vector2(92, 24));
