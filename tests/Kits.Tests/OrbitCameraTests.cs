@@ -259,6 +259,37 @@ public sealed class OrbitCameraTests
         Assert.True(Between(arena.Position - from, look) < 12, $"W took her {arena.Position - from} with the camera looking along {look}");
     }
 
+    [Fact]
+    public void Walked_round_day_one_s_house_along_its_walls_the_camera_keeps_off_them_and_sees_her()
+    {
+        // Round the bedroom by its walls and furniture, through the door, round the kitchen table and back, turning at
+        // each corner as a player steering by the stick does.
+        const float y = .3f;
+        Vector3[] points = [new(-55.2f, y, -61.5f), new(-55.2f, y, -63.8f), new(-53.2f, y, -64.2f), new(-50.6f, y, -66.6f), new(-49.7f, y, -64),
+            new(-49.7f, y, -57), new(-53.5f, y, -56.7f), new(-54.2f, y, -59.8f), new(-55.2f, y, -61.5f), new(-52.6f, y, -61.8f), new(-47.5f, y, -62),
+            new(-47.6f, y, -64.8f), new(-43.4f, y, -65.2f), new(-43.2f, y, -58.4f), new(-47.8f, y, -57.8f), new(-47.6f, y, -62), new(-51, y, -62)];
+        using var arena = new Arena(new(-52.6f, y, -61.8f), yaw: MathF.PI);
+        arena.Camera.keepBehindTarget = true;
+        arena.Camera.Snap();
+        arena.Seconds(.5f);
+        var world = arena.App.Physics();
+        int frames = 0, pressed = 0;
+        Walk(arena, points, stand: 1, () =>
+        {
+            frames++;
+            var eye = arena.Camera.Transform.Position;
+            var chest = arena.Position + Vector3.UnitY * 1.05f;
+            string where = $"Yumi at {arena.Position}, the camera at {eye}";
+            Assert.False(world.CheckSphere(eye, .12f, KitLayers.CameraBlockers), $"{where}: the camera is in a wall");
+            Assert.False(world.Raycast(chest, eye - chest, out _, Vector3.Distance(chest, eye), KitLayers.CameraBlockers), $"{where}: a wall hides her");
+            float share = 2 * MathF.Asin(MathF.Min(1, .22f / Vector3.Distance(eye, arena.Position + Vector3.UnitY * 1.3f))) / float.DegreesToRadians(arena.Camera.Object.Require<Camera>().Fov);
+            Assert.True(share < .34f, $"{where}: her head takes {share:P0} of the picture's height");
+            // Within 30 cm of a wall, the wall fills a side of the picture.
+            if (world.CheckSphere(eye, .3f, KitLayers.CameraBlockers)) pressed++;
+        });
+        Assert.True(pressed < frames / 20, $"the camera stood against a wall in {pressed} of {frames} frames");
+    }
+
     public static TheoryData<string, float[]> Doorways => new()
     {
         { "into the nurse's room", [-7, 23.2f, -7, 18.5f] },

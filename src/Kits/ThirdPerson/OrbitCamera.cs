@@ -49,6 +49,9 @@ public sealed class OrbitCamera : Component
     // so that coming out of a small room into a corridor it slides round to look along the corridor rather than pulling
     // in against the wall across it.
     const float SwingRate = 10, SwingCost = .9f, SwingKeep = .35f, SwingsIn = 2.2f;
+    // Metres the camera likes to keep clear of a wall on either hand, how much pressing on one is worth in metres of room
+    // behind her, and how hard it presses before it looks round.
+    const float Standoff = .6f, HugCost = 1.2f, HugsFrom = .4f;
 
     /// <summary>Her head and her chest, above the feet: what the camera must always see.</summary>
     const float Head = 1.3f;
@@ -282,14 +285,18 @@ public sealed class OrbitCamera : Component
         // Where the line straight back is blocked close to her, slide round her to the nearest line with room, keeping to
         // the one already taken unless another is clearly better, so that the camera does not hunt between two. A room that
         // is merely small is left to rising: the player's own line of view is kept as long as it will do.
-        float goal = 0;
-        if (State.RisesWhenCramped && room < (swingGoal != 0 ? SwingsIn * 1.6f : SwingsIn))
+        // Walking along a wall, the line straight back may have all the room it wants and still leave the camera against
+        // that wall, the wall filling half the picture: that too is a line to look round from.
+        float goal = 0, hugs = Hugging(world, Yaw, room);
+        bool swung = swingGoal != 0;
+        if (State.RisesWhenCramped && (room < (swung ? SwingsIn * 1.6f : SwingsIn) || hugs > (swung ? 0 : HugsFrom)))
         {
             float top = float.NegativeInfinity, straight = room;
             foreach (float turn in Swings)
             {
                 float there = turn == 0 ? straight : Room(world, Yaw + turn, Pitch);
-                float score = there - MathF.Abs(turn) / 90 * SwingCost + (turn == swingGoal ? SwingKeep : 0);
+                float pressed = turn == 0 ? hugs : Hugging(world, Yaw + turn, there);
+                float score = there - pressed * HugCost - MathF.Abs(turn) / 90 * SwingCost + (turn == swingGoal ? SwingKeep : 0);
                 if (score > top) (top, goal, room) = (score, turn, there);
             }
         }
@@ -349,6 +356,19 @@ public sealed class OrbitCamera : Component
     /// <summary>Crowding comes on fast and goes slowly.</summary>
     static float Ease(float from, float to, float dt, bool cut) =>
         cut ? to : from + (to - from) * (1 - MathF.Exp(-(to > from ? Crowding : Uncrowding) * dt));
+
+    /// <summary>
+    /// How hard the camera would press on a wall beside it at the end of a line of view with so much room: 0 with a
+    /// stand-off's width clear on either hand, 1 touching.
+    /// </summary>
+    float Hugging(PhysicsWorld world, float yaw, float room)
+    {
+        float radians = float.DegreesToRadians(yaw), pitch = float.DegreesToRadians(Math.Clamp(Pitch, State.MinPitch, State.MaxPitch));
+        var eye = pivot - Direction(radians, pitch) * MathF.Max(MathF.Min(room, distance) - Margin, 0);
+        var across = new Vector3(MathF.Cos(radians), 0, -MathF.Sin(radians));
+        float Clear(Vector3 way) => world.SphereCast(eye, Probe, way, out var wall, Standoff, KitLayers.CameraBlockers) ? wall.Distance : Standoff;
+        return 1 - MathF.Min(Clear(across), Clear(-across)) / Standoff;
+    }
 
     /// <summary>Metres clear behind the orbited point on a line of view, up to the framing's distance.</summary>
     float Room(PhysicsWorld world, float yaw, float pitch)
