@@ -173,7 +173,8 @@ public static class FreeRoamRoute
             }
             foreach (var gate in gates)
                 steering.RaceTo(yumi, gate.Transform.Position, timeout: 20, sprint: win, () => !gate.Object.ActiveSelf || games.Phase != Phase.Playing, Shots);
-            var line = new Vector3(yumi.Transform.Position.X, 0, 74);
+            // Straight on for the line from the lane she is in, back onto the track if she has strayed off its edge.
+            var line = new Vector3(Math.Clamp(yumi.Transform.Position.X, Content.Levels.MiniGames.Track.LaneX(0), Content.Levels.MiniGames.Track.LaneX(5)), 0, 74);
             steering.RaceTo(yumi, line, timeout: 30, sprint: win, () => games.Phase != Phase.Playing, Shots);
             player.Expect(games.Won == win, win ? "the run to be won" : "the run to be lost");
             Ending(shot);

@@ -59,7 +59,8 @@ public static class RunRace
             gate.Add(new RoamCheckpoint());
             checkpoints[i] = gate;
         }
-        var line = RoamKit.Volume(race, "FinishLine", Track.At(3, Line + .8f), new(Track.Lane * 6.4f, 2.4f, 1.6f));
+        // Across all six lanes, the outer edges of the first and last included.
+        var line = RoamKit.Volume(race, "FinishLine", new(Track.West + 3 * Track.Lane, 0, Line + .8f), new(Track.Lane * 6.4f, 2.4f, 1.6f));
 
         var joggers = new SceneObject(race.Name + "Joggers", root);
         SceneObject[] joggerBodies =
