@@ -16,7 +16,7 @@ public readonly record struct Screen(Vector3 Low, Vector3 High, int Prop = 0)
 public static class Thinning
 {
     /// <summary>The most that is thinned away.</summary>
-    public const float Most = .8f;
+    public const float Most = .9f;
 
     /// <summary>How many props the renderer thins at once.</summary>
     public const int PropsAtMost = 8;
