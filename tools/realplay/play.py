@@ -11,6 +11,8 @@ Nothing is read from the game but its pixels.
   play.py modes SECONDS GOALS...    from launch to a win of each goal ("fight", "night"), by the screen's words
                                     (RP_FIGHT_SECONDS, default 900: the longest a fight try is played)
   play.py story SECONDS             from launch through day 1 to the start of day 2, by the screen's words
+                                    (RP_BEHIND_OFF=1: the camera's follow-behind is off already, as when a run
+                                    is taken up again on the same game)
   play.py hold KEYS SECONDS         hold keys (e.g. "w shift") for a while
   play.py sheet NAME FRAMES...      make a contact sheet of saved frames
 
