@@ -265,12 +265,17 @@ def keys_towards(dx, dy, dead=0.38):
     return keys or ["w"]
 
 
+TURNING = {}
+
+
 def follow(seconds, tag="follow", run=False):
     """Walks along the golden line from Yumi's feet, turning the view round when it runs back towards the view."""
     keys = Keys()
     t0 = time.time()
     journal = Journal(tag)
-    lost, behind, turns, walked = 0, 0, 0, 0
+    # How the view has been turning carries over from one stretch of walking to the next.
+    lost = 0
+    behind, turns, walked = TURNING.get("behind", 0), TURNING.get("turns", 0), TURNING.get("walked", 0)
     log = open(os.path.join(OUT, tag + ".log"), "w")
     try:
         while time.time() - t0 < seconds:
@@ -349,6 +354,7 @@ def follow(seconds, tag="follow", run=False):
     finally:
         keys.release()
         log.close()
+        TURNING.update(behind=behind, turns=turns, walked=walked)
     img, _ = grab()
     save(img, f"{tag}-end")
 
