@@ -186,7 +186,7 @@ public sealed class Actor(Character character, Clip clip)
     {
         Matrix4x4 worn = posed[(int)Bone.Chest];
         hold = null;
-        if (down <= 0) return worn;
+        if (down <= 0 || !bag) return worn;
         Vector3 grip = Body.Fit(Backpack.StrapHold(hooded), Bone.Bag) - Rest(Bone.Bag), middle = Body.Fit(Backpack.Middle, Bone.Bag) - Rest(Bone.Bag);
         Vector3 bottom = Body.Fit(V(0, Backpack.Bottom, Backpack.Middle.Z), Bone.Bag) - Rest(Bone.Bag);
         Quaternion upright = Quaternion.CreateFromRotationMatrix(placed);

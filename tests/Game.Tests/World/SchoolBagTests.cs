@@ -211,6 +211,24 @@ public sealed class SchoolBagTests
         Assert.True(worst < .035f, $"her hand is {worst * 100:0.0} cm from the strap");
     }
 
+    /// <summary>Without a bag (a costume, or nothing bought yet) she has nothing to reach for: her left hand stays on the table or at her side.</summary>
+    [Fact]
+    public void Without_a_bag_she_sits_down_and_gets_up_without_reaching_for_one()
+    {
+        Character yumi = new(Wardrobe.Dress(0, 0, -1), atlasCell: 32);
+        Actor actor = new(yumi, Clips.SitDown) { RootMotion = false };
+        float lowest = float.MaxValue, highest = 0;
+        for (float t = 0; t < 5; t += 1 / 60f)
+        {
+            if (MathF.Abs(t - 1.02f) < 1 / 120f) actor.Play(Clips.Eat);
+            if (MathF.Abs(t - 3) < 1 / 120f) actor.Play(Clips.GetUp);
+            actor.Update(1 / 60f);
+            (lowest, highest) = (MathF.Min(lowest, actor[Bone.HandL].Y), MathF.Max(highest, actor[Bone.HandL].Y));
+        }
+        // Reaching for a strap, it would go up to her shoulder and down to the floor.
+        Assert.True(lowest > .5f && highest < .9f, $"her left hand goes from {lowest:0.00} m to {highest:0.00} m");
+    }
+
     /// <summary>Yumi standing still, facing +Z, and her mesh as built: the posed world position of every vertex.</summary>
     static (FigureBuilder Mesh, Vector3[] Posed) Standing(Look look)
     {
