@@ -162,11 +162,14 @@ static class CampusSports
         plan.Mark("stands", -64.5f, 0, 30, 90);
     }
 
+    /// <summary>Where the dojo's practice dummy stands, on the boards.</summary>
+    public static readonly Vector3 DojoDummy = new(-70, .3f, -17);
+
     static void Dojo(CampusPlan plan)
     {
         plan.Building(new(-78, -22), new(-62, -8), .3f, 4, Wood.Mix(Bark, .35f), Cream, Yellow.Mix(Cream, .55f).On(Surface.Planks), Navy.Mix(Bark, .3f),
             (Side.East, 7, 2));
-        plan.Prop(Streets.Dummy, -70, -17, 90, y: .3f, footprint: new(.9f, .6f), height: 1.9f);
+        plan.Prop(Streets.Dummy, DojoDummy.X, DojoDummy.Z, 90, y: DojoDummy.Y, footprint: new(.9f, .6f), height: 1.9f);
         plan.Prop(Streets.StickRack, -77.6f, -12, 90, y: .3f, footprint: new(1.4f, .35f), height: 1.3f);
         for (int i = 0; i < 3; i++)
             plan.Prop(b => b.Curtain(1.2f, 2.2f, i == 1 ? Coral : Navy), -75 + i * 4.5f, -21.75f, 0, y: 1.3f);

@@ -314,9 +314,10 @@ public static class StoryScene
         var tutorial = canvas.Add(new GameTutorial { tutorial_Panel = tut, lock_Panel = lockHint, punch_Panel = punchHint, LockedOn = () => lockOn.IsLocked });
         heroine.Require<MeleeFighter>().AttackStarted += _ => GameTutorial.AttackStarted();
 
-        // A post the heroine's fists find like anyone else's, that never falls.
+        // A post the heroine's fists find like anyone else's, that never falls: where the dummy is drawn, so that a lock
+        // on it faces and frames the dummy itself rather than the spot in front of it where she stands to punch.
         var dummyNode = new SceneObject("TrainingDummy") { Layer = Kits.ThirdPerson.KitLayers.Characters };
-        dummyNode.Transform.Position = CampusMap.Places["dojo dummy"].Position;
+        dummyNode.Transform.Position = CampusSports.DojoDummy;
         dummyNode.Add(new Engine.Physics.CapsuleCollider { Radius = .3f, Height = 1.6f, Center = new Vector3(0, .8f, 0) });
         dummyNode.Add(new Kits.ThirdPerson.Health { Max = 1000, Current = 1000, Invulnerable = 0.05f });
         dummyNode.Add(new Targetable());

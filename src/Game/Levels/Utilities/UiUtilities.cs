@@ -19,7 +19,9 @@ public sealed class DamageUi : Component
     public void showtext()
     {
         ui.SetActive(true);
-        if (texts.Count > 0) text.text = texts[dice!.Range(0, texts.Count)];
+        // Shown under a hidden HUD, the popup is never woken, and so has not made its dice yet.
+        dice ??= App.Dice.Fork();
+        if (texts.Count > 0) text.text = texts[dice.Range(0, texts.Count)];
     }
 }
 
