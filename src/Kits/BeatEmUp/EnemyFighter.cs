@@ -18,6 +18,9 @@ public sealed class EnemyFighter : Fighter
     /// <summary>Closest a waiting enemy lets the heroine come along the street before it gives ground.</summary>
     const float Holds = .8f;
 
+    /// <summary>Metres along the street's depth between the places a waiting enemy tries when its own lane has no room.</summary>
+    const float DepthStep = .5f;
+
     /// <summary>Game seconds added to the wind-up of a blow at the heroine's back, time enough to turn and guard.</summary>
     public const float BehindWindUp = .3f;
 
@@ -161,27 +164,61 @@ public sealed class EnemyFighter : Fighter
 
     /// <summary>
     /// Where it waits its turn: its tactic's distance from her on its own side, inside the wave's area where the camera
-    /// sees it and inside the waiting room the game leaves clear; on her other side when its own has no room. Once it has
+    /// sees it and inside the waiting room the game leaves clear. Where the room at its own depth is too short it waits
+    /// further back along the street's depth, where the room is wider, and only then on her other side. Once it has
     /// taken its place it holds it when she comes at it, rather than backing off out of her reach.
     /// </summary>
     Vector3 WaitingSpot(Vector3 me, Vector3 them, float side)
     {
-        float keep = Keeps(enemyTactic), depth = Math.Clamp(them.Z + lane, Brawl.DepthFar, Brawl.DepthNear);
-        float low = Brawl.StreetMinX, high = Brawl.StreetMaxX;
-        if (Brawl.HeldArea is var (areaLow, areaHigh)) (low, high) = (areaLow + .4f, areaHigh - .4f);
-        if (Brawl.WaitingRoom?.Invoke(depth) is var (roomLow, roomHigh) && roomLow < roomHigh && roomLow <= high && roomHigh >= low)
-            (low, high) = (MathF.Max(low, roomLow), MathF.Min(high, roomHigh));
-        float x = them.X + side * keep;
-        if ((x < low || x > high) && them.X - side * keep is var other && other >= low && other <= high)
+        float keep = Keeps(enemyTactic), own = Math.Clamp(them.Z + lane, Brawl.DepthFar, Brawl.DepthNear);
+        float depth = own, x = them.X + side * keep;
+        var (low, high) = Bounds(own);
+        if (!Fits(x, low, high) && !Deeper(them.X + side * keep, ref depth, ref low, ref high))
         {
-            x = other;
-            side = -side;
+            float other = them.X - side * keep;
+            depth = own;
+            (low, high) = Bounds(own);
+            if (Fits(other, low, high) || Deeper(other, ref depth, ref low, ref high))
+            {
+                x = other;
+                side = -side;
+            }
+            else
+            {
+                depth = own;
+                (low, high) = Bounds(own);
+            }
         }
         x = Math.Clamp(x, low, high);
         // Holding its ground: nearer than its place, but not inside her reach and not outside the room.
         float held = them.X + side * MathF.Max(Holds, MathF.Abs(me.X - them.X));
         if (settled && MathF.Sign(me.X - them.X) == side && MathF.Abs(me.X - them.X) < MathF.Abs(x - them.X) && held >= low && held <= high) x = held;
         return new Vector3(x, 0, depth);
+    }
+
+    static bool Fits(float x, float low, float high) => x >= low && x <= high;
+
+    /// <summary>The nearest depth behind <paramref name="depth"/> at which <paramref name="x"/> fits the bounds, with those bounds.</summary>
+    bool Deeper(float x, ref float depth, ref float low, ref float high)
+    {
+        for (float d = depth - DepthStep; d >= Brawl.DepthFar - DepthStep / 2; d -= DepthStep)
+        {
+            var (l, h) = Bounds(MathF.Max(d, Brawl.DepthFar));
+            if (!Fits(x, l, h)) continue;
+            (depth, low, high) = (MathF.Max(d, Brawl.DepthFar), l, h);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Where along the street it may wait at a depth: the street, the wave's area and the waiting room.</summary>
+    (float Low, float High) Bounds(float depth)
+    {
+        float low = Brawl.StreetMinX, high = Brawl.StreetMaxX;
+        if (Brawl.HeldArea is var (areaLow, areaHigh)) (low, high) = (areaLow + .4f, areaHigh - .4f);
+        if (Brawl.WaitingRoom?.Invoke(depth) is var (roomLow, roomHigh) && roomLow < roomHigh && roomLow <= high && roomHigh >= low)
+            (low, high) = (MathF.Max(low, roomLow), MathF.Min(high, roomHigh));
+        return (low, high);
     }
 
     /// <summary>The way out of the others standing closer than <see cref="Apart"/>, longer the deeper it stands in them.</summary>
