@@ -25,14 +25,22 @@ public static class Thinning
     // which one in front of her starts to thin, and wholly; and how far in front of her it must stand to count.
     const float NearFrom = 3.2f, NearGone = 1.8f, LineFrom = .5f, LineGone = .15f, InFront = .4f;
 
+    // Metres nearer the lens than she is over which what stands by the lens comes back to whole.
+    const float Beside = .6f;
+
+    // Metres from a kept point within which a prop counts as standing on it.
+    const float Keeps = .3f;
+
     /// <param name="hips">The player's hips; <paramref name="head"/> her head. Without a player only what stands by the lens thins.</param>
     public static float Amount(Screen shape, Vector3 eye, Vector3? hips, Vector3? head)
     {
-        float near = 1 - SmoothStep(NearGone, NearFrom, shape.Distance(eye));
+        float gap = shape.Distance(eye), near = 1 - SmoothStep(NearGone, NearFrom, gap);
         if (hips is not { } low || head is not { } high) return Most * near;
         Vector3 middle = (low + high) / 2;
         float reach = Vector3.Distance(eye, middle);
-        if (reach < 1e-3f || shape.Distance(eye) > MathF.Max(reach + LineFrom, NearFrom)) return Most * near;
+        // By the lens means nearer to it than she is: what stands beside her, as the dummy she is sent to punch, stays whole.
+        near *= 1 - SmoothStep(reach - InFront - Beside, reach - InFront, gap);
+        if (reach < 1e-3f || gap > MathF.Max(reach + LineFrom, NearFrom)) return Most * near;
         Vector3 along = (middle - eye) / reach;
         // Only what stands in front of her: the nearest point of the shape to the lens, taken along the line to her.
         float ahead = Vector3.Dot(Vector3.Clamp(eye, shape.Low, shape.High) - eye, along);
@@ -47,16 +55,25 @@ public static class Thinning
         return Most * MathF.Max(near, across);
     }
 
-    /// <summary>The props that thin this frame, each as far as the most thinned of its shapes, most thinned first.</summary>
-    public static List<(int Prop, float Amount)> Props(IReadOnlyList<Screen> shapes, Vector3 eye, Vector3? hips, Vector3? head)
+    /// <summary>
+    /// The props that thin this frame, each as far as the most thinned of its shapes, most thinned first. A prop that stands
+    /// on one of the <paramref name="kept"/> points, as the practice dummy on the one she locks on to, is always drawn whole:
+    /// it is what she is there for.
+    /// </summary>
+    public static List<(int Prop, float Amount)> Props(IReadOnlyList<Screen> shapes, Vector3 eye, Vector3? hips, Vector3? head, IReadOnlyList<Vector3>? kept = null)
     {
         var props = new Dictionary<int, float>();
+        HashSet<int>? whole = null;
         foreach (Screen shape in shapes)
         {
+            if (kept is not null)
+                foreach (Vector3 point in kept)
+                    if (shape.Distance(point) < Keeps) (whole ??= []).Add(shape.Prop);
             float amount = Amount(shape, eye, hips, head);
             if (amount >= .01f) props[shape.Prop] = MathF.Max(amount, props.GetValueOrDefault(shape.Prop));
         }
-        return [.. props.Select(prop => (prop.Key, prop.Value)).OrderByDescending(prop => prop.Item2).ThenBy(prop => prop.Item1)];
+        return [.. props.Where(prop => whole is null || !whole.Contains(prop.Key)).Select(prop => (prop.Key, prop.Value))
+            .OrderByDescending(prop => prop.Item2).ThenBy(prop => prop.Item1)];
     }
 
     static float SmoothStep(float from, float to, float x)

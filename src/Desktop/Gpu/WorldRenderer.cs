@@ -89,10 +89,12 @@ sealed class Renderer : IDisposable
     /// <param name="effects">Lines, shapes, markers, particles and lettering of <paramref name="app"/>'s scenes, drawn after the cast; none without an app.</param>
     /// <param name="moved">Parts of the setting the scene has moved (<see cref="Scenery.Moved"/>); null for none.</param>
     /// <param name="player">The player's hips and head, for thinning out what stands between her and the lens.</param>
-    public void Draw(CameraView camera, List<Actor> actors, float skyTurn, EffectsPass? effects, App? app, Dictionary<int, (Vector3 Position, float Yaw, float Amount)>? moved = null, (Vector3 Hips, Vector3 Head)? player = null)
+    /// <param name="kept">Where those she can lock on to stand: a prop there is never thinned.</param>
+    public void Draw(CameraView camera, List<Actor> actors, float skyTurn, EffectsPass? effects, App? app, Dictionary<int, (Vector3 Position, float Yaw, float Amount)>? moved = null,
+        (Vector3 Hips, Vector3 Head)? player = null, IReadOnlyList<Vector3>? kept = null)
     {
         world.Move(moved);
-        world.Thin(camera.Eye, player);
+        world.Thin(camera.Eye, player, kept);
         foreach (Actor actor in actors)
             if (added.Add(actor)) cast.Add(frame, actor);
         frame.Begin(camera);

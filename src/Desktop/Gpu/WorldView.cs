@@ -5,6 +5,7 @@ using FirstBell.Content.World;
 using FirstBell.Desktop.Window;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
+using FirstBell.Kits.Combat;
 using Silk.NET.OpenGL;
 using static FirstBell.Desktop.Gpu.WorldGl;
 
@@ -36,6 +37,7 @@ public sealed class WorldView : IViewPass, IDisposable
     readonly List<(string Name, bool Night, Renderer Renderer)> renderers = [];
     readonly List<CastMember> members = [];
     readonly List<Actor> actors = [];
+    readonly List<Vector3> targets = [];
     readonly HashSet<Actor> seen = [];
     readonly List<Actor> gone = [];
 
@@ -156,7 +158,10 @@ public sealed class WorldView : IViewPass, IDisposable
         ForgetLeavers(renderer);
 
         float turn = scenery!.SkyRotation / 360f;
-        renderer.Draw(camera!.View, actors, turn - MathF.Floor(turn), effects ??= new(), app, scenery.Moved, player);
+        targets.Clear();
+        foreach (Targetable target in Targetable.All)
+            if (target.CanBeTargeted) targets.Add(target.Object.Transform.Position);
+        renderer.Draw(camera!.View, actors, turn - MathF.Floor(turn), effects ??= new(), app, scenery.Moved, player, targets);
         textures.Sweep();
         Triangles = renderer.Triangles;
         LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -20,6 +20,16 @@ public sealed class ThinningTests
         { "a tree far ahead", Post(.5f, 12, .5f, 6), false },
     };
 
+    [Fact]
+    public void What_stands_beside_her_stays_whole_however_close_the_lens_comes()
+    {
+        // The lens drawn in to 2.5 m, as in a small room: the dummy she is sent to punch stands a step to her side.
+        Vector3 eye = new(0, 2, -2.5f);
+        float amount = Thinning.Amount(Post(1, .3f, .25f, 1.6f), eye, Hips, Head);
+        Assert.True(amount < .01f, $"the dummy beside her is thinned by {amount:0.00}");
+        Assert.True(Thinning.Amount(Post(.9f, -2.2f), eye, Hips, Head) > Thinning.Most * .9f, "a post by the lens is drawn whole");
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void Only_what_stands_by_the_lens_or_before_her_thins(string what, Screen shape, bool thins)
@@ -36,6 +46,14 @@ public sealed class ThinningTests
         var (prop, amount) = Assert.Single(Thinning.Props([other, crown, trunk], Eye, Hips, Head));
         Assert.Equal(1, prop);
         Assert.True(amount > Thinning.Most * .9f, $"the tree is thinned by {amount:0.00}");
+    }
+
+    [Fact]
+    public void A_prop_she_can_lock_on_to_is_drawn_whole_even_by_the_lens()
+    {
+        Screen dummy = Post(1.1f, -3.2f) with { Prop = 1 }, trunk = Post(-1.1f, -3.2f) with { Prop = 2 };
+        var (prop, _) = Assert.Single(Thinning.Props([dummy, trunk], Eye, Hips, Head, [new(1.1f, 0, -3.2f)]));
+        Assert.Equal(2, prop);
     }
 
     [Fact]
