@@ -64,7 +64,7 @@ public readonly record struct Zone(Vector2 Low, Vector2 High, float Reach = 7)
 public sealed class MeshBuilder
 {
     const float AreaSize = 20, PatternSize = 4;
-    readonly Dictionary<(Surface, int, int, int), Batch> filling = [];
+    readonly Dictionary<(Surface, int, int, int, bool), Batch> filling = [];
     Matrix4x4 frame = Matrix4x4.Identity;
     Batch batch = null!;
     Paint paint;
@@ -314,7 +314,8 @@ public sealed class MeshBuilder
     {
         paint = colour;
         int Area(float metres) => Math.Clamp((int)MathF.Floor(metres / AreaSize), -4, 3);
-        var key = (colour.Surface, Area(frame.M41), Area(frame.M43), CurrentZone);
+        // Freestanding props batch apart from the rest, so the few shapes that may be thinned out draw on their own.
+        var key = (colour.Surface, Area(frame.M41), Area(frame.M43), CurrentZone, freestanding);
         // Indices are 16-bit, so a nearly full batch is closed before the next shape starts.
         if (!filling.TryGetValue(key, out batch!) || batch.Vertices.Count > 60_000)
             Batches.Add(filling[key] = batch = new(colour.Surface, [], [], CurrentZone));

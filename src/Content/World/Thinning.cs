@@ -62,18 +62,29 @@ public static class Thinning
     /// </summary>
     public static List<(int Prop, float Amount)> Props(IReadOnlyList<Screen> shapes, Vector3 eye, Vector3? hips, Vector3? head, IReadOnlyList<Vector3>? kept = null)
     {
-        var props = new Dictionary<int, float>();
-        HashSet<int>? whole = null;
-        foreach (Screen shape in shapes)
+        List<(int Prop, float Amount)> props = [];
+        Props(shapes, eye, hips, head, kept, props, []);
+        return props;
+    }
+
+    /// <summary>The same, into <paramref name="props"/>, with <paramref name="scratch"/> to work in: nothing is made anew.</summary>
+    public static void Props(IReadOnlyList<Screen> shapes, Vector3 eye, Vector3? hips, Vector3? head, IReadOnlyList<Vector3>? kept,
+        List<(int Prop, float Amount)> props, Dictionary<int, float> scratch)
+    {
+        props.Clear();
+        scratch.Clear();
+        for (int s = 0; s < shapes.Count; s++)
         {
-            if (kept is not null)
-                foreach (Vector3 point in kept)
-                    if (shape.Distance(point) < Keeps) (whole ??= []).Add(shape.Prop);
+            Screen shape = shapes[s];
             float amount = Amount(shape, eye, hips, head);
-            if (amount >= .01f) props[shape.Prop] = MathF.Max(amount, props.GetValueOrDefault(shape.Prop));
+            if (amount >= .01f) scratch[shape.Prop] = MathF.Max(amount, scratch.GetValueOrDefault(shape.Prop));
         }
-        return [.. props.Where(prop => whole is null || !whole.Contains(prop.Key)).Select(prop => (prop.Key, prop.Value))
-            .OrderByDescending(prop => prop.Item2).ThenBy(prop => prop.Item1)];
+        if (kept is not null)
+            for (int s = 0; s < shapes.Count && scratch.Count > 0; s++)
+                for (int k = 0; k < kept.Count; k++)
+                    if (shapes[s].Distance(kept[k]) < Keeps) scratch.Remove(shapes[s].Prop);
+        foreach (var (prop, amount) in scratch) props.Add((prop, amount));
+        props.Sort(static (a, b) => b.Amount != a.Amount ? b.Amount.CompareTo(a.Amount) : a.Prop.CompareTo(b.Prop));
     }
 
     static float SmoothStep(float from, float to, float x)

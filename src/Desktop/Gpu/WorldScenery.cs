@@ -12,7 +12,8 @@ readonly record struct Footprint(Vector3 Middle, float Yaw, Vector2 Half);
 /// <summary>Uploads one setting, bakes its shadows and draws it.</summary>
 sealed class WorldPass : IDisposable
 {
-    sealed record Piece(Surface Surface, int Zone, Mesh Mesh, Sieve Sieve, (Vector3 Position, Vector2 Spread)[] Corners, ushort[] Indices, Vector3 Centre, Vector3 Extent)
+    /// <param name="Props">The freestanding props among its shapes, which it draws thinned when one of them is.</param>
+    sealed record Piece(Surface Surface, int Zone, Mesh Mesh, Sieve Sieve, (Vector3 Position, Vector2 Spread)[] Corners, ushort[] Indices, Vector3 Centre, Vector3 Extent, int[] Props)
     {
         public ushort[] Kept { get; } = [.. Indices];
         public int Count { get; set; } = Indices.Length;
@@ -50,6 +51,8 @@ sealed class WorldPass : IDisposable
     // The props thinned this frame, as the shaders take them: each one's number and how far it is thinned.
     const int ThinnedAtMost = Thinning.PropsAtMost;
     readonly Vector2[] thinned = new Vector2[ThinnedAtMost];
+    readonly List<(int Prop, float Amount)> props = [];
+    readonly Dictionary<int, float> propScratch = [];
     static readonly string[] ThinNames = [.. Enumerable.Range(0, ThinnedAtMost).Select(i => $"thinned[{i}]")];
     readonly Dictionary<int, Moving> parts = [];
     readonly List<Footprint> footprints = [];
@@ -57,7 +60,10 @@ sealed class WorldPass : IDisposable
     Zone[] zones = [];
     float[] order = [];
     readonly List<Piece> visible = [];
-    readonly Dictionary<Surface, (Shader Shader, Texture Picture)> materials = [];
+    // Each surface's shader, and for a surface that freestanding props are made of, a second one that can thin them out:
+    // a fragment that may be thrown away costs the rasteriser its early depth test, so only pieces with a prop thinned
+    // this frame pay for it.
+    readonly Dictionary<Surface, (Shader Shader, Shader? Thinning, Texture Picture)> materials = [];
     readonly Texture atlas;
     Texture? floorMap;
     Target? shadowMap;
@@ -130,7 +136,12 @@ sealed class WorldPass : IDisposable
                 while (!painting.IsCompleted) yield return true;
                 picture = new(painting.Result, surface == Surface.Sky ? Sampling.Panorama : Sampling.Mipmapped);
             }
-            materials[surface] = (Compile(scene, surface, sunClip, $"TAPS {frame.Quality.ShadowTaps}"), picture);
+            string taps = $"TAPS {frame.Quality.ShadowTaps}";
+            Shader shader = Compile(scene, surface, sunClip, taps);
+            yield return false;
+            Shader? thinning = surface is not (Surface.Paving or Surface.Planks or Surface.Grass or Surface.Sky or Surface.Glow or Surface.Water)
+                && pieces.Any(piece => piece.Surface == surface && piece.Props.Length > 0) ? Compile(scene, surface, sunClip, taps, "THINNED") : null;
+            materials[surface] = (shader, thinning, picture);
             yield return false;
         }
         while (!floor.IsCompleted) yield return true;
@@ -162,7 +173,7 @@ sealed class WorldPass : IDisposable
     public void Thin(Vector3 eye, (Vector3 Hips, Vector3 Head)? player, IReadOnlyList<Vector3>? kept)
     {
         Array.Clear(thinned);
-        var props = Thinning.Props(screens, eye, player?.Hips, player?.Head, kept);
+        Thinning.Props(screens, eye, player?.Hips, player?.Head, kept, props, propScratch);
         for (int i = 0; i < Math.Min(props.Count, ThinnedAtMost); i++) thinned[i] = new(props[i].Prop, props[i].Amount);
     }
 
@@ -191,34 +202,45 @@ sealed class WorldPass : IDisposable
 
     public void Draw(Frame frame, Surface first, Surface last)
     {
-        Surface? current = null;
+        Shader? current = null;
         foreach (Piece piece in visible)
         {
             if (piece.Surface < first || piece.Surface > last) continue;
-            if (piece.Surface != current)
+            var (plain, thinning, picture) = materials[piece.Surface];
+            Shader shader = thinning is not null && Thins(piece) ? thinning : plain;
+            if (shader != current)
             {
-                var (shader, picture) = materials[piece.Surface];
                 shader.Use();
                 shader.Set("eye", frame.Eye);
                 shader.Set("view", frame.View);
                 shader.Set("viewClip", frame.ViewClip);
                 if (piece.Surface == Surface.Sky) shader.Set("skyTurn", SkyTurn);
-                if (piece.Surface is Surface.Plain or Surface.Brick or Surface.Tiles or Surface.Decal or Surface.Foliage)
+                if (shader == thinning)
                     for (int i = 0; i < ThinnedAtMost; i++) shader.Set(ThinNames[i], thinned[i]);
                 if (piece.Surface == Surface.Water) shader.Set("clock", Clock % 3600);
                 picture.Bind();
-                current = piece.Surface;
+                current = shader;
             }
             frame.Draw(piece.Mesh, piece.Kept.AsSpan(0, piece.Count));
         }
     }
 
+    /// <summary>Whether one of the piece's props is thinned this frame.</summary>
+    bool Thins(Piece piece)
+    {
+        foreach (int prop in piece.Props)
+            for (int i = 0; i < ThinnedAtMost && thinned[i].Y > 0; i++)
+                if ((int)thinned[i].X == prop) return true;
+        return false;
+    }
+
     public void Dispose()
     {
         foreach (Piece piece in pieces) piece.Mesh.Dispose();
-        foreach (var (shader, picture) in materials.Values)
+        foreach (var (shader, thinning, picture) in materials.Values)
         {
             shader.Dispose();
+            thinning?.Dispose();
             if (picture != atlas) picture.Dispose();
         }
         floorMap?.Dispose();
@@ -235,7 +257,8 @@ sealed class WorldPass : IDisposable
             (low, high) = (Vector3.Min(low, v.Position - new Vector3(v.Spread.Length())), Vector3.Max(high, v.Position + new Vector3(v.Spread.Length())));
         // A movable part may stand a little outside where it was built.
         Vector3 extent = (high - low) / 2 + (scene.Shapes.Parts.Count > 0 ? new Vector3(.5f) : default);
-        return (new(batch.Surface, batch.Zone, mesh, sieve, [.. batch.Vertices.Select(v => (v.Position, v.Spread))], [.. batch.Indices], (high + low) / 2, extent), vertices);
+        int[] props = [.. batch.Vertices.Where(v => v.Prop > 0).Select(v => v.Prop).Distinct()];
+        return (new(batch.Surface, batch.Zone, mesh, sieve, [.. batch.Vertices.Select(v => (v.Position, v.Spread))], [.. batch.Indices], (high + low) / 2, extent, props), vertices);
     }
 
     /// <summary>Draws each movable part where the scene now has it: those it leaves out go back to where they were built.</summary>
@@ -262,10 +285,10 @@ sealed class WorldPass : IDisposable
         }
     }
 
-    static Shader Compile(Setting scene, Surface surface, Matrix4x4 sunClip, string option)
+    static Shader Compile(Setting scene, Surface surface, Matrix4x4 sunClip, params string[] options)
     {
         string kind = surface is Surface.Paving or Surface.Planks or Surface.Grass ? "FLOOR" : "SOLID";
-        Shader shader = new("world", "world", surface.ToString().ToUpperInvariant(), kind, option);
+        Shader shader = new("world", "world", [surface.ToString().ToUpperInvariant(), kind, .. options]);
         Mood mood = scene.Mood;
         shader.Set("toSun", mood.ToSun);
         shader.Set("sunColour", mood.Sun);

@@ -18,8 +18,7 @@ out vec4 shaded;                         // colour out of the sun, haze
 out vec3 sunlit;                         // what the sun adds
 out vec4 sunward;                        // shadow-map position, facing
 out vec4 uv;                             // pattern, floor map
-#if !defined(FLOOR) && !defined(SKY) && !defined(GLOW) && !defined(WATER) && !defined(CASTER)
-  #define THINNED
+#ifdef THINNED
 flat out float prop;                     // for thinning out what stands before the lens
 #endif
 
