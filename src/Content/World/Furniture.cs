@@ -116,8 +116,10 @@ public static class Furniture
         b.Decal(new(0, 0, .02f), .6f, .68f, Art.Posters[design]);
     }
 
+    /// <summary>A ceiling lamp: it hangs free, so where the camera comes up under it, it thins out of the way.</summary>
     public static void Pendant(this MeshBuilder b)
     {
+        using var standing = b.Freestanding();
         b.Cylinder(default, new(0, -.35f, 0), .01f, Iron, sides: 4);
         b.Lathe(new(0, -.55f, 0), Teal, 16, (.21f, 0), (.19f, .07f), (.13f, .14f), (.04f, .18f), (0, .24f));
         b.Light(new(0, -.8f, .9f), new(.2f, .18f, .08f), 3.6f);
