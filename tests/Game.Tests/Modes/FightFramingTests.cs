@@ -11,16 +11,16 @@ public sealed class FightFramingTests
 {
     static readonly (int Width, int Height)[] Shapes = [(1024, 768), (1280, 720), (2560, 1080)];
 
-    [Fact]
-    public void At_either_edge_of_every_wave_Yumi_and_her_foe_stand_clear_of_the_buttons()
+    /// <summary>The on-screen stick and move buttons.</summary>
+    static List<Selectable> Buttons(Play play) => [.. OnScreen.All<Selectable>(play.App).Where(pad => pad is ActionPad or MovePad)];
+
+    /// <summary>The button a figure's box stands behind, or null.</summary>
+    static string? Behind(UiBox box, List<Selectable> buttons) =>
+        buttons.FirstOrDefault(button => button.Object.ActiveInHierarchy && OnScreen.Meet(box, button.Object.Require<UiRect>().ScreenBox))?.Object.Name;
+
+    /// <summary>Walks on into each wave in turn and lets <paramref name="look"/> look at it; it leaves the wave cleared.</summary>
+    static void EveryWave(Play play, EnemyWaveSystem waves, Action<int> look)
     {
-        using var play = new Play(new() { ["done"] = 1 }).PastSplash();
-        var (waves, heroine) = StreetFight.IntoFirstWave(play);
-        var brawl = heroine.Brawl;
-        var camera = Camera.Main(play.App)!;
-        var buttons = OnScreen.All<Selectable>(play.App).Where(pad => pad is ActionPad or MovePad).ToList();
-        Assert.NotEmpty(buttons);
-        var problems = new List<string>();
         for (int wave = 0; wave < waves.EnemyWaves.Count; wave++)
         {
             if (wave > 0)
@@ -29,6 +29,23 @@ public sealed class FightFramingTests
                 play.Player.WaitUntil(() => waves.Fighting, 30, $"wave {wave + 1}");
                 play.Player.Release(Key.Right);
             }
+            look(wave);
+            play.Player.WaitUntil(() => !waves.Fighting, 10, $"wave {wave + 1} cleared");
+        }
+    }
+
+    [Fact]
+    public void At_either_edge_of_every_wave_Yumi_and_her_foe_stand_clear_of_the_buttons()
+    {
+        using var play = new Play(new() { ["done"] = 1 }).PastSplash();
+        var (waves, heroine) = StreetFight.IntoFirstWave(play);
+        var brawl = heroine.Brawl;
+        var camera = Camera.Main(play.App)!;
+        var buttons = Buttons(play);
+        Assert.NotEmpty(buttons);
+        var problems = new List<string>();
+        EveryWave(play, waves, wave =>
+        {
             // Only where she may stand is looked at here: the wave's people are sent off until it is seen.
             var rowdies = waves.EnemyWaves[wave].enemies;
             foreach (var rowdy in rowdies) rowdy.Object.SetActive(false);
@@ -54,9 +71,8 @@ public sealed class FightFramingTests
                             ("her foe", OnScreen.Figure(play.App.Ui, camera, feet + new Vector3(outward * .8f, 0, 0), 0, 1.75f, .4f)),
                         };
                         foreach (var (who, box) in figures)
-                            foreach (var button in buttons)
-                                if (button.Object.ActiveInHierarchy && OnScreen.Meet(box, button.Object.Require<UiRect>().ScreenBox))
-                                    problems.Add($"wave {wave + 1} at {width}x{height}: {who} at x {feet.X:0.0} z {depth:0.0} is behind {button.Object.Name}");
+                            if (Behind(box, buttons) is { } button)
+                                problems.Add($"wave {wave + 1} at {width}x{height}: {who} at x {feet.X:0.0} z {depth:0.0} is behind {button}");
                     }
             }
             foreach (var rowdy in rowdies)
@@ -64,8 +80,7 @@ public sealed class FightFramingTests
                 rowdy.Object.SetActive(true);
                 rowdy.Hit(new DamageObject(1000, null));
             }
-            play.Player.WaitUntil(() => !waves.Fighting, 10, $"wave {wave + 1} cleared");
-        }
+        });
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
@@ -76,16 +91,10 @@ public sealed class FightFramingTests
         var (waves, heroine) = StreetFight.IntoFirstWave(play);
         var brawl = heroine.Brawl;
         var camera = Camera.Main(play.App)!;
-        var buttons = OnScreen.All<Selectable>(play.App).Where(pad => pad is ActionPad or MovePad).ToList();
+        var buttons = Buttons(play);
         var problems = new SortedSet<string>();
-        for (int wave = 0; wave < waves.EnemyWaves.Count; wave++)
+        EveryWave(play, waves, wave =>
         {
-            if (wave > 0)
-            {
-                play.Player.Press(Key.Right);
-                play.Player.WaitUntil(() => waves.Fighting, 30, $"wave {wave + 1}");
-                play.Player.Release(Key.Right);
-            }
             var rowdies = waves.EnemyWaves[wave].enemies;
             var (low, high) = brawl.HeldArea!.Value;
             foreach (var (width, height) in Shapes)
@@ -106,17 +115,14 @@ public sealed class FightFramingTests
                             // Standing at its place for a moment, not the one coming in to strike.
                             idle[i] = rowdy.Current == UNITSTATE.IDLE && brawl.Turn != rowdy ? idle[i] + BrawlWorld.Step : 0;
                             if (frame < 90 || idle[i] < .3f) continue;
-                            var box = OnScreen.Figure(play.App.Ui, camera, rowdy.Transform.Position, 0, 1.75f, .4f);
-                            foreach (var button in buttons)
-                                if (button.Object.ActiveInHierarchy && OnScreen.Meet(box, button.Object.Require<UiRect>().ScreenBox))
-                                    problems.Add($"wave {wave + 1} at {width}x{height}, Yumi at x {x:0}: {rowdy.DisplayName} waits behind {button.Object.Name}");
+                            if (Behind(OnScreen.Figure(play.App.Ui, camera, rowdy.Transform.Position, 0, 1.75f, .4f), buttons) is { } button)
+                                problems.Add($"wave {wave + 1} at {width}x{height}, Yumi at x {x:0}: {rowdy.DisplayName} waits behind {button}");
                         }
                     }
                 }
             }
             foreach (var rowdy in rowdies) rowdy.Hit(new DamageObject(1000, null));
-            play.Player.WaitUntil(() => !waves.Fighting, 10, $"wave {wave + 1} cleared");
-        }
+        });
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 }

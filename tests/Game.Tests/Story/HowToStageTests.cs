@@ -118,12 +118,7 @@ public sealed class HowToStageTests
     [Fact]
     public void Calls_come_back_once_the_bout_is_won()
     {
-        using var story = new StoryPlay(8, task: 2).Begin();
-        story.StandAt("boxing ring");
-        story.Player.Tap(Key.E);
-        story.Player.WaitUntil(() => story.Player.CanReach("Let's go!"), 3, "the how-to card");
-        story.Player.Tap(Key.Enter);
-        story.Player.Wait(.5f);
+        using var story = IntoTheRing();
         GlovesOnPlay.Bout(story.Player);
         Assert.True(story.App.FindFirst<BoxingMatch>(true)!.Won);
         story.Player.WaitUntil(() =>
@@ -133,15 +128,23 @@ public sealed class HowToStageTests
         }, PlayerSideTasks.RingDelay + 10, "the phone to ring again");
         Assert.Same(MeleeWeapon.Fists, story.Story.player.Require<MeleeFighter>().Weapon);
     }
-    [Fact]
-    public void Nia_s_warning_is_about_a_head_high_over_her_inside_the_screen_and_clear_of_the_hud()
+
+    /// <summary>Day 9's boxing task from the ring's edge, past its how-to card and into the bout.</summary>
+    static StoryPlay IntoTheRing()
     {
-        using var story = new StoryPlay(8, task: 2).Begin();
+        var story = new StoryPlay(8, task: 2).Begin();
         story.StandAt("boxing ring");
         story.Player.Tap(Key.E);
         story.Player.WaitUntil(() => story.Player.CanReach("Let's go!"), 3, "the how-to card");
         story.Player.Tap(Key.Enter);
         story.Player.Wait(.5f);
+        return story;
+    }
+
+    [Fact]
+    public void Nia_s_warning_is_about_a_head_high_over_her_inside_the_screen_and_clear_of_the_hud()
+    {
+        using var story = IntoTheRing();
         var match = story.App.FindFirst<BoxingMatch>()!;
         var size = match.Warning.Require<Text3D>().Size;
         var ui = story.App.Ui;

@@ -6,9 +6,11 @@ using FirstBell.Kits.BeatEmUp;
 namespace FirstBell.Content.Scenes.Modes.Fighting;
 
 /// <summary>
-/// Keeps the rowdies waiting their turn where they can be seen: each frame it finds, at a few depths of the road and
-/// either side of the view's middle, how far along the street a figure can stand before the on-screen buttons in the
-/// bottom corners hide it, and gives the fight that stretch as its waiting room.
+/// Keeps the rowdies waiting their turn where they can be seen: it finds, at a few depths of the road and either side
+/// of the view's middle, how far along the street a figure can stand before the on-screen buttons in the bottom
+/// corners hide it, and gives the fight that stretch as its waiting room. The camera follows along the street, which
+/// moves the stretch with it and changes nothing else, so the search runs again only when the view turns, rises or
+/// closes in, the window changes shape or the buttons shown change.
 /// </summary>
 public sealed class PadClearance : Component
 {
@@ -16,9 +18,11 @@ public sealed class PadClearance : Component
     const float FigureHeight = 1.85f, HalfWidth = .42f, Step = .1f, Farthest = 9;
     const int Depths = 5;
 
+    // Each depth's stretch, measured from the view's middle.
     readonly (float Min, float Max)[] rooms = new (float, float)[Depths];
     Matrix4x4 project;
-    float uiWidth, uiHeight;
+    float uiWidth, uiHeight, middle;
+    (CameraView View, float Width, float Height, int Shown, float Near, float Far)? searched;
 
     public required Brawl Brawl { get; init; }
     public required Camera Eye { get; init; }
@@ -29,19 +33,27 @@ public sealed class PadClearance : Component
 
     protected override void OnLateFrame()
     {
-        if (Brawl.HeldArea is null || !AnyShown())
+        int shown = Shown();
+        if (Brawl.HeldArea is null || shown == 0)
         {
             Brawl.WaitingRoom = null;
             return;
         }
-        (uiWidth, uiHeight) = (App.Ui.Width, App.Ui.Height);
         var view = Eye.View;
-        project = view.View * view.Perspective(uiWidth / uiHeight);
-        float middle = Eye.Transform.Position.X;
-        for (int i = 0; i < Depths; i++)
+        middle = view.Eye.X;
+        Vector3 along = new(middle, 0, 0);
+        // The view as it would stand at the street's x = 0: what the search depends on.
+        var key = (view with { Eye = view.Eye - along, Target = view.Target - along }, App.Ui.Width, App.Ui.Height, shown, Brawl.DepthNear, Brawl.DepthFar);
+        if (searched != key)
         {
-            float depth = DepthOf(i);
-            rooms[i] = (Clear(middle, depth, -1), Clear(middle, depth, 1));
+            searched = key;
+            (uiWidth, uiHeight) = (App.Ui.Width, App.Ui.Height);
+            project = key.Item1.View * key.Item1.Perspective(uiWidth / uiHeight);
+            for (int i = 0; i < Depths; i++)
+            {
+                float depth = DepthOf(i);
+                rooms[i] = (Clear(depth, -1), Clear(depth, 1));
+            }
         }
         Brawl.WaitingRoom ??= RoomAt;
     }
@@ -52,23 +64,26 @@ public sealed class PadClearance : Component
     (float Min, float Max) RoomAt(float depth)
     {
         float share = (depth - Brawl.DepthFar) / (Brawl.DepthNear - Brawl.DepthFar) * (Depths - 1);
-        return rooms[Math.Clamp((int)MathF.Ceiling(share - 1e-3f), 0, Depths - 1)];
+        var (min, max) = rooms[Math.Clamp((int)MathF.Ceiling(share - 1e-3f), 0, Depths - 1)];
+        return (middle + min, middle + max);
     }
 
-    bool AnyShown()
+    /// <summary>Which of the buttons are shown, one bit each; 0 for none.</summary>
+    int Shown()
     {
+        int shown = 0;
         for (int i = 0; i < Pads.Count; i++)
-            if (Pads[i].Object.ActiveInHierarchy) return true;
-        return false;
+            if (Pads[i].Object.ActiveInHierarchy) shown |= 1 << (i % 31);
+        return shown;
     }
 
-    /// <summary>The farthest x from the middle towards <paramref name="way"/> at which a figure stands clear of every button.</summary>
-    float Clear(float middle, float depth, int way)
+    /// <summary>The farthest x from the view's middle towards <paramref name="way"/> at which a figure stands clear of every button.</summary>
+    float Clear(float depth, int way)
     {
-        float last = middle;
+        float last = 0;
         for (float d = 0; d <= Farthest; d += Step)
         {
-            float x = middle + way * d;
+            float x = way * d;
             var sight = Seen(new Vector3(x, 0, depth));
             // Beyond the screen's edge a figure is out of the view, which the wave's area and the camera look after.
             if (sight == Sight.Gone) break;
