@@ -260,6 +260,64 @@ public sealed class OrbitCameraTests
     }
 
     [Fact]
+    public void Holding_S_with_keep_behind_on_she_walks_towards_the_view_and_it_does_not_swing_round_behind_her()
+    {
+        // Facing the bedroom's far end, with the length of the room behind the camera.
+        using var arena = new Arena(new(-52, .3f, -64.5f), yaw: MathF.PI, yumi => yumi.Add(new ThirdPersonInput()));
+        arena.Yumi.Require<ThirdPersonInput>().View = arena.Camera.Transform;
+        arena.Camera.keepBehindTarget = true;
+        arena.Camera.Snap();
+        arena.Seconds(.5f);
+        var look = arena.Camera.Transform.Forward;
+        var from = arena.Position;
+        arena.App.Input.Push(InputEvent.Down(Key.S));
+        for (int frame = 0; frame < 72; frame++)
+        {
+            arena.Seconds(Arena.Tick);
+            float turned = Between(arena.Camera.Transform.Forward, look);
+            Assert.True(turned < 15, $"S held {frame * Arena.Tick:0.00} s: the view has swung {turned:0}° round");
+        }
+        arena.App.Input.Push(InputEvent.Up(Key.S));
+        var went = arena.Position - from;
+        Assert.True(went.Length() > 2.5f && Between(went, -look) < 10, $"S took her {went} with the camera looking along {look}");
+        Assert.True(Between(arena.Yumi.Transform.Forward, -look) < 15, $"she faces {arena.Yumi.Transform.Forward}, not the lens");
+    }
+
+    [Theory]
+    [InlineData(-50.6f, -64.8f, -49.1f, -67.9f)] // the bedroom's corner by the mirror
+    [InlineData(-46.6f, -58.6f, -48.9f, -56.1f)] // the kitchen's corner by the front door
+    [InlineData(-44, -58.6f, -42.1f, -56.1f)]    // the kitchen's corner behind the pot plant
+    public void Walked_into_a_corner_with_keep_behind_on_the_view_comes_round_to_the_room_and_W_walks_her_out(float x, float z, float cornerX, float cornerZ)
+    {
+        using var arena = new Arena(new(x, .3f, z), MathF.Atan2(cornerX - x, cornerZ - z), yumi => yumi.Add(new ThirdPersonInput()));
+        arena.Yumi.Require<ThirdPersonInput>().View = arena.Camera.Transform;
+        arena.Camera.keepBehindTarget = true;
+        arena.Camera.Snap();
+        arena.Seconds(.5f);
+        var world = arena.App.Physics();
+        arena.App.Input.Push(InputEvent.Down(Key.W));
+        arena.Seconds(3);
+        arena.App.Input.Push(InputEvent.Up(Key.W));
+        arena.Seconds(.3f);
+        var eye = arena.Camera.Transform.Position;
+        var chest = arena.Position + Vector3.UnitY * 1.05f;
+        string where = $"Yumi at {arena.Position}, the camera at {eye}";
+        Assert.False(world.CheckSphere(eye, .12f, KitLayers.CameraBlockers), $"{where}: the camera is in a wall");
+        Assert.False(world.Raycast(chest, eye - chest, out _, Vector3.Distance(chest, eye), KitLayers.CameraBlockers), $"{where}: a wall hides her");
+        // Straight ahead in the middle of the picture, level, the room runs on well past her.
+        var ahead = Vector3.Normalize(arena.Camera.Transform.Forward with { Y = 0 });
+        float seen = world.Raycast(eye, ahead, out var wall, 20, KitLayers.CameraBlockers) ? wall.Distance : 20;
+        float past = seen - Vector3.Dot((arena.Position - eye) with { Y = 0 }, ahead);
+        Assert.True(past > 2, $"{where}: the picture shows only {past:0.0} m of room past her");
+
+        var stuck = arena.Position;
+        arena.App.Input.Push(InputEvent.Down(Key.W));
+        arena.Seconds(1);
+        arena.App.Input.Push(InputEvent.Up(Key.W));
+        Assert.True(Vector3.Distance(arena.Position, stuck) > 1, $"a fresh W moved her only {Vector3.Distance(arena.Position, stuck):0.00} m out of the corner");
+    }
+
+    [Fact]
     public void Walked_round_day_one_s_house_along_its_walls_the_camera_keeps_off_them_and_sees_her()
     {
         // Round the bedroom by its walls and furniture, through the door, round the kitchen table and back, turning at

@@ -53,6 +53,19 @@ public sealed class OrbitCamera : Component
     // behind her, and how hard it presses before it looks round.
     const float Standoff = .6f, HugCost = 1.2f, HugsFrom = .4f;
 
+    /// <summary>
+    /// Degrees between the view and her facing beyond which she is walking towards the lens and the camera no longer swings
+    /// round behind her, easing off from the first.
+    /// </summary>
+    const float TowardsLensFrom = 110, TowardsLens = 150;
+
+    // Walked into a corner with the view looking into it: metres clear ahead of her and on a side under which the view
+    // comes round, how long she presses on them first, how fast it turns (a share a second), how far she may move
+    // before the view is hers again, and the degrees across the picture at which it judges how much of the room is in view.
+    const float CornerAhead = .7f, CornerSide = .8f, CornerPress = .3f, CornerRate = 3, CornerLeave = .6f;
+    static readonly float[] CornerTurns = [45, -45, 90, -90, 135, -135, 180];
+    static readonly float[] Fan = [-26, -13, 0, 13, 26];
+
     /// <summary>Her head and her chest, above the feet: what the camera must always see.</summary>
     const float Head = 1.3f;
 
@@ -62,6 +75,10 @@ public sealed class OrbitCamera : Component
     readonly Dictionary<string, CameraState> states = [];
     Vector3 pivot, pivotVelocity;
     float distance, height, side, fov, reach, cramped, rise, shoulder, swing, swingGoal, steered, lastYaw;
+    float? cornerGoal;
+    float pressing;
+    Vector3 pressedAt;
+    Vector3? corner;
     int shoulderSide = 1, lockSide = 1;
     bool placed, across;
 
@@ -122,7 +139,7 @@ public sealed class OrbitCamera : Component
     {
         Yaw = float.RadiansToDegrees(Target.Transform.Yaw);
         Pitch = State.RestPitch;
-        placed = false;
+        (placed, corner, cornerGoal) = (false, null, null);
     }
 
     protected override void OnCreate()
@@ -215,6 +232,54 @@ public sealed class OrbitCamera : Component
     }
 
     /// <summary>
+    /// Walked into a corner with the view looking into it, she would stand pressed against the walls that fill the picture
+    /// until a side key brings her out: the view comes round instead to the line that shows her and most of the room past
+    /// her, with room enough behind. It keeps that line, and does not slide round her for room, until she moves off or the
+    /// player turns the view. A single wall ahead (a wardrobe, a board) is what she walked up to, and is left in view.
+    /// </summary>
+    void Cornered(bool dragging, float dt)
+    {
+        var feet = Target.Transform.Position;
+        if (dragging || corner is { } at && Vector2.Distance(new(at.X, at.Z), new(feet.X, feet.Z)) > CornerLeave)
+            (corner, cornerGoal) = (null, null);
+        if (cornerGoal is { } goal && MathF.Abs(float.RadiansToDegrees(Angles.Delta(float.DegreesToRadians(Yaw), float.DegreesToRadians(goal)))) < 1)
+            cornerGoal = null;
+        // Pressing on the walls a moment and getting nowhere, not brushing past a jamb.
+        bool pushed = Target.Get<ThirdPersonMotor>() is { InputMagnitude: > .1f };
+        if (!pushed || Vector2.Distance(new(pressedAt.X, pressedAt.Z), new(feet.X, feet.Z)) > .12f) (pressedAt, pressing) = (feet, 0);
+        else pressing += dt;
+        if (corner is not null || dragging || !placed || pressing < CornerPress) return;
+        var world = App.Physics();
+        if (Ahead(world, Yaw) > CornerAhead || MathF.Min(Ahead(world, Yaw + 90), Ahead(world, Yaw - 90)) > CornerSide) return;
+        float best = Outlook(world, Yaw), turnTo = Yaw;
+        foreach (float turn in CornerTurns)
+        {
+            float there = Outlook(world, Yaw + turn) - MathF.Abs(turn) / 180 * .4f;
+            if (there > best + .3f) (best, turnTo) = (there, Yaw + turn);
+        }
+        if (turnTo == Yaw) return;
+        (corner, cornerGoal) = (feet, turnTo);
+    }
+
+    /// <summary>Metres clear ahead of the orbited point, level along a heading.</summary>
+    float Ahead(PhysicsWorld world, float yaw) =>
+        world.SphereCast(pivot, Probe, Direction(float.DegreesToRadians(yaw), 0), out var wall, 3, KitLayers.CameraBlockers) ? wall.Distance : 3;
+
+    /// <summary>
+    /// How much of the room a line of view shows past her: the mean depth seen across the picture beyond her, from where
+    /// the camera would stand, and a little for standing further back.
+    /// </summary>
+    float Outlook(PhysicsWorld world, float yaw)
+    {
+        float back = Room(world, yaw, 0);
+        var eye = pivot - Direction(float.DegreesToRadians(yaw), 0) * (back - Margin);
+        float seen = 0;
+        foreach (float off in Fan)
+            seen += world.Raycast(eye, Direction(float.DegreesToRadians(yaw + off), 0), out var wall, 8, KitLayers.CameraBlockers) ? wall.Distance : 8;
+        return seen / Fan.Length;
+    }
+
+    /// <summary>
     /// How far round from the line to a second subject the camera stands: the least turn that leaves room behind it, on
     /// the side it is already on if that side will do.
     /// </summary>
@@ -289,7 +354,7 @@ public sealed class OrbitCamera : Component
         // that wall, the wall filling half the picture: that too is a line to look round from.
         float goal = 0, hugs = Hugging(world, Yaw, room);
         bool swung = swingGoal != 0;
-        if (State.RisesWhenCramped && (room < (swung ? SwingsIn * 1.6f : SwingsIn) || hugs > (swung ? 0 : HugsFrom)))
+        if (State.RisesWhenCramped && corner is null && (room < (swung ? SwingsIn * 1.6f : SwingsIn) || hugs > (swung ? 0 : HugsFrom)))
         {
             float top = float.NegativeInfinity, straight = room;
             foreach (float turn in Swings)
@@ -414,11 +479,24 @@ public sealed class OrbitCamera : Component
                 steered += Yaw - before;
             }
         }
-        else if (keepBehindTarget && !dragging && Target.Get<ThirdPersonMotor>() is { Speed: > .5f })
+        else if (keepBehindTarget && !dragging && corner is not null)
         {
-            Yaw = TurnTowards(Yaw, float.RadiansToDegrees(Target.Transform.Yaw), BehindRate * dt);
+            // Come round from a corner, the view stays as it is while she stays there, pressing on the walls or not.
+            if (cornerGoal is { } goal) Yaw = TurnTowards(Yaw, goal, CornerRate * dt);
+        }
+        else if (keepBehindTarget && !dragging && Target.Get<ThirdPersonMotor>() is { Speed: > .5f } motor)
+        {
+            // Asked to walk towards the lens (S held), she comes towards the view and the camera backs off before her;
+            // swinging round behind her would turn the whole world about. Across the view it swings as ever. The way she
+            // is asked to go counts, not the way she faces: she turns round faster than the view could be let alone.
+            float facing = float.RadiansToDegrees(Target.Transform.Yaw);
+            var wish = motor.MoveInput;
+            float asked = wish.LengthSquared() > .01f ? float.RadiansToDegrees(MathF.Atan2(wish.X, wish.Z)) : facing;
+            float off = MathF.Abs(float.RadiansToDegrees(Angles.Delta(float.DegreesToRadians(Yaw), float.DegreesToRadians(asked))));
+            Yaw = TurnTowards(Yaw, facing, BehindRate * dt * (1 - SmoothStep(TowardsLensFrom, TowardsLens, off)));
             Pitch = float.Lerp(Pitch, State.RestPitch, 1 - MathF.Exp(-BehindRate * dt * .5f));
         }
+        if (keepBehindTarget && LookTarget is null) Cornered(dragging, dt);
         if ((LookTarget is not null || !dragging && Target.Get<ThirdPersonMotor>() is { Speed: > .5f }) && !keepBehindTarget)
         {
             // A look up or down is let go of once she walks on or locks on, so the view does not stay on the sky or

@@ -5,12 +5,13 @@ using FirstBell.Playtest.Player;
 namespace FirstBell.Playtest.Routes;
 
 /// <summary>
-/// Day 1's house as a new player first walks it, with the camera following behind: A, D and S held in the bedroom,
+/// Day 1's house as a new player first walks it, with the camera following behind: A, D and S held in the bedroom, W
+/// held into the corner by the mirror and a fresh W out of it,
 /// round the desk by the window, then through the door and round the kitchen table, with a picture every few frames.
 /// </summary>
 public static class HouseRoute
 {
-    public static Route Create() => new("house", "day 1's house: keys held in the bedroom, round the desk and the kitchen, the camera behind", Play)
+    public static Route Create() => new("house", "day 1's house: keys held in the bedroom, into a corner and out, round the desk and the kitchen, the camera behind", Play)
     {
         Prepare = StoryDay.Reached(0),
     };
@@ -52,6 +53,30 @@ public static class HouseRoute
             player.Expect(turned < 5, $"{key} held to ask for one way, not to turn {turned:0}° as the camera swung behind her");
             player.Wait(.4f);
         }
+
+        player.Begin("into the corner by the mirror");
+        steering.WalkTo(yumi, new Vector3(-51.4f, Floor, -63.6f), 20, .4f, () => day.Dismiss());
+        steering.WalkTo(yumi, new Vector3(-50.6f, Floor, -64.8f), 20, .3f, () => day.Dismiss());
+        player.Wait(.6f);
+        player.Press(Key.W);
+        for (float held = 0; held < 3; held += Session.FrameSeconds)
+        {
+            player.Frame();
+            Strip("corner");
+        }
+        player.Release(Key.W);
+        player.Wait(.3f);
+        // The camera has come round out of the corner: a fresh W walks her out of it.
+        var stuck = yumi.Transform.Position;
+        player.Press(Key.W);
+        for (float held = 0; held < 1; held += Session.FrameSeconds)
+        {
+            player.Frame();
+            Strip("out");
+        }
+        player.Release(Key.W);
+        player.Expect(Vector3.Distance(stuck, yumi.Transform.Position) > 1, "a fresh W to walk her out of the corner the camera came round from");
+        player.Wait(.4f);
 
         player.Begin("round the desk");
         foreach (var (x, z) in new[] { (-53.6f, -60.2f), (-53.9f, -58.2f), (-54.6f, -56.7f), (-52.4f, -57), (-53.6f, -60.2f) })
