@@ -86,6 +86,8 @@ public sealed class Brawl : Component
 
     public Vector3 Clamp(Fighter fighter, Vector3 at)
     {
+        // One knocked out walks off wherever it likes.
+        if (fighter is EnemyFighter { IsDead: true }) return at with { Y = MathF.Max(0, at.Y) };
         float min = StreetMinX, max = StreetMaxX;
         // The player stays in a held wave's area; an enemy too, once it has walked into it.
         if (HeldArea is var (low, high) && (fighter is PlayerFighter || (at.X >= low && at.X <= high)))

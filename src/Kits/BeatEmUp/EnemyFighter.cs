@@ -24,6 +24,12 @@ public sealed class EnemyFighter : Fighter
     /// <summary>Game seconds added to the wind-up of a blow at the heroine's back, time enough to turn and guard.</summary>
     public const float BehindWindUp = .3f;
 
+    /// <summary>
+    /// Once out of the fight: game seconds it lies still, seconds it takes to get up, its dazed pace as a share of its
+    /// walk, and the metres it walks away before it is gone from the street.
+    /// </summary>
+    public const float LiesSeconds = 1.4f, GetsUpSeconds = .55f, DazedPace = .7f, WalksOff = 11;
+
     /// <summary>Metres between two waiting opponents' middles below which the one waiting steps aside.</summary>
     const float Apart = .8f;
 
@@ -319,5 +325,30 @@ public sealed class EnemyFighter : Fighter
         base.Died();
         Fallen?.Invoke(this);
         onDeath.Fire();
+        // Out of the fight, the body takes nothing and stops nothing: blows and balls pass it by.
+        StopRoutine(colliderBack);
+        if (Capsulcollider is not null) Capsulcollider.Enabled = false;
+        StartRoutine(WalkingOff());
+    }
+
+    /// <summary>Knocked out, it lies a moment, gets up dazed and walks away from her and off the street.</summary>
+    IEnumerator<Wait> WalkingOff()
+    {
+        yield return Wait.Seconds(LiesSeconds);
+        SetState(UNITSTATE.STANDUP);
+        yield return Wait.Seconds(GetsUpSeconds);
+        float away = Brawl.Player is { } player && player.Transform.Position.X > Transform.Position.X ? -1 : 1;
+        Facing = (int)away;
+        SetState(UNITSTATE.WALK);
+        float speed = walkSpeed * DazedPace;
+        // Away along the street, and over to the back of the road so that it passes behind the fight.
+        var step = Vector3.Normalize(new Vector3(away, 0, -.25f)) * speed;
+        for (float walked = 0; walked < WalksOff; walked += speed * Time.DeltaTime)
+        {
+            var at = Transform.Position + step * Time.DeltaTime;
+            Transform.Position = at with { Z = MathF.Max(at.Z, Brawl.DepthFar) };
+            yield return Wait.Frame;
+        }
+        Object.SetActive(false);
     }
 }

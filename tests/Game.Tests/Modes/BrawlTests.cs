@@ -222,6 +222,41 @@ public sealed class BrawlTests
         Assert.True(enemy.Capsulcollider.Enabled);
     }
 
+    [Fact]
+    public void A_knocked_out_rowdy_lies_a_moment_then_gets_up_and_walks_off_out_of_the_held_street()
+    {
+        using var world = new BrawlWorld(w => w.Enemy(-.6f, withBody: true, health: 10));
+        var enemy = world.Enemies[0];
+        // A wave holds the street around them both.
+        world.Brawl.HeldArea = (-4, 4);
+        world.Frames(2);
+        enemy.Hit(BrawlWorld.Floorer with { inflictor = world.Heroine.Object });
+        world.Seconds(1);
+        Assert.True(enemy.IsDead);
+        Assert.Equal(UNITSTATE.DEATH, enemy.Current);
+        // Out of the fight at once: no blow, ball or push of the others meets it.
+        Assert.DoesNotContain(enemy, world.Brawl.Enemies);
+        Assert.False(enemy.Capsulcollider!.Enabled);
+        var fell = enemy.Transform.Position;
+        world.Seconds(EnemyFighter.LiesSeconds - .5f);
+        Assert.True(Vector3.Distance(fell, enemy.Transform.Position) < .01f, "it lies still a moment");
+
+        var states = new HashSet<UNITSTATE>();
+        float walked = 0;
+        while (enemy.Object.ActiveSelf && walked < 20)
+        {
+            states.Add(enemy.Current);
+            world.Frames(1);
+            walked += BrawlWorld.Step;
+            Assert.False(enemy.Capsulcollider.Enabled);
+        }
+        Assert.Contains(UNITSTATE.STANDUP, states);
+        Assert.Contains(UNITSTATE.WALK, states);
+        // Away from her, past the held area's edge, and then gone.
+        Assert.True(enemy.Transform.Position.X < -4 - 3, $"it stopped at x {enemy.Transform.Position.X:0.0}");
+        Assert.False(enemy.Object.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(JumpKickShake.FightScene, true)]
     [InlineData("Story", false)]
