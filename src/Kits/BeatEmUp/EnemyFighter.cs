@@ -30,6 +30,9 @@ public sealed class EnemyFighter : Fighter
     /// </summary>
     public const float LiesSeconds = 1.4f, GetsUpSeconds = .55f, DazedPace = .7f, WalksOff = 11;
 
+    /// <summary>Metres along the street between a waiting opponent's place and hers, or another's, so that on the screen neither stands in front of the other.</summary>
+    const float Aside = 1;
+
     /// <summary>Metres between two waiting opponents' middles below which the one waiting steps aside.</summary>
     const float Apart = .8f;
 
@@ -48,7 +51,7 @@ public sealed class EnemyFighter : Fighter
 
     int combo;
     float restUntil;
-    bool parried, settled;
+    bool parried, settled, placed;
 
     public ENEMYTACTIC enemyTactic { get; set; } = ENEMYTACTIC.KEEPMEDIUMDISTANCE;
     public required IReadOnlyList<DamageObject> attacks { get; init; }
@@ -100,7 +103,7 @@ public sealed class EnemyFighter : Fighter
 
     protected override void OnEnable()
     {
-        settled = false;
+        settled = placed = false;
         WaitingSince = Now;
         restUntil = Now + restTime * .5f;
     }
@@ -170,62 +173,97 @@ public sealed class EnemyFighter : Fighter
 
     /// <summary>
     /// Where it waits its turn: its tactic's distance from her on its own side, inside the wave's area where the camera
-    /// sees it and inside the waiting room the game leaves clear. Where the room at its own depth is too short it waits
-    /// further back along the street's depth, where the room is wider, and only then on her other side. Once it has
-    /// taken its place it holds it when she comes at it, rather than backing off out of her reach.
+    /// sees it and inside the waiting room the game leaves clear, and a body's width along the street from her and from
+    /// the places of those waiting before it, so that on the screen nobody stands in front of anybody. Where there is no
+    /// such place at its own depth it waits further back along the street's depth, where the room is wider, and only
+    /// then on her other side. Once it has taken its place it holds it when she comes at it, rather than backing off out
+    /// of her reach.
     /// </summary>
     Vector3 WaitingSpot(Vector3 me, Vector3 them, float side)
     {
         float keep = Keeps(enemyTactic), own = Math.Clamp(them.Z + lane, Brawl.DepthFar, Brawl.DepthNear);
-        float depth = own, x = them.X + side * keep;
-        var (low, high) = Bounds(own);
-        if (!Fits(x, low, high) && !Deeper(them.X + side * keep, ref depth, ref low, ref high))
+        // Failing a clear place, the one the room squeezes least.
+        (float Squeeze, float Way, float X, float Low, float High, float Depth) best = (float.MaxValue, side, 0, 0, 0, own);
+        for (int turn = 0; turn < 2; turn++)
         {
-            float other = them.X - side * keep;
-            depth = own;
-            (low, high) = Bounds(own);
-            if (Fits(other, low, high) || Deeper(other, ref depth, ref low, ref high))
+            float way = turn == 0 ? side : -side;
+            for (float d = own; d >= Brawl.DepthFar - DepthStep / 2; d -= DepthStep)
             {
-                x = other;
-                side = -side;
-            }
-            else
-            {
-                depth = own;
-                (low, high) = Bounds(own);
+                float depth = MathF.Max(d, Brawl.DepthFar);
+                var (low, high) = Bounds(depth);
+                float x = Spread(them.X + way * keep, way, them.X);
+                if (Fits(x, low, high)) return Held(me, them, way, x, low, high, depth);
+                if (low > high) continue;
+                float squeezed = Math.Clamp(x, low, high), squeeze = MathF.Abs(squeezed - x);
+                if (squeeze < best.Squeeze) best = (squeeze, way, squeezed, low, high, depth);
             }
         }
-        x = Math.Clamp(x, low, high);
-        // Holding its ground: nearer than its place, but not inside her reach and not outside the room.
-        float held = them.X + side * MathF.Max(Holds, MathF.Abs(me.X - them.X));
-        if (settled && MathF.Sign(me.X - them.X) == side && MathF.Abs(me.X - them.X) < MathF.Abs(x - them.X) && held >= low && held <= high) x = held;
-        return new Vector3(x, 0, depth);
+        if (best.Squeeze < float.MaxValue) return Held(me, them, best.Way, best.X, best.Low, best.High, best.Depth);
+        // The room leaves no place at all: its place in the area.
+        var (areaLow, areaHigh) = Area();
+        float place = Math.Clamp(Spread(them.X + side * keep, side, them.X), areaLow, areaHigh);
+        return Held(me, them, side, place, areaLow, areaHigh, own);
     }
+
+    /// <summary>Holding its ground: nearer than its place, but not inside her reach, not outside the room, and not in front of another.</summary>
+    Vector3 Held(Vector3 me, Vector3 them, float side, float x, float low, float high, float depth)
+    {
+        float held = them.X + side * MathF.Max(Holds, MathF.Abs(me.X - them.X));
+        if (settled && MathF.Sign(me.X - them.X) == side && MathF.Abs(me.X - them.X) < MathF.Abs(x - them.X) && held >= low && held <= high
+            && Spread(held, side, them.X) == held)
+            x = held;
+        Waits = new Vector3(x, 0, depth);
+        placed = true;
+        return Waits;
+    }
+
+    /// <summary>
+    /// <paramref name="x"/> moved on out towards <paramref name="way"/> until it stands outside her reach and a body's
+    /// width along the street from where each of those before it in the fight waits.
+    /// </summary>
+    float Spread(float x, float way, float heroine)
+    {
+        var enemies = Brawl.Enemies;
+        for (int pass = 0; pass <= enemies.Count; pass++)
+        {
+            bool moved = false;
+            if (MathF.Abs(x - heroine) < Holds)
+            {
+                x = heroine + way * Holds;
+                moved = true;
+            }
+            for (int i = 0; i < enemies.Count && enemies[i] != this; i++)
+            {
+                var other = enemies[i];
+                if (!other.IsWaiting || MathF.Abs(x - other.Waits.X) >= Aside) continue;
+                x = other.Waits.X + way * Aside;
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        return x;
+    }
+
+    /// <summary>Where it last chose to wait; meaningful while <see cref="IsWaiting"/>.</summary>
+    public Vector3 Waits { get; private set; }
+
+    /// <summary>Standing by for its turn at <see cref="Waits"/>: up, in the fight, and neither striking nor drawing back.</summary>
+    public bool IsWaiting => placed && !IsDead && !Busy && Object.ActiveInHierarchy && Brawl.Turn != this && enemyTactic != ENEMYTACTIC.STANDSTILL;
 
     static bool Fits(float x, float low, float high) => x >= low && x <= high;
 
-    /// <summary>The nearest depth behind <paramref name="depth"/> at which <paramref name="x"/> fits the bounds, with those bounds.</summary>
-    bool Deeper(float x, ref float depth, ref float low, ref float high)
-    {
-        for (float d = depth - DepthStep; d >= Brawl.DepthFar - DepthStep / 2; d -= DepthStep)
-        {
-            var (l, h) = Bounds(MathF.Max(d, Brawl.DepthFar));
-            if (!Fits(x, l, h)) continue;
-            (depth, low, high) = (MathF.Max(d, Brawl.DepthFar), l, h);
-            return true;
-        }
-        return false;
-    }
-
-    /// <summary>Where along the street it may wait at a depth: the street, the wave's area and the waiting room.</summary>
+    /// <summary>Where along the street it may wait at a depth: the street, the wave's area and the waiting room; empty (low above high) where the room leaves none.</summary>
     (float Low, float High) Bounds(float depth)
     {
         float low = Brawl.StreetMinX, high = Brawl.StreetMaxX;
         if (Brawl.HeldArea is var (areaLow, areaHigh)) (low, high) = (areaLow + .4f, areaHigh - .4f);
-        if (Brawl.WaitingRoom?.Invoke(depth) is var (roomLow, roomHigh) && roomLow < roomHigh && roomLow <= high && roomHigh >= low)
-            (low, high) = (MathF.Max(low, roomLow), MathF.Min(high, roomHigh));
+        if (Brawl.WaitingRoom?.Invoke(depth) is var (roomLow, roomHigh)) (low, high) = (MathF.Max(low, roomLow), MathF.Min(high, roomHigh));
         return (low, high);
     }
+
+    /// <summary>The area alone, for when the room leaves no place at any depth.</summary>
+    (float Low, float High) Area() =>
+        Brawl.HeldArea is var (areaLow, areaHigh) ? (areaLow + .4f, areaHigh - .4f) : (Brawl.StreetMinX, Brawl.StreetMaxX);
 
     /// <summary>The way out of the others standing closer than <see cref="Apart"/>, longer the deeper it stands in them.</summary>
     Vector3 Room(Vector3 me)

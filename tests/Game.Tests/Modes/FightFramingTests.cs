@@ -85,7 +85,7 @@ public sealed class FightFramingTests
     }
 
     [Fact]
-    public void Rowdies_waiting_their_turn_stand_clear_of_the_buttons()
+    public void Rowdies_waiting_their_turn_stand_clear_of_the_buttons_of_Yumi_and_of_each_other()
     {
         using var play = new Play(new() { ["done"] = 1 }).PastSplash();
         var (waves, heroine) = StreetFight.IntoFirstWave(play);
@@ -93,6 +93,8 @@ public sealed class FightFramingTests
         var camera = Camera.Main(play.App)!;
         var buttons = Buttons(play);
         var problems = new SortedSet<string>();
+        // A body without its arms, which may cross another's.
+        UiBox Body(Vector3 feet, float height) => OnScreen.Figure(play.App.Ui, camera, feet with { Y = 0 }, .1f, height, .2f);
         EveryWave(play, waves, wave =>
         {
             var rowdies = waves.EnemyWaves[wave].enemies;
@@ -118,6 +120,14 @@ public sealed class FightFramingTests
                             if (Behind(OnScreen.Figure(play.App.Ui, camera, rowdy.Transform.Position, 0, 1.75f, .4f), buttons) is { } button)
                                 problems.Add($"wave {wave + 1} at {width}x{height}, Yumi at x {x:0}: {rowdy.DisplayName} waits behind {button}");
                         }
+                        // Those waiting stand apart from her and from each other on the screen, body from body.
+                        var bodies = new List<(string Who, UiBox Box)> { ("Yumi", Body(heroine.Transform.Position, 1.6f)) };
+                        for (int i = 0; i < rowdies.Count; i++)
+                            if (frame >= 90 && idle[i] >= .3f) bodies.Add((rowdies[i].DisplayName, Body(rowdies[i].Transform.Position, 1.75f)));
+                        for (int a = 0; a < bodies.Count; a++)
+                            for (int b = a + 1; b < bodies.Count; b++)
+                                if (OnScreen.Meet(bodies[a].Box, bodies[b].Box))
+                                    problems.Add($"wave {wave + 1} at {width}x{height}, Yumi at x {x:0}: {bodies[b].Who} waits in front of or behind {bodies[a].Who}");
                     }
                 }
             }
