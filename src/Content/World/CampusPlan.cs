@@ -123,23 +123,35 @@ public sealed class CampusPlan(MeshBuilder? shapes)
         float length = along.Length(), yaw = Atan2(along.X, along.Y) * 180 / PI;
         Vector2 unit = along / length;
         // The wall over a door is solid too: nobody walks into it, but a camera following someone through would.
-        void Segment(float from, float to, float bottom, float top, Paint colour, float grow = 0)
+        // It is drawn a lamp's cell of length at a time, each stretch with its band a piece of its own that can thin out
+        // of the way where it stands by the lens or before the player.
+        void Segment(float from, float to, float bottom, float top, bool band)
         {
             if (to - from < .01f || top - bottom < .01f) return;
-            Vector2 middle = a + unit * ((from + to) / 2);
-            Block(new(middle.X, bottom, middle.Y), new(thickness + grow, top - bottom, to - from), colour, yaw, solid: grow == 0, cell: LitCell);
+            int stretches = (int)MathF.Ceiling((to - from) / LitCell);
+            float step = (to - from) / stretches;
+            for (int i = 0; i < stretches && shapes is not null; i++)
+            {
+                Vector2 middle = a + unit * (from + (i + .5f) * step);
+                using (shapes.WallPiece())
+                {
+                    Block(new(middle.X, bottom, middle.Y), new(thickness, top - bottom, step), paint, yaw, solid: false, cell: LitCell);
+                    if (band && dado is { } inner)
+                        Block(new(middle.X, bottom, middle.Y), new(thickness + .04f, Min(.9f, top - bottom), step), inner, yaw, solid: false, cell: LitCell);
+                }
+            }
+            Vector2 centre = a + unit * ((from + to) / 2);
+            Solid(new(centre.X, bottom, centre.Y), new(thickness, top - bottom, to - from), yaw);
         }
         float start = 0;
         foreach (var (at, width) in doors.OrderBy(door => door.At))
         {
             Doorways.Add(a + unit * at);
-            Segment(start, at - width / 2, floor, floor + height, paint);
-            if (dado is { } band) Segment(start, at - width / 2, floor, floor + .9f, band, .04f);
-            Segment(at - width / 2, at + width / 2, floor + DoorHeight, floor + height, paint);
+            Segment(start, at - width / 2, floor, floor + height, true);
+            Segment(at - width / 2, at + width / 2, floor + DoorHeight, floor + height, false);
             start = at + width / 2;
         }
-        Segment(start, length, floor, floor + height, paint);
-        if (dado is { } last) Segment(start, length, floor, floor + .9f, last, .04f);
+        Segment(start, length, floor, floor + height, true);
     }
 
     /// <summary>Level ground over a rectangle. Raised ground is also a solid block, so walkers step onto it.</summary>

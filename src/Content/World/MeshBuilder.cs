@@ -64,7 +64,7 @@ public readonly record struct Zone(Vector2 Low, Vector2 High, float Reach = 7)
 public sealed class MeshBuilder
 {
     const float AreaSize = 20, PatternSize = 4;
-    readonly Dictionary<(Surface, int, int, int, bool), Batch> filling = [];
+    readonly Dictionary<(Surface, int, int, int, int), Batch> filling = [];
     Matrix4x4 frame = Matrix4x4.Identity;
     Batch batch = null!;
     Paint paint;
@@ -77,20 +77,32 @@ public sealed class MeshBuilder
     /// may be thinned out where it comes between the camera and the player, unlike a wall, behind which there is nothing to see.
     /// </summary>
     public List<Screen> Screens { get; } = [];
-    bool freestanding;
+    bool freestanding, walling;
     int props;
 
-    public readonly struct FreestandingScope(MeshBuilder builder, bool outer) : IDisposable
+    public readonly struct FreestandingScope(MeshBuilder builder, bool outer, bool outerWall) : IDisposable
     {
-        public void Dispose() => builder.freestanding = outer;
+        public void Dispose() => (builder.freestanding, builder.walling) = (outer, outerWall);
     }
 
     /// <summary>What is drawn until the scope is disposed stands free, shape by shape (see <see cref="Screens"/>).</summary>
     public FreestandingScope Freestanding()
     {
-        var scope = new FreestandingScope(this, freestanding);
+        var scope = new FreestandingScope(this, freestanding, walling);
         if (!freestanding) props++;
         freestanding = true;
+        return scope;
+    }
+
+    /// <summary>
+    /// What is drawn until the scope is disposed is one stretch of a wall: it may be thinned out as a piece of its own,
+    /// where it comes between the camera and the player outside the room she stands in.
+    /// </summary>
+    public FreestandingScope WallPiece()
+    {
+        var scope = new FreestandingScope(this, freestanding, walling);
+        props++;
+        (freestanding, walling) = (true, true);
         return scope;
     }
 
@@ -314,12 +326,12 @@ public sealed class MeshBuilder
     {
         paint = colour;
         int Area(float metres) => Math.Clamp((int)MathF.Floor(metres / AreaSize), -4, 3);
-        // Freestanding props batch apart from the rest, so the few shapes that may be thinned out draw on their own.
-        var key = (colour.Surface, Area(frame.M41), Area(frame.M43), CurrentZone, freestanding);
+        // Freestanding props, and walls, batch apart from the rest, so the few shapes that may be thinned out draw on their own.
+        var key = (colour.Surface, Area(frame.M41), Area(frame.M43), CurrentZone, walling ? 2 : freestanding ? 1 : 0);
         // Indices are 16-bit, so a nearly full batch is closed before the next shape starts.
         if (!filling.TryGetValue(key, out batch!) || batch.Vertices.Count > 60_000)
             Batches.Add(filling[key] = batch = new(colour.Surface, [], [], CurrentZone));
-        if (freestanding) Screens.Add(new(new(float.MaxValue), new(float.MinValue), props));
+        if (freestanding) Screens.Add(new(new(float.MaxValue), new(float.MinValue), props, walling));
         return batch.Vertices.Count;
     }
 

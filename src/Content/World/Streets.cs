@@ -78,9 +78,10 @@ public static class Streets
 
     static readonly Paint Glassy = Blue.Mix(White, .55f);
 
-    /// <summary>A run of fence along +X, <paramref name="length"/> metres long.</summary>
+    /// <summary>A run of fence along +X, <paramref name="length"/> metres long: it stands free, so it thins out of the way as a whole.</summary>
     public static void Fence(this MeshBuilder b, float length, Paint paint)
     {
+        using var standing = b.Freestanding();
         foreach (float y in new[] { .45f, .95f }) b.Box(new(0, y, 0), new(length, .08f, .05f), paint);
         for (float x = -length / 2; x <= length / 2 + .01f; x += 2) b.Box(new(x, 0, 0), new(.1f, 1.2f, .1f), paint, .02f);
     }

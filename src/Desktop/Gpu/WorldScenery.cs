@@ -173,7 +173,7 @@ sealed class WorldPass : IDisposable
     public void Thin(Vector3 eye, (Vector3 Hips, Vector3 Head)? player, IReadOnlyList<Vector3>? kept)
     {
         Array.Clear(thinned);
-        Thinning.Props(screens, eye, player?.Hips, player?.Head, kept, props, propScratch);
+        Thinning.Props(screens, eye, player?.Hips, player?.Head, kept, zones, props, propScratch);
         for (int i = 0; i < Math.Min(props.Count, ThinnedAtMost); i++) thinned[i] = new(props[i].Prop, props[i].Amount);
     }
 

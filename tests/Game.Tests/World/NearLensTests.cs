@@ -1,3 +1,4 @@
+using FirstBell.Content.Cast;
 using FirstBell.Content.World;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
@@ -6,10 +7,13 @@ using FirstBell.Playtest.Routes;
 
 namespace FirstBell.Game.Tests.World;
 
-/// <summary>At every moment a route takes a picture, no freestanding prop between the lens and Yumi fills much of it.</summary>
+/// <summary>
+/// At every moment a route takes a picture, no freestanding prop between the lens and Yumi fills much of it, nor do the
+/// walls outside the room she stands in.
+/// </summary>
 public sealed class NearLensTests
 {
-    /// <summary>The share of the picture that one prop's unthinned shapes may cover in front of her.</summary>
+    /// <summary>The share of the picture that one prop's unthinned shapes, or the walls together, may cover in front of her.</summary>
     const float Most = .18f;
 
     [Theory]
@@ -23,15 +27,18 @@ public sealed class NearLensTests
         void Look(App app, string moment)
         {
             if (Scenery.Current(app) is not { } scenery || Camera.Main(app) is not { } camera || !Settings.Knows(scenery.Setting)) return;
-            var yumi = app.Scenes.Active.Roots.SelectMany(Everyone).FirstOrDefault(node => node.Tag == "Player" && node.ActiveInHierarchy);
+            // As the renderer finds her: the first of the cast drawn that is hers. In a cutscene she may be offstage.
+            var cast = new List<CastMember>();
+            app.Scenes.Active.GetAll(cast);
+            var yumi = cast.FirstOrDefault(member => !member.Hidden && IsPlayer(member.Object))?.Object;
             if (yumi is null) return;
             looked++;
-            var shapes = Settings.Prepare(scenery.Setting, scenery.Night).Result.Shapes.Screens;
+            var setting = Settings.Prepare(scenery.Setting, scenery.Night).Result;
             // The camera stands where it stands whatever the window's shape; the picture takes in more or less round it.
             foreach (var (width, height) in new[] { (1024, 768), (1280, 720), (2560, 1080) })
             {
-                float share = Covered(shapes, camera.View, (float)width / height, yumi.Transform.Position);
-                if (share > Most) problems.Add($"{moment} at {width}x{height}: {share:P0} of the picture is a prop in front of her");
+                var (share, wall) = Covered(setting.Shapes.Screens, setting.Shapes.Zones, camera.View, (float)width / height, yumi.Transform.Position);
+                if (share > Most) problems.Add($"{moment} at {width}x{height}: {share:P0} of the picture is {(wall ? "wall" : "a prop")} in front of her");
             }
         }
         string folder = Path.Combine(Path.GetTempPath(), "first-bell-tests", Guid.NewGuid().ToString("N"));
@@ -48,20 +55,30 @@ public sealed class NearLensTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    static IEnumerable<SceneObject> Everyone(SceneObject root) => new[] { root }.Concat(root.Transform.Children.SelectMany(child => Everyone(child.Object)));
+    static bool IsPlayer(SceneObject? node)
+    {
+        for (; node is not null; node = node.Parent)
+            if (node.Tag == "Player") return true;
+        return false;
+    }
 
     /// <summary>
-    /// The largest share of the picture that the shapes of any one prop cover, nearer than her and not thinned, on a grid
-    /// of lines of sight. Each shape is taken as its box, which covers a little more than the shape does.
+    /// The largest share of the picture that the shapes of any one prop, or all the walls, cover nearer than her and not
+    /// thinned, on a grid of lines of sight, and whether that is wall. Each shape is taken as its box, which covers a
+    /// little more than the shape does. The walls of the room she stands in are the follow camera's to keep clear of.
     /// </summary>
-    static float Covered(IReadOnlyList<Screen> shapes, CameraView view, float aspect, Vector3 feet)
+    static (float Share, bool Wall) Covered(IReadOnlyList<Screen> shapes, IReadOnlyList<Zone> rooms, CameraView view, float aspect, Vector3 feet)
     {
         Vector3 hips = feet + new Vector3(0, .85f, 0), head = feet + new Vector3(0, 1.45f, 0), eye = view.Eye;
         float reach = Vector3.Distance(eye, (hips + head) / 2);
         // As the renderer has it: the props most thinned are, as many as it takes, and the rest are drawn whole.
-        var thinned = Thinning.Props(shapes, eye, hips, head).Take(Thinning.PropsAtMost).Where(prop => prop.Amount > Thinning.Most / 2).Select(prop => prop.Prop).ToHashSet();
-        var near = shapes.Where(shape => shape.Distance(eye) < reach && !thinned.Contains(shape.Prop)).ToList();
-        if (near.Count == 0) return 0;
+        var thinned = Thinning.Props(shapes, eye, hips, head, rooms: rooms).Take(Thinning.PropsAtMost).Where(prop => prop.Amount > Thinning.Most / 2).Select(prop => prop.Prop).ToHashSet();
+        Zone? room = Thinning.Room(rooms, hips);
+        const int Walls = -1;
+        // Nor are walls before her where the camera is not the one that follows her.
+        var near = shapes.Where(shape => shape.Distance(eye) < reach && !thinned.Contains(shape.Prop)
+            && !(shape.Wall && (reach > Thinning.Follows || room is { } inside && Thinning.Bounds(inside, shape)))).ToList();
+        if (near.Count == 0) return (0, false);
         Matrix4x4.Invert(view.View * view.Perspective(aspect), out var back);
         const int Across = 64, Down = 36;
         var hits = new Dictionary<int, int>();
@@ -72,10 +89,12 @@ public sealed class NearLensTests
                 var ray = Vector3.Normalize(new Vector3(far.X, far.Y, far.Z) / far.W - eye);
                 var props = new HashSet<int>();
                 foreach (var shape in near)
-                    if (Enters(eye, ray, shape, reach - .4f)) props.Add(shape.Prop);
+                    if (Enters(eye, ray, shape, reach - .4f)) props.Add(shape.Wall ? Walls : shape.Prop);
                 foreach (int prop in props) hits[prop] = hits.GetValueOrDefault(prop) + 1;
             }
-        return hits.Count == 0 ? 0 : hits.Values.Max() / (float)(Across * Down);
+        if (hits.Count == 0) return (0, false);
+        var most = hits.MaxBy(hit => hit.Value);
+        return (most.Value / (float)(Across * Down), most.Key == Walls);
     }
 
     /// <summary>Whether a line of sight enters a box within a distance.</summary>

@@ -56,10 +56,43 @@ public sealed class ThinningTests
         Assert.Equal(2, prop);
     }
 
+    static Screen Wall(float x0, float z0, float x1, float z1, float height = 3) => new(new(x0, 0, z0), new(x1, height, z1), 1, Wall: true);
+
+    // Rooms on the ground plan: a house to her right that the lens passes, the room she stands in, and one behind her
+    // that the lens is still in while she has stepped out of its door.
+    static readonly Zone House = new(new(2.6f, -6), new(9, 4)), Hers = new(new(-3, -5), new(3, 5)), Left = new(new(-3, -6), new(3, -.5f));
+
+    public static TheoryData<string, Screen, Zone, bool> Walls => new()
+    {
+        { "a house wall along her side, nearer the lens", Wall(2.5f, -3.5f, 2.8f, -1), House, true },
+        { "a garden wall across the line to her", Wall(-2, -1.7f, 2, -1.5f, 1.2f), House, true },
+        { "a wall of the room she stands in, by the lens", Wall(2.85f, -4, 3.15f, -1.5f), Hers, false },
+        { "a wall beyond her", Wall(-2, 2, 2, 2.3f), House, false },
+        { "the wall by the door she has stepped out of, seen from inside", Wall(1, -.65f, 3, -.35f), Left, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Walls))]
+    public void A_wall_thins_where_it_stands_nearer_the_lens_than_she_does_outside_her_room(string what, Screen wall, Zone room, bool thins)
+    {
+        float amount = Thinning.Props([wall], Eye, Hips, Head, rooms: [room]).Select(prop => prop.Amount).DefaultIfEmpty().Max();
+        Assert.True(thins ? amount > Thinning.Most * .9f : amount < .01f, $"{what} is thinned by {amount:0.00}");
+    }
+
+    [Fact]
+    public void No_wall_thins_for_a_lens_that_is_not_following_her()
+    {
+        Screen wall = Wall(1, -4.5f, 1.3f, -2);
+        Assert.Empty(Thinning.Props([wall], Eye, null, null, rooms: [House]));
+        // A cutscene in the bedroom while she waits at the front door.
+        Vector3 away = new(0, 0, 12);
+        Assert.Empty(Thinning.Props([wall], Eye, Hips + away, Head + away, rooms: [House]));
+    }
+
     [Fact]
     public void On_the_campus_the_trees_posts_and_dummy_stand_free_and_no_building_does()
     {
-        var shapes = CampusMap.Geometry(false).Shapes.Screens;
+        var shapes = CampusMap.Geometry(false).Shapes.Screens.Where(shape => !shape.Wall).ToList();
         var props = shapes.GroupBy(shape => shape.Prop).Select(prop => (Low: prop.Select(s => s.Low).Aggregate(Vector3.Min), High: prop.Select(s => s.High).Aggregate(Vector3.Max))).ToList();
         Assert.True(props.Count > 60, $"only {props.Count} freestanding props on the campus");
         Assert.All(props, prop => Assert.True(prop.High.X - prop.Low.X < 14 && prop.High.Z - prop.Low.Z < 14, $"a freestanding prop spans {prop.Low} to {prop.High}: a building"));
