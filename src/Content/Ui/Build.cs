@@ -67,6 +67,13 @@ public static class Build
                 child.Object.Add(new GivesWay());
     }
 
+    /// <summary>Marks the HUD's cards, which the bars over fighters' heads keep out from under.</summary>
+    public static void HudCards(params SceneObject[] cards)
+    {
+        foreach (var card in cards)
+            if (card.Get<HudCard>() is null) card.Add(new HudCard());
+    }
+
     /// <summary>A full-screen veil that also stops presses from reaching what lies beneath.</summary>
     public static Image Veil(SceneObject parent, float opacity = 0.45f)
     {

@@ -16,3 +16,14 @@ public sealed class Covering : Component
 
 /// <summary>A piece, such as a HUD readout, that steps out of the way of a <see cref="Covering"/> element that meets it.</summary>
 public sealed class GivesWay : Component;
+
+/// <summary>
+/// A card of a HUD, such as the countdown or the vitals, that marks following something in the play (a health bar
+/// over a head) move out from under rather than pass behind it.
+/// </summary>
+public sealed class HudCard : Component
+{
+    protected internal override void OnEnable() => App.Ui.Register(this);
+
+    protected internal override void OnDisable() => App.Ui.Unregister(this);
+}

@@ -18,6 +18,7 @@ public sealed class UiSystem(App app)
     readonly List<(int Order, float Left, float Right, float Depth)> insets = [];
     readonly List<Covering> coverings = [];
     readonly List<(int Order, UiBox Box)> covered = [];
+    readonly List<HudCard> hudCards = [];
     readonly List<Selectable> keyed = [];
     readonly UiDrawList layout = new();
     readonly List<Canvas> sorted = [];
@@ -79,6 +80,16 @@ public sealed class UiSystem(App app)
     }
 
     internal void Unregister(Covering covering) => coverings.Remove(covering);
+
+    internal void Register(HudCard card)
+    {
+        if (!hudCards.Contains(card)) hudCards.Add(card);
+    }
+
+    internal void Unregister(HudCard card) => hudCards.Remove(card);
+
+    /// <summary>The HUD cards that show now, which marks over the play keep clear of.</summary>
+    public IReadOnlyList<HudCard> HudCards => hudCards;
 
     internal void RegisterKey(Selectable control)
     {

@@ -17,6 +17,9 @@ public sealed class FloatingHealthBar : Component
 {
     const float Above = 1.9f;
 
+    /// <summary>The room kept between the bar, with its count beside it, and a HUD card it steps out from under.</summary>
+    const float CardGap = 6;
+
     Health health = null!;
     Image? fill, delayedFill;
     Label? label;
@@ -108,7 +111,39 @@ public sealed class FloatingHealthBar : Component
         var clip = Vector4.Transform(new Vector4(Transform.Position + Vector3.UnitY * Above, 1), view.View * view.Perspective(App.Ui.Width / App.Ui.Height));
         bool visible = clip.W > .05f;
         frame.Object.SetActive(visible);
-        if (visible) frame.Position = new((clip.X / clip.W + 1) / 2 * App.Ui.Width, (clip.Y / clip.W + 1) / 2 * App.Ui.Height);
+        if (visible) frame.Position = ClearOfCards(new((clip.X / clip.W + 1) / 2 * App.Ui.Width, (clip.Y / clip.W + 1) / 2 * App.Ui.Height));
+    }
+
+    /// <summary>The bar and its count around the middle of the bar's lower edge.</summary>
+    static UiBox Around(Vector2 at) => new(at.X - 50, at.Y - 5, at.X + 112, at.Y + 19);
+
+    /// <summary>
+    /// Where the bar stands clear of the HUD's cards: a head that comes up under the countdown or beside the vitals
+    /// takes its bar just below the card, or just beside it, whichever is the shorter way and stays on the screen.
+    /// </summary>
+    Vector2 ClearOfCards(Vector2 at)
+    {
+        var cards = App.Ui.HudCards;
+        float width = App.Ui.Width;
+        for (int pass = 0; pass < 4; pass++)
+        {
+            bool moved = false;
+            for (int i = 0; i < cards.Count; i++)
+            {
+                if (cards[i].Object.Get<UiRect>() is not { } rect) continue;
+                var card = rect.ScreenBox;
+                var own = Around(at);
+                if (card.Width <= 0 || own.Right <= card.Left || own.Left >= card.Right || own.Top <= card.Bottom || own.Bottom >= card.Top) continue;
+                var best = new Vector2(0, card.Bottom - CardGap - own.Top);
+                float left = card.Left - CardGap - own.Right, right = card.Right + CardGap - own.Left;
+                if (own.Left + left >= 0 && -left < best.Length()) best = new(left, 0);
+                if (own.Right + right <= width && right < best.Length()) best = new(right, 0);
+                at += best;
+                moved = true;
+            }
+            if (!moved) break;
+        }
+        return at;
     }
 
     void Build()

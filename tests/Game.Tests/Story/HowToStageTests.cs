@@ -4,6 +4,7 @@ using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Game.Levels.Phone;
 using FirstBell.Kits.Combat;
+using FirstBell.Kits.ThirdPerson;
 using FirstBell.Playtest.Routes;
 using Key = FirstBell.Engine.Input.Key;
 
@@ -130,9 +131,9 @@ public sealed class HowToStageTests
     }
 
     /// <summary>Day 9's boxing task from the ring's edge, past its how-to card and into the bout.</summary>
-    static StoryPlay IntoTheRing()
+    static StoryPlay IntoTheRing(string banner = "None")
     {
-        var story = new StoryPlay(8, task: 2).Begin();
+        var story = new StoryPlay(8, task: 2, settings: banner == "None" ? null : Services.AdPlacesOnScreenTests.Only(banner, "admob.banner")).Begin();
         story.StandAt("boxing ring");
         story.Player.Tap(Key.E);
         story.Player.WaitUntil(() => story.Player.CanReach("Let's go!"), 3, "the how-to card");
@@ -174,6 +175,55 @@ public sealed class HowToStageTests
                     problems.Add($"at {width}x{height}{(lockOn ? " locked on" : "")} the \"!\" is {mark.Height:0} high over Nia's {nia.Height:0}");
             }
             Assert.True(seen > 0, $"Nia never wound up at {width}x{height}{(lockOn ? " locked on" : "")}");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(12)));
+    }
+
+    /// <summary>
+    /// Nia's health bar and its count, at every shape, with or without a banner, her face close in the lock-on or not:
+    /// never behind the countdown or any other card of the HUD, and still near her head.
+    /// </summary>
+    [Theory]
+    [InlineData("None")]
+    [InlineData("LargeBanner")]
+    public void Nia_s_health_bar_stays_clear_of_the_hud_s_cards(string banner)
+    {
+        using var story = IntoTheRing(banner);
+        if (banner != "None") story.Player.WaitUntil(() => story.App.FindFirst<TopStrip>() is not null, 20, "the banner");
+        var match = story.App.FindFirst<BoxingMatch>()!;
+        var bar = match.Opponent.Require<FloatingHealthBar>();
+        var (nia, yumi) = (match.Opponent.Require<Health>(), story.Story.player.Require<Health>());
+        var ui = story.App.Ui;
+        var problems = new List<string>();
+        foreach (var (width, height, lockOn) in new[] { (1280, 720, true), (1024, 768, true), (2560, 1080, true), (1280, 720, false), (2560, 1080, false) })
+        {
+            if (lockOn != story.Story.player.Require<LockOn>().IsLocked) story.Player.Tap(Key.Tab);
+            OnScreen.Resize(story.App, story.Player, width, height);
+            int seen = 0;
+            for (int frame = 0; frame < 12 * 60 && seen < 40; frame++)
+            {
+                // Both kept standing, Yumi punching as Nia closes in, so the bar comes and goes over her all the while.
+                (nia.Current, yumi.Current) = (nia.Max, yumi.Max);
+                if (frame % 20 == 0) story.Player.Tap(Key.F);
+                else story.Player.Frame();
+                // As the window does, every frame.
+                ui.Refresh(1);
+                var frameNode = bar.healthBar!.Child("Bar")!;
+                var box = frameNode.Require<UiRect>().ScreenBox;
+                // Laid out from the frame after it comes up.
+                if (!frameNode.ActiveInHierarchy || box.Width <= 0) continue;
+                seen++;
+                var count = frameNode.Child("Damage")!.Require<UiRect>().ScreenBox;
+                var whole = new UiBox(box.Left, MathF.Min(box.Bottom, count.Bottom), count.Right, MathF.Max(box.Top, count.Top));
+                string where = $"at {width}x{height}{(lockOn ? " locked on" : "")} with {banner} Nia's bar {whole}";
+                foreach (var name in new[] { "Vitals", "Objective", "Progress", "TimeBar", "Coins", "PhoneButton", "Pause", "Box" })
+                    if (OnScreen.Named(story.App, name) is { ActiveInHierarchy: true } piece && OnScreen.Meet(whole, piece.Require<UiRect>().ScreenBox))
+                        problems.Add($"{where} is under {name} {piece.Require<UiRect>().ScreenBox}");
+                var head = OnScreen.Figure(ui, Camera.Main(story.App)!, match.Opponent.Transform.Position, 1.2f, 1.9f, .35f);
+                if (Vector2.Distance(box.Centre, head.Centre) > ui.Height / 3)
+                    problems.Add($"{where} strays from her head {head}");
+            }
+            Assert.True(seen > 0, $"Nia's bar never showed at {width}x{height}");
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(12)));
     }

@@ -51,6 +51,7 @@ public static class StoryHud
         var prompt = Act(root);
         var line = B.Title(root, "", 22, Anchor.Bottom, new Vector2(0, 150), new Vector2(700, 34), Pink.Edge);
         B.GiveWay(root);
+        B.HudCards(life.Object.Parent!.Parent!, info, xp.Icon.Object.Parent!, timeBar, coins.Object.Parent!, phoneButton, pause.Object, box);
         return new HudParts(root, controls, info, infoText, hint, distance, life, stamina, hunger, coins, timeBar, timerText, timer,
             pause, phone, phoneButton, prompt, line, box, cards, xp)
         { Mood = mood };

@@ -88,6 +88,7 @@ public static class NightHud
         B.Text(controls, "Aim: hold right button or Ctrl  \u00b7  Then shoot: click or F", 16, Anchor.Bottom, new Vector2(0, 12), new Vector2(450, 22), Sun.Light, outline: 2, edge: Ink);
 
         B.GiveWay(hud);
+        B.HudCards(vitals, killCard, timeBar, coins.Object.Parent!, pause.Object, magazine, controls);
         var panels = B.Canvas("NightPanels", 20);
         var (objective, objectiveText, hint, go) = Objective(panels);
         var (paused, resume, restart, home, skip) = Pause(panels);
