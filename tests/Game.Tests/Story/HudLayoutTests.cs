@@ -172,29 +172,45 @@ public sealed class HudLayoutTests
         }
         return (points[^1], points[^1]);
     }
-    /// <summary>Every task's hint of every day, under its task on the objective card: whole, in the card, clear of the task.</summary>
+    /// <summary>
+    /// Every task's hint of every day on the objective card: whole, in the card, and a hint of one, two or three lines
+    /// the same step under its task, which stays under the card's heading.
+    /// </summary>
     [Fact]
-    public void Every_hint_on_the_objective_card_fits_under_its_task()
+    public void Every_hint_on_the_objective_card_sits_one_step_under_its_task()
     {
         using var story = new StoryPlay(0).Begin();
         var card = story.App.FindFirst<Content.Scenes.Story.ObjectiveCard>()!;
+        var whole = OnScreen.Named(story.App, "Objective");
+        var labels = new List<Label>();
+        whole.GetAllInChildren(labels);
+        var heading = labels.First(label => label.text == "Objective").Rect;
         var problems = new List<string>();
+        var steps = new Dictionary<int, List<string>>();
         foreach (var (width, height) in Shapes)
         {
             OnScreen.Resize(story.App, story.Player, width, height);
-            var box = card.Hint.Object.Require<UiRect>().ScreenBox;
-            var task = card.Text.Object.Require<UiRect>().ScreenBox;
-            var whole = OnScreen.Named(story.App, "Objective").Require<UiRect>().ScreenBox;
-            if (OnScreen.Meet(box, task)) problems.Add($"the hint's box {box} runs into the task's {task} at {width}x{height}");
-            if (box.Intersect(whole) != box) problems.Add($"the hint's box {box} leaves the card {whole} at {width}x{height}");
-            var label = card.Hint;
             foreach (var hint in card.Hints.SelectMany(day => day).Distinct())
             {
+                card.Lay(hint);
+                story.App.Ui.Refresh(1);
+                var (box, task, all) = (card.Hint.Rect.ScreenBox, card.Text.Rect.ScreenBox, whole.Require<UiRect>().ScreenBox);
+                string where = $"\"{hint}\" at {width}x{height}";
+                if (OnScreen.Meet(box, task)) problems.Add($"{where}: the hint's box {box} runs into the task's {task}");
+                if (box.Intersect(all) != box) problems.Add($"{where}: the hint's box {box} leaves the card {all}");
+                if (task.Top > heading.ScreenBox.Bottom) problems.Add($"{where}: the task {task} runs into the heading {heading.ScreenBox}");
+                var label = card.Hint;
                 var lines = Lettering.Wrap(hint, label.FontSize, label.Weight, box.Width);
                 float tall = label.FontSize + (lines.Count - 1) * label.FontSize * 1.2f;
-                if (tall > box.Height + .5f) problems.Add($"\"{hint}\" takes {lines.Count} lines, {tall:0} high in a box {box.Height:0} high, at {width}x{height}");
+                if (tall > box.Height + .5f) problems.Add($"{where} takes {lines.Count} lines, {tall:0} high in a box {box.Height:0} high");
+                // From the task's line to the hint's first: the same for every hint.
+                float firstLine = box.Top - (box.Height - tall) / 2;
+                int step = (int)MathF.Round(task.Bottom - firstLine);
+                if (!steps.TryGetValue(step, out var these)) steps[step] = these = [];
+                these.Add($"{lines.Count} lines: {where}");
             }
         }
+        if (steps.Count > 1) problems.Add("the hints stand at different steps under their tasks: " + string.Join("; ", steps.Select(s => $"{s.Key} for {s.Value[0]}")));
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
     }
 }

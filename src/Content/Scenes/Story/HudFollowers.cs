@@ -6,10 +6,22 @@ using FirstBell.Game.Levels.Story;
 
 namespace FirstBell.Content.Scenes.Story;
 
-/// <summary>The objective card's second line and distance: how to do the current task, and how far it is.</summary>
+/// <summary>
+/// The objective card's second line and distance: how to do the current task, and how far it is. The task and its
+/// hint stand as one block, the hint a fixed step under the task whether it takes one line or three, the block
+/// centred on the pin in the card's body under its heading.
+/// </summary>
 public sealed class ObjectiveCard : Component
 {
     static readonly string[] Metres = [.. Enumerable.Range(0, 301).Select(m => m + " m")];
+
+    /// <summary>The height of the card's body, under its heading, from its middle: level with the pin.</summary>
+    const float Body = -13;
+
+    /// <summary>The task's line, and the room between it and the hint's first line.</summary>
+    const float TaskLine = 23, Step = 2;
+
+    string laid = "\0";
 
     public required Label Text { get; init; }
     public required Label Hint { get; init; }
@@ -25,10 +37,24 @@ public sealed class ObjectiveCard : Component
         {
             var lines = Hints[level];
             int task = model.currentTask;
-            Hint.text = task >= 0 && task < lines.Count ? lines[task] : "";
+            Lay(task >= 0 && task < lines.Count ? lines[task] : "");
         }
         int metres = ShowGoldenPath.goldenPath is { target: not null } path ? (int)MathF.Round(path.Distance) : -1;
         Distance.text = metres < 0 ? "" : metres < Metres.Length ? Metres[metres] : "far";
+    }
+
+    /// <summary>Shows a hint under the task, the two set as one block for the hint's number of lines.</summary>
+    public void Lay(string hint)
+    {
+        if (hint == laid) return;
+        laid = hint;
+        Hint.text = hint;
+        var (task, under) = (Text.Rect, Hint.Rect);
+        int lines = hint.Length == 0 ? 0 : Lettering.Wrap(hint, Hint.FontSize, Hint.Weight, under.Size.X).Count;
+        float line = Hint.FontSize * 1.2f, tall = TaskLine + (lines > 0 ? Step + lines * line : 0), top = Body + tall / 2;
+        task.Position = task.Position with { Y = top - TaskLine / 2 };
+        under.Size = under.Size with { Y = MathF.Max(1, lines) * line };
+        under.Position = under.Position with { Y = top - TaskLine - Step - MathF.Max(1, lines) * line / 2 };
     }
 }
 
