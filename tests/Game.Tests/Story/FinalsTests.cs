@@ -1,6 +1,8 @@
 using FirstBell.Content.Levels.MiniGames;
 using FirstBell.Engine.Graphics;
+using FirstBell.Engine.Ui;
 using FirstBell.Game.Common;
+using FirstBell.Game.Levels.MiniGames;
 using FirstBell.Game.Levels.Story;
 using FirstBell.Playtest.Routes;
 using Key = FirstBell.Engine.Input.Key;
@@ -116,6 +118,63 @@ public sealed class FinalsTests
             }
         }
         Assert.True(seen > 0, "the dance never looks at the stage");
+    }
+
+    /// <summary>
+    /// The banner over the stage as the dance's camera circles the floor, from the how-to shot on, at every shape:
+    /// never behind the dance's Time bar.
+    /// </summary>
+    [Fact]
+    public void The_banner_over_the_stage_never_passes_behind_the_time_bar()
+    {
+        using var story = At(3);
+        OnTheFloor(story);
+        var banner = story.App.Scenes.Active.Find("Levels/Level9/PartyHall/Banner")!;
+        var text = banner.Require<Text3D>();
+        var prompts = story.App.FindFirst<DancePrompts>()!;
+        var couple = story.App.FindFirst<TapDanceCouple>()!;
+        Key[] keys = [Key.Left, Key.Up, Key.Right, Key.Down, Key.Space];
+        // Once round the floor, the score kept about where it starts so that the dance goes on: a step answered when
+        // it is low, a wrong one when it is high.
+        var views = new List<CameraView>();
+        for (int frame = 0; frame < 44 * 60 && !couple.Decided; frame++)
+        {
+            if (prompts.Calling >= 0 && frame % 30 == 0)
+                story.Player.Tap(keys[couple.count <= TapDanceCouple.StartScore ? prompts.Calling : (prompts.Calling + 1) % keys.Length]);
+            else story.Player.Frame();
+            if (frame % 6 == 0) views.Add(Camera.Main(story.App)!.View);
+        }
+        Assert.False(couple.Decided, "the dance ended before the camera went round");
+        // The lettering stands a little taller than its capitals; "Happy End of Term!" runs some 2.6 m either side.
+        float half = text.Size * 1.75f / 2;
+        Vector3 middle = banner.Transform.Position, along = banner.Transform.Right;
+        var problems = new List<string>();
+        int seen = 0;
+        foreach (var (width, height) in new[] { (1024, 768), (1280, 720), (1920, 1080), (2560, 1080) })
+        {
+            OnScreen.Resize(story.App, story.Player, width, height);
+            var ui = story.App.Ui;
+            ui.Refresh(1);
+            var bar = OnScreen.Named(story.App, "Meter").Require<UiRect>().ScreenBox;
+            if (bar.Intersect(ui.Screen) != bar) problems.Add($"at {width}x{height} the Time bar {bar} leaves the screen");
+            foreach (var step in new[] { "Left", "Up", "Right", "Down", "Spin", "Score", "Prompt" })
+                if (OnScreen.Meet(bar, OnScreen.Named(story.App, step).Require<UiRect>().ScreenBox)) problems.Add($"at {width}x{height} the Time bar {bar} runs into {step}");
+            foreach (var view in views)
+            {
+                var project = view.View * view.Perspective(ui.Width / ui.Height);
+                var corners = (from x in new[] { -2.6f, 2.6f }
+                               from y in new[] { -half, half }
+                               select Vector4.Transform(new Vector4(middle + along * x + Vector3.UnitY * y, 1), project)).ToList();
+                if (corners.Any(c => c.W <= .1f)) continue;
+                var points = corners.Select(c => new Vector2((c.X / c.W + 1) / 2 * ui.Width, (c.Y / c.W + 1) / 2 * ui.Height)).ToList();
+                var sign = new UiBox(points.Min(p => p.X), points.Min(p => p.Y), points.Max(p => p.X), points.Max(p => p.Y));
+                if (!OnScreen.Meet(sign, ui.Screen)) continue;
+                seen++;
+                if (OnScreen.Meet(sign, bar)) problems.Add($"at {width}x{height} the banner {sign} passes behind the Time bar {bar}, seen from {view.Eye}");
+            }
+        }
+        Assert.True(seen > 0, "the dance never looks at the stage");
+        Assert.True(problems.Count == 0, $"{problems.Count} times:\n" + string.Join("\n", problems.Take(12)));
     }
 
     [Theory]

@@ -43,9 +43,13 @@ public static class CoupleDanceStage
         B.Icon(badge, "heart", Anchor.Centre, Vector2.Zero, 130);
         var score = B.Title(badge, "4", 46, Anchor.Centre, new Vector2(0, 6), new Vector2(120, 60), Pink.Edge);
         B.Title(badge, "Reach 8!", 18, Anchor.Bottom, new Vector2(0, -14), new Vector2(160, 24), Pink.Edge);
+        // Small, at the left end of the row of steps: along the top it would lie over the banner on the stage as the
+        // camera circles the floor.
         var time = MiniGameHud.Meter(parts.Hud, "Time", "clock", Teal, 1);
-        time.Object.Parent!.Parent!.Require<UiRect>().Position = new Vector2(-380, -62);
-        time.Object.Parent!.Parent!.Transform.LocalScale = new Vector3(.6f, .6f, 1);
+        var meter = time.Object.Parent!.Parent!.Require<UiRect>();
+        meter.AnchorMin = meter.AnchorMax = meter.Pivot = Anchor.BottomLeft;
+        meter.Position = new Vector2(18, 66);
+        meter.Transform.LocalScale = new Vector3(.55f, .55f, 1);
 
         var game = parts.Game.Add(new TapDanceCouple { animator = yumi, animatorboy = boy, countText = score });
         Action[] steps = [game.Addscore, game.Addscore1, game.Addscore3, game.Addscore4, game.Addscore5];
