@@ -126,8 +126,10 @@ public sealed class Actor(Character character, Clip clip)
         Attach(Bone.Chest, Bone.Spine, Turn((pose.Chest - pose.Pelvis) / 2));
         Attach(Bone.Head, Bone.Chest, Turn(pose.Head - pose.Chest));
         posed[(int)Bone.Bag] = BagFrame(placed, bagDown, out Held? strap);
+        PlaceStraps(bagDown, ref strap);
         PlaceArm(strap is { } hold ? pose.Left with { Grip = float.Lerp(pose.Left.Grip, 1, hold.Weight) } : pose.Left, 1, strap);
         PlaceArm(pose.Right, -1);
+        PoseStraps();
         PlaceLeg(pose.LeftFoot, 1, root); PlaceLeg(pose.RightFoot, -1, root);
 
         if (stick) HoldStick(pose);
@@ -187,7 +189,9 @@ public sealed class Actor(Character character, Clip clip)
         Matrix4x4 worn = posed[(int)Bone.Chest];
         hold = null;
         if (down <= 0 || !bag) return worn;
-        Vector3 grip = Body.Fit(Backpack.StrapHold(hooded), Bone.Bag) - Rest(Bone.Bag), middle = Body.Fit(Backpack.Middle, Bone.Bag) - Rest(Bone.Bag);
+        // The point of the strap her hand holds, which rises as she pulls the strap taut.
+        int ring = Backpack.HoldRing(hooded);
+        Vector3 grip = Vector3.Lerp(straps[0].Worn[ring].At, straps[0].Held[ring].At, Straps(down).Held), middle = Body.Fit(Backpack.Middle, Bone.Bag) - Rest(Bone.Bag);
         Vector3 bottom = Body.Fit(V(0, Backpack.Bottom, Backpack.Middle.Z), Bone.Bag) - Rest(Bone.Bag);
         Quaternion upright = Quaternion.CreateFromRotationMatrix(placed);
 
@@ -223,6 +227,154 @@ public sealed class Actor(Character character, Clip clip)
         if (weight > 0) hold = new(at, turn, FistCentre(1), weight);
         Matrix4x4 frame = Matrix4x4.CreateFromQuaternion(turn);
         return frame with { Translation = at - Vector3.TransformNormal(grip, frame) };
+    }
+
+    /// <summary>One ring of a strap: where its middle is in the bag's frame (from the bag's joint), and how it is turned from the way it is worn.</summary>
+    readonly record struct StrapRing(Vector3 At, Quaternion Turn);
+
+    /// <summary>The rings of each strap (left, then right) worn, held up by the hand and lying slack, in the bag's frame.</summary>
+    readonly (StrapRing[] Worn, StrapRing[] Held, StrapRing[] Slack)[] straps = StrapShapes(character, character.Look.Wearing<Top>()?.Cut is Cut.Hoodie);
+
+    /// <summary>
+    /// Worn, a strap rides over her shoulder. Held up by her hand at the top of its arch, the left strap runs taut from
+    /// the hand down to the bag's bottom corner. Let go of, or off her back, each lies slack: over the top of the bag and
+    /// down its padded back to the bottom corner, where a strap is sewn on.
+    /// </summary>
+    static (StrapRing[] Worn, StrapRing[] Held, StrapRing[] Slack)[] StrapShapes(Character character, bool hood)
+    {
+        Physique body = character.Look.Physique;
+        Vector3 joint = character.Joints[(int)Bone.Bag];
+        const int Last = Backpack.StrapRings - 1;
+        int hold = Backpack.HoldRing(hood);
+        return [.. Sides.Select(side =>
+        {
+            Vector3 Side(Vector3 p) => p with { X = side * p.X };
+            Vector3 Fitted(Vector3 p) => body.Fit(Side(p), Bone.Bag) - joint;
+            var line = Curve(Backpack.StrapLine(hood));
+            Vector3[] worn = Fill(Backpack.StrapRings, k => line(k / (float)Last));
+            Vector3 corner = V(7.9f, Backpack.Bottom + 1.5f, -7.2f);
+            // Pulled up by the hand, and from there taut down to the corner.
+            Vector3 grip = worn[hold] + V(-.5f, 3.5f, -3);
+            Vector3[] held = Fill(Backpack.StrapRings, k => k <= hold ? worn[k] + (grip - worn[hold]) * k / hold : Vector3.Lerp(grip, corner, (k - hold) / (float)(Last - hold)));
+            Vector3[] slack = [worn[0], V(worn[0].X + .4f, Backpack.Top + .9f, -8), V(5.8f, 99, -7.4f), V(6.1f, 95, -7.3f), V(6.4f, 91, -7.3f), V(6.7f, 87.5f, -7.3f), V(7, Backpack.Bottom + 1, -7.5f)];
+
+            // A ring's frame as the strap is swept: along the strap, across it, and through its flat side, which faces the given way.
+            Matrix4x4 Axes(Vector3[] rings, int k, Vector3 facing)
+            {
+                Vector3 along = Unit(Fitted(rings[Math.Min(k + 1, Last)]) - Fitted(rings[Math.Max(k - 1, 0)]));
+                Vector3 across = Unit(Vector3.Cross(along, Side(facing))), up = Vector3.Cross(across, along);
+                return Frame(along, across, up);
+            }
+            Matrix4x4 WornAxes(int k)
+            {
+                Vector3 along = Unit(Fitted(line(Math.Min(1, k / (float)Last + .01f))) - Fitted(line(Math.Max(0, k / (float)Last - .01f))));
+                Vector3 across = Unit(Vector3.Cross(along, Side(worn[k]) with { Y = 0 })), up = Vector3.Cross(across, along);
+                return Frame(along, across, up);
+            }
+            StrapRing[] Shape(Vector3[] rings, Func<int, Vector3?> facing) => Fill(Backpack.StrapRings, k => facing(k) is { } face
+                ? new StrapRing(Fitted(rings[k]), Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(Matrix4x4.Transpose(WornAxes(k)) * Axes(rings, k, face))))
+                : new StrapRing(Fitted(rings[k]), Quaternion.Identity));
+            return (Shape(worn, _ => null), Shape(held, k => k <= hold ? null : V(1, 0, 0)), Shape(slack, k => k <= 1 ? Unit(V(0, 1, 1)) : V(0, 0, 1)));
+        })];
+    }
+
+    /// <summary>
+    /// Puts each ring of the straps on the bag. Worn (0) they ride over her shoulders. Taking the bag off, the right
+    /// strap slips off her shoulder out over her arm and falls slack against the bag; the left, in her hand, is pulled
+    /// taut from her hand once the bag is clear of her back, and falls slack as she lets go of it on the floor. Her hand
+    /// keeps hold of the strap where it is.
+    /// </summary>
+    /// <summary>How far the left strap is pulled taut by her hand and has fallen slack, for how far the bag is down.</summary>
+    static (float Held, float Slack) Straps(float down) => (Smooth(.2f, .45f, down), Smooth(.88f, 1, down));
+
+    void PlaceStraps(float down, ref Held? hold)
+    {
+        Matrix4x4 frame = posed[(int)Bone.Bag];
+        if (!bag || down <= 0) return;
+        for (int side = 0; side < 2; side++)
+        {
+            bool left = side == 0;
+            var (held, slack) = Straps(down);
+            var (worn, carried, lying) = straps[side];
+            for (int k = 0; k < Backpack.StrapRings; k++)
+            {
+                // The end of a strap swings further than the part by the top of the bag.
+                float reach = Min(1, k / 2f);
+                Vector3 at;
+                Quaternion turn;
+                if (left)
+                {
+                    // Pulled taut, its end swings out round her arm.
+                    at = Vector3.Lerp(Vector3.Lerp(worn[k].At, carried[k].At, held), lying[k].At, slack)
+                        + (k > Backpack.HoldRing(hooded) ? V(5 * Body.Width, 0, 0) * Sin(PI * held) : Vector3.Zero);
+                    turn = Quaternion.Slerp(Quaternion.Slerp(Quaternion.Identity, carried[k].Turn, held), lying[k].Turn, slack);
+                }
+                else
+                {
+                    // Off her right shoulder: out and forward clear of her arm, back round outside it, and in against the bag.
+                    float off = Smooth(.03f, .22f, down), behind = Smooth(.22f, .45f, down), home = Smooth(.45f, .62f, down);
+                    Vector3 clear = worn[k].At + V(-15 * Body.Width, 2 * Body.Torso, 4 * Body.Width) * reach, outside = lying[k].At + V(-15 * Body.Width, 0, 0) * reach;
+                    at = home > 0 ? Vector3.Lerp(outside, lying[k].At, home) : behind > 0 ? Vector3.Lerp(clear, outside, behind) : Vector3.Lerp(worn[k].At, clear, off);
+                    turn = Quaternion.Slerp(Quaternion.Identity, lying[k].Turn, behind);
+                }
+                strapRings[side * Backpack.StrapRings + k] = new(at, turn);
+                if (left && k == Backpack.HoldRing(hooded) && hold is { } hand) hold = hand with { At = Vector3.Transform(at, frame) };
+            }
+        }
+    }
+
+    /// <summary>Where each ring of the straps is this frame, in the bag's frame.</summary>
+    readonly StrapRing[] strapRings = new StrapRing[2 * Backpack.StrapRings];
+
+    /// <summary>Centimetres from the middle of her arm that a strap's middle keeps out: a sleeve and half a strap's width.</summary>
+    const float ArmClear = 5.6f;
+
+    /// <summary>
+    /// Poses the straps' rings where <see cref="PlaceStraps"/> put them, once her arms are placed: a ring that would come
+    /// inside an arm is pushed out of it, so a strap swinging off her shoulder goes round her arm whatever the arm is doing.
+    /// The rings sewn to the bag and the one in her hand stay put.
+    /// </summary>
+    void PoseStraps()
+    {
+        Matrix4x4 frame = posed[(int)Bone.Bag];
+        bool moving = bag && bagDown > 0;
+        Matrix4x4.Invert(frame, out Matrix4x4 toBag);
+        for (int i = 0; i < strapRings.Length; i++)
+        {
+            Bone bone = Bone.Strap + i;
+            if (!moving)
+            {
+                posed[(int)bone] = frame;
+                continue;
+            }
+            int k = i % Backpack.StrapRings;
+            var (at, turn) = strapRings[i];
+            if (k > 0 && i != Backpack.HoldRing(hooded))
+                at = Vector3.Transform(OutsideArms(Vector3.Transform(at, frame), i < Backpack.StrapRings), toBag);
+            var (worn, _, _) = straps[i / Backpack.StrapRings];
+            posed[(int)bone] = Move(-worn[k].At) * Matrix4x4.CreateFromQuaternion(turn) * Move(at) * frame;
+        }
+    }
+
+    /// <summary>
+    /// A point pushed out of both her arms, each taken as round from the shoulder to the wrist and on to the fist, in
+    /// sheet space. A point of the strap in her left hand is kept out of her left upper arm only: the forearm and hand
+    /// holding it close round it.
+    /// </summary>
+    Vector3 OutsideArms(Vector3 p, bool inHand)
+    {
+        float clear = ArmClear * Body.Width;
+        foreach (int side in Sides)
+        {
+            Vector3[] joints = [Joint(Bone.ArmL.On(side)), Joint(Bone.ForearmL.On(side)), Joint(Bone.HandL.On(side)), Fist(side)];
+            for (int j = 0; j + 1 < (inHand && side > 0 ? 2 : joints.Length); j++)
+            {
+                Vector3 a = joints[j], along = joints[j + 1] - a;
+                Vector3 nearest = a + along * Math.Clamp(Vector3.Dot(p - a, along) / Max(along.LengthSquared(), 1e-6f), 0, 1), off = p - nearest;
+                if (off.Length() < clear) p = nearest + (off.LengthSquared() > 1e-6f ? Unit(off) : Vector3.UnitX * side) * clear;
+            }
+        }
+        return p;
     }
 
     /// <summary>The middle of a can held in a half-closed hand, in the hand's own frame: inside the curl of the fingers, its top on the little finger's side, which a hand at the lips turns to the mouth.</summary>

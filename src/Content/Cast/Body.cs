@@ -186,13 +186,21 @@ public sealed class Body(FigureBuilder mesh, Look look)
         mesh.Pillow(cover, [V(-Half, Top + .3f, 0), V(-Half, 92, 0), V(-Half + 1.6f, 89.4f, 0), V(-3, 88.6f, 0), V(3, 88.6f, 0), V(Half - 1.6f, 89.4f, 0), V(Half, 92, 0), V(Half, Top + .3f, 0)], .7f);
         mesh.Pillow(new Part(0xFFD04A, Bone.Bag) { Ink = .6f }.At(V(0, 0, Back - 1.3f), V(0, 180, 0)),
             [V(-1.3f, 87, 0), V(1.3f, 87, 0), V(1.3f, 90.4f, 0), V(-1.3f, 90.4f, 0)], .4f);
-        // Over a hoodie the straps leave the bag further back and ride over the folded hood, not through it.
+        // Over a hoodie the straps leave the bag further back and ride over the folded hood, not through it. Each ring
+        // of a strap rides on its own bone, so a strap can lie slack once the bag is off her back.
         bool hood = look.Wearing<Top>()?.Cut is Cut.Hoodie;
         foreach (int side in Sides)
-            mesh.Sweep(new Part(bag.Trim, Bone.Bag) { Ink = .5f }, 4, hood
-                    ? Curve(V(side * 5, Top - .5f, -12.4f), V(side * 6.4f, 105, -13), V(side * 7.3f, 109.4f, -7.6f), V(side * 7.6f, 108.4f, -1), V(side * 7.6f, 104.4f, 5.3f), V(side * 7.8f, 100, 6.3f), V(side * 9.2f, 94, 3.7f))
-                    : Curve(V(side * 5, Top - .5f, -9.6f), V(side * 6.6f, 106.2f, -4.4f), V(side * 7.4f, 107, 1), V(side * 7.6f, 104.4f, 5.3f), V(side * 7.8f, 100, 6.3f), V(side * 9.2f, 94, 3.7f)),
-                [1.6f, 1.7f, 1.7f, 1.7f, 1.7f, 1.6f, 1.4f], .35f, p => p with { Y = 0 });
+        {
+            var line = Curve([.. Backpack.StrapLine(hood).Select(p => p with { X = side * p.X })]);
+            Vector3[] rings = Fill(Backpack.StrapRings, k => line(k / (Backpack.StrapRings - 1f)));
+            Bone first = Bone.Strap + (side > 0 ? 0 : Backpack.StrapRings);
+            Weights Nearest(Vector3 p)
+            {
+                Bone ring = first + rings.Index().MinBy(r => Vector3.DistanceSquared(r.Item, p)).Index;
+                return new(ring, ring, 0);
+            }
+            mesh.Sweep(new Part(bag.Trim, Nearest) { Ink = .5f }, 4, line, [1.6f, 1.7f, 1.7f, 1.7f, 1.7f, 1.6f, 1.4f], .35f, p => p with { Y = 0 });
+        }
         Charm(bag.Charm, V(Half + .6f, Top - 1.5f, Back + 1));
     }
 

@@ -3,11 +3,12 @@ using static FirstBell.Content.Cast.Maths;
 
 namespace FirstBell.Content.Cast;
 
-/// <summary>Each left limb bone is followed by its right twin. Tails own four slots, the skirt eight. The bag rides on the chest.</summary>
+/// <summary>Each left limb bone is followed by its right twin. Tails own four slots, the skirt eight. The bag rides on the chest;
+/// each of its straps has a bone for each of its rings, the left strap's first.</summary>
 public enum Bone
 {
     Hips, Spine, Chest, ArmL, ArmR, ForearmL, ForearmR, HandL, HandR, KnuckleL, KnuckleR, FingerL, FingerR, ThumbL, ThumbR,
-    ThighL, ThighR, ShinL, ShinR, FootL, FootR, Prop, Can, Bag, Skirt, Head = Skirt + Skeleton.SkirtPanels, TailL, TailR = TailL + 4, Count = TailR + 4,
+    ThighL, ThighR, ShinL, ShinR, FootL, FootR, Prop, Can, Bag, Strap, Skirt = Strap + 2 * Backpack.StrapRings, Head = Skirt + Skeleton.SkirtPanels, TailL, TailR = TailL + 4, Count = TailR + 4,
 }
 
 public static class Skeleton
@@ -23,7 +24,7 @@ public static class Skeleton
     {
         var joints = new Vector3[(int)Bone.Count];
         (joints[(int)Bone.Hips], joints[(int)Bone.Spine], joints[(int)Bone.Chest], joints[(int)Bone.Head]) = (V(0, HipY, 0), V(0, 80, 0), V(0, 91, 0), Neck);
-        joints[(int)Bone.Bag] = joints[(int)Bone.Chest];
+        for (Bone bone = Bone.Bag; bone < Bone.Skirt; bone++) joints[(int)bone] = joints[(int)Bone.Chest];
         (Bone Bone, float X, float Y)[] limbs =
         [
             (Bone.ArmL, ShoulderX, 101.2f), (Bone.ForearmL, ShoulderX, 83.5f), (Bone.HandL, ShoulderX, 66), (Bone.KnuckleL, ShoulderX, 60.6f),

@@ -75,7 +75,7 @@ public sealed class SchoolBagTests
         Figure figure = coarse ? yumi.Coarse : yumi.Fine;
         FigureBuilder mesh = new(coarse);
         new Body(mesh, look).Build();
-        int[] bag = [.. mesh.Vertices.Index().Where(v => v.Item.Weights.A == Bone.Bag).Select(v => v.Index)];
+        int[] bag = [.. mesh.Vertices.Index().Where(v => v.Item.Weights.A >= Bone.Bag && v.Item.Weights.A < Bone.Skirt).Select(v => v.Index)];
         Assert.NotEmpty(bag);
         var posed = new PosedVertex[figure.Paint.Length];
 
@@ -100,15 +100,31 @@ public sealed class SchoolBagTests
         Assert.InRange(high - low, .15f, .35f);
 
         // In her seat, at her desk or her meal, it stands on the floor by her side, clear of the chair (its seat .21 m
-        // either side of her).
+        // either side of her), and its straps lie slack against it: none stands up above its top, none stands out from it.
+        int[] straps = [.. mesh.Vertices.Index().Where(v => IsStrap(v.Item)).Select(v => v.Index)];
         foreach (Clip seated in new[] { Clips.Sit, Clips.Eat })
         {
             Vector3[] down = After(seated, 60);
             Assert.InRange(down.Min(p => p.Y), -.005f, .01f);
             Assert.InRange(down.Max(p => p.Y), .15f, .25f);
             Assert.All(down.Where(p => p.Y > 0), p => Assert.True(MathF.Abs(p.X) > .22f, $"the bag at {p} is under the chair"));
+            Actor actor = new(yumi, seated) { RootMotion = false };
+            for (int i = 0; i < 90; i++) actor.Update(1 / 60f);
+            figure.Pose(actor, .004f, posed);
+            // In the bag's own frame, where the case spans a box, a strap lying on it stays within 2 cm of that box.
+            Matrix4x4.Invert(actor.Skinning((int)Bone.Bag), out Matrix4x4 toBag);
+            Vector3[] @case = [.. bag.Where(i => !straps.Contains(i)).Select(i => Vector3.Transform(posed[i].Position, toBag))];
+            Vector3 least = @case.Aggregate(Vector3.Min) - new Vector3(.02f), most = @case.Aggregate(Vector3.Max) + new Vector3(.02f);
+            foreach (int i in straps)
+            {
+                Vector3 p = Vector3.Transform(posed[i].Position, toBag);
+                Assert.True(Vector3.Clamp(p, least, most) == p, $"{seated.Seconds}s clip: a strap stands off the bag at {p:0.000}, the case spanning {least:0.000} to {most:0.000}");
+            }
         }
     }
+
+    /// <summary>Whether a vertex is part of one of the bag's straps.</summary>
+    static bool IsStrap(Vertex v) => v.Weights.A >= Bone.Bag && v.Weights.A < Bone.Skirt && Wardrobe.Bags.Any(b => b.Trim == v.Colour);
 
     /// <summary>
     /// Sitting down and getting up, the bag goes from her back to the floor and back whole, a little each frame:
@@ -170,7 +186,8 @@ public sealed class SchoolBagTests
 
     /// <summary>
     /// Sitting down and getting up again: whenever the bag is neither on her back nor at rest on the floor, her left
-    /// hand is on its left strap, so it is never seen to float.
+    /// hand is on its left strap, so it is never seen to float; and neither strap passes through her on the way, worn
+    /// or coming off (her left hand and forearm close round the strap they hold).
     /// </summary>
     [Theory]
     [MemberData(nameof(Seatings))]
@@ -180,18 +197,42 @@ public sealed class SchoolBagTests
         Character yumi = new(look, atlasCell: 32);
         FigureBuilder mesh = new(false);
         new Body(mesh, look).Build();
-        Rgb trim = look.Wearing<Backpack>()!.Trim;
-        int[] strap = [.. mesh.Vertices.Index().Where(v => v.Item.Weights.A == Bone.Bag && v.Item.Colour == trim && v.Item.Position.X > 0).Select(v => v.Index)];
+        new Head(mesh, look).Build();
+        int[] straps = [.. mesh.Vertices.Index().Where(v => IsStrap(v.Item)).Select(v => v.Index)];
+        int[] strap = [.. straps.Where(i => mesh.Vertices[i].Position.X > 0)];
         int[] hand = [.. mesh.Vertices.Index().Where(v => v.Item.Weights.A is Bone.HandL or Bone.KnuckleL or Bone.FingerL or Bone.ThumbL).Select(v => v.Index)];
+        int[] body = [.. mesh.Vertices.Index().Where(v => v.Item.Surface != Surface.Hair
+            && v.Item.Weights.A is Bone.Hips or Bone.Spine or Bone.Chest or Bone.ArmL or Bone.ArmR or Bone.ForearmL or Bone.ForearmR or Bone.Head).Select(v => v.Index)];
         Assert.NotEmpty(strap);
         var posed = new PosedVertex[yumi.Fine.Paint.Length];
-        Actor actor = new(yumi, Clips.SitDown) { RootMotion = false };
+        // How deep a strap goes into her: by the nearest point of her and which way it faces there.
+        (float Depth, string Where) Inside()
+        {
+            (float, string) worst = (0, "");
+            foreach (int s in straps)
+            {
+                bool held = mesh.Vertices[s].Position.X > 0;
+                int near = body.Where(b => !held || mesh.Vertices[b].Weights.A != Bone.ForearmL).MinBy(b => Vector3.DistanceSquared(posed[b].Position, posed[s].Position));
+                Vector3 off = posed[s].Position - posed[near].Position;
+                float depth = -Vector3.Dot(off, Vector3.Normalize(posed[near].Normal));
+                if (off.Length() < .04f && depth > worst.Item1) worst = (depth, $"a strap at {mesh.Vertices[s].Position:0} in her {mesh.Vertices[near].Weights.A}");
+            }
+            return worst;
+        }
+        Actor actor = new(yumi, Clips.Idle) { RootMotion = false };
+        actor.Update(1 / 60f);
+        yumi.Fine.Pose(actor, .004f, posed);
+        // Worn, the straps sit on her shoulders, pressing into her clothes a little at most.
+        var (wornDepth, wornWhere) = Inside();
+        Assert.True(wornDepth < .008f, $"worn, {wornWhere} {wornDepth * 100:0.0} cm deep");
+        actor.Play(Clips.SitDown, 0);
         Clip seated = meal ? Clips.Eat : Clips.Sit;
         (float At, Clip Clip)[] beats = getUp ? [(Clips.SitDown.Seconds * .85f, seated), (4, Clips.GetUp), (4 + Clips.GetUp.Seconds, Clips.Idle)]
             : [(Clips.SitDown.Seconds * .9f, seated), (4, Clips.Idle)];
         int next = 0, moving = 0;
         Matrix4x4 was = actor.Skinning((int)Bone.Bag);
         float worst = 0;
+        (float Depth, string Where, float At) deepest = (0, "", 0);
         for (float t = 0; t < 6.5f; t += 1 / 60f)
         {
             while (next < beats.Length && t >= beats[next].At) actor.Play(beats[next++].Clip, .2f);
@@ -204,8 +245,10 @@ public sealed class SchoolBagTests
             yumi.Fine.Pose(actor, .004f, posed);
             float gap = hand.Min(h => strap.Min(s => Vector3.Distance(posed[h].Position, posed[s].Position)));
             worst = MathF.Max(worst, gap);
+            if (Inside() is var (depth, where) && depth > deepest.Depth) deepest = (depth, where, t);
         }
         Assert.True(moving > 30, $"the bag moved on only {moving} frames");
+        Assert.True(deepest.Depth < .012f, $"at {deepest.At:0.00} s {deepest.Where} {deepest.Depth * 100:0.0} cm deep");
         static bool Same(Matrix4x4 a, Matrix4x4 b) => (a.Translation - b.Translation).Length() < 1e-4f && Vector3.Distance(new(a.M11, a.M12, a.M13), new(b.M11, b.M12, b.M13)) < 1e-4f
             && Vector3.Distance(new(a.M21, a.M22, a.M23), new(b.M21, b.M22, b.M23)) < 1e-4f;
         Assert.True(worst < .035f, $"her hand is {worst * 100:0.0} cm from the strap");
@@ -291,7 +334,7 @@ public sealed class SchoolBagTests
         Vertex[] cloth = [.. mesh.Vertices.Where(v => v.Weights.A == Bone.Chest && v.Surface != Surface.Skin
             && (v.Weights.B == Bone.Head || (v.Weights.B == Bone.Chest && v.Colour == top)))];
         Assert.NotEmpty(cloth);
-        string[] inside = [.. mesh.Vertices.Where(v => v.Weights.A == Bone.Bag).Select(strap =>
+        string[] inside = [.. mesh.Vertices.Where(v => v.Weights.A >= Bone.Bag && v.Weights.A < Bone.Skirt).Select(strap =>
         {
             Vertex near = cloth.MinBy(v => Vector3.DistanceSquared(v.Position, strap.Position));
             Vector3 off = strap.Position - near.Position;
