@@ -104,7 +104,11 @@ public sealed class Actor(Character character, Clip clip)
         Matrix4x4 placed = Sheet.Placement(Position, Yaw);
         float phase = current.Seconds > 0 ? ClipTime(current, time, loops) / current.Seconds % 1 : 0;
         bool down = current.Seated || current.Lying || (current.BagDown is var (off, on) && phase >= off && phase < on);
-        bagDown = Math.Clamp(bagDown + (down ? dt : -dt) / BagSeconds, 0, 1);
+        // Walking off with the bag still down, she swings it on at once, and until she has it in hand it stays where it
+        // stands instead of going along with her.
+        bool walking = current.Speed > WalkingSpeed;
+        bagDown = Math.Clamp(bagDown + (down ? dt : -dt * (walking ? WalkOffPace : 1)) / BagSeconds, 0, 1);
+        if (!walking || floorPlaced is null) floorPlaced = placed;
         // Reaching down to the floor for the bag she leans over to her left, shifting onto her left hip; on her feet she
         // first crouches as low as a seat.
         if (bag && !current.Lying && BagLean(bagDown) is var lean and > 0)
@@ -114,7 +118,7 @@ public sealed class Actor(Character character, Clip clip)
             {
                 Hips = V(pose.Hips.X + .08f * lean, low, pose.Hips.Z),
                 Pelvis = pose.Pelvis - V(0, 0, .3f) * lean,
-                Chest = pose.Chest + V(.4f, 0, -1) * lean,
+                Chest = pose.Chest + V(.8f, 0, -1) * lean,
                 Head = pose.Head + V(0, 0, .4f) * lean,
             };
         }
@@ -166,14 +170,20 @@ public sealed class Actor(Character character, Clip clip)
     /// <summary>Seconds the bag takes to go from her back to the floor, or back up.</summary>
     const float BagSeconds = 1.1f;
 
+    /// <summary>How many times quicker she puts the bag on when she walks off straight away; and the clip's speed, in centimetres a second, from which she is walking.</summary>
+    const float WalkOffPace = 3, WalkingSpeed = 20;
+
+    /// <summary>Where she was when the bag was set down, or last stood still: the bag stands by her seat from there.</summary>
+    Matrix4x4? floorPlaced;
+
     /// <summary>Degrees she leans over to her left at most, to reach the floor from her seat.</summary>
-    const float BagReach = 66;
+    const float BagReach = 32;
 
     /// <summary>How far her hips are below standing on a seat, in centimetres: as low as she crouches to reach the bag on her feet.</summary>
-    const float SeatedHips = -19.5f;
+    const float SeatedHips = -25f;
 
     /// <summary>Where the bag stands when set down, in centimetres from where she sits: by her left side, clear of the chair's legs, level with her knees.</summary>
-    static readonly Vector3 BagSpot = V(35, 0, 13);
+    static readonly Vector3 BagSpot = V(35, 0, 24);
 
     /// <summary>How she leans while the bag goes between her seat and the floor: over as her hand nears the floor, upright again once it has let go.</summary>
     static float BagLean(float down) => BagReach * Smooth(.55f, .84f, down) * (1 - Smooth(.9f, 1, down));
@@ -196,8 +206,9 @@ public sealed class Actor(Character character, Clip clip)
         Quaternion upright = Quaternion.CreateFromRotationMatrix(placed);
 
         // Standing on the floor, turned half round from how it is worn.
-        Quaternion floorTurn = Quaternion.Concatenate(Quaternion.CreateFromYawPitchRoll(-PI, 0, 0), upright);
-        Vector3 spot = Vector3.Transform(V(BagSpot.X * Body.Width, 0, BagSpot.Z * Body.Legs), placed);
+        Matrix4x4 stood = floorPlaced ?? placed;
+        Quaternion floorTurn = Quaternion.Concatenate(Quaternion.CreateFromYawPitchRoll(-PI, 0, 0), Quaternion.CreateFromRotationMatrix(stood));
+        Vector3 spot = Vector3.Transform(V(BagSpot.X * Body.Width, 0, BagSpot.Z * Body.Legs), stood);
         Vector3 floorGrip = spot + Vector3.Transform(grip - V(middle.X, bottom.Y, middle.Z), floorTurn);
 
         // Hanging at her left side from her hand, a quarter turned, below her shoulder.
@@ -254,7 +265,7 @@ public sealed class Actor(Character character, Clip clip)
             Vector3[] worn = Fill(Backpack.StrapRings, k => line(k / (float)Last));
             Vector3 corner = V(7.9f, Backpack.Bottom + 1.5f, -7.2f);
             // Pulled up by the hand, and from there taut down to the corner.
-            Vector3 grip = worn[hold] + V(-.5f, 3.5f, -3);
+            Vector3 grip = worn[hold] + V(-.5f, 11, -3);
             Vector3[] held = Fill(Backpack.StrapRings, k => k <= hold ? worn[k] + (grip - worn[hold]) * k / hold : Vector3.Lerp(grip, corner, (k - hold) / (float)(Last - hold)));
             Vector3[] slack = [worn[0], V(worn[0].X + .4f, Backpack.Top + .9f, -8), V(5.8f, 99, -7.4f), V(6.1f, 95, -7.3f), V(6.4f, 91, -7.3f), V(6.7f, 87.5f, -7.3f), V(7, Backpack.Bottom + 1, -7.5f)];
 

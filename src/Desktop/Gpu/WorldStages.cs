@@ -223,7 +223,7 @@ sealed record WorldStage(string Name, Action<Scene> Build)
     /// <summary>
     /// Yumi with her school bag in each hair style, then in each outfit that takes one (with long hair): from behind,
     /// from three-quarter behind and from the side. Then strips of her sitting down and getting up again, at a desk and at a
-    /// meal, from her side, from three-quarter in front and from behind.
+    /// meal, from her side, from three-quarter in front and from behind, and of her walking off the moment she is up.
     /// </summary>
     public static IEnumerable<WorldStage> Bags =>
     [
@@ -241,6 +241,14 @@ sealed record WorldStage(string Name, Action<Scene> Build)
                     yumi.Add(new SittingDown());
                 })
                 { SettleFrames = 0, Shots = 44, FramesBetweenShots = 6, DrawWhileSettling = true },
+                new($"strip-walk-off-{view.Name}", scene =>
+                {
+                    SceneObject yumi = Set(scene, Scenery.Names.Classroom, false, [new(Wardrobe.Dress(Array.FindIndex(Wardrobe.Outfits, o => o.Name == "Sunset hoodie"), 3, 1), Clips.Idle, .7f, 2.68f, 180, 0)],
+                        at => new(at + view.Eye, at + new Vector3(0, .6f, 0), 40));
+                    yumi.Add(new Animator { Controller = Moves.Person });
+                    yumi.Add(new SittingDown { WalkOff = true });
+                })
+                { SettleFrames = 0, Shots = 36, FramesBetweenShots = 5, DrawWhileSettling = true },
                 new($"strip-meal-{view.Name}", scene =>
                 {
                     SceneObject yumi = Set(scene, Scenery.Names.Classroom, false, [new(Wardrobe.Dress(0, 3, 4), Clips.SitDown, .7f, 2.68f, 180, 0)],
@@ -273,10 +281,12 @@ sealed record WorldStage(string Name, Action<Scene> Build)
             _ => new(new(0, 1.05f, -15.1f), new(0, .98f, -12.4f), 40)))
     { SettleFrames = 20 });
 
-    /// <summary>Sits down a moment after the start and gets up again two seconds later.</summary>
+    /// <summary>Sits down a moment after the start and gets up again two seconds later; walking off, she sets off the moment she is up.</summary>
     sealed class SittingDown : Component
     {
         bool sat;
+
+        public bool WalkOff { get; init; }
 
         protected override void OnFrame()
         {
@@ -286,6 +296,9 @@ sealed record WorldStage(string Name, Action<Scene> Build)
             animator.SetBool("isSit", sit);
             if (sit && !sat) animator.Play("Stand To Sit");
             sat |= sit;
+            if (!WalkOff || Time.Time < 2.6f) return;
+            animator.SetFloat("Speed", 1.2f);
+            Object.Transform.Position += Object.Transform.Forward * 1.2f * Time.DeltaTime;
         }
     }
 

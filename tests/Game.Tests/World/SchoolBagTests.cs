@@ -104,7 +104,7 @@ public sealed class SchoolBagTests
         int[] straps = [.. mesh.Vertices.Index().Where(v => IsStrap(v.Item)).Select(v => v.Index)];
         foreach (Clip seated in new[] { Clips.Sit, Clips.Eat })
         {
-            Vector3[] down = After(seated, 60);
+            Vector3[] down = After(seated, 90);
             Assert.InRange(down.Min(p => p.Y), -.005f, .01f);
             Assert.InRange(down.Max(p => p.Y), .15f, .25f);
             Assert.All(down.Where(p => p.Y > 0), p => Assert.True(MathF.Abs(p.X) > .22f, $"the bag at {p} is under the chair"));
@@ -187,7 +187,7 @@ public sealed class SchoolBagTests
     /// <summary>
     /// Sitting down and getting up again: whenever the bag is neither on her back nor at rest on the floor, her left
     /// hand is on its left strap, so it is never seen to float; and neither strap passes through her on the way, worn
-    /// or coming off (her left hand and forearm close round the strap they hold).
+    /// or coming off (her left hand and forearm close round the strap they hold). She reaches down for it without a deep lean.
     /// </summary>
     [Theory]
     [MemberData(nameof(Seatings))]
@@ -231,7 +231,7 @@ public sealed class SchoolBagTests
             : [(Clips.SitDown.Seconds * .9f, seated), (4, Clips.Idle)];
         int next = 0, moving = 0;
         Matrix4x4 was = actor.Skinning((int)Bone.Bag);
-        float worst = 0;
+        float worst = 0, lean = 0;
         (float Depth, string Where, float At) deepest = (0, "", 0);
         for (float t = 0; t < 6.5f; t += 1 / 60f)
         {
@@ -246,12 +246,53 @@ public sealed class SchoolBagTests
             float gap = hand.Min(h => strap.Min(s => Vector3.Distance(posed[h].Position, posed[s].Position)));
             worst = MathF.Max(worst, gap);
             if (Inside() is var (depth, where) && depth > deepest.Depth) deepest = (depth, where, t);
+            Vector3 up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, actor.Skinning((int)Bone.Chest)));
+            lean = MathF.Max(lean, MathF.Acos(Math.Clamp(up.Y, -1, 1)) * 180 / MathF.PI);
         }
         Assert.True(moving > 30, $"the bag moved on only {moving} frames");
         Assert.True(deepest.Depth < .012f, $"at {deepest.At:0.00} s {deepest.Where} {deepest.Depth * 100:0.0} cm deep");
         static bool Same(Matrix4x4 a, Matrix4x4 b) => (a.Translation - b.Translation).Length() < 1e-4f && Vector3.Distance(new(a.M11, a.M12, a.M13), new(b.M11, b.M12, b.M13)) < 1e-4f
             && Vector3.Distance(new(a.M21, a.M22, a.M23), new(b.M21, b.M22, b.M23)) < 1e-4f;
-        Assert.True(worst < .035f, $"her hand is {worst * 100:0.0} cm from the strap");
+        // Her hand is on the strap all the way down, reaching the floor by bending at the hips and knees, not by a deep lean.
+        Assert.True(worst < .012f, $"her hand is {worst * 100:0.0} cm from the strap");
+        Assert.True(lean < 55, $"she leans {lean:0} degrees");
+    }
+
+    /// <summary>
+    /// Walking off the moment she is up from her seat, she puts the bag on quickly: every frame it is on her back,
+    /// standing still where she left it, or in her hand by its strap, and it is on her back half a second after she
+    /// sets off. It never slides along the floor after her.
+    /// </summary>
+    [Fact]
+    public void Walking_off_from_her_seat_she_takes_the_bag_with_her_instead_of_dragging_it()
+    {
+        Look look = Wardrobe.Dress(0, 0, 3);
+        Character yumi = new(look, atlasCell: 32);
+        FigureBuilder mesh = new(false);
+        new Body(mesh, look).Build();
+        int[] strap = [.. mesh.Vertices.Index().Where(v => IsStrap(v.Item) && v.Item.Position.X > 0).Select(v => v.Index)];
+        int[] hand = [.. mesh.Vertices.Index().Where(v => v.Item.Weights.A is Bone.HandL or Bone.KnuckleL or Bone.FingerL or Bone.ThumbL).Select(v => v.Index)];
+        var posed = new PosedVertex[yumi.Fine.Paint.Length];
+        Actor actor = new(yumi, Clips.Sit) { RootMotion = false };
+        for (int i = 0; i < 30; i++) actor.Update(1 / 60f);
+        actor.Play(Clips.Walk, .2f);
+        Matrix4x4 was = actor.Skinning((int)Bone.Bag);
+        float onBack = float.NaN;
+        for (float t = 0; t < 1.5f; t += 1 / 60f)
+        {
+            actor.Position += new Vector3(0, 0, 1.2f / 60);
+            actor.Update(1 / 60f);
+            Matrix4x4 bag = actor.Skinning((int)Bone.Bag);
+            bool worn = Near(bag, actor.Skinning((int)Bone.Chest)), still = Near(bag, was);
+            was = bag;
+            if (worn && float.IsNaN(onBack)) onBack = t;
+            if (worn || still) continue;
+            yumi.Fine.Pose(actor, .004f, posed);
+            float gap = hand.Min(h => strap.Min(s => Vector3.Distance(posed[h].Position, posed[s].Position)));
+            Assert.True(gap < .02f, $"at {t:0.00} s the bag moves along with her, her hand {gap * 100:0} cm from its strap");
+        }
+        Assert.InRange(onBack, 0, .5f);
+        static bool Near(Matrix4x4 a, Matrix4x4 b) => (a.Translation - b.Translation).Length() < 1e-4f && Vector3.Distance(new(a.M11, a.M12, a.M13), new(b.M11, b.M12, b.M13)) < 1e-4f;
     }
 
     /// <summary>Without a bag (a costume, or nothing bought yet) she has nothing to reach for: her left hand stays on the table or at her side.</summary>

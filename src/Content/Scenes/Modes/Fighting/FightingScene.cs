@@ -25,10 +25,10 @@ public static class FightingScene
 
     /// <summary>Health Yumi gets back when a wave is cleared: her breath back before the next one, so that the final
     /// wave is not met on the last of what the first two left her.</summary>
-    public const int BreatherHealth = 40;
+    public const int BreatherHealth = 50;
 
     /// <summary>Game seconds the rival shows each blow coming.</summary>
-    public const float RivalWindUp = .5f;
+    public const float RivalWindUp = .75f;
 
     /// <summary>Who comes at her, where each wave waits and how its people behave.</summary>
     public sealed record Foe(Look Look, string Name, float X, float Z, ENEMYTACTIC Tactic, int Health = 60, bool Rival = false, float Speed = 1.8f);
@@ -171,12 +171,12 @@ public static class FightingScene
             enemyTactic = foe.Tactic,
             Capsulcollider = capsule,
             attacks = foe.Rival ? FightMoves.Rival : FightMoves.Rowdy,
-            // The rival hits hardest and guards often, so the last duel is the fight's hardest stretch; her blows show
-            // as long as anyone's, long enough for a newcomer to see the "!" and raise a guard.
+            // The rival hits harder and guards now and then, but she draws her blows back longer than anyone, long
+            // enough for a newcomer to see the "!" and raise a guard, so that the last duel is won by reading her.
             windUp = foe.Rival ? RivalWindUp : .5f,
             restTime = 1f,
             walkSpeed = foe.Speed,
-            guardChance = foe.Rival ? .4f : 0,
+            guardChance = foe.Rival ? .3f : 0,
             lane = (index % 3 - 1) * .7f,
         });
         Dress(body, enemy, foe.Look, FightClips.Paced(Clips.Walk, enemy.walkSpeed));
