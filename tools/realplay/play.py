@@ -7,6 +7,7 @@ Nothing is read from the game but its pixels.
   play.py shot NAME                 save the window as NAME.png
   play.py follow SECONDS            walk along the yellow guide line (RP_STEER=turn: by turning the view); stops early when the act button shows
   play.py fight SECONDS             line up with the nearest rowdy, punch, block at a "!" (RP_RETRY=1: try again when knocked out)
+  play.py dojo SECONDS              at the dojo's dummy: lock on and punch until the training bar is full
   play.py zombies SECONDS           keep aimed at night, turn the mouse onto what moves and paint it
   play.py modes SECONDS GOALS...    from launch to a win of each goal ("fight", "night"), by the screen's words
                                     (RP_FIGHT_SECONDS, default 900: the longest a fight try is played)
@@ -20,11 +21,13 @@ RP_DISPLAY (default :18) is the display, RP_OUT the folder for pictures (frames 
 Needs python3 with numpy and Pillow, xdotool, and tesseract (to read the screen's words, for modes).
 
 Beside it: screen.py (the window, its pictures and words, the keys and the mouse, a run's log), walk.py (the
-guide line and following it), brawl.py (the street fight) and night.py (a zombie night).
+guide line and following it), brawl.py (the street fight), dojo.py (the dojo's training) and night.py (a zombie
+night).
 """
 import sys
 
 from brawl import *  # noqa: F401,F403
+from dojo import *  # noqa: F401,F403
 from night import *  # noqa: F401,F403
 from screen import *  # noqa: F401,F403
 from walk import *  # noqa: F401,F403
@@ -153,7 +156,7 @@ def story(seconds, tag="story"):
     walk the way the screen shows. Logs each step with its time from the start and keeps a picture of each."""
     run = Run(tag)
     # RP_BEHIND_OFF=1: the follow-behind is off already (a run taken up again on the same game).
-    day1_done, camera_off, punches = False, os.environ.get("RP_BEHIND_OFF") == "1", 0
+    day1_done, camera_off, trainings = False, os.environ.get("RP_BEHIND_OFF") == "1", 0
     keys, note, press = run.keys, run.note, run.press
 
     result = "not reached"
@@ -196,14 +199,11 @@ def story(seconds, tag="story"):
             press("Return", "breakfast: toast and a rice ball, Eat (Enter)", img, 2)
         elif "what shall yumi wear" in text or "customization" in text:
             press("Return", "wardrobe: Done (Enter)", img, 2)
-        elif "lock on to the dummy" in text or "press tab" in text:
-            press("Tab", "dummy: lock on (Tab)", img, 0.6)
-        elif "training" in text and "dummy" in text or "now punch" in text or "press f again" in text:
-            note("dummy: punch (F) x10", img)
-            for _ in range(10):
-                keys.tap("f")
-                time.sleep(0.3)
-            punches += 10
+        elif training_fill(a) is not None and ("training" in text or "dummy" in text):
+            # The dojo's training bar is up: lock on and punch as its hint card says.
+            note("the dojo's training: lock on, punch", img)
+            trainings += 1
+            dojo(120, f"{tag}-dojo{trainings}")
         elif any(w in text for w in ("let's go", "lets go", "got it", "continue", "start there")):
             press("Return", "a card: its Enter button", img)
         elif "choose a mode" in text or "school by night" in text:
@@ -249,6 +249,8 @@ def main():
                run=os.environ.get("RP_RUN") == "1")
     elif cmd == "fight":
         fight(float(sys.argv[2]), sys.argv[3] if len(sys.argv) > 3 else "fight")
+    elif cmd == "dojo":
+        dojo(float(sys.argv[2]), sys.argv[3] if len(sys.argv) > 3 else "dojo")
     elif cmd == "zombies":
         zombies(float(sys.argv[2]), sys.argv[3] if len(sys.argv) > 3 else "night")
     elif cmd == "modes":

@@ -116,6 +116,20 @@ def read(img):
     return " ".join(re.sub(r"[^a-z0-9'!$-]+", " ", text.lower()).split())
 
 
+def read_part(img, box, scale=2):
+    """The words in one part of the window (fractions of it: x0, y0, x1, y1), enlarged first: a small card's
+    words that the look at the whole window misses."""
+    w, h = img.size
+    x0, y0, x1, y1 = box
+    part = img.crop((int(x0 * w), int(y0 * h), int(x1 * w), int(y1 * h))).convert("L")
+    part = part.resize((part.width * scale, part.height * scale))
+    path = os.path.join(OUT, "read-part.png")
+    part.save(path)
+    text = subprocess.run(["tesseract", path, "-", "--psm", "6"], capture_output=True, text=True,
+                          env=dict(os.environ, OMP_THREAD_LIMIT="1")).stdout
+    return " ".join(re.sub(r"[^a-z0-9'!$-]+", " ", text.lower()).split())
+
+
 def panel_up(a):
     """A cream card over the play: an ad in the middle, or a fight's end card left of it."""
     h, w = a.shape[:2]

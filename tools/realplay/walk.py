@@ -59,15 +59,16 @@ def steps_from(piece, start):
     return dist
 
 
-def yumi_feet(a):
+def yumi_feet(a, spread=0.2):
     """Where Yumi stands: under her red plaid skirt, the one nearest the middle of the view (the camera keeps her
-    there). Falls back to the middle, a little below it."""
+    there), looked for within SPREAD of the window's width either side of it. Falls back to the middle, a little
+    below it."""
     h, w = a.shape[:2]
     s = a[::4, ::4]
     r, g, b = s[..., 0], s[..., 1], s[..., 2]
     skirt = (r > 120) & (r < 230) & (g > 30) & (g < 100) & (b > 45) & (b < 115) & (r - g > 70) & (b > g)
-    skirt[:, :int(0.3 * w / 4)] = False
-    skirt[:, int(0.7 * w / 4):] = False
+    skirt[:, :int((0.5 - spread) * w / 4)] = False
+    skirt[:, int((0.5 + spread) * w / 4):] = False
     skirt[:int(0.3 * h / 4)] = False
     # Its darker checks split it: grow each cell a little so it holds together.
     grown = skirt.copy()
@@ -79,7 +80,7 @@ def yumi_feet(a):
     # The biggest such piece, the nearer the middle the better (red boxes and chairs stand about).
     sizes = np.bincount(lab.ravel())[1:]
     centres = np.bincount(lab.ravel(), np.tile(np.arange(lab.shape[1]), lab.shape[0]))[1:] / np.maximum(sizes, 1)
-    value = sizes * np.clip(1 - np.abs(centres * 4 - 0.5 * w) / (0.25 * w), 0, 1)
+    value = sizes * np.clip(1 - np.abs(centres * 4 - 0.5 * w) / ((spread + 0.05) * w), 0, 1)
     best = value.argmax() + 1
     if sizes[best - 1] < 12 or value[best - 1] <= 0:
         return w * 0.5, h * 0.83
