@@ -186,8 +186,10 @@ def story(seconds, tag="story"):
                 camera_off = True
             else:
                 press("Escape", "pause: resume (Esc)", img)
-        elif "what a day" in text:
-            if "continue" in text:
+        elif re.search(r"what.?a.?day", text):
+            # The day's photos: each caption's card ends in a green Continue button marked Enter, once it is there.
+            # Its white outlined word seldom reads on the whole window; the keycap under it does on a closer look.
+            if "continue" in text or "enter" in read_part(img, (0.15, 0.8, 0.85, 0.98)):
                 press("Return", "photo: Continue (Enter)", img, 1.5)
             else:
                 time.sleep(0.5)
