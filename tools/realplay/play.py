@@ -171,7 +171,8 @@ def story(seconds, tag="story"):
         if "faster" in text:
             # A cutscene: its Faster button would hurry it, but a new player watches.
             time.sleep(1)
-        elif "day complete" in text:
+        elif re.search(r"\bday compl|\bpay compl|next day", text) or "complete" in text and "replay" in text:
+            # The day's end card: its stars over "Day Complete!" (the first letter seldom reads) and Next day (Enter).
             note(f"day 1 complete at {run.elapsed():.0f} s", img)
             day1_done = True
             press("Return", "next day (Enter)", img, 3)

@@ -106,14 +106,22 @@ def turn(dx, dy, steps=4):
         time.sleep(0.02)
 
 
-def read(img):
-    """The words on the screen, as a player reads them (lower case, one line)."""
-    path = os.path.join(OUT, "read.png")
-    img.convert("L").save(path)
+def ocr(picture, name, mode="11"):
+    path = os.path.join(OUT, name)
+    picture.save(path)
     # One thread: on a busy machine tesseract's own threads wait on each other for minutes.
-    text = subprocess.run(["tesseract", path, "-", "--psm", "11"], capture_output=True, text=True,
+    text = subprocess.run(["tesseract", path, "-", "--psm", mode], capture_output=True, text=True,
                           env=dict(os.environ, OMP_THREAD_LIMIT="1")).stdout
     return " ".join(re.sub(r"[^a-z0-9'!$-]+", " ", text.lower()).split())
+
+
+def read(img):
+    """The words on the screen, as a player reads them (lower case, one line): the window in grey, then its white
+    words alone, dark on light, for the titles and buttons whose white letters stand in a dark outline on colour
+    (a day's end card, the photos' Continue), which the grey look seldom reads."""
+    a = np.asarray(img.convert("RGB"))
+    white = Image.fromarray(np.where(a.min(2) > 235, 0, 255).astype(np.uint8))
+    return ocr(img.convert("L"), "read.png") + " | " + ocr(white, "read-white.png")
 
 
 def read_part(img, box, scale=2):
@@ -122,12 +130,7 @@ def read_part(img, box, scale=2):
     w, h = img.size
     x0, y0, x1, y1 = box
     part = img.crop((int(x0 * w), int(y0 * h), int(x1 * w), int(y1 * h))).convert("L")
-    part = part.resize((part.width * scale, part.height * scale))
-    path = os.path.join(OUT, "read-part.png")
-    part.save(path)
-    text = subprocess.run(["tesseract", path, "-", "--psm", "6"], capture_output=True, text=True,
-                          env=dict(os.environ, OMP_THREAD_LIMIT="1")).stdout
-    return " ".join(re.sub(r"[^a-z0-9'!$-]+", " ", text.lower()).split())
+    return ocr(part.resize((part.width * scale, part.height * scale)), "read-part.png", "6")
 
 
 def panel_up(a):

@@ -77,16 +77,20 @@ def yumi_feet(a, spread=0.2):
     lab, n = components(grown)
     if n == 0:
         return w * 0.5, h * 0.83
-    # The biggest such piece, the nearer the middle the better (red boxes and chairs stand about).
+    # The biggest such piece, the nearer the middle the better (red boxes and chairs stand about), of a skirt's
+    # size: a red signpost, a ring painted on the grass or a running track is far taller or wider.
     sizes = np.bincount(lab.ravel())[1:]
     centres = np.bincount(lab.ravel(), np.tile(np.arange(lab.shape[1]), lab.shape[0]))[1:] / np.maximum(sizes, 1)
     value = sizes * np.clip(1 - np.abs(centres * 4 - 0.5 * w) / ((spread + 0.05) * w), 0, 1)
-    best = value.argmax() + 1
-    if sizes[best - 1] < 12 or value[best - 1] <= 0:
-        return w * 0.5, h * 0.83
-    ys, xs = np.nonzero(lab == best)
-    top, bottom = ys.min(), ys.max()
-    return float(np.median(xs) * 4), float(min(h - 1, (bottom + 0.45 * (bottom - top)) * 4))
+    for best in np.argsort(-value)[:6] + 1:
+        if sizes[best - 1] < 12 or value[best - 1] <= 0:
+            break
+        ys, xs = np.nonzero(lab == best)
+        top, bottom = ys.min(), ys.max()
+        if (bottom - top) * 4 > 0.16 * h or (xs.max() - xs.min()) * 4 > 0.14 * w:
+            continue
+        return float(np.median(xs) * 4), float(min(h - 1, (bottom + 0.45 * (bottom - top)) * 4))
+    return w * 0.5, h * 0.83
 
 
 def guide_line(a, feet, moved=None):
