@@ -63,7 +63,7 @@ class Run:
         img, a = grab()
         text = read(img)
         if text != self.last:
-            self.write(f"reads: {text[:160]}")
+            self.write(f"reads: {text[:400]}")
             self.last, self.since = text, time.time()
         return img, a, text
 
@@ -176,7 +176,7 @@ def story(seconds, tag="story"):
             note(f"day 1 complete at {run.elapsed():.0f} s", img)
             day1_done = True
             press("Return", "next day (Enter)", img, 3)
-        elif "today" in text and ("day 2" in text or "running on empty" in text):
+        elif "today" in text and (re.search(r"\bday 2\b", text) or "running on empty" in text) and "wear" not in text:
             note(f"day 2's card at {run.elapsed():.0f} s", img)
             result = "reached day 2"
             break
