@@ -30,6 +30,9 @@ public sealed class EnemyFighter : Fighter
     /// </summary>
     public const float LiesSeconds = 1.4f, GetsUpSeconds = .55f, DazedPace = .7f, WalksOff = 11;
 
+    /// <summary>Metres from its place within which an opponent counts as there and stops.</summary>
+    const float Arrived = .15f;
+
     /// <summary>Metres along the street between a waiting opponent's place and hers, or another's, so that on the screen neither stands in front of the other.</summary>
     const float Aside = 1;
 
@@ -160,7 +163,7 @@ public sealed class EnemyFighter : Fighter
                 making = true;
             }
         }
-        if (toward.Length() > .15f)
+        if (toward.Length() > Arrived)
         {
             Move(Vector3.Normalize(toward) * walkSpeed * (mine || making ? 1.15f : .8f));
             SetState(UNITSTATE.WALK);
@@ -219,7 +222,7 @@ public sealed class EnemyFighter : Fighter
 
     /// <summary>
     /// <paramref name="x"/> moved on out towards <paramref name="way"/> until it stands outside her reach and a body's
-    /// width along the street from where each of those before it in the fight waits.
+    /// width along the street from where each of those before it in the fight waits and from the one striking on its side.
     /// </summary>
     float Spread(float x, float way, float heroine)
     {
@@ -237,6 +240,13 @@ public sealed class EnemyFighter : Fighter
                 var other = enemies[i];
                 if (!other.IsWaiting || MathF.Abs(x - other.Waits.X) >= Aside) continue;
                 x = other.Waits.X + way * Aside;
+                moved = true;
+            }
+            // Nor where the one whose turn it is comes in to strike.
+            if (Brawl.Turn is { } striker && striker != this && MathF.Abs(x - striker.Transform.Position.X) < Aside
+                && MathF.Sign(striker.Transform.Position.X - heroine) == way)
+            {
+                x = striker.Transform.Position.X + way * Aside;
                 moved = true;
             }
             if (!moved) break;
@@ -257,7 +267,8 @@ public sealed class EnemyFighter : Fighter
     {
         float low = Brawl.StreetMinX, high = Brawl.StreetMaxX;
         if (Brawl.HeldArea is var (areaLow, areaHigh)) (low, high) = (areaLow + .4f, areaHigh - .4f);
-        if (Brawl.WaitingRoom?.Invoke(depth) is var (roomLow, roomHigh)) (low, high) = (MathF.Max(low, roomLow), MathF.Min(high, roomHigh));
+        // Kept inside the room's ends by the step it may stop past its place.
+        if (Brawl.WaitingRoom?.Invoke(depth) is var (roomLow, roomHigh)) (low, high) = (MathF.Max(low, roomLow + Arrived), MathF.Min(high, roomHigh - Arrived));
         return (low, high);
     }
 

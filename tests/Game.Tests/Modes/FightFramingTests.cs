@@ -34,6 +34,29 @@ public sealed class FightFramingTests
         }
     }
 
+    /// <summary>
+    /// The fight is framed by its fighters' size: Yumi stands a good share of the window high at every shape, and a wide
+    /// window shows her bigger rather than the same size in more street.
+    /// </summary>
+    [Fact]
+    public void Yumi_reads_at_a_like_size_at_every_shape()
+    {
+        using var play = new Play(new() { ["done"] = 1 }).PastSplash();
+        var (_, heroine) = StreetFight.IntoFirstWave(play);
+        var camera = Camera.Main(play.App)!;
+        var problems = new List<string>();
+        foreach (var (width, height) in Shapes)
+        {
+            OnScreen.Resize(play.App, play.Player, width, height);
+            play.Player.Wait(.2f);
+            var box = OnScreen.Figure(play.App.Ui, camera, heroine.Transform.Position with { Y = 0 }, 0, 1.6f, .35f);
+            float ofHeight = box.Height / play.App.Ui.Height, ofWidth = box.Height / play.App.Ui.Width;
+            if (ofHeight < .22f || ofHeight > .42f || ofWidth < .14f)
+                problems.Add($"at {width}x{height} she is {ofHeight:0.00} of the height and {ofWidth:0.00} of the width");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     [Fact]
     public void At_either_edge_of_every_wave_Yumi_and_her_foe_stand_clear_of_the_buttons()
     {

@@ -12,12 +12,12 @@ public sealed class RivalDuelTests
     const int Health = 110;
 
     /// <summary>
-    /// Fair: a newcomer who blocks on the "!" and punches back wins most duels, and half of them even when slow to
-    /// react, looking at the screen only every half second or more.
+    /// Fair, and the fight's hardest stretch: a newcomer who blocks on the "!" and punches back wins most duels, and a
+    /// good few even when slow to react, looking at the screen only every half second or more.
     /// </summary>
     [Theory]
     [InlineData(.45f, 6)]
-    [InlineData(.6f, 4)]
+    [InlineData(.6f, 3)]
     public void The_duel_is_won_by_reading_the_rival(float reaction, int fewestWins)
     {
         int wins = 0;

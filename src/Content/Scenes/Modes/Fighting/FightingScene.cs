@@ -101,6 +101,7 @@ public static class FightingScene
         eye.Transform.Position = new Vector3(Start, 1.6f, 6);
         var camera = eye.Add(new Camera { Fov = 50 });
         eye.Add(new ViewShake());
+        eye.Add(new FightLens { Eye = camera, Fov = camera.Fov });
         var follow = eye.Add(new CameraFollow
         {
             distanceToTarget = 5.4f,

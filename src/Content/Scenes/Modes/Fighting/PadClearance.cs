@@ -10,7 +10,7 @@ namespace FirstBell.Content.Scenes.Modes.Fighting;
 /// of the view's middle, how far along the street a figure can stand before the on-screen buttons in the bottom
 /// corners hide it, and gives the fight that stretch as its waiting room. The camera follows along the street, which
 /// moves the stretch with it and changes nothing else, so the search runs again only when the view turns, rises or
-/// closes in, the window changes shape or the buttons shown change.
+/// closes in, the window changes shape or the buttons shown change or move.
 /// </summary>
 public sealed class PadClearance : Component
 {
@@ -22,7 +22,7 @@ public sealed class PadClearance : Component
     readonly (float Min, float Max)[] rooms = new (float, float)[Depths];
     Matrix4x4 project;
     float uiWidth, uiHeight, middle;
-    (CameraView View, float Width, float Height, int Shown, float Near, float Far)? searched;
+    (CameraView View, float Width, float Height, int Shown, float Layout, float Near, float Far)? searched;
 
     public required Brawl Brawl { get; init; }
     public required Camera Eye { get; init; }
@@ -33,7 +33,7 @@ public sealed class PadClearance : Component
 
     protected override void OnLateFrame()
     {
-        int shown = Shown();
+        var (shown, layout) = Shown();
         if (Brawl.HeldArea is null || shown == 0)
         {
             Brawl.WaitingRoom = null;
@@ -43,7 +43,7 @@ public sealed class PadClearance : Component
         middle = view.Eye.X;
         Vector3 along = new(middle, 0, 0);
         // The view as it would stand at the street's x = 0: what the search depends on.
-        var key = (view with { Eye = view.Eye - along, Target = view.Target - along }, App.Ui.Width, App.Ui.Height, shown, Brawl.DepthNear, Brawl.DepthFar);
+        var key = (view with { Eye = view.Eye - along, Target = view.Target - along }, App.Ui.Width, App.Ui.Height, shown, layout, Brawl.DepthNear, Brawl.DepthFar);
         if (searched != key)
         {
             searched = key;
@@ -68,13 +68,22 @@ public sealed class PadClearance : Component
         return (middle + min, middle + max);
     }
 
-    /// <summary>Which of the buttons are shown, one bit each; 0 for none.</summary>
-    int Shown()
+    /// <summary>
+    /// Which of the buttons are shown, one bit each (0 for none), and a sum of where they stand: a window's new shape
+    /// may reach the buttons a frame after the view, and the search waits for both.
+    /// </summary>
+    (int Shown, float Layout) Shown()
     {
         int shown = 0;
+        float layout = 0;
         for (int i = 0; i < Pads.Count; i++)
-            if (Pads[i].Object.ActiveInHierarchy) shown |= 1 << (i % 31);
-        return shown;
+        {
+            if (!Pads[i].Object.ActiveInHierarchy) continue;
+            shown |= 1 << (i % 31);
+            var box = Pads[i].ScreenBox;
+            layout += box.Left + box.Bottom * 3 + box.Width * 7;
+        }
+        return (shown, layout);
     }
 
     /// <summary>The farthest x from the view's middle towards <paramref name="way"/> at which a figure stands clear of every button.</summary>
