@@ -52,6 +52,41 @@ public sealed class OrbitCameraTests
         }
     }
 
+    [Theory]
+    [InlineData("Aim", 1)]       // aiming at a zombie about to grab her
+    [InlineData("Aim", 2)]
+    [InlineData("Default", .8f)] // looking down at one without aiming
+    public void On_a_zombie_night_by_the_stands_a_look_down_at_one_by_her_feet_does_not_climb_over_her(string state, float apart)
+    {
+        // By the north end of the stands on the running-track night, facing out over the grass.
+        Vector3 at = new(-56.2f, 0, 55.9f);
+        using var arena = new Arena(at, yaw: 2, framing: Content.Scenes.Modes.Zombies.ZombiesScene.Framing);
+        arena.Camera.keepBehindTarget = true;
+        arena.Camera.ChangeState(state);
+        arena.Camera.Snap();
+        arena.Seconds(1);
+        var zombie = at + arena.Yumi.Transform.Forward * apart + Vector3.UnitY * 1.05f;
+        // The player's hand puts the middle of the picture on the zombie's chest and keeps it there.
+        for (int frame = 0; frame < 150; frame++)
+        {
+            var to = Vector3.Normalize(zombie - arena.Camera.Transform.Position);
+            var seen = arena.Camera.Transform.Forward;
+            arena.Camera.Yaw += float.RadiansToDegrees(Angles.Delta(MathF.Atan2(seen.X, seen.Z), MathF.Atan2(to.X, to.Z))) * .45f;
+            arena.Camera.Pitch += float.RadiansToDegrees(MathF.Asin(seen.Y) - MathF.Asin(to.Y)) * .45f;
+            arena.Seconds(Arena.Tick);
+        }
+        var view = arena.Camera.Transform;
+        var onIt = Vector3.Normalize(zombie - view.Position);
+        float off = float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(view.Forward, onIt), -1, 1)));
+        float down = float.RadiansToDegrees(MathF.Asin(-view.Forward.Y));
+        string where = $"{state}, the zombie {apart} m from her: the camera at {view.Position} looks {down:0}° down, {off:0.0}° off the zombie";
+        Assert.True(off < 4, $"{where}: the aim never settles on it");
+        Assert.True(down < 42, $"{where}: it looks steeply down on her");
+        Assert.True(view.Position.Y - at.Y < 3.3f, $"{where}: it has climbed high over her");
+        var head = OnScreen(arena, at + Vector3.UnitY * 1.3f);
+        Assert.True(MathF.Abs(head.X) < .95f && MathF.Abs(head.Y) < .95f, $"{where}: her head is at {head} on the screen");
+    }
+
     [Fact]
     public void Out_in_the_open_it_keeps_its_distance_and_swings_behind_her_when_asked()
     {
@@ -342,10 +377,10 @@ public sealed class OrbitCameraTests
             Assert.False(world.Raycast(chest, eye - chest, out _, Vector3.Distance(chest, eye), KitLayers.CameraBlockers), $"{where}: a wall hides her");
             float share = 2 * MathF.Asin(MathF.Min(1, .22f / Vector3.Distance(eye, arena.Position + Vector3.UnitY * 1.3f))) / float.DegreesToRadians(arena.Camera.Object.Require<Camera>().Fov);
             Assert.True(share < .34f, $"{where}: her head takes {share:P0} of the picture's height");
-            // Within 30 cm of a wall, the wall fills a side of the picture.
+            // Within 30 cm of a wall, the wall fills a side of the picture: past a jamb, beside the wardrobe's top.
             if (world.CheckSphere(eye, .3f, KitLayers.CameraBlockers)) pressed++;
         });
-        Assert.True(pressed < frames / 20, $"the camera stood against a wall in {pressed} of {frames} frames");
+        Assert.True(pressed < frames / 100, $"the camera stood against a wall in {pressed} of {frames} frames");
     }
 
     public static TheoryData<string, float[]> Doorways => new()

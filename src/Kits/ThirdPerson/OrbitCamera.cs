@@ -36,7 +36,7 @@ public sealed class OrbitCamera : Component
     /// </summary>
     const float WidensIn = 2.6f;
 
-    /// <summary>Metres above the orbited point that rising may take the camera: under a school's ceiling.</summary>
+    /// <summary>Metres above the orbited point that rising or looking down may take the camera: under a school's ceiling.</summary>
     const float Headroom = 1.5f;
 
     /// <summary>How far the view turns from her towards a second subject, as a share of the angle between them.</summary>
@@ -65,6 +65,11 @@ public sealed class OrbitCamera : Component
     const float CornerAhead = .7f, CornerSide = .8f, CornerPress = .3f, CornerRate = 3, CornerLeave = .6f;
     static readonly float[] CornerTurns = [45, -45, 90, -90, 135, -135, 180];
     static readonly float[] Fan = [-26, -13, 0, 13, 26];
+
+    /// <summary>Metres the camera keeps clear of anything all round where it can.</summary>
+    const float Keep = .32f;
+    static readonly Vector3[] Round = [.. from x in (int[])[-1, 0, 1] from y in (int[])[-1, 0, 1] from z in (int[])[-1, 0, 1]
+        where x != 0 || y != 0 || z != 0 select Vector3.Normalize(new(x, y, z))];
 
     /// <summary>Her head and her chest, above the feet: what the camera must always see.</summary>
     const float Head = 1.3f;
@@ -145,7 +150,8 @@ public sealed class OrbitCamera : Component
     protected override void OnCreate()
     {
         states.TryAdd(CameraState.Default.Name, CameraState.Default);
-        if (states.Count > 0 && !states.ContainsKey(State.Name)) State = states.Values.First();
+        // A framing given under the default's name stands in for it.
+        State = states.TryGetValue(State.Name, out var given) ? given : states.Values.First();
         (distance, height, side, fov, reach) = (State.Distance, State.Height, State.Side, State.Fov, State.Distance);
         Snap();
     }
@@ -174,9 +180,13 @@ public sealed class OrbitCamera : Component
         var world = App.Physics();
         Crowd(world, dt, cut);
         // Rising to make room stops at a room's headroom: not every ceiling has a slab to stop the sweep.
-        float level = Math.Clamp(Pitch, State.MinPitch, State.MaxPitch), risen = Math.Clamp(Pitch + rise * CrampedRise, State.MinPitch, State.MaxPitch);
-        float highest = float.RadiansToDegrees(MathF.Asin(Math.Clamp(Headroom / MathF.Max(distance, Headroom), 0, 1)));
-        float yaw = float.DegreesToRadians(Yaw + swing), pitch = float.DegreesToRadians(MathF.Max(level, MathF.Min(risen, highest)));
+        // Nor does looking down take it higher than that: further down, the camera stays where it is and only tips its view.
+        // Climbing on over her head it would look down on her from on high, and an aim at something by her feet, taken
+        // from where the camera stands, would chase itself steeper and steeper.
+        float highest = float.RadiansToDegrees(MathF.Asin(Math.Clamp(Headroom / MathF.Max(MathF.Max(distance, reach), Headroom), 0, 1)));
+        float level = Math.Clamp(Pitch, State.MinPitch, State.MaxPitch), tipped = MathF.Max(level - highest, 0);
+        float risen = Math.Clamp(level - tipped + rise * CrampedRise, State.MinPitch, State.MaxPitch);
+        float yaw = float.DegreesToRadians(Yaw + swing), pitch = float.DegreesToRadians(MathF.Max(level - tipped, MathF.Min(risen, highest)));
         var forward = Direction(yaw, pitch);
         var right = Vector3.Normalize(new Vector3(forward.Z, 0, -forward.X));
         // The head itself may be against a wall: start the sweep from the body's middle, to the side only as far as is clear.
@@ -209,10 +219,12 @@ public sealed class OrbitCamera : Component
             eye += Vector3.UnitY * lift;
         }
 
+        eye = SteppedOff(world, eye, head, chest);
+
         Transform.Position = eye;
         // Closer in than a wall lets the framing go, the view widens further, so her head still leaves most of the picture.
         float view = fov + cramped * CrampedFov + (1 - SmoothStep(Closest, MathF.Min(WidensIn, State.Distance * .75f), Vector3.Distance(eye, pivot))) * CloseFov;
-        var look = Vector3.Normalize(start + forward * 2 - eye);
+        var look = Raised(Vector3.Normalize(start + forward * 2 - eye), -float.DegreesToRadians(tipped));
         // With a second subject, look between the two by angle, not by distance: a far subject would otherwise take the
         // whole picture and leave her out of it.
         if (LookTarget is { } other && other - eye is { } toOther && toOther.LengthSquared() > .01f)
@@ -224,6 +236,7 @@ public sealed class OrbitCamera : Component
         if (Vector3.Distance(eye, head) > Closest)
             look = Towards(look, Vector3.Normalize(head - eye), float.DegreesToRadians(view / 2 * HeadInView));
         Transform.Rotation = Camera.Facing(look);
+        if (MathF.Asin(-look.Y) > .55f) System.IO.File.AppendAllText("/tmp/cam8-steep.txt", $"{Time.Time:0.00} {State.Name} feet {feet} eye {eye} down {float.RadiansToDegrees(MathF.Asin(-look.Y)):0} Pitch {Pitch:0} rise {rise:0.00} cramped {cramped:0.00} reach {reach:0.00} swing {swing:0} dist {distance:0.00}/{State.Distance} fov {view:0} pitchUsed {float.RadiansToDegrees(pitch):0}\n");
         // Narrowed last: where it looks is the framing's own, and whoever narrows it keeps what matters inside.
         if (Zoom < 1) view = float.RadiansToDegrees(2 * MathF.Atan(MathF.Tan(float.DegreesToRadians(view) / 2) * Math.Clamp(Zoom, .3f, 1)));
         if (Object.Get<Camera>() is { } camera) camera.Fov = view;
@@ -297,12 +310,15 @@ public sealed class OrbitCamera : Component
         return lockSide * asides[0];
     }
 
-    /// <summary>Tilts a line of view up by an angle: lifting the picture puts her lower in it and the room ahead in the middle.</summary>
+    /// <summary>
+    /// Tilts a line of view up by an angle (down by a negative one): lifting the picture puts her lower in it and the room
+    /// ahead in the middle.
+    /// </summary>
     static Vector3 Raised(Vector3 view, float angle)
     {
-        if (angle <= 0) return view;
+        if (angle == 0) return view;
         float pitch = MathF.Asin(Math.Clamp(-view.Y, -1, 1)) - angle;
-        return Direction(MathF.Atan2(view.X, view.Z), MathF.Max(pitch, -1.3f));
+        return Direction(MathF.Atan2(view.X, view.Z), Math.Clamp(pitch, -1.3f, 1.3f));
     }
 
     /// <summary>Turns a line of view towards a point's direction until the point lies within an angle of it.</summary>
@@ -313,6 +329,29 @@ public sealed class OrbitCamera : Component
         var axis = Vector3.Cross(view, to);
         if (axis.LengthSquared() < 1e-8f) return view;
         return Vector3.Normalize(Vector3.Transform(view, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), off - within)));
+    }
+
+    /// <summary>
+    /// Standing short of whatever its line of view meets, the camera may still have a wall close beside it (the jamb of a
+    /// doorway it looks through, the top of a wardrobe), which then fills a side of the picture: it steps off to keep a
+    /// hand's breadth clear all round, as far as it then stands clear and still sees her.
+    /// </summary>
+    static Vector3 SteppedOff(PhysicsWorld world, Vector3 eye, Vector3 head, Vector3 chest)
+    {
+        for (int pass = 0; pass < 3 && world.CheckSphere(eye, Keep, KitLayers.CameraBlockers); pass++)
+        {
+            // Feel round with the camera's own probe for the nearest surface, and step straight off it.
+            float nearest = Keep - Probe;
+            var off = Vector3.Zero;
+            foreach (var way in Round)
+                if (world.SphereCast(eye, Probe, way, out var wall, nearest, KitLayers.CameraBlockers) && wall.Distance < nearest)
+                    (nearest, off) = (wall.Distance, wall.Normal);
+            if (off == Vector3.Zero) break;
+            var there = eye + off * (Keep - Probe - nearest + .01f);
+            if (!Free(world, there, head, chest)) break;
+            eye = there;
+        }
+        return eye;
     }
 
     static bool Free(PhysicsWorld world, Vector3 eye, Vector3 head, Vector3 chest) =>
