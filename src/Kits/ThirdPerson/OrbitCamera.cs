@@ -67,7 +67,7 @@ public sealed class OrbitCamera : Component
     static readonly float[] Fan = [-26, -13, 0, 13, 26];
 
     /// <summary>Metres the camera keeps clear of anything all round where it can.</summary>
-    const float Keep = .32f;
+    const float Keep = .3f;
     static readonly Vector3[] Round = [.. from x in (int[])[-1, 0, 1] from y in (int[])[-1, 0, 1] from z in (int[])[-1, 0, 1]
         where x != 0 || y != 0 || z != 0 select Vector3.Normalize(new(x, y, z))];
 
@@ -532,7 +532,10 @@ public sealed class OrbitCamera : Component
             var wish = motor.MoveInput;
             float asked = wish.LengthSquared() > .01f ? float.RadiansToDegrees(MathF.Atan2(wish.X, wish.Z)) : facing;
             float off = MathF.Abs(float.RadiansToDegrees(Angles.Delta(float.DegreesToRadians(Yaw), float.DegreesToRadians(asked))));
-            Yaw = TurnTowards(Yaw, facing, BehindRate * dt * (1 - SmoothStep(TowardsLensFrom, TowardsLens, off)));
+            // Once the camera has backed up against a wall, though, it comes round behind her after all: held there, it
+            // would only look at her over the wall's edge as she walks out of the picture.
+            float backing = SmoothStep(TowardsLensFrom, TowardsLens, off) * SmoothStep(distance * .5f, distance * .8f, reach);
+            Yaw = TurnTowards(Yaw, facing, BehindRate * dt * (1 - backing));
             Pitch = float.Lerp(Pitch, State.RestPitch, 1 - MathF.Exp(-BehindRate * dt * .5f));
         }
         if (keepBehindTarget && LookTarget is null) Cornered(dragging, dt);
