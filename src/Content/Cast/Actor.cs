@@ -109,11 +109,11 @@ public sealed class Actor(Character character, Clip clip)
         bool walking = current.Speed > WalkingSpeed;
         bagDown = Math.Clamp(bagDown + (down ? dt : -dt * (walking ? WalkOffPace : 1)) / BagSeconds, 0, 1);
         if (!walking || floorPlaced is null) floorPlaced = placed;
-        // Reaching down to the floor for the bag she leans over to her left, shifting onto her left hip; on her feet she
-        // first crouches as low as a seat.
+        // Reaching down to the floor for the bag she bends forward and over to her left, shifting onto her left hip; on
+        // her feet she crouches for it, bending her knees.
         if (bag && !current.Lying && BagLean(bagDown) is var lean and > 0)
         {
-            float low = Min(pose.Hips.Y, float.Lerp(pose.Hips.Y, SeatedHips, lean / BagReach));
+            float low = Min(pose.Hips.Y, float.Lerp(pose.Hips.Y, CrouchHips, lean / BagReach));
             pose = pose with
             {
                 Hips = V(pose.Hips.X + .08f * lean, low, pose.Hips.Z),
@@ -176,11 +176,11 @@ public sealed class Actor(Character character, Clip clip)
     /// <summary>Where she was when the bag was set down, or last stood still: the bag stands by her seat from there.</summary>
     Matrix4x4? floorPlaced;
 
-    /// <summary>Degrees she leans over to her left at most, to reach the floor from her seat.</summary>
+    /// <summary>Degrees she leans over to her left at most, to reach the floor from her seat; she bends forward four fifths as far.</summary>
     const float BagReach = 32;
 
-    /// <summary>How far her hips are below standing on a seat, in centimetres: as low as she crouches to reach the bag on her feet.</summary>
-    const float SeatedHips = -25f;
+    /// <summary>How far below standing her hips go, in centimetres, as she crouches on her feet to reach the bag on the floor: lower than a seat.</summary>
+    const float CrouchHips = -25f;
 
     /// <summary>Where the bag stands when set down, in centimetres from where she sits: by her left side, clear of the chair's legs, level with her knees.</summary>
     static readonly Vector3 BagSpot = V(35, 0, 24);

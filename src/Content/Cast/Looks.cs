@@ -60,11 +60,8 @@ public sealed record Backpack(Rgb Colour, Rgb Flap, Rgb Trim, string Charm) : Ga
         ? [new(5, Top - .5f, -12.4f), new(6.4f, 105, -13), new(7.3f, 109.4f, -7.6f), new(7.6f, 108.4f, -1), new(7.6f, 104.4f, 5.3f), new(7.8f, 100, 6.3f), new(9.2f, 94, 3.7f)]
         : [new(5, Top - .5f, -9.6f), new(6.6f, 106.2f, -4.4f), new(7.4f, 107.9f, 1.2f), new(7.6f, 105.2f, 6), new(7.8f, 100, 6.3f), new(9.2f, 94, 3.7f)];
 
-    /// <summary>The ring of the left strap a hand takes it by: the top of its arch over the shoulder.</summary>
+    /// <summary>The ring of the left strap a hand takes it by: the top of its arch over the shoulder, which over a hood stands higher and further back.</summary>
     public static int HoldRing(bool hood) => hood ? 3 : 2;
-
-    /// <summary>Where a hand takes the left strap: at the top of its arch over the shoulder, which over a hood stands higher and further back.</summary>
-    public static Vector3 StrapHold(bool hood) => Cast.Maths.Curve(StrapLine(hood))(HoldRing(hood) / (StrapRings - 1f));
 }
 /// <summary>A kendo stick; sticks differ in the binding of the grip and the guard.</summary>
 public sealed record BambooSword(Rgb Grip, Rgb Guard) : Garment
