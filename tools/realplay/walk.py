@@ -176,6 +176,7 @@ def keys_towards(dx, dy, dead=0.38):
 
 
 TURNING = {}
+LOOKS = [(180, -30), (180, 0), (-320, -30), (240, 0)]
 
 
 def follow(seconds, tag="follow", run=False):
@@ -208,9 +209,13 @@ def follow(seconds, tag="follow", run=False):
             if ahead is None:
                 lost += 1
                 if lost >= 2:
-                    # No line in sight: drag the view round a quarter turn until it shows.
-                    print(f"{time.time() - t0:5.1f} no line: look round", file=log, flush=True)
-                    drag(180, 0)
+                    # No line in sight: drag the view round until it shows, now and then the other way and further,
+                    # tipping it down to the floor a little (pushing the pointer up carries the floor up into view):
+                    # in a small room's corner the view comes up under the ceiling and a turn one way can stay there.
+                    dx, dy = LOOKS[TURNING.get("looks", 0) % len(LOOKS)]
+                    TURNING["looks"] = TURNING.get("looks", 0) + 1
+                    print(f"{time.time() - t0:5.1f} no line: look round ({dx},{dy})", file=log, flush=True)
+                    drag(dx, dy)
                     lost = 0
                 time.sleep(0.3)
                 continue
