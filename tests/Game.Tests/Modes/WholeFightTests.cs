@@ -9,32 +9,50 @@ public sealed class WholeFightTests
     const int Tries = 8;
 
     /// <summary>
-    /// Fair all the way: a newcomer who blocks on the "!" and punches back wins the whole fight most times, and one slow
-    /// to react, looking at the screen only every 0.6 s or so, still wins it now and then.
+    /// Fair all the way, and felt: a newcomer who blocks on the "!" and punches back wins the whole fight most times,
+    /// but comes out of it with a good part of her health gone, the most of it to the last wave and the rival; one slow to
+    /// react, looking at the screen only every 0.6 s or so, still wins it now and then.
     /// </summary>
     [Theory]
-    [InlineData(.45f, 6)]
-    [InlineData(.6f, 2)]
-    public void A_newcomer_who_blocks_on_the_warning_gets_through_every_wave(float reaction, int fewestWins)
+    [InlineData(.45f, 6, true)]
+    [InlineData(.6f, 2, false)]
+    public void A_newcomer_who_blocks_on_the_warning_gets_through_every_wave(float reaction, int fewestWins, bool felt)
     {
         int wins = 0;
-        var outcomes = new List<string>();
+        var runs = new List<Run>();
         for (int seed = 1; seed <= Tries; seed++)
         {
-            var (won, outcome) = WholeFight(reaction, seed);
-            if (won) wins++;
-            outcomes.Add(outcome);
+            var run = WholeFight(reaction, seed);
+            if (run.Won) wins++;
+            runs.Add(run);
         }
-        Assert.True(wins >= fewestWins, $"{wins} of {Tries} won at {reaction} s: {string.Join("; ", outcomes)}");
+        string outcomes = $"{wins} of {Tries} won at {reaction} s: {string.Join("; ", runs.Select(run => run.Outcome))}";
+        Assert.True(wins >= fewestWins, outcomes);
+        if (!felt) return;
+        // Half the runs take her below two thirds of her health at some point.
+        var lowest = runs.Select(run => run.Lowest).Order().ToList();
+        Assert.True(lowest[Tries / 2 - 1] <= runs[0].Most * 2 / 3, outcomes);
+        // And the last wave takes more of it than either wave before it.
+        var taken = Enumerable.Range(0, 3).Select(wave => runs.Sum(run => run.Taken[wave])).ToList();
+        Assert.True(taken[2] > taken[0] && taken[2] > taken[1], $"taken by wave {string.Join("/", taken)}: {outcomes}");
     }
 
+    sealed record Run(bool Won, string Outcome, int Lowest, int Most, int[] Taken);
+
     /// <summary>One run from the street's start: each wave fought, then on to the next, her health carried through.</summary>
-    static (bool Won, string Outcome) WholeFight(float reaction, int seed)
+    static Run WholeFight(float reaction, int seed)
     {
         using var play = new Play(new() { ["done"] = 1 }).PastSplash();
         var (waves, heroine) = StreetFight.IntoFirstWave(play);
         var newcomer = new Newcomer(play, new Engine.Device.Dice(seed), reaction);
         var health = new List<int>();
+        var taken = new int[waves.EnemyWaves.Count];
+        int lowest = heroine.health;
+        heroine.onHit += hit =>
+        {
+            taken[Math.Max(0, waves.currentWave)] += hit.Attack.damage;
+            lowest = Math.Min(lowest, heroine.health);
+        };
         for (int wave = 0; wave < waves.EnemyWaves.Count; wave++)
         {
             if (wave > 0)
@@ -47,11 +65,11 @@ public sealed class WholeFightTests
             if (!up)
             {
                 var standing = waves.EnemyWaves[wave].enemies.Where(enemy => !enemy.IsDead).Select(enemy => $"{enemy.DisplayName} {enemy.health}");
-                return (false, $"lost in wave {wave + 1} after {string.Join("/", health)}, standing: {string.Join(", ", standing)}");
+                return new(false, $"lost in wave {wave + 1} after {string.Join("/", health)}, standing: {string.Join(", ", standing)}", 0, heroine.maxHealth, taken);
             }
-            if (waves.Fighting) return (false, $"wave {wave + 1} still on after 300 s, Yumi on {heroine.health}");
+            if (waves.Fighting) return new(false, $"wave {wave + 1} still on after 300 s, Yumi on {heroine.health}", lowest, heroine.maxHealth, taken);
             health.Add(heroine.health);
         }
-        return (waves.Finished, $"won, health after each wave {string.Join("/", health)}");
+        return new(waves.Finished, $"won, health after each wave {string.Join("/", health)}, taken {string.Join("/", taken)}, lowest {lowest}", lowest, heroine.maxHealth, taken);
     }
 }

@@ -46,9 +46,9 @@ public static class FightMoves
     /// <summary>The rival: harder, and every third blow puts the heroine down.</summary>
     public static readonly DamageObject[] Rival =
     [
-        Blow(FightClips.Jab, damage: 12, duration: .4f, hitTime: .12f, reach: .8f, push: 1.8f, hitSFX: "hit"),
-        Blow(FightClips.Cross, damage: 14, duration: .45f, hitTime: .14f, reach: .85f, push: 2.2f, hitSFX: "hit"),
-        Blow(FightClips.RoundKick, damage: 20, duration: .62f, hitTime: .26f, reach: 1f, push: 3.6f, knockDown: true, hitSFX: "smack"),
+        Blow(FightClips.Jab, damage: 15, duration: .4f, hitTime: .12f, reach: .8f, push: 1.8f, hitSFX: "hit"),
+        Blow(FightClips.Cross, damage: 18, duration: .45f, hitTime: .14f, reach: .85f, push: 2.2f, hitSFX: "hit"),
+        Blow(FightClips.RoundKick, damage: 25, duration: .62f, hitTime: .26f, reach: 1f, push: 3.6f, knockDown: true, hitSFX: "smack"),
     ];
 
     static DamageObject Blow(Func<float, float, Cast.Clip> clip, int damage, float duration, float hitTime, float reach, float push,

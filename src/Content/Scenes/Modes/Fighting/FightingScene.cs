@@ -28,7 +28,7 @@ public static class FightingScene
     public const int BreatherHealth = 50;
 
     /// <summary>Game seconds the rival shows each blow coming.</summary>
-    public const float RivalWindUp = .75f;
+    public const float RivalWindUp = .5f;
 
     /// <summary>Who comes at her, where each wave waits and how its people behave.</summary>
     public sealed record Foe(Look Look, string Name, float X, float Z, ENEMYTACTIC Tactic, int Health = 60, bool Rival = false, float Speed = 1.8f);
@@ -172,8 +172,8 @@ public static class FightingScene
             enemyTactic = foe.Tactic,
             Capsulcollider = capsule,
             attacks = foe.Rival ? FightMoves.Rival : FightMoves.Rowdy,
-            // The rival hits harder and guards now and then, but she draws her blows back longer than anyone, long
-            // enough for a newcomer to see the "!" and raise a guard, so that the last duel is won by reading her.
+            // The rival hits hardest and guards now and then, so the last duel is the fight's hardest stretch; her blows
+            // show as long as anyone's, long enough for a newcomer to see the "!" and raise a guard.
             windUp = foe.Rival ? RivalWindUp : .5f,
             restTime = 1f,
             walkSpeed = foe.Speed,
