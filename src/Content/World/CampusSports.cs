@@ -151,9 +151,9 @@ static class CampusSports
             for (int lane = 2; lane < 5; lane++)
                 plan.Prop(Streets.Hurdle, TrackWest + (lane + .5f) * Lane, z, 0, footprint: new(1.15f, .15f), height: .8f);
         plan.Prop(b => b.Stand(40, 4), -62.5f, 40, -90, footprint: new(40, 3.2f), offset: new(0, -1.2f), height: 3);
-        // Long jump: a runway beside the stands into a sand pit.
-        b?.Floor(new(-57, .011f, 58), 1.3f, 14, Coral.Mix(Brick, .4f).On(Surface.Paving));
-        b?.Floor(new(-57, .015f, 69), 3, 6, Yellow.Mix(Cream, .5f).On(Surface.Paving));
+        // Long jump: a runway beside the stands, its take-off board, and on into a sand pit.
+        b?.Floor(new(-57, .011f, 58.5f), 1.3f, 15, Coral.Mix(Brick, .4f).On(Surface.Paving));
+        b?.Floor(new(-57, .015f, 69), 3, 6, Yellow.Mix(Cream, .5f));
         b?.Box(new(-57, 0, 65.2f), new(1.3f, .02f, .2f), White);
         plan.Mark("track", middle, 0, TrackSouth + 3, 0);
         plan.Mark("track finish", middle, 0, TrackNorth - 8, 0);
