@@ -10,6 +10,8 @@ public static class Streets
     /// <summary>A house front with a pitched roof, a door and two windows; the body behind it is solid.</summary>
     public static void House(this MeshBuilder b, Paint walls, Paint roof, float width = 8, float depth = 7)
     {
+        // Walked past rather than into, it gets out of the way as one piece where it stands nearer the lens than the player.
+        using var wall = b.WallPiece();
         b.Box(new(0, 0, -depth / 2), new(width, 3.2f, depth), walls, .05f);
         b.Box(new(0, 0, -depth / 2), new(width + .2f, .45f, depth + .2f), Stone, .03f);
         using (b.At(0, 3.2f, -depth / 2, 90)) b.Roof(default, new(depth + .6f, 2.2f, width + .6f), 0);
@@ -23,6 +25,7 @@ public static class Streets
     /// <summary>A shop front with an awning and a sign from <see cref="Art.Signs"/>.</summary>
     public static void Shopfront(this MeshBuilder b, Paint walls, Paint awning, int sign, float width = 7)
     {
+        using var wall = b.WallPiece();
         b.Box(new(0, 0, -3), new(width, 4.6f, 6), walls, .05f);
         b.Box(new(0, 4.6f, -3), new(width + .3f, .3f, 6.3f), White, .04f);
         b.Decal(new(0, 3.7f, .02f), 3.6f, 1.2f, Art.Signs[sign], b.Night ? .6f : .1f);

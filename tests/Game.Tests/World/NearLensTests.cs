@@ -20,6 +20,7 @@ public sealed class NearLensTests
     [InlineData("walk")]
     [InlineData("story-0")]
     [InlineData("fighting")]
+    [InlineData("story-8")]
     public void Nothing_standing_before_Yumi_fills_the_picture(string name)
     {
         var problems = new List<string>();
