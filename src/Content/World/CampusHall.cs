@@ -72,6 +72,8 @@ static class CampusHall
     /// <summary>A pane in an outside wall, facing +Z: sky-blue by day, lit warm by night with a spill of light below.</summary>
     internal static void OuterWindow(this MeshBuilder b, float width, float height)
     {
+        // It thins with the wall it is set in.
+        using var wall = b.WallPiece();
         b.Box(new(0, -.08f, 0), new(width + .24f, .08f, .14f), White, .015f);
         foreach (int s in Sides) b.Box(new(s * (width / 2 + .05f), 0, 0), new(.1f, height, .06f), White, .015f);
         b.Box(new(0, height - .05f, 0), new(width + .2f, .1f, .06f), White, .015f);

@@ -101,6 +101,7 @@ public static class Fittings
 
     public static void Curtain(this MeshBuilder b, float width, float height, Paint cloth)
     {
+        using var standing = b.Freestanding();
         for (float x = -width / 2; x < width / 2; x += .3f)
             b.Cylinder(new(x + .15f, 0, 0), new(x + .15f, height, 0), .17f, cloth.Mix(White, (x * 7 % 2 + 2) % 2 * .1f), sides: 5);
     }

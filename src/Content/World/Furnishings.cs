@@ -10,6 +10,8 @@ public static class Furnishings
     /// <summary>A window set into a wall, seen from inside: frame, sill, glass and a pair of tied curtains.</summary>
     public static void InnerWindow(this MeshBuilder b, float width, float height, Paint curtains)
     {
+        // It thins with the wall it is set in.
+        using var wall = b.WallPiece();
         b.Decal(new(0, height / 2, .012f), width - .08f, height - .08f, Art.Glass, b.Night ? .05f : .3f,
             b.Night ? new(Navy.Mix(Blue, .3f).Colour, Surface.Decal, .15f) : null);
         foreach (int s in Sides) b.Box(new(s * width / 2, 0, 0), new(.07f, height, .07f), White, .015f);

@@ -100,20 +100,31 @@ public static class Streets
         for (int i = 0; i < 3; i++) b.Box(new(-.38f + i * .38f, .665f, .005f), new(.18f, .09f, .03f), Coral);
     }
 
-    /// <summary>Tiers of seats rising towards -Z.</summary>
+    /// <summary>
+    /// Tiers of seats rising towards -Z, built a bay between two posts at a time: like a wall, each bay thins out of the
+    /// way where it stands nearer the lens than the player.
+    /// </summary>
     public static void Stand(this MeshBuilder b, float length, int rows)
     {
-        for (int row = 0; row < rows; row++)
-        {
-            b.Box(new(0, 0, -row * .8f), new(length, .45f + row * .45f, .8f), Stone, .02f);
-            b.Box(new(0, .45f + row * .45f, -row * .8f + .1f), new(length, .06f, .4f), Accents[row % Accents.Length], .015f);
-        }
         float back = -rows * .8f + .1f, height = .5f + rows * .45f + 1.2f;
-        b.Box(new(0, 0, back), new(length, height, .2f), Teal);
-        // Its back, seen from the long jump, is framed rather than one flat sheet: posts, a rail along the top and a band.
-        b.Box(new(0, height, back), new(length + .1f, .12f, .3f), White, .02f);
-        b.Box(new(0, 1.1f, back - .12f), new(length, .4f, .04f), Yellow.Mix(Teal, .25f));
-        for (float x = -length / 2; x <= length / 2 + .01f; x += 4) b.Box(new(x, 0, back - .14f), new(.2f, height, .08f), White.Mix(Stone, .3f), .02f);
+        int bays = Math.Max(1, (int)Round(length / 4));
+        float bay = length / bays;
+        for (int i = 0; i < bays; i++)
+        {
+            using var piece = b.WallPiece();
+            float x = -length / 2 + (i + .5f) * bay;
+            for (int row = 0; row < rows; row++)
+            {
+                b.Box(new(x, 0, -row * .8f), new(bay, .45f + row * .45f, .8f), Stone, .02f);
+                b.Box(new(x, .45f + row * .45f, -row * .8f + .1f), new(bay, .06f, .4f), Accents[row % Accents.Length], .015f);
+            }
+            b.Box(new(x, 0, back), new(bay, height, .2f), Teal);
+            // Its back, seen from the long jump, is framed rather than one flat sheet: posts, a rail along the top and a band.
+            b.Box(new(x, height, back), new(bay + (i == 0 ? .05f : 0) + (i == bays - 1 ? .05f : 0), .12f, .3f), White, .02f);
+            b.Box(new(x, 1.1f, back - .12f), new(bay, .4f, .04f), Yellow.Mix(Teal, .25f));
+            b.Box(new(x - bay / 2, 0, back - .14f), new(.2f, height, .08f), White.Mix(Stone, .3f), .02f);
+            if (i == bays - 1) b.Box(new(x + bay / 2, 0, back - .14f), new(.2f, height, .08f), White.Mix(Stone, .3f), .02f);
+        }
     }
 
     public static void Ladder(this MeshBuilder b)
