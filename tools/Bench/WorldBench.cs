@@ -11,8 +11,12 @@ using FirstBell.Kits.ThirdPerson;
 
 namespace FirstBell.Bench;
 
-/// <summary>One scene's figures: milliseconds, and bytes allocated a frame.</summary>
-sealed record SceneTimes(double load_ms, double reload_ms, double median_ms, double p99_ms, double sim_ms, double sim_p99_ms, long alloc_bytes_per_frame, int triangles);
+/// <summary>
+/// One scene's figures: milliseconds, and bytes allocated a frame; then what the machine's load hardly moves: what a frame
+/// sends (triangles, draw calls), the pixels it writes, and the CPU time of the frame's thread and of the rasteriser's.
+/// </summary>
+sealed record SceneTimes(double load_ms, double reload_ms, double median_ms, double p99_ms, double sim_ms, double sim_p99_ms, long alloc_bytes_per_frame, int triangles,
+    int draws, long pixels, double main_cpu_ms, double rasteriser_cpu_ms);
 
 /// <summary>
 /// Times each stage as a player would see it: the load from an empty scene to the first whole picture (the window keeps
@@ -83,6 +87,7 @@ sealed class WorldBench(int frames, string? only = null)
             SceneTimes t = scenes[name];
             Console.WriteLine($"{name,-10} load {t.load_ms,6:F0} ms  reload {t.reload_ms,5:F0} ms  median {t.median_ms,6:F2} ms  p99 {t.p99_ms,6:F2} ms  " +
                 $"sim {t.sim_ms,5:F2} ms (p99 {t.sim_p99_ms,5:F2})  {t.triangles,6} triangles  {t.alloc_bytes_per_frame,5} bytes a frame");
+            Console.WriteLine($"{"",-10} {t.draws,4} draws  {t.pixels / 1e6,5:F2} M pixels written  CPU a frame: frame's thread {t.main_cpu_ms,5:F2} ms, rasteriser {t.rasteriser_cpu_ms,6:F2} ms");
             Console.WriteLine($"{"",-10} {MemoryReading.Now()}");
         }
         double peak = MemoryReading.Now().peak_resident_mb;
@@ -111,8 +116,10 @@ sealed class WorldBench(int frames, string? only = null)
     {
         double[] whole = new double[frames], sim = new double[frames];
         long bytes = 0;
+        ThreadClock cpu = default;
         for (int frame = -WarmUp; frame < frames; frame++)
         {
+            if (frame == 0) cpu = ThreadClock.Now();
             long allocated = GC.GetTotalAllocatedBytes(precise: true), start = Stopwatch.GetTimestamp();
             if (!window.Poll()) break;
             app.Frame(Tick);
@@ -124,10 +131,28 @@ sealed class WorldBench(int frames, string? only = null)
             sim[frame] = simMs;
             bytes += GC.GetTotalAllocatedBytes(precise: true) - allocated;
         }
+        cpu = (ThreadClock.Now() - cpu).Per(frames);
         Array.Sort(whole);
         Array.Sort(sim);
+        long pixels = Pixels(window, view, app);
         return new(Math.Round(load), Math.Round(reload), Round(whole[frames / 2]), Round(whole[frames * 99 / 100]),
-            Round(sim[frames / 2]), Round(sim[frames * 99 / 100]), bytes / frames, view.Triangles);
+            Round(sim[frames / 2]), Round(sim[frames * 99 / 100]), bytes / frames, view.Triangles, view.Draws, pixels, Round(cpu.Main), Round(cpu.Rasteriser));
+    }
+
+    /// <summary>Pixels written in one frame that passed the depth test, into the picture and the window alike.</summary>
+    static long Pixels(HarnessWindow window, WorldView view, App app)
+    {
+        var gl = GlContext.Gl;
+        uint query = gl.GenQuery();
+        window.Poll();
+        app.Frame(Tick);
+        gl.BeginQuery(Silk.NET.OpenGL.QueryTarget.SamplesPassed, query);
+        view.Draw(app, window.Width, window.Height);
+        gl.EndQuery(Silk.NET.OpenGL.QueryTarget.SamplesPassed);
+        gl.GetQueryObject(query, Silk.NET.OpenGL.QueryObjectParameterName.Result, out long samples);
+        window.Present();
+        gl.DeleteQuery(query);
+        return samples;
     }
 
     static double Round(double ms) => Math.Round(ms, 2);

@@ -22,10 +22,13 @@ sealed class Frame(int width, int height, Quality quality)
     public Matrix4x4 ViewClip { get; private set; }
     public int Triangles { get; private set; }
 
+    /// <summary>Draw calls sent in this frame.</summary>
+    public int Draws { get; private set; }
+
     public void Begin(CameraView camera)
     {
         (Eye, View, Projection) = (camera.Eye, camera.View, Projection3D.Perspective(camera, width / (float)height));
-        (ViewClip, Triangles, unflushed) = (View * Projection, 0, 0);
+        (ViewClip, Triangles, Draws, unflushed) = (View * Projection, 0, 0, 0);
     }
 
     public Sieve NewSieve(int vertices) => new(this, vertices);
@@ -42,7 +45,9 @@ sealed class Frame(int width, int height, Quality quality)
 
     public void Draw(Mesh mesh, ReadOnlySpan<ushort> indices)
     {
+        if (indices.IsEmpty) return;
         mesh.Draw(indices);
+        Draws++;
         Triangles += indices.Length / 3;
         if ((unflushed += indices.Length / 3) >= quality.FlushEvery) Flush();
     }

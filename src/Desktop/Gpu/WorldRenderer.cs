@@ -86,6 +86,9 @@ sealed class Renderer : IDisposable
     /// <summary>How many triangles of the scene and cast reached the driver in the last frame.</summary>
     public int Triangles => frame.Triangles;
 
+    /// <summary>How many draw calls the last frame made.</summary>
+    public int Draws => frame.Draws;
+
     /// <param name="effects">Lines, shapes, markers, particles and lettering of <paramref name="app"/>'s scenes, drawn after the cast; none without an app.</param>
     /// <param name="moved">Parts of the setting the scene has moved (<see cref="Scenery.Moved"/>); null for none.</param>
     /// <param name="player">The player's hips and head, for thinning out what stands between her and the lens.</param>

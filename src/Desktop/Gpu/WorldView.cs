@@ -44,6 +44,9 @@ public sealed class WorldView : IViewPass, IDisposable
     /// <summary>Triangles sent in the last frame.</summary>
     public int Triangles { get; private set; }
 
+    /// <summary>Draw calls sent in the last frame.</summary>
+    public int Draws { get; private set; }
+
     /// <summary>Milliseconds spent posing and drawing in the last frame, for the benchmark.</summary>
     public double LastDrawMs { get; private set; }
 
@@ -164,6 +167,7 @@ public sealed class WorldView : IViewPass, IDisposable
         renderer.Draw(camera!.View, actors, turn - MathF.Floor(turn), effects ??= new(), app, scenery.Moved, player, targets);
         textures.Sweep();
         Triangles = renderer.Triangles;
+        Draws = renderer.Draws;
         LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
