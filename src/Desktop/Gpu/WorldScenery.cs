@@ -17,7 +17,20 @@ sealed class WorldPass : IDisposable
     {
         public ushort[] Kept { get; } = [.. Indices];
         public int Count { get; set; } = Indices.Length;
+
+        /// <summary>For leafage, how much each vertex's card is grown this frame (see <see cref="Leaves"/>); empty for the rest.</summary>
+        public float[] Growth { get; } = Surface == Surface.Foliage ? new float[Corners.Length] : [];
     }
+
+    /// <summary>
+    /// Leaf cards that would come out smaller than this many pixels corner to corner are drawn fewer and larger: each is
+    /// grown by up to <see cref="LeavesGrowAtMost"/> and only the share of them that keeps the leafage as thick is sent.
+    /// A far tree or hedge looks the same, in far fewer triangles for the driver's one vertex thread.
+    /// </summary>
+    internal const float LeavesBelow = 8, LeavesGrowAtMost = 1.6f;
+
+    /// <summary>How much a leaf card is grown, given how many pixels corner to corner it would be; the world shader grows it alike.</summary>
+    internal static float Grown(float across) => across > 0 ? Math.Clamp(LeavesBelow / across, 1, LeavesGrowAtMost) : 1;
 
     /// <summary>A movable part of the scene: its runs of vertices as built, and where it was last drawn.</summary>
     sealed class Moving(Part part, (Piece Piece, int First, LitVertex[] Built)[] runs, int slot)
@@ -196,9 +209,30 @@ sealed class WorldPass : IDisposable
         Piece piece = visible[index];
         var (viewClip, sieve, corners) = (frame.ViewClip, piece.Sieve, piece.Corners);
         Vector2 focal = new(frame.Projection.M11, frame.Projection.M22);
-        for (int i = 0; i < corners.Length; i++) sieve.Place(i, Vector4.Transform(corners[i].Position, viewClip) + (corners[i].Spread * focal).AsVector4());
-        piece.Count = sieve.Sift(piece.Indices, piece.Kept);
+        if (piece.Growth.Length == 0)
+        {
+            for (int i = 0; i < corners.Length; i++) sieve.Place(i, Vector4.Transform(corners[i].Position, viewClip) + (corners[i].Spread * focal).AsVector4());
+            piece.Count = sieve.Sift(piece.Indices, piece.Kept);
+            return;
+        }
+        // A card's corners share its middle and their distance from it, so all four grow alike.
+        float[] growth = piece.Growth;
+        float across = Leaves(frame).X;
+        for (int i = 0; i < corners.Length; i++)
+        {
+            var (position, spread) = corners[i];
+            Vector4 clip = Vector4.Transform(position, viewClip);
+            growth[i] = spread == default || clip.W <= 0 ? 1 : Grown(spread.Length() * across / clip.W);
+            sieve.Place(i, clip + (spread * growth[i] * focal).AsVector4());
+        }
+        piece.Count = sieve.Sift(piece.Indices, piece.Kept, growth);
     }
+
+    /// <summary>
+    /// What the world shader needs to grow leaf cards as <see cref="Sift"/> does: pixels corner to corner for each metre of
+    /// a card's half-diagonal a metre away, and the two bounds. Unsifted, every card is sent and none grows.
+    /// </summary>
+    static Vector3 Leaves(Frame frame) => new(frame.Projection.M22 * frame.Half.Y * 2, LeavesBelow, frame.Quality.Sift ? LeavesGrowAtMost : 1);
 
     public void Draw(Frame frame, Surface first, Surface last)
     {
@@ -218,6 +252,7 @@ sealed class WorldPass : IDisposable
                 if (shader == thinning)
                     for (int i = 0; i < ThinnedAtMost; i++) shader.Set(ThinNames[i], thinned[i]);
                 if (piece.Surface == Surface.Water) shader.Set("clock", Clock % 3600);
+                if (piece.Surface == Surface.Foliage) shader.Set("leaves", Leaves(frame));
                 picture.Bind();
                 current = shader;
             }

@@ -26,11 +26,21 @@ sealed class Sieve(Frame frame, int vertices)
     }
 
     /// <summary>Copies the triangles worth drawing, given the vertices last placed, and returns how many indices that is.</summary>
-    public int Sift(ReadOnlySpan<ushort> indices, Span<ushort> kept)
+    /// <param name="growth">
+    /// For cards drawn fewer and larger, how much each vertex's card has grown: of those grown by g, only a share of 1/g²
+    /// is kept, the same ones from frame to frame. A card's triangles all hold its first vertex, the lowest, which picks.
+    /// </param>
+    public int Sift(ReadOnlySpan<ushort> indices, Span<ushort> kept, ReadOnlySpan<float> growth = default)
     {
         int count = 0;
         for (int i = 0; i < indices.Length; i += 3)
         {
+            if (!growth.IsEmpty)
+            {
+                int first = Math.Min(indices[i], Math.Min(indices[i + 1], indices[i + 2]));
+                float g = growth[first];
+                if (g > 1 && Share(first) * g * g >= 1) continue;
+            }
             var (a, b, c) = (points[indices[i]], points[indices[i + 1]], points[indices[i + 2]]);
             if ((a.Outside & b.Outside & c.Outside) != 0) continue;
             if (((a.Outside | b.Outside | c.Outside) & Behind) == 0 && !Shows(a.Pixel, b.Pixel, c.Pixel)) continue;
@@ -63,6 +73,9 @@ sealed class Sieve(Frame frame, int vertices)
                 if (Side(a, b, p) <= tolerance & Side(b, c, p) <= tolerance & Side(c, a, p) <= tolerance) return true;
         return false;
     }
+
+    /// <summary>A fixed number in 0 to 1 for each vertex, spread evenly over neighbouring ones.</summary>
+    internal static float Share(int vertex) => (uint)(vertex * 2654435769u) / 4294967296f;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static float Side(Vector2 from, Vector2 to, Vector2 p) => (to.X - from.X) * (p.Y - from.Y) - (to.Y - from.Y) * (p.X - from.X);

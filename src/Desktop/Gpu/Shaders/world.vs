@@ -13,6 +13,9 @@ uniform float clock;
 out vec3 toEye;                          // for the sun's glints on the ripples
 #endif
 uniform vec3 distances;                  // haze distance, mist, width of the baked maps
+#if defined(FOLIAGE) && !defined(CASTER)
+uniform vec3 leaves;                     // pixels corner to corner per metre at a metre, below how many a card grows, by at most
+#endif
 uniform sampler2DShadow shadowMap;
 out vec4 shaded;                         // colour out of the sun, haze
 out vec3 sunlit;                         // what the sun adds
@@ -25,6 +28,12 @@ flat out float prop;                     // for thinning out what stands before 
 void main()
 {
     vec3 spread = vec3(card.zw, 0) * mat3(view);
+    float size = length(card.zw);
+#if defined(FOLIAGE) && !defined(CASTER)
+    // A far card that would come out tiny is drawn larger, as the view's sieve keeps only a share of them.
+    float depth = (viewClip * vec4(position, 1)).w;
+    if (size > 0. && depth > 0.) spread *= clamp(leaves.y * depth / (size * leaves.x), 1., leaves.z);
+#endif
     vec3 p = position + spread, n = normal;
 #ifdef WATER
     // A slow swell; the ripples and the shimmer are drawn per pixel.
@@ -34,7 +43,7 @@ void main()
     float facing = dot(n, toSun), range = distance(p, eye);
     vec3 lookup = p + (n + toSun) * distances.z * .0005; // two shadow texels of bias
 #ifdef FOLIAGE
-    lookup += toSun * (.3 + length(spread) * 1.5);
+    lookup += toSun * (.3 + size * 1.5);
 #endif
     gl_Position = viewClip * vec4(p, 1);
 #ifdef THINNED

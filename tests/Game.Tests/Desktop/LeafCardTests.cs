@@ -1,0 +1,58 @@
+using System.Numerics;
+using FirstBell.Desktop.Gpu;
+
+namespace FirstBell.Game.Tests.Desktop;
+
+public sealed class LeafCardTests
+{
+    [Theory]
+    [InlineData(40, 1)] // near cards are drawn as built
+    [InlineData(WorldPass.LeavesBelow, 1)]
+    [InlineData(WorldPass.LeavesBelow / 1.25f, 1.25f)]
+    [InlineData(.5f, WorldPass.LeavesGrowAtMost)] // a speck grows no further than the most
+    [InlineData(0, 1)] // behind the eye or no card at all
+    [InlineData(-3, 1)]
+    public void A_card_grows_only_below_the_size_it_is_drawn_fewer_at(float across, float grown) =>
+        Assert.Equal(grown, WorldPass.Grown(across), 4);
+
+    /// <summary>Cards side by side across a 100-pixel view, each a quad of two triangles round its first vertex.</summary>
+    static (Sieve Sieve, ushort[] Indices) Cards(int count)
+    {
+        Sieve sieve = new(new(100, 100, Quality.Medium), count * 4);
+        List<ushort> indices = [];
+        for (int card = 0; card < count; card++)
+        {
+            int first = card * 4;
+            float x = -.9f + 1.8f * (card % 10) / 10, y = -.9f + 1.8f * (card / 10 % 10) / 10;
+            Vector2[] corners = [new(x, y), new(x, y + .15f), new(x + .15f, y + .15f), new(x + .15f, y)];
+            for (int i = 0; i < 4; i++) sieve.Place(first + i, new(corners[i], .5f, 1));
+            indices.AddRange([(ushort)first, (ushort)(first + 1), (ushort)(first + 2), (ushort)first, (ushort)(first + 2), (ushort)(first + 3)]);
+        }
+        return (sieve, [.. indices]);
+    }
+
+    [Fact]
+    public void Grown_cards_are_sent_in_the_share_that_keeps_the_leafage_as_thick_whole_and_the_same_each_frame()
+    {
+        const int Count = 100;
+        var (sieve, indices) = Cards(Count);
+        ushort[] kept = new ushort[indices.Length];
+        Assert.Equal(indices.Length, sieve.Sift(indices, kept));
+        Assert.Equal(indices.Length, sieve.Sift(indices, kept, new float[Count * 4].Select(_ => 1f).ToArray()));
+
+        float[] growth = [.. Enumerable.Repeat(1.6f, Count * 4)];
+        int sent = sieve.Sift(indices, kept, growth);
+        HashSet<int> cards = [.. kept[..sent].Select(vertex => vertex / 4)];
+        // Both triangles of a card go together, and about one card in 1.6² is sent.
+        Assert.Equal(sent, cards.Count * 6);
+        Assert.InRange(cards.Count, 30, 48);
+        ushort[] again = new ushort[indices.Length];
+        Assert.Equal(sent, sieve.Sift(indices, again, growth));
+        Assert.Equal(kept[..sent], again[..sent]);
+
+        // Solid shapes among the leaves, which do not grow, are all sent.
+        Array.Fill(growth, 1f, 0, 40);
+        HashSet<int> withSolid = [.. kept[..sieve.Sift(indices, kept, growth)].Select(vertex => vertex / 4)];
+        Assert.Superset(Enumerable.Range(0, 10).ToHashSet(), withSolid);
+    }
+}
