@@ -16,7 +16,7 @@ namespace FirstBell.Bench;
 /// sends (triangles, draw calls), the pixels it writes, and the CPU time of the frame's thread and of the rasteriser's.
 /// </summary>
 sealed record SceneTimes(double load_ms, double reload_ms, double median_ms, double p99_ms, double sim_ms, double sim_p99_ms, long alloc_bytes_per_frame, int triangles,
-    int draws, long pixels, double main_cpu_ms, double rasteriser_cpu_ms);
+    int draws, long vertices_shaded, long fragments_shaded, long pixels, double main_cpu_ms, double rasteriser_cpu_ms);
 
 /// <summary>
 /// Times each stage as a player would see it: the load from an empty scene to the first whole picture (the window keeps
@@ -87,7 +87,8 @@ sealed class WorldBench(int frames, string? only = null)
             SceneTimes t = scenes[name];
             Console.WriteLine($"{name,-10} load {t.load_ms,6:F0} ms  reload {t.reload_ms,5:F0} ms  median {t.median_ms,6:F2} ms  p99 {t.p99_ms,6:F2} ms  " +
                 $"sim {t.sim_ms,5:F2} ms (p99 {t.sim_p99_ms,5:F2})  {t.triangles,6} triangles  {t.alloc_bytes_per_frame,5} bytes a frame");
-            Console.WriteLine($"{"",-10} {t.draws,4} draws  {t.pixels / 1e6,5:F2} M pixels written  CPU a frame: frame's thread {t.main_cpu_ms,5:F2} ms, rasteriser {t.rasteriser_cpu_ms,6:F2} ms");
+            Console.WriteLine($"{"",-10} {t.draws,4} draws  {t.vertices_shaded / 1e3,6:F1} k vertices and {t.fragments_shaded / 1e6,5:F2} M fragments shaded  {t.pixels / 1e6,5:F2} M pixels written  " +
+                $"CPU a frame: frame's thread {t.main_cpu_ms,5:F2} ms, rasteriser {t.rasteriser_cpu_ms,6:F2} ms");
             Console.WriteLine($"{"",-10} {MemoryReading.Now()}");
         }
         double peak = MemoryReading.Now().peak_resident_mb;
@@ -134,25 +135,40 @@ sealed class WorldBench(int frames, string? only = null)
         cpu = (ThreadClock.Now() - cpu).Per(frames);
         Array.Sort(whole);
         Array.Sort(sim);
-        long pixels = Pixels(window, view, app);
+        var (pixels, vertices, fragments) = Work(window, view, app);
         return new(Math.Round(load), Math.Round(reload), Round(whole[frames / 2]), Round(whole[frames * 99 / 100]),
-            Round(sim[frames / 2]), Round(sim[frames * 99 / 100]), bytes / frames, view.Triangles, view.Draws, pixels, Round(cpu.Main), Round(cpu.Rasteriser));
+            Round(sim[frames / 2]), Round(sim[frames * 99 / 100]), bytes / frames, view.Triangles, view.Draws, vertices, fragments, pixels, Round(cpu.Main), Round(cpu.Rasteriser));
     }
 
-    /// <summary>Pixels written in one frame that passed the depth test, into the picture and the window alike.</summary>
-    static long Pixels(HarnessWindow window, WorldView view, App app)
+    // The driver's own counts of one frame's work, which the machine's load does not move at all.
+    const Silk.NET.OpenGL.QueryTarget VertexShaderInvocations = (Silk.NET.OpenGL.QueryTarget)0x82F0, FragmentShaderInvocations = (Silk.NET.OpenGL.QueryTarget)0x82F4;
+
+    /// <summary>
+    /// Over one frame, into the picture and the window alike: the pixels written that passed the depth test, and where the
+    /// driver counts them, the vertices and fragments it shaded (0 where it does not).
+    /// </summary>
+    static (long Pixels, long Vertices, long Fragments) Work(HarnessWindow window, WorldView view, App app)
     {
         var gl = GlContext.Gl;
-        uint query = gl.GenQuery();
+        Silk.NET.OpenGL.QueryTarget[] targets = [Silk.NET.OpenGL.QueryTarget.SamplesPassed, VertexShaderInvocations, FragmentShaderInvocations];
+        bool counted = gl.IsExtensionPresent("GL_ARB_pipeline_statistics_query");
+        uint[] queries = new uint[targets.Length];
+        gl.GenQueries(queries);
         window.Poll();
         app.Frame(Tick);
-        gl.BeginQuery(Silk.NET.OpenGL.QueryTarget.SamplesPassed, query);
+        for (int i = 0; i < targets.Length; i++)
+            if (i == 0 || counted) gl.BeginQuery(targets[i], queries[i]);
         view.Draw(app, window.Width, window.Height);
-        gl.EndQuery(Silk.NET.OpenGL.QueryTarget.SamplesPassed);
-        gl.GetQueryObject(query, Silk.NET.OpenGL.QueryObjectParameterName.Result, out long samples);
+        long[] results = new long[targets.Length];
+        for (int i = 0; i < targets.Length; i++)
+            if (i == 0 || counted)
+            {
+                gl.EndQuery(targets[i]);
+                gl.GetQueryObject(queries[i], Silk.NET.OpenGL.QueryObjectParameterName.Result, out results[i]);
+            }
         window.Present();
-        gl.DeleteQuery(query);
-        return samples;
+        gl.DeleteQueries(queries);
+        return (results[0], results[1], results[2]);
     }
 
     static double Round(double ms) => Math.Round(ms, 2);
