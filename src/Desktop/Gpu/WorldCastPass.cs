@@ -157,25 +157,39 @@ sealed class CastPass(Mood mood, LightProbe probe, SharedTextures textures, Cast
         Vector3 key = Vector3.Normalize(new(Math.Clamp(Vector3.TransformNormal(mood.ToSun, frame.View).X, -.55f, .55f), .55f, .63f));
         for (int coat = (int)first; coat <= (int)last; coat++)
         {
-            Shader shader = shaders.Coat((Coat)coat);
-            shader.Use();
-            shader.Set("view", frame.View);
-            shader.Set("viewClip", frame.ViewClip);
-            shader.Set("eye", frame.Eye);
-            shader.Set("key", key);
-            foreach (Puppet puppet in visible)
-            {
-                if (puppet.Counts[coat] == 0) continue;
-                shader.Set("lowTint", puppet.LowTint);
-                shader.Set("highTint", puppet.HighTint);
-                shader.Set("haze", puppet.Haze);
-                shader.Set("faceCell", puppet.FaceCell);
-                shader.Set("dissolve", puppet.Dissolve);
-                shader.Set("fade", puppet.Fade);
-                if ((Coat)coat is Coat.Painted or Coat.Brow) puppet.Atlas.Bind();
-                frame.Draw(puppet.Mesh, puppet.Kept[coat].AsSpan(0, puppet.Counts[coat]));
-            }
+            // Those drawn whole go first, through the shader that throws nothing away; the few screened out or
+            // dissolving follow through the one that can.
+            Shader? shader = null;
+            for (int pass = 0; pass < 2; pass++)
+                foreach (Puppet puppet in visible)
+                {
+                    bool whole = puppet.Fade == 0 && puppet.Dissolve.W == 0;
+                    if (puppet.Counts[coat] == 0 || whole != (pass == 0)) continue;
+                    Shader wanted = whole ? shaders.Whole((Coat)coat) : shaders.Coat((Coat)coat);
+                    if (wanted != shader)
+                    {
+                        shader = wanted;
+                        shader.Use();
+                        shader.Set("view", frame.View);
+                        shader.Set("viewClip", frame.ViewClip);
+                        shader.Set("eye", frame.Eye);
+                        shader.Set("key", key);
+                    }
+                    Draw(frame, shader, puppet, coat);
+                }
         }
+    }
+
+    void Draw(Frame frame, Shader shader, Puppet puppet, int coat)
+    {
+        shader.Set("lowTint", puppet.LowTint);
+        shader.Set("highTint", puppet.HighTint);
+        shader.Set("haze", puppet.Haze);
+        shader.Set("faceCell", puppet.FaceCell);
+        shader.Set("dissolve", puppet.Dissolve);
+        shader.Set("fade", puppet.Fade);
+        if ((Coat)coat is Coat.Painted or Coat.Brow) puppet.Atlas.Bind();
+        frame.Draw(puppet.Mesh, puppet.Kept[coat].AsSpan(0, puppet.Counts[coat]));
     }
 
     /// <summary>The soft shade under each movable part in view, where it now stands: drawn, not baked, so it goes with it.</summary>

@@ -79,10 +79,14 @@ sealed class SharedTextures : IDisposable
 /// </summary>
 sealed class CastShaders : IDisposable
 {
-    readonly Shader?[] coats = new Shader?[Enum.GetValues<Coat>().Length];
+    readonly Shader?[] coats = new Shader?[Enum.GetValues<Coat>().Length], wholes = new Shader?[Enum.GetValues<Coat>().Length];
     Shader? contact;
 
+    /// <summary>A coat's shader for a figure that may be screened out or dissolving.</summary>
     public Shader Coat(Coat coat) => coats[(int)coat] ?? throw new InvalidOperationException("The cast's shaders are not compiled yet.");
+
+    /// <summary>A coat's shader for a figure drawn whole, which throws nothing away and so keeps the rasteriser's early depth test.</summary>
+    public Shader Whole(Coat coat) => wholes[(int)coat] ?? throw new InvalidOperationException("The cast's shaders are not compiled yet.");
 
     public Shader Contact => contact ?? throw new InvalidOperationException("The cast's shaders are not compiled yet.");
 
@@ -94,14 +98,17 @@ sealed class CastShaders : IDisposable
             if (coats[i] is not null) continue;
             coats[i] = new Shader("cast", "cast", ((Coat)i).ToString().ToUpperInvariant());
             yield return false;
+            wholes[i] = new Shader("cast", "cast", ((Coat)i).ToString().ToUpperInvariant(), "WHOLE");
+            yield return false;
         }
         contact ??= new("contact", "contact");
     }
 
     public void Dispose()
     {
-        foreach (Shader? shader in coats) shader?.Dispose();
+        foreach (Shader? shader in coats.Concat(wholes)) shader?.Dispose();
         Array.Clear(coats);
+        Array.Clear(wholes);
         contact?.Dispose();
         contact = null;
     }
