@@ -13,10 +13,10 @@ namespace FirstBell.Bench;
 
 /// <summary>
 /// One scene's figures: milliseconds, and bytes allocated a frame; then what the machine's load hardly moves: what a frame
-/// sends (triangles, draw calls), the pixels it writes, and the CPU time of the frame's thread and of the rasteriser's.
+/// sends (triangles, draw calls), the driver's counts of its work, and the CPU time of the frame's thread and of the rasteriser's.
 /// </summary>
 sealed record SceneTimes(double load_ms, double reload_ms, double median_ms, double p99_ms, double sim_ms, double sim_p99_ms, long alloc_bytes_per_frame, int triangles,
-    int draws, long vertices_shaded, long fragments_shaded, long pixels, double main_cpu_ms, double rasteriser_cpu_ms);
+    int draws, long vertices_shaded, long fragments, long pixels, double main_cpu_ms, double rasteriser_cpu_ms);
 
 /// <summary>
 /// Times each stage as a player would see it: the load from an empty scene to the first whole picture (the window keeps
@@ -87,7 +87,7 @@ sealed class WorldBench(int frames, string? only = null)
             SceneTimes t = scenes[name];
             Console.WriteLine($"{name,-10} load {t.load_ms,6:F0} ms  reload {t.reload_ms,5:F0} ms  median {t.median_ms,6:F2} ms  p99 {t.p99_ms,6:F2} ms  " +
                 $"sim {t.sim_ms,5:F2} ms (p99 {t.sim_p99_ms,5:F2})  {t.triangles,6} triangles  {t.alloc_bytes_per_frame,5} bytes a frame");
-            Console.WriteLine($"{"",-10} {t.draws,4} draws  {t.vertices_shaded / 1e3,6:F1} k vertices and {t.fragments_shaded / 1e6,5:F2} M fragments shaded  {t.pixels / 1e6,5:F2} M pixels written  " +
+            Console.WriteLine($"{"",-10} {t.draws,4} draws  {t.vertices_shaded / 1e3,6:F1} k vertices shaded  {t.fragments / 1e6,5:F2} M fragments  {t.pixels / 1e6,5:F2} M pixels written  " +
                 $"CPU a frame: frame's thread {t.main_cpu_ms,5:F2} ms, rasteriser {t.rasteriser_cpu_ms,6:F2} ms");
             Console.WriteLine($"{"",-10} {MemoryReading.Now()}");
         }
@@ -145,7 +145,7 @@ sealed class WorldBench(int frames, string? only = null)
 
     /// <summary>
     /// Over one frame, into the picture and the window alike: the pixels written that passed the depth test, and where the
-    /// driver counts them, the vertices and fragments it shaded (0 where it does not).
+    /// driver counts them, the vertices it shaded and the fragments it rasterised, before any depth test (0 where it does not).
     /// </summary>
     static (long Pixels, long Vertices, long Fragments) Work(HarnessWindow window, WorldView view, App app)
     {
