@@ -15,8 +15,8 @@ public sealed class ObjectiveCard : Component
 {
     static readonly string[] Metres = [.. Enumerable.Range(0, 301).Select(m => m + " m")];
 
-    /// <summary>The height of the card's body, under its heading, from its middle: level with the pin.</summary>
-    const float Body = -13;
+    /// <summary>The middle of the card's body under its heading, from the card's middle: about level with the pin.</summary>
+    const float Body = -15;
 
     /// <summary>The task's line, and the room between it and the hint's first line.</summary>
     const float TaskLine = 23, Step = 2;
