@@ -112,4 +112,30 @@ public sealed class MenuLayoutTests
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
+
+    /// <summary>Each quest's row: its clipboard, title, bar, count, prize and button apart from one another and inside the row.</summary>
+    [Fact]
+    public void Each_quest_keeps_its_pieces_apart_inside_its_row()
+    {
+        using var play = new Play(new() { ["done"] = 1, ["TotalLevelsUnlocked"] = 3, ["Quest1"] = 1 }).PastSplash().Open("Quests");
+        var problems = new List<string>();
+        foreach (var (width, height) in Shapes)
+        {
+            OnScreen.Resize(play.App, play.Player, width, height);
+            for (int quest = 1; quest <= 6; quest++)
+            {
+                var row = OnScreen.Named(play.App, "Quest" + quest).Require<UiRect>();
+                var parts = Enumerable.Range(0, row.Transform.ChildCount).Select(i => row.Transform.GetChild(i).Object).Where(child => child.ActiveSelf)
+                    .Select(child => (Name: child.Get<Label>()?.text ?? child.Name, Box: child.Require<UiRect>().ScreenBox)).ToList();
+                foreach (var (name, box) in parts)
+                {
+                    if (box.Intersect(row.ScreenBox) != box) problems.Add($"quest {quest}'s {name} {box} leaves its row {row.ScreenBox} at {width}x{height}");
+                    foreach (var (other, elsewhere) in parts)
+                        if (string.CompareOrdinal(name, other) < 0 && OnScreen.Meet(box, elsewhere))
+                            problems.Add($"quest {quest}'s {name} {box} runs into its {other} {elsewhere} at {width}x{height}");
+                }
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
 }

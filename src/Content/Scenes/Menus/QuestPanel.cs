@@ -34,9 +34,9 @@ public static class QuestPanel
             var row = B.Node(card, "Quest" + (i + 1), Anchor.Top, new Vector2(0, -78 - i * 75), new Vector2(800, 66));
             row.Add(new Image { Art = new Patch(White, 16, Blue.Light, 2) });
             B.Icon(row, "quests", Anchor.Left, new Vector2(40, 0), 46);
-            B.Text(row, title, 21, Anchor.Left, new Vector2(84, 14), new Vector2(420, 30), Ink, TextAlign.Left);
-            sliders[i] = ProgressSlider(row, new Vector2(84, -16), new Vector2(300, 16));
-            counts[i] = B.Text(row, "0/ 1", 17, Anchor.Left, new Vector2(396, -16), new Vector2(70, 24), SoftInk, TextAlign.Left);
+            B.Text(row, title, 21, Anchor.Left, new Vector2(94, 14), new Vector2(410, 30), Ink, TextAlign.Left);
+            sliders[i] = ProgressSlider(row, new Vector2(94, -16), new Vector2(300, 16));
+            counts[i] = B.Text(row, "0/ 1", 17, Anchor.Left, new Vector2(406, -16), new Vector2(70, 24), SoftInk, TextAlign.Left);
             var prize = B.Node(row, "Reward", Anchor.Right, new Vector2(-150, 0), new Vector2(140, 50));
             prize.Add(new Image { Art = new Patch(Sand, 14) });
             B.Icon(prize, reward > 0 ? "coin" : "hanger", Anchor.Left, new Vector2(6, 0), 40);
