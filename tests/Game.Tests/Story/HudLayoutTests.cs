@@ -55,6 +55,32 @@ public sealed class HudLayoutTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    /// <summary>The cards of the day's moments at the top of the screen and the passing toasts beside them, on one top line at every shape.</summary>
+    [Fact]
+    public void The_moment_cards_and_the_toasts_beside_them_line_up_along_their_tops()
+    {
+        using var story = new StoryPlay(3, task: 1).Begin();
+        var cards = OnScreen.All<Game.Hud.TopCard>(story.App).Select(card => card.Object).Concat([OnScreen.Named(story.App, "TaskToast")]).ToList();
+        Assert.True(cards.Count > 4, "the story's top cards");
+        var problems = new List<string>();
+        foreach (var (width, height) in Shapes)
+        {
+            OnScreen.Resize(story.App, story.Player, width, height);
+            var tops = new List<(string Name, float Top)>();
+            foreach (var card in cards)
+            {
+                bool was = card.ActiveSelf;
+                card.SetActive(true);
+                story.App.Ui.Refresh(1);
+                tops.Add((card.Name, story.App.Ui.Height - card.Require<UiRect>().ScreenBox.Top));
+                card.SetActive(was);
+            }
+            foreach (var (name, top) in tops)
+                if (MathF.Abs(top - tops[^1].Top) > 1) problems.Add($"{name} hangs {top:0} from the top, the toast {tops[^1].Top:0}, at {width}x{height}");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     /// <summary>The movement pad is there while her walking keys move her, and gone wherever they do nothing.</summary>
     [Theory]
     [InlineData(1, null, new Key[0], true)]                                     // walking to class

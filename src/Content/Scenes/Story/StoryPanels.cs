@@ -28,8 +28,11 @@ public sealed record PanelParts(
 
 public static class StoryPanels
 {
-    /// <summary>Where the passing toasts sit, from the top right corner: under the coins and pause, above the daily task.</summary>
-    public static readonly Vector2 ToastAt = new(-24, -112);
+    /// <summary>
+    /// Where the passing toasts sit, from the top right corner: under the coins and pause, above the daily task, their
+    /// tops in line with the cards of the day's moments at the top of the screen.
+    /// </summary>
+    public static readonly Vector2 ToastAt = new(-24, -118);
 
     public static PanelParts Build(SceneObject canvas)
     {

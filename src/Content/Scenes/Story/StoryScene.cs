@@ -284,7 +284,7 @@ public static class StoryScene
     /// <summary>The dojo's training: the dummy at its place, the bar on the HUD, and the tutorial's three panels.</summary>
     static (PlayerTraining, GameTutorial, TrainingDummy) Dojo(SceneObject canvas, SceneObject heroine)
     {
-        var bar = B.Node(canvas, "Training", Anchor.Top, new Vector2(0, -104), new Vector2(380, 64), active: false);
+        var bar = B.Node(canvas, "Training", Anchor.Top, new Vector2(0, -118), new Vector2(380, 64), active: false);
         bar.Add(new Image { Art = new Card(18, Red, 26), PointerTarget = false });
         bar.Add(new TopCard());
         B.Text(bar, "Training: hit the dummy!", 15, Anchor.Top, new Vector2(0, -4), new Vector2(340, 20), White, outline: 2, edge: Red.Edge);
