@@ -1,4 +1,5 @@
 using FirstBell.Content.Scenes.Story;
+using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
 using FirstBell.Game.Hud;
 using FirstBell.Game.Levels.Story;
@@ -77,6 +78,8 @@ public static class FirstMorning
         {
             task.Spot("Start training").onReached += () =>
             {
+                // She is where it points now: its chevron would only loom over her head behind the training bar.
+                task.Object.Require<Marker>().Enabled = false;
                 dojo.Training.Object.SetActive(true);
                 dojo.Tutorial.lock_Panel.SetActive(true);
             };

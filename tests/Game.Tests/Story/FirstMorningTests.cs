@@ -153,6 +153,8 @@ public sealed class FirstMorningTests
         story.Player.Tap(Key.E);
         var dummy = story.App.FindFirst<TrainingDummy>()!;
         Assert.True(dummy.playerTraining.Object.ActiveInHierarchy);
+        // At the dummy, the chevron that led her there goes rather than hang behind the training bar.
+        Assert.False(LevelModel_Handler.instance!.LevelTaskss[3]!.Require<Engine.Graphics.Marker>().Enabled);
         int completions = 0;
         dummy.playerTraining.onCompleteTraining += () => completions++;
         // The combat kit's punches land on the dummy.
