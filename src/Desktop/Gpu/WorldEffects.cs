@@ -117,11 +117,13 @@ sealed class EffectsPass : IDisposable
         float r = marker.Radius * (1 + .06f * Sin(time * 3));
         Quad(at + new Vector3(-r, .04f, -r), new(2 * r, 0, 0), new(0, 0, 2 * r), Kind.Ring, marker.Colour);
         if (marker.Height <= 0) return;
-        // The chevron bobs and turns to the camera, point down.
+        // The chevron bobs and turns to the camera, point down; a camera passing by it sees it fade rather than fill the view.
         Vector3 top = at + new Vector3(0, marker.Height + .18f * Sin(time * 2.6f), 0);
+        float shown = ChevronShown(Vector3.Distance(eye, top));
+        if (shown <= 0) return;
         Vector3 side = Vector3.Normalize(new Vector3(right.X, 0, right.Z)) * .42f;
         Reserve(6);
-        Vector4 c = marker.Colour;
+        Vector4 c = marker.Colour with { W = marker.Colour.W * shown };
         Put(top - side + new Vector3(0, .3f, 0), default, Kind.Flat, c);
         Put(top + side + new Vector3(0, .3f, 0), default, Kind.Flat, c);
         Put(top - new Vector3(0, .35f, 0), default, Kind.Flat, c);
@@ -129,6 +131,16 @@ sealed class EffectsPass : IDisposable
         Put(top - side * .55f + new Vector3(0, .22f, 0), default, Kind.Flat, rim);
         Put(top + side * .55f + new Vector3(0, .22f, 0), default, Kind.Flat, rim);
         Put(top - new Vector3(0, .08f, 0), default, Kind.Flat, rim);
+    }
+
+    /// <summary>Metres from the lens within which a marker's chevron is gone, and beyond which it is drawn whole.</summary>
+    public const float ChevronGone = 1.5f, ChevronWhole = 4.5f;
+
+    /// <summary>How much of a marker's chevron is drawn, 0 to 1, at a distance from the lens.</summary>
+    internal static float ChevronShown(float metres)
+    {
+        float t = Math.Clamp((metres - ChevronGone) / (ChevronWhole - ChevronGone), 0, 1);
+        return t * t * (3 - 2 * t);
     }
 
     readonly List<(Vector3 Position, Vector2 Uv)> ribbon = [];
