@@ -7,7 +7,8 @@ from walk import *  # noqa: F401,F403
 # The hint card at the bottom of the play (what to press next); the training card's red title band and its bar's
 # row under it.
 HINT = (0.3, 0.82, 0.7, 0.97)
-BAND_ROW, BAR_ROW, BAR_X = 0.178, 0.204, (0.375, 0.625)
+# The rows the bar's red title band and its track may stand on (the top row of cards moves with the window).
+BAND_ROWS, BAR_BELOW, BAR_X = (0.15, 0.22), 0.06, (0.375, 0.625)
 
 
 def training_fill(a):
@@ -15,12 +16,13 @@ def training_fill(a):
     the play dims and hides it)."""
     h, w = a.shape[:2]
     x0, x1 = int(BAR_X[0] * w), int(BAR_X[1] * w)
-    band = a[int(BAND_ROW * h), x0:x1]
-    if (np.abs(band - np.array(ROWDY_BAR)).max(1) < 30).mean() < 0.6:
+    top = int(BAND_ROWS[0] * h)
+    banded = np.nonzero((np.abs(a[top:int(BAND_ROWS[1] * h), x0:x1] - np.array(ROWDY_BAR)).max(2) < 30).mean(1) >= 0.6)[0]
+    if len(banded) == 0:
         return None
     best = None
-    # A few rows either side: a window of another size moves the bar a little.
-    for y in range(int((BAR_ROW - 0.006) * h), int((BAR_ROW + 0.006) * h) + 1):
+    # The bar lies under the band, past a strip of the card's cream.
+    for y in range(top + int(banded[-1]) + 3, top + int(banded[-1]) + int(BAR_BELOW * h)):
         row = a[y, x0:x1]
         red = (np.abs(row - np.array(ROWDY_BAR)).max(1) < 30).sum()
         track = (np.abs(row - np.array(BAR_TRACK)).max(1) < 12).sum()
