@@ -18,14 +18,18 @@ public sealed class FightLens : Component
 
     public required Camera Eye { get; init; }
 
+    float framedFor;
+
     protected override void OnCreate() => Frame();
 
     protected override void OnLateFrame() => Frame();
 
     void Frame()
     {
+        // Only a window of a new shape asks for a new field of view.
         float aspect = App.Ui.Width / App.Ui.Height;
-        if (!(aspect > 0)) return;
+        if (!(aspect > 0) || aspect == framedFor) return;
+        framedFor = aspect;
         float wider = CameraView.FramedAspect / aspect;
         // The camera itself widens a narrower window's view to see the whole 16:9 width; this asks for less than that.
         float tan = MathF.Tan(Fov * MathF.PI / 360) * MathF.Pow(wider, Grows) / MathF.Max(1, wider);
