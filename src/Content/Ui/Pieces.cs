@@ -105,13 +105,18 @@ public sealed record Keycap(string Key) : Piece
     }
 }
 
-/// <summary>Soft rays that draw the eye to a title or a prize.</summary>
-public sealed record Sunburst(SKColor Color, int Rays = 16) : Piece
+/// <summary>
+/// Soft rays that draw the eye to a title or a prize. A hollow one is clear out to that share of its radius and
+/// brightest there, for rays round a face rather than over it.
+/// </summary>
+public sealed record Sunburst(SKColor Color, int Rays = 16, float Hollow = 0) : Piece
 {
     public override void Paint(SKCanvas canvas, Vector2 size)
     {
         float radius = MathF.Min(size.X, size.Y) / 2;
-        using var fade = SKShader.CreateRadialGradient(default, radius, [Color, Color.Faded(0)], SKShaderTileMode.Clamp);
+        using var fade = Hollow > 0
+            ? SKShader.CreateRadialGradient(default, radius, [Color.Faded(0), Color, Color.Faded(0)], [0, Hollow, 1], SKShaderTileMode.Clamp)
+            : SKShader.CreateRadialGradient(default, radius, [Color, Color.Faded(0)], SKShaderTileMode.Clamp);
         using var paint = new SKPaint { IsAntialias = true, Shader = fade };
         canvas.DrawCircle(0, 0, radius, paint);
         float step = 360f / Rays;

@@ -44,9 +44,10 @@ public static class StoryPanels
         var (complete, title, coins, gems, next, completeRestart, completeHome) = Complete(canvas);
         var (offer, ring, more, giveUp) = Offer(canvas);
         var confetti = B.Layer(canvas, "Confetti", active: false);
-        B.Picture(confetti, "Rays", new Sunburst(White.Faded(0.5f), 18), Anchor.Centre, new Vector2(0, 40), new Vector2(820));
+        // Round her face, not over it: the celebration's camera has her face in the middle.
+        B.Picture(confetti, "Rays", new Sunburst(White.Faded(0.5f), 18, Hollow: 0.75f), Anchor.Centre, new Vector2(0, 40), new Vector2(820));
         B.Picture(confetti, "Paper", new Confetti(23), Anchor.Centre, Vector2.Zero, new Vector2(1100, 640));
-        // Low on the screen: the celebration's camera has her face in the middle, and the toasts have the top.
+        // Low on the screen: her face is in the middle, and the toasts have the top.
         B.Picture(confetti, "Ribbon", new Ribbon("Hooray!", Sun), Anchor.Bottom, new Vector2(0, 70), new Vector2(420, 70));
         var loading = Panels.Loading("StoryLoading");
         return new PanelParts(objective, objectiveImage, objectiveTitle, objectiveText, toast, toastText, taskComplete, taskNext, pause, failed, why,
