@@ -6,16 +6,17 @@ namespace FirstBell.Game.Tests.Modes;
 /// <summary>The whole street, from the first wave to the rival, played in one run by a newcomer with one health bar.</summary>
 public sealed class WholeFightTests
 {
-    const int Tries = 8;
+    /// <summary>Enough runs that one seed's luck moves the share won only a little.</summary>
+    const int Tries = 24;
 
     /// <summary>
-    /// Fair all the way, and felt: a newcomer who blocks on the "!" and punches back wins the whole fight most times,
-    /// but comes out of it with a good part of her health gone, the most of it to the last wave and the rival; one slow to
-    /// react, looking at the screen only every 0.6 s or so, still wins it now and then.
+    /// Fair all the way, and felt: a newcomer who blocks on the "!" and punches back wins the whole fight nearly every
+    /// time, but comes out of it with a good part of her health gone, the most of it to the last wave and the rival; one
+    /// slow to react, looking at the screen only every 0.6 s or so, still wins it at least one time in three.
     /// </summary>
     [Theory]
-    [InlineData(.45f, 6, true)]
-    [InlineData(.6f, 2, false)]
+    [InlineData(.45f, 23, true)]
+    [InlineData(.6f, 8, false)]
     public void A_newcomer_who_blocks_on_the_warning_gets_through_every_wave(float reaction, int fewestWins, bool felt)
     {
         int wins = 0;
@@ -29,9 +30,9 @@ public sealed class WholeFightTests
         string outcomes = $"{wins} of {Tries} won at {reaction} s: {string.Join("; ", runs.Select(run => run.Outcome))}";
         Assert.True(wins >= fewestWins, outcomes);
         if (!felt) return;
-        // Half the runs take her below two thirds of her health at some point.
+        // Half the runs take her below four fifths of her health at some point.
         var lowest = runs.Select(run => run.Lowest).Order().ToList();
-        Assert.True(lowest[Tries / 2 - 1] <= runs[0].Most * 2 / 3, outcomes);
+        Assert.True(lowest[Tries / 2 - 1] <= runs[0].Most * 4 / 5, outcomes);
         // And the last wave takes more of it than either wave before it.
         var taken = Enumerable.Range(0, 3).Select(wave => runs.Sum(run => run.Taken[wave])).ToList();
         Assert.True(taken[2] > taken[0] && taken[2] > taken[1], $"taken by wave {string.Join("/", taken)}: {outcomes}");

@@ -27,8 +27,11 @@ public static class FightingScene
     /// wave is not met on the last of what the first two left her.</summary>
     public const int BreatherHealth = 50;
 
-    /// <summary>Game seconds the rival shows each blow coming.</summary>
-    public const float RivalWindUp = .5f;
+    /// <summary>
+    /// Game seconds every rowdy, the rival too, shows each blow coming: time enough for a newcomer who looks at the
+    /// screen only every half second or so to see the "!" and raise a guard, wherever the crowd happens to stand.
+    /// </summary>
+    public const float WindUp = .6f;
 
     /// <summary>Who comes at her, where each wave waits and how its people behave.</summary>
     public sealed record Foe(Look Look, string Name, float X, float Z, ENEMYTACTIC Tactic, int Health = 60, bool Rival = false, float Speed = 1.8f);
@@ -173,8 +176,8 @@ public static class FightingScene
             Capsulcollider = capsule,
             attacks = foe.Rival ? FightMoves.Rival : FightMoves.Rowdy,
             // The rival hits hardest and guards now and then, so the last duel is the fight's hardest stretch; her blows
-            // show as long as anyone's, long enough for a newcomer to see the "!" and raise a guard.
-            windUp = foe.Rival ? RivalWindUp : .5f,
+            // show as long as anyone's.
+            windUp = WindUp,
             restTime = 1f,
             walkSpeed = foe.Speed,
             guardChance = foe.Rival ? .3f : 0,
