@@ -182,8 +182,12 @@ public sealed class Actor(Character character, Clip clip)
     /// <summary>How far below standing her hips go, in centimetres, as she crouches on her feet to reach the bag on the floor: lower than a seat.</summary>
     const float CrouchHips = -25f;
 
-    /// <summary>Where the bag stands when set down, in centimetres from where she sits: by her left side, clear of the chair's legs, level with her knees.</summary>
-    static readonly Vector3 BagSpot = V(35, 0, 24);
+    /// <summary>
+    /// Where the bag stands when set down, in centimetres from where she sits: on the floor against the left side of her
+    /// chair, clear of its legs even on a chair a little askew, level with the seat and so behind her feet and well back
+    /// from a desk or a table in front of her.
+    /// </summary>
+    static readonly Vector3 BagSpot = V(31.5f, 0, -2);
 
     /// <summary>How she leans while the bag goes between her seat and the floor: over as her hand nears the floor, upright again once it has let go.</summary>
     static float BagLean(float down) => BagReach * Smooth(.55f, .84f, down) * (1 - Smooth(.9f, 1, down));
@@ -205,9 +209,9 @@ public sealed class Actor(Character character, Clip clip)
         Vector3 bottom = Body.Fit(V(0, Backpack.Bottom, Backpack.Middle.Z), Bone.Bag) - Rest(Bone.Bag);
         Quaternion upright = Quaternion.CreateFromRotationMatrix(placed);
 
-        // Standing on the floor, turned half round from how it is worn.
+        // Standing on the floor as it hung from her hand, a quarter turned: its padded back to the chair, its flap and charm out.
         Matrix4x4 stood = floorPlaced ?? placed;
-        Quaternion floorTurn = Quaternion.Concatenate(Quaternion.CreateFromYawPitchRoll(-PI, 0, 0), Quaternion.CreateFromRotationMatrix(stood));
+        Quaternion floorTurn = Quaternion.Concatenate(Quaternion.CreateFromYawPitchRoll(-90 * Degree, 0, 0), Quaternion.CreateFromRotationMatrix(stood));
         Vector3 spot = Vector3.Transform(V(BagSpot.X * Body.Width, 0, BagSpot.Z * Body.Legs), stood);
         Vector3 floorGrip = spot + Vector3.Transform(grip - V(middle.X, bottom.Y, middle.Z), floorTurn);
 

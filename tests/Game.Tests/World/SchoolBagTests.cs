@@ -123,6 +123,42 @@ public sealed class SchoolBagTests
         }
     }
 
+    /// <summary>
+    /// Set down at her desk or at a meal, the bag stands where a pupil puts it: on the floor by the side of her chair,
+    /// level with its seat, clear of the chair (its legs and seat within .24 m of her middle either way, on a chair
+    /// standing a little askew), of the desk or table in front of her (its near edge .36 m ahead at the nearest) and of
+    /// her legs, instead of out in front by her knees.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Set_down_the_bag_stands_by_the_side_of_her_chair_clear_of_the_desk_and_her_legs(bool meal)
+    {
+        Look look = Wardrobe.Dress(0, 0, 2);
+        Character yumi = new(look, atlasCell: 32);
+        FigureBuilder mesh = new(false);
+        new Body(mesh, look).Build();
+        int[] bag = [.. mesh.Vertices.Index().Where(v => v.Item.Weights.A >= Bone.Bag && v.Item.Weights.A < Bone.Skirt).Select(v => v.Index)];
+        int[] legs = [.. mesh.Vertices.Index().Where(v => v.Item.Weights.A is Bone.ThighL or Bone.ThighR or Bone.ShinL or Bone.ShinR or Bone.FootL or Bone.FootR).Select(v => v.Index)];
+        var posed = new PosedVertex[yumi.Fine.Paint.Length];
+        Actor actor = new(yumi, Clips.SitDown) { RootMotion = false };
+        for (float t = 0; t < 4; t += 1 / 60f)
+        {
+            if (MathF.Abs(t - Clips.SitDown.Seconds * .85f) < 1 / 120f) actor.Play(meal ? Clips.Eat : Clips.Sit);
+            actor.Update(1 / 60f);
+        }
+        Assert.Equal(1, actor.BagDown);
+        yumi.Fine.Pose(actor, .004f, posed);
+        Vector3[] at = [.. bag.Select(i => posed[i].Position)];
+        Vector3 middle = at.Aggregate(Vector3.Zero, (sum, p) => sum + p) / at.Length;
+        Assert.InRange(at.Min(p => p.Y), -.005f, .01f);
+        Assert.InRange(middle.Z, -.21f, .21f);
+        Assert.All(at, p => Assert.False(MathF.Abs(p.X) < .24f && MathF.Abs(p.Z) < .24f, $"the bag at {p:0.00} is in the chair"));
+        Assert.All(at, p => Assert.False(MathF.Abs(p.X) < .41f && p.Z > .36f, $"the bag at {p:0.00} is under the desk"));
+        float gap = at.Min(p => legs.Min(l => Vector3.Distance(p, posed[l].Position)));
+        Assert.True(gap > .02f, $"the bag is {gap * 100:0.0} cm from her legs");
+    }
+
     /// <summary>Whether a vertex is part of one of the bag's straps.</summary>
     static bool IsStrap(Vertex v) => v.Weights.A >= Bone.Bag && v.Weights.A < Bone.Skirt && Wardrobe.Bags.Any(b => b.Trim == v.Colour);
 
