@@ -319,6 +319,38 @@ public sealed class OrbitCameraTests
     }
 
     [Theory]
+    [InlineData(-52.6f, -61.8f, 180)] // day 1's start, backing up to the bedroom's window wall
+    [InlineData(-45.6f, -60.5f, 200)] // the kitchen, backing up to the wall by the front door at a slant
+    [InlineData(-53, -60, 135)]       // the bedroom, backing into its corner by the desk
+    public void Holding_S_until_the_camera_is_backed_against_a_wall_it_holds_or_turns_smoothly_and_never_jumps(float x, float z, float facing)
+    {
+        using var arena = new Arena(new(x, .3f, z), float.DegreesToRadians(facing), yumi => yumi.Add(new ThirdPersonInput()));
+        arena.Yumi.Require<ThirdPersonInput>().View = arena.Camera.Transform;
+        arena.Camera.keepBehindTarget = true;
+        arena.Camera.Snap();
+        arena.Seconds(.5f);
+        float Heading() => float.RadiansToDegrees(MathF.Atan2(arena.Camera.Transform.Forward.X, arena.Camera.Transform.Forward.Z));
+        List<float> headings = [Heading()];
+        var eye = arena.Camera.Transform.Position;
+        arena.App.Input.Push(InputEvent.Down(Key.S));
+        for (int frame = 1; frame <= 240; frame++)
+        {
+            arena.Seconds(Arena.Tick);
+            headings.Add(Heading());
+            float step = MathF.Abs(Angles.Delta(float.DegreesToRadians(headings[^2]), float.DegreesToRadians(headings[^1])));
+            Assert.True(float.RadiansToDegrees(step) < 1.2f, $"S held {frame * Arena.Tick:0.00} s: the view turned {float.RadiansToDegrees(step):0.0}° in a frame, Yumi at {arena.Position}");
+            var moved = Vector3.Distance(eye, arena.Camera.Transform.Position);
+            Assert.True(moved < .12f, $"S held {frame * Arena.Tick:0.00} s: the camera jumped {moved:0.00} m in a frame, Yumi at {arena.Position}");
+            eye = arena.Camera.Transform.Position;
+            if (frame >= 60)
+            {
+                float second = float.RadiansToDegrees(MathF.Abs(Angles.Delta(float.DegreesToRadians(headings[frame - 60]), float.DegreesToRadians(headings[frame]))));
+                Assert.True(second < 40, $"S held {frame * Arena.Tick:0.00} s: the view turned {second:0}° in the last second, Yumi at {arena.Position}");
+            }
+        }
+    }
+
+    [Theory]
     [InlineData(-50.6f, -64.8f, -49.1f, -67.9f)] // the bedroom's corner by the mirror
     [InlineData(-46.6f, -58.6f, -48.9f, -56.1f)] // the kitchen's corner by the front door
     [InlineData(-44, -58.6f, -42.1f, -56.1f)]    // the kitchen's corner behind the pot plant

@@ -59,6 +59,12 @@ public sealed class OrbitCamera : Component
     /// </summary>
     const float TowardsLensFrom = 110, TowardsLens = 150;
 
+    /// <summary>
+    /// Degrees a second the view may turn on its own while she walks towards the lens: backed up against a wall it slides
+    /// round her no faster than this, so she is seen coming on rather than the room swinging past.
+    /// </summary>
+    const float TowardsLensTurn = 24;
+
     // Walked into a corner with the view looking into it: metres clear ahead of her and on a side under which the view
     // comes round, how long she presses on them first, how fast it turns (a share a second), how far she may move
     // before the view is hers again, and the degrees across the picture at which it judges how much of the room is in view.
@@ -81,6 +87,8 @@ public sealed class OrbitCamera : Component
     Vector3 pivot, pivotVelocity;
     float distance, height, side, fov, reach, cramped, rise, shoulder, swing, swingGoal, steered, lastYaw;
     float? cornerGoal;
+    float towardsLens;
+    Vector3 lastLook;
     float pressing;
     Vector3 pressedAt;
     Vector3? corner;
@@ -235,8 +243,12 @@ public sealed class OrbitCamera : Component
         // on top of her she is faded out instead, and turning would only stare at her shoulders.
         if (Vector3.Distance(eye, head) > Closest)
             look = Towards(look, Vector3.Normalize(head - eye), float.DegreesToRadians(view / 2 * HeadInView));
+        // Walking at the lens she may come right up under a camera backed against a wall: keeping her head in the picture
+        // would then whip the view about, so it turns after her no faster than it may slide round her.
+        if (towardsLens > .01f && !cut && lastLook != Vector3.Zero)
+            look = Towards(look, lastLook, float.DegreesToRadians(TowardsLensTurn / towardsLens * dt));
+        lastLook = look;
         Transform.Rotation = Camera.Facing(look);
-        if (MathF.Asin(-look.Y) > .55f) System.IO.File.AppendAllText("/tmp/cam8-steep.txt", $"{Time.Time:0.00} {State.Name} feet {feet} eye {eye} down {float.RadiansToDegrees(MathF.Asin(-look.Y)):0} Pitch {Pitch:0} rise {rise:0.00} cramped {cramped:0.00} reach {reach:0.00} swing {swing:0} dist {distance:0.00}/{State.Distance} fov {view:0} pitchUsed {float.RadiansToDegrees(pitch):0}\n");
         // Narrowed last: where it looks is the framing's own, and whoever narrows it keeps what matters inside.
         if (Zoom < 1) view = float.RadiansToDegrees(2 * MathF.Atan(MathF.Tan(float.DegreesToRadians(view) / 2) * Math.Clamp(Zoom, .3f, 1)));
         if (Object.Get<Camera>() is { } camera) camera.Fov = view;
@@ -408,8 +420,12 @@ public sealed class OrbitCamera : Component
         // Sliding round to a line on her other side, or back to the line straight behind, the camera would pass through the
         // wall between the two and dive into her hair on the way: where the line halfway round is blocked close to her, it
         // cuts across instead.
-        across = MathF.Abs(goal - swing) > 30 && room > distance * .8f && Room(world, Yaw + (goal + swing) / 2, Pitch) < MathF.Min(reach, distance) * .6f;
-        swing = cut || across ? goal : swing + (goal - swing) * (1 - MathF.Exp(-SwingRate * dt));
+        across = towardsLens < .01f && MathF.Abs(goal - swing) > 30 && room > distance * .8f && Room(world, Yaw + (goal + swing) / 2, Pitch) < MathF.Min(reach, distance) * .6f;
+        float slide = (goal - swing) * (1 - MathF.Exp(-SwingRate * dt));
+        // Walking at the lens, the camera backed against a wall slides round her slowly, and never cuts across: she walks
+        // up to a view that holds still, not one that swings the room past her.
+        if (towardsLens > .01f) slide = Math.Clamp(slide, -TowardsLensTurn / towardsLens * dt, TowardsLensTurn / towardsLens * dt);
+        swing = cut || across ? goal : swing + slide;
         float yawNow = Yaw + goal;
 
         float wanted = State.RisesWhenCramped ? 1 - SmoothStep(Closest, distance * .8f, room) : 0;
@@ -523,7 +539,15 @@ public sealed class OrbitCamera : Component
             // Come round from a corner, the view stays as it is while she stays there, pressing on the walls or not.
             if (cornerGoal is { } goal) Yaw = TurnTowards(Yaw, goal, CornerRate * dt);
         }
-        else if (keepBehindTarget && !dragging && Target.Get<ThirdPersonMotor>() is { Speed: > .5f } motor)
+        float towards = 0;
+        if (LookTarget is null && corner is null && keepBehindTarget && !dragging && Target.Get<ThirdPersonMotor>() is { InputMagnitude: > .1f } asking)
+        {
+            // Still asked to walk at the lens, pressed up against the wall behind it or not.
+            var wish = asking.MoveInput;
+            float off = MathF.Abs(float.RadiansToDegrees(Angles.Delta(float.DegreesToRadians(Yaw), MathF.Atan2(wish.X, wish.Z))));
+            towards = SmoothStep(TowardsLensFrom, TowardsLens, off);
+        }
+        if (LookTarget is null && corner is null && keepBehindTarget && !dragging && Target.Get<ThirdPersonMotor>() is { Speed: > .5f } motor)
         {
             // Asked to walk towards the lens (S held), she comes towards the view and the camera backs off before her;
             // swinging round behind her would turn the whole world about. Across the view it swings as ever. The way she
@@ -535,9 +559,14 @@ public sealed class OrbitCamera : Component
             // Once the camera has backed up against a wall, though, it comes round behind her after all: held there, it
             // would only look at her over the wall's edge as she walks out of the picture.
             float backing = SmoothStep(TowardsLensFrom, TowardsLens, off) * SmoothStep(distance * .5f, distance * .8f, reach);
+            float before = Yaw;
             Yaw = TurnTowards(Yaw, facing, BehindRate * dt * (1 - backing));
+            // Coming round behind her while she still walks at the lens, it turns no faster than it slides round her.
+            if (towards > 0) Yaw = before + Math.Clamp(Yaw - before, -TowardsLensTurn * dt, TowardsLensTurn * dt);
             Pitch = float.Lerp(Pitch, State.RestPitch, 1 - MathF.Exp(-BehindRate * dt * .5f));
         }
+        // Let go of, the hold eases off rather than letting the view snap to where it would be.
+        towardsLens = towards >= towardsLens ? towards : towardsLens + (towards - towardsLens) * (1 - MathF.Exp(-8 * dt));
         if (keepBehindTarget && LookTarget is null) Cornered(dragging, dt);
         if ((LookTarget is not null || !dragging && Target.Get<ThirdPersonMotor>() is { Speed: > .5f }) && !keepBehindTarget)
         {
