@@ -77,7 +77,7 @@ public sealed class MeshBuilder
     /// may be thinned out where it comes between the camera and the player, unlike a wall, behind which there is nothing to see.
     /// </summary>
     public List<Screen> Screens { get; } = [];
-    bool freestanding, walling;
+    bool freestanding, walling, screening;
     int props;
 
     public readonly struct FreestandingScope(MeshBuilder builder, bool outer, bool outerWall) : IDisposable
@@ -104,6 +104,67 @@ public sealed class MeshBuilder
         props++;
         (freestanding, walling) = (true, true);
         return scope;
+    }
+
+    /// <summary>
+    /// Draws a front <paramref name="width"/> metres wide across X, centred on the origin, as stretches of about
+    /// <paramref name="stretch"/> metres, each a <see cref="WallPiece"/> of its own: <paramref name="draw"/> is given the
+    /// stretch's bounds across X, the outermost reaching out without end, and draws what falls between them (see
+    /// <see cref="Slab"/> and <see cref="DecalSlice"/>). So a long front thins out of the way a stretch at a time.
+    /// </summary>
+    public void Stretches(float width, float stretch, Action<float, float> draw)
+    {
+        int count = Math.Max(1, (int)Round(width / stretch));
+        for (int i = 0; i < count; i++)
+            using (WallPiece())
+                draw(i == 0 ? float.NegativeInfinity : width * (i / (float)count - .5f), i == count - 1 ? float.PositiveInfinity : width * ((i + 1f) / count - .5f));
+    }
+
+    /// <summary>The part of a box that lies between <paramref name="from"/> and <paramref name="to"/> across X; a box cut
+    /// there loses its bevel, so that the stretches meet flush.</summary>
+    public void Slab(float from, float to, Vector3 foot, Vector3 size, Paint colour, float bevel = 0)
+    {
+        float low = Max(foot.X - size.X / 2, from), high = Min(foot.X + size.X / 2, to);
+        if (high - low < .005f) return;
+        bool cut = low > foot.X - size.X / 2 || high < foot.X + size.X / 2;
+        Box(foot with { X = (low + high) / 2 }, size with { X = high - low }, colour, cut ? 0 : bevel);
+    }
+
+    /// <summary>The part of a <see cref="Decal"/> that lies between <paramref name="from"/> and <paramref name="to"/> across X.</summary>
+    public void DecalSlice(float from, float to, Vector3 centre, float width, float height, SKRect art, float glow = 0)
+    {
+        float low = Max(centre.X - width / 2, from), high = Min(centre.X + width / 2, to);
+        if (high - low < .005f) return;
+        // The decal's art runs from its +X edge to its -X edge.
+        float U(float x) => art.Left + art.Width * (.5f - (x - centre.X) / width);
+        Decal(centre with { X = (low + high) / 2 }, high - low, height, new SKRect(U(high), art.Top, U(low), art.Bottom), glow);
+    }
+
+    /// <summary>
+    /// The part between <paramref name="from"/> and <paramref name="to"/> across X of a pitched roof over a building
+    /// <paramref name="size"/>.X wide, its ridge along Z over the middle <paramref name="size"/>.Y above its foot, its gables
+    /// facing ±Z: the slopes and their gable ends, the board under them and the bargeboards along each gable's edges.
+    /// </summary>
+    public void GableSlice(float from, float to, Vector3 foot, Vector3 size, Paint gable)
+    {
+        float half = size.X / 2, low = Max(from, -half), high = Min(to, half);
+        if (high - low < .005f) return;
+        Slab(from, to, foot - new Vector3(0, .22f, 0), size with { Y = .22f }, White);
+        float Rise(float x) => size.Y * (1 - Abs(x) / half);
+        foreach (var (a, c) in new[] { (low, Min(high, 0)), (Max(low, 0), high) })
+        {
+            if (c - a < .005f) continue;
+            float side = a + c < 0 ? -1 : 1;
+            Vector3 normal = new(side * size.Y, half, 0);
+            Vector3 Point(float x, float z) => foot + new Vector3(x, Rise(x), z);
+            Face(Teal.On(Surface.Tiles), normal, Point(a, -size.Z / 2), Point(c, -size.Z / 2), Point(c, size.Z / 2), Point(a, size.Z / 2));
+            foreach (int end in Sides)
+            {
+                float z = end * size.Z / 2;
+                Face(gable, new(0, 0, end), foot + new Vector3(a, 0, z), foot + new Vector3(c, 0, z), Point(c, z), Point(a, z));
+                Cylinder(Point(a, z), Point(c, z), .2f, White);
+            }
+        }
     }
 
     /// <summary>The movable parts, by the number each was announced with.</summary>
@@ -331,7 +392,9 @@ public sealed class MeshBuilder
         // Indices are 16-bit, so a nearly full batch is closed before the next shape starts.
         if (!filling.TryGetValue(key, out batch!) || batch.Vertices.Count > 60_000)
             Batches.Add(filling[key] = batch = new(colour.Surface, [], [], CurrentZone));
-        if (freestanding) Screens.Add(new(new(float.MaxValue), new(float.MinValue), props, walling));
+        // A glow hides nothing behind it, so it is no screen: a lantern's halo does not make its post thin from metres off.
+        screening = freestanding && colour.Surface != Surface.Glow;
+        if (screening) Screens.Add(new(new(float.MaxValue), new(float.MinValue), props, walling));
         return batch.Vertices.Count;
     }
 
@@ -351,7 +414,7 @@ public sealed class MeshBuilder
         Vector2 projected = lean < .2f ? new(p.X, p.Z) : new Vector2(p.Z * n.X - p.X * n.Z, -p.Y) / lean;
         if (paint.Surface == Surface.Foliage) uv ??= new(Art.Petal.MidX, Art.Petal.MidY); // solid shapes take a solid texel
         batch.Vertices.Add(new(p, n, paint, open, uv ?? projected / PatternSize, spread, freestanding ? props : 0));
-        if (freestanding && Screens.Count > 0)
+        if (screening)
         {
             float reach = spread.Length();
             Screens[^1] = Screens[^1] with { Low = Vector3.Min(Screens[^1].Low, p - new Vector3(reach)), High = Vector3.Max(Screens[^1].High, p + new Vector3(reach)) };

@@ -210,53 +210,60 @@ public static class Props
         b.Light(new(0, height / 2, 1.2f), new(.4f, .22f, .03f), 3.6f);
     }
 
-    /// <summary>Three storeys of 3.2 m bays: brick below, plaster above.</summary>
+    /// <summary>
+    /// Three storeys of 3.2 m bays: brick below, plaster above. Each bay, with its share of the plinth and the bands, is a
+    /// stretch of wall of its own, which thins out of the way where it stands nearer the lens than the player.
+    /// </summary>
     /// <param name="door">The middle of a doorway on the ground floor, across the facade from its middle, where a
     /// building behind it is walked into: the bay there is open below <see cref="DoorTop"/> instead of glazed.</param>
     static void Facade(this MeshBuilder b, int bays, float? door = null)
     {
         const float DoorWidth = 1.8f;
         float width = bays * 3.2f, left = (door ?? 0) - DoorWidth / 2, right = (door ?? 0) + DoorWidth / 2;
-        for (int i = 0; i < bays * 3; i++)
+        b.Stretches(width, 3.2f, (from, to) =>
         {
-            float middle = (i / 3 + .5f) * 3.2f - width / 2;
-            using var bay = b.At(middle, .5f + i % 3 * 3.3f, 0);
-            Paint wall = i % 3 == 0 ? Brick.On(Surface.Brick) : Plaster;
-            if (door is not null && i % 3 == 0 && right > middle - 1.6f && left < middle + 1.6f)
+            float middle = (Max(from, -width / 2) + Min(to, width / 2)) / 2;
+            for (int storey = 0; storey < 3; storey++)
             {
-                // Brick round the opening, over it a white frame like the windows'; the glazing gives way to the door.
-                float from = Max(left - middle, -1.6f), to = Min(right - middle, 1.6f), top = DoorTop - .5f;
-                if (from > -1.55f) b.Panel(new((from - 1.6f) / 2, 0, 0), from + 1.6f, 3.3f, wall, sideShade: .94f);
-                if (to < 1.55f) b.Panel(new((to + 1.6f) / 2, 0, 0), 1.6f - to, 3.3f, wall, sideShade: .94f);
-                b.Panel(new((from + to) / 2, top, 0), to - from, 3.3f - top, wall, sideShade: .94f);
-                foreach (float x in new[] { left - middle, right - middle }) b.Box(new(x, -.5f, .02f), new(.16f, DoorTop, .16f), White);
-                b.Box(new((from + to) / 2, top, .02f), new(DoorWidth + .3f, .18f, .22f), White);
-                continue;
+                using var bay = b.At(middle, .5f + storey * 3.3f, 0);
+                Paint wall = storey == 0 ? Brick.On(Surface.Brick) : Plaster;
+                if (door is not null && storey == 0 && right > middle - 1.6f && left < middle + 1.6f)
+                {
+                    // Brick round the opening, over it a white frame like the windows'; the glazing gives way to the door.
+                    float start = Max(left - middle, -1.6f), end = Min(right - middle, 1.6f), top = DoorTop - .5f;
+                    if (start > -1.55f) b.Panel(new((start - 1.6f) / 2, 0, 0), start + 1.6f, 3.3f, wall, sideShade: .94f);
+                    if (end < 1.55f) b.Panel(new((end + 1.6f) / 2, 0, 0), 1.6f - end, 3.3f, wall, sideShade: .94f);
+                    b.Panel(new((start + end) / 2, top, 0), end - start, 3.3f - top, wall, sideShade: .94f);
+                    foreach (float x in new[] { left - middle, right - middle }) b.Box(new(x, -.5f, .02f), new(.16f, DoorTop, .16f), White);
+                    b.Box(new((start + end) / 2, top, .02f), new(DoorWidth + .3f, .18f, .22f), White);
+                    continue;
+                }
+                b.Panel(default, 3.2f, 3.3f, wall, sideShade: .94f);
+                using var sill = b.At(0, .85f, 0);
+                b.Window(2.1f, 1.8f);
+                if (storey != 1) continue;
+                b.Box(new(0, -.38f, .25f), new(1.9f, .3f, .34f), Teal);
+                for (int f = 0; f < 12; f++)
+                    b.Card(new(f * .15f - .82f, b.Dice.Range(-.08f, .08f), .4f + f % 2 * .1f), new(.5f - f % 2 * .16f),
+                        f % 2 == 0 ? Art.Leaves : Art.Blossoms, f % 2 == 0 ? Leaf : b.Dice.Pick(Coral, Rose), Up, f);
             }
-            b.Panel(default, 3.2f, 3.3f, wall, sideShade: .94f);
-            using var sill = b.At(0, .85f, 0);
-            b.Window(2.1f, 1.8f);
-            if (i % 3 != 1) continue;
-            b.Box(new(0, -.38f, .25f), new(1.9f, .3f, .34f), Teal);
-            for (int f = 0; f < 12; f++)
-                b.Card(new(f * .15f - .82f, b.Dice.Range(-.08f, .08f), .4f + f % 2 * .1f), new(.5f - f % 2 * .16f),
-                    f % 2 == 0 ? Art.Leaves : Art.Blossoms, f % 2 == 0 ? Leaf : b.Dice.Pick(Coral, Rose), Up, f);
-        }
-        // The plinth and the corner pilasters stop at the doorway.
-        if (door is null) b.Box(default, new(width + .2f, .6f, .24f), Stone);
-        else
-        {
-            float west = -width / 2 - .1f, east = width / 2 + .1f;
-            if (left > west) b.Box(new((west + left) / 2, 0, 0), new(left - west, .6f, .24f), Stone);
-            if (right < east) b.Box(new((right + east) / 2, 0, 0), new(east - right, .6f, .24f), Stone);
-        }
-        foreach (float y in new[] { 3.7f, 7, 10.1f }) b.Box(new(0, y, 0), new(width + .3f, .24f, .36f), White);
-        foreach (int s in Sides)
-        {
-            float x = s * width / 2;
-            bool cut = door is not null && x + .23f > left && x - .23f < right;
-            b.Box(new(x, cut ? DoorTop : 0, -.1f), new(.46f, cut ? 10.3f - DoorTop : 10.3f, .46f), White);
-        }
+            // The plinth and the corner pilasters stop at the doorway.
+            if (door is null) b.Slab(from, to, default, new(width + .2f, .6f, .24f), Stone);
+            else
+            {
+                float west = -width / 2 - .1f, east = width / 2 + .1f;
+                if (left > west) b.Slab(from, to, new((west + left) / 2, 0, 0), new(left - west, .6f, .24f), Stone);
+                if (right < east) b.Slab(from, to, new((right + east) / 2, 0, 0), new(east - right, .6f, .24f), Stone);
+            }
+            foreach (float y in new[] { 3.7f, 7, 10.1f }) b.Slab(from, to, new(0, y, 0), new(width + .3f, .24f, .36f), White);
+            foreach (int s in Sides)
+            {
+                float x = s * width / 2;
+                if (x < from || x >= to) continue;
+                bool cut = door is not null && x + .23f > left && x - .23f < right;
+                b.Box(new(x, cut ? DoorTop : 0, -.1f), new(.46f, cut ? 10.3f - DoorTop : 10.3f, .46f), White);
+            }
+        });
     }
 
     /// <summary>How high over the ground outside a doorway into the school's ground floor reaches.</summary>

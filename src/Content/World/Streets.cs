@@ -7,38 +7,50 @@ namespace FirstBell.Content.World;
 /// <summary>The town and the sports ground. Each stands on the origin and faces +Z.</summary>
 public static class Streets
 {
-    /// <summary>A house front with a pitched roof, a door and two windows; the body behind it is solid.</summary>
-    public static void House(this MeshBuilder b, Paint walls, Paint roof, float width = 8, float depth = 7)
-    {
-        // Walked past rather than into, it gets out of the way as one piece where it stands nearer the lens than the player.
-        using var wall = b.WallPiece();
-        b.Box(new(0, 0, -depth / 2), new(width, 3.2f, depth), walls, .05f);
-        b.Box(new(0, 0, -depth / 2), new(width + .2f, .45f, depth + .2f), Stone, .03f);
-        using (b.At(0, 3.2f, -depth / 2, 90)) b.Roof(default, new(depth + .6f, 2.2f, width + .6f), 0);
-        b.Box(new(-width / 4, .45f, .02f), new(1.1f, 2.1f, .1f), roof, .03f);
-        b.Box(new(-width / 4 + .35f, 1.4f, .09f), new(.08f, .08f, .06f), Yellow);
-        b.Decal(new(width / 4, 1.7f, .03f), 1.6f, 1.2f, b.Night ? Art.LitGlass : Art.Glass, b.Night ? .9f : .3f);
-        b.Box(new(width / 4, .95f, .04f), new(1.8f, .1f, .2f), White);
-        if (b.Night) b.Light(new(width / 4, 1.6f, 1.2f), new(.35f, .2f, .04f), 3.4f);
-    }
-
-    /// <summary>A shop front with an awning and a sign from <see cref="Art.Signs"/>.</summary>
-    public static void Shopfront(this MeshBuilder b, Paint walls, Paint awning, int sign, float width = 7)
-    {
-        using var wall = b.WallPiece();
-        b.Box(new(0, 0, -3), new(width, 4.6f, 6), walls, .05f);
-        b.Box(new(0, 4.6f, -3), new(width + .3f, .3f, 6.3f), White, .04f);
-        b.Decal(new(0, 3.7f, .02f), 3.6f, 1.2f, Art.Signs[sign], b.Night ? .6f : .1f);
-        b.Decal(new(-1, 1.5f, .02f), width - 3.2f, 2, b.Night ? Art.LitGlass : Art.Glass, b.Night ? 1 : .3f);
-        b.Box(new(width / 2 - 1, .02f, .02f), new(1.1f, 2.2f, .08f), awning.Mix(Navy, .3f), .02f);
-        for (int i = 0; i < 6; i++)
+    /// <summary>
+    /// A house front with a pitched roof, a door and two windows; the body behind it is solid. Walked past rather than
+    /// into, it is built in stretches across its front, each of which gets out of the way as wall does where it stands
+    /// nearer the lens than the player.
+    /// </summary>
+    public static void House(this MeshBuilder b, Paint walls, Paint roof, float width = 8, float depth = 7) =>
+        b.Stretches(width, Stretch, (from, to) =>
         {
-            Paint stripe = i % 2 == 0 ? awning : White;
-            float x = (i + .5f) * width / 6 - width / 2;
-            b.Face(stripe, new(0, .8f, .6f), new(x - width / 12, 2.9f, 1.2f), new(x - width / 12, 3.3f, 0), new(x + width / 12, 3.3f, 0), new(x + width / 12, 2.9f, 1.2f));
-        }
-        if (b.Night) b.Light(new(0, 2, 1.5f), new(.45f, .3f, .08f), 4.5f);
-    }
+            b.Slab(from, to, new(0, 0, -depth / 2), new(width, 3.2f, depth), walls, .05f);
+            b.Slab(from, to, new(0, 0, -depth / 2), new(width + .2f, .45f, depth + .2f), Stone, .03f);
+            b.GableSlice(from, to, new(0, 3.2f, -depth / 2), new(width + .6f, 2.2f, depth + .6f), Plaster);
+            if (Within(from, to, -width / 4))
+            {
+                b.Box(new(-width / 4, .45f, .02f), new(1.1f, 2.1f, .1f), roof, .03f);
+                b.Box(new(-width / 4 + .35f, 1.4f, .09f), new(.08f, .08f, .06f), Yellow);
+            }
+            b.DecalSlice(from, to, new(width / 4, 1.7f, .03f), 1.6f, 1.2f, b.Night ? Art.LitGlass : Art.Glass, b.Night ? .9f : .3f);
+            b.Slab(from, to, new(width / 4, .95f, .04f), new(1.8f, .1f, .2f), White);
+            if (b.Night && Within(from, to, width / 4)) b.Light(new(width / 4, 1.6f, 1.2f), new(.35f, .2f, .04f), 3.4f);
+        });
+
+    /// <summary>A shop front with an awning and a sign from <see cref="Art.Signs"/>, built in stretches as a house is.</summary>
+    public static void Shopfront(this MeshBuilder b, Paint walls, Paint awning, int sign, float width = 7) =>
+        b.Stretches(width, Stretch, (from, to) =>
+        {
+            b.Slab(from, to, new(0, 0, -3), new(width, 4.6f, 6), walls, .05f);
+            b.Slab(from, to, new(0, 4.6f, -3), new(width + .3f, .3f, 6.3f), White, .04f);
+            b.DecalSlice(from, to, new(0, 3.7f, .02f), 3.6f, 1.2f, Art.Signs[sign], b.Night ? .6f : .1f);
+            b.DecalSlice(from, to, new(-1, 1.5f, .02f), width - 3.2f, 2, b.Night ? Art.LitGlass : Art.Glass, b.Night ? 1 : .3f);
+            if (Within(from, to, width / 2 - 1)) b.Box(new(width / 2 - 1, .02f, .02f), new(1.1f, 2.2f, .08f), awning.Mix(Navy, .3f), .02f);
+            for (int i = 0; i < 6; i++)
+            {
+                Paint stripe = i % 2 == 0 ? awning : White;
+                float x = (i + .5f) * width / 6 - width / 2, left = Max(x - width / 12, from), right = Min(x + width / 12, to);
+                if (right - left > .005f)
+                    b.Face(stripe, new(0, .8f, .6f), new(left, 2.9f, 1.2f), new(left, 3.3f, 0), new(right, 3.3f, 0), new(right, 2.9f, 1.2f));
+            }
+            if (b.Night && Within(from, to, 0)) b.Light(new(0, 2, 1.5f), new(.45f, .3f, .08f), 4.5f);
+        });
+
+    /// <summary>About how wide a stretch of a house or shop front is that thins on its own.</summary>
+    const float Stretch = 2.5f;
+
+    static bool Within(float from, float to, float x) => x >= from && x < to;
 
     /// <summary>
     /// A bus shelter: glazed back and sides in teal frames, a slatted bench on brackets, a poster and a timetable on the

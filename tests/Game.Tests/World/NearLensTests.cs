@@ -2,6 +2,7 @@ using FirstBell.Content.Cast;
 using FirstBell.Content.World;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
 using FirstBell.Playtest.Player;
 using FirstBell.Playtest.Routes;
 
@@ -21,6 +22,8 @@ public sealed class NearLensTests
     [InlineData("story-0")]
     [InlineData("fighting")]
     [InlineData("story-8")]
+    [InlineData("story-5")]
+    [InlineData("zombies")]
     public void Nothing_standing_before_Yumi_fills_the_picture(string name)
     {
         var problems = new List<string>();
@@ -32,14 +35,17 @@ public sealed class NearLensTests
             var cast = new List<CastMember>();
             app.Scenes.Active.GetAll(cast);
             var yumi = cast.FirstOrDefault(member => !member.Hidden && IsPlayer(member.Object))?.Object;
+            // In a cutscene a double may stand in for her.
+            if ((yumi ?? cast.FirstOrDefault(member => !member.Hidden && member.Object.ActiveInHierarchy && member.Object.Name is "Yumi" or "YumiMark")?.Object) is { } seen)
+                HeadCut(app, cast.First(member => member.Object == seen), camera.View, moment, problems);
             if (yumi is null) return;
             looked++;
             var setting = Settings.Prepare(scenery.Setting, scenery.Night).Result;
             // The camera stands where it stands whatever the window's shape; the picture takes in more or less round it.
             foreach (var (width, height) in new[] { (1024, 768), (1280, 720), (2560, 1080) })
             {
-                var (share, wall) = Covered(setting.Shapes.Screens, setting.Shapes.Zones, camera.View, (float)width / height, yumi.Transform.Position);
-                if (share > Most) problems.Add($"{moment} at {width}x{height}: {share:P0} of the picture is {(wall ? "wall" : "a prop")} in front of her");
+                var (share, wall, prop) = Covered(setting.Shapes.Screens, setting.Shapes.Zones, camera.View, (float)width / height, yumi.Transform.Position);
+                if (share > Most) problems.Add($"{moment} at {width}x{height}: {share:P0} of the picture is {(wall ? "wall" : "a prop")} in front of her{Where(setting.Shapes.Screens, prop)}");
             }
         }
         string folder = Path.Combine(Path.GetTempPath(), "first-bell-tests", Guid.NewGuid().ToString("N"));
@@ -56,6 +62,45 @@ public sealed class NearLensTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    /// <summary>
+    /// Between a cutscene's bars her head is in the picture whole or not at all: the bars never cut it, at any window shape.
+    /// Her head is taken as a ball round the middle of her skull, from her posed neck.
+    /// </summary>
+    static void HeadCut(App app, CastMember yumi, CameraView view, string moment, List<string> problems)
+    {
+        var rects = new List<UiRect>();
+        app.Scenes.Active.GetAll(rects);
+        float top = 0, bottom = 0;
+        foreach (var rect in rects)
+            if (rect.FullBleed && rect.Object.ActiveInHierarchy && rect.Object.Name is "Top" or "Bottom")
+                (top, bottom) = rect.Object.Name == "Top" ? (rect.Size.Y, bottom) : (top, rect.Size.Y);
+        if (top <= 0 || bottom <= 0 || !yumi.Ready) return;
+        var actor = yumi.Pose();
+        Vector3 neck = actor[Bone.Head], hips = actor[Bone.Hips];
+        // Figures are modelled a unit a centimetre from the floor, the neck at 111 over the hips at 68; the skull's middle
+        // stands 15 over the neck, and with her hair it reaches about 17 round it.
+        float unit = Vector3.Distance(neck, hips) / 43;
+        Vector3 up = Vector3.Normalize(neck - hips), centre = neck + up * 15 * unit;
+        float radius = 17 * unit;
+        Vector3 right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, view.Forward)), over = Vector3.Cross(view.Forward, right);
+        foreach (var (width, height) in new[] { (1024, 768), (1280, 720), (2560, 1080) })
+        {
+            float units = UiSystem.HeightFor(width, height), low = -1 + 2 * bottom / units, high = 1 - 2 * top / units;
+            var clip = view.View * view.Perspective((float)width / height);
+            int inside = 0, behind = 0;
+            Vector3[] rim = [centre + over * radius, centre - over * radius, centre + right * radius, centre - right * radius, centre];
+            foreach (var point in rim)
+            {
+                var at = Vector4.Transform(new Vector4(point, 1), clip);
+                if (at.W <= 0) { behind++; continue; }
+                float x = at.X / at.W, y = at.Y / at.W;
+                if (x > -1 && x < 1 && y > low && y < high) inside++;
+            }
+            if (behind == 0 && inside > 0 && inside < rim.Length)
+                problems.Add($"{moment} at {width}x{height}: her head is cut at the edge of the picture");
+        }
+    }
+
     static bool IsPlayer(SceneObject? node)
     {
         for (; node is not null; node = node.Parent)
@@ -68,7 +113,16 @@ public sealed class NearLensTests
     /// thinned, on a grid of lines of sight, and whether that is wall. Each shape is taken as its box, which covers a
     /// little more than the shape does. The walls of the room she stands in are the follow camera's to keep clear of.
     /// </summary>
-    static (float Share, bool Wall) Covered(IReadOnlyList<Screen> shapes, IReadOnlyList<Zone> rooms, CameraView view, float aspect, Vector3 feet)
+    /// <summary>Where a prop stands, to tell which it is.</summary>
+    static string Where(IReadOnlyList<Screen> shapes, int prop)
+    {
+        var mine = shapes.Where(shape => shape.Prop == prop).ToList();
+        if (mine.Count == 0) return "";
+        Vector3 low = mine.Select(shape => shape.Low).Aggregate(Vector3.Min), high = mine.Select(shape => shape.High).Aggregate(Vector3.Max);
+        return $", prop {prop} from {low:F1} to {high:F1}";
+    }
+
+    static (float Share, bool Wall, int Prop) Covered(IReadOnlyList<Screen> shapes, IReadOnlyList<Zone> rooms, CameraView view, float aspect, Vector3 feet)
     {
         Vector3 hips = feet + new Vector3(0, .85f, 0), head = feet + new Vector3(0, 1.45f, 0), eye = view.Eye;
         float reach = Vector3.Distance(eye, (hips + head) / 2);
@@ -79,7 +133,7 @@ public sealed class NearLensTests
         // Nor are walls before her where the camera is not the one that follows her.
         var near = shapes.Where(shape => shape.Distance(eye) < reach && !thinned.Contains(shape.Prop)
             && !(shape.Wall && (reach > Thinning.Follows || room is { } inside && Thinning.Bounds(inside, shape)))).ToList();
-        if (near.Count == 0) return (0, false);
+        if (near.Count == 0) return (0, false, 0);
         Matrix4x4.Invert(view.View * view.Perspective(aspect), out var back);
         const int Across = 64, Down = 36;
         var hits = new Dictionary<int, int>();
@@ -93,9 +147,9 @@ public sealed class NearLensTests
                     if (Enters(eye, ray, shape, reach - .4f)) props.Add(shape.Wall ? Walls : shape.Prop);
                 foreach (int prop in props) hits[prop] = hits.GetValueOrDefault(prop) + 1;
             }
-        if (hits.Count == 0) return (0, false);
+        if (hits.Count == 0) return (0, false, 0);
         var most = hits.MaxBy(hit => hit.Value);
-        return (most.Value / (float)(Across * Down), most.Key == Walls);
+        return (most.Value / (float)(Across * Down), most.Key == Walls, most.Key);
     }
 
     /// <summary>Whether a line of sight enters a box within a distance.</summary>

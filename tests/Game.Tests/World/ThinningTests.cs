@@ -99,4 +99,36 @@ public sealed class ThinningTests
         var dummy = CampusMap.Places["dojo dummy"].Position;
         Assert.Contains(props, prop => Vector2.Distance(new((prop.Low.X + prop.High.X) / 2, (prop.Low.Z + prop.High.Z) / 2), new(dummy.X, dummy.Z)) < 2);
     }
+    /// <summary>The boxes round each stretch of wall, prop by prop.</summary>
+    static List<(Vector3 Low, Vector3 High)> WallPieces(IEnumerable<Screen> screens) =>
+        [.. screens.Where(shape => shape.Wall).GroupBy(shape => shape.Prop)
+            .Select(piece => (piece.Select(s => s.Low).Aggregate(Vector3.Min), piece.Select(s => s.High).Aggregate(Vector3.Max)))];
+
+    public static TheoryData<string, float, float, float, bool> Fronts => new()
+    {
+        // Along x at one z, from one x to another: the school's front either side of its porch, its wings' fronts, a row of
+        // house and the shops on the town's south side, and the fight street's shops.
+        { "the school's front", 3.6f, 12.4f, 14, false },
+        { "the wings' fronts", 13.2f, 18.8f, 10.8f, false },
+        { "a house in town", -37.5f, -30.5f, -39.2f, false },
+        { "the shops in town", -11, 3, -39.2f, false },
+        { "the fight street's houses and shops", -60, 4, -4.4f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fronts))]
+    public void Building_fronts_stand_in_stretches_that_each_thin_on_their_own(string what, float from, float to, float z, bool street)
+    {
+        var pieces = WallPieces(!street ? CampusMap.Geometry(false).Shapes.Screens : Content.Scenes.Modes.Fighting.SunsetStreet.Build().Shapes.Screens);
+        foreach (int side in !street && from > 0 ? new[] { -1, 1 } : [1])
+            for (float x = from; x <= to; x += .8f)
+                foreach (float y in new[] { 1.2f, 2.8f })
+                {
+                    Vector3 point = new(side * x, y, z);
+                    var (low, high) = pieces.FirstOrDefault(piece => new Screen(piece.Low, piece.High).Distance(point) < .3f);
+                    Assert.True(high != low, $"{what} at {point} is no stretch of wall: it never thins");
+                    // A stretch a few metres long, not the whole building, so that only what stands nearer the lens than she does goes.
+                    Assert.True(MathF.Min(high.X - low.X, high.Z - low.Z) < 4.5f, $"{what} at {point} thins as one piece from {low} to {high}");
+                }
+    }
 }

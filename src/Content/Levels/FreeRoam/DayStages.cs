@@ -116,7 +116,7 @@ public static class DayStages
 
     static readonly Shot PoolWide = new(new(-24.6f, 3.4f, 1.2f), new(-32, .4f, 11), 50);
     /// <summary>Over Yumi's shoulder at Rin, in the lane beside hers.</summary>
-    static readonly Shot RinShot = new(Deck(2, .9f) + new Vector3(0, 1.75f, 1.7f), Deck(1) + new Vector3(0, 1.25f, 0), 40);
+    static readonly Shot RinShot = new(Deck(2, .9f) + new Vector3(0, 1.75f, 2.4f), Deck(1) + new Vector3(0, 1.05f, 0), 40);
     static readonly Shot AtTheWall = new(new(-33.5f, 1.9f, 4.6f), new(EastDeck, 1, SwimLanes[2]), 44);
 
     // Its takes add up to the director's 20.3 s.
@@ -150,8 +150,10 @@ public static class DayStages
                 RoamKit.Yumi(MiniGameClips.Cheer), new Act("Rin", MiniGameClips.Slump), new Act("Hana", MiniGameClips.Clap), new Act("Zara", MiniGameClips.Clap),
                 new Act("Coach", Clips.RaiseHand), new Act("Ren", MiniGameClips.Cheer), new Act("Mei", MiniGameClips.Cheer))
             { Sound = Sounds.Correct },
+            // A cut across the pool: a glide there would pass through her head.
             new(2.4f, RinShot, "Rin", "Three years running... and then you. Well swum!",
-                new Act("Rin", Clips.Polite, FaceDegrees: 0), RoamKit.Yumi(Clips.Proud, face: 180)),
+                new Act("Rin", Clips.Polite, FaceDegrees: 0), RoamKit.Yumi(Clips.Proud, face: 180))
+            { Cut = true },
         ])
         : new("swim-meet-lost",
         [
@@ -160,6 +162,7 @@ public static class DayStages
                 new Act("Coach", Clips.Explain), new Act("Ren", MiniGameClips.Clap), new Act("Mei", MiniGameClips.Clap))
             { Sound = Sounds.Wrong },
             new(2.4f, RinShot, "Rin", "Close one! Faster strokes and you'll have me.",
-                new Act("Rin", MiniGameClips.Wave, FaceDegrees: 0), RoamKit.Yumi(Clips.Proud, face: 180)),
+                new Act("Rin", MiniGameClips.Wave, FaceDegrees: 0), RoamKit.Yumi(Clips.Proud, face: 180))
+            { Cut = true },
         ]);
 }

@@ -120,7 +120,7 @@ public sealed class NightCutscenes : Component
     [
         new("corridor",
         [
-            new("Yumi", "The school at night... and somebody left every locker open.", 3.2f, new(-2.5f, 1.6f, -3), new(-1.2f, 1.8f, -1), new(0, 1.4f, 4)),
+            new("Yumi", "The school at night... and somebody left every locker open.", 3.2f, new(-2.5f, 1.6f, -3), new(-1.3f, 1.8f, -1.5f), new(0, 1.1f, 4)),
             new("Yumi", "Is that... shuffling? Down the corridor?", 3, new(1, 1.2f, 6), new(.4f, 1.5f, 3), new(0, 1.3f, 10)),
             new("Yumi", "Zombies! Cartoon ones, but still. Good thing the art club's paint blaster is here.", 3.6f, new(.8f, 1.7f, -2.2f), new(.5f, 1.65f, -1.6f), new(0, 1.3f, 0)),
         ]),
