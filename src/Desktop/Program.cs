@@ -11,10 +11,9 @@ static class Program
         // The developer's world viewer: the campus and the cast without the game around them.
         if (args is ["--world", .. var rest]) return Gpu.WorldHarness.Run(rest);
         LaunchOptions launch;
-        bool demo = args.Contains("--ui-demo");
         try
         {
-            launch = LaunchOptions.Parse([.. args.Where(a => a != "--ui-demo")]);
+            launch = LaunchOptions.Parse(args);
         }
         catch (StartupException bad)
         {
@@ -35,10 +34,9 @@ static class Program
         };
         try
         {
-            host = GameHost.Open(new HostOptions { DataDir = launch.DataDir, Developer = launch.Developer, ThreadedLoads = true, Scenes = demo ? UiDemo.Scenes : null });
+            host = GameHost.Open(new HostOptions { DataDir = launch.DataDir, Developer = launch.Developer, ThreadedLoads = true });
             window = GameWindow.Open(launch.Width, launch.Height);
             var app = host.Start(window.Screen);
-            if (demo) UiDemo.SaveIcon("/tmp/first-bell-icon.png");
             if (window.AudioProblem is { } silent) app.Log.Info($"No sound device ({silent}); playing silently.");
             app.Log.Info($"Window {window.PixelWidth}x{window.PixelHeight} on {Gpu.GlContext.Renderer}, vsync {(window.VSync ? "on" : "off")}.");
 
