@@ -117,33 +117,78 @@ public sealed class FloatingHealthBar : Component
     /// <summary>The bar and its count around the middle of the bar's lower edge.</summary>
     static UiBox Around(Vector2 at) => new(at.X - 50, at.Y - 5, at.X + 112, at.Y + 19);
 
+    /// <summary>The bar alone, without the count that stands to its right.</summary>
+    static UiBox BarAround(Vector2 at) => new(at.X - 50, at.Y - 2, at.X + 50, at.Y + 16);
+
     /// <summary>
-    /// Where the bar stands clear of the HUD's cards: a head that comes up under the countdown or beside the vitals
-    /// takes its bar just below the card, or just beside it, whichever is the shorter way and stays on the screen.
+    /// Where the bar stands clear of the HUD's cards and of the marks over the same head (a warning "!"): a head that
+    /// comes up under the countdown or beside the vitals takes its bar just below the card, or just beside it,
+    /// whichever is the shorter way and stays on the screen; a mark the bar would then lie over sends it on down
+    /// under the mark, or beside it.
     /// </summary>
     Vector2 ClearOfCards(Vector2 at)
     {
         var cards = App.Ui.HudCards;
         float width = App.Ui.Width;
-        for (int pass = 0; pass < 4; pass++)
+        int markCount = Marks(out var camera);
+        for (int pass = 0; pass < 6; pass++)
         {
             bool moved = false;
             for (int i = 0; i < cards.Count; i++)
             {
                 if (cards[i].Object.Get<UiRect>() is not { } rect) continue;
                 var card = rect.ScreenBox;
-                var own = Around(at);
-                if (card.Width <= 0 || own.Right <= card.Left || own.Left >= card.Right || own.Top <= card.Bottom || own.Bottom >= card.Top) continue;
-                var best = new Vector2(0, card.Bottom - CardGap - own.Top);
-                float left = card.Left - CardGap - own.Right, right = card.Right + CardGap - own.Left;
-                if (own.Left + left >= 0 && -left < best.Length()) best = new(left, 0);
-                if (own.Right + right <= width && right < best.Length()) best = new(right, 0);
-                at += best;
-                moved = true;
+                if (card.Width <= 0) continue;
+                moved |= StepOut(ref at, Around(at), card, width);
             }
+            for (int i = 0; i < markCount; i++)
+                moved |= StepOut(ref at, BarAround(at), MarkBox(marks[i], camera!), width);
             if (!moved) break;
         }
         return at;
+    }
+
+    /// <summary>Moves the bar, whose box is <paramref name="own"/>, down under or beside <paramref name="other"/> if it meets it.</summary>
+    static bool StepOut(ref Vector2 at, UiBox own, UiBox other, float width)
+    {
+        if (own.Right <= other.Left || own.Left >= other.Right || own.Top <= other.Bottom || own.Bottom >= other.Top) return false;
+        var best = new Vector2(0, other.Bottom - CardGap - own.Top);
+        float left = other.Left - CardGap - own.Right, right = other.Right + CardGap - own.Left;
+        if (own.Left + left >= 0 && -left < best.Length()) best = new(left, 0);
+        if (own.Right + right <= width && right < best.Length()) best = new(right, 0);
+        at += best;
+        return true;
+    }
+
+    readonly List<Text3D> marks = [];
+
+    /// <summary>The words standing over this character's head that show now, such as a warning "!", kept in <see cref="marks"/>.</summary>
+    int Marks(out Camera? camera)
+    {
+        marks.Clear();
+        camera = Camera.Main(App);
+        if (camera is null) return 0;
+        var transform = Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+            if (transform.GetChild(i).Object is { ActiveInHierarchy: true } child && child.Get<Text3D>() is { Enabled: true } words && words.Text.Length > 0)
+                marks.Add(words);
+        return marks.Count;
+    }
+
+    /// <summary>Where a mark's lettering shows on the screen: a little more of it over its middle than under it.</summary>
+    UiBox MarkBox(Text3D mark, Camera camera)
+    {
+        var view = camera.View;
+        var project = view.View * view.Perspective(App.Ui.Width / App.Ui.Height);
+        var middle = mark.Transform.Position;
+        var up = Vector4.Transform(new Vector4(middle + Vector3.UnitY * mark.Size * .7f, 1), project);
+        var down = Vector4.Transform(new Vector4(middle - Vector3.UnitY * mark.Size * .35f, 1), project);
+        if (up.W <= .05f || down.W <= .05f) return default;
+        float top = (up.Y / up.W + 1) / 2 * App.Ui.Height, bottom = (down.Y / down.W + 1) / 2 * App.Ui.Height;
+        float x = (up.X / up.W + 1) / 2 * App.Ui.Width;
+        // Lettering about half as wide as it is high a letter, with its rim.
+        float half = (top - bottom) * (.3f * mark.Text.Length + .1f);
+        return new UiBox(x - half, bottom, x + half, top);
     }
 
     void Build()

@@ -181,7 +181,7 @@ public sealed class HowToStageTests
 
     /// <summary>
     /// Nia's health bar and its count, at every shape, with or without a banner, her face close in the lock-on or not:
-    /// never behind the countdown or any other card of the HUD, and still near her head.
+    /// never behind the countdown or any other card of the HUD nor over her "!", and still near her head.
     /// </summary>
     [Theory]
     [InlineData("None")]
@@ -204,6 +204,7 @@ public sealed class HowToStageTests
             {
                 // Both kept standing, Yumi punching as Nia closes in, so the bar comes and goes over her all the while.
                 (nia.Current, yumi.Current) = (nia.Max, yumi.Max);
+                match.Warning.SetActive(true);
                 if (frame % 20 == 0) story.Player.Tap(Key.F);
                 else story.Player.Frame();
                 // As the window does, every frame.
@@ -219,6 +220,10 @@ public sealed class HowToStageTests
                 foreach (var name in new[] { "Vitals", "Objective", "Progress", "TimeBar", "Coins", "PhoneButton", "Pause", "Box" })
                     if (OnScreen.Named(story.App, name) is { ActiveInHierarchy: true } piece && OnScreen.Meet(whole, piece.Require<UiRect>().ScreenBox))
                         problems.Add($"{where} is under {name} {piece.Require<UiRect>().ScreenBox}");
+                // Her "!" as the other checks measure it, shown all the while so that it meets the bar wherever it can.
+                var size = match.Warning.Require<Text3D>().Size;
+                var mark = OnScreen.Figure(ui, Camera.Main(story.App)!, match.Warning.Transform.Position - new Vector3(0, size * .32f, 0), 0, size, size / 4);
+                if (match.Warning.ActiveInHierarchy && OnScreen.Meet(box, mark)) problems.Add($"{where} lies over her \"!\" {mark}");
                 var head = OnScreen.Figure(ui, Camera.Main(story.App)!, match.Opponent.Transform.Position, 1.2f, 1.9f, .35f);
                 if (Vector2.Distance(box.Centre, head.Centre) > ui.Height / 3)
                     problems.Add($"{where} strays from her head {head}");

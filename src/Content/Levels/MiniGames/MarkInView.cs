@@ -27,6 +27,10 @@ public sealed class MarkInView : Component
     /// <summary>How far beside the head it stands once it is down there, in metres.</summary>
     public float Aside { get; init; } = .42f;
 
+    // Placed as soon as it shows as well, so that whatever keeps clear of it (a health bar over the same head) never
+    // goes by where it stood when last shown.
+    protected override void OnEnable() => Place();
+
     protected override void OnLateFrame() => Place();
 
     void Place()
