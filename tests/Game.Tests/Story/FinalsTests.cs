@@ -122,10 +122,10 @@ public sealed class FinalsTests
 
     /// <summary>
     /// The banner over the stage as the dance's camera circles the floor, from the how-to shot on, at every shape:
-    /// never behind the dance's Time bar.
+    /// never behind the dance's Time bar nor its heart score.
     /// </summary>
     [Fact]
-    public void The_banner_over_the_stage_never_passes_behind_the_time_bar()
+    public void The_banner_over_the_stage_never_passes_behind_the_time_bar_or_the_score()
     {
         using var story = At(3);
         OnTheFloor(story);
@@ -156,9 +156,13 @@ public sealed class FinalsTests
             var ui = story.App.Ui;
             ui.Refresh(1);
             var bar = OnScreen.Named(story.App, "Meter").Require<UiRect>().ScreenBox;
-            if (bar.Intersect(ui.Screen) != bar) problems.Add($"at {width}x{height} the Time bar {bar} leaves the screen");
+            var heart = OnScreen.Named(story.App, "Score").Require<UiRect>().ScreenBox;
+            foreach (var (name, box) in new[] { ("Time bar", bar), ("score", heart) })
+                if (box.Intersect(ui.Screen) != box) problems.Add($"at {width}x{height} the {name} {box} leaves the screen");
             foreach (var step in new[] { "Left", "Up", "Right", "Down", "Spin", "Score", "Prompt" })
                 if (OnScreen.Meet(bar, OnScreen.Named(story.App, step).Require<UiRect>().ScreenBox)) problems.Add($"at {width}x{height} the Time bar {bar} runs into {step}");
+            foreach (var step in new[] { "Left", "Up", "Right", "Down", "Spin", "Prompt" })
+                if (OnScreen.Meet(heart, OnScreen.Named(story.App, step).Require<UiRect>().ScreenBox)) problems.Add($"at {width}x{height} the score {heart} runs into {step}");
             foreach (var view in views)
             {
                 var project = view.View * view.Perspective(ui.Width / ui.Height);
@@ -171,6 +175,7 @@ public sealed class FinalsTests
                 if (!OnScreen.Meet(sign, ui.Screen)) continue;
                 seen++;
                 if (OnScreen.Meet(sign, bar)) problems.Add($"at {width}x{height} the banner {sign} passes behind the Time bar {bar}, seen from {view.Eye}");
+                if (OnScreen.Meet(sign, heart)) problems.Add($"at {width}x{height} the banner {sign} passes behind the score {heart}, seen from {view.Eye}");
             }
         }
         Assert.True(seen > 0, "the dance never looks at the stage");

@@ -39,12 +39,14 @@ public static class CoupleDanceStage
         var hearts = StageKit.Burst(parts.Stage, "Hearts", ParticleLook.Star, new(1, .45f, .7f, 1), Floor + new Vector3(0, 1.5f, 0), .13f, 2.2f);
         var puff = StageKit.Burst(parts.Stage, "Puff", ParticleLook.Puff, new(.8f, .8f, .9f, .6f), Floor + new Vector3(0, .3f, 0), .25f, 1);
 
-        var badge = B.Node(parts.Hud, "Score", Anchor.Top, new Vector2(0, -84), new Vector2(130, 120));
+        // The heart at the right end of the row of steps, as the Time bar is at the left: along the top the banner on
+        // the stage would pass behind it as the camera circles the floor.
+        var badge = B.Node(parts.Hud, "Score", Anchor.BottomRight, new Vector2(-24, 58), new Vector2(130, 120));
+        badge.Require<UiRect>().Pivot = Anchor.BottomRight;
         B.Icon(badge, "heart", Anchor.Centre, Vector2.Zero, 130);
         var score = B.Title(badge, "4", 46, Anchor.Centre, new Vector2(0, 6), new Vector2(120, 60), Pink.Edge);
         B.Title(badge, "Reach 8!", 18, Anchor.Bottom, new Vector2(0, -14), new Vector2(160, 24), Pink.Edge);
-        // Small, at the left end of the row of steps: along the top it would lie over the banner on the stage as the
-        // camera circles the floor.
+        // Small, at the left end of the row of steps, for the same reason.
         var time = MiniGameHud.Meter(parts.Hud, "Time", "clock", Teal, 1);
         var meter = time.Object.Parent!.Parent!.Require<UiRect>();
         meter.AnchorMin = meter.AnchorMax = meter.Pivot = Anchor.BottomLeft;
@@ -71,8 +73,6 @@ public static class CoupleDanceStage
         game.onWin += show.End;
         game.onlose += show.End;
         parts.Hud.Add(new Watch { Over = () => game.Decided, Won = () => game.count > TapDanceCouple.WinAbove, Show = show });
-        // The score's heart stands where the banners would: they come in lower here.
-        foreach (var banner in new[] { show.WinBanner, show.LoseBanner }) banner.Require<UiRect>().Position = new Vector2(0, 20);
         show.onGo += () => show.Camera.Orbit(Floor, 3.6f, 1.75f, 9, fov: 46);
         return new(game, show);
     }
