@@ -2,6 +2,7 @@ using FirstBell.Content.Cast;
 using FirstBell.Content.Scenes.Menus;
 using FirstBell.Content.Scenes.Story;
 using FirstBell.Engine.Input;
+using FirstBell.Engine.Ui;
 using FirstBell.Game.Common;
 using FirstBell.Game.Hud;
 using FirstBell.Game.Levels.Story;
@@ -185,6 +186,95 @@ public sealed class FirstMorningTests
         Assert.True(story.Shows("Day 1: First Morning"));
         Assert.False(story.Story.transitionHandler.ActiveInHierarchy);
         Assert.Equal(1, story.Int(Keys.TotalLevelsUnlocked));
+    }
+
+    /// <summary>
+    /// With the training begun, Yumi about the dojo and the camera turned all round her, at every shape and with or
+    /// without a banner: while the dummy is out of the picture an arrow beside "Face it and press Tab" points the shorter
+    /// way round to it (or near enough), and goes once it is in view; shown, it stays on the screen and clear of the rest of the HUD.
+    /// </summary>
+    [Theory]
+    [InlineData("None")]
+    [InlineData("LargeBanner")]
+    public void At_the_dummy_an_arrow_by_the_lock_hint_points_the_way_to_turn_while_it_is_out_of_view(string banner)
+    {
+        using var story = new StoryPlay(0, task: 3, settings: banner == "None" ? null : Services.AdPlacesOnScreenTests.Only(banner, "admob.banner")).Begin();
+        story.StandAt("dojo dummy");
+        story.Player.Tap(Key.E);
+        if (banner != "None") story.Player.WaitUntil(() => story.App.FindFirst<TopStrip>() is not null, 20, "the banner");
+        var hint = OnScreen.Named(story.App, "LockHint");
+        var arrow = OnScreen.Named(story.App, "TurnArrow");
+        var dummy = story.App.FindFirst<TrainingDummy>()!.Transform.Position + Vector3.UnitY;
+        var orbit = story.App.FindFirst<Kits.ThirdPerson.OrbitCamera>()!;
+        orbit.DragToLook = false;
+        var motor = story.Story.player.Require<Kits.ThirdPerson.ThirdPersonMotor>();
+        var ui = story.App.Ui;
+        Engine.Graphics.CameraView View() => Engine.Graphics.Camera.Main(story.App)!.View;
+        Vector2 Seen(Vector3 point, Engine.Graphics.CameraView view)
+        {
+            var clip = Vector4.Transform(new Vector4(point, 1), view.View * view.Perspective(ui.Width / ui.Height));
+            return clip.W > .05f ? new Vector2(clip.X, clip.Y) / clip.W : new Vector2(9);
+        }
+        bool InView(float yaw)
+        {
+            orbit.Snap();
+            orbit.Yaw = yaw;
+            story.Player.Frame();
+            var at = Seen(dummy, View());
+            return MathF.Abs(at.X) < 1 && MathF.Abs(at.Y) < 1;
+        }
+        var problems = new List<string>();
+        int pointed = 0;
+        foreach (var (width, height) in new[] { (1024, 768), (1280, 720), (2560, 1080) })
+        {
+            OnScreen.Resize(story.App, story.Player, width, height);
+            // About the dojo's floor, some steps from the dummy on three sides.
+            foreach (var (x, z) in new[] { (-66f, -17f), (-66f, -12f), (-72f, -11f) })
+            {
+                motor.Place(new Vector3(x, .3f, z), 0);
+                for (float yaw = 0; yaw < 360; yaw += 30)
+                {
+                    bool seen = InView(yaw);
+                    story.Player.Frame();
+                    ui.Refresh(1);
+                    string where = $"at {width}x{height} with {banner}, Yumi at {x}, {z}, the camera at {yaw}";
+                    Assert.True(hint.ActiveInHierarchy, "the lock hint shows");
+                    if (!arrow.ActiveInHierarchy)
+                    {
+                        if (!seen) problems.Add($"{where}: no arrow though the dummy is out of view");
+                        continue;
+                    }
+                    pointed++;
+                    var box = arrow.Require<UiRect>().ScreenBox;
+                    if (box.Intersect(ui.Screen) != box) problems.Add($"{where}: the arrow {box} leaves the screen");
+                    foreach (var name in new[] { "Vitals", "Objective", "Progress", "TimeBar", "Coins", "PhoneButton", "Pause", "DailyHolder", "Controls", "Training", "Act" })
+                        if (OnScreen.Named(story.App, name) is { ActiveInHierarchy: true } piece && OnScreen.Meet(box, piece.Require<UiRect>().ScreenBox))
+                            problems.Add($"{where}: the arrow {box} lies over {name} {piece.Require<UiRect>().ScreenBox}");
+                    if (story.App.FindFirst<TopStrip>() is { } strip && OnScreen.Meet(box, strip.Object.Require<UiRect>().ScreenBox))
+                        problems.Add($"{where}: the arrow {box} lies under the banner");
+                    int side = box.Centre.X > hint.Require<UiRect>().ScreenBox.Centre.X ? 1 : -1;
+                    // Which way of the orbit's yaw turns the view to its right: what stands a little right of the middle comes in.
+                    var before = View();
+                    var ahead = Vector3.Normalize(before.Target - before.Eye);
+                    var rightOfMiddle = before.Eye + ahead * 5 + Vector3.Normalize(Vector3.Cross(Vector3.UnitY, ahead));
+                    InView(yaw + 10);
+                    float rightward = Seen(rightOfMiddle, View()).X < Seen(rightOfMiddle, before).X ? 10 : -10;
+                    // Steps of turning each way until the dummy comes into view.
+                    int Steps(float step)
+                    {
+                        for (int n = 1; n <= 36; n++)
+                            if (InView(yaw + n * step)) return n;
+                        return 99;
+                    }
+                    int right = Steps(rightward), left = Steps(-rightward);
+                    // The shorter way, or near enough: a wall the camera comes up against on the way can make either longer.
+                    if ((side > 0 ? right - left : left - right) > 4)
+                        problems.Add($"{where}: the arrow points {(side > 0 ? "right" : "left")} though the dummy is {right * 10}° to the right and {left * 10}° to the left");
+                }
+            }
+        }
+        Assert.True(pointed > 0, "the arrow never showed");
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Take(12)));
     }
 
     [Fact]

@@ -309,6 +309,10 @@ public static class StoryScene
         B.Button(card, "GotIt", Green, Anchor.Bottom, new Vector2(0, 30), new Vector2(180, 54), "Got it", key: Key.Enter, onClick: () => tut.SetActive(false));
 
         var lockHint = Hint(canvas, "LockHint", "Lock on to the dummy", "Face it and press Tab");
+        // While the dummy is out of the picture, an arrow beside the hint shows which way to turn to it.
+        var arrow = B.Node(lockHint, "TurnArrow", Anchor.Centre, Vector2.Zero, new Vector2(64), active: false);
+        arrow.Add(new Image { Art = new Glossy(Violet, 32), PointerTarget = false });
+        B.Icon(arrow, "back", Anchor.Centre, new Vector2(-2, 0), 40);
         var punchHint = Hint(canvas, "PunchHint", "Now punch!", "Press F again and again");
         var lockOn = heroine.Require<LockOn>();
         var tutorial = canvas.Add(new GameTutorial { tutorial_Panel = tut, lock_Panel = lockHint, punch_Panel = punchHint, LockedOn = () => lockOn.IsLocked });
@@ -318,6 +322,7 @@ public static class StoryScene
         // on it faces and frames the dummy itself rather than the spot in front of it where she stands to punch.
         var dummyNode = new SceneObject("TrainingDummy") { Layer = Kits.ThirdPerson.KitLayers.Characters };
         dummyNode.Transform.Position = CampusSports.DojoDummy;
+        lockHint.Add(new TurnToward { Arrow = arrow.Require<UiRect>(), Target = dummyNode, Around = heroine });
         dummyNode.Add(new Engine.Physics.CapsuleCollider { Radius = .3f, Height = 1.6f, Center = new Vector3(0, .8f, 0) });
         dummyNode.Add(new Kits.ThirdPerson.Health { Max = 1000, Current = 1000, Invulnerable = 0.05f });
         dummyNode.Add(new Targetable());
