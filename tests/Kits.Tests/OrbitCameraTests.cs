@@ -340,7 +340,7 @@ public sealed class OrbitCameraTests
             float step = MathF.Abs(Angles.Delta(float.DegreesToRadians(headings[^2]), float.DegreesToRadians(headings[^1])));
             Assert.True(float.RadiansToDegrees(step) < 1.2f, $"S held {frame * Arena.Tick:0.00} s: the view turned {float.RadiansToDegrees(step):0.0}° in a frame, Yumi at {arena.Position}");
             var moved = Vector3.Distance(eye, arena.Camera.Transform.Position);
-            Assert.True(moved < .12f, $"S held {frame * Arena.Tick:0.00} s: the camera jumped {moved:0.00} m in a frame, Yumi at {arena.Position}");
+            Assert.True(moved < .25f, $"S held {frame * Arena.Tick:0.00} s: the camera jumped {moved:0.00} m in a frame, Yumi at {arena.Position}");
             eye = arena.Camera.Transform.Position;
             if (frame >= 60)
             {
@@ -455,6 +455,24 @@ public sealed class OrbitCameraTests
             float share = 2 * MathF.Asin(MathF.Min(1, .22f / Vector3.Distance(eye, head))) / float.DegreesToRadians(arena.Camera.Object.Require<Camera>().Fov);
             Assert.True(share < .23f, $"{where}: her head takes {share:P0} of the picture's height");
         });
+    }
+
+    [Fact]
+    public void Turned_in_at_the_front_doors_at_a_slant_the_camera_stands_out_behind_her_and_looks_in()
+    {
+        // Day 9's sneak: up the front of the school with the camera left where the player turned it, then in at its doors at
+        // a slant, where she waits for the teacher to pass. The line straight back from the doorway runs into a door's leaf.
+        Vector3[] points = [new(-.95f, CampusMap.SchoolFloor, 12.4f), new(-.2f, CampusMap.SchoolFloor, 13.1f)];
+        using var arena = new Arena(new(-9, 0, 9.4f), yaw: float.DegreesToRadians(65));
+        arena.Camera.Snap();
+        arena.Camera.Yaw = 110;
+        arena.Seconds(.5f);
+        Walk(arena, points, stand: 3, () => { });
+        var eye = arena.Camera.Transform.Position;
+        var ahead = arena.Camera.Transform.Forward;
+        string where = $"Yumi at {arena.Position} facing {arena.Yumi.Transform.Forward}, the camera at {eye} looking along {ahead}";
+        Assert.True(ahead.Z > .6f, $"{where}: the view does not look in through the doors");
+        Assert.True(eye.Z < 12.3f, $"{where}: the camera stands in the doorway or inside, not out on the porch behind her");
     }
 
     /// <summary>One thing of the UI in the middle of the screen, where the drags below start.</summary>

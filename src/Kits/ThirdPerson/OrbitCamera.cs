@@ -49,6 +49,10 @@ public sealed class OrbitCamera : Component
     // so that coming out of a small room into a corridor it slides round to look along the corridor rather than pulling
     // in against the wall across it.
     const float SwingRate = 10, SwingCost = .9f, SwingKeep = .35f, SwingsIn = 2.2f;
+    // What looking against the way she faces costs, all the way round, in metres of room: of two lines either side of a
+    // doorway's leaf, the one behind her looks in at where she is going, not back out past her. Walking at the lens she
+    // faces it, and that is left alone.
+    const float AgainstHer = .6f;
     // Metres the camera likes to keep clear of a wall on either hand, how much pressing on one is worth in metres of room
     // behind her, and how hard it presses before it looks round.
     const float Standoff = .6f, HugCost = 1.2f, HugsFrom = .4f;
@@ -407,12 +411,13 @@ public sealed class OrbitCamera : Component
         bool swung = swingGoal != 0;
         if (State.RisesWhenCramped && corner is null && (room < (swung ? SwingsIn * 1.6f : SwingsIn) || hugs > (swung ? 0 : HugsFrom)))
         {
-            float top = float.NegativeInfinity, straight = room;
+            float top = float.NegativeInfinity, straight = room, facing = float.RadiansToDegrees(Target.Transform.Yaw);
             foreach (float turn in Swings)
             {
                 float there = turn == 0 ? straight : Room(world, Yaw + turn, Pitch);
                 float pressed = turn == 0 ? hugs : Hugging(world, Yaw + turn, there);
-                float score = there - pressed * HugCost - MathF.Abs(turn) / 90 * SwingCost + (turn == swingGoal ? SwingKeep : 0);
+                float against = MathF.Abs(Angles.Delta(float.DegreesToRadians(Yaw + turn), float.DegreesToRadians(facing))) / MathF.PI;
+                float score = there - pressed * HugCost - MathF.Abs(turn) / 90 * SwingCost - (towardsLens > .01f ? 0 : against * AgainstHer) + (turn == swingGoal ? SwingKeep : 0);
                 if (score > top) (top, goal, room) = (score, turn, there);
             }
         }
