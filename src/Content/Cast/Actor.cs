@@ -113,10 +113,11 @@ public sealed class Actor(Character character, Clip clip)
         // her feet she crouches for it, bending her knees.
         if (bag && !current.Lying && BagLean(bagDown) is var lean and > 0)
         {
-            float low = Min(pose.Hips.Y, float.Lerp(pose.Hips.Y, CrouchHips, lean / BagReach));
+            // On the seat she slides to its edge and sinks a little; on her feet, or on her way up, she bends her knees for it.
+            float crouch = float.Lerp(SeatedReach, CrouchHips, Ramp(SeatHips, 0, pose.Hips.Y)), low = Min(pose.Hips.Y, float.Lerp(pose.Hips.Y, crouch, lean / BagReach));
             pose = pose with
             {
-                Hips = V(pose.Hips.X + .08f * lean, low, pose.Hips.Z),
+                Hips = V(pose.Hips.X + .25f * lean, low, pose.Hips.Z),
                 Pelvis = pose.Pelvis - V(0, 0, .3f) * lean,
                 Chest = pose.Chest + V(.8f, 0, -1) * lean,
                 Head = pose.Head + V(0, 0, .4f) * lean,
@@ -131,7 +132,8 @@ public sealed class Actor(Character character, Clip clip)
         Attach(Bone.Head, Bone.Chest, Turn(pose.Head - pose.Chest));
         posed[(int)Bone.Bag] = BagFrame(placed, bagDown, out Held? strap);
         PlaceStraps(bagDown, ref strap);
-        PlaceArm(strap is { } hold ? pose.Left with { Grip = float.Lerp(pose.Left.Grip, 1, hold.Weight) } : pose.Left, 1, strap);
+        // Holding the bag by its strap, her elbow goes out to her side and a little forward, not back into the bag.
+        PlaceArm(strap is { } hold ? pose.Left with { Grip = float.Lerp(pose.Left.Grip, 1, hold.Weight), Elbow = Vector3.Lerp(pose.Left.Elbow, HoldingElbow, hold.Weight) } : pose.Left, 1, strap);
         PlaceArm(pose.Right, -1);
         PoseStraps();
         PlaceLeg(pose.LeftFoot, 1, root); PlaceLeg(pose.RightFoot, -1, root);
@@ -167,6 +169,9 @@ public sealed class Actor(Character character, Clip clip)
     float bagDown = clip.Seated || clip.Lying ? 1 : 0;
     readonly bool bag = character.Look.Wearing<Backpack>() is not null, hooded = character.Look.Wearing<Top>()?.Cut is Cut.Hoodie;
 
+    /// <summary>Which way her left elbow points while her hand holds the bag's strap, in her chest's frame.</summary>
+    static readonly Vector3 HoldingElbow = V(1, -.3f, .5f);
+
     /// <summary>Seconds the bag takes to go from her back to the floor, or back up.</summary>
     const float BagSeconds = 1.1f;
 
@@ -177,10 +182,13 @@ public sealed class Actor(Character character, Clip clip)
     Matrix4x4? floorPlaced;
 
     /// <summary>Degrees she leans over to her left at most, to reach the floor from her seat; she bends forward four fifths as far.</summary>
-    const float BagReach = 32;
+    const float BagReach = 35;
 
     /// <summary>How far below standing her hips go, in centimetres, as she crouches on her feet to reach the bag on the floor: lower than a seat.</summary>
-    const float CrouchHips = -25f;
+    const float CrouchHips = -36f;
+
+    /// <summary>How far below standing her hips are on a seat, and how far they go as she reaches down from it, in centimetres.</summary>
+    const float SeatHips = -19.5f, SeatedReach = -29;
 
     /// <summary>
     /// Where the bag stands when set down, in centimetres from where she sits: on the floor against the left side of her
@@ -203,9 +211,9 @@ public sealed class Actor(Character character, Clip clip)
         Matrix4x4 worn = posed[(int)Bone.Chest];
         hold = null;
         if (down <= 0 || !bag) return worn;
-        // The point of the strap her hand holds, which rises as she pulls the strap taut.
-        int ring = Backpack.HoldRing(hooded);
-        Vector3 grip = Vector3.Lerp(straps[0].Worn[ring].At, straps[0].Held[ring].At, Straps(down).Held), middle = Body.Fit(Backpack.Middle, Bone.Bag) - Rest(Bone.Bag);
+        // The point of the strap her hand holds, which slides down it to just above the bag as she pulls the strap up.
+        float ring = GripRing(down);
+        Vector3 grip = Vector3.Lerp(Along(straps[0].Worn, ring), Along(straps[0].Held, ring), Straps(down).Held), middle = Body.Fit(Backpack.Middle, Bone.Bag) - Rest(Bone.Bag);
         Vector3 bottom = Body.Fit(V(0, Backpack.Bottom, Backpack.Middle.Z), Bone.Bag) - Rest(Bone.Bag);
         Quaternion upright = Quaternion.CreateFromRotationMatrix(placed);
 
@@ -230,7 +238,7 @@ public sealed class Actor(Character character, Clip clip)
             float s = Smooth(.15f, .6f, down);
             turn = Quaternion.Slerp(wornTurn, sideTurn, s);
             // Out and up off the shoulder first, so the bag clears her back as it comes round.
-            at = Vector3.Lerp(wornGrip, sideGrip, s) + Vector3.TransformNormal(V(7, 5, -4), placed) * Sin(PI * s);
+            at = Vector3.Lerp(wornGrip, sideGrip, s) + Vector3.TransformNormal(V(12, 8, -6), placed) * Sin(PI * s);
         }
         else
         {
@@ -247,20 +255,45 @@ public sealed class Actor(Character character, Clip clip)
     /// <summary>One ring of a strap: where its middle is in the bag's frame (from the bag's joint), and how it is turned from the way it is worn.</summary>
     readonly record struct StrapRing(Vector3 At, Quaternion Turn);
 
+    /// <summary>The ring of the left strap her hand carries the bag by once it is off her back: the one that lets her hand
+    /// go highest above the bag for the strap's length, which over a hood, where the strap's arch stands further back, is one further along.</summary>
+    static int CarryRing(bool hood) => hood ? 2 : 1;
+
+    /// <summary>Where along the left strap her hand holds it, as a ring's number (between two rings, part way): at the top of
+    /// its arch on her shoulder, sliding down to the ring she carries the bag by as she pulls the strap up.</summary>
+    float GripRing(float down) => float.Lerp(Backpack.HoldRing(hooded), CarryRing(hooded), Smooth(.45f, .65f, down));
+
+    /// <summary>The point part way along a strap's rings, by a ring's number between two.</summary>
+    static Vector3 Along(ReadOnlySpan<StrapRing> rings, float at)
+    {
+        int k = Math.Clamp((int)at, 0, rings.Length - 2);
+        return Vector3.Lerp(rings[k].At, rings[k + 1].At, at - k);
+    }
+
+    /// <summary>The length of each strap between one ring and the next, as it is made: pulled up, let go of or swinging off her shoulder, no part of it is ever longer.</summary>
+    readonly float[] strapSteps = StrapSteps(character, character.Look.Wearing<Top>()?.Cut is Cut.Hoodie);
+
+    static float[] StrapSteps(Character character, bool hood)
+    {
+        var line = Curve(Backpack.StrapLine(hood));
+        Vector3[] rings = Fill(Backpack.StrapRings, k => character.Look.Physique.Fit(line(k / (Backpack.StrapRings - 1f)), Bone.Bag));
+        return Fill(Backpack.StrapRings - 1, k => Vector3.Distance(rings[k], rings[k + 1]));
+    }
+
     /// <summary>The rings of each strap (left, then right) worn, held up by the hand and lying slack, in the bag's frame.</summary>
     readonly (StrapRing[] Worn, StrapRing[] Held, StrapRing[] Slack)[] straps = StrapShapes(character, character.Look.Wearing<Top>()?.Cut is Cut.Hoodie);
 
     /// <summary>
-    /// Worn, a strap rides over her shoulder. Held up by her hand at the top of its arch, the left strap runs taut from
-    /// the hand down to the bag's bottom corner. Let go of, or off her back, each lies slack: over the top of the bag and
-    /// down its padded back to the bottom corner, where a strap is sewn on.
+    /// Worn, a strap rides over her shoulder. Held up by her hand, the left strap runs straight up from the top of the bag
+    /// to the hand as far as its length between them reaches, and from the hand hangs in a shallow loop down to the bag's
+    /// bottom corner, where it is sewn on: it is as long held as worn. Let go of, or off her back, each lies slack: over
+    /// the top of the bag and down its padded back to the bottom corner.
     /// </summary>
     static (StrapRing[] Worn, StrapRing[] Held, StrapRing[] Slack)[] StrapShapes(Character character, bool hood)
     {
         Physique body = character.Look.Physique;
         Vector3 joint = character.Joints[(int)Bone.Bag];
         const int Last = Backpack.StrapRings - 1;
-        int hold = Backpack.HoldRing(hood);
         return [.. Sides.Select(side =>
         {
             Vector3 Side(Vector3 p) => p with { X = side * p.X };
@@ -268,15 +301,32 @@ public sealed class Actor(Character character, Clip clip)
             var line = Curve(Backpack.StrapLine(hood));
             Vector3[] worn = Fill(Backpack.StrapRings, k => line(k / (float)Last));
             Vector3 corner = V(7.9f, Backpack.Bottom + 1.5f, -7.2f);
-            // Pulled up by the hand, and from there taut down to the corner.
-            Vector3 grip = worn[hold] + V(-.5f, 11, -3);
-            Vector3[] held = Fill(Backpack.StrapRings, k => k <= hold ? worn[k] + (grip - worn[hold]) * k / hold : Vector3.Lerp(grip, corner, (k - hold) / (float)(Last - hold)));
             Vector3[] slack = [worn[0], V(worn[0].X + .4f, Backpack.Top + .9f, -8), V(5.8f, 99, -7.4f), V(6.1f, 95, -7.3f), V(6.4f, 91, -7.3f), V(6.7f, 87.5f, -7.3f), V(7, Backpack.Bottom + 1, -7.5f)];
+
+            // Pulled up by the hand, worked out as made, in the bag's frame: the strap's length from the top of the bag
+            // to the ring in the hand, and from there to the corner.
+            Vector3[] fitted = [.. worn.Select(Fitted)];
+            float[] along = new float[Backpack.StrapRings];
+            for (int k = 1; k < along.Length; k++) along[k] = along[k - 1] + Vector3.Distance(fitted[k - 1], fitted[k]);
+            Vector3 top = fitted[0], sewn = Fitted(corner);
+            float up = along[CarryRing(hood)], down = along[Last] - up;
+            // The hand as high over the top as both lengths reach, a little out from the padded back.
+            Vector3 grip = top + Unit(V(0, 1, .15f)) * up;
+            for (int i = 0; i < 16; i++)
+            {
+                grip = sewn + Unit(grip - sewn) * Min(down, Vector3.Distance(grip, sewn));
+                grip = top + Unit(grip - top) * Min(up, Vector3.Distance(grip, top));
+            }
+            // What the lower part has over its straight line it hangs out in a loop, away from the bag.
+            Vector3 chord = sewn - grip, bow = Unit(V(side * .4f, 0, 1) - Unit(chord) * Vector3.Dot(V(side * .4f, 0, 1), Unit(chord)));
+            float sag = 2 * Sqrt(chord.Length() * Max(0, down - chord.Length())) / PI;
+            Vector3[] held = Fill(Backpack.StrapRings, k => k <= CarryRing(hood) ? Vector3.Lerp(top, grip, along[k] / up)
+                : Vector3.Lerp(grip, sewn, (along[k] - up) / down) + bow * sag * Sin(PI * (along[k] - up) / down));
 
             // A ring's frame as the strap is swept: along the strap, across it, and through its flat side, which faces the given way.
             Matrix4x4 Axes(Vector3[] rings, int k, Vector3 facing)
             {
-                Vector3 along = Unit(Fitted(rings[Math.Min(k + 1, Last)]) - Fitted(rings[Math.Max(k - 1, 0)]));
+                Vector3 along = Unit(rings[Math.Min(k + 1, Last)] - rings[Math.Max(k - 1, 0)]);
                 Vector3 across = Unit(Vector3.Cross(along, Side(facing))), up = Vector3.Cross(across, along);
                 return Frame(along, across, up);
             }
@@ -286,10 +336,11 @@ public sealed class Actor(Character character, Clip clip)
                 Vector3 across = Unit(Vector3.Cross(along, Side(worn[k]) with { Y = 0 })), up = Vector3.Cross(across, along);
                 return Frame(along, across, up);
             }
+            // Each shape's rings as placed in the bag's frame.
             StrapRing[] Shape(Vector3[] rings, Func<int, Vector3?> facing) => Fill(Backpack.StrapRings, k => facing(k) is { } face
-                ? new StrapRing(Fitted(rings[k]), Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(Matrix4x4.Transpose(WornAxes(k)) * Axes(rings, k, face))))
-                : new StrapRing(Fitted(rings[k]), Quaternion.Identity));
-            return (Shape(worn, _ => null), Shape(held, k => k <= hold ? null : V(1, 0, 0)), Shape(slack, k => k <= 1 ? Unit(V(0, 1, 1)) : V(0, 0, 1)));
+                ? new StrapRing(rings[k], Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(Matrix4x4.Transpose(WornAxes(k)) * Axes(rings, k, face))))
+                : new StrapRing(rings[k], Quaternion.Identity));
+            return (Shape(fitted, _ => null), Shape(held, k => k < 1 ? null : V(0, 0, 1)), Shape([.. slack.Select(Fitted)], k => k <= 1 ? Unit(V(0, 1, 1)) : V(0, 0, 1)));
         })];
     }
 
@@ -319,23 +370,21 @@ public sealed class Actor(Character character, Clip clip)
                 Quaternion turn;
                 if (left)
                 {
-                    // Pulled taut, its end swings out round her arm.
-                    at = Vector3.Lerp(Vector3.Lerp(worn[k].At, carried[k].At, held), lying[k].At, slack)
-                        + (k > Backpack.HoldRing(hooded) ? V(5 * Body.Width, 0, 0) * Sin(PI * held) : Vector3.Zero);
+                    at = Vector3.Lerp(Vector3.Lerp(worn[k].At, carried[k].At, held), lying[k].At, slack);
                     turn = Quaternion.Slerp(Quaternion.Slerp(Quaternion.Identity, carried[k].Turn, held), lying[k].Turn, slack);
                 }
                 else
                 {
                     // Off her right shoulder: out and forward clear of her arm, back round outside it, and in against the bag.
-                    float off = Smooth(.03f, .22f, down), behind = Smooth(.22f, .45f, down), home = Smooth(.45f, .62f, down);
+                    float off = Smooth(.03f, .22f, down), behind = Smooth(.22f, .38f, down), home = Smooth(.38f, .52f, down);
                     Vector3 clear = worn[k].At + V(-15 * Body.Width, 2 * Body.Torso, 4 * Body.Width) * reach, outside = lying[k].At + V(-15 * Body.Width, 0, 0) * reach;
                     at = home > 0 ? Vector3.Lerp(outside, lying[k].At, home) : behind > 0 ? Vector3.Lerp(clear, outside, behind) : Vector3.Lerp(worn[k].At, clear, off);
                     turn = Quaternion.Slerp(Quaternion.Identity, lying[k].Turn, behind);
                 }
                 strapRings[side * Backpack.StrapRings + k] = new(at, turn);
-                if (left && k == Backpack.HoldRing(hooded) && hold is { } hand) hold = hand with { At = Vector3.Transform(at, frame) };
             }
         }
+        if (hold is { } hand) hold = hand with { At = Vector3.Transform(Along(strapRings.AsSpan(0, Backpack.StrapRings), GripRing(down)), frame) };
     }
 
     /// <summary>Where each ring of the straps is this frame, in the bag's frame.</summary>
@@ -352,23 +401,42 @@ public sealed class Actor(Character character, Clip clip)
     void PoseStraps()
     {
         Matrix4x4 frame = posed[(int)Bone.Bag];
-        bool moving = bag && bagDown > 0;
-        Matrix4x4.Invert(frame, out Matrix4x4 toBag);
-        for (int i = 0; i < strapRings.Length; i++)
+        if (!bag || bagDown <= 0)
         {
-            Bone bone = Bone.Strap + i;
-            if (!moving)
-            {
-                posed[(int)bone] = frame;
-                continue;
-            }
-            int k = i % Backpack.StrapRings;
-            var (at, turn) = strapRings[i];
-            if (k > 0 && i != Backpack.HoldRing(hooded))
-                at = Vector3.Transform(OutsideArms(Vector3.Transform(at, frame), i < Backpack.StrapRings), toBag);
-            var (worn, _, _) = straps[i / Backpack.StrapRings];
-            posed[(int)bone] = Move(-worn[k].At) * Matrix4x4.CreateFromQuaternion(turn) * Move(at) * frame;
+            for (int i = 0; i < strapRings.Length; i++) posed[(int)Bone.Strap + i] = frame;
+            return;
         }
+        Matrix4x4.Invert(frame, out Matrix4x4 toBag);
+        float grip = GripRing(bagDown);
+        Span<Vector3> at = stackalloc Vector3[Backpack.StrapRings];
+        for (int side = 0; side < 2; side++)
+        {
+            bool left = side == 0;
+            for (int k = 0; k < at.Length; k++) at[k] = strapRings[side * Backpack.StrapRings + k].At;
+            // Pushed round her arms or swinging off her shoulder, no step of a strap comes out longer than it is: each
+            // ring is drawn back towards the one before it, from the top of the bag on, and on the left strap from her
+            // hand; and pushed out of her arms again, a few times over, so it ends up both outside them and its own length.
+            int upTo = left ? (int)grip + 1 : at.Length, from = left ? (int)Ceiling(grip) : at.Length;
+            for (int pass = 0; pass < 3; pass++)
+            {
+                for (int k = 1; k < at.Length; k++)
+                    if (!(left && Abs(k - grip) < 1)) at[k] = Vector3.Transform(OutsideArms(Vector3.Transform(at[k], frame), left), toBag);
+                if (pass == 2) break;
+                KeepLength(at[..upTo], strapSteps);
+                if (from < at.Length) KeepLength(at[from..], strapSteps.AsSpan(from));
+            }
+            var (worn, _, _) = straps[side];
+            for (int k = 0; k < at.Length; k++)
+                posed[(int)Bone.Strap + side * Backpack.StrapRings + k] = Move(-worn[k].At) * Matrix4x4.CreateFromQuaternion(strapRings[side * Backpack.StrapRings + k].Turn) * Move(at[k]) * frame;
+        }
+    }
+
+    /// <summary>Draws each point after the first back towards the one before it wherever the step between them is longer than given.</summary>
+    static void KeepLength(Span<Vector3> rings, ReadOnlySpan<float> steps)
+    {
+        for (int k = 1; k < rings.Length; k++)
+            if (Vector3.Distance(rings[k], rings[k - 1]) is var step && step > steps[k - 1])
+                rings[k] = rings[k - 1] + (rings[k] - rings[k - 1]) * (steps[k - 1] / step);
     }
 
     /// <summary>

@@ -222,8 +222,9 @@ public sealed class SchoolBagTests
 
     /// <summary>
     /// Sitting down and getting up again: whenever the bag is neither on her back nor at rest on the floor, her left
-    /// hand is on its left strap, so it is never seen to float; and neither strap passes through her on the way, worn
-    /// or coming off (her left hand and forearm close round the strap they hold). She reaches down for it without a deep lean.
+    /// hand is on its left strap, so it is never seen to float; neither strap passes through her on the way, worn
+    /// or coming off (her left hand and forearm close round the strap they hold), nor does the bag itself; and a strap
+    /// keeps its length, pulled up in her hand or lying slack. She reaches down for it without a deep lean.
     /// </summary>
     [Theory]
     [MemberData(nameof(Seatings))]
@@ -239,8 +240,31 @@ public sealed class SchoolBagTests
         int[] hand = [.. mesh.Vertices.Index().Where(v => v.Item.Weights.A is Bone.HandL or Bone.KnuckleL or Bone.FingerL or Bone.ThumbL).Select(v => v.Index)];
         int[] body = [.. mesh.Vertices.Index().Where(v => v.Item.Surface != Surface.Hair
             && v.Item.Weights.A is Bone.Hips or Bone.Spine or Bone.Chest or Bone.ArmL or Bone.ArmR or Bone.ForearmL or Bone.ForearmR or Bone.Head).Select(v => v.Index)];
+        int[] legs = [.. mesh.Vertices.Index().Where(v => v.Item.Weights.A is Bone.ThighL or Bone.ThighR or Bone.ShinL or Bone.ShinR).Select(v => v.Index)];
+        int[] @case = [.. mesh.Vertices.Index().Where(v => v.Item.Weights.A == Bone.Bag).Select(v => v.Index)];
+        // Each strap is made of rings, each ring's part of the strap carried whole by its own bone: the strap's length
+        // is the sum of the steps from the middle of one ring's part to the next.
+        int[][][] rings = [.. Enumerable.Range(0, 2).Select(side => Enumerable.Range(0, Backpack.StrapRings)
+            .Select(k => straps.Where(i => mesh.Vertices[i].Weights.A == Bone.Strap + side * Backpack.StrapRings + k).ToArray()).ToArray())];
         Assert.NotEmpty(strap);
+        Assert.All(rings.SelectMany(r => r), ring => Assert.NotEmpty(ring));
         var posed = new PosedVertex[yumi.Fine.Paint.Length];
+        float[] Lengths() => [.. rings.Select(side => side.Select(ring => ring.Aggregate(Vector3.Zero, (sum, i) => sum + posed[i].Position) / ring.Length)
+            .Zip(side.Skip(1).Select(ring => ring.Aggregate(Vector3.Zero, (sum, i) => sum + posed[i].Position) / ring.Length), Vector3.Distance).Sum())];
+        // How deep the bag's case goes into her, arms, body and legs: by the nearest point of her and which way it faces there.
+        (float Depth, string Where) CaseInside()
+        {
+            (float, string) worst = (0, "");
+            int[] her = [.. body, .. legs];
+            foreach (int c in @case)
+            {
+                int near = her.MinBy(b => Vector3.DistanceSquared(posed[b].Position, posed[c].Position));
+                Vector3 off = posed[c].Position - posed[near].Position;
+                float depth = -Vector3.Dot(off, Vector3.Normalize(posed[near].Normal));
+                if (off.Length() < .05f && depth > worst.Item1) worst = (depth, $"the bag at {mesh.Vertices[c].Position:0} in her {mesh.Vertices[near].Weights.A}");
+            }
+            return worst;
+        }
         // How deep a strap goes into her: by the nearest point of her and which way it faces there.
         (float Depth, string Where) Inside()
         {
@@ -261,6 +285,8 @@ public sealed class SchoolBagTests
         // Worn, the straps sit on her shoulders, pressing into her clothes a little at most.
         var (wornDepth, wornWhere) = Inside();
         Assert.True(wornDepth < .008f, $"worn, {wornWhere} {wornDepth * 100:0.0} cm deep");
+        float[] length = Lengths();
+        (float Stretch, float At) longest = (1, 0);
         actor.Play(Clips.SitDown, 0);
         Clip seated = meal ? Clips.Eat : Clips.Sit;
         (float At, Clip Clip)[] beats = getUp ? [(Clips.SitDown.Seconds * .85f, seated), (4, Clips.GetUp), (4 + Clips.GetUp.Seconds, Clips.Idle)]
@@ -268,7 +294,7 @@ public sealed class SchoolBagTests
         int next = 0, moving = 0;
         Matrix4x4 was = actor.Skinning((int)Bone.Bag);
         float worst = 0, lean = 0;
-        (float Depth, string Where, float At) deepest = (0, "", 0);
+        (float Depth, string Where, float At) deepest = (0, "", 0), caseDeepest = (0, "", 0);
         for (float t = 0; t < 6.5f; t += 1 / 60f)
         {
             while (next < beats.Length && t >= beats[next].At) actor.Play(beats[next++].Clip, .2f);
@@ -282,16 +308,22 @@ public sealed class SchoolBagTests
             float gap = hand.Min(h => strap.Min(s => Vector3.Distance(posed[h].Position, posed[s].Position)));
             worst = MathF.Max(worst, gap);
             if (Inside() is var (depth, where) && depth > deepest.Depth) deepest = (depth, where, t);
+            if (CaseInside() is var (caseDepth, caseWhere) && caseDepth > caseDeepest.Depth) caseDeepest = (caseDepth, caseWhere, t);
+            foreach (var (now, was0) in Lengths().Zip(length))
+                if (now / was0 > longest.Stretch) longest = (now / was0, t);
             Vector3 up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, actor.Skinning((int)Bone.Chest)));
             lean = MathF.Max(lean, MathF.Acos(Math.Clamp(up.Y, -1, 1)) * 180 / MathF.PI);
         }
         Assert.True(moving > 30, $"the bag moved on only {moving} frames");
-        Assert.True(deepest.Depth < .012f, $"at {deepest.At:0.00} s {deepest.Where} {deepest.Depth * 100:0.0} cm deep");
+        Assert.Multiple(() => Assert.True(deepest.Depth < .012f, $"at {deepest.At:0.00} s {deepest.Where} {deepest.Depth * 100:0.0} cm deep"),
+            () => Assert.True(caseDeepest.Depth < .004f, $"at {caseDeepest.At:0.00} s {caseDeepest.Where} {caseDeepest.Depth * 100:0.0} cm deep"),
+            () => Assert.True(longest.Stretch < 1.05f, $"at {longest.At:0.00} s a strap is stretched to {longest.Stretch * 100:0}% of its length"),
+            // Her hand is on the strap all the way down, reaching the floor by bending at the hips and knees, not by a deep lean.
+            () => Assert.True(worst < .012f, $"her hand is {worst * 100:0.0} cm from the strap"),
+            () => Assert.True(lean < 55, $"she leans {lean:0} degrees"));
         static bool Same(Matrix4x4 a, Matrix4x4 b) => (a.Translation - b.Translation).Length() < 1e-4f && Vector3.Distance(new(a.M11, a.M12, a.M13), new(b.M11, b.M12, b.M13)) < 1e-4f
             && Vector3.Distance(new(a.M21, a.M22, a.M23), new(b.M21, b.M22, b.M23)) < 1e-4f;
-        // Her hand is on the strap all the way down, reaching the floor by bending at the hips and knees, not by a deep lean.
-        Assert.True(worst < .012f, $"her hand is {worst * 100:0.0} cm from the strap");
-        Assert.True(lean < 55, $"she leans {lean:0} degrees");
+
     }
 
     /// <summary>
