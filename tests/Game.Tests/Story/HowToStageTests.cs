@@ -142,6 +142,41 @@ public sealed class HowToStageTests
         return story;
     }
 
+    /// <summary>The bout's row of keys: each keycap just before its words, the same room between one pair and the next, all inside the card.</summary>
+    [Fact]
+    public void The_bout_s_keys_stand_evenly_along_their_card()
+    {
+        using var story = IntoTheRing();
+        var keys = OnScreen.Named(story.App, "Keys");
+        Assert.True(keys.ActiveInHierarchy, "the keys show in the bout");
+        story.App.Ui.Refresh(1);
+        var card = keys.Require<UiRect>().ScreenBox;
+        var caps = new List<UiRect>();
+        var words = new List<Label>();
+        for (int i = 0; i < keys.Transform.ChildCount; i++)
+        {
+            var child = keys.Transform.GetChild(i).Object;
+            if (child.Name == "Key") caps.Add(child.Require<UiRect>());
+            else if (child.Get<Label>() is { } label) words.Add(label);
+        }
+        Assert.Equal(3, caps.Count);
+        Assert.Equal(3, words.Count);
+        var problems = new List<string>();
+        var gaps = new List<float>();
+        for (int i = 0; i < 3; i++)
+        {
+            var cap = caps[i].ScreenBox;
+            var label = words[i];
+            float left = label.Rect.ScreenBox.Left, right = left + Lettering.Measure(label.text, label.FontSize, label.Weight);
+            if (right > label.Rect.ScreenBox.Right + .5f) problems.Add($"\"{label.text}\" runs out of its box");
+            if (left < cap.Right || left - cap.Right > 12) problems.Add($"\"{label.text}\" starts {left - cap.Right:0} from its keycap");
+            if (cap.Left < card.Left + 16 || right > card.Right - 16) problems.Add($"\"{label.text}\" or its keycap leaves the card {card}");
+            if (i < 2) gaps.Add(caps[i + 1].ScreenBox.Left - right);
+        }
+        if (MathF.Abs(gaps[0] - gaps[1]) > 2) problems.Add($"the room between the pairs differs: {gaps[0]:0} and {gaps[1]:0}");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     [Fact]
     public void Nia_s_warning_is_about_a_head_high_over_her_inside_the_screen_and_clear_of_the_hud()
     {

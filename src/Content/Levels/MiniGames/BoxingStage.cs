@@ -81,13 +81,18 @@ public static class BoxingStage
 
         var keys = B.Node(parts.Hud, "Keys", Anchor.Bottom, new Vector2(0, 30), new Vector2(560, 62));
         keys.Add(new Image { Art = new Patch(Glass, 26, White.Faded(.85f)), PointerTarget = false });
-        (Key Key, string Words, float X)[] rows = [(Key.F, "Punch", -170), (Key.Q, "Guard (hold)", 10), (Key.Tab, "Lock on", 190)];
-        foreach (var (key, words, x) in rows)
+        (Key Key, string Words)[] rows = [(Key.F, "Punch"), (Key.Q, "Guard (hold)"), (Key.Tab, "Lock on")];
+        // Each keycap and its words as wide as they are, with the same room between one pair and the next, centred.
+        const float CapGap = 8, PairGap = 44;
+        var widths = rows.Select(row => Keycap.WidthOf(B.KeyName(row.Key)) + CapGap + Engine.Ui.Lettering.Measure(row.Words, 18, Weight.Bold)).ToArray();
+        float x = -(widths.Sum() + PairGap * (rows.Length - 1)) / 2;
+        for (int i = 0; i < rows.Length; i++)
         {
-            // The keycap's right edge lines up a little short of its words.
-            float cap = Keycap.WidthOf(B.KeyName(key));
-            B.KeyHint(keys, key, new Vector2(x - 52 - cap / 2, 0));
-            B.Text(keys, words, 18, Anchor.Centre, new Vector2(x + 28, 0), new Vector2(150, 26), White, TextAlign.Left, outline: 2, edge: Red.Edge);
+            float cap = Keycap.WidthOf(B.KeyName(rows[i].Key));
+            B.KeyHint(keys, rows[i].Key, new Vector2(x + cap / 2, 0));
+            float words = widths[i] - cap - CapGap;
+            B.Text(keys, rows[i].Words, 18, Anchor.Centre, new Vector2(x + cap + CapGap + (words + 8) / 2, 0), new Vector2(words + 8, 26), White, TextAlign.Left, outline: 2, edge: Red.Edge);
+            x += widths[i] + PairGap;
         }
         B.Title(parts.Hud, "Round 1", 28, Anchor.Bottom, new Vector2(0, 112), new Vector2(300, 40), Red.Edge);
 
