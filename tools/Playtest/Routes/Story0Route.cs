@@ -144,6 +144,10 @@ public static class Story0Route
         player.Wait(0.3f);
         player.ExpectShown("Lock on to the dummy");
         player.Shot("training");
+        // Walked off to the side and turned away, the dummy leaves the picture: an arrow by the hint shows the way back.
+        player.Hold(Key.D, 1.4f);
+        player.Wait(0.6f);
+        player.Shot("turn-to-the-dummy");
         player.Tap(Key.Tab);
         day.Until(() => player.Shows("Now punch!"), 2, "the punch hint");
         player.Shot("punch-hint");
