@@ -204,8 +204,10 @@ public sealed class FloatingHealthBar : Component
         delayedFill = Bar(holder, "Catching up", 0xFFFFE7A8, out _);
         fill = Bar(holder, "Health", 0xFFEF5B5B, out _);
         SceneObject count = new("Damage", holder);
-        count.Add(new UiRect()).At(new(1, .5f), new(34, 0), new(60, 24));
-        label = count.Add(new Label { FontSize = 18, Ink = 0xFFFFF3D6, OutlineWidth = 3 });
+        // Just past the bar's right end, reading on from it.
+        var countRect = count.Add(new UiRect()).At(new(1, .5f), new(6, 0), new(58, 24));
+        countRect.Pivot = new(0, .5f);
+        label = count.Add(new Label { FontSize = 18, Ink = 0xFFFFF3D6, OutlineWidth = 3, Align = TextAlign.Left });
         healthBar.SetActive(false);
     }
 

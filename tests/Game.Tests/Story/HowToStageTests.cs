@@ -250,6 +250,12 @@ public sealed class HowToStageTests
                 if (!frameNode.ActiveInHierarchy || box.Width <= 0) continue;
                 seen++;
                 var count = frameNode.Child("Damage")!.Require<UiRect>().ScreenBox;
+                // The count reads on from the bar's right end, its lettering (and rim) clear of the bar.
+                var words = frameNode.Child("Damage")!.Require<Label>();
+                float wide = Lettering.Measure(words.text, words.FontSize, words.Weight) + 2 * words.OutlineWidth;
+                float start = words.Align switch { TextAlign.Left => count.Left, TextAlign.Right => count.Right - wide, _ => count.Centre.X - wide / 2 };
+                if (words.text.Length > 0 && (start < box.Right || start > box.Right + 12))
+                    problems.Add($"at {width}x{height} the count \"{words.text}\" starts at {start:0}, the bar ends at {box.Right:0}");
                 var whole = new UiBox(box.Left, MathF.Min(box.Bottom, count.Bottom), count.Right, MathF.Max(box.Top, count.Top));
                 string where = $"at {width}x{height}{(lockOn ? " locked on" : "")} with {banner} Nia's bar {whole}";
                 foreach (var name in new[] { "Vitals", "Objective", "Progress", "TimeBar", "Coins", "PhoneButton", "Pause", "Box" })
