@@ -10,7 +10,7 @@ namespace FirstBell.Game.Tests.World;
 
 /// <summary>
 /// At every moment a route takes a picture, no freestanding prop between the lens and Yumi fills much of it, nor do the
-/// walls outside the room she stands in.
+/// walls outside the room she stands in; and between a cutscene's bars her head is never cut.
 /// </summary>
 public sealed class NearLensTests
 {
@@ -24,6 +24,9 @@ public sealed class NearLensTests
     [InlineData("story-8")]
     [InlineData("story-5")]
     [InlineData("zombies")]
+    [InlineData("story-4")]
+    [InlineData("tour")]
+    [InlineData("house")]
     public void Nothing_standing_before_Yumi_fills_the_picture(string name)
     {
         var problems = new List<string>();
@@ -35,8 +38,8 @@ public sealed class NearLensTests
             var cast = new List<CastMember>();
             app.Scenes.Active.GetAll(cast);
             var yumi = cast.FirstOrDefault(member => !member.Hidden && IsPlayer(member.Object))?.Object;
-            // In a cutscene a double may stand in for her.
-            if ((yumi ?? cast.FirstOrDefault(member => !member.Hidden && member.Object.ActiveInHierarchy && member.Object.Name is "Yumi" or "YumiMark")?.Object) is { } seen)
+            // In a cutscene a double stands in for her, wherever she is left standing herself.
+            if ((cast.FirstOrDefault(member => !member.Hidden && member.Object.ActiveInHierarchy && member.Object.Name is "Yumi" or "YumiMark")?.Object ?? yumi) is { } seen)
                 HeadCut(app, cast.First(member => member.Object == seen), camera.View, moment, problems);
             if (yumi is null) return;
             looked++;
@@ -66,6 +69,9 @@ public sealed class NearLensTests
     /// Between a cutscene's bars her head is in the picture whole or not at all: the bars never cut it, at any window shape.
     /// Her head is taken as a ball round the middle of her skull, from her posed neck.
     /// </summary>
+    /// <summary>Metres from the lens within which she is framed by the shot rather than glimpsed far off.</summary>
+    const float Framed = 12;
+
     static void HeadCut(App app, CastMember yumi, CameraView view, string moment, List<string> problems)
     {
         var rects = new List<UiRect>();
@@ -82,6 +88,8 @@ public sealed class NearLensTests
         float unit = Vector3.Distance(neck, hips) / 43;
         Vector3 up = Vector3.Normalize(neck - hips), centre = neck + up * 15 * unit;
         float radius = 17 * unit;
+        // Far off she is no one the shot is framed on.
+        if (Vector3.Distance(centre, view.Eye) > Framed) return;
         Vector3 right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, view.Forward)), over = Vector3.Cross(view.Forward, right);
         foreach (var (width, height) in new[] { (1024, 768), (1280, 720), (2560, 1080) })
         {
