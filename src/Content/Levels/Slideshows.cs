@@ -100,7 +100,7 @@ public static class Slideshows
         [
             new("The pool sparkles. Goggles on.", At("pool deck", 0, 1.4f, -1.6f), At("pool deck", 0, 1.2f, 1.4f),
                 [Her(At("pool deck", 0, 0, 1.4f), 180, Proud)]),
-            new("Out to the buoys and back, faster every length.", V(-37.4f, 1.2f, 5.2f), V(-40.5f, -.4f, 8.6f),
+            new("Out to the buoys and back, faster every length.", V(-36.4f, 1.4f, 4.4f), V(-39.6f, -.4f, 9.2f),
                 [Her(V(-40.5f, Water, 8.6f), -90, Swim) with { Swimsuit = true }, new("Rin", FreeRoam.RoamKit.Racer(Looks.Rin), V(-38, Water, 11), -90, Swim)]),
             new("A perfect flip turn, and first to touch the wall!", V(-50.4f, 1.3f, 6), V(-52.6f, -.4f, 9.8f),
                 [Her(V(-52.6f, Water, 9.8f), -90, Swim) with { Swimsuit = true }]),
@@ -114,7 +114,7 @@ public static class Slideshows
                 [Her(At("stick rack", 1.4f), 90, Fence) with { Stick = true }]),
             new("Strike, step, strike on the dummy.", At("dojo dummy", 2.2f, 1.4f, -1.8f), At("dojo dummy", .5f, 1.1f, 0),
                 [Her(At("dojo dummy", 1), -90, Clips.Cut) with { Stick = true }]),
-            new("A clean point against the captain. The dojo cheers.", V(-64.6f, 1.5f, -16.9f), V(-66.6f, 1.1f, -16),
+            new("A clean point against the captain. The dojo cheers.", V(-64, 1.5f, -17.4f), V(-66.6f, 1.1f, -16),
                 [Her(V(-65.8f, .3f, -16), -90, Clips.Cut) with { Stick = true }, new("Aoi", Looks.Aoi, V(-67.4f, .3f, -16), 90, Block)]),
         ],
     ];

@@ -125,9 +125,10 @@ public sealed class PhotoShoot : Component
             cast.Add(figure);
         }
         Camera.Object.SetActive(true);
-        Camera.Fov = photo.Fov;
+        var (fov, aim) = Slideshow.Framing(photo);
+        Camera.Fov = fov;
         Camera.Transform.Position = photo.Eye;
-        Camera.LookAt(photo.LookAt);
+        Camera.LookAt(aim);
         Flash.OnButtonClick(true);
     }
 
@@ -151,6 +152,23 @@ public sealed class PhotoShoot : Component
 public static class Slideshow
 {
     internal static readonly Vector2 PhotoSize = new(640, 400), PhotoAt = new(0, 44);
+
+    /// <summary>
+    /// The photo camera's field of view and the point it aims at. The world is drawn behind the whole screen and shows
+    /// only through the photo's window, about half the screen's height and a little above its middle: so the camera sees
+    /// as much wider as the screen is taller than the window, and aims as far below the photo's point as the window
+    /// stands above the middle, and the window frames the photo's own field of view round what it looks at. The window
+    /// frames the same at every shape of screen, since a screen's taller or wider shape only adds room round it.
+    /// </summary>
+    public static (float Fov, Vector3 Aim) Framing(Photo photo)
+    {
+        float half = PhotoSize.Y / 2 - PhotoFrame.Border, screen = UiSystem.ReferenceHeight / 2;
+        float tan = MathF.Tan(float.DegreesToRadians(photo.Fov / 2)) * screen / half;
+        Vector3 ahead = Vector3.Normalize(photo.LookAt - photo.Eye), right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, ahead)), up = Vector3.Cross(ahead, right);
+        // Lowered by the window's rise, in the same measure as its height.
+        Vector3 aim = ahead - up * (PhotoAt.Y / screen * tan);
+        return (2 * float.RadiansToDegrees(MathF.Atan(tan)), photo.Eye + Vector3.Normalize(aim) * Vector3.Distance(photo.Eye, photo.LookAt));
+    }
 
     public static (SceneObject Panel, Image Photo, SceneObject Next, Label Caption) Build(SceneObject canvas)
     {
