@@ -12,8 +12,23 @@ public readonly record struct LitVertex(Vector3 Position, Vector3 Normal, Vector
 /// <summary>Turns a scene's shapes and lamps into the arrays that get drawn.</summary>
 public static class Baking
 {
-    public static LitVertex[] Vertices(this Setting scene, Batch batch) => [.. batch.Vertices.Select(v => new LitVertex(
-        v.Position, v.Normal, new(v.Uv, v.Spread.X, v.Spread.Y), new(v.Paint.Colour, v.Open), new(scene.LampLight(v.Position, v.Normal), v.Paint.Glow), v.Prop))];
+    public static LitVertex[] Vertices(this Setting scene, Batch batch)
+    {
+        var baked = new LitVertex[batch.Vertices.Count];
+        scene.Bake(batch, baked);
+        return baked;
+    }
+
+    /// <summary>Bakes a batch's vertices into the start of <paramref name="into"/>, which holds at least as many.</summary>
+    public static void Bake(this Setting scene, Batch batch, Span<LitVertex> into)
+    {
+        var vertices = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(batch.Vertices);
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            ref readonly Vertex v = ref vertices[i];
+            into[i] = new(v.Position, v.Normal, new(v.Uv, v.Spread.X, v.Spread.Y), new(v.Paint.Colour, v.Open), new(scene.LampLight(v.Position, v.Normal), v.Paint.Glow), v.Prop);
+        }
+    }
 
     /// <param name="normal">Null for something lit from every side, such as a person.</param>
     public static Vector3 LampLight(this Setting scene, Vector3 point, Vector3? normal) =>

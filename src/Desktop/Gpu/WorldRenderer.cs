@@ -71,16 +71,41 @@ sealed class Renderer : IDisposable
     /// <summary>Fits the view to a new window size or share of it; the setting stays uploaded.</summary>
     public void Resize(int newWindowWidth, int newWindowHeight, float scale)
     {
-        if ((windowWidth, windowHeight, Scale) == (newWindowWidth, newWindowHeight, scale)) return;
+        if ((windowWidth, windowHeight, Scale) == (newWindowWidth, newWindowHeight, scale))
+        {
+            if (resting) MakeTargets();
+            return;
+        }
         (windowWidth, windowHeight, Scale) = (newWindowWidth, newWindowHeight, scale);
         width = Math.Max(1, (int)(windowWidth * scale));
         height = Math.Max(1, (int)(windowHeight * scale));
         frame.Resize(width, height);
-        foreach (IDisposable? owned in (IDisposable?[])[screen, picture, multisampled]) owned?.Dispose();
+        screen?.Dispose();
         screen = new(width, height, Quality.Smoothing);
+        MakeTargets();
+    }
+
+    bool resting;
+
+    /// <summary>
+    /// Lets go of the pictures the size of the view while another setting is drawn: several MB each on a software
+    /// rasteriser. The next <see cref="Resize"/> makes them again.
+    /// </summary>
+    public void Rest()
+    {
+        picture?.Dispose();
+        multisampled?.Dispose();
+        (picture, multisampled, resting) = (null, null, true);
+    }
+
+    void MakeTargets()
+    {
+        picture?.Dispose();
+        multisampled?.Dispose();
         // A scaled view always goes through a picture, so that it can be stretched over the window.
         picture = Quality.Smoothing != Smoothing.None || width != windowWidth ? Target.Colour(width, height) : null;
         multisampled = Quality.Smoothing == Smoothing.Msaa ? Target.Multisampled(width, height, 4) : null;
+        resting = false;
     }
 
     /// <summary>How many triangles of the scene and cast reached the driver in the last frame.</summary>

@@ -97,18 +97,21 @@ sealed class WorldPass : IDisposable
         zones = [.. scene.Shapes.Zones];
         screens = [.. scene.Shapes.Screens];
         var batches = scene.Shapes.Batches;
-        var uploaded = new (Piece Piece, LitVertex[] Vertices)[batches.Count];
-        var ofBatch = new Dictionary<Batch, int>(batches.Count);
+        // The baked vertices go to the GPU batch by batch; only the runs of the movable parts are kept on this side.
+        var runsOf = scene.Shapes.Parts.Values.SelectMany(part => part.Runs).ToLookup(run => run.Batch, ReferenceEqualityComparer.Instance);
+        Dictionary<PartRun, (Piece Piece, LitVertex[] Built)> runs = new(ReferenceEqualityComparer.Instance);
+        pieces = new Piece[batches.Count];
+        // One batch's worth at a time: the whole campus baked at once would be 24 MB.
+        var baked = new LitVertex[batches.Count == 0 ? 0 : batches.Max(batch => batch.Vertices.Count)];
         for (int i = 0; i < batches.Count; i++)
         {
-            uploaded[i] = Upload(scene, batches[i], frame.NewSieve(batches[i].Vertices.Count));
-            ofBatch[batches[i]] = i;
+            Piece piece = pieces[i] = Upload(scene, batches[i], frame.NewSieve(batches[i].Vertices.Count), baked);
+            foreach (PartRun run in runsOf[batches[i]]) runs[run] = (piece, baked[run.First..(run.First + run.Count)]);
             yield return false;
         }
-        pieces = [.. uploaded.Select(u => u.Piece)];
         foreach (var (number, part) in scene.Shapes.Parts)
         {
-            var moving = parts[number] = new(part, [.. part.Runs.Select(run => (uploaded[ofBatch[run.Batch]].Piece, run.First, uploaded[ofBatch[run.Batch]].Vertices[run.First..(run.First + run.Count)]))], footprints.Count);
+            var moving = parts[number] = new(part, [.. part.Runs.Select(run => (runs[run].Piece, run.First, runs[run].Built))], footprints.Count);
             footprints.Add(Place(moving, Matrix4x4.Identity));
         }
         order = new float[pieces.Length];
@@ -125,6 +128,7 @@ sealed class WorldPass : IDisposable
             Gl.Disable(EnableCap.CullFace);
             Gl.Clear(ClearBufferMask.DepthBufferBit);
             atlas.Bind();
+            int unflushed = 0;
             foreach (Piece piece in pieces.Where(piece => piece.Surface is >= Surface.Plain and <= Surface.Foliage))
             {
                 Shader caster = piece.Surface == Surface.Foliage ? leafy : solid;
@@ -133,6 +137,11 @@ sealed class WorldPass : IDisposable
                 caster.Set("viewClip", sunClip);
                 caster.Set("dapple", new Vector3(.15f, .21f, 0) * 4096 / size);
                 piece.Mesh.Draw(piece.Indices);
+                // A software rasteriser holds every triangle sent until it is flushed: the whole setting at once is
+                // tens of MB, which a flush now and then keeps down to a few.
+                if (frame.Quality.FlushEvery <= 0 || (unflushed += piece.Indices.Length / 3) < frame.Quality.FlushEvery) continue;
+                Gl.Flush();
+                unflushed = 0;
             }
             return map;
         }
@@ -148,6 +157,8 @@ sealed class WorldPass : IDisposable
             {
                 while (!painting.IsCompleted) yield return true;
                 picture = new(painting.Result, surface == Surface.Sky ? Sampling.Panorama : Sampling.Mipmapped);
+                // The GPU has its own copy now: the sky's is 16 MB.
+                pictures.Remove(surface);
             }
             string taps = $"TAPS {frame.Quality.ShadowTaps}";
             Shader shader = Compile(scene, surface, sunClip, taps);
@@ -271,7 +282,8 @@ sealed class WorldPass : IDisposable
 
     public void Dispose()
     {
-        foreach (Piece piece in pieces) piece.Mesh.Dispose();
+        // A build given up part of the way has uploaded only some of its pieces.
+        foreach (Piece? piece in pieces) piece?.Mesh.Dispose();
         foreach (var (shader, thinning, picture) in materials.Values)
         {
             shader.Dispose();
@@ -282,18 +294,19 @@ sealed class WorldPass : IDisposable
         shadowMap?.Dispose();
     }
 
-    static (Piece Piece, LitVertex[] Vertices) Upload(Setting scene, Batch batch, Sieve sieve)
+    /// <param name="baked">Where the batch's vertices are baked on their way to the GPU, left holding them.</param>
+    static Piece Upload(Setting scene, Batch batch, Sieve sieve, LitVertex[] baked)
     {
         Mesh mesh = new([3, 3, 4, 4, 4, 1]);
-        LitVertex[] vertices = scene.Vertices(batch);
-        mesh.Write<LitVertex>(vertices, usage: BufferUsageARB.StaticDraw);
+        scene.Bake(batch, baked);
+        mesh.Write<LitVertex>(baked.AsSpan(0, batch.Vertices.Count), usage: BufferUsageARB.StaticDraw);
         Vector3 low = new(float.MaxValue), high = new(float.MinValue);
         foreach (ref Vertex v in CollectionsMarshal.AsSpan(batch.Vertices))
             (low, high) = (Vector3.Min(low, v.Position - new Vector3(v.Spread.Length())), Vector3.Max(high, v.Position + new Vector3(v.Spread.Length())));
         // A movable part may stand a little outside where it was built.
         Vector3 extent = (high - low) / 2 + (scene.Shapes.Parts.Count > 0 ? new Vector3(.5f) : default);
         int[] props = [.. batch.Vertices.Where(v => v.Prop > 0).Select(v => v.Prop).Distinct()];
-        return (new(batch.Surface, batch.Zone, mesh, sieve, [.. batch.Vertices.Select(v => (v.Position, v.Spread))], [.. batch.Indices], (high + low) / 2, extent, props), vertices);
+        return new(batch.Surface, batch.Zone, mesh, sieve, [.. batch.Vertices.Select(v => (v.Position, v.Spread))], [.. batch.Indices], (high + low) / 2, extent, props);
     }
 
     /// <summary>Draws each movable part where the scene now has it: those it leaves out go back to where they were built.</summary>
@@ -335,3 +348,4 @@ sealed class WorldPass : IDisposable
         return shader;
     }
 }
+

@@ -218,9 +218,12 @@ public sealed class WorldView : IViewPass, IDisposable
     void Keep(string name, bool night, Renderer renderer, bool front)
     {
         MakeRoom();
-        if (front && renderers.Count > 0) renderers[0].Renderer.ForgetAll();
+        if (front && renderers.Count > 0) Demote(renderers[0].Renderer);
+        // One built ahead is not drawn until its scene comes.
+        if (!front) renderer.Rest();
         renderers.Insert(front ? 0 : Math.Min(1, renderers.Count), (name, night, renderer));
         Settings.HandedOver(name, night);
+        Tidy();
     }
 
     /// <summary>
@@ -259,7 +262,7 @@ public sealed class WorldView : IViewPass, IDisposable
         if (at > 0)
         {
             var kept = renderers[at];
-            renderers[0].Renderer.ForgetAll();
+            Demote(renderers[0].Renderer);
             renderers.RemoveAt(at);
             renderers.Insert(0, kept);
         }
@@ -268,11 +271,30 @@ public sealed class WorldView : IViewPass, IDisposable
         return renderer;
     }
 
+    /// <summary>
+    /// Once a setting is let go of or handed over, what it left is collected beside the frames rather than whenever the
+    /// collector next gets round to it, and the C heap gives back its free pages: the next setting goes up in the
+    /// memory the last one left, not on top of it.
+    /// </summary>
+    static void Tidy()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        Hosting.NativeHeap.Trim();
+    }
+
+    /// <summary>A renderer no longer drawn drops the actors of the scene that has gone, and its pictures the size of the view.</summary>
+    static void Demote(Renderer renderer)
+    {
+        renderer.ForgetAll();
+        renderer.Rest();
+    }
+
     void Evict(int at)
     {
         Settings.Released(renderers[at].Name, renderers[at].Night);
         renderers[at].Renderer.Dispose();
         renderers.RemoveAt(at);
+        Tidy();
     }
 
     Setting? Resolve(App app, Scenery scenery)

@@ -34,6 +34,26 @@ static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Gives the pages of freed blocks back to the system, from the middle of the heaps as well as their tops: a left
+    /// setting's buffers and compiled shaders leave many. Elsewhere this does nothing.
+    /// </summary>
+    public static void Trim()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            _ = malloc_trim(0);
+        }
+        catch (Exception missing) when (missing is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: nothing to give back this way.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int malloc_trim(nuint pad);
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int mallopt(int parameter, int value);
 }
