@@ -39,7 +39,7 @@ public static class SunsetStreet
         {
             (8, b => b.House(Cream, Coral.Mix(Brick, .3f))), (7, b => b.Shopfront(Plaster, Mint, 1)), (7, b => b.Shopfront(Cream, Blue, 2)),
             (8, b => b.House(Mint.Mix(White, .4f), Teal.Mix(Brick, .3f))), (7, b => b.Shopfront(Blossom, Coral, 0)),
-            (8, b => b.House(Yellow.Mix(White, .5f), Navy.Mix(Brick, .3f))), (7, b => b.Shopfront(Blue.Mix(White, .6f), Yellow, 3)),
+            (8, b => b.House(Yellow.Mix(White, .5f), Navy.Mix(Brick, .3f))), (7, b => b.Shopfront(Blue.Mix(White, .6f), Yellow, 2)),
             (8, b => b.House(Plaster, Coral.Mix(Brick, .3f))), (7, b => b.Shopfront(Cream, Rose, 1)), (8, b => b.House(Blossom, Teal.Mix(Brick, .3f))),
             (7, b => b.Shopfront(Mint.Mix(White, .5f), Coral, 2)), (8, b => b.House(Cream, Navy.Mix(Brick, .3f))),
         };
