@@ -462,7 +462,8 @@ public sealed class OrbitCameraTests
     {
         // Day 9's sneak: up the front of the school with the camera left where the player turned it, then in at its doors at
         // a slant, where she waits for the teacher to pass. The line straight back from the doorway runs into a door's leaf.
-        Vector3[] points = [new(-.95f, CampusMap.SchoolFloor, 12.4f), new(-.2f, CampusMap.SchoolFloor, 13.1f)];
+        Vector3[] points = [new(-4.7f, CampusMap.SchoolFloor, 11.2f), new(-2.3f, CampusMap.SchoolFloor, 12.25f), new(-1.4f, CampusMap.SchoolFloor, 12.15f),
+            new(-.9f, CampusMap.SchoolFloor, 12.5f), new(-.2f, CampusMap.SchoolFloor, 13.1f)];
         using var arena = new Arena(new(-9, 0, 9.4f), yaw: float.DegreesToRadians(65));
         arena.Camera.Snap();
         arena.Camera.Yaw = 110;

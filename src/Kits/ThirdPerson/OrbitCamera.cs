@@ -52,7 +52,7 @@ public sealed class OrbitCamera : Component
     // What looking against the way she faces costs, all the way round, in metres of room: of two lines either side of a
     // doorway's leaf, the one behind her looks in at where she is going, not back out past her. Walking at the lens she
     // faces it, and that is left alone.
-    const float AgainstHer = .6f;
+    const float AgainstHer = 1.2f;
     // Metres the camera likes to keep clear of a wall on either hand, how much pressing on one is worth in metres of room
     // behind her, and how hard it presses before it looks round.
     const float Standoff = .6f, HugCost = 1.2f, HugsFrom = .4f;
