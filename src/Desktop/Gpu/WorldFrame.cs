@@ -47,9 +47,21 @@ sealed class Frame(int width, int height, Quality quality)
     {
         if (indices.IsEmpty) return;
         mesh.Draw(indices);
+        Counted(indices.Length / 3);
+    }
+
+    public void Draw(Mesh mesh, ReadOnlySpan<uint> indices)
+    {
+        if (indices.IsEmpty) return;
+        mesh.Draw(indices);
+        Counted(indices.Length / 3);
+    }
+
+    void Counted(int triangles)
+    {
         Draws++;
-        Triangles += indices.Length / 3;
-        if ((unflushed += indices.Length / 3) >= quality.FlushEvery) Flush();
+        Triangles += triangles;
+        if ((unflushed += triangles) >= quality.FlushEvery) Flush();
     }
 
     /// <summary>A software rasteriser shades nothing until it is flushed; after that it fills pixels while we send more triangles.</summary>

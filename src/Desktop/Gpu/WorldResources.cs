@@ -206,6 +206,13 @@ sealed unsafe class Mesh : IDisposable
         Gl.BufferData(BufferTargetARB.ArrayBuffer, vertices, usage);
     }
 
+    /// <summary>Makes room for <paramref name="count"/> vertices in the first stream, to be filled by <see cref="Rewrite"/>.</summary>
+    public void Reserve<T>(int count, BufferUsageARB usage) where T : unmanaged
+    {
+        Gl.BindBuffer(BufferTargetARB.ArrayBuffer, streams[0]);
+        Gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(count * sizeof(T)), null, usage);
+    }
+
     /// <summary>Replaces some of the vertices of the first stream, from vertex <paramref name="first"/> on.</summary>
     public void Rewrite<T>(int first, ReadOnlySpan<T> vertices) where T : unmanaged
     {
@@ -219,6 +226,24 @@ sealed unsafe class Mesh : IDisposable
         Gl.BindVertexArray(id);
         Gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StreamDraw);
         Gl.DrawElements(PrimitiveType.Triangles, (uint)indices.Length, DrawElementsType.UnsignedShort, null);
+    }
+
+    /// <summary>Draws triangles numbered from vertex <paramref name="baseVertex"/> on.</summary>
+    public void Draw(ReadOnlySpan<ushort> indices, int baseVertex)
+    {
+        if (indices.IsEmpty) return;
+        Gl.BindVertexArray(id);
+        Gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StreamDraw);
+        Gl.DrawElementsBaseVertex(PrimitiveType.Triangles, (uint)indices.Length, DrawElementsType.UnsignedShort, null, baseVertex);
+    }
+
+    /// <summary>Draws triangles of a mesh of more vertices than 16-bit indices reach.</summary>
+    public void Draw(ReadOnlySpan<uint> indices)
+    {
+        if (indices.IsEmpty) return;
+        Gl.BindVertexArray(id);
+        Gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StreamDraw);
+        Gl.DrawElements(PrimitiveType.Triangles, (uint)indices.Length, DrawElementsType.UnsignedInt, null);
     }
 
     public void Draw(int firstVertex, int count)

@@ -12,10 +12,16 @@ readonly record struct Footprint(Vector3 Middle, float Yaw, Vector2 Half);
 /// <summary>Uploads one setting, bakes its shadows and draws it.</summary>
 sealed class WorldPass : IDisposable
 {
+    /// <summary>
+    /// One batch of the setting: culled and sifted on its own, but drawn from its surface's one mesh, where its vertices
+    /// start at <paramref name="Base"/>, so that the pieces in view of one surface go to the driver in a few draws.
+    /// </summary>
+    /// <param name="Indices">Its triangles, numbered from its own first vertex.</param>
     /// <param name="Props">The freestanding props among its shapes, which it draws thinned when one of them is.</param>
-    sealed record Piece(Surface Surface, int Zone, Mesh Mesh, Sieve Sieve, (Vector3 Position, Vector2 Spread)[] Corners, ushort[] Indices, Vector3 Centre, Vector3 Extent, int[] Props)
+    sealed record Piece(Surface Surface, int Zone, Mesh Mesh, int Base, Sieve Sieve, (Vector3 Position, Vector2 Spread)[] Corners, ushort[] Indices, Vector3 Centre, Vector3 Extent, int[] Props)
     {
-        public ushort[] Kept { get; } = [.. Indices];
+        /// <summary>The triangles sifted this frame, numbered in the surface's mesh.</summary>
+        public uint[] Kept { get; } = [.. Indices.Select(index => (uint)(index + Base))];
         public int Count { get; set; } = Indices.Length;
 
         /// <summary>For leafage, how much each vertex's card is grown this frame (see <see cref="Leaves"/>); empty for the rest.</summary>
@@ -73,6 +79,9 @@ sealed class WorldPass : IDisposable
     Zone[] zones = [];
     float[] order = [];
     readonly List<Piece> visible = [];
+    // Each surface's mesh, which holds the vertices of all its pieces, and the triangles of a draw being gathered.
+    readonly Dictionary<Surface, Mesh> meshes = [];
+    uint[] gathered = new uint[1 << 16];
     // Each surface's shader, and for a surface that freestanding props are made of, a second one that can thin them out:
     // a fragment that may be thrown away costs the rasteriser its early depth test, so only pieces with a prop thinned
     // this frame pay for it.
@@ -101,11 +110,20 @@ sealed class WorldPass : IDisposable
         var runsOf = scene.Shapes.Parts.Values.SelectMany(part => part.Runs).ToLookup(run => run.Batch, ReferenceEqualityComparer.Instance);
         Dictionary<PartRun, (Piece Piece, LitVertex[] Built)> runs = new(ReferenceEqualityComparer.Instance);
         pieces = new Piece[batches.Count];
+        Dictionary<Surface, int> filled = [];
+        foreach (var surface in batches.GroupBy(batch => batch.Surface))
+        {
+            Mesh mesh = meshes[surface.Key] = new([3, 3, 4, 4, 4, 1]);
+            mesh.Reserve<LitVertex>(surface.Sum(batch => batch.Vertices.Count), BufferUsageARB.StaticDraw);
+            filled[surface.Key] = 0;
+        }
         // One batch's worth at a time: the whole campus baked at once would be 24 MB.
         var baked = new LitVertex[batches.Count == 0 ? 0 : batches.Max(batch => batch.Vertices.Count)];
         for (int i = 0; i < batches.Count; i++)
         {
-            Piece piece = pieces[i] = Upload(scene, batches[i], frame.NewSieve(batches[i].Vertices.Count), baked);
+            Batch batch = batches[i];
+            Piece piece = pieces[i] = Upload(scene, batch, meshes[batch.Surface], filled[batch.Surface], frame.NewSieve(batch.Vertices.Count), baked);
+            filled[batch.Surface] += batch.Vertices.Count;
             foreach (PartRun run in runsOf[batches[i]]) runs[run] = (piece, baked[run.First..(run.First + run.Count)]);
             yield return false;
         }
@@ -136,7 +154,7 @@ sealed class WorldPass : IDisposable
                 caster.Set("view", sunView);
                 caster.Set("viewClip", sunClip);
                 caster.Set("dapple", new Vector3(.15f, .21f, 0) * 4096 / size);
-                piece.Mesh.Draw(piece.Indices);
+                piece.Mesh.Draw(piece.Indices, piece.Base);
                 // A software rasteriser holds every triangle sent until it is flushed: the whole setting at once is
                 // tens of MB, which a flush now and then keeps down to a few.
                 if (frame.Quality.FlushEvery <= 0 || (unflushed += piece.Indices.Length / 3) < frame.Quality.FlushEvery) continue;
@@ -223,7 +241,7 @@ sealed class WorldPass : IDisposable
         if (piece.Growth.Length == 0)
         {
             for (int i = 0; i < corners.Length; i++) sieve.Place(i, Vector4.Transform(corners[i].Position, viewClip) + (corners[i].Spread * focal).AsVector4());
-            piece.Count = sieve.Sift(piece.Indices, piece.Kept);
+            piece.Count = sieve.Sift(piece.Indices, piece.Kept, (uint)piece.Base);
             return;
         }
         // A card's corners share its middle and their distance from it, so all four grow alike.
@@ -236,7 +254,7 @@ sealed class WorldPass : IDisposable
             growth[i] = spread == default || clip.W <= 0 ? 1 : Grown(spread.Length() * across / clip.W);
             sieve.Place(i, clip + (spread * growth[i] * focal).AsVector4());
         }
-        piece.Count = sieve.Sift(piece.Indices, piece.Kept, growth);
+        piece.Count = sieve.Sift(piece.Indices, piece.Kept, (uint)piece.Base, growth);
     }
 
     /// <summary>
@@ -245,14 +263,25 @@ sealed class WorldPass : IDisposable
     /// </summary>
     static Vector3 Leaves(Frame frame) => new(frame.Projection.M22 * frame.Half.Y * 2, LeavesBelow, frame.Quality.Sift ? LeavesGrowAtMost : 1);
 
+    /// <summary>
+    /// Draws the pieces in view of the surfaces from <paramref name="first"/> to <paramref name="last"/>, in their order:
+    /// neighbours in it that share a mesh and a shader go in one draw, of up to about a flush's worth of triangles.
+    /// </summary>
     public void Draw(Frame frame, Surface first, Surface last)
     {
         Shader? current = null;
+        Mesh? mesh = null;
+        int count = 0;
         foreach (Piece piece in visible)
         {
             if (piece.Surface < first || piece.Surface > last) continue;
             var (plain, thinning, picture) = materials[piece.Surface];
             Shader shader = thinning is not null && Thins(piece) ? thinning : plain;
+            if (shader != current || piece.Mesh != mesh || (frame.Quality.FlushEvery > 0 && count >= 3 * frame.Quality.FlushEvery))
+            {
+                if (count > 0) frame.Draw(mesh!, gathered.AsSpan(0, count));
+                (mesh, count) = (piece.Mesh, 0);
+            }
             if (shader != current)
             {
                 shader.Use();
@@ -267,8 +296,11 @@ sealed class WorldPass : IDisposable
                 picture.Bind();
                 current = shader;
             }
-            frame.Draw(piece.Mesh, piece.Kept.AsSpan(0, piece.Count));
+            if (count + piece.Count > gathered.Length) Array.Resize(ref gathered, Math.Max(gathered.Length * 2, count + piece.Count));
+            piece.Kept.AsSpan(0, piece.Count).CopyTo(gathered.AsSpan(count));
+            count += piece.Count;
         }
+        if (count > 0) frame.Draw(mesh!, gathered.AsSpan(0, count));
     }
 
     /// <summary>Whether one of the piece's props is thinned this frame.</summary>
@@ -282,8 +314,7 @@ sealed class WorldPass : IDisposable
 
     public void Dispose()
     {
-        // A build given up part of the way has uploaded only some of its pieces.
-        foreach (Piece? piece in pieces) piece?.Mesh.Dispose();
+        foreach (Mesh mesh in meshes.Values) mesh.Dispose();
         foreach (var (shader, thinning, picture) in materials.Values)
         {
             shader.Dispose();
@@ -294,19 +325,19 @@ sealed class WorldPass : IDisposable
         shadowMap?.Dispose();
     }
 
+    /// <param name="first">Where in its surface's <paramref name="mesh"/> the batch's vertices go.</param>
     /// <param name="baked">Where the batch's vertices are baked on their way to the GPU, left holding them.</param>
-    static Piece Upload(Setting scene, Batch batch, Sieve sieve, LitVertex[] baked)
+    static Piece Upload(Setting scene, Batch batch, Mesh mesh, int first, Sieve sieve, LitVertex[] baked)
     {
-        Mesh mesh = new([3, 3, 4, 4, 4, 1]);
         scene.Bake(batch, baked);
-        mesh.Write<LitVertex>(baked.AsSpan(0, batch.Vertices.Count), usage: BufferUsageARB.StaticDraw);
+        mesh.Rewrite<LitVertex>(first, baked.AsSpan(0, batch.Vertices.Count));
         Vector3 low = new(float.MaxValue), high = new(float.MinValue);
         foreach (ref Vertex v in CollectionsMarshal.AsSpan(batch.Vertices))
             (low, high) = (Vector3.Min(low, v.Position - new Vector3(v.Spread.Length())), Vector3.Max(high, v.Position + new Vector3(v.Spread.Length())));
         // A movable part may stand a little outside where it was built.
         Vector3 extent = (high - low) / 2 + (scene.Shapes.Parts.Count > 0 ? new Vector3(.5f) : default);
         int[] props = [.. batch.Vertices.Where(v => v.Prop > 0).Select(v => v.Prop).Distinct()];
-        return new(batch.Surface, batch.Zone, mesh, sieve, [.. batch.Vertices.Select(v => (v.Position, v.Spread))], [.. batch.Indices], (high + low) / 2, extent, props);
+        return new(batch.Surface, batch.Zone, mesh, first, sieve, [.. batch.Vertices.Select(v => (v.Position, v.Spread))], [.. batch.Indices], (high + low) / 2, extent, props);
     }
 
     /// <summary>Draws each movable part where the scene now has it: those it leaves out go back to where they were built.</summary>
@@ -328,7 +359,7 @@ sealed class WorldPass : IDisposable
                     moved[i] = v with { Position = Vector3.Transform(v.Position, carry), Normal = Vector3.Normalize(Vector3.TransformNormal(v.Normal, carry)) };
                     piece.Corners[first + i].Position = moved[i].Position;
                 }
-                piece.Mesh.Rewrite<LitVertex>(first, moved.AsSpan(0, built.Length));
+                piece.Mesh.Rewrite<LitVertex>(piece.Base + first, moved.AsSpan(0, built.Length));
             }
         }
     }

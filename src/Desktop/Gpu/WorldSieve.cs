@@ -30,7 +30,12 @@ sealed class Sieve(Frame frame, int vertices)
     /// For cards drawn fewer and larger, how much each vertex's card has grown: of those grown by g, only a share of 1/g²
     /// is kept, the same ones from frame to frame. A card's triangles all hold its first vertex, the lowest, which picks.
     /// </param>
-    public int Sift(ReadOnlySpan<ushort> indices, Span<ushort> kept, ReadOnlySpan<float> growth = default)
+    public int Sift(ReadOnlySpan<ushort> indices, Span<ushort> kept, ReadOnlySpan<float> growth = default) => Sift<ushort>(indices, kept, 0, growth);
+
+    /// <summary>As <see cref="Sift(ReadOnlySpan{ushort}, Span{ushort}, ReadOnlySpan{float})"/>, numbering the triangles kept from vertex <paramref name="offset"/> of a larger mesh.</summary>
+    public int Sift(ReadOnlySpan<ushort> indices, Span<uint> kept, uint offset, ReadOnlySpan<float> growth = default) => Sift<uint>(indices, kept, offset, growth);
+
+    int Sift<T>(ReadOnlySpan<ushort> indices, Span<T> kept, uint offset, ReadOnlySpan<float> growth) where T : unmanaged, IBinaryInteger<T>
     {
         int count = 0;
         for (int i = 0; i < indices.Length; i += 3)
@@ -44,7 +49,7 @@ sealed class Sieve(Frame frame, int vertices)
             var (a, b, c) = (points[indices[i]], points[indices[i + 1]], points[indices[i + 2]]);
             if ((a.Outside & b.Outside & c.Outside) != 0) continue;
             if (((a.Outside | b.Outside | c.Outside) & Behind) == 0 && !Shows(a.Pixel, b.Pixel, c.Pixel)) continue;
-            (kept[count], kept[count + 1], kept[count + 2]) = (indices[i], indices[i + 1], indices[i + 2]);
+            (kept[count], kept[count + 1], kept[count + 2]) = (T.CreateTruncating(indices[i] + offset), T.CreateTruncating(indices[i + 1] + offset), T.CreateTruncating(indices[i + 2] + offset));
             count += 3;
         }
         return count;

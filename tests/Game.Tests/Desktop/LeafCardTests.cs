@@ -55,4 +55,18 @@ public sealed class LeafCardTests
         HashSet<int> withSolid = [.. kept[..sieve.Sift(indices, kept, growth)].Select(vertex => vertex / 4)];
         Assert.Superset(Enumerable.Range(0, 10).ToHashSet(), withSolid);
     }
+
+    [Fact]
+    public void A_piece_sifted_into_its_surfaces_mesh_keeps_the_same_triangles_numbered_from_where_its_vertices_start_there()
+    {
+        var (sieve, indices) = Cards(100);
+        float[] growth = [.. Enumerable.Range(0, 400).Select(vertex => vertex < 200 ? 1 : 1.6f)];
+        ushort[] own = new ushort[indices.Length];
+        uint[] merged = new uint[indices.Length];
+        // Past what 16 bits number, as the campus's walls are.
+        const uint Start = 70_000;
+        int count = sieve.Sift(indices, own, growth);
+        Assert.Equal(count, sieve.Sift(indices, merged, Start, growth));
+        Assert.Equal(own[..count].Select(vertex => vertex + Start), merged[..count]);
+    }
 }
