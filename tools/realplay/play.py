@@ -12,8 +12,6 @@ Nothing is read from the game but its pixels.
   play.py modes SECONDS GOALS...    from launch to a win of each goal ("fight", "night"), by the screen's words
                                     (RP_FIGHT_SECONDS, default 900: the longest a fight try is played)
   play.py story SECONDS             from launch through day 1 to the start of day 2, by the screen's words
-                                    (RP_BEHIND_OFF=1: the camera's follow-behind is off already, as when a run
-                                    is taken up again on the same game)
   play.py hold KEYS SECONDS         hold keys (e.g. "w shift") for a while
   play.py sheet NAME FRAMES...      make a contact sheet of saved frames
 
@@ -151,12 +149,10 @@ def modes(goals, seconds, tag="modes"):
 
 def story(seconds, tag="story"):
     """From wherever the game stands (its first launch included) through day 1 to the opening card of day 2, going
-    by what the screen says: the cards' words and the keys shown on them, the golden line and the act button. Turns
-    the camera's follow-behind off on the pause card once a day, as a player who found it there does, so the keys
-    walk the way the screen shows. Logs each step with its time from the start and keeps a picture of each."""
+    by what the screen says: the cards' words and the keys shown on them, the golden line and the act button, with
+    the game's own settings (the camera follows behind her). Logs each step with its time from the start and keeps a picture of each."""
     run = Run(tag)
-    # RP_BEHIND_OFF=1: the follow-behind is off already (a run taken up again on the same game).
-    day1_done, camera_off, trainings = False, os.environ.get("RP_BEHIND_OFF") == "1", 0
+    day1_done, trainings = False, 0
     keys, note, press = run.keys, run.note, run.press
 
     result = "not reached"
@@ -181,12 +177,7 @@ def story(seconds, tag="story"):
             result = "reached day 2"
             break
         elif "paused" in text or "school day waits" in text:
-            # The switch's caption on the blue button does not always read; the day starts with it on.
-            if not camera_off and "behind: off" not in text:
-                press("b", "pause: camera follows behind off (B)", img, 0.8)
-                camera_off = True
-            else:
-                press("Escape", "pause: resume (Esc)", img)
+            press("Escape", "pause: resume (Esc)", img)
         elif re.search(r"what.?a.?day", text):
             # The day's photos: each caption's card ends in a green Continue button marked Enter, once it is there.
             # Its white outlined word seldom reads on the whole window; the keycap under it does on a closer look.
@@ -219,9 +210,6 @@ def story(seconds, tag="story"):
             # A card over the play (a task done, a tip): its main button is marked Enter.
             press("Return", "a card over the play: Enter", img)
         elif playing:
-            if not camera_off:
-                press("Escape", "play: pause to find the camera switch (Esc)", img, 1.5)
-                continue
             if act_button_shown(a):
                 press("e", "the act button: E", img, 2)
                 continue
