@@ -176,7 +176,7 @@ def keys_towards(dx, dy, dead=0.38):
 
 
 TURNING = {}
-LOOKS = [(180, -30), (180, 0), (-320, -30), (240, 0)]
+LOOKS = [(180, 30), (180, 0), (-320, 30), (240, 0)]
 
 
 def follow(seconds, tag="follow", run=False):
@@ -210,7 +210,7 @@ def follow(seconds, tag="follow", run=False):
                 lost += 1
                 if lost >= 2:
                     # No line in sight: drag the view round until it shows, now and then the other way and further,
-                    # tipping it down to the floor a little (pushing the pointer up carries the floor up into view):
+                    # tipping it down to the floor a little (a drag down tips the view down):
                     # in a small room's corner the view comes up under the ceiling and a turn one way can stay there.
                     dx, dy = LOOKS[TURNING.get("looks", 0) % len(LOOKS)]
                     TURNING["looks"] = TURNING.get("looks", 0) + 1
@@ -224,12 +224,12 @@ def follow(seconds, tag="follow", run=False):
             angle = float(np.degrees(np.arctan2(v[0], -v[1])))
             if (np.hypot(*v) < 0.05 * h or abs(angle) > 110) and turns < 3:
                 # It runs towards the view and under her: turn the view round a step at a time until it leads up the
-                # screen. The drag carries the world with the pointer: a drag to the left turns the view right.
+                # screen. A drag to the right turns the view right.
                 # Right behind, the line flips from one side to the other at the least turn: keep turning the way
                 # the first look chose until it shows ahead.
                 keys.release()
                 if not behind:
-                    behind = -np.sign(angle if abs(angle) > 110 else 180)
+                    behind = np.sign(angle if abs(angle) > 110 else 180)
                 print(f"{time.time() - t0:5.1f} line behind her ({angle:.0f}): turn", file=log, flush=True)
                 drag(float(behind * 160), 0)
                 turns += 1
@@ -251,7 +251,7 @@ def follow(seconds, tag="follow", run=False):
                 # the view into whatever stands beside the path.
                 keys.release()
                 print(f"{time.time() - t0:5.1f} line to the side ({angle:.0f}): turn", file=log, flush=True)
-                drag(float(-np.clip(angle * 1.5, -160, 160)), 0)
+                drag(float(np.clip(angle * 1.5, -160, 160)), 0)
                 turns += 1
                 time.sleep(0.3)
                 continue
