@@ -6,12 +6,15 @@ Nothing is read from the game but its pixels.
 
   play.py shot NAME                 save the window as NAME.png
   play.py follow SECONDS            walk along the yellow guide line (RP_STEER=turn: by turning the view); stops early when the act button shows
+  play.py seek SECONDS              run to the task's spot by its marker's chevron, the golden line and the objective
+                                    card's metres; stops early when the act button shows
   play.py fight SECONDS             line up with the nearest rowdy, punch, block at a "!" (RP_RETRY=1: try again when knocked out)
   play.py dojo SECONDS              at the dojo's dummy: lock on and punch until the training bar is full
   play.py zombies SECONDS           keep aimed at night, turn the mouse onto what moves and paint it
   play.py modes SECONDS GOALS...    from launch to a win of each goal ("fight", "night"), by the screen's words
                                     (RP_FIGHT_SECONDS, default 900: the longest a fight try is played)
   play.py story SECONDS             from launch through day 1 to the start of day 2, by the screen's words
+                                    (RP_DAYS=N: through N days)
   play.py hold KEYS SECONDS         hold keys (e.g. "w shift") for a while
   play.py sheet NAME FRAMES...      make a contact sheet of saved frames
 
@@ -19,14 +22,15 @@ RP_DISPLAY (default :18) is the display, RP_OUT the folder for pictures (frames 
 Needs python3 with numpy and Pillow, xdotool, and tesseract (to read the screen's words, for modes).
 
 Beside it: screen.py (the window, its pictures and words, the keys and the mouse, a run's log), walk.py (the
-guide line and following it), brawl.py (the street fight), dojo.py (the dojo's training) and night.py (a zombie
-night).
+guide line and following it), seek.py (running to a task's spot by its marker's chevron), brawl.py (the street
+fight), dojo.py (the dojo's training) and night.py (a zombie night).
 """
 import sys
 
 from brawl import *  # noqa: F401,F403
 from dojo import *  # noqa: F401,F403
 from night import *  # noqa: F401,F403
+from seek import *  # noqa: F401,F403
 from screen import *  # noqa: F401,F403
 from walk import *  # noqa: F401,F403
 
@@ -147,12 +151,21 @@ def modes(goals, seconds, tag="modes"):
     print(" ".join(f"{g}: {'won' if g not in todo else 'not won'} in {tries[g]} tries" for g in goals))
 
 
+def day_card(text):
+    """The day a day's opening card names ("Today", "Day 2 - Running on Empty"), or None."""
+    m = re.search(r"\bday (\d{1,2})\b", text)
+    if m:
+        return int(m.group(1))
+    return 2 if "running on empty" in text else None
+
+
 def story(seconds, tag="story"):
     """From wherever the game stands (its first launch included) through day 1 to the opening card of day 2, going
-    by what the screen says: the cards' words and the keys shown on them, the golden line and the act button, with
-    the game's own settings (the camera follows behind her). Logs each step with its time from the start and keeps a picture of each."""
+    by what the screen says: the cards' words and the keys shown on them, the golden line, the task marker's chevron,
+    the objective card's metres and the act button, with the game's own settings. Logs each step with its time from the start and keeps a picture of each."""
     run = Run(tag)
-    day1_done, trainings = False, 0
+    # RP_DAYS: how many days to play; the run ends at the next day's opening card.
+    days, done, trainings = int(os.environ.get("RP_DAYS", "1")), 0, 0
     keys, note, press = run.keys, run.note, run.press
 
     result = "not reached"
@@ -169,12 +182,12 @@ def story(seconds, tag="story"):
             time.sleep(1)
         elif re.search(r"\bday compl|\bpay compl|next day", text) or "complete" in text and "replay" in text:
             # The day's end card: its stars over "Day Complete!" (the first letter seldom reads) and Next day (Enter).
-            note(f"day 1 complete at {run.elapsed():.0f} s", img)
-            day1_done = True
+            done += 1
+            note(f"day {done} complete at {run.elapsed():.0f} s", img)
             press("Return", "next day (Enter)", img, 3)
-        elif "today" in text and (re.search(r"\bday 2\b", text) or "running on empty" in text) and "wear" not in text:
-            note(f"day 2's card at {run.elapsed():.0f} s", img)
-            result = "reached day 2"
+        elif "today" in text and "wear" not in text and day_card(text) == days + 1:
+            note(f"day {days + 1}'s card at {run.elapsed():.0f} s", img)
+            result = f"reached day {days + 1}"
             break
         elif "paused" in text or "school day waits" in text:
             press("Escape", "pause: resume (Esc)", img)
@@ -203,7 +216,7 @@ def story(seconds, tag="story"):
         elif "choose a mode" in text or "school by night" in text:
             press("1", "modes: story (1)", img, 2)
         elif ("first morning" in text or "first term" in text) and "today" not in text and "objective" not in text:
-            press("1" if not day1_done else "2", "school days: a day's card", img, 3)
+            press(str(done + 1), "school days: a day's card", img, 3)
         elif "school-day adventure" in text:
             press("Return", "main menu: PLAY (Enter)", img)
         elif "well done" in text or "getting around" in text or playing and panel_up(a):
@@ -215,8 +228,14 @@ def story(seconds, tag="story"):
                 continue
             if "space jumps" in text:
                 keys.tap("space")
-            note("play: follow the golden line", img)
-            follow(8, f"{tag}-walk{run.step:03d}", run="walk to school" in text)
+            if done or "dojo" in text and ("punch" in text or "dummy" in text) or "walk to school" in text:
+                # Out of doors: by the task marker's chevron, the golden line and the objective's metres.
+                note("play: run to the task's spot", img)
+                seek(20, f"{tag}-seek{run.step:03d}")
+            else:
+                # Indoors, where the view has walls close by: along the golden line by the keys.
+                note("play: follow the golden line", img)
+                follow(8, f"{tag}-walk{run.step:03d}")
             if act_button_shown(grab()[1]):
                 img, _ = grab()
                 press("e", "the act button: E", img, 2)
@@ -240,6 +259,8 @@ def main():
                run=os.environ.get("RP_RUN") == "1")
     elif cmd == "fight":
         fight(float(sys.argv[2]), sys.argv[3] if len(sys.argv) > 3 else "fight")
+    elif cmd == "seek":
+        print(seek(float(sys.argv[2]), sys.argv[3] if len(sys.argv) > 3 else "seek"))
     elif cmd == "dojo":
         dojo(float(sys.argv[2]), sys.argv[3] if len(sys.argv) > 3 else "dojo")
     elif cmd == "zombies":
@@ -247,7 +268,7 @@ def main():
     elif cmd == "modes":
         modes(sys.argv[3:] or ["fight", "night"], float(sys.argv[2]))
     elif cmd == "story":
-        story(float(sys.argv[2]))
+        story(float(sys.argv[2]), sys.argv[3] if len(sys.argv) > 3 else "story")
     elif cmd == "hold":
         hold(sys.argv[2], float(sys.argv[3]))
     elif cmd == "sheet":

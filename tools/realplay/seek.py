@@ -1,0 +1,232 @@
+"""Walking the way a new player does: the view turned onto the task marker's chevron and a run straight at it while
+it shows, along the golden line when it does not, and the objective card's metres telling whether she is getting
+any nearer (a wall in the way: then the line, which goes round it)."""
+import threading
+
+from dojo import golden_ring
+from screen import *  # noqa: F401,F403
+from walk import *  # noqa: F401,F403
+
+# The view turns about this many degrees for each pixel the pointer is dragged; a drag to the right turns it right.
+DEG_PER_PIXEL = 0.28
+# The walking view's lens: how many window pixels from the middle a point one radian off the view's line stands, in
+# window heights (a vertical field of view of about 55 degrees).
+FOCAL = 0.96
+# Where the objective card's metres stand (fractions of the window): the card at the top left, under Yumi's.
+OBJECTIVE = (0, 0.12, 0.3, 0.3)
+
+
+def chevrons(a):
+    """The task markers' chevrons in sight: gold triangles, point down, with a white one inside, bobbing over the
+    task's spot. Returns (x, y, width) in window pixels, the widest first. The line's chevrons on the floor have no
+    white in them, and the ring on the floor is wide and flat."""
+    h, w = a.shape[:2]
+    k = 2
+    s = a[:h - h % k:k, :w - w % k:k]
+    r, g, b = s[..., 0], s[..., 1], s[..., 2]
+    gold = (r > 215) & (g > 160) & (g < 225) & (b < 120) & (r - b > 120)
+    white = (r > 235) & (g > 232) & (b > 205)
+    m = world_mask(s.shape)
+    gold &= m
+    lab, n = components(gold)
+    found = []
+    for c in range(1, min(n, 200) + 1):
+        ys, xs = np.nonzero(lab == c)
+        if len(xs) < 6:
+            continue
+        x0, x1, y0, y1 = xs.min(), xs.max() + 1, ys.min(), ys.max() + 1
+        wide, tall = x1 - x0, y1 - y0
+        if wide < 3 or not 0.4 <= tall / wide <= 1.4 or wide > 0.2 * w / k:
+            continue
+        # Point down: its top rows run nearly its whole width, its bottom rows narrow to the point.
+        top, low = ys <= y0 + tall / 4, ys >= y1 - 1 - tall / 4
+        if np.ptp(xs[top]) + 1 < 0.75 * wide or np.ptp(xs[low]) + 1 > 0.45 * wide:
+            continue
+        # The white inside: between its gold sides, row by row, in its upper part.
+        inside = 0
+        for y in range(y0, y0 + max(1, int(tall * 0.6))):
+            row = xs[ys == y]
+            if len(row) >= 2:
+                inside += white[y, row.min():row.max() + 1].sum()
+        if inside < max(2, 0.05 * len(xs)):
+            continue
+        found.append(((x0 + x1) / 2 * k, (y0 + y1) / 2 * k, wide * k))
+    return sorted(found, key=lambda f: -f[2])
+
+
+def metres(img):
+    """The objective card's metres to the task's spot, or None when they do not read."""
+    w, h = img.size
+    x0, y0, x1, y1 = OBJECTIVE
+    part = img.crop((int(x0 * w), int(y0 * h), int(x1 * w), int(y1 * h))).convert("L")
+    text = ocr(part.resize((part.width * 2, part.height * 2)), "read-metres.png", "6")
+    m = re.search(r"objective\D{0,12}?(\d{1,3})\s*m\b", text)
+    return int(m.group(1)) if m else None
+
+
+class Metres(threading.Thread):
+    """Reads the objective card's metres off the latest picture on its own, since a read takes a second or two on
+    a busy machine and the walk cannot wait for it: the latest reading and when it was taken."""
+
+    def __init__(self):
+        super().__init__(daemon=True)
+        self.img, self.value, self.at, self.done = None, None, 0.0, False
+
+    def run(self):
+        while not self.done:
+            img, self.img = self.img, None
+            if img is None:
+                time.sleep(0.1)
+                continue
+            value = metres(img)
+            self.value, self.at = value, time.time()
+
+
+def yaw_of(x, w, h):
+    """Degrees the view must turn (to the right positive) to face what stands at window column X."""
+    return float(np.degrees(np.arctan((x - w / 2) / (FOCAL * h))))
+
+
+def turn_by(degrees, down=0):
+    """Turns the view by DEGREES (to the right positive) with one drag, or two for a half turn and more, and tips it
+    DOWN pixels' worth towards the floor (a drag down tips it down)."""
+    pixels = degrees / DEG_PER_PIXEL
+    while abs(pixels) > 1:
+        part = float(np.clip(pixels, -560, 560))
+        steps = int(max(3, min(10, abs(part) / 40)))
+        drag_across(part, steps, down)
+        pixels, down = pixels - part, 0
+
+
+def drag_across(dx, steps, dy=0):
+    """A drag from the window's middle, the pointer back in the middle after it with the button up: a press that
+    comes with a jump of the pointer can have the busy game take the jump for part of the drag."""
+    x, y = WW // 2, WH // 3
+    xdo("mousemove", "--window", WIN, str(x), str(y))
+    time.sleep(0.3)
+    xdo("mousedown", "1")
+    time.sleep(0.1)
+    for k in range(1, steps + 1):
+        xdo("mousemove", "--window", WIN, str(int(x + dx * k / steps)), str(int(y + dy * k / steps)))
+        time.sleep(0.05)
+    time.sleep(0.1)
+    xdo("mouseup", "1")
+    time.sleep(0.1)
+    xdo("mousemove", "--window", WIN, str(x), str(y))
+    time.sleep(0.2)
+
+
+def seek(seconds, tag="seek", stop=None):
+    """Runs to the task's spot as a new player does: turns onto the chevron and runs at it (W and Shift) while it
+    shows; when it does not, along the golden line from her feet; with neither in sight, turns half round and looks
+    again. The objective card's metres are read as she goes: when they stop dropping, a wall or a fence stands
+    between her and the chevron, and the line leads the way for a while. The last ten metres she walks by the keys
+    onto the spot's ring on the floor or along the line, the view left as it is. Ends when the act button shows,
+    when a card comes over the play, when STOP (a test on the picture) holds, or when the time runs out; returns
+    what ended it: "act", "stop" or "time"."""
+    keys = Keys()
+    t0 = time.time()
+    journal = Journal(tag)
+    log = open(os.path.join(OUT, tag + ".log"), "w")
+    best, best_at, read_at, line_until, lost, flip = None, t0, 0.0, 0.0, 0, 1
+    reader = Metres()
+    reader.start()
+
+    def say(what):
+        print(f"{time.time() - t0:5.1f} {what}", file=log, flush=True)
+
+    try:
+        while time.time() - t0 < seconds:
+            img, a = grab()
+            h, w = a.shape[:2]
+            now = time.time()
+            journal.offer(img, now - t0)
+            if act_button_shown(a):
+                say("the act button shows")
+                return "act"
+            if panel_up(a) or stop is not None and stop(a):
+                # A card over the play (an ad, the pause card the game opens when she has stood about too long).
+                say("a card over the play")
+                return "stop"
+            if reader.img is None and reader.at > read_at:
+                read_at = reader.at
+                m = reader.value
+                say(f"objective: {m} m")
+                if m is not None and (best is None or m < best):
+                    best, best_at = m, now
+                elif now - best_at > 6 and now > line_until:
+                    # No nearer for a while: something stands in the way, or what she walks at is not the spot's.
+                    # The line goes round it.
+                    say(f"no nearer than {best} m for {now - best_at:.0f} s: follow the line")
+                    line_until, best_at = now + 10, now
+            if reader.img is None:
+                reader.img = img
+            near = best is not None and best <= 10
+            ch = [] if now < line_until else chevrons(a)
+            ring = None if now < line_until else golden_ring(a)
+            if ring is not None and ch and not ring[0] - 0.1 * w < ch[0][0] < ring[2] + 0.1 * w:
+                # A gold ring that is not under the chevron is something else of its colour: an inlay in the paving.
+                ring = None
+            if ring is not None and near:
+                # The ring on the floor at the spot is in sight: walk onto it by the keys, the view left as it is
+                # (in a room the view has walls to keep clear of and turns less willingly).
+                feet = yumi_feet(a, spread=0.35)
+                go = keys_towards((ring[0] + ring[2]) / 2 - feet[0], (ring[1] + ring[3]) / 2 - feet[1], dead=0.3)
+                keys.hold(go)
+                say(f"ring at {(ring[0] + ring[2]) / 2:.0f},{(ring[1] + ring[3]) / 2:.0f}: walk {''.join(go)}")
+                time.sleep(0.2)
+                continue
+            if ch:
+                x, y, size = ch[0]
+                yaw = yaw_of(x, w, h)
+                what = f"chevron at {x:.0f},{y:.0f} ({size:.0f} px)"
+            else:
+                feet = yumi_feet(a)
+                ahead = guide_line(a, feet)
+                if ahead is None:
+                    keys.release()
+                    time.sleep(0.15)
+                    _, b = grab()
+                    ahead = guide_line(a, feet, np.abs(a - b).sum(2) > 40)
+                if ahead is None:
+                    lost += 1
+                    keys.release()
+                    if lost >= 2:
+                        # Neither chevron nor line: they are behind the view, or under it when it has come up
+                        # under a ceiling. Turn half round, tipping the view down, the other way next time.
+                        say("nothing in sight: turn half round")
+                        turn_by(150 * flip, 40)
+                        flip, lost = -flip, 0
+                    continue
+                v = np.array(ahead) - np.array(feet)
+                angle = float(np.degrees(np.arctan2(v[0], -v[1])))
+                if near:
+                    # The last few metres, mostly indoors: along the line by the keys, as it shows.
+                    go = keys_towards(v[0], v[1])
+                    keys.hold(go)
+                    say(f"line ahead {ahead[0]:.0f},{ahead[1]:.0f} ({angle:.0f}), near: walk {''.join(go)}")
+                    time.sleep(0.15)
+                    continue
+                # The line's first steps seen from behind her: the screen's angle overstates the turn.
+                yaw = angle * 0.6
+                what = f"line ahead {ahead[0]:.0f},{ahead[1]:.0f} ({angle:.0f})"
+            lost = 0
+            if abs(yaw) > 35:
+                keys.release()
+                say(f"{what}: turn {yaw:.0f}")
+                turn_by(yaw)
+                continue
+            keys.hold(["w", "shift"])
+            if abs(yaw) > 6:
+                say(f"{what}: run, steer {yaw:.0f}")
+                turn_by(yaw * 0.8)
+            else:
+                say(f"{what}: run")
+                time.sleep(0.15)
+        return "time"
+    finally:
+        reader.done = True
+        keys.release()
+        log.close()
+        img, _ = grab()
+        save(img, f"{tag}-end")
