@@ -198,7 +198,7 @@ def story(seconds, tag="story"):
                 press("Return", "photo: Continue (Enter)", img, 1.5)
             else:
                 time.sleep(0.5)
-        elif "pick what to eat" in text:
+        elif "pick what to eat" in text or "canteen lunch" in text or "click a dish" in text:
             keys.tap("1")
             time.sleep(0.4)
             keys.tap("2")
