@@ -56,7 +56,7 @@ public static class Slideshows
                 [Her(V(10.9f, 0, -1.6f), 200, Proud)]),
             new("Down the street at full speed, bag bouncing.", V(-4.2f, 1.2f, -19.6f), V(-8, 1, -21.6f),
                 [Her(V(-8, 0, -21.6f), 60, Run)]),
-            new("Canteen curry. Maybe the second helping was too much...", At("canteen", .3f, 1.4f, -2.4f), At("canteen", .2f, 1.1f, -.2f),
+            new("Lunch in the canteen. Maybe the second helping was too much...", At("canteen", .3f, 1.4f, -2.4f), At("canteen", .2f, 1.1f, -.2f),
                 [Her(At("canteen"), 180, Reel), new("Rin", Looks.Rin, At("canteen", 1.2f, 0, -.2f), -130, Explain)]),
             // Sitting on the side of the bed by its pillow, her feet on the floor.
             new("A quiet rest in the nurse's room. Tomorrow will be calmer.", At("nurse bed", 1.7f, 1.45f, -.5f), At("nurse bed", .4f, .8f, -2.2f),
