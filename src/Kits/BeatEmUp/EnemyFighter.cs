@@ -39,6 +39,12 @@ public sealed class EnemyFighter : Fighter
     /// <summary>Metres between two waiting opponents' middles below which the one waiting steps aside.</summary>
     const float Apart = .8f;
 
+    /// <summary>Metres along the street's depth by which one walking to a new place passes her, and passes another.</summary>
+    public const float PassesHer = 1.1f, PassesOthers = .85f;
+
+    /// <summary>Metres more than its clearance by which a walker aims past the one it goes round, for the frames' steps.</summary>
+    const float RingSlack = .05f;
+
     /// <summary>The far edge of each range band, nearest first, in metres.</summary>
     public static readonly (RANGE Range, float Edge)[] RangeEdges =
         [(RANGE.ATTACKRANGE, .95f), (RANGE.CLOSERANGE, 2.2f), (RANGE.MIDRANGE, 3.6f), (RANGE.FARRANGE, float.PositiveInfinity)];
@@ -145,6 +151,8 @@ public sealed class EnemyFighter : Fighter
             Act(UNITSTATE.ATTACK, TakeTurn());
             return;
         }
+        // On the way to its place it walks round her and the others rather than through them or just behind them.
+        toward = Around(me, spot, them, toward);
         // Nobody walks through anybody: one waiting its turn steps out of the way, and the one coming in goes round.
         bool making = false;
         if (Room(me) is { } room && room != Vector3.Zero)
@@ -173,6 +181,55 @@ public sealed class EnemyFighter : Fighter
 
     bool guardedAttack;
     bool Guarded => guardedAttack;
+
+    /// <summary>
+    /// The way to <paramref name="spot"/>: straight there, or, where the straight way passes within
+    /// <see cref="PassesHer"/> of her (no nearer than its place is to her) or within <see cref="PassesOthers"/> of another
+    /// on its feet before it arrives, round the nearest of them: out along the street's depth to that distance, on the
+    /// side the walker is on unless the street ends there, past it along the street, and on.
+    /// </summary>
+    Vector3 Around(Vector3 me, Vector3 spot, Vector3 them, Vector3 straight)
+    {
+        float length = straight.Length();
+        if (length <= Arrived) return straight;
+        var along = straight / length;
+        (float Ahead, Vector3 At, float Clear)? first = null;
+        spot = spot with { Y = 0 };
+        them = them with { Y = 0 };
+        Consider(them, MathF.Min(PassesHer, Vector3.Distance(spot, them)), ref first);
+        var enemies = Brawl.Enemies;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var other = enemies[i];
+            if (other == this || other.IsDead || !other.Object.ActiveInHierarchy) continue;
+            var at = other.Transform.Position with { Y = 0 };
+            // One standing at its place is made room by the push between them once it arrives.
+            if (Vector3.Distance(at, spot) < PassesOthers) continue;
+            Consider(at, PassesOthers, ref first);
+        }
+        if (first is not var (_, block, clear)) return straight;
+        float dx = me.X - block.X, dz = me.Z - block.Z, middle = (Brawl.DepthNear + Brawl.DepthFar) / 2;
+        float way = MathF.Abs(dz) > .05f ? MathF.Sign(dz) : block.Z > middle ? -1 : 1;
+        if (block.Z + way * clear > Brawl.DepthNear || block.Z + way * clear < Brawl.DepthFar) way = -way;
+        // The side of it that the walker comes from: away from its place.
+        float beyond = spot.X - block.X, from = MathF.Abs(beyond) > .05f ? -MathF.Sign(beyond) : MathF.Sign(dx);
+        float lane = Math.Clamp(block.Z + way * clear, Brawl.DepthFar, Brawl.DepthNear);
+        // The corners of the square round it on that side: where it turns to pass it, and where it has passed it.
+        Vector3 target;
+        if (MathF.Abs(dx) < clear && way * dz < clear - RingSlack) target = new(me.X, 0, lane);
+        else if (MathF.Abs(dx) >= clear && way * dz < clear - RingSlack) target = new(block.X + from * clear, 0, lane);
+        else target = new(block.X - from * (clear + RingSlack), 0, lane);
+        var detour = target - me with { Y = 0 };
+        return detour.Length() > 1e-3f ? detour / detour.Length() * length : straight;
+
+        void Consider(Vector3 at, float clearance, ref (float Ahead, Vector3 At, float Clear)? nearest)
+        {
+            var to = (at - me) with { Y = 0 };
+            float ahead = Vector3.Dot(to, along);
+            if (ahead <= 0 || ahead >= length || (to - along * ahead).Length() >= clearance) return;
+            if (nearest is null || ahead < nearest.Value.Ahead) nearest = (ahead, at with { Y = 0 }, clearance);
+        }
+    }
 
     /// <summary>
     /// Where it waits its turn: its tactic's distance from her on its own side, inside the wave's area where the camera

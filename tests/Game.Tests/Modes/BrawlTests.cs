@@ -200,6 +200,49 @@ public sealed class BrawlTests
         Assert.True(closest > .35f, $"two stood {closest:0.00} m apart");
     }
 
+    /// <summary>
+    /// The held area leaves no room for its place on her left, so it crosses to her right: round her, a little further
+    /// than a body's width along the street's depth, whether it waits level with her, behind her or in front.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-.7f)]
+    [InlineData(.7f)]
+    public void A_rowdy_crossing_to_her_other_side_walks_round_her(float lane)
+    {
+        using var world = new BrawlWorld(w => w.Enemy(1.5f, ENEMYTACTIC.KEEPMEDIUMDISTANCE, lane: lane, rest: 100));
+        world.Brawl.HeldArea = (-6, 2);
+        var enemy = world.Enemies[0];
+        enemy.Transform.Position = new Vector3(1.5f, 0, lane);
+        float closest = float.MaxValue;
+        for (int frame = 0; frame < 60 * 5; frame++)
+        {
+            world.Frames(1);
+            closest = MathF.Min(closest, Vector3.Distance(enemy.Transform.Position with { Y = 0 }, world.Heroine.Transform.Position with { Y = 0 }));
+        }
+        Assert.True(enemy.Transform.Position.X < -1.5f, $"it waits at x {enemy.Transform.Position.X:0.0}");
+        Assert.True(closest >= EnemyFighter.PassesHer - .1f, $"it passed {closest:0.00} m from her");
+    }
+
+    [Fact]
+    public void A_rowdy_walking_back_to_its_place_goes_round_one_standing_in_the_way()
+    {
+        using var world = new BrawlWorld(w =>
+        {
+            w.Enemy(-2, lane: 0);
+            w.Enemy(-1, ENEMYTACTIC.KEEPFARDISTANCE, rest: 100);
+        });
+        var (standing, walker) = (world.Enemies[0], world.Enemies[1]);
+        float closest = float.MaxValue;
+        for (int frame = 0; frame < 60 * 4; frame++)
+        {
+            world.Frames(1);
+            closest = MathF.Min(closest, Vector3.Distance(walker.Transform.Position with { Y = 0 }, standing.Transform.Position with { Y = 0 }));
+        }
+        Assert.True(walker.Transform.Position.X < -2.8f, $"it waits at x {walker.Transform.Position.X:0.0}");
+        Assert.True(closest >= EnemyFighter.PassesOthers - .1f, $"it passed {closest:0.00} m from the other");
+    }
+
     [Fact]
     public void An_enemy_in_the_air_drops_its_body_until_a_moment_after_landing()
     {
