@@ -12,7 +12,7 @@ public sealed class Brawl : Component
     /// <summary>Real seconds that the world stops for when a hit lands; a knock-down stops it longer.</summary>
     public const float Freeze = .055f, HeavyFreeze = .11f;
     /// <summary>Game seconds between one enemy's attack and the next enemy's turn.</summary>
-    public const float TurnGap = .4f;
+    public const float TurnGap = .3f;
     /// <summary>Game seconds more between turns for each further enemy still standing, so that a crowd gives breath.</summary>
     public const float CrowdGap = .25f;
 
