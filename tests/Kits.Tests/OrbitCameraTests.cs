@@ -338,14 +338,17 @@ public sealed class OrbitCameraTests
             arena.Seconds(Arena.Tick);
             headings.Add(Heading());
             float step = MathF.Abs(Angles.Delta(float.DegreesToRadians(headings[^2]), float.DegreesToRadians(headings[^1])));
-            Assert.True(float.RadiansToDegrees(step) < 1.2f, $"S held {frame * Arena.Tick:0.00} s: the view turned {float.RadiansToDegrees(step):0.0}° in a frame, Yumi at {arena.Position}");
+            Assert.True(float.RadiansToDegrees(step) < 2, $"S held {frame * Arena.Tick:0.00} s: the view turned {float.RadiansToDegrees(step):0.0}° in a frame, Yumi at {arena.Position}");
             var moved = Vector3.Distance(eye, arena.Camera.Transform.Position);
             Assert.True(moved < .25f, $"S held {frame * Arena.Tick:0.00} s: the camera jumped {moved:0.00} m in a frame, Yumi at {arena.Position}");
             eye = arena.Camera.Transform.Position;
+            var head = arena.Position + Vector3.UnitY * 1.3f;
+            var seen = OnScreen(arena, head);
+            Assert.True(Vector3.Distance(eye, head) < .45f || MathF.Abs(seen.X) < 1 && MathF.Abs(seen.Y) < 1, $"S held {frame * Arena.Tick:0.00} s: her head is out of the picture at {seen}, Yumi at {arena.Position}");
             if (frame >= 60)
             {
                 float second = float.RadiansToDegrees(MathF.Abs(Angles.Delta(float.DegreesToRadians(headings[frame - 60]), float.DegreesToRadians(headings[frame]))));
-                Assert.True(second < 40, $"S held {frame * Arena.Tick:0.00} s: the view turned {second:0}° in the last second, Yumi at {arena.Position}");
+                Assert.True(second < 60, $"S held {frame * Arena.Tick:0.00} s: the view turned {second:0}° in the last second, Yumi at {arena.Position}");
             }
         }
     }

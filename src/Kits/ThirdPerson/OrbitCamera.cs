@@ -251,6 +251,9 @@ public sealed class OrbitCamera : Component
         // would then whip the view about, so it turns after her no faster than it may slide round her.
         if (towardsLens > .01f && !cut && lastLook != Vector3.Zero)
             look = Towards(look, lastLook, float.DegreesToRadians(TowardsLensTurn / towardsLens * dt));
+        // Lagging or not, her head never leaves the picture.
+        if (towardsLens > .01f && Vector3.Distance(eye, head) > Closest)
+            look = Towards(look, Vector3.Normalize(head - eye), float.DegreesToRadians(view / 2 * .9f));
         lastLook = look;
         Transform.Rotation = Camera.Facing(look);
         // Narrowed last: where it looks is the framing's own, and whoever narrows it keeps what matters inside.
