@@ -84,8 +84,8 @@ public sealed class OrbitCamera : Component
     /// <summary>Her head and her chest, above the feet: what the camera must always see.</summary>
     const float Head = 1.3f;
 
-    /// <summary>The share of half the view, from its middle, inside which her head is kept.</summary>
-    const float HeadInView = .72f;
+    /// <summary>The share of half the view, from its middle, inside which her head is kept; nearer the edge while the view lags after her.</summary>
+    const float HeadInView = .72f, HeadInViewLagging = .9f;
 
     readonly Dictionary<string, CameraState> states = [];
     Vector3 pivot, pivotVelocity;
@@ -243,17 +243,15 @@ public sealed class OrbitCamera : Component
             look = Vector3.Normalize(look * (1 - TargetShare) + Vector3.Normalize(toOther) * TargetShare);
         else
             look = Raised(look, float.DegreesToRadians(view / 2 * CrampedLift * cramped * SmoothStep(Closest, CloseIn, reach)));
+        // Walking at the lens she may come right up under a camera backed against a wall: keeping her head well inside
+        // the picture would then whip the view about, so it turns after her no faster than it may slide round her, and
+        // lets her head go nearer the edge.
+        bool lagging = towardsLens > .01f && !cut && lastLook != Vector3.Zero;
+        if (lagging) look = Towards(look, lastLook, float.DegreesToRadians(TowardsLensTurn / towardsLens * dt));
         // Whatever the framing asks, her head stays in the picture: the view turns towards it as far as it has to. Right
         // on top of her she is faded out instead, and turning would only stare at her shoulders.
         if (Vector3.Distance(eye, head) > Closest)
-            look = Towards(look, Vector3.Normalize(head - eye), float.DegreesToRadians(view / 2 * HeadInView));
-        // Walking at the lens she may come right up under a camera backed against a wall: keeping her head in the picture
-        // would then whip the view about, so it turns after her no faster than it may slide round her.
-        if (towardsLens > .01f && !cut && lastLook != Vector3.Zero)
-            look = Towards(look, lastLook, float.DegreesToRadians(TowardsLensTurn / towardsLens * dt));
-        // Lagging or not, her head never leaves the picture.
-        if (towardsLens > .01f && Vector3.Distance(eye, head) > Closest)
-            look = Towards(look, Vector3.Normalize(head - eye), float.DegreesToRadians(view / 2 * .9f));
+            look = Towards(look, Vector3.Normalize(head - eye), float.DegreesToRadians(view / 2 * (lagging ? HeadInViewLagging : HeadInView)));
         lastLook = look;
         Transform.Rotation = Camera.Facing(look);
         // Narrowed last: where it looks is the framing's own, and whoever narrows it keeps what matters inside.
