@@ -83,16 +83,22 @@ class Journal:
 def drag(dx, dy, steps=10):
     """Turns the view: a drag with the left button from the middle of the window, slow enough that the game sees
     the pointer move over several frames while the button is held (a busy machine draws only a few frames a second),
-    and a moment's wait after it for the view to settle."""
+    and a moment's wait after it for the view to settle. The pointer comes to the middle before the press and goes
+    back there after it with the button up: a press that comes with a jump of the pointer can have the busy game take
+    the jump for part of the drag."""
     cx, cy = WW // 2, WH // 3
-    xdo("mousemove", "--window", WIN, str(cx), str(cy), "mousedown", "1")
+    xdo("mousemove", "--window", WIN, str(cx), str(cy))
+    time.sleep(0.3)
+    xdo("mousedown", "1")
     time.sleep(0.1)
     for k in range(1, steps + 1):
         xdo("mousemove", "--window", WIN, str(int(cx + dx * k / steps)), str(int(cy + dy * k / steps)))
         time.sleep(0.07)
     time.sleep(0.15)
     xdo("mouseup", "1")
-    time.sleep(0.3)
+    time.sleep(0.1)
+    xdo("mousemove", "--window", WIN, str(cx), str(cy))
+    time.sleep(0.2)
 
 
 def turn(dx, dy, steps=4):

@@ -94,26 +94,8 @@ def turn_by(degrees, down=0):
     while abs(pixels) > 1:
         part = float(np.clip(pixels, -560, 560))
         steps = int(max(3, min(10, abs(part) / 40)))
-        drag_across(part, steps, down)
+        drag(part, down, steps)
         pixels, down = pixels - part, 0
-
-
-def drag_across(dx, steps, dy=0):
-    """A drag from the window's middle, the pointer back in the middle after it with the button up: a press that
-    comes with a jump of the pointer can have the busy game take the jump for part of the drag."""
-    x, y = WW // 2, WH // 3
-    xdo("mousemove", "--window", WIN, str(x), str(y))
-    time.sleep(0.3)
-    xdo("mousedown", "1")
-    time.sleep(0.1)
-    for k in range(1, steps + 1):
-        xdo("mousemove", "--window", WIN, str(int(x + dx * k / steps)), str(int(y + dy * k / steps)))
-        time.sleep(0.05)
-    time.sleep(0.1)
-    xdo("mouseup", "1")
-    time.sleep(0.1)
-    xdo("mousemove", "--window", WIN, str(x), str(y))
-    time.sleep(0.2)
 
 
 def seek(seconds, tag="seek", stop=None):
@@ -181,13 +163,7 @@ def seek(seconds, tag="seek", stop=None):
                 yaw = yaw_of(x, w, h)
                 what = f"chevron at {x:.0f},{y:.0f} ({size:.0f} px)"
             else:
-                feet = yumi_feet(a)
-                ahead = guide_line(a, feet)
-                if ahead is None:
-                    keys.release()
-                    time.sleep(0.15)
-                    _, b = grab()
-                    ahead = guide_line(a, feet, np.abs(a - b).sum(2) > 40)
+                feet, ahead = line_ahead(a, keys)
                 if ahead is None:
                     lost += 1
                     keys.release()

@@ -179,6 +179,19 @@ TURNING = {}
 LOOKS = [(180, 30), (180, 0), (-320, 30), (240, 0)]
 
 
+def line_ahead(a, keys):
+    """Yumi's feet in picture A and where the golden line leads from them, or None. Its start may hide behind her:
+    then she stands a moment (KEYS let go) and the chevrons that flow along it are looked for in a second picture."""
+    feet = yumi_feet(a)
+    ahead = guide_line(a, feet)
+    if ahead is None:
+        keys.release()
+        time.sleep(0.15)
+        _, b = grab()
+        ahead = guide_line(a, feet, np.abs(a - b).sum(2) > 40)
+    return feet, ahead
+
+
 def follow(seconds, tag="follow", run=False):
     """Walks along the golden line from Yumi's feet, turning the view round when it runs back towards the view."""
     keys = Keys()
@@ -198,14 +211,7 @@ def follow(seconds, tag="follow", run=False):
                 print("act button shown")
                 save(img, f"{tag}-act")
                 return
-            feet = yumi_feet(a)
-            ahead = guide_line(a, feet)
-            if ahead is None:
-                # Its start may hide behind her: stand a moment and look for chevrons that flow.
-                keys.release()
-                time.sleep(0.15)
-                _, b = grab()
-                ahead = guide_line(a, feet, np.abs(a - b).sum(2) > 40)
+            feet, ahead = line_ahead(a, keys)
             if ahead is None:
                 lost += 1
                 if lost >= 2:
