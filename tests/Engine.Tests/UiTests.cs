@@ -1,6 +1,7 @@
 using FirstBell.Engine.Input;
 using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
+using SkiaSharp;
 
 namespace FirstBell.Engine.Tests;
 
@@ -168,6 +169,53 @@ public class CoveringTests
         corner.SetActive(false);
         ui.Refresh(1);
         Assert.Same(half.Object, ui.HitTest(new(300, 300)));
+    }
+}
+
+/// <summary>What of the world beneath the screens the 2D layer hides: only what a solid piece paints at full strength.</summary>
+public class HidingTests
+{
+    /// <summary>A card with rounded corners that paints all of itself solid.</summary>
+    sealed record Solid(float Radius) : Piece
+    {
+        public override void Paint(SKCanvas canvas, Vector2 size) { }
+
+        public override bool Hides(Vector2 point, Vector2 size) => InRounded(point, size, Radius);
+    }
+
+    [Fact]
+    public void Only_solid_pieces_at_full_strength_hide_the_world_and_only_where_they_are_drawn()
+    {
+        using var play = new Play(_ => { });
+        var ui = play.App.Ui;
+        var canvas = Screen.Canvas();
+        Screen.Box(canvas, "card", 200, 200, 200, 200).Get<Image>()!.Art = new Solid(40);
+        Screen.Box(canvas, "glass", 600, 200, 200, 200);
+        Screen.Box(canvas, "veil", 1000, 200, 200, 200).Get<Image>()!.Also(image => { image.Art = new Solid(0); image.Alpha = .6f; });
+        Screen.Box(canvas, "meter", 200, 550, 200, 200).Get<Image>()!.Also(image => { image.Art = new Solid(0); image.Fill = FillMethod.Horizontal; image.Amount = .5f; });
+        var turned = Screen.Box(canvas, "turned", Anchor.Centre, new(-40, 190), new(300, 40));
+        turned.Get<Image>()!.Art = new Solid(0);
+        turned.Get<UiRect>()!.Angle = 90;
+        var window = Screen.Box(canvas, "window", 1000, 550, 100, 100);
+        window.Add(new Mask());
+        Screen.Box(window, "inside", Anchor.Centre, Vector2.Zero, new(300, 300)).Get<Image>()!.Art = new Solid(0);
+        var drawn = ui.Refresh(1);
+
+        foreach (var (at, hidden, what) in new (Vector2, bool, string)[]
+        {
+            (new(200, 200), true, "the card's middle"),
+            (new(290, 200), true, "the card's edge"),
+            (new(295, 295), false, "past the card's rounded corner"),
+            (new(310, 200), false, "beside the card"),
+            (new(600, 200), false, "a piece that does not say it is solid"),
+            (new(1000, 200), false, "a faded piece"),
+            (new(250, 550), false, "a meter's empty part"),
+            (new(600, 680), true, "the turned bar along its length"),
+            (new(700, 550), false, "where the bar stood before it turned"),
+            (new(1000, 550), true, "a masked piece inside its window"),
+            (new(1100, 550), false, "a masked piece outside its window"),
+        })
+            Assert.True(drawn.Hides(at) == hidden, $"{what} at {at}: {(hidden ? "shows the world" : "hides it")}");
     }
 }
 

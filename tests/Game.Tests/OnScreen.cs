@@ -47,4 +47,31 @@ public static class OnScreen
             app.Ui.Refresh(1);
         }
     }
+
+    /// <summary>
+    /// Which cells of a grid over the window the 2D layer hides from the world at a window of this size, each cell taken
+    /// at its middle, columns left to right and rows bottom to top. The screens are laid out at that size for the
+    /// asking and then at the window's own size again; no frame runs meanwhile.
+    /// </summary>
+    public static bool[,] Hidden(App app, int width, int height, int across, int down)
+    {
+        var device = app.Device;
+        var (wasWidth, wasHeight) = (device.ScreenWidth, device.ScreenHeight);
+        (device.ScreenWidth, device.ScreenHeight) = (width, height);
+        var hidden = new bool[across, down];
+        try
+        {
+            var ui = app.Ui;
+            var drawn = ui.Refresh(1);
+            for (int i = 0; i < across; i++)
+                for (int j = 0; j < down; j++)
+                    hidden[i, j] = drawn.Hides(new Vector2((i + .5f) / across * ui.Width, (j + .5f) / down * ui.Height));
+        }
+        finally
+        {
+            (device.ScreenWidth, device.ScreenHeight) = (wasWidth, wasHeight);
+            app.Ui.Refresh(1);
+        }
+        return hidden;
+    }
 }

@@ -7,6 +7,8 @@ namespace FirstBell.Content.Ui;
 /// <summary>A glossy button standing on a darker lip, filling its element.</summary>
 public sealed record Glossy(Tone Tone, float Radius = 24, bool Flat = false) : Piece
 {
+    public override bool Hides(Vector2 point, Vector2 size) => InRounded(point, size, Radius);
+
     public override SKRect Bounds(Vector2 size) => Centred(size.X + 36, size.Y + 36) with { Bottom = size.Y / 2 + 34 };
 
     public override void Paint(SKCanvas canvas, Vector2 size)
@@ -40,6 +42,8 @@ public sealed record Glossy(Tone Tone, float Radius = 24, bool Flat = false) : P
 /// <summary>A cream card, with an optional coloured band across the top for its heading.</summary>
 public sealed record Card(float Radius = 20, Tone? Band = null, float BandHeight = 40) : Piece
 {
+    public override bool Hides(Vector2 point, Vector2 size) => InRounded(point, size, Radius);
+
     public override SKRect Bounds(Vector2 size) => Centred(size.X + 56, size.Y + 40) with { Bottom = size.Y / 2 + 42 };
 
     public override void Paint(SKCanvas canvas, Vector2 size)
@@ -63,6 +67,8 @@ public sealed record Card(float Radius = 20, Tone? Band = null, float BandHeight
 /// <summary>A flat rounded patch: a well in a card, the body of a pill, a bar's track, a veil.</summary>
 public sealed record Patch(SKColor Color, float Radius = 12, SKColor Rim = default, float RimWidth = 2) : Piece
 {
+    public override bool Hides(Vector2 point, Vector2 size) => Color.Alpha == 255 && InRounded(point, size, Radius);
+
     public override SKRect Bounds(Vector2 size) => Centred(size.X, size.Y).Inset(-RimWidth);
 
     public override void Paint(SKCanvas canvas, Vector2 size)
@@ -127,6 +133,9 @@ public sealed record Sunburst(SKColor Color, int Rays = 16, float Hollow = 0) : 
 /// <summary>A full-screen wash: a vertical gradient from top to bottom.</summary>
 public sealed record Wash(SKColor Top, SKColor Bottom) : Piece
 {
+    public override bool Hides(Vector2 point, Vector2 size) =>
+        Top.Alpha == 255 && Bottom.Alpha == 255 && MathF.Abs(point.X) <= size.X / 2 && MathF.Abs(point.Y) <= size.Y / 2;
+
     public override void Paint(SKCanvas canvas, Vector2 size)
     {
         using var paint = new SKPaint { IsDither = true };

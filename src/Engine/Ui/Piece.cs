@@ -17,5 +17,21 @@ public abstract record Piece
     /// <summary>True when the painting depends on the element's size rather than being stretched to it.</summary>
     public virtual bool FollowsSize => true;
 
+    /// <summary>
+    /// Whether the piece paints this point solid, so that nothing drawn under it (the world included) shows through
+    /// there. The point is relative to the element's centre, in UI units with y down, as the piece paints. Only a piece
+    /// that knows it is solid says so; the rest are taken to let the world through.
+    /// </summary>
+    public virtual bool Hides(Vector2 point, Vector2 size) => false;
+
     public static SKRect Centred(float width, float height) => SKRect.Create(-width / 2, -height / 2, width, height);
+
+    /// <summary>Whether a point lies in a box of this size centred on the origin with corners rounded this much.</summary>
+    public static bool InRounded(Vector2 point, Vector2 size, float radius)
+    {
+        radius = MathF.Min(radius, MathF.Min(size.X, size.Y) / 2);
+        float x = MathF.Abs(point.X) - (size.X / 2 - radius), y = MathF.Abs(point.Y) - (size.Y / 2 - radius);
+        if (x > radius || y > radius) return false;
+        return x <= 0 || y <= 0 || x * x + y * y <= radius * radius;
+    }
 }

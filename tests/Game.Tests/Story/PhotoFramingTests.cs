@@ -55,6 +55,21 @@ public sealed class PhotoFramingTests
         }
     }
 
+    /// <summary>The slideshow's backdrop hides the world all round the photo's window, 44 units above the middle, and not in it.</summary>
+    [Fact]
+    public void The_backdrop_hides_the_world_round_the_photo_window_and_not_through_it()
+    {
+        var matte = new PhotoMatte(new(608, 368), new(0, 44));
+        var screen = new Vector2(1280, 720);
+        // The backdrop's own units, round the screen's middle and y down.
+        foreach (var (at, hidden) in new (Vector2, bool)[]
+        {
+            (new(0, -44), false), (new(0, -44 - 180), false), (new(300, -44 + 180), false),
+            (new(0, -44 - 190), true), (new(0, -44 + 190), true), (new(310, -44), true), (new(-630, 350), true), (new(650, 0), false),
+        })
+            Assert.True(matte.Hides(at, screen) == hidden, $"at {at} the backdrop {(hidden ? "lets the world through" : "hides the photo")}");
+    }
+
     [Fact]
     public void The_photos_at_the_dojo_dummy_show_it()
     {

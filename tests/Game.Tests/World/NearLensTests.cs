@@ -14,7 +14,7 @@ namespace FirstBell.Game.Tests.World;
 /// </summary>
 public sealed class NearLensTests
 {
-    /// <summary>The share of the picture that one prop's unthinned shapes, or the walls together, may cover in front of her.</summary>
+    /// <summary>The share of the picture that one prop's unthinned shapes, or the walls together, may cover in front of her where the world shows, not under the screens.</summary>
     const float Most = .18f;
 
     [Theory]
@@ -27,6 +27,9 @@ public sealed class NearLensTests
     [InlineData("story-4")]
     [InlineData("tour")]
     [InlineData("house")]
+    [InlineData("story-1")]
+    [InlineData("story-3")]
+    [InlineData("countdown")]
     public void Nothing_standing_before_Yumi_fills_the_picture(string name)
     {
         var problems = new List<string>();
@@ -47,7 +50,9 @@ public sealed class NearLensTests
             // The camera stands where it stands whatever the window's shape; the picture takes in more or less round it.
             foreach (var (width, height) in new[] { (1024, 768), (1280, 720), (2560, 1080) })
             {
-                var (share, wall, prop) = Covered(setting.Shapes.Screens, setting.Shapes.Zones, camera.View, (float)width / height, yumi.Transform.Position);
+                // Only the world that shows counts: none under a screen, a card or a cutscene's bars.
+                var hidden = OnScreen.Hidden(app, width, height, Across, Down);
+                var (share, wall, prop) = Covered(setting.Shapes.Screens, setting.Shapes.Zones, camera.View, (float)width / height, yumi.Transform.Position, hidden);
                 if (share > Most) problems.Add($"{moment} at {width}x{height}: {share:P0} of the picture is {(wall ? "wall" : "a prop")} in front of her{Where(setting.Shapes.Screens, prop)}");
             }
         }
@@ -130,7 +135,10 @@ public sealed class NearLensTests
         return $", prop {prop} from {low:F1} to {high:F1}";
     }
 
-    static (float Share, bool Wall, int Prop) Covered(IReadOnlyList<Screen> shapes, IReadOnlyList<Zone> rooms, CameraView view, float aspect, Vector3 feet)
+    /// <summary>The grid of lines of sight the picture is sampled on.</summary>
+    const int Across = 64, Down = 36;
+
+    static (float Share, bool Wall, int Prop) Covered(IReadOnlyList<Screen> shapes, IReadOnlyList<Zone> rooms, CameraView view, float aspect, Vector3 feet, bool[,] hidden)
     {
         Vector3 hips = feet + new Vector3(0, .85f, 0), head = feet + new Vector3(0, 1.45f, 0), eye = view.Eye;
         float reach = Vector3.Distance(eye, (hips + head) / 2);
@@ -143,11 +151,11 @@ public sealed class NearLensTests
             && !(shape.Wall && (reach > Thinning.Follows || room is { } inside && Thinning.Bounds(inside, shape)))).ToList();
         if (near.Count == 0) return (0, false, 0);
         Matrix4x4.Invert(view.View * view.Perspective(aspect), out var back);
-        const int Across = 64, Down = 36;
         var hits = new Dictionary<int, int>();
         for (int i = 0; i < Across; i++)
             for (int j = 0; j < Down; j++)
             {
+                if (hidden[i, j]) continue;
                 var far = Vector4.Transform(new Vector4((i + .5f) / Across * 2 - 1, (j + .5f) / Down * 2 - 1, 1, 1), back);
                 var ray = Vector3.Normalize(new Vector3(far.X, far.Y, far.Z) / far.W - eye);
                 var props = new HashSet<int>();

@@ -49,6 +49,10 @@ public sealed record PhotoFrame(int Day, int Shot) : Piece
 /// <summary>The slideshow's backdrop: a wash with rays, with a hole where the photo's window looks onto the world.</summary>
 public sealed record PhotoMatte(Vector2 Window, Vector2 Centre) : Piece
 {
+    public override bool Hides(Vector2 point, Vector2 size) =>
+        MathF.Abs(point.X) <= size.X / 2 && MathF.Abs(point.Y) <= size.Y / 2
+        && !(MathF.Abs(point.X - Centre.X) <= Window.X / 2 && MathF.Abs(point.Y + Centre.Y) <= Window.Y / 2);
+
     public override void Paint(SKCanvas canvas, Vector2 size)
     {
         using var hole = SKRect.Create(Centre.X - Window.X / 2, -Centre.Y - Window.Y / 2, Window.X, Window.Y).Rounded(4);
