@@ -1,3 +1,6 @@
+using FirstBell.Engine.Graphics;
+using FirstBell.Engine.Scenes;
+
 namespace FirstBell.Content.World;
 
 /// <summary>
@@ -34,6 +37,12 @@ public static class Thinning
 
     // Metres from a kept point within which a prop counts as standing on it.
     const float Keeps = .3f;
+
+    /// <summary>
+    /// The most a prop is thinned that something she is sent to sits in or on, such as the blossom tree a cat is stuck up:
+    /// a veil, through which the lens still sees, that leaves the tree for the cat to sit in.
+    /// </summary>
+    public const float Veil = .5f;
 
     /// <summary>
     /// Metres from the lens within which the player must stand for a wall to thin: further off, the camera is not the
@@ -76,16 +85,19 @@ public static class Thinning
     /// every wall when there is no player or she stands further than <see cref="Follows"/> from the lens.
     /// </summary>
     public static List<(int Prop, float Amount)> Props(IReadOnlyList<Screen> shapes, Vector3 eye, Vector3? hips, Vector3? head,
-        IReadOnlyList<Vector3>? kept = null, IReadOnlyList<Zone>? rooms = null)
+        IReadOnlyList<Vector3>? kept = null, IReadOnlyList<Zone>? rooms = null, IReadOnlyList<Vector3>? perched = null)
     {
         List<(int Prop, float Amount)> props = [];
-        Props(shapes, eye, hips, head, kept, rooms, props, []);
+        Props(shapes, eye, hips, head, kept, rooms, props, [], perched);
         return props;
     }
 
-    /// <summary>The same, into <paramref name="props"/>, with <paramref name="scratch"/> to work in: nothing is made anew.</summary>
+    /// <summary>
+    /// The same, into <paramref name="props"/>, with <paramref name="scratch"/> to work in: nothing is made anew. A prop
+    /// that one of the <paramref name="perched"/> points sits in thins no further than <see cref="Veil"/>.
+    /// </summary>
     public static void Props(IReadOnlyList<Screen> shapes, Vector3 eye, Vector3? hips, Vector3? head, IReadOnlyList<Vector3>? kept,
-        IReadOnlyList<Zone>? rooms, List<(int Prop, float Amount)> props, Dictionary<int, float> scratch)
+        IReadOnlyList<Zone>? rooms, List<(int Prop, float Amount)> props, Dictionary<int, float> scratch, IReadOnlyList<Vector3>? perched = null)
     {
         props.Clear();
         scratch.Clear();
@@ -105,8 +117,23 @@ public static class Thinning
             for (int s = 0; s < shapes.Count && scratch.Count > 0; s++)
                 for (int k = 0; k < kept.Count; k++)
                     if (shapes[s].Distance(kept[k]) < Keeps) scratch.Remove(shapes[s].Prop);
+        if (perched is not null)
+            for (int s = 0; s < shapes.Count && scratch.Count > 0; s++)
+                for (int k = 0; k < perched.Count; k++)
+                    if (!shapes[s].Wall && shapes[s].Distance(perched[k]) < Keeps && scratch.TryGetValue(shapes[s].Prop, out float amount))
+                        scratch[shapes[s].Prop] = MathF.Min(amount, Veil);
         foreach (var (prop, amount) in scratch) props.Add((prop, amount));
         props.Sort(static (a, b) => b.Amount != a.Amount ? b.Amount.CompareTo(a.Amount) : a.Prop.CompareTo(b.Prop));
+    }
+
+    /// <summary>Where each thing stands that she is sent to and that sits in or on a prop, into <paramref name="points"/>.</summary>
+    public static void Perches(Scene scene, List<Vector3> points, List<Perch> scratch)
+    {
+        points.Clear();
+        scratch.Clear();
+        scene.GetAll(scratch);
+        foreach (Perch perch in scratch)
+            if (perch.Enabled) points.Add(perch.Transform.Position);
     }
 
     /// <summary>Whether any of a shape stands in front of the lens, looking <paramref name="along"/>.</summary>

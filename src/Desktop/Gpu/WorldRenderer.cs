@@ -118,11 +118,12 @@ sealed class Renderer : IDisposable
     /// <param name="moved">Parts of the setting the scene has moved (<see cref="Scenery.Moved"/>); null for none.</param>
     /// <param name="player">The player's hips and head, for thinning out what stands between her and the lens.</param>
     /// <param name="kept">Where those she can lock on to stand: a prop there is never thinned.</param>
+    /// <param name="perched">Where things she is sent to sit up in props: those props thin no further than a veil.</param>
     public void Draw(CameraView camera, List<Actor> actors, float skyTurn, EffectsPass? effects, App? app, Dictionary<int, (Vector3 Position, float Yaw, float Amount)>? moved = null,
-        (Vector3 Hips, Vector3 Head)? player = null, IReadOnlyList<Vector3>? kept = null)
+        (Vector3 Hips, Vector3 Head)? player = null, IReadOnlyList<Vector3>? kept = null, IReadOnlyList<Vector3>? perched = null)
     {
         world.Move(moved);
-        world.Thin(camera.Eye, player, kept);
+        world.Thin(camera.Eye, player, kept, perched);
         foreach (Actor actor in actors)
             if (added.Add(actor)) cast.Add(frame, actor);
         frame.Begin(camera);

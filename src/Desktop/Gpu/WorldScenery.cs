@@ -212,10 +212,10 @@ sealed class WorldPass : IDisposable
     /// Picks the freestanding props to thin out this frame (see <see cref="Thinning"/>): those most thinned, as many as
     /// the shaders take.
     /// </summary>
-    public void Thin(Vector3 eye, (Vector3 Hips, Vector3 Head)? player, IReadOnlyList<Vector3>? kept)
+    public void Thin(Vector3 eye, (Vector3 Hips, Vector3 Head)? player, IReadOnlyList<Vector3>? kept, IReadOnlyList<Vector3>? perched)
     {
         Array.Clear(thinned);
-        Thinning.Props(screens, eye, player?.Hips, player?.Head, kept, zones, props, propScratch);
+        Thinning.Props(screens, eye, player?.Hips, player?.Head, kept, zones, props, propScratch, perched);
         for (int i = 0; i < Math.Min(props.Count, ThinnedAtMost); i++) thinned[i] = new(props[i].Prop, props[i].Amount);
     }
 

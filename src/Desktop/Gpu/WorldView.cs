@@ -38,6 +38,8 @@ public sealed class WorldView : IViewPass, IDisposable
     readonly List<CastMember> members = [];
     readonly List<Actor> actors = [];
     readonly List<Vector3> targets = [];
+    readonly List<Vector3> perched = [];
+    readonly List<Perch> perches = [];
     readonly HashSet<Actor> seen = [];
     readonly List<Actor> gone = [];
 
@@ -164,7 +166,8 @@ public sealed class WorldView : IViewPass, IDisposable
         targets.Clear();
         foreach (Targetable target in Targetable.All)
             if (target.CanBeTargeted) targets.Add(target.Object.Transform.Position);
-        renderer.Draw(camera!.View, actors, turn - MathF.Floor(turn), effects ??= new(), app, scenery.Moved, player, targets);
+        Thinning.Perches(app.Scenes.Active, perched, perches);
+        renderer.Draw(camera!.View, actors, turn - MathF.Floor(turn), effects ??= new(), app, scenery.Moved, player, targets, perched);
         textures.Sweep();
         Triangles = renderer.Triangles;
         Draws = renderer.Draws;

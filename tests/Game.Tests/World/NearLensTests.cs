@@ -30,6 +30,7 @@ public sealed class NearLensTests
     [InlineData("story-1")]
     [InlineData("story-3")]
     [InlineData("countdown")]
+    [InlineData("side-tasks")]
     public void Nothing_standing_before_Yumi_fills_the_picture(string name)
     {
         var problems = new List<string>();
@@ -47,6 +48,7 @@ public sealed class NearLensTests
             if (yumi is null) return;
             looked++;
             var setting = Settings.Prepare(scenery.Setting, scenery.Night).Result;
+            PerchesSeen(app, setting.Shapes.Screens, setting.Shapes.Zones, camera.View.Eye, yumi.Transform.Position, moment, problems);
             // The camera stands where it stands whatever the window's shape; the picture takes in more or less round it.
             foreach (var (width, height) in new[] { (1024, 768), (1280, 720), (2560, 1080) })
             {
@@ -133,6 +135,33 @@ public sealed class NearLensTests
         if (mine.Count == 0) return "";
         Vector3 low = mine.Select(shape => shape.Low).Aggregate(Vector3.Min), high = mine.Select(shape => shape.High).Aggregate(Vector3.Max);
         return $", prop {prop} from {low:F1} to {high:F1}";
+    }
+
+    /// <summary>
+    /// While the caretaker's cat is stuck up the blossom tree, the tree is seen round it, however near the lens: a cat in a
+    /// tree thinned away sits on the air.
+    /// </summary>
+    static void PerchesSeen(App app, IReadOnlyList<Screen> shapes, IReadOnlyList<Zone> rooms, Vector3 eye, Vector3 feet, string moment, List<string> problems)
+    {
+        var all = new List<SceneObject>();
+        foreach (var root in app.Scenes.Active.Roots) Collect(root, all);
+        var cats = all.Where(thing => thing.Name == "Cat" && thing.Transform.Position.Y > 1.5f).ToList();
+        if (cats.Count == 0) return;
+        // As the renderer has them.
+        var perched = new List<Vector3>();
+        Thinning.Perches(app.Scenes.Active, perched, []);
+        var thinned = Thinning.Props(shapes, eye, feet + new Vector3(0, .85f, 0), feet + new Vector3(0, 1.45f, 0), rooms: rooms, perched: perched).ToDictionary(prop => prop.Prop, prop => prop.Amount);
+        foreach (var cat in cats)
+            foreach (int prop in shapes.Where(shape => !shape.Wall && shape.Distance(cat.Transform.Position) < .3f).Select(shape => shape.Prop).Distinct())
+                if (thinned.GetValueOrDefault(prop) > Thinning.Veil)
+                    problems.Add($"{moment}: the cat up the tree sits in a prop thinned by {thinned[prop]:0.00}{Where(shapes, prop)}");
+    }
+
+    static void Collect(SceneObject node, List<SceneObject> into)
+    {
+        if (!node.ActiveInHierarchy) return;
+        into.Add(node);
+        for (int i = 0; i < node.Transform.ChildCount; i++) Collect(node.Transform.GetChild(i).Object, into);
     }
 
     /// <summary>The grid of lines of sight the picture is sampled on.</summary>

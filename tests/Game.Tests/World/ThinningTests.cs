@@ -56,6 +56,16 @@ public sealed class ThinningTests
         Assert.Equal(2, prop);
     }
 
+    [Fact]
+    public void A_prop_with_something_perched_in_it_thins_only_to_a_veil()
+    {
+        Screen trunk = Post(1.1f, -3.2f) with { Prop = 1 }, crown = new(new(-1, 3, -4), new(3, 5, -1)) { Prop = 1 };
+        var (prop, amount) = Assert.Single(Thinning.Props([crown, trunk], Eye, Hips, Head, perched: [new(1, 4, -2)]));
+        Assert.Equal((1, Thinning.Veil), (prop, amount));
+        // What sits elsewhere leaves the tree to thin away.
+        Assert.True(Assert.Single(Thinning.Props([crown, trunk], Eye, Hips, Head, perched: [new(8, 4, -2)])).Amount > Thinning.Veil);
+    }
+
     static Screen Wall(float x0, float z0, float x1, float z1, float height = 3) => new(new(x0, 0, z0), new(x1, height, z1), 1, Wall: true);
 
     // Rooms on the ground plan: a house to her right that the lens passes, the room she stands in, and one behind her

@@ -118,8 +118,10 @@ public static class SideErrands
         (tasks[2], thanks[2]) = Errand(root, 2, Looks.Teacher with { Name = "Caretaker", Hair = 0x8C8C9A }, new(-14.6f, 0, 1.6f), 40, errand =>
         {
             var cat = Lumps.Cat(errand.Root, new(-16.55f, 2.05f, 3.2f), 2.6f);
+            var upTree = cat.Add(new Perch());
             errand.Step(new(-16.2f, 0, 2.2f), "Coax the cat down", () =>
             {
+                upTree.Enabled = false;
                 // Mochi hops down to the grass, then trots over to the caretaker.
                 var at = errand.Helper.Transform.Position;
                 cat.Transform.MoveWorld(new Vector3(-16, 0, 2.4f), .6f, Ease.OutBounce)
