@@ -7,6 +7,9 @@ namespace FirstBell.Content.Cast;
 public sealed class Head(FigureBuilder mesh, Look look)
 {
     public static readonly Vector3 Centre = V(0, 126, .5f);
+
+    /// <summary>How tall the head stands with its hair, chin to crown, in the figure's units (centimetres).</summary>
+    public const float Height = 34;
     static readonly Vector3 Crown = V(0, 2, -.6f);
 
     // The cheeks are widest well below the eyes, and the chin sits far forward of the neck.

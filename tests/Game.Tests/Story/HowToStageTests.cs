@@ -178,11 +178,10 @@ public sealed class HowToStageTests
     }
 
     [Fact]
-    public void Nia_s_warning_is_about_a_head_high_over_her_inside_the_screen_and_clear_of_the_hud()
+    public void Nia_s_warning_is_sized_by_her_head_over_her_inside_the_screen_and_clear_of_the_hud()
     {
         using var story = IntoTheRing();
         var match = story.App.FindFirst<BoxingMatch>()!;
-        var size = match.Warning.Require<Text3D>().Size;
         var ui = story.App.Ui;
         var problems = new List<string>();
         // Yumi stands still, so Nia comes right up to her and the camera behind her: the "!" at its largest and highest;
@@ -199,15 +198,19 @@ public sealed class HowToStageTests
                 seen++;
                 var camera = Camera.Main(story.App)!;
                 // The mark's own height, a little over the middle of its lettering.
+                var size = match.Warning.Require<Text3D>().Size;
                 var mark = OnScreen.Figure(ui, camera, match.Warning.Transform.Position - new Vector3(0, size * .32f, 0), 0, size, size / 4);
-                var nia = OnScreen.Figure(ui, camera, match.Opponent.Transform.Position, 0, 1.55f, .35f);
+                // Her head, chin to crown, beside the mark so that both stand as far from the lens.
+                var head = OnScreen.Figure(ui, camera, match.Warning.Transform.Position, 0, .34f);
                 if (mark.Bottom < 0 || mark.Top > ui.Height || mark.Left < 0 || mark.Right > ui.Width)
                     problems.Add($"at {width}x{height}{(lockOn ? " locked on" : "")} the \"!\" {mark} leaves the screen {ui.Width}x{ui.Height}");
                 foreach (var name in new[] { "Vitals", "Objective", "Progress", "TimeBar", "Coins", "Pause", "DailyHolder" })
                     if (OnScreen.Named(story.App, name) is { ActiveInHierarchy: true } piece && OnScreen.Meet(mark, piece.Require<UiRect>().ScreenBox))
                         problems.Add($"at {width}x{height}{(lockOn ? " locked on" : "")} the \"!\" {mark} is under {name}");
-                if (mark.Height > nia.Height / 3)
-                    problems.Add($"at {width}x{height}{(lockOn ? " locked on" : "")} the \"!\" is {mark.Height:0} high over Nia's {nia.Height:0}");
+                // Its lettering with the rim round it: smaller than the head it marks, yet big enough to read.
+                float drawn = mark.Height * 1.32f;
+                if (drawn > head.Height * .9f || drawn < MathF.Min(head.Height * .6f, 20))
+                    problems.Add($"at {width}x{height}{(lockOn ? " locked on" : "")} the \"!\" is {drawn:0} high over Nia's head {head.Height:0} high");
             }
             Assert.True(seen > 0, $"Nia never wound up at {width}x{height}{(lockOn ? " locked on" : "")}");
         }

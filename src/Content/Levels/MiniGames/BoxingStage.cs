@@ -41,8 +41,8 @@ public static class BoxingStage
         StageMusic.Sports)
     { CardSide = -1 };
 
-    /// <summary>Height of Nia's "!" in metres, and how high its middle stands over her feet.</summary>
-    public const float WarningSize = .34f, WarningHeight = 2.18f;
+    /// <summary>How high the middle of Nia's "!" stands over her feet, just over her health bar.</summary>
+    public const float WarningHeight = 2.18f;
 
     public static Staged<BoxingMatch> Build(SceneObject task, SceneObject heroine)
     {
@@ -75,8 +75,9 @@ public static class BoxingStage
         // closes in on the pair it comes down beside her head rather than leave the picture.
         var warning = new SceneObject("Warning", nia, active: false);
         warning.Transform.LocalPosition = new Vector3(0, WarningHeight, 0);
-        warning.Add(new Text3D { Text = "!", Size = WarningSize, Colour = new(1, .3f, .3f, 1), Outline = new(.45f, .05f, .1f, 1) });
-        warning.Add(new MarkInView { Size = WarningSize, Over = WarningHeight, Lowest = 1.35f });
+        warning.Add(new Text3D { Text = "!", Colour = new(1, .3f, .3f, 1), Outline = new(.45f, .05f, .1f, 1) });
+        // Sized by her head: somewhat less than a head high, so that it marks her face rather than outweighs it.
+        warning.Add(new MarkInView { Over = WarningHeight, Lowest = 1.35f });
         var sparks = StageKit.Burst(parts.Stage, "Sparks", ParticleLook.Spark, new(1, .85f, .4f, 1), Ring + new Vector3(0, 1.2f, 0), .09f, 3.5f);
 
         var keys = B.Node(parts.Hud, "Keys", Anchor.Bottom, new Vector2(0, 30), new Vector2(560, 62));

@@ -15,8 +15,17 @@ public sealed class MarkInView : Component
     // short of the row of cards and counters along the top of the screen.
     const float Ceiling = .72f;
 
-    /// <summary>Height of the mark's lettering in metres.</summary>
-    public required float Size { get; init; }
+    // However far off the head, the lettering stands at least this many UI units high, so that it still reads; but
+    // never taller than the head it marks.
+    const float Least = 16;
+
+    /// <summary>How high the mark's lettering stands against the head it marks: this share of the head, chin to crown.</summary>
+    public float Share { get; init; } = .6f;
+
+    /// <summary>Height of the mark's lettering in metres, as last placed; its words are drawn at this size.</summary>
+    public float Size { get; private set; } = .6f * HeadHigh;
+
+    const float HeadHigh = Cast.Head.Height * Cast.Sheet.Metres;
 
     /// <summary>Where its middle stands over the feet when there is room: just over the head.</summary>
     public required float Over { get; init; }
@@ -42,6 +51,7 @@ public sealed class MarkInView : Component
         var across = camera.Transform.Right with { Y = 0 };
         if (across.LengthSquared() < 1e-6f) return;
         across = Vector3.Normalize(across);
+        Resize(feet + Vector3.UnitY * (Cast.Head.Centre.Y * Cast.Sheet.Metres));
         // Towards the middle of the picture, so that coming aside never takes it off the edge.
         var head = feet + Vector3.UnitY * Lowest;
         float x = ScreenX(head), inward = (ScreenX(head + across) > x) == (x > 0) ? -1 : 1;
@@ -69,6 +79,22 @@ public sealed class MarkInView : Component
         }
 
         void Put(float height) => Transform.Position = At(height);
+
+        // Sized by the head it marks, whatever the window's shape or the camera's distance: a share of the head, but
+        // no smaller on the screen than reads and no taller than the head.
+        void Resize(Vector3 middle)
+        {
+            float size = Share * HeadHigh;
+            var low = Vector4.Transform(new Vector4(middle, 1), project);
+            var high = Vector4.Transform(new Vector4(middle + camera.Transform.Up * HeadHigh, 1), project);
+            if (low.W > 0 && high.W > 0)
+            {
+                float perHead = MathF.Abs(high.Y / high.W - low.Y / low.W) / 2 * App.Ui.Height;
+                if (perHead > 0) size = MathF.Min(MathF.Max(size, Least / perHead * HeadHigh), HeadHigh);
+            }
+            Size = size;
+            if (Object.Get<Text3D>() is { } words) words.Size = size;
+        }
 
         float ScreenX(Vector3 point)
         {
