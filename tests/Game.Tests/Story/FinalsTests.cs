@@ -122,7 +122,7 @@ public sealed class FinalsTests
 
     /// <summary>
     /// The banner over the stage as the dance's camera circles the floor, from the how-to shot on, at every shape:
-    /// never behind the dance's Time bar nor its heart score.
+    /// never behind the dance's Time bar nor its heart score, which stand at either end of the row of steps.
     /// </summary>
     [Fact]
     public void The_banner_over_the_stage_never_passes_behind_the_time_bar_or_the_score()
@@ -163,6 +163,10 @@ public sealed class FinalsTests
                 if (OnScreen.Meet(bar, OnScreen.Named(story.App, step).Require<UiRect>().ScreenBox)) problems.Add($"at {width}x{height} the Time bar {bar} runs into {step}");
             foreach (var step in new[] { "Left", "Up", "Right", "Down", "Spin", "Prompt" })
                 if (OnScreen.Meet(heart, OnScreen.Named(story.App, step).Require<UiRect>().ScreenBox)) problems.Add($"at {width}x{height} the score {heart} runs into {step}");
+            // Both by the row of steps, and so by the dancers, however wide the window.
+            var (first, last) = (OnScreen.Named(story.App, "Left").Require<UiRect>().ScreenBox, OnScreen.Named(story.App, "Spin").Require<UiRect>().ScreenBox);
+            if (heart.Left - last.Right > 48) problems.Add($"at {width}x{height} the score {heart} stands {heart.Left - last.Right:0} past the row's end {last}");
+            if (first.Left - bar.Right > 48) problems.Add($"at {width}x{height} the Time bar {bar} stands {first.Left - bar.Right:0} before the row's start {first}");
             foreach (var view in views)
             {
                 var project = view.View * view.Perspective(ui.Width / ui.Height);

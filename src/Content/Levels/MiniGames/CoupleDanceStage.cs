@@ -39,18 +39,21 @@ public static class CoupleDanceStage
         var hearts = StageKit.Burst(parts.Stage, "Hearts", ParticleLook.Star, new(1, .45f, .7f, 1), Floor + new Vector3(0, 1.5f, 0), .13f, 2.2f);
         var puff = StageKit.Burst(parts.Stage, "Puff", ParticleLook.Puff, new(.8f, .8f, .9f, .6f), Floor + new Vector3(0, .3f, 0), .25f, 1);
 
-        // The heart at the right end of the row of steps, as the Time bar is at the left: along the top the banner on
-        // the stage would pass behind it as the camera circles the floor.
-        var badge = B.Node(parts.Hud, "Score", Anchor.BottomRight, new Vector2(-24, 58), new Vector2(130, 120));
-        badge.Require<UiRect>().Pivot = Anchor.BottomRight;
+        // The heart just past the right end of the row of steps, as the Time bar is just before the left, whatever the
+        // window's width, so that both stay by the dancers: along the top the banner on the stage would pass behind
+        // them as the camera circles the floor.
+        const float RowEnd = 2 * 130 + 108 / 2f, Beside = 28;
+        var badge = B.Node(parts.Hud, "Score", Anchor.Bottom, new Vector2(RowEnd + Beside, 58), new Vector2(130, 120));
+        badge.Require<UiRect>().Pivot = Anchor.BottomLeft;
         B.Icon(badge, "heart", Anchor.Centre, Vector2.Zero, 130);
         var score = B.Title(badge, "4", 46, Anchor.Centre, new Vector2(0, 6), new Vector2(120, 60), Pink.Edge);
         B.Title(badge, "Reach 8!", 18, Anchor.Bottom, new Vector2(0, -14), new Vector2(160, 24), Pink.Edge);
-        // Small, at the left end of the row of steps, for the same reason.
+        // Small, before the left end of the row of steps, for the same reason.
         var time = MiniGameHud.Meter(parts.Hud, "Time", "clock", Teal, 1);
         var meter = time.Object.Parent!.Parent!.Require<UiRect>();
-        meter.AnchorMin = meter.AnchorMax = meter.Pivot = Anchor.BottomLeft;
-        meter.Position = new Vector2(18, 66);
+        meter.AnchorMin = meter.AnchorMax = Anchor.Bottom;
+        meter.Pivot = Anchor.BottomRight;
+        meter.Position = new Vector2(-RowEnd - Beside, 66);
         meter.Transform.LocalScale = new Vector3(.55f, .55f, 1);
 
         var game = parts.Game.Add(new TapDanceCouple { animator = yumi, animatorboy = boy, countText = score });
@@ -64,7 +67,7 @@ public static class CoupleDanceStage
         for (int i = 0; i < pads.Length; i++)
         {
             int move = i;
-            var pad = B.Button(parts.Hud, pads[i].Name, i == 4 ? Violet : Pink, Anchor.Bottom, new Vector2(-260 + i * 130, 84), new Vector2(108), key: pads[i].Key, radius: 54,
+            var pad = B.Button(parts.Hud, pads[i].Name, i == 4 ? Violet : Pink, Anchor.Bottom, new Vector2(-2 * 130 + i * 130, 84), new Vector2(108), key: pads[i].Key, radius: 54,
                 onClick: () => prompts.Pressed(move));
             B.Picture(pad.Object, "Arrow", new Icon(pads[i].Icon, pads[i].Tilt), Anchor.Centre, Vector2.Zero, new Vector2(64));
         }
