@@ -205,7 +205,10 @@ public static class Build
         var node = Node(parent, name, anchor, position, new Vector2(width, 38));
         node.Add(new Image { Art = new Patch(Glass, 19, White.Faded(0.85f)) });
         Picture(node, "Icon", new Icon(icon), Anchor.Left, new Vector2(8, 0), new Vector2(50));
-        var amount = Text(node, "0", 20, Anchor.Centre, new Vector2(onAdd is null ? 12 : -1, 0), new Vector2(width - 70, 30), White, outline: 2, edge: Ink);
+        // The amount in the room between the icon and the right end (or the add button), shrinking to fit there
+        // rather than running under the icon.
+        float from = 8 + 50 + 2, to = width - (onAdd is null ? 10 : 38);
+        var amount = Text(node, "0", 20, Anchor.Centre, new Vector2((from + to - width) / 2, 0), new Vector2(to - from, 30), White, outline: 2, edge: Ink);
         if (onAdd is not null)
             Button(node, "Add", Green, Anchor.Right, new Vector2(-20, 0), new Vector2(26, 24), icon: "plus", radius: 12, onClick: onAdd)
                 .Object.Require<UiRect>().Pivot = Anchor.Centre;
