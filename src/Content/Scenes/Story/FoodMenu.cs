@@ -114,11 +114,13 @@ public static class FoodMenu
     {
         var panel = B.Layer(canvas, "FoodMenu", active: false);
         B.InFront(panel, 0.4f);
-        var card = B.Card(panel, "Card", Anchor.Centre, new Vector2(0, -50), new Vector2(Math.Max(640, dishes.Count * 132 + 80), 420), Sun, title);
-        B.Text(card, how, 16, Anchor.Top, new Vector2(0, -50), new Vector2(600, 24), SoftInk, weight: Weight.SemiBold);
+        // No wider than its dishes need, so that a short menu leaves the HUD's cards either side of it in view.
+        float wide = Math.Max(580, dishes.Count * 132 + 50);
+        var card = B.Card(panel, "Card", Anchor.Centre, new Vector2(0, -50), new Vector2(wide, 420), Sun, title);
+        B.Text(card, how, 16, Anchor.Top, new Vector2(0, -50), new Vector2(wide - 40, 24), SoftInk, weight: Weight.SemiBold);
         var chosen = new SceneObject?[dishes.Count];
         var onPlate = new SceneObject?[dishes.Count];
-        var plate = B.Node(card, "Plate", Anchor.Bottom, new Vector2(0, 130), new Vector2(560, 44));
+        var plate = B.Node(card, "Plate", Anchor.Bottom, new Vector2(0, 130), new Vector2(wide - 40, 44));
         plate.Add(new Image { Art = new Patch(Sand.Faded(0.7f), 22) });
         B.Text(plate, priced ? "Tray:" : "Plate:", 15, Anchor.Left, new Vector2(12, 0), new Vector2(60, 24), SoftInk, TextAlign.Left);
         for (int i = 0; i < dishes.Count; i++)
@@ -143,7 +145,7 @@ public static class FoodMenu
             mini.SetActive(false);
             onPlate[i] = mini;
         }
-        var warning = B.Text(card, "", 16, Anchor.Bottom, new Vector2(0, 100), new Vector2(580, 22), Red.Lip);
+        var warning = B.Text(card, "", 16, Anchor.Bottom, new Vector2(0, 100), new Vector2(wide - 40, 22), Red.Lip);
         var confirm = B.Button(card, "Eat", Green, Anchor.Bottom, new Vector2(0, 26), new Vector2(200, 56), "Eat", key: Key.Enter);
 
         // At the top, where the other moments' cards show, clear of Yumi at the table.
