@@ -1,4 +1,5 @@
 using FirstBell.Engine.Scenes;
+using FirstBell.Game.Modes.Fighting;
 using FirstBell.Kits.BeatEmUp;
 using FirstBell.Kits.ThirdPerson;
 
@@ -24,7 +25,7 @@ public sealed class OpenFightDeath : Component
 
     void EnemyFell(EnemyFighter enemy)
     {
-        if (App.Scenes.Active.Name == OpenFights.FightingScene) return;
+        if (App.Scenes.Active.Name == JumpKickShake.FightScene) return;
         OpenFights.EndArmed(App);
     }
 }

@@ -12,9 +12,6 @@ public static class OpenFights
 {
     public const string Dojo = "openFight", Boxing = "openFightBoing", TaskEnemy = "taskEnemy";
 
-    /// <summary>The fighting mode's own scene, where no death ends an open fight.</summary>
-    public const string FightingScene = "VuvozOzaduzav";
-
     /// <summary>Ends whichever open fight is armed; true when the dojo fight was the one.</summary>
     public static bool EndArmed(App app)
     {

@@ -7,6 +7,7 @@ namespace FirstBell.Game.Modes.Fighting;
 /// <summary>The jump kick shakes the main camera, only in the fighting mode's own scene.</summary>
 public sealed class JumpKickShake : Component
 {
+    /// <summary>The fighting mode's own scene: the only one the kick shakes the camera in, and where no death ends an open fight.</summary>
     public const string FightScene = "VuvozOzaduzav";
     public const float Intensity = .1f;
 
