@@ -49,7 +49,7 @@ public static class ClubFair
         var yumi = Person(stage, "YumiDouble", Wardrobe.Dressed(App.Current.Prefs), new Vector3(-14, 0, WalkZ), 90, Clips.Idle);
 
         var brain = new SceneObject("FairCamera", holder, active: false);
-        var camera = brain.Add(new StageCamera { Opening = Wide });
+        var camera = brain.Add(new StageCamera { Opening = Wide, Cutscene = true });
         var confettiAt = new SceneObject("FairConfetti", holder, active: false);
         confettiAt.Transform.Position = new Vector3(0, 4, StallZ - 1);
         var confetti = confettiAt.Add(new Particles

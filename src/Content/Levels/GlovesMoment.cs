@@ -73,7 +73,7 @@ public sealed class GlovesMoment : Component
     {
         var stage = new SceneObject("GlovesMoment", task, active: false);
         var eye = new SceneObject("Camera", stage);
-        var camera = eye.Add(new StageCamera { Opening = Opening });
+        var camera = eye.Add(new StageCamera { Opening = Opening, Cutscene = true });
         var effects = eye.Add(new AudioSource { Group = Sound.SoundObjects.EffectsGroup });
         var yumi = RoamKit.Extra(stage, "YumiDouble", Looks.Yumi, Stance, 90);
         var rin = RoamKit.Extra(stage, "Rin", Looks.Rin, RinAt, 40);

@@ -113,7 +113,7 @@ public sealed class StickFetch : Component
     {
         var stage = new SceneObject("StickFetch", task, active: false);
         var eye = new SceneObject("Camera", stage);
-        var camera = eye.Add(new StageCamera { Opening = new Shot(new(-73.2f, 2, -9.4f), new(-77, 1, -12), 50) });
+        var camera = eye.Add(new StageCamera { Opening = new Shot(new(-73.2f, 2, -9.4f), new(-77, 1, -12), 50), Cutscene = true });
         var effects = eye.Add(new AudioSource { Group = Sound.SoundObjects.EffectsGroup });
         var yumi = RoamKit.Extra(stage, "YumiDouble", Looks.Yumi, AtRack, -90);
         var holding = RoamKit.Extra(stage, "YumiWithStick", Looks.Yumi, AtRack - new Vector3(0, 10, 0), -90);

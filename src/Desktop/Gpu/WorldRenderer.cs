@@ -119,11 +119,12 @@ sealed class Renderer : IDisposable
     /// <param name="player">The player's hips and head, for thinning out what stands between her and the lens.</param>
     /// <param name="kept">Where those she can lock on to stand: a prop there is never thinned.</param>
     /// <param name="perched">Where things she is sent to sit up in props: those props thin no further than a veil.</param>
+    /// <param name="whole">Nothing is thinned: the camera is a set shot's, not the one that follows her.</param>
     public void Draw(CameraView camera, List<Actor> actors, float skyTurn, EffectsPass? effects, App? app, Dictionary<int, (Vector3 Position, float Yaw, float Amount)>? moved = null,
-        (Vector3 Hips, Vector3 Head)? player = null, IReadOnlyList<Vector3>? kept = null, IReadOnlyList<Vector3>? perched = null)
+        (Vector3 Hips, Vector3 Head)? player = null, IReadOnlyList<Vector3>? kept = null, IReadOnlyList<Vector3>? perched = null, bool whole = false)
     {
         world.Move(moved);
-        world.Thin(camera.Eye, player, kept, perched);
+        world.Thin(camera.Eye, player, kept, perched, whole);
         foreach (Actor actor in actors)
             if (added.Add(actor)) cast.Add(frame, actor);
         frame.Begin(camera);

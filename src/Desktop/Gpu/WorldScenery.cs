@@ -210,11 +210,16 @@ sealed class WorldPass : IDisposable
 
     /// <summary>
     /// Picks the freestanding props to thin out this frame (see <see cref="Thinning"/>): those most thinned, as many as
-    /// the shaders take.
+    /// the shaders take; none at all for a set shot, which shows the setting <paramref name="whole"/>.
     /// </summary>
-    public void Thin(Vector3 eye, (Vector3 Hips, Vector3 Head)? player, IReadOnlyList<Vector3>? kept, IReadOnlyList<Vector3>? perched)
+    public void Thin(Vector3 eye, (Vector3 Hips, Vector3 Head)? player, IReadOnlyList<Vector3>? kept, IReadOnlyList<Vector3>? perched, bool whole = false)
     {
         Array.Clear(thinned);
+        if (whole)
+        {
+            props.Clear();
+            return;
+        }
         Thinning.Props(screens, eye, player?.Hips, player?.Head, kept, zones, props, propScratch, perched);
         for (int i = 0; i < Math.Min(props.Count, ThinnedAtMost); i++) thinned[i] = new(props[i].Prop, props[i].Amount);
     }

@@ -167,7 +167,8 @@ public sealed class WorldView : IViewPass, IDisposable
         foreach (Targetable target in Targetable.All)
             if (target.CanBeTargeted) targets.Add(target.Object.Transform.Position);
         Thinning.Perches(app.Scenes.Active, perched, perches);
-        renderer.Draw(camera!.View, actors, turn - MathF.Floor(turn), effects ??= new(), app, scenery.Moved, player, targets, perched);
+        // A set shot, as a photo or a cutscene, shows the setting whole.
+        renderer.Draw(camera!.View, actors, turn - MathF.Floor(turn), effects ??= new(), app, scenery.Moved, camera.Follows ? player : null, targets, perched, whole: !camera.Follows);
         textures.Sweep();
         Triangles = renderer.Triangles;
         Draws = renderer.Draws;

@@ -15,6 +15,12 @@ public sealed class Camera : Component
     public float Far { get; set; } = 900;
     public int Depth { get; set; }
 
+    /// <summary>
+    /// Whether the camera follows the player, so that what stands between it and her may be thinned out of its way. A set
+    /// shot, as a photo's or a cutscene's, is framed to show the setting whole: nothing is thinned for it.
+    /// </summary>
+    public bool Follows { get; set; } = true;
+
     /// <summary>Added to the position when drawn: a view shake on a camera that something else moves every frame.</summary>
     public Vector3 Offset { get; set; }
 

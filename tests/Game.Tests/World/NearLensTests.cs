@@ -10,7 +10,8 @@ namespace FirstBell.Game.Tests.World;
 
 /// <summary>
 /// At every moment a route takes a picture, no freestanding prop between the lens and Yumi fills much of it, nor do the
-/// walls outside the room she stands in; and between a cutscene's bars her head is never cut.
+/// walls outside the room she stands in; a photo's or a cutscene's set shot, thinning nothing, is framed clear of what
+/// would hide the double it is on; and between a cutscene's bars her head is never cut.
 /// </summary>
 public sealed class NearLensTests
 {
@@ -31,6 +32,8 @@ public sealed class NearLensTests
     [InlineData("story-3")]
     [InlineData("countdown")]
     [InlineData("side-tasks")]
+    [InlineData("story-6")]
+    [InlineData("story-7")]
     public void Nothing_standing_before_Yumi_fills_the_picture(string name)
     {
         var problems = new List<string>();
@@ -42,19 +45,27 @@ public sealed class NearLensTests
             var cast = new List<CastMember>();
             app.Scenes.Active.GetAll(cast);
             var yumi = cast.FirstOrDefault(member => !member.Hidden && IsPlayer(member.Object))?.Object;
-            // In a cutscene a double stands in for her, wherever she is left standing herself.
-            if ((cast.FirstOrDefault(member => !member.Hidden && member.Object.ActiveInHierarchy && member.Object.Name is "Yumi" or "YumiMark")?.Object ?? yumi) is { } seen)
+            // In a cutscene a double stands in for her, wherever she is left standing herself; one waiting below the floor
+            // for its moment is no one in the picture.
+            var stand = cast.Where(member => !member.Hidden && member.Object.ActiveInHierarchy && !IsPlayer(member.Object) && member.Object.Name.StartsWith("Yumi", StringComparison.Ordinal)
+                && member.Object.Transform.Position.Y > -1).MinBy(member => Vector3.Distance(member.Object.Transform.Position, camera.View.Eye))?.Object;
+            if ((stand ?? yumi) is { } seen)
                 HeadCut(app, cast.First(member => member.Object == seen), camera.View, moment, problems);
-            if (yumi is null) return;
+            // A cutscene between its bars and the day's photos are set shots: they show the setting whole, nothing thinned to a ghost.
+            if ((Barred(app) || Photographing(app)) && camera.Follows) problems.Add($"{moment}: a set shot is drawn as if it followed her, thinning what stands by the lens");
+            // The follow camera keeps clear what stands between it and her; a set shot, thinning nothing, is framed clear of
+            // what stands between it and the double it is on.
+            var subject = camera.Follows ? yumi : stand;
+            if (subject is null) return;
             looked++;
             var setting = Settings.Prepare(scenery.Setting, scenery.Night).Result;
-            PerchesSeen(app, setting.Shapes.Screens, setting.Shapes.Zones, camera.View.Eye, yumi.Transform.Position, moment, problems);
+            if (camera.Follows) PerchesSeen(app, setting.Shapes.Screens, setting.Shapes.Zones, camera.View.Eye, subject.Transform.Position, moment, problems);
             // The camera stands where it stands whatever the window's shape; the picture takes in more or less round it.
             foreach (var (width, height) in new[] { (1024, 768), (1280, 720), (2560, 1080) })
             {
                 // Only the world that shows counts: none under a screen, a card or a cutscene's bars.
                 var hidden = OnScreen.Hidden(app, width, height, Across, Down);
-                var (share, wall, prop) = Covered(setting.Shapes.Screens, setting.Shapes.Zones, camera.View, (float)width / height, yumi.Transform.Position, hidden);
+                var (share, wall, prop) = Covered(setting.Shapes.Screens, setting.Shapes.Zones, camera.View, (float)width / height, subject.Transform.Position, hidden, camera.Follows);
                 if (share > Most) problems.Add($"{moment} at {width}x{height}: {share:P0} of the picture is {(wall ? "wall" : "a prop")} in front of her{Where(setting.Shapes.Screens, prop)}");
             }
         }
@@ -116,6 +127,20 @@ public sealed class NearLensTests
         }
     }
 
+    static bool Barred(App app)
+    {
+        var rects = new List<UiRect>();
+        app.Scenes.Active.GetAll(rects);
+        return rects.Count(rect => rect.FullBleed && rect.Object.ActiveInHierarchy && rect.Object.Name is "Top" or "Bottom" && rect.Size.Y > 0) == 2;
+    }
+
+    static bool Photographing(App app)
+    {
+        var shoots = new List<FirstBell.Content.Scenes.Story.PhotoShoot>();
+        app.Scenes.Active.GetAll(shoots);
+        return shoots.Any(shoot => shoot.ActiveAndEnabled && shoot.Camera.ActiveAndEnabled);
+    }
+
     static bool IsPlayer(SceneObject? node)
     {
         for (; node is not null; node = node.Parent)
@@ -167,17 +192,17 @@ public sealed class NearLensTests
     /// <summary>The grid of lines of sight the picture is sampled on.</summary>
     const int Across = 64, Down = 36;
 
-    static (float Share, bool Wall, int Prop) Covered(IReadOnlyList<Screen> shapes, IReadOnlyList<Zone> rooms, CameraView view, float aspect, Vector3 feet, bool[,] hidden)
+    static (float Share, bool Wall, int Prop) Covered(IReadOnlyList<Screen> shapes, IReadOnlyList<Zone> rooms, CameraView view, float aspect, Vector3 feet, bool[,] hidden, bool follows)
     {
         Vector3 hips = feet + new Vector3(0, .85f, 0), head = feet + new Vector3(0, 1.45f, 0), eye = view.Eye;
         float reach = Vector3.Distance(eye, (hips + head) / 2);
         // As the renderer has it: the props most thinned are, as many as it takes, and the rest are drawn whole.
-        var thinned = Thinning.Props(shapes, eye, hips, head, rooms: rooms).Take(Thinning.PropsAtMost).Where(prop => prop.Amount > Thinning.Most / 2).Select(prop => prop.Prop).ToHashSet();
+        var thinned = !follows ? [] : Thinning.Props(shapes, eye, hips, head, rooms: rooms).Take(Thinning.PropsAtMost).Where(prop => prop.Amount > Thinning.Most / 2).Select(prop => prop.Prop).ToHashSet();
         Zone? room = Thinning.Room(rooms, hips);
         const int Walls = -1;
         // Nor are walls before her where the camera is not the one that follows her.
         var near = shapes.Where(shape => shape.Distance(eye) < reach && !thinned.Contains(shape.Prop)
-            && !(shape.Wall && (reach > Thinning.Follows || room is { } inside && Thinning.Bounds(inside, shape)))).ToList();
+            && !(shape.Wall && (follows && reach > Thinning.Follows || room is { } inside && Thinning.Bounds(inside, shape)))).ToList();
         if (near.Count == 0) return (0, false, 0);
         Matrix4x4.Invert(view.View * view.Perspective(aspect), out var back);
         var hits = new Dictionary<int, int>();

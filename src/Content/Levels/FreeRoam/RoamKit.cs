@@ -141,7 +141,7 @@ public static class RoamKit
     {
         var holder = new SceneObject(name, parent, active: false);
         var eye = new SceneObject("Camera", holder);
-        var camera = eye.Add(new StageCamera { Opening = opening });
+        var camera = eye.Add(new StageCamera { Opening = opening, Cutscene = true });
         var effects = eye.Add(new AudioSource { Group = Sound.SoundObjects.EffectsGroup });
         var members = new Dictionary<string, SceneObject>();
         foreach (var (who, look, at, yaw) in cast) members[who] = Extra(holder, who, look, at, yaw);

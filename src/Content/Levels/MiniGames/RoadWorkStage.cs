@@ -50,7 +50,7 @@ public static class RoadWorkStage
         mate.Transform.Position = Flags[0] + new Vector3(1.4f, 0, 1.2f);
         mate.Transform.Yaw = -MathF.PI / 2;
         var rin = mate.Add(new Cast.CastMember { Look = Looks.Rin, Clip = MiniGameClips.WarmUp });
-        var camera = new SceneObject("FinishCamera", course, active: false).Add(new StageCamera { Opening = new Shot(Flags[^1] + new Vector3(3, 1.8f, 3), Flags[^1] + Vector3.UnitY, 46) });
+        var camera = new SceneObject("FinishCamera", course, active: false).Add(new StageCamera { Opening = new Shot(Flags[^1] + new Vector3(3, 1.8f, 3), Flags[^1] + Vector3.UnitY, 46), Cutscene = true });
         var yumi = new SceneObject("YumiDouble", course, active: false).Add(new Cast.CastMember { Look = Looks.Yumi, Clip = MiniGameClips.Cheer });
         var strip = MiniGameHud.Canvas(course, "RoadWorkCaptions", order: 26, active: false);
         var captions = FreeRoam.Captions.Build(strip);

@@ -45,9 +45,12 @@ public sealed class StageCamera : Component
 
     public required Shot Opening { get; init; }
 
+    /// <summary>A cutscene's camera, framing a double of her in set shots: it shows the setting whole, nothing thinned out of its way.</summary>
+    public bool Cutscene { get; init; }
+
     protected override void OnCreate()
     {
-        camera = Object.Get<Camera>() ?? Object.Add(new Camera { Near = .1f, Depth = 10 });
+        camera = Object.Get<Camera>() ?? Object.Add(new Camera { Near = .1f, Depth = 10, Follows = !Cutscene });
         from = to = Opening;
         Place(Opening.Eye, Opening.Look, Opening.Fov);
     }

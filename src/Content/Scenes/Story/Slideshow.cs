@@ -194,7 +194,7 @@ public static class Slideshow
         photo.Object.Add(new UiDissolve { Picture = photo });
 
         var set = new SceneObject("PhotoSet");
-        var camera = new SceneObject("PhotoCamera", set, active: false).Add(new Camera { Depth = 6, Near = .1f });
+        var camera = new SceneObject("PhotoCamera", set, active: false).Add(new Camera { Depth = 6, Near = .1f, Follows = false });
         panel.Add(new PhotoShoot { Photo = photo, Camera = camera, Set = set, Flash = flash });
         Slideshows.Prepare();
         return (panel, photo, next, caption);

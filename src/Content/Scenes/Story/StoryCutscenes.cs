@@ -251,7 +251,7 @@ public sealed class StoryCutscenes : Component
         var rig = new SceneObject("CutsceneRig", set);
         var shaker = rig.Add(new CameraShake { curve = Curve.Bump(.07f), duration = .7f });
         var eye = new SceneObject("CutsceneCamera", rig, active: false);
-        var camera = eye.Add(new Camera { Depth = 5, Near = .1f, Fov = 46 });
+        var camera = eye.Add(new Camera { Depth = 5, Near = .1f, Fov = 46, Follows = false });
         return canvas.Add(new StoryCutscenes
         {
             Scenes = scenes,

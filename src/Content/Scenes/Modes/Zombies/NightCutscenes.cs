@@ -52,6 +52,8 @@ public sealed class NightCutscenes : Component
         Playing = name;
         Overlay.SetActive(true);
         Orbit.Enabled = false;
+        // Its shots are set ones: they show the night's place whole.
+        if (Orbit.Object.Get<Camera>() is { } lens) lens.Follows = false;
         running = StartRoutine(Run(found, Stage.Value));
     }
 
@@ -87,6 +89,7 @@ public sealed class NightCutscenes : Component
         Overlay.SetActive(false);
         Actors?.SetActive(false);
         Orbit.Enabled = true;
+        if (Orbit.Object.Get<Camera>() is { } lens) lens.Follows = true;
         Orbit.Snap();
         Playing = null;
         if (GameManagerShooting.instance is not { } game) return;
