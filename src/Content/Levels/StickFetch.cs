@@ -85,7 +85,8 @@ public sealed class StickFetch : Component
         Double.Object.SetActive(false);
         yield return Wait.Seconds(ReachSeconds * .4f);
 
-        Camera.Cut(new Shot(new(-74.6f, 1.4f, -12.7f), new(-76.85f, 1.15f, -12), 42));
+        // A little wide of her, so that the tuft atop her hair stays clear of the top bar.
+        Camera.Cut(new Shot(new(-74.6f, 1.42f, -12.7f), new(-76.85f, 1.24f, -12), 45));
         Holding.Transform.Yaw = MathF.PI / 2;
         Holding.Clip = Clips.Proud;
         Captions.Speaker.text = "Yumi";

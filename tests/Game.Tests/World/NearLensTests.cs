@@ -49,7 +49,7 @@ public sealed class NearLensTests
             // for its moment is no one in the picture.
             var stand = cast.Where(member => !member.Hidden && member.Object.ActiveInHierarchy && !IsPlayer(member.Object) && member.Object.Name.StartsWith("Yumi", StringComparison.Ordinal)
                 && member.Object.Transform.Position.Y > -1).MinBy(member => Vector3.Distance(member.Object.Transform.Position, camera.View.Eye))?.Object;
-            if ((stand ?? yumi) is { } seen)
+            if ((cast.FirstOrDefault(member => !member.Hidden && member.Object.ActiveInHierarchy && member.Object.Name is "Yumi" or "YumiMark" or "YumiWithStick")?.Object ?? yumi) is { } seen)
                 HeadCut(app, cast.First(member => member.Object == seen), camera.View, moment, problems);
             // A cutscene between its bars and the day's photos are set shots: they show the setting whole, nothing thinned to a ghost.
             if ((Barred(app) || Photographing(app)) && camera.Follows) problems.Add($"{moment}: a set shot is drawn as if it followed her, thinning what stands by the lens");

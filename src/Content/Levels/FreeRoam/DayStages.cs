@@ -82,7 +82,7 @@ public static class DayStages
             RoamKit.Yumi(Clips.Walk, Track.At(Lane, Start - .6f)), new Act("Rin", MiniGameClips.Ready), new Act("Nia", Clips.Spar),
             new Act("Coach", Clips.Idle), new Act("Hana", MiniGameClips.Cheer), new Act("Ren", MiniGameClips.Clap), new Act("Mei", MiniGameClips.Wave))
         { Sound = Sounds.Bell },
-        new(2.6f, new(Track.At(Lane, Start + 3.2f) + new Vector3(0, 1.5f, 0), Track.At(Lane + 1, Start - .6f) + new Vector3(-.3f, 1.25f, 0), 40), "Nia",
+        new(2.6f, new(Track.At(Lane, Start + 3.6f) + new Vector3(0, 1.5f, 0), Track.At(Lane + 1, Start - .6f) + new Vector3(-.6f, 1.25f, 0), 46), "Nia",
             "Four hurdles, Yumi. Clip one and you're ours!", new Act("Nia", Clips.Proud, FaceDegrees: -20), new Act("Rin", MiniGameClips.Wave),
             RoamKit.Yumi(Clips.Idle, face: 20)),
         new(2.7f, new(Track.At(Lane, Start - 3.2f) + new Vector3(1.1f, 1.1f, 0), Track.At(Lane, Start + 14) + new Vector3(0, .7f, 0), 50), "Coach",
@@ -110,7 +110,8 @@ public static class DayStages
                 RoamKit.Yumi(MiniGameClips.Cheer), new Act("Rin", MiniGameClips.Clap), new Act("Nia", MiniGameClips.Slump), new Act("Coach", Clips.RaiseHand),
                 new Act("Hana", MiniGameClips.Cheer), new Act("Kai", MiniGameClips.Cheer))
             { Sound = Sounds.Correct },
-            new(2.4f, new(Track.At(Lane, Finish + 5) + new Vector3(.4f, 1.4f, 0), Track.At(Lane, Finish + 2.2f) + new Vector3(0, 1.2f, 0), 36), "Yumi",
+            // Wide enough that Rin and Nia either side of her keep their heads in a square window.
+            new(2.4f, new(Track.At(Lane, Finish + 6) + new Vector3(.4f, 1.4f, 0), Track.At(Lane, Finish + 2.2f) + new Vector3(0, 1.15f, 0), 40), "Yumi",
                 "I did it! Not one hurdle down!", RoamKit.Yumi(MiniGameClips.Spin), new Act("Rin", MiniGameClips.Clap), new Act("Nia", Clips.Polite)),
         ]);
 
