@@ -68,5 +68,13 @@ static class CampusHome
         plan.Prop(Props.Bush, -55, -50, 0, 1.2f, footprint: new(1.2f, 1.2f));
         plan.Prop(Props.BlossomTree, -60, -58, 40, .9f, footprint: new(.7f, .7f), height: 3);
         plan.Prop(Props.Bench, -53.5f, -55.6f, 0, footprint: new(1.9f, .6f), height: .9f);
+
+        // Down the lane to the street: the neighbours' planting either side, a lamp and a bicycle left by a gate.
+        plan.Prop(b => b.FlowerBed(4), -47.3f, -45, 90, footprint: new(4, 1.2f), height: .6f);
+        plan.Prop(b => b.FlowerBed(3), -43.7f, -42.5f, 90, footprint: new(3, 1.2f), height: .6f);
+        foreach (var (x, z) in new[] { (-50.5f, -41.5f), (-53.5f, -46), (-40.5f, -45.5f) })
+            plan.Prop(Props.Bush, x, z, x * 30, 1.1f, footprint: new(1.2f, 1.2f));
+        plan.Prop(Props.LampPost, -43.9f, -48.5f, -90, footprint: new(.4f, .4f), height: 3.5f);
+        plan.Prop(Props.Bicycle, -43.4f, -46, 80, footprint: new(1.2f, .4f), height: 1);
     }
 }

@@ -40,6 +40,11 @@ static class CampusTown
         foreach (var (x, walls, awning, sign) in new[] { (-8f, Plaster, Mint, 1), (0, Cream, Blue, 2) })
             plan.Prop(b => b.Shopfront(walls, awning, sign), x, front - .2f, 0, footprint: new(7, 6), offset: new(0, -3), height: 5);
         Cafe(plan, front - .2f);
+        // In the gap between the houses and the shops, just off the pavement: a blossom tree over a bed and a bench.
+        plan.Prop(Props.BlossomTree, -15.7f, -42.5f, 20, .9f, footprint: new(.7f, .7f), height: 3);
+        plan.Prop(b => b.FlowerBed(3), -17.5f, front - .8f, 0, footprint: new(3, 1.2f), height: .6f);
+        plan.Prop(Props.Bench, -13.7f, front - .6f, 0, footprint: new(1.9f, .6f), height: .9f);
+        foreach (float x in new[] { -5.5f, 6.2f }) plan.Prop(Props.Bicycle, x, front + .4f, 0, footprint: new(1.2f, .4f), height: 1);
 
         // The north side east of the school: a row of houses facing the road.
         foreach (var (x, walls, roof) in new[] { (36f, Cream, Teal), (48, Mint.Mix(White, .5f), Coral), (60, Plaster, Navy), (72, Yellow.Mix(White, .5f), Teal) })
