@@ -22,6 +22,9 @@ public sealed class Brawl : Component
     /// </summary>
     public const float BehindPatience = 1.5f;
 
+    /// <summary>Metres between the middles of the heroine and an enemy on its feet: two bodies' width, which neither walks into.</summary>
+    public const float Bodies = .6f;
+
     readonly List<Fighter> fighters = [];
     readonly List<EnemyFighter> enemies = [];
     readonly object frozen = new(), slowed = new();
@@ -93,6 +96,33 @@ public sealed class Brawl : Component
         if (HeldArea is var (low, high) && (fighter is PlayerFighter || (at.X >= low && at.X <= high)))
             (min, max) = (MathF.Max(min, low), MathF.Min(max, high));
         return new(Math.Clamp(at.X, min, max), MathF.Max(0, at.Y), Math.Clamp(at.Z, DepthFar, DepthNear));
+    }
+
+    /// <summary>
+    /// Once everyone has moved, an enemy on its feet that she has walked into, or that has walked into her, gives ground
+    /// straight away from her, so that she keeps her pace and her blows still reach it. Where the street or the wave's
+    /// area leaves it no ground to give, she is the one held back. Nobody in the air or on the ground is kept apart.
+    /// </summary>
+    protected override void OnLateFrame()
+    {
+        if (Player is not { IsDead: false, Lying: false, Airborne: false } player) return;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (enemy.IsDead || enemy.Lying || enemy.Airborne || !enemy.Object.ActiveInHierarchy) continue;
+            Vector3 her = player.Transform.Position, at = enemy.Transform.Position;
+            float dx = at.X - her.X, dz = at.Z - her.Z;
+            if (dx * dx + dz * dz >= Bodies * Bodies) continue;
+            float distance = MathF.Sqrt(dx * dx + dz * dz);
+            // One right on top of her goes back the way it faces from.
+            var way = distance > 1e-3f ? new Vector3(dx, 0, dz) / distance : new Vector3(-enemy.Facing, 0, 0);
+            var given = Clamp(enemy, at + way * (Bodies - distance));
+            // One inside the wave's area is not pushed out of it.
+            if (HeldArea is var (low, high) && at.X >= low && at.X <= high) given.X = Math.Clamp(given.X, low, high);
+            enemy.Transform.Position = given;
+            float shortOf = Bodies - new Vector2(given.X - her.X, given.Z - her.Z).Length();
+            if (shortOf > 1e-4f) player.Transform.Position = Clamp(player, her - way * shortOf);
+        }
     }
 
     /// <summary>Whether this enemy may attack now. Enemies take turns, so the player faces one blow at a time.</summary>

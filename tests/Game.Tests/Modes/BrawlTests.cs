@@ -201,6 +201,35 @@ public sealed class BrawlTests
     }
 
     /// <summary>
+    /// Walking into a rowdy on its feet, level with her or a little behind, she never stands inside its body: it gives
+    /// ground and she keeps her pace; where the wave's area leaves it none, she is held a body's width short of it.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(-.3f, false)]
+    [InlineData(0f, true)]
+    public void She_cannot_walk_into_a_rowdys_body(float depth, bool atTheEdge)
+    {
+        using var world = new BrawlWorld(w => w.Enemy(-2, lane: depth));
+        var enemy = world.Enemies[0];
+        enemy.Transform.Position = new Vector3(-2, 0, depth);
+        if (atTheEdge) world.Brawl.HeldArea = (-2.05f, 4);
+        float closest = float.MaxValue;
+        world.Down(Key.D);
+        for (int frame = 0; frame < 60 * 1.5f; frame++)
+        {
+            world.Frames(1);
+            var (her, it) = (world.Heroine.Transform.Position, enemy.Transform.Position);
+            closest = MathF.Min(closest, new Vector2(it.X - her.X, it.Z - her.Z).Length());
+        }
+        world.Up(Key.D);
+        Assert.True(closest >= Brawl.Bodies - .01f, $"she came within {closest:0.00} m of its middle");
+        float reached = world.Heroine.Transform.Position.X;
+        if (atTheEdge) Assert.Equal(-2.05f + Brawl.Bodies, reached, .05f);
+        else Assert.True(reached < -3.5f, $"she was held back at x {reached:0.00}");
+    }
+
+    /// <summary>
     /// The held area leaves no room for its place on her left, so it crosses to her right: round her, a little further
     /// than a body's width along the street's depth, whether it waits level with her, behind her or in front.
     /// </summary>

@@ -178,7 +178,8 @@ public static class FightingScene
             // The rival hits hardest and guards now and then, so the last duel is the fight's hardest stretch; her blows
             // show as long as anyone's.
             windUp = WindUp,
-            restTime = 1f,
+            // Yumi can no longer slip through a body out of a blow's way, so a crowd gives her a little more breath.
+            restTime = 1.2f,
             walkSpeed = foe.Speed,
             guardChance = foe.Rival ? .3f : 0,
             lane = (index % 3 - 1) * .7f,
