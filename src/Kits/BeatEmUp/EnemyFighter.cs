@@ -33,8 +33,11 @@ public sealed class EnemyFighter : Fighter
     /// <summary>Metres from its place within which an opponent counts as there and stops.</summary>
     const float Arrived = .15f;
 
-    /// <summary>Metres along the street between a waiting opponent's place and hers, or another's, so that on the screen neither stands in front of the other.</summary>
-    const float Aside = 1;
+    /// <summary>
+    /// Metres along the street between a waiting opponent's place and hers, or another's: a body and more than a body's
+    /// width of street between them, so that on the screen those waiting read as a queue of separate people.
+    /// </summary>
+    const float Aside = 1.5f;
 
     /// <summary>Metres between two waiting opponents' middles below which the one waiting steps aside.</summary>
     const float Apart = .8f;
@@ -216,8 +219,13 @@ public sealed class EnemyFighter : Fighter
         float lane = Math.Clamp(block.Z + way * clear, Brawl.DepthFar, Brawl.DepthNear);
         // The corners of the square round it on that side: where it turns to pass it, and where it has passed it.
         Vector3 target;
-        if (MathF.Abs(dx) < clear && way * dz < clear - RingSlack) target = new(me.X, 0, lane);
-        else if (MathF.Abs(dx) >= clear && way * dz < clear - RingSlack) target = new(block.X + from * clear, 0, lane);
+        // The side of it the walker stands on now, which it keeps until it has reached its lane.
+        float mine = MathF.Abs(dx) > .05f ? MathF.Sign(dx) : from;
+        // One that must cross the depth it stands at to reach its lane first steps out along the street, so that it
+        // never passes through it or beside it.
+        if (MathF.Abs(dx) < clear - RingSlack && way * dz < 0) target = new(block.X + mine * (clear + RingSlack), 0, me.Z);
+        else if (MathF.Abs(dx) < clear && way * dz < clear - RingSlack) target = new(me.X, 0, lane);
+        else if (MathF.Abs(dx) >= clear && way * dz < clear - RingSlack) target = new(block.X + mine * clear, 0, lane);
         else target = new(block.X - from * (clear + RingSlack), 0, lane);
         var detour = target - me with { Y = 0 };
         return detour.Length() > 1e-3f ? detour / detour.Length() * length : straight;

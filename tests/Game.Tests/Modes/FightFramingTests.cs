@@ -158,4 +158,102 @@ public sealed class FightFramingTests
         });
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
+
+    /// <summary>
+    /// With Yumi standing near the wave's far edge, those coming from there find no room on that side and cross to her
+    /// other one: on the screen each passes behind her, its body's box above and beyond hers by the depth it keeps, and
+    /// never beside her overlapping her from the side.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-.8f)]
+    [InlineData(.8f)]
+    public void A_rowdy_crossing_behind_her_never_overlaps_her_from_the_side(float depth)
+    {
+        using var play = new Play(new() { ["done"] = 1 }).PastSplash();
+        var (waves, heroine) = StreetFight.IntoFirstWave(play);
+        var brawl = heroine.Brawl;
+        var camera = Camera.Main(play.App)!;
+        OnScreen.Resize(play.App, play.Player, 1280, 720);
+        UiBox Body(Vector3 feet, float height) => OnScreen.Figure(play.App.Ui, camera, feet with { Y = 0 }, .1f, height, .2f);
+        var problems = new SortedSet<string>();
+        int crossed = 0;
+        EveryWave(play, waves, wave =>
+        {
+            var rowdies = waves.EnemyWaves[wave].enemies;
+            var (low, _) = brawl.HeldArea!.Value;
+            var x = low + 1;
+            var side = rowdies.Select(rowdy => MathF.Sign(rowdy.Transform.Position.X - x)).ToArray();
+            for (int frame = 0; frame < 60 * 8; frame++)
+            {
+                heroine.Transform.Position = new Vector3(x, 0, depth);
+                heroine.Heal(heroine.maxHealth);
+                play.Player.Frame();
+                var her = Body(heroine.Transform.Position, 1.6f);
+                for (int i = 0; i < rowdies.Count; i++)
+                {
+                    var rowdy = rowdies[i];
+                    var at = rowdy.Transform.Position;
+                    if (MathF.Sign(at.X - x) != side[i] && side[i] != 0)
+                    {
+                        side[i] = 0;
+                        crossed++;
+                    }
+                    // The one whose turn it is comes up to her side to strike, and draws back from there.
+                    if (brawl.Turn == rowdy || rowdy.Current is not UNITSTATE.WALK || MathF.Abs(at.Z - depth) >= EnemyFighter.PassesHer - .1f) continue;
+                    if (OnScreen.Meet(her, Body(at, 1.75f)))
+                        problems.Add($"wave {wave + 1}: {rowdy.DisplayName} walks at x {at.X - x:0.00} z {at.Z - depth:0.00} from her, overlapping her");
+                }
+            }
+            foreach (var rowdy in rowdies) rowdy.Hit(new DamageObject(1000, null));
+        });
+        Assert.True(crossed > 0, "someone crossed to her other side");
+        // At most a glimpse, a few frames at the road's edge where the lane it keeps is squeezed.
+        Assert.True(problems.Count <= 5, string.Join("\n", problems.Take(20)));
+    }
+
+    /// <summary>
+    /// In a wide window those waiting their turn read as a queue of separate people: each stands well over a body's
+    /// width along the street from the next, not shoulder to shoulder.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void Rowdies_waiting_their_turn_stand_a_queue_apart(int width, int height)
+    {
+        using var play = new Play(new() { ["done"] = 1 }).PastSplash();
+        var (waves, heroine) = StreetFight.IntoFirstWave(play);
+        var brawl = heroine.Brawl;
+        OnScreen.Resize(play.App, play.Player, width, height);
+        var closest = new SortedSet<string>();
+        EveryWave(play, waves, wave =>
+        {
+            var rowdies = waves.EnemyWaves[wave].enemies;
+            var (low, high) = brawl.HeldArea!.Value;
+            foreach (float x in new[] { low + 1.5f, (low + high) / 2 })
+            {
+                var idle = new float[rowdies.Count];
+                for (int frame = 0; frame < 300; frame++)
+                {
+                    heroine.Transform.Position = new Vector3(x, 0, 0);
+                    heroine.Heal(heroine.maxHealth);
+                    play.Player.Frame();
+                    for (int i = 0; i < rowdies.Count; i++)
+                        idle[i] = rowdies[i].Current == UNITSTATE.IDLE && brawl.Turn != rowdies[i] ? idle[i] + BrawlWorld.Step : 0;
+                    for (int a = 0; a < rowdies.Count; a++)
+                        for (int b = a + 1; b < rowdies.Count; b++)
+                        {
+                            if (idle[a] < .3f || idle[b] < .3f) continue;
+                            float apart = MathF.Abs(rowdies[a].Transform.Position.X - rowdies[b].Transform.Position.X);
+                            if (apart < QueueSpacing) closest.Add($"wave {wave + 1}, Yumi at x {x:0.0}: {rowdies[a].DisplayName} and {rowdies[b].DisplayName} wait {apart:0.00} m apart");
+                        }
+                }
+            }
+            foreach (var rowdy in rowdies) rowdy.Hit(new DamageObject(1000, null));
+        });
+        Assert.True(closest.Count == 0, string.Join("\n", closest));
+    }
+
+    /// <summary>Metres along the street between two waiting their turn: a body and a body's width of street between them.</summary>
+    const float QueueSpacing = 1.2f;
 }
