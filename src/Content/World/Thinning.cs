@@ -1,5 +1,6 @@
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
+using FirstBell.Kits.Combat;
 
 namespace FirstBell.Content.World;
 
@@ -124,6 +125,24 @@ public static class Thinning
                         scratch[shapes[s].Prop] = MathF.Min(amount, Veil);
         foreach (var (prop, amount) in scratch) props.Add((prop, amount));
         props.Sort(static (a, b) => b.Amount != a.Amount ? b.Amount.CompareTo(a.Amount) : a.Prop.CompareTo(b.Prop));
+    }
+
+    /// <summary>
+    /// Where those she can lock on to stand, into <paramref name="points"/>: a prop there is drawn whole. She can be locked on
+    /// to herself, by a sparring partner, but what stands beside her is what thins out of the lens's way.
+    /// </summary>
+    public static void Kept(List<Vector3> points)
+    {
+        points.Clear();
+        foreach (Targetable target in Targetable.All)
+            if (target.CanBeTargeted && !Tagged(target.Object, "Player")) points.Add(target.Object.Transform.Position);
+    }
+
+    static bool Tagged(SceneObject? node, string tag)
+    {
+        for (; node is not null; node = node.Parent)
+            if (node.Tag == tag) return true;
+        return false;
     }
 
     /// <summary>Where each thing stands that she is sent to and that sits in or on a prop, into <paramref name="points"/>.</summary>

@@ -5,7 +5,6 @@ using FirstBell.Content.World;
 using FirstBell.Desktop.Window;
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
-using FirstBell.Kits.Combat;
 using Silk.NET.OpenGL;
 using static FirstBell.Desktop.Gpu.WorldGl;
 
@@ -163,9 +162,7 @@ public sealed class WorldView : IViewPass, IDisposable
         ForgetLeavers(renderer);
 
         float turn = scenery!.SkyRotation / 360f;
-        targets.Clear();
-        foreach (Targetable target in Targetable.All)
-            if (target.CanBeTargeted) targets.Add(target.Object.Transform.Position);
+        Thinning.Kept(targets);
         Thinning.Perches(app.Scenes.Active, perched, perches);
         // A set shot, as a photo or a cutscene, shows the setting whole.
         renderer.Draw(camera!.View, actors, turn - MathF.Floor(turn), effects ??= new(), app, scenery.Moved, camera.Follows ? player : null, targets, perched, whole: !camera.Follows);

@@ -65,7 +65,7 @@ public sealed class NearLensTests
             {
                 // Only the world that shows counts: none under a screen, a card or a cutscene's bars.
                 var hidden = OnScreen.Hidden(app, width, height, Across, Down);
-                var (share, wall, prop) = Covered(setting.Shapes.Screens, setting.Shapes.Zones, camera.View, (float)width / height, subject.Transform.Position, hidden, camera.Follows);
+                var (share, wall, prop) = Covered(app, setting.Shapes.Screens, setting.Shapes.Zones, camera.View, (float)width / height, subject.Transform.Position, hidden, camera.Follows);
                 if (share > Most) problems.Add($"{moment} at {width}x{height}: {share:P0} of the picture is {(wall ? "wall" : "a prop")} in front of her{Where(setting.Shapes.Screens, prop)}");
             }
         }
@@ -192,12 +192,16 @@ public sealed class NearLensTests
     /// <summary>The grid of lines of sight the picture is sampled on.</summary>
     const int Across = 64, Down = 36;
 
-    static (float Share, bool Wall, int Prop) Covered(IReadOnlyList<Screen> shapes, IReadOnlyList<Zone> rooms, CameraView view, float aspect, Vector3 feet, bool[,] hidden, bool follows)
+    static (float Share, bool Wall, int Prop) Covered(App app, IReadOnlyList<Screen> shapes, IReadOnlyList<Zone> rooms, CameraView view, float aspect, Vector3 feet, bool[,] hidden, bool follows)
     {
         Vector3 hips = feet + new Vector3(0, .85f, 0), head = feet + new Vector3(0, 1.45f, 0), eye = view.Eye;
         float reach = Vector3.Distance(eye, (hips + head) / 2);
-        // As the renderer has it: the props most thinned are, as many as it takes, and the rest are drawn whole.
-        var thinned = !follows ? [] : Thinning.Props(shapes, eye, hips, head, rooms: rooms).Take(Thinning.PropsAtMost).Where(prop => prop.Amount > Thinning.Most / 2).Select(prop => prop.Prop).ToHashSet();
+        // As the renderer has it: the props most thinned are, as many as it takes, and the rest are drawn whole, with those
+        // she is there for.
+        List<Vector3> kept = [], perched = [];
+        Thinning.Kept(kept);
+        Thinning.Perches(app.Scenes.Active, perched, []);
+        var thinned = !follows ? [] : Thinning.Props(shapes, eye, hips, head, kept, rooms, perched).Take(Thinning.PropsAtMost).Where(prop => prop.Amount > Thinning.Most / 2).Select(prop => prop.Prop).ToHashSet();
         Zone? room = Thinning.Room(rooms, hips);
         const int Walls = -1;
         // Nor are walls before her where the camera is not the one that follows her.
