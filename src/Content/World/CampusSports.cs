@@ -155,6 +155,12 @@ static class CampusSports
         b?.Floor(new(-57, .011f, 58.5f), 1.3f, 15, Coral.Mix(Brick, .4f).On(Surface.Paving));
         b?.Floor(new(-57, .015f, 69), 3, 6, Yellow.Mix(Cream, .5f));
         b?.Box(new(-57, 0, 65.2f), new(1.3f, .02f, .2f), White);
+        // Along the runway's far side, benches to watch from between planting and blossom.
+        foreach (var (z, tree) in new[] { (47f, true), (53, false), (59, true), (65, false), (71, true) })
+            if (tree) plan.Prop(Props.BlossomTree, -51.5f, z, z * 37, .85f, footprint: new(.7f, .7f), height: 3);
+            else plan.Prop(Props.Bush, -52, z, z * 41, 1.2f, footprint: new(1.2f, 1.2f));
+        foreach (float z in new[] { 56f, 62 }) plan.Prop(Props.Bench, -54.4f, z, -90, footprint: new(1.9f, .6f), height: .9f);
+        plan.Prop(b => b.FlowerBed(4), -53.2f, 50, 90, footprint: new(4, 1.2f), height: .6f);
         plan.Mark("track", middle, 0, TrackSouth + 3, 0);
         plan.Mark("track finish", middle, 0, TrackNorth - 8, 0);
         plan.Mark("hurdles", TrackWest + 3.5f * Lane, 0, 20, 0);
