@@ -20,7 +20,8 @@ public sealed class GlovesMoment : Component
     // The coral bag hangs by the gym's east wall; she stands off it to the west, facing it.
     static readonly Vector3 Stance = new(-42.95f, .15f, -16.5f), RinAt = new(-44.1f, .15f, -17.7f);
     const float SquareSeconds = 1.2f, PunchSeconds = 2.7f, CallSeconds = 2.6f;
-    static readonly Shot Opening = new(new(-40.7f, 1.45f, -18.4f), Stance + new Vector3(.1f, 1.05f, 0), 44);
+    // Both aimed a little off her, away from Rin, so that Rin stays out of the picture until the shot turns to her.
+    static readonly Shot Opening = new(new(-40.7f, 1.45f, -18.4f), Stance + new Vector3(.1f, 1.05f, .3f), 44);
 
     public required StageCamera Camera { get; init; }
     public required CastMember Yumi { get; init; }
@@ -44,7 +45,7 @@ public sealed class GlovesMoment : Component
         // The camera comes awake with the scene, a frame after it: from by the wall, past the bag, onto her face.
         yield return Wait.Frame;
         Camera.Cut(Opening);
-        Camera.Glide(new Shot(new Vector3(-41.1f, 1.4f, -17.8f), Stance + new Vector3(.15f, 1.1f, 0), 40), SquareSeconds + PunchSeconds);
+        Camera.Glide(new Shot(new Vector3(-41.1f, 1.4f, -17.8f), Stance + new Vector3(.15f, 1.1f, .35f), 40), SquareSeconds + PunchSeconds);
         yield return Wait.Seconds(SquareSeconds);
 
         Yumi.Clip = Clips.Punch;

@@ -51,6 +51,7 @@ public sealed class NearLensTests
                 && member.Object.Transform.Position.Y > -1).MinBy(member => Vector3.Distance(member.Object.Transform.Position, camera.View.Eye))?.Object;
             if ((cast.FirstOrDefault(member => !member.Hidden && member.Object.ActiveInHierarchy && member.Object.Name is "Yumi" or "YumiMark" or "YumiWithStick")?.Object ?? yumi) is { } seen)
                 HeadCut(app, cast.First(member => member.Object == seen), camera.View, moment, problems);
+            SideCut(app, cast, camera.View, moment, problems);
             // A cutscene between its bars and the day's photos are set shots: they show the setting whole, nothing thinned to a ghost.
             if ((Barred(app) || Photographing(app)) && camera.Follows) problems.Add($"{moment}: a set shot is drawn as if it followed her, thinning what stands by the lens");
             // The follow camera keeps clear what stands between it and her; a set shot, thinning nothing, is framed clear of
@@ -124,6 +125,38 @@ public sealed class NearLensTests
             }
             if (behind == 0 && inside > 0 && inside < rim.Length)
                 problems.Add($"{moment} at {width}x{height}: her head is cut at the edge of the picture");
+        }
+    }
+
+    /// <summary>
+    /// Between a cutscene's bars, no one standing close enough to be spoken to has their head cut by the side of the
+    /// picture: a head more than half in is wholly in, at any window shape.
+    /// </summary>
+    static void SideCut(App app, List<CastMember> cast, CameraView view, string moment, List<string> problems)
+    {
+        const float Close = 6;
+        if (!Barred(app)) return;
+        Vector3 right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, view.Forward));
+        foreach (var member in cast)
+        {
+            if (member.Hidden || !member.Ready || !member.Object.ActiveInHierarchy || member.Dissolve > 0) continue;
+            var actor = member.Pose();
+            Vector3 neck = actor[Bone.Head], hips = actor[Bone.Hips];
+            float unit = Vector3.Distance(neck, hips) / 43;
+            Vector3 centre = neck + Vector3.Normalize(neck - hips) * 15 * unit;
+            if (Vector3.Distance(centre, view.Eye) > Close) continue;
+            foreach (var (width, height) in new[] { (1024, 768), (1280, 720), (2560, 1080) })
+            {
+                var clip = view.View * view.Perspective((float)width / height);
+                float Sideways(Vector3 point)
+                {
+                    var at = Vector4.Transform(new Vector4(point, 1), clip);
+                    return at.W <= 0 ? float.NaN : at.X / at.W;
+                }
+                float middle = Sideways(centre), left = Sideways(centre - right * 17 * unit), far = Sideways(centre + right * 17 * unit);
+                if (float.IsNaN(middle + left + far) || MathF.Abs(middle) >= 1) continue;
+                if (left < -1 || far > 1) problems.Add($"{moment} at {width}x{height}: {member.Object.Name}'s head is cut at the side of the picture");
+            }
         }
     }
 

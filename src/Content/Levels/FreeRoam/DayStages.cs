@@ -118,7 +118,7 @@ public static class DayStages
     static readonly Shot PoolWide = new(new(-24.6f, 3.4f, 1.2f), new(-32, .4f, 11), 50);
     /// <summary>Over Yumi's shoulder at Rin, in the lane beside hers.</summary>
     static readonly Shot RinShot = new(Deck(2, .9f) + new Vector3(0, 1.75f, 2.4f), Deck(1) + new Vector3(0, 1.05f, 0), 40);
-    static readonly Shot AtTheWall = new(new(-33.5f, 1.9f, 4.6f), new(EastDeck, 1, SwimLanes[2]), 44);
+    static readonly Shot AtTheWall = new(new(-33.5f, 1.9f, 4.6f), new(EastDeck, 1, SwimLanes[2]), 52);
 
     // Its takes add up to the director's 20.3 s.
     static readonly RoamScript MeetLineUp = new("swim-meet-line-up",
