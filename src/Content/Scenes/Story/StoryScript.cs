@@ -112,7 +112,7 @@ public static class StoryScript
                 Camera = Move(V(1.5f, 1.5f, -17.2f), V(1.1f, 1.45f, -17.6f), V(-1, 1.2f, -19.5f), V(-1, 1.25f, -19.4f), 40),
                 Acting = [new(Yumi, Explain)],
             },
-            new("Sakura Hill", "But the teacher on duty is doing his rounds. Keep out of his sight!", 3.5f)
+            new("Sakura Hill", "But the teacher on duty is doing her rounds. Keep out of her sight!", 3.5f)
             {
                 Camera = Move(V(-1.2f, 1.7f, -18.4f), V(-.6f, 1.9f, -17.2f), V(0, 1.3f, -7), V(-.5f, 1.3f, -6), 30),
                 Acting = [new("Teacher", Walk, V(-2.5f, 0, -5.6f))],
