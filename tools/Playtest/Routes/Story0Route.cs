@@ -152,7 +152,7 @@ public static class Story0Route
         day.Until(() => player.Shows("Now punch!"), 2, "the punch hint");
         player.Shot("punch-hint");
         // Locked on, the keys walk her at the dummy: back within reach from wherever the turn away left her.
-        day.WalkTo("dojo dummy", timeout: 15);
+        day.WalkTo("dojo dummy", arrive: 2.2f, timeout: 15);
         player.Begin("punch until the bar is full");
         for (int punch = 0; punch < 80 && !player.CanReach("Continue"); punch++)
         {
