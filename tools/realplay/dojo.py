@@ -2,6 +2,7 @@
 and the training bar that each landed punch fills."""
 from brawl import BAR_TRACK, ROWDY_BAR
 from screen import *  # noqa: F401,F403
+from seek import seek
 from walk import *  # noqa: F401,F403
 
 # The hint card at the bottom of the play (what to press next); the training card's red title band and its bar's
@@ -29,30 +30,6 @@ def training_fill(a):
         if red + track > 0.8 * len(row) and (best is None or red > best):
             best = red / (red + track)
     return None if best is None else float(best)
-
-
-def golden_ring(a):
-    """The golden ring on the floor where the line ends, the spot to stand on: its box (x0, y0, x1, y1) in window
-    pixels, or None when it does not show. It is the widest flat piece of gold; the chevrons are small."""
-    h, w = a.shape[:2]
-    k = 4
-    m = guide_yellow(a) & world_mask(a.shape)
-    small = m[:h - h % k, :w - w % k].reshape(h // k, k, w // k, k).mean((1, 3)) > 0.2
-    lab, n = components(small)
-    best = None
-    for c in range(1, n + 1):
-        ys, xs = np.nonzero(lab == c)
-        wide, tall = xs.max() - xs.min(), ys.max() - ys.min() + 1
-        # A ring on the floor is seen from above at a slant: much wider than tall (the marker over the dummy is not).
-        if len(xs) >= 12 and wide >= 0.08 * w / k and wide >= 1.6 * tall and (best is None or wide > best[0]):
-            best = (wide, (xs.min() * k, ys.min() * k, (xs.max() + 1) * k, (ys.max() + 1) * k))
-    return None if best is None else best[1]
-
-
-def in_ring(feet, ring):
-    x0, y0, x1, y1 = ring
-    cx, cy, rx, ry = (x0 + x1) / 2, (y0 + y1) / 2, (x1 - x0) / 2, max(1, (y1 - y0) / 2)
-    return ((feet[0] - cx) / rx) ** 2 + ((feet[1] - cy) / ry) ** 2 < 0.5
 
 
 def dojo(seconds, tag="dojo"):
@@ -106,8 +83,8 @@ def dojo(seconds, tag="dojo"):
                         tabs = 0
                         continue
                     if tabs >= 2 and ring is None:
-                        say("no ring in sight: follow the line")
-                        follow(3, f"{tag}-walk{journal.count:03d}")
+                        say("no ring in sight: on along the line")
+                        seek(3, f"{tag}-walk{journal.count:03d}", near=True)
                         tabs = 0
                         continue
                     keys.tap("Tab")

@@ -5,7 +5,6 @@ Each command looks at the window several times a second, decides, and presses ke
 Nothing is read from the game but its pixels.
 
   play.py shot NAME                 save the window as NAME.png
-  play.py follow SECONDS            walk along the yellow guide line (RP_STEER=turn: by turning the view); stops early when the act button shows
   play.py seek SECONDS              run to the task's spot by its marker's chevron, the golden line and the objective
                                     card's metres; stops early when the act button shows
   play.py fight SECONDS             line up with the nearest rowdy, punch, block at a "!" (RP_RETRY=1: try again when knocked out)
@@ -21,8 +20,8 @@ Nothing is read from the game but its pixels.
 RP_DISPLAY (default :18) is the display, RP_OUT the folder for pictures (frames go to RP_OUT/shots).
 Needs python3 with numpy and Pillow, xdotool, and tesseract (to read the screen's words, for modes).
 
-Beside it: screen.py (the window, its pictures and words, the keys and the mouse, a run's log), walk.py (the
-guide line and following it), seek.py (running to a task's spot by its marker's chevron), brawl.py (the street
+Beside it: screen.py (the window, its pictures and words, the keys and the mouse, a run's log), walk.py (Yumi's
+feet, the guide line and its ring), seek.py (running to a task's spot by its marker's chevron), brawl.py (the street
 fight), dojo.py (the dojo's training) and night.py (a zombie night).
 """
 import sys
@@ -171,12 +170,14 @@ def story(seconds, tag="story"):
     result = "not reached"
     while run.elapsed() < seconds:
         img, a, text = run.look()
-        if run.first_cards(text, img):
-            continue
         # The play HUD: the objective card, Yumi's card with her XP, the daily task's card, or the walking keys' hint,
         # whichever reads.
         playing = any(w in text for w in ("objective", "daily task", "golden line", "walk w a s d")) or (
             "yumi" in text and "xp" in text)
+        if not playing or card_up(a):
+            keys.release()
+        if run.first_cards(text, img):
+            continue
         if "faster" in text:
             # A cutscene: its Faster button would hurry it, but a new player watches.
             time.sleep(1)
@@ -219,7 +220,7 @@ def story(seconds, tag="story"):
             press(str(done + 1), "school days: a day's card", img, 3)
         elif "school-day adventure" in text:
             press("Return", "main menu: PLAY (Enter)", img)
-        elif "well done" in text or "getting around" in text or playing and panel_up(a):
+        elif "well done" in text or "getting around" in text or playing and card_up(a):
             # A card over the play (a task done, a tip): its main button is marked Enter.
             press("Return", "a card over the play: Enter", img)
         elif playing:
@@ -228,15 +229,11 @@ def story(seconds, tag="story"):
                 continue
             if "space jumps" in text:
                 keys.tap("space")
-            if done or "dojo" in text and ("punch" in text or "dummy" in text) or "walk to school" in text:
-                # Out of doors: by the task marker's chevron, the golden line and the objective's metres.
-                note("play: run to the task's spot", img)
-                seek(20, f"{tag}-seek{run.step:03d}")
-            else:
-                # Indoors, where the view has walls close by: along the golden line by the keys.
-                note("play: follow the golden line", img)
-                follow(8, f"{tag}-walk{run.step:03d}")
-            if act_button_shown(grab()[1]):
+            # Indoors and out alike: by the task marker's chevron, the golden line and the objective's metres. She
+            # runs on while the next look reads the screen; the bar of the dojo's training ends the run.
+            note("play: run to the task's spot", img)
+            ended = seek(40, f"{tag}-seek{run.step:03d}", stop=lambda a: training_fill(a) is not None, keys=keys)
+            if ended == "act":
                 img, _ = grab()
                 press("e", "the act button: E", img, 2)
         elif run.unchanged_for(8):
@@ -254,9 +251,6 @@ def main():
     if cmd == "shot":
         img, _ = grab()
         print(save(img, sys.argv[2]))
-    elif cmd == "follow":
-        follow(float(sys.argv[2]), sys.argv[3] if len(sys.argv) > 3 else "follow",
-               run=os.environ.get("RP_RUN") == "1")
     elif cmd == "fight":
         fight(float(sys.argv[2]), sys.argv[3] if len(sys.argv) > 3 else "fight")
     elif cmd == "seek":

@@ -150,6 +150,18 @@ def panel_up(a):
     return False
 
 
+def card_up(a):
+    """A card over the play: a cream card as panel_up finds it, or the cream of a smaller one (a task's "Well done!"
+    under its banner, a tip, the wardrobe's list) down the middle of the window, which the play itself never shows
+    that much of."""
+    if panel_up(a):
+        return True
+    h, w = a.shape[:2]
+    patch = a[int(0.3 * h):int(0.8 * h), int(0.4 * w):int(0.6 * w)]
+    r, g, b = patch[..., 0], patch[..., 1], patch[..., 2]
+    return ((r > 235) & (g > 225) & (b > 190) & (b < 235)).mean() > 0.2
+
+
 def hold(keyspec, seconds):
     keys = Keys()
     keys.hold(keyspec.split())

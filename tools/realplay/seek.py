@@ -3,7 +3,6 @@ it shows, along the golden line when it does not, and the objective card's metre
 any nearer (a wall in the way: then the line, which goes round it)."""
 import threading
 
-from dojo import golden_ring
 from screen import *  # noqa: F401,F403
 from walk import *  # noqa: F401,F403
 
@@ -98,19 +97,48 @@ def turn_by(degrees, down=0):
         pixels, down = pixels - part, 0
 
 
-def seek(seconds, tag="seek", stop=None):
-    """Runs to the task's spot as a new player does: turns onto the chevron and runs at it (W and Shift) while it
-    shows; when it does not, along the golden line from her feet; with neither in sight, turns half round and looks
-    again. The objective card's metres are read as she goes: when they stop dropping, a wall or a fence stands
-    between her and the chevron, and the line leads the way for a while. The last ten metres she walks by the keys
-    onto the spot's ring on the floor or along the line, the view left as it is. Ends when the act button shows,
-    when a card comes over the play, when STOP (a test on the picture) holds, or when the time runs out; returns
-    what ended it: "act", "stop" or "time"."""
-    keys = Keys()
+class Distance:
+    """What the objective card's metres say, trusted as far as a run can change them: a reading that drops further
+    than she can have run since the last one is a misread (a "32" read as "2") until a second reading says the
+    same. Knows the nearest she has been and since when."""
+
+    RUN = 8  # metres a second, more than she runs
+
+    def __init__(self):
+        self.value, self.at, self.doubt, self.best, self.best_at = None, 0.0, None, None, time.time()
+
+    def take(self, m, now):
+        """Takes a reading (None when it did not read); true when it was trusted."""
+        if m is None:
+            return False
+        if self.value is not None and m < self.value - self.RUN * (now - self.at) - 3 and m != self.doubt:
+            self.doubt = m
+            return False
+        self.value, self.at, self.doubt = m, now, None
+        if self.best is None or m < self.best:
+            self.best, self.best_at = m, now
+        return True
+
+    def near(self):
+        return self.value is not None and self.value <= 10
+
+
+def seek(seconds, tag="seek", stop=None, keys=None, near=False):
+    """Runs to the task's spot as a new player does, indoors and out: turns onto the chevron and runs at it (W and
+    Shift) while it shows; when it does not, along the golden line from her feet; with neither in sight, turns half
+    round and looks again. She keeps walking while the view turns, as a player's hands do. The objective card's
+    metres are read as she goes: when they stop dropping, a wall or a fence stands between her and the chevron, and
+    the line leads the way for a while. The last ten metres (or all the way, when NEAR) she walks by the keys onto
+    the spot's ring on the floor or along the line, the view left as it is. Ends when the act button shows, when a
+    card comes over the play, when STOP (a test on the picture) holds, or when the time runs out; returns what ended
+    it: "act", "stop" or "time". With KEYS (the caller's) a run still going when the time is up is left held, so that
+    she runs on while the caller reads the screen."""
+    keys = keys or Keys()
     t0 = time.time()
     journal = Journal(tag)
     log = open(os.path.join(OUT, tag + ".log"), "w")
-    best, best_at, read_at, line_until, lost, flip = None, t0, 0.0, 0.0, 0, 1
+    read_at, line_until, lost, flip, ended = 0.0, 0.0, 0, 1, "time"
+    far = Distance()
     reader = Metres()
     reader.start()
 
@@ -125,31 +153,31 @@ def seek(seconds, tag="seek", stop=None):
             journal.offer(img, now - t0)
             if act_button_shown(a):
                 say("the act button shows")
-                return "act"
-            if panel_up(a) or stop is not None and stop(a):
+                ended = "act"
+                return ended
+            if card_up(a) or stop is not None and stop(a):
                 # A card over the play (an ad, the pause card the game opens when she has stood about too long).
                 say("a card over the play")
-                return "stop"
+                ended = "stop"
+                return ended
             if reader.img is None and reader.at > read_at:
                 read_at = reader.at
-                m = reader.value
-                say(f"objective: {m} m")
-                if m is not None and (best is None or m < best):
-                    best, best_at = m, now
-                elif now - best_at > 6 and now > line_until:
+                trusted = far.take(reader.value, now)
+                say(f"objective: {reader.value} m{'' if trusted or reader.value is None else ' (a misread?)'}")
+                if now - far.best_at > 6 and now > line_until:
                     # No nearer for a while: something stands in the way, or what she walks at is not the spot's.
                     # The line goes round it.
-                    say(f"no nearer than {best} m for {now - best_at:.0f} s: follow the line")
-                    line_until, best_at = now + 10, now
+                    say(f"no nearer than {far.best} m for {now - far.best_at:.0f} s: follow the line")
+                    line_until, far.best_at = now + 10, now
             if reader.img is None:
                 reader.img = img
-            near = best is not None and best <= 10
+            close = near or far.near()
             ch = [] if now < line_until else chevrons(a)
             ring = None if now < line_until else golden_ring(a)
             if ring is not None and ch and not ring[0] - 0.1 * w < ch[0][0] < ring[2] + 0.1 * w:
                 # A gold ring that is not under the chevron is something else of its colour: an inlay in the paving.
                 ring = None
-            if ring is not None and near:
+            if ring is not None and close:
                 # The ring on the floor at the spot is in sight: walk onto it by the keys, the view left as it is
                 # (in a room the view has walls to keep clear of and turns less willingly).
                 feet = yumi_feet(a, spread=0.35)
@@ -176,7 +204,7 @@ def seek(seconds, tag="seek", stop=None):
                     continue
                 v = np.array(ahead) - np.array(feet)
                 angle = float(np.degrees(np.arctan2(v[0], -v[1])))
-                if near:
+                if close:
                     # The last few metres, mostly indoors: along the line by the keys, as it shows.
                     go = keys_towards(v[0], v[1])
                     keys.hold(go)
@@ -188,8 +216,9 @@ def seek(seconds, tag="seek", stop=None):
                 what = f"line ahead {ahead[0]:.0f},{ahead[1]:.0f} ({angle:.0f})"
             lost = 0
             if abs(yaw) > 35:
-                keys.release()
-                say(f"{what}: turn {yaw:.0f}")
+                # A wide turn: at a walk, so that she does not run off far the wrong way while the view comes round.
+                keys.hold(["w"])
+                say(f"{what}: walk, turn {yaw:.0f}")
                 turn_by(yaw)
                 continue
             keys.hold(["w", "shift"])
@@ -199,10 +228,11 @@ def seek(seconds, tag="seek", stop=None):
             else:
                 say(f"{what}: run")
                 time.sleep(0.15)
-        return "time"
+        return ended
     finally:
         reader.done = True
-        keys.release()
+        if ended != "time" or near or far.near() or keys.down != {"w", "shift"}:
+            keys.release()
         log.close()
         img, _ = grab()
         save(img, f"{tag}-end")

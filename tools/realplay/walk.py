@@ -1,4 +1,4 @@
-"""Walking by the picture: finding Yumi's feet and the golden guide line, and following it."""
+"""Walking by the picture: finding Yumi's feet, the golden guide line from them and the ring where it ends."""
 from screen import *  # noqa: F401,F403
 
 
@@ -15,9 +15,26 @@ def world_mask(shape):
 
 
 def guide_yellow(a):
-    """Gold and yellow: the guide line's chevrons and its paler ribbon, and everything else of its colour."""
+    """Gold and yellow: the guide line's chevrons and its paler ribbon, and everything else of its colour but the
+    yellow flowers of the beds along the paths, which stand beside the line and would lead it into the bed."""
     r, g, b = a[..., 0], a[..., 1], a[..., 2]
-    return (r > 200) & (g > 150) & (b < 150) & (r - b > 80) & (g - b > 50)
+    m = (r > 200) & (g > 150) & (b < 150) & (r - b > 80) & (g - b > 50)
+    return m & ~flowers(a, m)
+
+
+def flowers(a, yellow, k=2):
+    """Where yellow flowers stand: a deep orange heart with yellow petals all round it (the line's chevrons are of
+    one gold with no heart). A mask of the picture's size, each heart's petals taken with it."""
+    h, w = a.shape[:2]
+    s = a[::k, ::k]
+    r, g, b = s[..., 0], s[..., 1], s[..., 2]
+    heart = (r > 215) & (g > 120) & (g < 0.77 * r) & (b < 80)
+    ring = box_sums(yellow[::k, ::k].astype(np.int32), 5, 5) / 100.0
+    hearts = heart & (ring > 0.4)
+    if not hearts.any():
+        return np.zeros((h, w), bool)
+    petals = box_sums(hearts.astype(np.int32), 8, 8) > 0
+    return np.repeat(np.repeat(petals, k, 0), k, 1)[:h, :w]
 
 
 def components(m):
@@ -174,9 +191,28 @@ def keys_towards(dx, dy, dead=0.38):
         keys.append("d")
     return keys or ["w"]
 
+def golden_ring(a):
+    """The golden ring on the floor where the line ends, the spot to stand on: its box (x0, y0, x1, y1) in window
+    pixels, or None when it does not show. It is the widest flat piece of gold; the chevrons are small."""
+    h, w = a.shape[:2]
+    k = 4
+    m = guide_yellow(a) & world_mask(a.shape)
+    small = m[:h - h % k, :w - w % k].reshape(h // k, k, w // k, k).mean((1, 3)) > 0.2
+    lab, n = components(small)
+    best = None
+    for c in range(1, n + 1):
+        ys, xs = np.nonzero(lab == c)
+        wide, tall = xs.max() - xs.min(), ys.max() - ys.min() + 1
+        # A ring on the floor is seen from above at a slant: much wider than tall (the marker over the dummy is not).
+        if len(xs) >= 12 and wide >= 0.08 * w / k and wide >= 1.6 * tall and (best is None or wide > best[0]):
+            best = (wide, (xs.min() * k, ys.min() * k, (xs.max() + 1) * k, (ys.max() + 1) * k))
+    return None if best is None else best[1]
 
-TURNING = {}
-LOOKS = [(180, 30), (180, 0), (-320, 30), (240, 0)]
+
+def in_ring(feet, ring):
+    x0, y0, x1, y1 = ring
+    cx, cy, rx, ry = (x0 + x1) / 2, (y0 + y1) / 2, (x1 - x0) / 2, max(1, (y1 - y0) / 2)
+    return ((feet[0] - cx) / rx) ** 2 + ((feet[1] - cy) / ry) ** 2 < 0.5
 
 
 def line_ahead(a, keys):
@@ -190,91 +226,3 @@ def line_ahead(a, keys):
         _, b = grab()
         ahead = guide_line(a, feet, np.abs(a - b).sum(2) > 40)
     return feet, ahead
-
-
-def follow(seconds, tag="follow", run=False):
-    """Walks along the golden line from Yumi's feet, turning the view round when it runs back towards the view."""
-    keys = Keys()
-    t0 = time.time()
-    journal = Journal(tag)
-    # How the view has been turning carries over from one stretch of walking to the next.
-    lost = 0
-    behind, turns, walked = TURNING.get("behind", 0), TURNING.get("turns", 0), TURNING.get("walked", 0)
-    log = open(os.path.join(OUT, tag + ".log"), "w")
-    try:
-        while time.time() - t0 < seconds:
-            img, a = grab()
-            h, w = a.shape[:2]
-            journal.offer(img, time.time() - t0)
-            if act_button_shown(a):
-                keys.release()
-                print("act button shown")
-                save(img, f"{tag}-act")
-                return
-            feet, ahead = line_ahead(a, keys)
-            if ahead is None:
-                lost += 1
-                if lost >= 2:
-                    # No line in sight: drag the view round until it shows, now and then the other way and further,
-                    # tipping it down to the floor a little (a drag down tips the view down):
-                    # in a small room's corner the view comes up under the ceiling and a turn one way can stay there.
-                    dx, dy = LOOKS[TURNING.get("looks", 0) % len(LOOKS)]
-                    TURNING["looks"] = TURNING.get("looks", 0) + 1
-                    print(f"{time.time() - t0:5.1f} no line: look round ({dx},{dy})", file=log, flush=True)
-                    drag(dx, dy)
-                    lost = 0
-                time.sleep(0.3)
-                continue
-            lost = 0
-            v = np.array(ahead) - np.array(feet)
-            angle = float(np.degrees(np.arctan2(v[0], -v[1])))
-            if (np.hypot(*v) < 0.05 * h or abs(angle) > 110) and turns < 3:
-                # It runs towards the view and under her: turn the view round a step at a time until it leads up the
-                # screen. A drag to the right turns the view right.
-                # Right behind, the line flips from one side to the other at the least turn: keep turning the way
-                # the first look chose until it shows ahead.
-                keys.release()
-                if not behind:
-                    behind = np.sign(angle if abs(angle) > 110 else 180)
-                print(f"{time.time() - t0:5.1f} line behind her ({angle:.0f}): turn", file=log, flush=True)
-                drag(float(behind * 160), 0)
-                turns += 1
-                time.sleep(0.3)
-                continue
-            if turns >= 3:
-                # The view will not come round (a small room's walls hold it): walk down the screen along the line
-                # as it shows, towards the view, until it leads somewhere the view can follow.
-                keys.hold(keys_towards(v[0], v[1]) + (["shift"] if run else []))
-                print(f"{time.time() - t0:5.1f} feet {feet[0]:.0f},{feet[1]:.0f} line ahead {ahead[0]:.0f},{ahead[1]:.0f}"
-                      f" ({angle:.0f}): walk towards the view", file=log, flush=True)
-                walked += 1
-                if walked >= 6:
-                    turns, walked = 0, 0
-                time.sleep(0.12)
-                continue
-            if abs(angle) > 55 and os.environ.get("RP_STEER", "keys") != "turn":
-                # It leads off to one side: turn the view that way first, as a player does, rather than walk across
-                # the view into whatever stands beside the path.
-                keys.release()
-                print(f"{time.time() - t0:5.1f} line to the side ({angle:.0f}): turn", file=log, flush=True)
-                drag(float(np.clip(angle * 1.5, -160, 160)), 0)
-                turns += 1
-                time.sleep(0.3)
-                continue
-            behind, turns = 0, 0
-            if os.environ.get("RP_STEER", "keys") == "turn":
-                # As a player does with a view that trails behind her: walk on and drag the view round onto the line.
-                keys.hold(["w"] + (["shift"] if run else []) if abs(angle) < 60 else [])
-                if abs(angle) > 15:
-                    drag(float(np.clip(angle * 1.1, -160, 160)), 0)
-            else:
-                keys.hold(keys_towards(v[0], v[1]) + (["shift"] if run else []))
-            print(f"{time.time() - t0:5.1f} feet {feet[0]:.0f},{feet[1]:.0f} line ahead {ahead[0]:.0f},{ahead[1]:.0f}"
-                  f" ({angle:.0f})", file=log, flush=True)
-            time.sleep(0.12)
-    finally:
-        keys.release()
-        log.close()
-        TURNING.update(behind=behind, turns=turns, walked=walked)
-    img, _ = grab()
-    save(img, f"{tag}-end")
