@@ -205,6 +205,11 @@ def story(seconds, tag="story"):
             keys.tap("2")
             time.sleep(0.4)
             press("Return", "breakfast: toast and a rice ball, Eat (Enter)", img, 2)
+        elif "vending machine" in text and ("pick a drink" in text or "water is always free" in text):
+            # The free water (1), then Buy (Enter).
+            keys.tap("1")
+            time.sleep(0.5)
+            press("Return", "vending machine: water (1), Buy (Enter)", img, 2)
         elif "what shall yumi wear" in text or "customization" in text:
             press("Return", "wardrobe: Done (Enter)", img, 2)
         elif training_fill(a) is not None and ("training" in text or "dummy" in text):

@@ -125,8 +125,8 @@ class Distance:
 
 def seek(seconds, tag="seek", stop=None, keys=None, near=False):
     """Runs to the task's spot as a new player does, indoors and out: turns onto the chevron and runs at it (W and
-    Shift) while it shows; when it does not, along the golden line from her feet; with neither in sight, turns half
-    round and looks again. She keeps walking while the view turns, as a player's hands do. The objective card's
+    Shift) while it shows, walking on while the view turns; when it does not, along the golden line from her feet by
+    the keys; with neither in sight, turns half round and looks again. The objective card's
     metres are read as she goes: when they stop dropping, a wall or a fence stands between her and the chevron, and
     the line leads the way for a while. The last ten metres (or all the way, when NEAR) she walks by the keys onto
     the spot's ring on the floor or along the line, the view left as it is. Ends when the act button shows, when a
@@ -137,7 +137,7 @@ def seek(seconds, tag="seek", stop=None, keys=None, near=False):
     t0 = time.time()
     journal = Journal(tag)
     log = open(os.path.join(OUT, tag + ".log"), "w")
-    read_at, line_until, lost, flip, ended = 0.0, 0.0, 0, 1, "time"
+    read_at, line_until, lost, flip, behind, ended = 0.0, 0.0, 0, 1, 0, "time"
     far = Distance()
     reader = Metres()
     reader.start()
@@ -204,19 +204,30 @@ def seek(seconds, tag="seek", stop=None, keys=None, near=False):
                     continue
                 v = np.array(ahead) - np.array(feet)
                 angle = float(np.degrees(np.arctan2(v[0], -v[1])))
-                if close:
-                    # The last few metres, mostly indoors: along the line by the keys, as it shows.
-                    go = keys_towards(v[0], v[1])
-                    keys.hold(go)
-                    say(f"line ahead {ahead[0]:.0f},{ahead[1]:.0f} ({angle:.0f}), near: walk {''.join(go)}")
-                    time.sleep(0.15)
+                # Along the line by the keys, as it shows, the view left to follow her as it does: turned by the
+                # drags, the view lags behind her and the line's first steps swing from side to side at every corner.
+                # At a run while far off, at a walk for the last few metres.
+                lost = 0
+                if abs(angle) > 100:
+                    # It runs back towards the view: walking at the view would push it up against whatever stands
+                    # behind her (in a room, over her head). Turn the view round instead, the same way until the line
+                    # leads up the screen (right behind her it flips sides at the least turn).
+                    behind = behind or (1 if angle > 0 else -1)
+                    keys.release()
+                    say(f"line ahead {ahead[0]:.0f},{ahead[1]:.0f} ({angle:.0f}): behind her, turn")
+                    turn_by(behind * 80)
                     continue
-                # The line's first steps seen from behind her: the screen's angle overstates the turn.
-                yaw = angle * 0.6
-                what = f"line ahead {ahead[0]:.0f},{ahead[1]:.0f} ({angle:.0f})"
+                if abs(angle) < 60:
+                    behind = 0
+                go = keys_towards(v[0], v[1])
+                keys.hold(go + ([] if close else ["shift"]))
+                say(f"line ahead {ahead[0]:.0f},{ahead[1]:.0f} ({angle:.0f}){', near' if close else ''}: "
+                    f"{'walk' if close else 'run'} {''.join(go)}")
+                time.sleep(0.15)
+                continue
             lost = 0
             if abs(yaw) > 35:
-                # A wide turn: at a walk, so that she does not run off far the wrong way while the view comes round.
+                # A wide turn onto the chevron: at a walk, so that she keeps going while the view comes round.
                 keys.hold(["w"])
                 say(f"{what}: walk, turn {yaw:.0f}")
                 turn_by(yaw)
@@ -231,7 +242,7 @@ def seek(seconds, tag="seek", stop=None, keys=None, near=False):
         return ended
     finally:
         reader.done = True
-        if ended != "time" or near or far.near() or keys.down != {"w", "shift"}:
+        if ended != "time" or near or far.near() or "shift" not in keys.down:
             keys.release()
         log.close()
         img, _ = grab()
