@@ -239,8 +239,8 @@ def story(seconds, tag="story"):
             note("play: run to the task's spot", img)
             ended = seek(40, f"{tag}-seek{run.step:03d}", stop=lambda a: training_fill(a) is not None, keys=keys)
             if ended == "act":
-                img, _ = grab()
-                press("e", "the act button: E", img, 2)
+                note("the act button: E", grab()[0])
+                time.sleep(2)
         elif run.unchanged_for(8):
             press("Return", "a card with an Enter button", img)
             run.since = time.time()

@@ -131,7 +131,7 @@ def seek(seconds, tag="seek", stop=None, keys=None, near=False):
     the line leads the way for a while. The last ten metres (or all the way, when NEAR) she walks by the keys onto
     the spot's ring on the floor or along the line, the view left as it is. Ends when the act button shows, when a
     card comes over the play, when STOP (a test on the picture) holds, or when the time runs out; returns what ended
-    it: "act", "stop" or "time". With KEYS (the caller's) a run still going when the time is up is left held, so that
+    it: "act" (its E pressed), "stop" or "time". With KEYS (the caller's) a run still going when the time is up is left held, so that
     she runs on while the caller reads the screen."""
     keys = keys or Keys()
     t0 = time.time()
@@ -152,7 +152,11 @@ def seek(seconds, tag="seek", stop=None, keys=None, near=False):
             now = time.time()
             journal.offer(img, now - t0)
             if act_button_shown(a):
-                say("the act button shows")
+                # Pressed at once: on a busy machine she can still be carried out of the spot's reach while the
+                # caller looks.
+                keys.release()
+                keys.tap("e")
+                say("the act button shows: E")
                 ended = "act"
                 return ended
             if card_up(a) or stop is not None and stop(a):
