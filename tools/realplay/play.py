@@ -13,7 +13,8 @@ Nothing is read from the game but its pixels.
   play.py modes SECONDS GOALS...    from launch to a win of each goal ("fight", "night"), by the screen's words
                                     (RP_FIGHT_SECONDS, default 900: the longest a fight try is played)
   play.py story SECONDS             from launch through day 1 to the start of day 2, by the screen's words
-                                    (RP_DAYS=N: through N days)
+                                    (RP_DAYS=N: through N days; RP_FIRST=N: from day N, on a save
+                                    that has the days before it)
   play.py hold KEYS SECONDS         hold keys (e.g. "w shift") for a while
   play.py sheet NAME FRAMES...      make a contact sheet of saved frames
 
@@ -164,7 +165,9 @@ def story(seconds, tag="story"):
     the objective card's metres and the act button, with the game's own settings. Logs each step with its time from the start and keeps a picture of each."""
     run = Run(tag)
     # RP_DAYS: how many days to play; the run ends at the next day's opening card.
-    days, done, trainings = int(os.environ.get("RP_DAYS", "1")), 0, 0
+    # RP_FIRST: the day to start at, on a save that has the days before it done.
+    days, first, trainings = int(os.environ.get("RP_DAYS", "1")), int(os.environ.get("RP_FIRST", "1")), 0
+    done = first - 1
     keys, note, press = run.keys, run.note, run.press
 
     result = "not reached"
@@ -186,9 +189,9 @@ def story(seconds, tag="story"):
             done += 1
             note(f"day {done} complete at {run.elapsed():.0f} s", img)
             press("Return", "next day (Enter)", img, 3)
-        elif "today" in text and "wear" not in text and day_card(text) == days + 1:
-            note(f"day {days + 1}'s card at {run.elapsed():.0f} s", img)
-            result = f"reached day {days + 1}"
+        elif "today" in text and "wear" not in text and day_card(text) == first + days:
+            note(f"day {first + days}'s card at {run.elapsed():.0f} s", img)
+            result = f"reached day {first + days}"
             break
         elif "paused" in text or "school day waits" in text:
             press("Escape", "pause: resume (Esc)", img)
@@ -205,7 +208,10 @@ def story(seconds, tag="story"):
             keys.tap("2")
             time.sleep(0.4)
             press("Return", "breakfast: toast and a rice ball, Eat (Enter)", img, 2)
-        elif "vending machine" in text and ("pick a drink" in text or "water is always free" in text):
+        elif "incoming call" in text or "not now" in text and "help" in text:
+            # A friend rings with a side task: the day's own task comes first (the phone keeps it for later).
+            press("n", "a call: Not now (N)", img)
+        elif "water is always free" in text or "vending machine" in text and "then buy" in text:
             # The free water (1), then Buy (Enter).
             keys.tap("1")
             time.sleep(0.5)
