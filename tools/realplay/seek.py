@@ -156,6 +156,7 @@ def seek(seconds, tag="seek", stop=None, keys=None, near=False):
                 # caller looks.
                 keys.release()
                 keys.tap("e")
+                save(img, f"{tag}-act")
                 say("the act button shows: E")
                 ended = "act"
                 return ended
