@@ -208,8 +208,10 @@ def story(seconds, tag="story"):
             keys.tap("2")
             time.sleep(0.4)
             press("Return", "breakfast: toast and a rice ball, Eat (Enter)", img, 2)
-        elif "incoming call" in text or "not now" in text and "help" in text:
-            # A friend rings with a side task: the day's own task comes first (the phone keeps it for later).
+        elif ("incoming call" in text or "not now" in text and "help" in text) and not (
+                "well done" in text or "continue" in text):
+            # A friend rings with a side task: the day's own task comes first (the phone keeps it for later). Under
+            # a task's Well done card the call waits, dimmed, for the card's Continue.
             press("n", "a call: Not now (N)", img)
         elif "water is always free" in text or "vending machine" in text and "then buy" in text:
             # The free water (1), then Buy (Enter).

@@ -182,6 +182,10 @@ def seek(seconds, tag="seek", stop=None, keys=None, near=False):
             if ring is not None and ch and not ring[0] - 0.1 * w < ch[0][0] < ring[2] + 0.1 * w:
                 # A gold ring that is not under the chevron is something else of its colour: an inlay in the paving.
                 ring = None
+            if ring is not None and close and ring[3] < 0.56 * h:
+                # Within ten metres the ring on the floor lies low in the view, near her feet: gold that high up is
+                # something else of its colour (the bus shelter's bench).
+                ring = None
             if ring is not None and close:
                 # The ring on the floor at the spot is in sight: walk onto it by the keys, the view left as it is
                 # (in a room the view has walls to keep clear of and turns less willingly).
