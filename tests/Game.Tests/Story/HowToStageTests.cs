@@ -177,10 +177,13 @@ public sealed class HowToStageTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
-    [Fact]
-    public void Nia_s_warning_is_sized_by_her_head_over_her_inside_the_screen_and_clear_of_the_hud()
+    [Theory]
+    [InlineData("None")]
+    [InlineData("LargeBanner")]
+    public void Nia_s_warning_is_sized_by_her_head_over_her_inside_the_screen_and_clear_of_the_hud(string banner)
     {
-        using var story = IntoTheRing();
+        using var story = IntoTheRing(banner);
+        if (banner != "None") story.Player.WaitUntil(() => story.App.FindFirst<TopStrip>() is not null, 20, "the banner");
         var match = story.App.FindFirst<BoxingMatch>()!;
         var ui = story.App.Ui;
         var problems = new List<string>();
@@ -206,7 +209,9 @@ public sealed class HowToStageTests
                     problems.Add($"at {width}x{height}{(lockOn ? " locked on" : "")} the \"!\" {mark} leaves the screen {ui.Width}x{ui.Height}");
                 foreach (var name in new[] { "Vitals", "Objective", "Progress", "TimeBar", "Coins", "Pause", "DailyHolder" })
                     if (OnScreen.Named(story.App, name) is { ActiveInHierarchy: true } piece && OnScreen.Meet(mark, piece.Require<UiRect>().ScreenBox))
-                        problems.Add($"at {width}x{height}{(lockOn ? " locked on" : "")} the \"!\" {mark} is under {name}");
+                        problems.Add($"at {width}x{height}{(lockOn ? " locked on" : "")} with {banner} the \"!\" {mark} is under {name}");
+                if (story.App.FindFirst<TopStrip>() is { } strip && OnScreen.Meet(mark, strip.Object.Require<UiRect>().ScreenBox))
+                    problems.Add($"at {width}x{height}{(lockOn ? " locked on" : "")} the \"!\" {mark} is under the banner");
                 // Its lettering with the rim round it: smaller than the head it marks, yet big enough to read.
                 float drawn = mark.Height * 1.32f;
                 if (drawn > head.Height * .9f || drawn < MathF.Min(head.Height * .6f, 20))

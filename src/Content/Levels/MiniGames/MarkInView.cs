@@ -1,12 +1,14 @@
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
 
 namespace FirstBell.Content.Levels.MiniGames;
 
 /// <summary>
 /// Keeps a mark that stands over someone's head, such as a warning "!", inside the picture: over the head while the
 /// view leaves room above it, and when the camera closes in so far that it would reach the top of the screen, where
-/// the top row of the HUD would hide it, lower and beside the head, on the side towards the middle of the picture. It places its own object, a child of the
+/// the top row of the HUD would hide it (or under a card of the HUD that hangs lower), lower and beside the head, on
+/// the side towards the middle of the picture. It places its own object, a child of the
 /// person it marks, each frame it is shown.
 /// </summary>
 public sealed class MarkInView : Component
@@ -14,6 +16,9 @@ public sealed class MarkInView : Component
     // How high the top of the mark may reach, as a share of the way from the middle of the picture to its top edge:
     // short of the row of cards and counters along the top of the screen.
     const float Ceiling = .72f;
+
+    // Room kept between the mark and a card of the HUD over it, in UI units.
+    const float CardGap = 6;
 
     // However far off the head, the lettering stands at least this many UI units high, so that it still reads; but
     // never taller than the head it marks.
@@ -73,9 +78,19 @@ public sealed class MarkInView : Component
 
         bool Fits(float height)
         {
-            // The lettering's top stands a little over two thirds of its size above its middle.
+            // The lettering's top stands a little over two thirds of its size above its middle, its foot a third under.
             var top = Vector4.Transform(new Vector4(At(height) + Vector3.UnitY * Size * .7f, 1), project);
-            return top.W > 0 && top.Y / top.W <= Ceiling;
+            var foot = Vector4.Transform(new Vector4(At(height) - Vector3.UnitY * Size * .35f, 1), project);
+            if (top.W <= 0 || top.Y / top.W > Ceiling) return false;
+            if (foot.W <= 0) return true;
+            // Nor under a card of the HUD that hangs lower than that, as the countdown does under a banner.
+            var ui = App.Ui;
+            float x = (top.X / top.W + 1) / 2 * ui.Width, high = (top.Y / top.W + 1) / 2 * ui.Height;
+            float half = (high - (foot.Y / foot.W + 1) / 2 * ui.Height) * .4f;
+            foreach (var card in ui.HudCards)
+                if (card.Object.Get<UiRect>() is { } rect && rect.ScreenBox is { Width: > 0 } box
+                    && x + half > box.Left && x - half < box.Right && high > box.Bottom - CardGap) return false;
+            return true;
         }
 
         void Put(float height) => Transform.Position = At(height);
