@@ -27,6 +27,15 @@ readonly record struct MemoryReading(double resident_mb, double peak_resident_mb
         return new(Math.Round(resident), Math.Round(peak), Math.Round(anonymous), Math.Round(GC.GetTotalMemory(false) / Mb, 1), Math.Round(gc.TotalCommittedBytes / Mb));
     }
 
+    /// <summary>Resident memory now, cheaply enough to read every frame: from the kernel's page counts on Linux.</summary>
+    public static double Resident()
+    {
+        if (File.Exists("/proc/self/statm") && File.ReadAllText("/proc/self/statm").Split(' ') is [_, string pages, ..] && long.TryParse(pages, out long count))
+            return Math.Round(count * (double)Environment.SystemPageSize / Mb);
+        using Process self = Process.GetCurrentProcess();
+        return Math.Round(self.WorkingSet64 / Mb);
+    }
+
     public override string ToString() => $"resident {resident_mb,5:F0} MB (peak {peak_resident_mb,5:F0})  managed {managed_mb,6:F1} MB (committed {committed_mb,4:F0})";
 
     // Linux reports in /proc/self/status; elsewhere the process's own figures serve.
