@@ -54,12 +54,19 @@ public static class Settings
     public static Func<string, bool, Setting, Task>? Upload { get; set; }
 
     /// <summary>
+    /// Set by a view that draws settings: told, from any thread, that a setting it does not hold is to be built, so that
+    /// it can let go of one it will not keep before the build takes its memory.
+    /// </summary>
+    public static Action? Coming { get; set; }
+
+    /// <summary>
     /// Done once the setting can be drawn at once: at once if a renderer holds it, else when it is built and, with a
     /// view to draw it, uploaded.
     /// </summary>
     public static Task Warm(string name, bool night)
     {
         if (Held.ContainsKey((name, night))) return Task.CompletedTask;
+        Coming?.Invoke();
         Task<Setting> built = Prepare(name, night);
         return Upload is null ? built : built.ContinueWith(setting => Upload?.Invoke(name, night, setting.Result) ?? Task.CompletedTask, TaskScheduler.Default).Unwrap();
     }

@@ -50,7 +50,7 @@ sealed class Renderer : IDisposable
     public IEnumerable<bool> Build()
     {
         foreach (bool step in textures.PaintAtlas()) yield return step;
-        world = new(textures.Atlas);
+        world = new(textures);
         foreach (bool step in world.Build(scene!, frame)) yield return step;
         scene = null;
         foreach (bool step in shaders.Build()) yield return step;

@@ -87,11 +87,14 @@ sealed class WorldPass : IDisposable
     // this frame pay for it.
     readonly Dictionary<Surface, (Shader Shader, Shader? Thinning, Texture Picture)> materials = [];
     readonly Texture atlas;
+    readonly SharedTextures shared;
+    // The shared pictures this pass has taken, which it gives back when it is freed.
+    readonly List<(Surface, Mood?)> taken = [];
     Texture? floorMap;
     Target? shadowMap;
 
-    /// <param name="atlas">The props' atlas, which the pass shares and does not free.</param>
-    public WorldPass(Texture atlas) => this.atlas = atlas;
+    /// <param name="shared">The props' atlas and the settings' pictures, which the pass shares with other settings' passes.</param>
+    public WorldPass(SharedTextures shared) => (this.shared, atlas) = (shared, shared.Atlas);
 
     /// <summary>
     /// Uploads the setting, draws its shadows and compiles its materials, a step at a time: each step is a small share
@@ -102,7 +105,16 @@ sealed class WorldPass : IDisposable
     {
         Surface[] surfaces = [.. scene.Shapes.Batches.Select(batch => batch.Surface).Distinct()];
         var floor = Task.Run(scene.FloorMap);
-        var pictures = surfaces.Except([Surface.Plain, Surface.Decal, Surface.Foliage, Surface.Glow, Surface.Water]).ToDictionary(s => s, s => Task.Run(() => scene.Picture(s)));
+        // A picture another setting has uploaded already is taken from it rather than painted again.
+        Dictionary<Surface, Texture> ready = [];
+        foreach (Surface surface in surfaces.Except([Surface.Plain, Surface.Decal, Surface.Foliage, Surface.Glow, Surface.Water]))
+            if (shared.TakePicture(SharedTextures.PictureKey(surface, scene.Mood)) is { } known)
+            {
+                ready[surface] = known;
+                taken.Add(SharedTextures.PictureKey(surface, scene.Mood));
+            }
+        var pictures = surfaces.Except([Surface.Plain, Surface.Decal, Surface.Foliage, Surface.Glow, Surface.Water]).Except(ready.Keys)
+            .ToDictionary(s => s, s => Task.Run(() => scene.Picture(s)));
         zones = [.. scene.Shapes.Zones];
         screens = [.. scene.Shapes.Screens];
         var batches = scene.Shapes.Batches;
@@ -170,11 +182,13 @@ sealed class WorldPass : IDisposable
 
         foreach (Surface surface in surfaces)
         {
-            Texture picture = atlas;
+            Texture picture = ready.GetValueOrDefault(surface, atlas);
             if (pictures.TryGetValue(surface, out var painting))
             {
                 while (!painting.IsCompleted) yield return true;
-                picture = new(painting.Result, surface == Surface.Sky ? Sampling.Panorama : Sampling.Mipmapped);
+                var key = SharedTextures.PictureKey(surface, scene.Mood);
+                picture = shared.AddPicture(key, painting.Result, surface == Surface.Sky ? Sampling.Panorama : Sampling.Mipmapped);
+                taken.Add(key);
                 // The GPU has its own copy now: the sky's is 16 MB.
                 pictures.Remove(surface);
             }
@@ -324,8 +338,9 @@ sealed class WorldPass : IDisposable
         {
             shader.Dispose();
             thinning?.Dispose();
-            if (picture != atlas) picture.Dispose();
         }
+        foreach (var key in taken) shared.ReleasePicture(key);
+        taken.Clear();
         floorMap?.Dispose();
         shadowMap?.Dispose();
     }

@@ -1,5 +1,6 @@
 using FirstBell.Content.Cast;
 using FirstBell.Content.World;
+using Surface = FirstBell.Content.World.Surface;
 
 namespace FirstBell.Desktop.Gpu;
 
@@ -61,6 +62,46 @@ sealed class SharedTextures : IDisposable
         }
     }
 
+    // The settings' pictures, by what they are painted from: a pattern depends on its surface alone and the sky on the
+    // setting's light, so a setting kept beside the menu's draws with the menu's copies rather than its own.
+    readonly Dictionary<(Surface Surface, Mood? Mood), (Texture Texture, int Users)> pictures = [];
+
+    /// <summary>What a setting's picture of <paramref name="surface"/> is painted from: its light, for the sky only.</summary>
+    public static (Surface, Mood?) PictureKey(Surface surface, Mood mood) => (surface, surface == Surface.Sky ? mood : null);
+
+    /// <summary>A picture uploaded already, taken for one more user (pair with <see cref="ReleasePicture"/>); null if none is.</summary>
+    public Texture? TakePicture((Surface, Mood?) key)
+    {
+        if (!pictures.TryGetValue(key, out var known)) return null;
+        pictures[key] = known with { Users = known.Users + 1 };
+        return known.Texture;
+    }
+
+    /// <summary>Uploads a picture just painted for its first user; if another setting uploaded it meanwhile, that one is taken.</summary>
+    public Texture AddPicture((Surface, Mood?) key, Pixels painted, Sampling sampling)
+    {
+        if (TakePicture(key) is { } known) return known;
+        Texture texture = new(painted, sampling);
+        pictures[key] = (texture, 1);
+        return texture;
+    }
+
+    /// <summary>Lets go of one use of a picture; the last frees it.</summary>
+    public void ReleasePicture((Surface, Mood?) key)
+    {
+        if (!pictures.TryGetValue(key, out var known)) return;
+        if (known.Users > 1)
+        {
+            pictures[key] = known with { Users = known.Users - 1 };
+            return;
+        }
+        known.Texture.Dispose();
+        pictures.Remove(key);
+    }
+
+    /// <summary>Settings' pictures uploaded now.</summary>
+    public int PictureCount => pictures.Count;
+
     /// <summary>Character atlases uploaded now, for the benchmark's leak check.</summary>
     public int CharacterCount => characters.Count;
 
@@ -68,6 +109,8 @@ sealed class SharedTextures : IDisposable
     {
         foreach (var (texture, _) in characters.Values) texture.Dispose();
         characters.Clear();
+        foreach (var (texture, _) in pictures.Values) texture.Dispose();
+        pictures.Clear();
         atlas?.Dispose();
         atlas = null;
     }

@@ -54,7 +54,26 @@ public sealed class WorldView : IViewPass, IDisposable
     /// <summary>Settings and character atlases held on the GPU now, for the benchmark's leak check.</summary>
     public (int Settings, int Characters) Held => (renderers.Count, textures.CharacterCount);
 
-    public WorldView() => Settings.Upload = Warm;
+    public WorldView()
+    {
+        Settings.Upload = Warm;
+        Settings.Coming = Coming;
+    }
+
+    // Set from any thread when a setting not held is to be built; the frame's thread then makes room for it.
+    volatile bool coming;
+
+    void Coming() => coming = true;
+
+    /// <summary>
+    /// Lets go of the setting that the one to be built will take the place of, before its build rather than once it is
+    /// up, so that the two never take memory at once. Only with nothing going up, whose own turn would do it.
+    /// </summary>
+    void MakeRoomAhead()
+    {
+        coming = false;
+        if (ahead is null && asked.IsEmpty) MakeRoom();
+    }
 
     /// <summary>One setting going up ahead of its scene, and the loads waiting for it.</summary>
     sealed record Ahead(string Name, bool Night, Renderer Renderer, IEnumerator<bool> Steps, List<TaskCompletionSource> Waiting);
@@ -133,6 +152,7 @@ public sealed class WorldView : IViewPass, IDisposable
 
     public void Draw(App app, int width, int height)
     {
+        if (coming) MakeRoomAhead();
         if (!asked.IsEmpty || ahead is not null) GoAhead(app, width, height);
         long start = Stopwatch.GetTimestamp();
         Triangles = 0;
@@ -326,6 +346,7 @@ public sealed class WorldView : IViewPass, IDisposable
     public void Dispose()
     {
         if (Settings.Upload == Warm) Settings.Upload = null;
+        if (Settings.Coming == Coming) Settings.Coming = null;
         if (ahead is { } going)
         {
             foreach (TaskCompletionSource done in going.Waiting) done.TrySetCanceled();

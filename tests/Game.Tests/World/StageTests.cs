@@ -83,9 +83,17 @@ public sealed class StageTests
             lock (uploads) uploads.Add((name, night, done));
             return done.Task;
         };
+        // The view is told before the build, to make room for it then, and only for a setting it does not hold.
+        int coming = 0;
+        Settings.Coming = () =>
+        {
+            lock (uploads) Assert.Empty(uploads);
+            coming++;
+        };
         try
         {
             Task warm = Settings.Warm(Scenery.Names.Courtyard, night: false);
+            Assert.Equal(1, coming);
             var waited = Stopwatch.StartNew();
             while (uploads.Count == 0)
             {
@@ -103,10 +111,12 @@ public sealed class StageTests
             await warm.WaitAsync(TimeSpan.FromSeconds(5), TestContext.Current.CancellationToken);
             Assert.True(Settings.Warm(Scenery.Names.Courtyard, night: false).IsCompletedSuccessfully, "a setting the view holds was not warm at once");
             Assert.Single(uploads);
+            Assert.Equal(1, coming);
         }
         finally
         {
             Settings.Upload = null;
+            Settings.Coming = null;
             NothingBuilt();
         }
     }
