@@ -9,7 +9,7 @@ using FirstBell.Game.Frontend.Menus;
 namespace FirstBell.Bench;
 
 /// <summary>One load of the soak: which scene, and what the process held once it was drawn and the garbage collected.</summary>
-sealed record LoadReading(int load, string scene, double load_ms, double resident_mb, double managed_mb, int settings_on_gpu, int characters_on_gpu, Residency made_of);
+sealed record LoadReading(int load, string scene, double load_ms, double resident_mb, double managed_mb, int settings_on_gpu, int characters_on_gpu, double ui_textures_mb, Residency made_of);
 
 /// <summary>
 /// Loads the game's own scenes one after another the way a player goes through them, from the menu into a story day,
@@ -38,7 +38,7 @@ sealed class LoadsBench(int loads)
         app.Prefs.SetInt(Splash.DoneKey, 1);
         app.Start();
         SceneObject driver = new("Soak");
-        Soak soak = driver.Add(new Soak { Loads = loads, View = view });
+        Soak soak = driver.Add(new Soak { Loads = loads, View = view, Window = window });
         app.Scenes.KeepAlive(driver);
         window.Run(app);
         if (soak.Failure is { } failure) throw new InvalidOperationException(failure);
@@ -83,6 +83,7 @@ sealed class LoadsBench(int loads)
 
         public required int Loads { get; init; }
         public required WorldView View { get; init; }
+        public required GameWindow Window { get; init; }
         public List<LoadReading> Readings { get; } = [];
         public string? Failure { get; private set; }
         public (double Resident, int Load, string Scene, Residency MadeOf) Peak { get; private set; }
@@ -123,8 +124,9 @@ sealed class LoadsBench(int loads)
             MemoryReading memory = MemoryReading.Now(settle: true);
             var (settings, characters) = View.Held;
             Residency madeOf = Residency.Now();
-            Readings.Add(new(load, App.Scenes.Active.Name, Math.Round(ms), memory.resident_mb, memory.managed_mb, settings, characters, madeOf));
-            Console.WriteLine($"load {load,2} {App.Scenes.Active.Name,-14} {ms,6:F0} ms  {memory}  GPU: {settings} settings, {characters} character atlases");
+            double screens = Math.Round(Window.Ui.Cache.TextureBytes / (1024.0 * 1024), 1);
+            Readings.Add(new(load, App.Scenes.Active.Name, Math.Round(ms), memory.resident_mb, memory.managed_mb, settings, characters, screens, madeOf));
+            Console.WriteLine($"load {load,2} {App.Scenes.Active.Name,-14} {ms,6:F0} ms  {memory}  GPU: {settings} settings, {characters} character atlases, {screens} MB of screens' pieces");
             Console.WriteLine($"        {madeOf}");
         }
 

@@ -45,8 +45,8 @@ readonly record struct Residency(double managed_mb, double c_heap_mb, double blo
         foreach (var (start, end, kb, _) in runs)
         {
             if (end - start >= Reservation) managed += kb;
-            // A thread's arena is a run of exactly 64 MB on a 64 MB boundary.
-            else if (end - start == Arena && start % Arena == 0) cHeap += kb;
+            // A thread's arena is made of heaps of 64 MB on 64 MB boundaries, which may lie side by side.
+            else if ((end - start) % Arena == 0 && start % Arena == 0) cHeap += kb;
             else blocks += kb;
         }
         return new(Mb(managed), Mb(cHeap), Mb(blocks), Mb(shared), Mb(files));
