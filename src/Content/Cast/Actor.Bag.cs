@@ -50,7 +50,7 @@ public sealed partial class Actor
     /// at her left side, lowers it by the strap until it stands on the floor by her chair, its flap to the front, and
     /// lets go. Getting up, the same the other way. The hand holds the strap all the way from her shoulder to the floor.
     /// </summary>
-    Matrix4x4 BagFrame(Matrix4x4 placed, float down, out Held? hold)
+    Matrix4x4 BagFrame(Matrix4x4 placed, float down, float dt, out Held? hold)
     {
         Matrix4x4 worn = posed[(int)Bone.Chest];
         hold = null;
@@ -90,10 +90,61 @@ public sealed partial class Actor
             turn = Quaternion.Slerp(sideTurn, floorTurn, s);
             at = Vector3.Lerp(sideGrip, floorGrip, s) + Vector3.TransformNormal(V(4, 0, 0), placed) * Sin(PI * s);
         }
+        // Her hand turns with the strap it holds as the bag tips and swings below it.
+        turn = Swing(turn, at, Vector3.Transform(middle - grip, turn), down, dt);
         float weight = Smooth(0, .15f, down) * (1 - Smooth(.88f, 1, down));
         if (weight > 0) hold = new(at, turn, FistCentre(1), weight);
         Matrix4x4 frame = Matrix4x4.CreateFromQuaternion(turn);
         return frame with { Translation = at - Vector3.TransformNormal(grip, frame) };
+    }
+
+    /// <summary>How far the bag swings from straight below her hand at most, in degrees, and how quickly a swing dies away, as a share of its critical damping.</summary>
+    const float MostSwing = 8, SwingDamping = .35f;
+
+    /// <summary>The middle of the bag as it swings below her hand, and how fast it moves, in sheet space; and where her hand was the frame before. Nothing while it is not hanging.</summary>
+    (Vector3 At, Vector3 Velocity, Vector3 Hand)? swing;
+
+    /// <summary>
+    /// Tips the bag hanging from her hand so that its middle comes below the point of the strap she holds, as a bag
+    /// carried by one strap does, and lets it swing there: left behind as her hand moves off, it swings back past
+    /// and settles. It hangs so only once it is clear of her back, and stands upright again as it nears the floor.
+    /// </summary>
+    Quaternion Swing(Quaternion turn, Vector3 hand, Vector3 hangs, float down, float dt)
+    {
+        float free = Smooth(.35f, .6f, down) * (1 - Smooth(.78f, .87f, down));
+        if (free <= 0)
+        {
+            swing = null;
+            return turn;
+        }
+        float length = hangs.Length();
+        Vector3 below = hand - Vector3.UnitY * length;
+        var (at, velocity, was) = swing ?? (below, Vector3.Zero, hand);
+        if (dt > 0)
+        {
+            Vector3 handVelocity = (hand - was) / dt;
+            if (swing is null) velocity = handVelocity;
+            // A pendulum as long as from her hand to the bag's middle, in centimetres a second squared.
+            float stiffness = 981 / length, damping = 2 * SwingDamping * Sqrt(stiffness);
+            velocity += ((below - at) * stiffness - (velocity - handVelocity) * damping) * dt;
+            at += velocity * dt;
+            // Kept its length below her hand, and eased in towards the most it swings by.
+            Vector3 across = (Unit(at - hand) * length) with { Y = 0 };
+            float most = length * Sin(MostSwing * Degree), far = across.Length();
+            if (far > 1e-4f) across *= most * Tanh(far / most) / far;
+            at = hand + across - Vector3.UnitY * Sqrt(Max(0, length * length - across.LengthSquared()));
+        }
+        swing = (at, velocity, hand);
+        Quaternion tip = FromTo(Unit(hangs), Unit(at - hand));
+        return Quaternion.Concatenate(turn, Quaternion.Slerp(Quaternion.Identity, tip, free));
+    }
+
+    /// <summary>The shortest turn that takes one direction to another.</summary>
+    static Quaternion FromTo(Vector3 from, Vector3 to)
+    {
+        Vector3 axis = Vector3.Cross(from, to);
+        float dot = Vector3.Dot(from, to);
+        return dot < -.9999f ? Quaternion.CreateFromAxisAngle(Vector3.UnitX, PI) : Quaternion.Normalize(new(axis, 1 + dot));
     }
 
     /// <summary>One ring of a strap: where its middle is in the bag's frame (from the bag's joint), and how it is turned from the way it is worn.</summary>

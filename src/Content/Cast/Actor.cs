@@ -130,7 +130,7 @@ public sealed partial class Actor(Character character, Clip clip)
         Attach(Bone.Spine, Bone.Hips, Turn((pose.Chest - pose.Pelvis) / 2));
         Attach(Bone.Chest, Bone.Spine, Turn((pose.Chest - pose.Pelvis) / 2));
         Attach(Bone.Head, Bone.Chest, Turn(pose.Head - pose.Chest));
-        posed[(int)Bone.Bag] = BagFrame(placed, bagDown, out Held? strap);
+        posed[(int)Bone.Bag] = BagFrame(placed, bagDown, dt, out Held? strap);
         PlaceStraps(bagDown, ref strap);
         // Holding the bag by its strap, her elbow goes out to her side and a little forward, not back into the bag.
         PlaceArm(strap is { } hold ? pose.Left with { Grip = float.Lerp(pose.Left.Grip, 1, hold.Weight), Elbow = Vector3.Lerp(pose.Left.Elbow, HoldingElbow, hold.Weight) } : pose.Left, 1, strap);
@@ -158,6 +158,9 @@ public sealed partial class Actor(Character character, Clip clip)
 
     /// <summary>The middle of the right hand's grip, in world metres: where something carried in it sits.</summary>
     public Vector3 RightGrip => Sheet.ToWorld(Fist(-1));
+
+    /// <summary>The middle of the left hand's grip, in world metres: where she holds the school bag's strap.</summary>
+    public Vector3 LeftGrip => Sheet.ToWorld(Fist(1));
 
     /// <summary>Whether the drink can is in the right hand this frame; it is drawn only then.</summary>
     public bool HoldsCan { get; private set; }

@@ -363,6 +363,49 @@ public sealed class SchoolBagTests
         static bool Near(Matrix4x4 a, Matrix4x4 b) => (a.Translation - b.Translation).Length() < 1e-4f && Vector3.Distance(new(a.M11, a.M12, a.M13), new(b.M11, b.M12, b.M13)) < 1e-4f;
     }
 
+    /// <summary>
+    /// Carried by one strap, the bag hangs from her hand as a real one does: tipped so that its middle is below the
+    /// point of the strap in her hand, instead of standing upright beside it; and it swings a little as her hand
+    /// moves, a few degrees off that at most, coming back to it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Seatings))]
+    public void Carried_by_its_strap_the_bag_hangs_below_her_hand_and_swings_a_little(int outfit, bool meal, bool getUp)
+    {
+        Look look = Wardrobe.Dress(outfit, 0, 1);
+        Character yumi = new(look, atlasCell: 32);
+        FigureBuilder mesh = new(false);
+        new Body(mesh, look).Build();
+        // The case itself, without its flap and charm, whose middle is the bag's.
+        int[] @case = [.. mesh.Vertices.Index().Where(v => v.Item.Weights.A == Bone.Bag && v.Item.Colour == look.Wearing<Backpack>()!.Colour).Select(v => v.Index)];
+        var posed = new PosedVertex[yumi.Fine.Paint.Length];
+        Actor actor = new(yumi, Clips.Idle) { RootMotion = false };
+        actor.Update(1 / 60f);
+        actor.Play(Clips.SitDown, 0);
+        Clip seated = meal ? Clips.Eat : Clips.Sit;
+        (float At, Clip Clip)[] beats = getUp ? [(Clips.SitDown.Seconds * .85f, seated), (4, Clips.GetUp), (4 + Clips.GetUp.Seconds, Clips.Idle)]
+            : [(Clips.SitDown.Seconds * .9f, seated), (4, Clips.Idle)];
+        int next = 0, hanging = 0;
+        (float Angle, float At) most = (0, 0), least = (180, 0);
+        for (float t = 0; t < 6.5f; t += 1 / 60f)
+        {
+            while (next < beats.Length && t >= beats[next].At) actor.Play(beats[next++].Clip, .2f);
+            actor.Update(1 / 60f);
+            // At her side, after it has come round off her back and before it nears the floor.
+            if (actor.BagDown is < .6f or > .78f) continue;
+            yumi.Fine.Pose(actor, .004f, posed);
+            Vector3 middle = @case.Aggregate(Vector3.Zero, (sum, i) => sum + posed[i].Position) / @case.Length;
+            Vector3 hand = actor.LeftGrip, drop = middle - hand;
+            Assert.True(drop.Y < -.1f, $"at {t:0.00} s the bag's middle is {-drop.Y * 100:0} cm below her hand");
+            float angle = MathF.Atan2(new Vector2(drop.X, drop.Z).Length(), -drop.Y) * 180 / MathF.PI;
+            hanging++;
+            (least, most) = (angle < least.Angle ? (angle, t) : least, angle > most.Angle ? (angle, t) : most);
+        }
+        Assert.True(hanging > 5, $"the bag hung from her hand on only {hanging} frames");
+        Assert.True(most.Angle < 10, $"at {most.At:0.00} s the bag's middle is {most.Angle:0} degrees off straight below her hand");
+        Assert.True(most.Angle - least.Angle > 2, $"the bag hangs stiffly, between {least.Angle:0.0} and {most.Angle:0.0} degrees off straight below her hand");
+    }
+
     /// <summary>Without a bag (a costume, or nothing bought yet) she has nothing to reach for: her left hand stays on the table or at her side.</summary>
     [Fact]
     public void Without_a_bag_she_sits_down_and_gets_up_without_reaching_for_one()
