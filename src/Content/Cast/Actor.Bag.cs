@@ -181,8 +181,8 @@ public sealed partial class Actor
     /// <summary>
     /// Worn, a strap rides over her shoulder. Held up by her hand, the left strap runs straight up from the top of the bag
     /// to the hand as far as its length between them reaches, and from the hand hangs in a shallow loop down to the bag's
-    /// bottom corner, where it is sewn on: it is as long held as worn. Let go of, or off her back, each lies slack: over
-    /// the top of the bag and down its padded back to the bottom corner.
+    /// bottom corner, where it is sewn on: it is as long held as worn. Let go of, or off her back, each lies slack, as
+    /// long as ever: over the top of the bag and in a curve across its padded back to the bottom corner.
     /// </summary>
     static (StrapRing[] Worn, StrapRing[] Held, StrapRing[] Slack)[] StrapShapes(Character character, bool hood)
     {
@@ -196,13 +196,13 @@ public sealed partial class Actor
             var line = Curve(Backpack.StrapLine(hood));
             Vector3[] worn = Fill(Backpack.StrapRings, k => line(k / (float)Last));
             Vector3 corner = V(7.9f, Backpack.Bottom + 1.5f, -7.2f);
-            Vector3[] slack = [worn[0], V(worn[0].X + .4f, Backpack.Top + .9f, -8), V(5.8f, 99, -7.4f), V(6.1f, 95, -7.3f), V(6.4f, 91, -7.3f), V(6.7f, 87.5f, -7.3f), V(7, Backpack.Bottom + 1, -7.5f)];
 
             // Pulled up by the hand, worked out as made, in the bag's frame: the strap's length from the top of the bag
             // to the ring in the hand, and from there to the corner.
             Vector3[] fitted = [.. worn.Select(Fitted)];
             float[] along = new float[Backpack.StrapRings];
             for (int k = 1; k < along.Length; k++) along[k] = along[k - 1] + Vector3.Distance(fitted[k - 1], fitted[k]);
+            Vector3[] slack = LaySlack(fitted, bow => Curve([.. SlackLine(worn[0], side, bow).Select(Fitted)]));
             Vector3 top = fitted[0], sewn = Fitted(corner);
             float up = along[CarryRing(hood)], down = along[Last] - up;
             // The hand as high over the top as both lengths reach, a little out from the padded back.
@@ -235,8 +235,58 @@ public sealed partial class Actor
             StrapRing[] Shape(Vector3[] rings, Func<int, Vector3?> facing) => Fill(Backpack.StrapRings, k => facing(k) is { } face
                 ? new StrapRing(rings[k], Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(Matrix4x4.Transpose(WornAxes(k)) * Axes(rings, k, face))))
                 : new StrapRing(rings[k], Quaternion.Identity));
-            return (Shape(fitted, _ => null), Shape(held, k => k < 1 ? null : V(0, 0, 1)), Shape([.. slack.Select(Fitted)], k => k <= 1 ? Unit(V(0, 1, 1)) : V(0, 0, 1)));
+            return (Shape(fitted, _ => null), Shape(held, k => k < 1 ? null : V(0, 0, 1)), Shape(slack, k => k < 1 ? Unit(V(0, 1, 1)) : V(0, 0, 1)));
         })];
+    }
+
+    /// <summary>
+    /// The line a strap lies along let go of, in the bag's frame as made, from where it leaves the top of the bag: over
+    /// the top edge, then in a curve across the padded back bowed in towards the middle by the given centimetres, down
+    /// to the bottom corner where it is sewn on. The right strap lies a little over the left where they cross.
+    /// </summary>
+    static Vector3[] SlackLine(Vector3 top, int side, float bow)
+    {
+        float over = side > 0 ? -.3f : .15f;
+        Vector3 from = V(5.8f, 98.6f, -7.3f + over), to = V(7, Backpack.Bottom + 1, -7.4f + over);
+        IEnumerable<Vector3> curve = Enumerable.Range(0, 5).Select(i => Vector3.Lerp(from, to, i / 4f) - V(bow * Sin(PI * i / 4f), 0, 0));
+        return [.. new[] { top, V(top.X + .4f, Backpack.Top + .9f, -8) }.Concat(curve).Select(p => p with { X = side * p.X })];
+    }
+
+    /// <summary>
+    /// Lays a strap's rings along a line, each step as long as it is made, from the first ring on: the line's bow is
+    /// found so that the last ring comes to the line's end, where the strap is sewn on.
+    /// </summary>
+    static Vector3[] LaySlack(Vector3[] made, Func<float, Func<float, Vector3>> line)
+    {
+        float[] steps = Fill(made.Length - 1, k => Vector3.Distance(made[k], made[k + 1]));
+        // How far along the line the last ring comes, from 0 to 1, or past 1 where the line is too short for the strap.
+        (Vector3[] Rings, float End) Lay(Func<float, Vector3> along)
+        {
+            const int Samples = 600;
+            Vector3[] rings = new Vector3[made.Length];
+            rings[0] = along(0);
+            float u = 0;
+            for (int k = 0; k < steps.Length; k++)
+            {
+                Vector3 was = along(u), at = was;
+                while (Vector3.Distance(at, rings[k]) < steps[k])
+                {
+                    (was, u) = (at, u + 1f / Samples);
+                    at = along(Min(u, 1));
+                    if (u > 1 && Vector3.Distance(at, was) < 1e-4f) return (rings, 1 + steps.Skip(k).Sum() - Vector3.Distance(at, rings[k]));
+                }
+                rings[k + 1] = at;
+            }
+            return (rings, u);
+        }
+        float least = 0, most = 30;
+        for (int i = 0; i < 24; i++)
+        {
+            float bow = (least + most) / 2;
+            if (Lay(line(bow)).End > 1) least = bow;
+            else most = bow;
+        }
+        return Lay(line(most)).Rings;
     }
 
     /// <summary>How far the left strap is pulled taut by her hand and has fallen slack, for how far the bag is down.</summary>
@@ -308,17 +358,18 @@ public sealed partial class Actor
         {
             bool left = side == 0;
             for (int k = 0; k < at.Length; k++) at[k] = strapRings[side * Backpack.StrapRings + k].At;
-            // Pushed round her arms or swinging off her shoulder, no step of a strap comes out longer than it is: each
-            // ring is drawn back towards the one before it, from the top of the bag on, and on the left strap from her
-            // hand; and pushed out of her arms again, a few times over, so it ends up both outside them and its own length.
+            // Pushed round her arms, swinging off her shoulder or going from one shape to the next, a strap keeps its
+            // length: each step is made as long as it is made, on from the top of the bag (on the left strap, between
+            // the top of the bag and the ring by her hand, and on from there); and the rings are pushed out of her arms
+            // again, a few times over, so it ends up both outside them and its own length.
             int upTo = left ? (int)grip + 1 : at.Length, from = left ? (int)Ceiling(grip) : at.Length;
-            for (int pass = 0; pass < 3; pass++)
+            for (int pass = 0; pass < 6; pass++)
             {
                 for (int k = 1; k < at.Length; k++)
                     if (!(left && Abs(k - grip) < 1)) at[k] = Vector3.Transform(OutsideArms(Vector3.Transform(at[k], frame), left), toBag);
-                if (pass == 2) break;
-                KeepLength(at[..upTo], strapSteps);
-                if (from < at.Length) KeepLength(at[from..], strapSteps.AsSpan(from));
+                if (pass == 5) break;
+                KeepLength(at[..upTo], strapSteps, left);
+                if (from < at.Length) KeepLength(at[from..], strapSteps.AsSpan(from), false);
             }
             var (worn, _, _) = straps[side];
             for (int k = 0; k < at.Length; k++)
@@ -326,12 +377,26 @@ public sealed partial class Actor
         }
     }
 
-    /// <summary>Draws each point after the first back towards the one before it wherever the step between them is longer than given.</summary>
-    static void KeepLength(Span<Vector3> rings, ReadOnlySpan<float> steps)
+    /// <summary>
+    /// Makes each step between the points as long as given, shorter or longer, from the first point, which stays where
+    /// it is. Held, the last is kept where it is too, as near as the steps reach: worked back from it and on again from
+    /// the first, a few times.
+    /// </summary>
+    static void KeepLength(Span<Vector3> rings, ReadOnlySpan<float> steps, bool held = true)
     {
-        for (int k = 1; k < rings.Length; k++)
-            if (Vector3.Distance(rings[k], rings[k - 1]) is var step && step > steps[k - 1])
-                rings[k] = rings[k - 1] + (rings[k] - rings[k - 1]) * (steps[k - 1] / step);
+        if (rings.Length < 2) return;
+        Vector3 first = rings[0], last = rings[^1];
+        for (int pass = 0; pass < (held ? 8 : 1); pass++)
+        {
+            if (held)
+            {
+                rings[^1] = last;
+                for (int k = rings.Length - 2; k >= 0; k--) rings[k] = rings[k + 1] + Toward(rings[k] - rings[k + 1]) * steps[k];
+            }
+            rings[0] = first;
+            for (int k = 1; k < rings.Length; k++) rings[k] = rings[k - 1] + Toward(rings[k] - rings[k - 1]) * steps[k - 1];
+        }
+        static Vector3 Toward(Vector3 v) => v.LengthSquared() > 1e-8f ? Unit(v) : -Vector3.UnitY;
     }
 
     /// <summary>

@@ -224,7 +224,7 @@ public sealed class SchoolBagTests
     /// Sitting down and getting up again: whenever the bag is neither on her back nor at rest on the floor, her left
     /// hand is on its left strap, so it is never seen to float; neither strap passes through her on the way, worn
     /// or coming off (her left hand and forearm close round the strap they hold), nor does the bag itself; and a strap
-    /// keeps its length, pulled up in her hand or lying slack. She reaches down for it without a deep lean.
+    /// keeps its length, pulled up in her hand or lying slack on the floor, neither stretched nor shrunk. She reaches down for it without a deep lean.
     /// </summary>
     [Theory]
     [MemberData(nameof(Seatings))]
@@ -286,7 +286,7 @@ public sealed class SchoolBagTests
         var (wornDepth, wornWhere) = Inside();
         Assert.True(wornDepth < .008f, $"worn, {wornWhere} {wornDepth * 100:0.0} cm deep");
         float[] length = Lengths();
-        (float Stretch, float At) longest = (1, 0);
+        (float Stretch, float At) longest = (1, 0), shortest = (1, 0);
         actor.Play(Clips.SitDown, 0);
         Clip seated = meal ? Clips.Eat : Clips.Sit;
         (float At, Clip Clip)[] beats = getUp ? [(Clips.SitDown.Seconds * .85f, seated), (4, Clips.GetUp), (4 + Clips.GetUp.Seconds, Clips.Idle)]
@@ -302,15 +302,16 @@ public sealed class SchoolBagTests
             Matrix4x4 bag = actor.Skinning((int)Bone.Bag);
             bool worn = Same(bag, actor.Skinning((int)Bone.Chest)), resting = Same(bag, was);
             was = bag;
-            if (worn || resting) continue;
-            moving++;
+            if (worn) continue;
             yumi.Fine.Pose(actor, .004f, posed);
+            foreach (var (now, was0) in Lengths().Zip(length))
+                (longest, shortest) = (now / was0 > longest.Stretch ? (now / was0, t) : longest, now / was0 < shortest.Stretch ? (now / was0, t) : shortest);
+            if (resting) continue;
+            moving++;
             float gap = hand.Min(h => strap.Min(s => Vector3.Distance(posed[h].Position, posed[s].Position)));
             worst = MathF.Max(worst, gap);
             if (Inside() is var (depth, where) && depth > deepest.Depth) deepest = (depth, where, t);
             if (CaseInside() is var (caseDepth, caseWhere) && caseDepth > caseDeepest.Depth) caseDeepest = (caseDepth, caseWhere, t);
-            foreach (var (now, was0) in Lengths().Zip(length))
-                if (now / was0 > longest.Stretch) longest = (now / was0, t);
             Vector3 up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, actor.Skinning((int)Bone.Chest)));
             lean = MathF.Max(lean, MathF.Acos(Math.Clamp(up.Y, -1, 1)) * 180 / MathF.PI);
         }
@@ -318,6 +319,7 @@ public sealed class SchoolBagTests
         Assert.Multiple(() => Assert.True(deepest.Depth < .012f, $"at {deepest.At:0.00} s {deepest.Where} {deepest.Depth * 100:0.0} cm deep"),
             () => Assert.True(caseDeepest.Depth < .004f, $"at {caseDeepest.At:0.00} s {caseDeepest.Where} {caseDeepest.Depth * 100:0.0} cm deep"),
             () => Assert.True(longest.Stretch < 1.05f, $"at {longest.At:0.00} s a strap is stretched to {longest.Stretch * 100:0}% of its length"),
+            () => Assert.True(shortest.Stretch > .95f, $"at {shortest.At:0.00} s a strap is {shortest.Stretch * 100:0}% of its length"),
             // Her hand is on the strap all the way down, reaching the floor by bending at the hips and knees, not by a deep lean.
             () => Assert.True(worst < .012f, $"her hand is {worst * 100:0.0} cm from the strap"),
             () => Assert.True(lean < 55, $"she leans {lean:0} degrees"));
