@@ -460,6 +460,71 @@ public sealed class OrbitCameraTests
         });
     }
 
+    [Theory]
+    [InlineData("out of the house's front door", -45.5f, -59, -45.5f, -50, -55.85f)]
+    [InlineData("in at the house's front door", -45.5f, -50.5f, -45.5f, -59.6f, -56.15f)]
+    [InlineData("out of the bedroom into the kitchen", -52.5f, -62, -46.9f, -62, -48.9f)]
+    public void Straight_through_a_door_the_camera_goes_through_with_her_not_a_moment_after(string way, float x, float z, float toX, float toZ, float face)
+    {
+        // The door's wall runs across her way at the given face, on x or on z, whichever her way runs along.
+        bool alongZ = MathF.Abs(toZ - z) > MathF.Abs(toX - x);
+        float Along(Vector3 point) => (alongZ ? point.Z - face : point.X - face) * MathF.Sign(alongZ ? toZ - z : toX - x);
+        float floor = CampusMap.FloorAt(x, z);
+        using var arena = new Arena(new(x, floor, z), MathF.Atan2(toX - x, toZ - z));
+        arena.Camera.keepBehindTarget = true;
+        arena.Camera.Snap();
+        arena.Seconds(.5f);
+        var world = arena.App.Physics();
+        float latest = float.NegativeInfinity;
+        Walk(arena, [new(toX, 0, toZ)], stand: .5f, () =>
+        {
+            var eye = arena.Camera.Transform.Position;
+            var chest = arena.Position + Vector3.UnitY * 1.05f;
+            string where = $"{way}: Yumi at {arena.Position}, the camera at {eye}";
+            Assert.False(world.CheckSphere(eye, .12f, KitLayers.CameraBlockers), $"{where}: the camera is in a wall");
+            Assert.False(world.Raycast(chest, eye - chest, out _, Vector3.Distance(chest, eye), KitLayers.CameraBlockers), $"{where}: a wall hides her");
+            // How far past the wall she has gone while the camera still stands in the room she left.
+            if (Along(eye) < 0) latest = MathF.Max(latest, Along(arena.Position));
+        });
+        Assert.True(latest < 2.3f, $"{way}: the camera stayed behind the wall until she was {latest:0.0} m past it");
+    }
+
+    public static TheoryData<string, float[], float> JumpsInDoorways => new()
+    {
+        { "out of the changing room, walking on", [-14.5f, 19.8f, -14.5f, 21.6f], 1 },
+        { "out of the house's front door, walking on", [-45.5f, -58.5f, -45.5f, -56], 1 },
+        { "in the bedroom's doorway, standing", [-51, -62, -49, -62], 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(JumpsInDoorways))]
+    public void A_jump_in_a_doorway_never_makes_the_camera_cut_or_dive_in(string way, float[] plan, float walkOn)
+    {
+        Vector3 from = new(plan[0], CampusMap.FloorAt(plan[0], plan[1]), plan[1]), to = new(plan[2], 0, plan[3]);
+        var along = Vector3.Normalize((to - from) with { Y = 0 });
+        using var arena = new Arena(from, MathF.Atan2(along.X, along.Z));
+        arena.Camera.keepBehindTarget = true;
+        arena.Camera.Snap();
+        arena.Seconds(.5f);
+        for (int frame = 0; frame < 300 && Vector2.Distance(new(arena.Position.X, arena.Position.Z), new(to.X, to.Z)) > .15f; frame++)
+            arena.Walk(along, Arena.Tick);
+        arena.Motor.Jump();
+        for (int frame = 0; frame < 10 && arena.Motor.IsGrounded; frame++) arena.Walk(along * walkOn, Arena.Tick);
+        Assert.False(arena.Motor.IsGrounded, $"{way}: she never left the ground");
+        float turned = arena.Camera.Followed;
+        var eye = arena.Camera.Transform.Position;
+        for (int frame = 0; frame < 90 && !arena.Motor.IsGrounded; frame++)
+        {
+            arena.Walk(along * walkOn, Arena.Tick);
+            string where = $"{way}: {frame * Arena.Tick:0.00} s into the jump, Yumi at {arena.Position}, the camera at {arena.Camera.Transform.Position}";
+            float turn = float.RadiansToDegrees(MathF.Abs(Angles.Delta(turned, arena.Camera.Followed)));
+            Assert.True(turn < 5, $"{where}: the view turned {turn:0}° in a frame");
+            float moved = Vector3.Distance(eye, arena.Camera.Transform.Position);
+            Assert.True(moved < .3f, $"{where}: the camera jumped {moved:0.00} m in a frame");
+            (turned, eye) = (arena.Camera.Followed, arena.Camera.Transform.Position);
+        }
+    }
+
     [Fact]
     public void Turned_in_at_the_front_doors_at_a_slant_the_camera_stands_out_behind_her_and_looks_in()
     {

@@ -24,6 +24,7 @@ public sealed class OrbitCamera : Component
     const float Chest = 1.05f, Probe = .22f, Margin = .08f, Closest = .45f, EaseOut = 4, CloseIn = 1.5f;
     const float BehindRate = 2.2f, LockRate = 6, PitchReturnRate = .8f;
 
+
     // In a cramped spot: degrees the orbit rises, metres over the shoulder, degrees of extra view (and more again very close
     // in), the share of half the view by which the picture is lifted above her, so she stands low in it, and the rates at
     // which crowding comes on and eases off.
@@ -76,6 +77,11 @@ public sealed class OrbitCamera : Component
     static readonly float[] CornerTurns = [45, -45, 90, -90, 135, -135, 180];
     static readonly float[] Fan = [-26, -13, 0, 13, 26];
 
+    // Metres either side of the line back from her at which a doorway's wall is felt for; how far past a doorway she has
+    // walked through the camera may still stand, so it comes through the door in her wake and not at her heels; and how
+    // fast, in metres a second, it closes up to her for it.
+    const float DoorFeel = 1.1f, Wake = 2.3f, WakeShortens = .2f, PassRate = 5;
+
     /// <summary>Metres the camera keeps clear of anything all round where it can.</summary>
     const float Keep = .3f;
     static readonly Vector3[] Round = [.. from x in (int[])[-1, 0, 1] from y in (int[])[-1, 0, 1] from z in (int[])[-1, 0, 1]
@@ -89,6 +95,13 @@ public sealed class OrbitCamera : Component
 
     readonly Dictionary<string, CameraState> states = [];
     Vector3 pivot, pivotVelocity;
+    float? ground;
+    // How far the camera would stand if doorways she came through did not take it in after her.
+    float open;
+    // Where she has been over the last two seconds, a point every tenth of one.
+    readonly Vector3[] trail = new Vector3[20];
+    int trailAt;
+    float sinceTrail;
     float distance, height, side, fov, reach, cramped, rise, shoulder, swing, swingGoal, steered, lastYaw;
     float? cornerGoal;
     float towardsLens;
@@ -175,8 +188,16 @@ public sealed class OrbitCamera : Component
         Blend(dt);
         Look(dt);
 
-        var goal = feet + Vector3.UnitY * height;
         bool cut = !placed || dt <= 0;
+        if (cut) Array.Fill(trail, feet);
+        else if ((sinceTrail += dt) >= .1f)
+            (trail[trailAt++ % trail.Length], sinceTrail) = (feet, 0);
+        // In the air, the point orbited stays at the height she left the ground from, and follows her only below it: lifted
+        // with a hop, the line back from it would meet a doorway's lintel, and the camera would dive in or cut round her.
+        var body = Target.Get<CharacterBody>();
+        bool airborne = !cut && body is { IsGrounded: false } && Target.Get<ThirdPersonMotor>() is not { IsSwimming: true } && ground is not null;
+        if (!airborne) ground = feet.Y;
+        var goal = new Vector3(feet.X, MathF.Min(feet.Y, ground!.Value) + height, feet.Z);
         if (cut)
         {
             (pivot, pivotVelocity, placed, reach) = (goal, Vector3.Zero, true, distance);
@@ -190,7 +211,7 @@ public sealed class OrbitCamera : Component
         }
 
         var world = App.Physics();
-        Crowd(world, dt, cut);
+        Crowd(world, dt, cut, airborne);
         // Rising to make room stops at a room's headroom: not every ceiling has a slab to stop the sweep.
         // Nor does looking down take it higher than that: further down, the camera stays where it is and only tips its view.
         // Climbing on over her head it would look down on her from on high, and an aim at something by her feet, taken
@@ -219,7 +240,14 @@ public sealed class OrbitCamera : Component
         // but not where the point it orbits is hidden from it, nor just after it has cut across to a new line.
         if (allowed < reach && !cut && !across && Free(world, start - forward * reach, head, chest) && Sees(world, start - forward * reach, pivot)) allowed = reach;
         // Pulled in close to her, it gets back out quicker: a moment with her hair filling the picture is the worst of all.
-        reach = allowed < reach ? allowed : MathF.Min(allowed, reach + EaseOut * (1 + 2 * (1 - SmoothStep(Closest, CloseIn, reach))) * dt);
+        float was = reach;
+        float Eased(float from) => allowed < from ? allowed : MathF.Min(allowed, from + EaseOut * (1 + 2 * (1 - SmoothStep(Closest, CloseIn, from))) * dt);
+        reach = Eased(reach);
+        open = cut ? reach : Eased(open);
+        // Through a doorway it goes with her rather than stay in the room she left, looking out at her through the door.
+        // Not while it slides round her for room: that line is the one with room, and it is not hers to follow.
+        float? threshold = cut || swingGoal != 0 || MathF.Abs(swing) > 5 ? null : Doorway(world, start, -forward, right, reach);
+        if (reach > threshold) reach = MathF.Max(threshold!.Value, MathF.Min(reach, was - PassRate * dt));
         var eye = start - forward * reach;
         // Pressed close by a wall all the same, rise and look down over the head rather than into the back of it, as far as
         // the ceiling allows and no further than she can still be seen from: over a doorway's lintel she would be lost.
@@ -400,7 +428,7 @@ public sealed class OrbitCamera : Component
     /// measure does not chase its own answer. Then rises only as far as rising buys room (over a doorway's lintel the
     /// level line is the longer one), and picks the shoulder with more room beside her to look over.
     /// </summary>
-    void Crowd(PhysicsWorld world, float dt, bool cut)
+    void Crowd(PhysicsWorld world, float dt, bool cut, bool airborne)
     {
         float room = Room(world, Yaw, Pitch);
         // Where the line straight back is blocked close to her, slide round her to the nearest line with room, keeping to
@@ -410,7 +438,10 @@ public sealed class OrbitCamera : Component
         // that wall, the wall filling half the picture: that too is a line to look round from.
         float goal = 0, hugs = Hugging(world, Yaw, room);
         bool swung = swingGoal != 0;
-        if (State.RisesWhenCramped && corner is null && (room < (swung ? SwingsIn * 1.6f : SwingsIn) || hugs > (swung ? 0 : HugsFrom)))
+        // In the air it keeps the line it had: at the top of a hop a doorway's lintel cuts the line behind her, and the
+        // camera would swing round her for a moment and back.
+        if (airborne) goal = swingGoal;
+        else if (State.RisesWhenCramped && corner is null && (room < (swung ? SwingsIn * 1.6f : SwingsIn) || hugs > (swung ? 0 : HugsFrom)))
         {
             float top = float.NegativeInfinity, straight = room, facing = float.RadiansToDegrees(Target.Transform.Yaw);
             foreach (float turn in Swings)
@@ -426,7 +457,7 @@ public sealed class OrbitCamera : Component
         // Sliding round to a line on her other side, or back to the line straight behind, the camera would pass through the
         // wall between the two and dive into her hair on the way: where the line halfway round is blocked close to her, it
         // cuts across instead.
-        across = towardsLens < .01f && MathF.Abs(goal - swing) > 30 && room > distance * .8f && Room(world, Yaw + (goal + swing) / 2, Pitch) < MathF.Min(reach, distance) * .6f;
+        across = !airborne && towardsLens < .01f && MathF.Abs(goal - swing) > 30 && room > distance * .8f && Room(world, Yaw + (goal + swing) / 2, Pitch) < MathF.Min(open, distance) * .6f;
         float slide = (goal - swing) * (1 - MathF.Exp(-SwingRate * dt));
         // Walking at the lens, the camera backed against a wall slides round her slowly, and never cuts across: she walks
         // up to a view that holds still, not one that swings the room past her.
@@ -455,6 +486,31 @@ public sealed class OrbitCamera : Component
         // Close in, a little to the side is a wide angle: keep her inside the middle of the picture.
         float over = cramped * MathF.Min(CrampedShoulder, reach * .3f) * shoulderSide;
         shoulder = cut ? over : shoulder + (over - shoulder) * (1 - MathF.Exp(-3 * dt));
+    }
+
+    /// <summary>
+    /// Where the line back from her passes through a gap in a wall facing her (a doorway she has just walked through), the
+    /// furthest the camera may stand along it: less and less of her wake's length past the wall as she walks on from it,
+    /// then at the wall's near face.
+    /// Null where the line back meets no such wall.
+    /// </summary>
+    float? Doorway(PhysicsWorld world, Vector3 start, Vector3 back, Vector3 right, float reach)
+    {
+        float Wall(int sign) =>
+            world.Raycast(start + right * (sign * DoorFeel), back, out var hit, reach, KitLayers.CameraBlockers) && Vector3.Dot(hit.Normal, back) < -.7f ? hit.Distance : float.NaN;
+        float left = Wall(-1), other = Wall(1);
+        if (float.IsNaN(left) || float.IsNaN(other) || MathF.Abs(left - other) > .6f) return null;
+        float face = MathF.Min(left, other);
+        // Only a doorway she came through: a door across a corridor behind her is merely where the camera stands.
+        var flat = Vector2.Normalize(new(back.X, back.Z));
+        float beyond = face * new Vector2(back.X, back.Z).Length();
+        bool came = false;
+        foreach (var point in trail)
+            came |= Vector2.Dot(new Vector2(point.X - start.X, point.Z - start.Z), flat) > beyond;
+        if (!came) return null;
+        // The gap itself must be open, or this is simply a wall behind her, which the sweep has seen to.
+        if (world.Raycast(start, back, out _, MathF.Max(left, other) + .35f, KitLayers.CameraBlockers)) return null;
+        return MathF.Max(Wake - face * WakeShortens, face - Margin);
     }
 
     /// <summary>
