@@ -66,15 +66,7 @@ public sealed class OrbitCameraTests
         arena.Camera.Snap();
         arena.Seconds(1);
         var zombie = at + arena.Yumi.Transform.Forward * apart + Vector3.UnitY * 1.05f;
-        // The player's hand puts the middle of the picture on the zombie's chest and keeps it there.
-        for (int frame = 0; frame < 150; frame++)
-        {
-            var to = Vector3.Normalize(zombie - arena.Camera.Transform.Position);
-            var seen = arena.Camera.Transform.Forward;
-            arena.Camera.Yaw += float.RadiansToDegrees(Angles.Delta(MathF.Atan2(seen.X, seen.Z), MathF.Atan2(to.X, to.Z))) * .45f;
-            arena.Camera.Pitch += float.RadiansToDegrees(MathF.Asin(seen.Y) - MathF.Asin(to.Y)) * .45f;
-            arena.Seconds(Arena.Tick);
-        }
+        AimAt(arena, zombie);
         var view = arena.Camera.Transform;
         var onIt = Vector3.Normalize(zombie - view.Position);
         float off = float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(view.Forward, onIt), -1, 1)));
@@ -83,6 +75,41 @@ public sealed class OrbitCameraTests
         Assert.True(off < 4, $"{where}: the aim never settles on it");
         Assert.True(down < 42, $"{where}: it looks steeply down on her");
         Assert.True(view.Position.Y - at.Y < 3.3f, $"{where}: it has climbed high over her");
+        var head = OnScreen(arena, at + Vector3.UnitY * 1.3f);
+        Assert.True(MathF.Abs(head.X) < .95f && MathF.Abs(head.Y) < .95f, $"{where}: her head is at {head} on the screen");
+    }
+
+    /// <summary>The player's hand puts the middle of the picture on a point and keeps it there for a while.</summary>
+    static void AimAt(Arena arena, Vector3 point)
+    {
+        for (int frame = 0; frame < 150; frame++)
+        {
+            var to = Vector3.Normalize(point - arena.Camera.Transform.Position);
+            var seen = arena.Camera.Transform.Forward;
+            arena.Camera.Yaw += float.RadiansToDegrees(Angles.Delta(MathF.Atan2(seen.X, seen.Z), MathF.Atan2(to.X, to.Z))) * .45f;
+            arena.Camera.Pitch += float.RadiansToDegrees(MathF.Asin(seen.Y) - MathF.Asin(to.Y)) * .45f;
+            arena.Seconds(Arena.Tick);
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(1.6f)]
+    public void Aiming_at_a_zombie_close_in_front_on_the_school_gate_s_paving_the_view_stays_low_behind_her(float apart)
+    {
+        // The first night's plaza inside the gate, facing the school.
+        Vector3 at = new(0, 0, -8);
+        using var arena = new Arena(at, framing: Content.Scenes.Modes.Zombies.ZombiesScene.Framing);
+        arena.Camera.keepBehindTarget = true;
+        arena.Camera.ChangeState("Aim");
+        arena.Camera.Snap();
+        arena.Seconds(1);
+        var zombie = at + arena.Yumi.Transform.Forward * apart + Vector3.UnitY * 1.05f;
+        AimAt(arena, zombie);
+        var view = arena.Camera.Transform;
+        float down = float.RadiansToDegrees(MathF.Asin(-view.Forward.Y));
+        string where = $"the zombie {apart} m from her: the camera at {view.Position} looks {down:0}° down";
+        Assert.True(down < 20, $"{where}, on her and the paving rather than along the ground");
         var head = OnScreen(arena, at + Vector3.UnitY * 1.3f);
         Assert.True(MathF.Abs(head.X) < .95f && MathF.Abs(head.Y) < .95f, $"{where}: her head is at {head} on the screen");
     }

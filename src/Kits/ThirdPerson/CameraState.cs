@@ -26,10 +26,20 @@ public sealed record CameraState(string Name)
     /// </summary>
     public float[] Asides { get; init; } = [24, 50, 75];
 
+    /// <summary>
+    /// Metres above the orbited point that rising or looking down may take the camera (under a school's ceiling); further
+    /// down it only tips its view. Aiming at what comes for her may keep low behind her shoulder, so a look down at
+    /// something close by stays a look along the ground rather than one down on her from over her head.
+    /// </summary>
+    public float Headroom { get; init; } = 1.5f;
+
     /// <summary>Whether the camera rises over her shoulder when walls crowd it; aiming keeps its line instead.</summary>
     public bool RisesWhenCramped { get; init; } = true;
 
     public static CameraState Default { get; } = new("Default");
+
+    /// <summary>How high over her shoulder looking down may take a camera aiming at what comes for her.</summary>
+    public const float AimHeadroom = .5f;
 
     /// <summary>The usual set: walking about, a run along a track, aiming over the shoulder, swimming and locked on.</summary>
     public static IReadOnlyList<CameraState> Standard { get; } =

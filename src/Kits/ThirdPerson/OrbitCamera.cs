@@ -37,8 +37,6 @@ public sealed class OrbitCamera : Component
     /// </summary>
     const float WidensIn = 2.6f;
 
-    /// <summary>Metres above the orbited point that rising or looking down may take the camera: under a school's ceiling.</summary>
-    const float Headroom = 1.5f;
 
     /// <summary>How far the view turns from her towards a second subject, as a share of the angle between them.</summary>
     const float TargetShare = .4f;
@@ -102,7 +100,7 @@ public sealed class OrbitCamera : Component
     readonly Vector3[] trail = new Vector3[20];
     int trailAt;
     float sinceTrail;
-    float distance, height, side, fov, reach, cramped, rise, shoulder, swing, swingGoal, steered, lastYaw;
+    float distance, height, side, fov, headroom, reach, cramped, rise, shoulder, swing, swingGoal, steered, lastYaw;
     float? cornerGoal;
     float towardsLens;
     Vector3 lastLook;
@@ -177,7 +175,7 @@ public sealed class OrbitCamera : Component
         states.TryAdd(CameraState.Default.Name, CameraState.Default);
         // A framing given under the default's name stands in for it.
         State = states.TryGetValue(State.Name, out var given) ? given : states.Values.First();
-        (distance, height, side, fov, reach) = (State.Distance, State.Height, State.Side, State.Fov, State.Distance);
+        (distance, height, side, fov, headroom, reach) = (State.Distance, State.Height, State.Side, State.Fov, State.Headroom, State.Distance);
         Snap();
     }
 
@@ -216,7 +214,7 @@ public sealed class OrbitCamera : Component
         // Nor does looking down take it higher than that: further down, the camera stays where it is and only tips its view.
         // Climbing on over her head it would look down on her from on high, and an aim at something by her feet, taken
         // from where the camera stands, would chase itself steeper and steeper.
-        float highest = float.RadiansToDegrees(MathF.Asin(Math.Clamp(Headroom / MathF.Max(MathF.Max(distance, reach), Headroom), 0, 1)));
+        float highest = float.RadiansToDegrees(MathF.Asin(Math.Clamp(headroom / MathF.Max(MathF.Max(distance, reach), headroom), 0, 1)));
         float level = Math.Clamp(Pitch, State.MinPitch, State.MaxPitch), tipped = MathF.Max(level - highest, 0);
         float risen = Math.Clamp(level - tipped + rise * CrampedRise, State.MinPitch, State.MaxPitch);
         float yaw = float.DegreesToRadians(Yaw + swing), pitch = float.DegreesToRadians(MathF.Max(level - tipped, MathF.Min(risen, highest)));
@@ -572,6 +570,7 @@ public sealed class OrbitCamera : Component
         height = float.Lerp(height, State.Height, t);
         side = float.Lerp(side, State.Side, t);
         fov = float.Lerp(fov, State.Fov, t);
+        headroom = float.Lerp(headroom, State.Headroom, t);
     }
 
     void Look(float dt)

@@ -244,8 +244,8 @@ public static class ZombiesScene
     /// </summary>
     public static readonly CameraState[] Framing =
     [
-        new(CameraState.Default.Name) { Distance = 4.3f, Height = 1.7f, Side = .5f, Fov = 58, RestPitch = 13, MaxPitch = 55 },
-        new("Aim") { Distance = 2.35f, Height = 1.65f, Side = .7f, Fov = 52, RestPitch = 6, MaxPitch = 55 },
+        new(CameraState.Default.Name) { Distance = 4.3f, Height = 1.7f, Side = .5f, Fov = 58, RestPitch = 9, MaxPitch = 55 },
+        new("Aim") { Distance = 2.35f, Height = 1.65f, Side = .7f, Fov = 52, RestPitch = 6, MaxPitch = 55, Headroom = CameraState.AimHeadroom },
     ];
 
     /// <summary>Yumi with the kit, her paint blaster and the keys, and the camera over her shoulder.</summary>
