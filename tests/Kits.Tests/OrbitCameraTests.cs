@@ -414,6 +414,27 @@ public sealed class OrbitCameraTests
         Assert.True(Vector3.Distance(arena.Position, stuck) > 1, $"a fresh W moved her only {Vector3.Distance(arena.Position, stuck):0.00} m out of the corner");
     }
 
+    [Theory]
+    [InlineData(-8, 22.75f)]  // the corridor, by the changing room's door
+    [InlineData(0, 22.75f)]   // the corridor, by the hall's doors
+    public void Walked_up_to_the_corridor_s_wall_with_keep_behind_on_the_camera_never_ends_over_her_head(float x, float z)
+    {
+        using var arena = new Arena(new(x, CampusMap.SchoolFloor, z), MathF.PI / 2);
+        arena.Camera.keepBehindTarget = true;
+        arena.Camera.Snap();
+        arena.Seconds(.5f);
+        arena.Walk(Vector3.UnitZ, 2.5f);
+        arena.Seconds(2);
+        var eye = arena.Camera.Transform.Position;
+        var head = arena.Position + Vector3.UnitY * 1.3f;
+        float down = float.RadiansToDegrees(MathF.Asin(-arena.Camera.Transform.Forward.Y));
+        string where = $"Yumi at {arena.Position} against the wall, the camera at {eye} looking {down:0}° down";
+        Assert.True(Vector3.Distance(eye, head) > 1.8f, $"{where}: it stands {Vector3.Distance(eye, head):0.00} m from her head");
+        Assert.True(down < 25, $"{where}: it looks steeply down on her");
+        var seen = OnScreen(arena, head);
+        Assert.True(MathF.Abs(seen.X) < .9f && MathF.Abs(seen.Y) < .9f, $"{where}: her head is at {seen} on the screen");
+    }
+
     [Fact]
     public void Walked_round_day_one_s_house_along_its_walls_the_camera_keeps_off_them_and_sees_her()
     {

@@ -70,8 +70,9 @@ public sealed class OrbitCamera : Component
 
     // Walked into a corner with the view looking into it: metres clear ahead of her and on a side under which the view
     // comes round, how long she presses on them first, how fast it turns (a share a second), how far she may move
-    // before the view is hers again, and the degrees across the picture at which it judges how much of the room is in view.
-    const float CornerAhead = .7f, CornerSide = .8f, CornerPress = .3f, CornerRate = 3, CornerLeave = .6f;
+    // before the view is hers again, the metres behind her a line it comes round to should have, and the degrees across
+    // the picture at which it judges how much of the room is in view.
+    const float CornerAhead = .7f, CornerSide = .8f, CornerPress = .3f, CornerRate = 3, CornerLeave = .6f, CornerBehind = 1.4f;
     static readonly float[] CornerTurns = [45, -45, 90, -90, 135, -135, 180];
     static readonly float[] Fan = [-26, -13, 0, 13, 26];
 
@@ -307,11 +308,18 @@ public sealed class OrbitCamera : Component
         if (corner is not null || dragging || !placed || pressing < CornerPress) return;
         var world = App.Physics();
         if (Ahead(world, Yaw) > CornerAhead || MathF.Min(Ahead(world, Yaw + 90), Ahead(world, Yaw - 90)) > CornerSide) return;
-        float best = Outlook(world, Yaw), turnTo = Yaw;
-        foreach (float turn in CornerTurns)
+        // A line with room for the camera behind her comes first: come round to one without, and the camera can only
+        // stand over her head looking steeply down, as against a flat wall, where the line along it has all the room.
+        float here = Outlook(world, Yaw), best = here, turnTo = Yaw;
+        foreach (bool roomy in (ReadOnlySpan<bool>)[true, false])
         {
-            float there = Outlook(world, Yaw + turn) - MathF.Abs(turn) / 180 * .4f;
-            if (there > best + .3f) (best, turnTo) = (there, Yaw + turn);
+            foreach (float turn in CornerTurns)
+            {
+                if (roomy && Room(world, Yaw + turn, 0) < CornerBehind) continue;
+                float there = Outlook(world, Yaw + turn) - MathF.Abs(turn) / 180 * .4f;
+                if (there > best + .3f) (best, turnTo) = (there, Yaw + turn);
+            }
+            if (turnTo != Yaw) break;
         }
         if (turnTo == Yaw) return;
         (corner, cornerGoal) = (feet, turnTo);
