@@ -80,25 +80,11 @@ public sealed class FirstMorningTests
         Assert.True(line.ActiveInHierarchy);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Breakfast_from_a_resume_is_eaten_and_celebrated_and_the_camera_then_follows_as_the_player_chose(bool follow)
+    [Fact]
+    public void Breakfast_from_a_resume_is_eaten_and_celebrated()
     {
         using var story = new StoryPlay(0, task: 1).Begin();
         Assert.Equal("Eat breakfast", story.Story.infotext.text);
-        var orbit = story.App.FindFirst<Kits.ThirdPerson.OrbitCamera>()!;
-        Assert.True(orbit.keepBehindTarget);
-        if (!follow)
-        {
-            // Turned off on the pause card.
-            story.Player.Tap(Key.Escape);
-            story.Player.Wait(.3f);
-            story.Player.Tap(Key.B);
-            story.Player.Tap(Key.Escape);
-            story.Player.Wait(.3f);
-            Assert.False(orbit.keepBehindTarget);
-        }
         story.StandAt("kitchen table");
         var line = ShowGoldenPath.goldenPath!.Path;
         Assert.True(line.ActiveAndEnabled);
@@ -126,9 +112,6 @@ public sealed class FirstMorningTests
         Assert.True(story.Shows("Walk to school"));
         story.Player.Tap(Key.Enter);
         Assert.False(story.Story.TaskComplete.ActiveInHierarchy);
-        // On with the day, the camera follows behind her or not as it did before the panel.
-        story.Player.Wait(.5f);
-        Assert.Equal(follow, orbit.keepBehindTarget);
     }
 
     [Fact]

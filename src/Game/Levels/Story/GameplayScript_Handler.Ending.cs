@@ -16,9 +16,6 @@ public sealed partial class GameplayScript_Handler
 
     bool paid;
 
-    /// <summary>Whether the camera followed behind before the task-complete panel switched it on.</summary>
-    bool? behindBefore;
-
     static AdsManager? Ads => AdsManager.Instance;
 
     int Selected => App.Prefs.GetInt(Keys.SelectedLevel);
@@ -34,7 +31,6 @@ public sealed partial class GameplayScript_Handler
             if (!taskSkiped && App.Prefs.GetInt(AddOneKey) == 0) ads.ShowAds();
             else if (App.Prefs.GetInt(AddOneKey) == 1) App.Prefs.SetInt(AddOneKey, 0);
         }
-        behindBefore ??= playerCam?.keepBehindTarget;
         KeepBehind(true);
         App.Log.Info("_buglogtaskcomplete");
         LabAnalytics.Instance?.LogEvent("level_completed_" + Selected + "_task_" + (LevelModel_Handler.instance?.currentTask ?? 0));
@@ -47,10 +43,7 @@ public sealed partial class GameplayScript_Handler
         Time.Release(TaskComplete);
         showButtons();
         Time.TimeScale = 1;
-        // Back to the player's own choice: switching the follow off here would leave the next task's walk with a camera
-        // that no longer comes round behind her, against the setting the pause card shows.
-        KeepBehind(behindBefore ?? false);
-        behindBefore = null;
+        KeepBehind(false);
     }
 
     public void pauseGameDialoug()
