@@ -146,13 +146,10 @@ public static class Thinning
     }
 
     /// <summary>Where each thing stands that she is sent to and that sits in or on a prop, into <paramref name="points"/>.</summary>
-    public static void Perches(Scene scene, List<Vector3> points, List<Perch> scratch)
+    public static void Perches(List<Vector3> points)
     {
         points.Clear();
-        scratch.Clear();
-        scene.GetAll(scratch);
-        foreach (Perch perch in scratch)
-            if (perch.Enabled) points.Add(perch.Transform.Position);
+        foreach (Perch perch in Perch.All) points.Add(perch.Transform.Position);
     }
 
     /// <summary>Whether any of a shape stands in front of the lens, looking <paramref name="along"/>.</summary>

@@ -38,7 +38,6 @@ public sealed class WorldView : IViewPass, IDisposable
     readonly List<Actor> actors = [];
     readonly List<Vector3> targets = [];
     readonly List<Vector3> perched = [];
-    readonly List<Perch> perches = [];
     readonly HashSet<Actor> seen = [];
     readonly List<Actor> gone = [];
 
@@ -183,7 +182,7 @@ public sealed class WorldView : IViewPass, IDisposable
 
         float turn = scenery!.SkyRotation / 360f;
         Thinning.Kept(targets);
-        Thinning.Perches(app.Scenes.Active, perched, perches);
+        Thinning.Perches(perched);
         // A set shot, as a photo or a cutscene, shows the setting whole.
         renderer.Draw(camera!.View, actors, turn - MathF.Floor(turn), effects ??= new(), app, scenery.Moved, camera.Follows ? player : null, targets, perched, whole: !camera.Follows);
         textures.Sweep();

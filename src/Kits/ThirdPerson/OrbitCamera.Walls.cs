@@ -107,10 +107,10 @@ public sealed partial class OrbitCamera
     static bool Sees(PhysicsWorld world, Vector3 eye, Vector3 point) =>
         !world.Raycast(point, eye - point, out _, Vector3.Distance(eye, point), KitLayers.CameraBlockers);
 
-    /// <summary>How far the camera may move from <paramref name="eye"/> along a line and still see both points.</summary>
+    /// <summary>How far the camera may move from <paramref name="eye"/> along a line and still see both points (or the one, given twice).</summary>
     static float Clear(PhysicsWorld world, Vector3 eye, Vector3 along, float most, Vector3 head, Vector3 chest)
     {
-        bool Both(float at) => Sees(world, eye + along * at, head) && Sees(world, eye + along * at, chest);
+        bool Both(float at) => Sees(world, eye + along * at, head) && (chest == head || Sees(world, eye + along * at, chest));
         if (most <= 0 || Both(most)) return MathF.Max(most, 0);
         float near = 0, far = most;
         for (int i = 0; i < 5; i++)
@@ -216,23 +216,8 @@ public sealed partial class OrbitCamera
     /// Shortens a reach until her middle can be seen from the end of it, so that through a doorway or past a pillar the
     /// camera does not stand where only her head shows over the wall.
     /// </summary>
-    static float InSight(PhysicsWorld world, Vector3 start, Vector3 back, float reach, Vector3 middle)
-    {
-        bool Sees(float at)
-        {
-            var eye = start + back * at;
-            return !world.Raycast(middle, eye - middle, out _, Vector3.Distance(eye, middle), KitLayers.CameraBlockers);
-        }
-        if (Sees(reach)) return reach;
-        float near = 0, far = reach;
-        for (int i = 0; i < 5; i++)
-        {
-            float at = (near + far) / 2;
-            if (Sees(at)) near = at;
-            else far = at;
-        }
-        return near;
-    }
+    static float InSight(PhysicsWorld world, Vector3 start, Vector3 back, float reach, Vector3 middle) =>
+        Clear(world, start, back, reach, middle, middle);
 
     /// <summary>
     /// How hard the camera would press on a wall beside it at the end of a line of view with so much room: 0 with a

@@ -207,7 +207,7 @@ public sealed class NearLensTests
         if (cats.Count == 0) return;
         // As the renderer has them.
         var perched = new List<Vector3>();
-        Thinning.Perches(app.Scenes.Active, perched, []);
+        Thinning.Perches(perched);
         var thinned = Thinning.Props(shapes, eye, feet + new Vector3(0, .85f, 0), feet + new Vector3(0, 1.45f, 0), rooms: rooms, perched: perched).ToDictionary(prop => prop.Prop, prop => prop.Amount);
         foreach (var cat in cats)
             foreach (int prop in shapes.Where(shape => !shape.Wall && shape.Distance(cat.Transform.Position) < .3f).Select(shape => shape.Prop).Distinct())
@@ -233,7 +233,7 @@ public sealed class NearLensTests
         // she is there for.
         List<Vector3> kept = [], perched = [];
         Thinning.Kept(kept);
-        Thinning.Perches(app.Scenes.Active, perched, []);
+        Thinning.Perches(perched);
         var thinned = !follows ? [] : Thinning.Props(shapes, eye, hips, head, kept, rooms, perched).Take(Thinning.PropsAtMost).Where(prop => prop.Amount > Thinning.Most / 2).Select(prop => prop.Prop).ToHashSet();
         Zone? room = Thinning.Room(rooms, hips);
         const int Walls = -1;
