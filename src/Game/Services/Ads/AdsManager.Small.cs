@@ -41,7 +41,6 @@ public sealed partial class AdsManager
 
     public IEnumerator<Wait> RefreshBanner()
     {
-        var self = refreshCoroutine;
         timeLeft = bannerRefreshTime;
         Log.Info("Banner Refreshing");
         // A period of zero or less would refresh every frame; one second is the shortest step.
@@ -52,7 +51,8 @@ public sealed partial class AdsManager
         }
         while (timeLeft > 0);
         timeLeft = 0;
-        if (refreshCoroutine == self) StopRoutine(refreshCoroutine);
+        // This sequence is the one kept: stopped, it ends at its next wait, and it waits no more.
+        StopRoutine(refreshCoroutine);
         ShowBanner();
         Log.Info("Banner Refreshed..........");
         timeLeft = bannerRefreshTime;
