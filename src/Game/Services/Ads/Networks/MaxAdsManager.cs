@@ -23,7 +23,7 @@ public sealed partial class MaxAdsManager : Component
     public string mrecAdUnitId = "";
     public bool NativeState;
 
-    bool sdkHandlerAttached, familiesAttached;
+    bool sdkHandlerAttached, familiesAttached, highFamilyAttached, lowFamilyAttached;
 
     public static MaxAdsManager? Instance
     {
@@ -112,8 +112,6 @@ public sealed partial class MaxAdsManager : Component
         LoadHighAppOpenAd();
     }
 
-    bool highFamilyAttached;
-
     /// <summary>Attaches the low tier's own handlers, once, and loads its ad. Nothing in the game calls it.</summary>
     public void InitializeLowAppOpen()
     {
@@ -124,8 +122,6 @@ public sealed partial class MaxAdsManager : Component
         }
         LoadLowAppOpenAd();
     }
-
-    bool lowFamilyAttached;
 
     /// <summary>One family of app-open handlers; the tier letter names its events ("MAX_HAppOpen_Shown", "MAX_LAppOpen_Shown").</summary>
     void AttachAppOpen(MaxEvents events, string tier)
