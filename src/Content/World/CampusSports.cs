@@ -201,6 +201,9 @@ static class CampusSports
         plan.Prop(Furniture.Pendant, -70, -15, y: 4.3f);
         plan.Prop(Furniture.Pendant, -66, -12, y: 4.3f);
         plan.Outdoors();
+        // Outside, the same windows as panes in the walls, lit from within at night.
+        foreach (float x in new[] { -75f, -70.5f, -66 }) plan.Prop(b => b.OuterWindow(1.2f, 1.6f), x, -22.16f, 180, y: 1.6f);
+        plan.Prop(b => b.OuterWindow(1.2f, 1.6f), -61.84f, -18.6f, 90, y: 1.6f);
         plan.Prop(b => b.Sign(5), -61.84f, -12.2f, 90, y: 2.9f);
         plan.Mark("dojo", -64, .3f, -15, -90);
         plan.Mark("dojo dummy", -68.8f, .3f, -17, -90);
@@ -227,6 +230,9 @@ static class CampusSports
             foreach (float z in new[] { -19f, -15, -11 })
                 plan.NightLamp(new(x, 3.9f, z), Lamplight.Mix(White, .3f).Colour * .32f, 7.5f, new(-56, -22), new(-40, -8));
         plan.Outdoors();
+        foreach (float z in new[] { -18.5f, -12 }) plan.Prop(b => b.OuterWindow(1.6f, 1.4f), -39.84f, z, 90, y: 1.6f);
+        plan.Prop(b => b.OuterWindow(1.6f, 1.4f), -56.16f, -16, -90, y: 1.8f);
+        foreach (int s in Sides) plan.Prop(CampusHall.WallLantern, -48 + s * 1.75f, -7.84f, 0, y: 2.55f);
         plan.Prop(b => b.Sign(7), -48, -7.84f, 0, y: 3.2f);
         plan.Mark("boxing ring", -48, .15f, -11.4f, 180);
         plan.Mark("gym", -48, .15f, -9.2f, 180);
