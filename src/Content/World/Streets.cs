@@ -26,6 +26,10 @@ public static class Streets
             b.DecalSlice(from, to, new(width / 4, 1.7f, .03f), 1.6f, 1.2f, b.Night ? Art.LitGlass : Art.Glass, b.Night ? .9f : .3f);
             b.Slab(from, to, new(width / 4, .95f, .04f), new(1.8f, .1f, .2f), White);
             if (b.Night && Within(from, to, width / 4)) b.Light(new(width / 4, 1.6f, 1.2f), new(.35f, .2f, .04f), 3.4f);
+            b.EndWindows(from, to, width, depth, 1.7f);
+            // Round the back, where the lane behind the row looks on, two more.
+            foreach (int s in Sides)
+                if (Within(from, to, s * width / 4)) b.WallWindow(s * width / 4, -depth - .03f, 180, 1.7f);
         });
 
     /// <summary>A shop front with an awning and a sign from <see cref="Art.Signs"/>, built in stretches as a house is.</summary>
@@ -45,7 +49,28 @@ public static class Streets
                     b.Face(stripe, new(0, .8f, .6f), new(left, 2.9f, 1.2f), new(left, 3.3f, 0), new(right, 3.3f, 0), new(right, 2.9f, 1.2f));
             }
             if (b.Night && Within(from, to, 0)) b.Light(new(0, 2, 1.5f), new(.45f, .3f, .08f), 4.5f);
+            b.EndWindows(from, to, width, 6, 2.6f);
         });
+
+    /// <summary>
+    /// A window with its sill in each end wall of a house or shop <paramref name="width"/> by <paramref name="depth"/>,
+    /// drawn by the outermost stretches so that it thins with the wall it is set in; no end is left a blank slab.
+    /// </summary>
+    static void EndWindows(this MeshBuilder b, float from, float to, float width, float depth, float y)
+    {
+        foreach (int s in Sides)
+            if (s < 0 ? float.IsNegativeInfinity(from) : float.IsPositiveInfinity(to)) b.WallWindow(s * (width / 2 + .03f), -depth / 2, s * 90, y);
+    }
+
+    /// <summary>A pane with its sill centred <paramref name="y"/> up a wall at (<paramref name="x"/>, <paramref name="z"/>), facing <paramref name="yaw"/>.</summary>
+    static void WallWindow(this MeshBuilder b, float x, float z, float yaw, float y)
+    {
+        using (b.At(x, 0, z, yaw))
+        {
+            b.Decal(new(0, y, 0), 1.3f, 1.1f, b.Night ? Art.LitGlass : Art.Glass, b.Night ? .9f : .3f);
+            b.Box(new(0, y - .65f, .02f), new(1.5f, .1f, .18f), White);
+        }
+    }
 
     /// <summary>About how wide a stretch of a house or shop front is that thins on its own.</summary>
     const float Stretch = 2.5f;
