@@ -110,6 +110,9 @@ public sealed class OrbitCameraTests
         float down = float.RadiansToDegrees(MathF.Asin(-view.Forward.Y));
         string where = $"the zombie {apart} m from her: the camera at {view.Position} looks {down:0}° down";
         Assert.True(down < 20, $"{where}, on her and the paving rather than along the ground");
+        // In over her shoulder, as the aim's framing has it, not left standing as far back as the walk's.
+        float back = Vector3.Distance(view.Position, at + Vector3.UnitY * 1.3f);
+        Assert.True(back < 2.8f, $"{where}: it stands {back:0.0} m from her head");
         var head = OnScreen(arena, at + Vector3.UnitY * 1.3f);
         Assert.True(MathF.Abs(head.X) < .95f && MathF.Abs(head.Y) < .95f, $"{where}: her head is at {head} on the screen");
     }

@@ -39,7 +39,7 @@ public sealed record CameraState(string Name)
     public static CameraState Default { get; } = new("Default");
 
     /// <summary>How high over her shoulder looking down may take a camera aiming at what comes for her.</summary>
-    public const float AimHeadroom = .5f;
+    public const float AimHeadroom = .4f;
 
     /// <summary>The usual set: walking about, a run along a track, aiming over the shoulder, swimming and locked on.</summary>
     public static IReadOnlyList<CameraState> Standard { get; } =

@@ -237,7 +237,8 @@ public sealed partial class OrbitCamera : Component
         // A jamb or a pillar may cut the line back from her head while the camera itself still stands clear and sees her
         // past it, as when she turns through a doorway: it then stays out while it slides round, rather than diving into her hair;
         // but not where the point it orbits is hidden from it, nor just after it has cut across to a new line.
-        if (allowed < reach && !cut && !across && Free(world, start - forward * reach, head, chest) && Sees(world, start - forward * reach, pivot)) allowed = reach;
+        float held = MathF.Min(reach, distance);
+        if (allowed < held && !cut && !across && Free(world, start - forward * held, head, chest) && Sees(world, start - forward * held, pivot)) allowed = held;
         // Pulled in close to her, it gets back out quicker: a moment with her hair filling the picture is the worst of all.
         float was = reach;
         float Eased(float from) => allowed < from ? allowed : MathF.Min(allowed, from + EaseOut * (1 + 2 * (1 - SmoothStep(Closest, CloseIn, from))) * dt);
@@ -278,7 +279,7 @@ public sealed partial class OrbitCamera : Component
         // Whatever the framing asks, her head stays in the picture: the view turns towards it as far as it has to. Right
         // on top of her she is faded out instead, and turning would only stare at her shoulders.
         if (Vector3.Distance(eye, head) > Closest)
-            look = Towards(look, Vector3.Normalize(head - eye), float.DegreesToRadians(view / 2 * (lagging ? HeadInViewLagging : HeadInView)));
+            look = Framing(look, head - eye, float.DegreesToRadians(view / 2 * (lagging ? HeadInViewLagging : HeadInView)));
         lastLook = look;
         Transform.Rotation = Camera.Facing(look);
         // Narrowed last: where it looks is the framing's own, and whoever narrows it keeps what matters inside.
@@ -402,6 +403,29 @@ public sealed partial class OrbitCamera : Component
         var axis = Vector3.Cross(view, to);
         if (axis.LengthSquared() < 1e-8f) return view;
         return Vector3.Normalize(Vector3.Transform(view, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), off - within)));
+    }
+
+    /// <summary>
+    /// Turns a line of view, first across and then up or down, until a point lies within an angle of its middle
+    /// vertically and within as much again as the picture is wider than tall across it (taking it no wider than 4:3):
+    /// over the shoulder her head sits well to one side of the middle, and the view must not turn off its aim for that.
+    /// </summary>
+    static Vector3 Framing(Vector3 view, Vector3 to, float within)
+    {
+        float across = MathF.Atan(MathF.Tan(within) * 4 / 3);
+        var right = Vector3.Cross(Vector3.UnitY, view);
+        if (right.LengthSquared() < 1e-8f) return Towards(view, Vector3.Normalize(to), within);
+        right = Vector3.Normalize(right);
+        var up = Vector3.Cross(view, right);
+        float aside = MathF.Atan2(Vector3.Dot(to, right), Vector3.Dot(to, view));
+        if (MathF.Abs(aside) > across)
+            view = Vector3.Normalize(Vector3.Transform(view, Quaternion.CreateFromAxisAngle(up, aside - MathF.CopySign(across, aside))));
+        right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, view));
+        up = Vector3.Cross(view, right);
+        float above = MathF.Atan2(Vector3.Dot(to, up), Vector3.Dot(to, view));
+        if (MathF.Abs(above) > within)
+            view = Vector3.Normalize(Vector3.Transform(view, Quaternion.CreateFromAxisAngle(right, MathF.CopySign(within, above) - above)));
+        return view;
     }
 
     static Vector3 Direction(float yaw, float pitch) =>
