@@ -409,6 +409,9 @@ public sealed class OrbitCameraTests
         float seen = world.Raycast(eye, ahead, out var wall, 20, KitLayers.CameraBlockers) ? wall.Distance : 20;
         float past = seen - Vector3.Dot((arena.Position - eye) with { Y = 0 }, ahead);
         Assert.True(past > 2, $"{where}: the picture shows only {past:0.0} m of room past her");
+        // With no room behind her it stands over her, but looks out past her rather than down onto her hair.
+        float down = float.RadiansToDegrees(MathF.Asin(-arena.Camera.Transform.Forward.Y));
+        Assert.True(down < 40, $"{where}: it looks {down:0}° down on her");
 
         var stuck = arena.Position;
         arena.App.Input.Push(InputEvent.Down(Key.W));

@@ -74,6 +74,8 @@ public sealed partial class OrbitCamera : Component
     // the picture at which it judges how much of the room is in view.
     const float CornerAhead = .7f, CornerSide = .8f, CornerPress = .3f, CornerRate = 3, CornerLeave = .6f, CornerBehind = 1.4f;
     static readonly float[] CornerTurns = [45, -45, 90, -90, 135, -135, 180];
+    /// <summary>Degrees down the view looks at most, come round out of a corner, unless the player looks further down.</summary>
+    const float CornerDown = 38;
     static readonly float[] Fan = [-26, -13, 0, 13, 26];
 
     // Metres either side of the line back from her at which a doorway's wall is felt for; how far past a doorway she has
@@ -280,6 +282,10 @@ public sealed partial class OrbitCamera : Component
         // on top of her she is faded out instead, and turning would only stare at her shoulders.
         if (Vector3.Distance(eye, head) > Closest)
             look = Framing(look, head - eye, float.DegreesToRadians(view / 2 * (lagging ? HeadInViewLagging : HeadInView)));
+        // Come round out of a corner, there is no room behind her to stand back in, and the camera stands over her:
+        // it looks out past her at the room rather than down at her hair, and her head sinks to the foot of the picture.
+        float down = MathF.Asin(Math.Clamp(-look.Y, -1, 1)), most = float.DegreesToRadians(MathF.Max(CornerDown, level));
+        if (corner is not null && down > most) look = Raised(look, down - most);
         lastLook = look;
         Transform.Rotation = Camera.Facing(look);
         // Narrowed last: where it looks is the framing's own, and whoever narrows it keeps what matters inside.
