@@ -362,6 +362,7 @@ public sealed class OrbitCameraTests
         float Heading() => float.RadiansToDegrees(MathF.Atan2(arena.Camera.Transform.Forward.X, arena.Camera.Transform.Forward.Z));
         List<float> headings = [Heading()];
         var eye = arena.Camera.Transform.Position;
+        var stood = arena.Position;
         arena.App.Input.Push(InputEvent.Down(Key.S));
         for (int frame = 1; frame <= 240; frame++)
         {
@@ -375,6 +376,10 @@ public sealed class OrbitCameraTests
             var head = arena.Position + Vector3.UnitY * 1.3f;
             var seen = OnScreen(arena, head);
             Assert.True(Vector3.Distance(eye, head) < .45f || MathF.Abs(seen.X) < 1 && MathF.Abs(seen.Y) < 1, $"S held {frame * Arena.Tick:0.00} s: her head is out of the picture at {seen}, Yumi at {arena.Position}");
+            // She walks up to the lens; it does not climb over her to look down on her hair as she comes.
+            float down = float.RadiansToDegrees(MathF.Asin(-arena.Camera.Transform.Forward.Y));
+            Assert.True(down < 30 || Vector3.Distance(arena.Position, stood) < .01f, $"S held {frame * Arena.Tick:0.00} s: it looks {down:0}° down on her, Yumi at {arena.Position}");
+            stood = arena.Position;
             if (frame >= 60)
             {
                 float second = float.RadiansToDegrees(MathF.Abs(Angles.Delta(float.DegreesToRadians(headings[frame - 60]), float.DegreesToRadians(headings[frame]))));
@@ -411,7 +416,7 @@ public sealed class OrbitCameraTests
         Assert.True(past > 2, $"{where}: the picture shows only {past:0.0} m of room past her");
         // With no room behind her it stands over her, but looks out past her rather than down onto her hair.
         float down = float.RadiansToDegrees(MathF.Asin(-arena.Camera.Transform.Forward.Y));
-        Assert.True(down < 40, $"{where}: it looks {down:0}° down on her");
+        Assert.True(down < 46, $"{where}: it looks {down:0}° down on her");
 
         var stuck = arena.Position;
         arena.App.Input.Push(InputEvent.Down(Key.W));

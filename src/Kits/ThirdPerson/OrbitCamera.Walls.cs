@@ -160,7 +160,7 @@ public sealed partial class OrbitCamera
         float slide = (goal - swing) * (1 - MathF.Exp(-SwingRate * dt));
         // Walking at the lens, the camera backed against a wall slides round her slowly, and never cuts across: she walks
         // up to a view that holds still, not one that swings the room past her.
-        if (towardsLens > .01f) slide = Math.Clamp(slide, -TowardsLensTurn / towardsLens * dt, TowardsLensTurn / towardsLens * dt);
+        if (towardsLens > .01f) slide = Math.Clamp(slide, -LensTurn / towardsLens * dt, LensTurn / towardsLens * dt);
         swing = cut || across ? goal : swing + slide;
         float yawNow = Yaw + goal;
 

@@ -68,14 +68,22 @@ public sealed partial class OrbitCamera : Component
     /// </summary>
     const float TowardsLensTurn = 24;
 
+    /// <summary>
+    /// Degrees a second it turns on its own while she walks at the lens: faster once she has come right up to a camera
+    /// backed against a wall, which then slides aside along the wall rather than rise over her and look down on her hair.
+    /// </summary>
+    float LensTurn => TowardsLensTurn * (1 + BackedTurn * (1 - SmoothStep(Closest, SwingsIn, reach)));
+    const float BackedTurn = 1.2f;
+
     // Walked into a corner with the view looking into it: metres clear ahead of her and on a side under which the view
     // comes round, how long she presses on them first, how fast it turns (a share a second), how far she may move
     // before the view is hers again, the metres behind her a line it comes round to should have, and the degrees across
     // the picture at which it judges how much of the room is in view.
-    const float CornerAhead = .7f, CornerSide = .8f, CornerPress = .3f, CornerRate = 3, CornerLeave = .6f, CornerBehind = 1.4f;
+    const float CornerAhead = .7f, CornerSide = .8f, CornerPress = .3f, CornerRate = 3, CornerLeave = .6f, CornerBehind = 1.4f, CornerSettle = 4;
     static readonly float[] CornerTurns = [45, -45, 90, -90, 135, -135, 180];
-    /// <summary>Degrees down the view looks at most, come round out of a corner, unless the player looks further down.</summary>
-    const float CornerDown = 38;
+    // Come round out of a corner: the most it looks down unless the player looks further down, and the degrees of view
+    // it widens by to keep her head in the picture from over her all the same.
+    const float CornerDown = 38, CornerFov = 14;
     static readonly float[] Fan = [-26, -13, 0, 13, 26];
 
     // Metres either side of the line back from her at which a doorway's wall is felt for; how far past a doorway she has
@@ -92,7 +100,7 @@ public sealed partial class OrbitCamera : Component
     const float Head = 1.3f;
 
     /// <summary>The share of half the view, from its middle, inside which her head is kept; nearer the edge while the view lags after her.</summary>
-    const float HeadInView = .72f, HeadInViewLagging = .9f;
+    const float HeadInView = .72f, HeadInViewLagging = .9f, HeadAtFoot = .96f;
 
     readonly Dictionary<string, CameraState> states = [];
     Vector3 pivot, pivotVelocity;
@@ -105,6 +113,8 @@ public sealed partial class OrbitCamera : Component
     float sinceTrail;
     float distance, height, side, fov, headroom, reach, cramped, rise, shoulder, swing, swingGoal, steered, lastYaw;
     float? cornerGoal;
+    // How far the camera has settled into a corner it came round from: eased, so that it never drops or rises at a stroke.
+    float inCorner;
     float towardsLens;
     Vector3 lastLook;
     float pressing;
@@ -213,6 +223,7 @@ public sealed partial class OrbitCamera : Component
 
         var world = App.Physics();
         Crowd(world, dt, cut, airborne);
+        inCorner = cut ? (corner is null ? 0 : 1) : inCorner + ((corner is null ? 0 : 1) - inCorner) * (1 - MathF.Exp(-CornerSettle * dt));
         // Rising to make room stops at a room's headroom: not every ceiling has a slab to stop the sweep.
         // Nor does looking down take it higher than that: further down, the camera stays where it is and only tips its view.
         // Climbing on over her head it would look down on her from on high, and an aim at something by her feet, taken
@@ -255,7 +266,9 @@ public sealed partial class OrbitCamera : Component
         // the ceiling allows and no further than she can still be seen from: over a doorway's lintel she would be lost.
         if (reach < CloseIn)
         {
-            float lift = (CloseIn - reach) * .55f;
+            // Not while she walks at the lens, though: she would come on under a camera looking ever more steeply down
+            // on her hair; it holds its height and she walks up to it, the room she came from seen past her.
+            float lift = (CloseIn - reach) * .55f * (1 - towardsLens);
             if (world.SphereCast(eye, Probe, Vector3.UnitY, out var ceiling, lift, KitLayers.CameraBlockers)) lift = MathF.Max(ceiling.Distance - Margin, 0);
             lift = Clear(world, eye, Vector3.UnitY, lift, head, chest);
             eye += Vector3.UnitY * lift;
@@ -265,7 +278,7 @@ public sealed partial class OrbitCamera : Component
 
         Transform.Position = eye;
         // Closer in than a wall lets the framing go, the view widens further, so her head still leaves most of the picture.
-        float view = fov + cramped * CrampedFov + (1 - SmoothStep(Closest, MathF.Min(WidensIn, State.Distance * .75f), Vector3.Distance(eye, pivot))) * CloseFov;
+        float view = fov + cramped * CrampedFov + (1 - SmoothStep(Closest, MathF.Min(WidensIn, State.Distance * .75f), Vector3.Distance(eye, pivot))) * CloseFov + inCorner * CornerFov;
         var look = Raised(Vector3.Normalize(start + forward * 2 - eye), -float.DegreesToRadians(tipped));
         // With a second subject, look between the two by angle, not by distance: a far subject would otherwise take the
         // whole picture and leave her out of it.
@@ -277,15 +290,16 @@ public sealed partial class OrbitCamera : Component
         // the picture would then whip the view about, so it turns after her no faster than it may slide round her, and
         // lets her head go nearer the edge.
         bool lagging = towardsLens > .01f && !cut && lastLook != Vector3.Zero;
-        if (lagging) look = Towards(look, lastLook, float.DegreesToRadians(TowardsLensTurn / towardsLens * dt));
+        if (lagging) look = Towards(look, lastLook, float.DegreesToRadians(LensTurn / towardsLens * dt));
         // Whatever the framing asks, her head stays in the picture: the view turns towards it as far as it has to. Right
         // on top of her she is faded out instead, and turning would only stare at her shoulders.
         if (Vector3.Distance(eye, head) > Closest)
             look = Framing(look, head - eye, float.DegreesToRadians(view / 2 * (lagging ? HeadInViewLagging : HeadInView)));
         // Come round out of a corner, there is no room behind her to stand back in, and the camera stands over her:
-        // it looks out past her at the room rather than down at her hair, and her head sinks to the foot of the picture.
-        float down = MathF.Asin(Math.Clamp(-look.Y, -1, 1)), most = float.DegreesToRadians(MathF.Max(CornerDown, level));
-        if (corner is not null && down > most) look = Raised(look, down - most);
+        // it looks out past her at the room rather than down at her hair, her head sunk to the foot of a wider picture.
+        float down = MathF.Asin(Math.Clamp(-look.Y, -1, 1)), most = float.DegreesToRadians(float.Lerp(90, MathF.Max(CornerDown, level), inCorner));
+        if (down > most && Vector3.Distance(eye, head) > Closest)
+            look = Framing(Raised(look, down - most), head - eye, float.DegreesToRadians(view / 2 * HeadAtFoot));
         lastLook = look;
         Transform.Rotation = Camera.Facing(look);
         // Narrowed last: where it looks is the framing's own, and whoever narrows it keeps what matters inside.
@@ -355,7 +369,7 @@ public sealed partial class OrbitCamera : Component
             float before = Yaw;
             Yaw = TurnTowards(Yaw, facing, BehindRate * dt * (1 - backing));
             // Coming round behind her while she still walks at the lens, it turns no faster than it slides round her.
-            if (towards > 0) Yaw = before + Math.Clamp(Yaw - before, -TowardsLensTurn * dt, TowardsLensTurn * dt);
+            if (towards > 0) Yaw = before + Math.Clamp(Yaw - before, -LensTurn * dt, LensTurn * dt);
             Pitch = float.Lerp(Pitch, State.RestPitch, 1 - MathF.Exp(-BehindRate * dt * .5f));
         }
         // Let go of, the hold eases off rather than letting the view snap to where it would be.
