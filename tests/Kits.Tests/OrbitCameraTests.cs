@@ -585,6 +585,29 @@ public sealed class OrbitCameraTests
     }
 
     [Fact]
+    public void Cutting_between_two_houses_on_the_walk_to_school_the_view_follows_her_down_the_gap_and_never_faces_her()
+    {
+        // Day 1's walk, follow-behind off: the view is left looking along the street while she turns up the gap between
+        // two houses, where only the lines along the gap have room for the camera.
+        Vector3 from = new(-31.7f, CampusMap.FloorAt(-31.7f, -48.8f), -48.8f);
+        using var arena = new Arena(from, yaw: float.DegreesToRadians(60));
+        arena.Camera.Snap();
+        arena.Camera.Yaw = 111;
+        arena.Seconds(.5f);
+        Vector3[] points = [new(-29.7f, 0, -47.2f), new(-29.6f, 0, -45.5f), new(-29.1f, 0, -41.5f), new(-28.4f, 0, -39.2f)];
+        var world = arena.App.Physics();
+        Walk(arena, points, stand: 0, () =>
+        {
+            var eye = arena.Camera.Transform.Position;
+            var chest = arena.Position + Vector3.UnitY * 1.05f;
+            string where = $"Yumi at {arena.Position} facing {arena.Yumi.Transform.Forward}, the camera at {eye} looking along {arena.Camera.Transform.Forward}";
+            Assert.True(Between(arena.Camera.Transform.Forward, arena.Yumi.Transform.Forward) < 120, $"{where}: the view looks back at her from where she is going");
+            Assert.False(world.Raycast(chest, eye - chest, out _, Vector3.Distance(chest, eye), KitLayers.CameraBlockers), $"{where}: a wall hides her");
+            if (arena.Position.Z > -45.5f) Assert.True(Vector3.Distance(eye, chest) > 1.8f, $"{where}: it has come in on her");
+        });
+    }
+
+    [Fact]
     public void Turned_in_at_the_front_doors_at_a_slant_the_camera_stands_out_behind_her_and_looks_in()
     {
         // Day 9's sneak: up the front of the school with the camera left where the player turned it, then in at its doors at

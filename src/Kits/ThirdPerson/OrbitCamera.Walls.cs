@@ -143,11 +143,19 @@ public sealed partial class OrbitCamera
         else if (State.RisesWhenCramped && corner is null && (room < (swung ? SwingsIn * 1.6f : SwingsIn) || hugs > (swung ? 0 : HugsFrom)))
         {
             float top = float.NegativeInfinity, straight = room, facing = float.RadiansToDegrees(Target.Transform.Yaw);
-            foreach (float turn in Swings)
+            bool walking = towardsLens < .01f && Target.Get<ThirdPersonMotor>() is { Speed: > .5f };
+            // Walking on, the line straight behind her is one more to slide to, however far round from the player's
+            // own it is: down a passage between two houses that may be the only one with room.
+            float behind = MathF.Round(float.RadiansToDegrees(Angles.Delta(float.DegreesToRadians(Yaw), float.DegreesToRadians(facing))) / 5) * 5;
+            for (int at = 0, lines = Swings.Length + (walking && MathF.Abs(behind) > Swings[^1] ? 1 : 0); at < lines; at++)
             {
+                float turn = at < Swings.Length ? Swings[at] : behind;
+                float against = MathF.Abs(Angles.Delta(float.DegreesToRadians(Yaw + turn), float.DegreesToRadians(facing))) / MathF.PI;
+                // Walking past a house's corner across the view, the line round her with room looks back at her from the
+                // way she is going: she would walk at the lens with the house behind her. That is no line to slide to.
+                if (turn != 0 && walking && against * 180 > TowardsLensFrom) continue;
                 float there = turn == 0 ? straight : Room(world, Yaw + turn, Pitch);
                 float pressed = turn == 0 ? hugs : Hugging(world, Yaw + turn, there);
-                float against = MathF.Abs(Angles.Delta(float.DegreesToRadians(Yaw + turn), float.DegreesToRadians(facing))) / MathF.PI;
                 float score = there - pressed * HugCost - MathF.Abs(turn) / 90 * SwingCost - (towardsLens > .01f ? 0 : against * AgainstHer) + (turn == swingGoal ? SwingKeep : 0);
                 if (score > top) (top, goal, room) = (score, turn, there);
             }
