@@ -64,6 +64,17 @@ static class CampusHall
         }
         foreach (var (x, z) in new[] { (22f, 2.2f), (30.5f, 5.8f), (37.2f, 10.5f) })
             plan.Prop(Props.LampPost, x, z, z < 4 ? 0 : 180, footprint: new(.4f, .4f), height: 3.5f);
+        // The lawn behind the school and the hall: planting along their walls, a bench and a bin in the way between them,
+        // a rack of bicycles by the hall's side, and trees out on the grass.
+        foreach (float x in new[] { 30f, 40 }) plan.FlowerBed(x, North + 1.1f, 0, 4.4f);
+        foreach (float x in new[] { 8f, -6 }) plan.FlowerBed(x, North + 1.1f, 0);
+        foreach (float x in new[] { 26f, 35, 44.5f, 2, 14 }) plan.Bush(x, North + 1.3f);
+        plan.Bench(21.6f, North + 1.4f, 0);
+        plan.Bin(23.4f, North + 1.4f);
+        plan.BikeRack(West - 2.4f, 31, 90, 3, 0b011);
+        foreach (var (x, z, blossom) in new[] { (21.6f, 4.6f, true), (11, 7.5f, false), (33, 8, false), (3, 11, true), (41, 10.5f, false), (27, 12.5f, false) })
+            plan.Tree(x, North + z, blossom);
+        plan.Bench(11, North + 5.6f, 180);
         plan.Mark("hall", West + 2, Floor, 22.75f, 90);
         plan.Mark("dance floor", 36, Floor, 24, 0);
         plan.Mark("stage", 35, Floor, North - 6.2f, 0); // before the stage, with room to stop short of its edge

@@ -161,6 +161,20 @@ static class CampusSports
             else plan.Prop(Props.Bush, -52, z, z * 41, 1.2f, footprint: new(1.2f, 1.2f));
         foreach (float z in new[] { 56f, 62 }) plan.Prop(Props.Bench, -54.4f, z, -90, footprint: new(1.9f, .6f), height: .9f);
         plan.Prop(b => b.FlowerBed(4), -53.2f, 50, 90, footprint: new(4, 1.2f), height: .6f);
+        // Behind the stands a row of trees, with benches under them looking out over the field, planting, a bin, and a
+        // rack of bicycles by the stands' south end; at their foot by the track a bin and bushes.
+        foreach (var (z, blossom) in new[] { (28.5f, false), (37, true), (45.5f, false) }) plan.Tree(-56.6f, z, blossom, .9f);
+        foreach (float z in new[] { 32.8f, 41.2f })
+        {
+            plan.Bush(-57.5f, z);
+            plan.Bench(-55.2f, z, 90);
+        }
+        plan.Bin(-55.3f, 35.2f);
+        plan.FlowerBed(-53.2f, 27.6f, 90, 3.6f);
+        plan.BikeRack(-55.6f, 23.4f, 0, 4, 0b1011);
+        plan.Bin(-63.9f, 18.6f);
+        plan.Bush(-59.6f, 16.2f);
+        plan.Bush(-60.4f, 12.6f, 1.3f);
         plan.Mark("track", middle, 0, TrackSouth + 3, 0);
         plan.Mark("track finish", middle, 0, TrackNorth - 8, 0);
         plan.Mark("hurdles", TrackWest + 3.5f * Lane, 0, 20, 0);

@@ -151,6 +151,25 @@ public static class Props
         b.Box(new(-.56f, .76f, 0), new(.28f, .22f, .32f), Wood);
     }
 
+    /// <summary>A litter bin: a green drum under a domed lid with a slot round its rim.</summary>
+    public static void Bin(this MeshBuilder b)
+    {
+        b.Lathe(default, Leaf.Mix(Iron, .45f), 8, (.22f, 0), (.26f, .76f), (.28f, .78f), (.28f, .84f));
+        b.Lathe(new(0, .84f, 0), Iron, 8, (.29f, 0), (.29f, .04f), (.2f, .13f), (0, .17f));
+    }
+
+    /// <summary>A row of <paramref name="slots"/> steel hoops along X, each a bicycle's length deep, with a bicycle at each slot set in <paramref name="parked"/>.</summary>
+    public static void BikeRack(this MeshBuilder b, int slots, int parked)
+    {
+        for (int i = 0; i < slots; i++)
+        {
+            float x = (i - (slots - 1) / 2f) * .8f;
+            foreach (int s in Sides) b.Cylinder(new(x, 0, s * .32f), new(x, .74f, s * .32f), .03f, Iron, sides: 4);
+            b.Cylinder(new(x, .74f, -.35f), new(x, .74f, .35f), .03f, Iron, sides: 4);
+            if ((parked >> i & 1) == 1) b.Place(Bicycle, x + .2f, 0, 90);
+        }
+    }
+
     public static void VendingMachine(this MeshBuilder b, Paint paint)
     {
         using var standing = b.Freestanding();
