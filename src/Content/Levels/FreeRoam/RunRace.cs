@@ -12,11 +12,15 @@ namespace FirstBell.Content.Levels.FreeRoam;
 
 /// <summary>
 /// The track's race: down the straight through three gates to the line, against Rin and Kai. A sprint all the way,
-/// breath and all, beats them; a jog does not.
+/// breath and all, beats them; a jog does not. She runs in the outside lane by the stands and they in the two far lanes,
+/// clear of the hurdles between: so neither passes by the lens of the camera behind her as she overtakes, or falls back.
 /// </summary>
 public static class RunRace
 {
-    const int Lane = 0;
+    const int Lane = 5, RinLane = 1, KaiLane = 0;
+
+    /// <summary>The lane she stands in with them past the line, between the two.</summary>
+    const int Gathered = 2;
     const float Start = Track.Start, Line = Track.Finish;
 
     /// <summary>Metres a second: her sprint is 5.4 while her breath lasts and her run 3.3.</summary>
@@ -43,8 +47,8 @@ public static class RunRace
         var race = new SceneObject("RunRace", root, active: false);
         SceneObject[] rivals =
         [
-            RoamKit.Rival(race, "Rin", Looks.Rin, [Track.At(1, Start - .6f), Track.At(1, Line + 3)], RinPace, swimming: false),
-            RoamKit.Rival(race, "Kai", Looks.Kai, [Track.At(5, Start - .6f), Track.At(5, Line + 3)], KaiPace, swimming: false),
+            RoamKit.Rival(race, "Rin", Looks.Rin, [Track.At(RinLane, Start - .6f), Track.At(RinLane, Line + 3)], RinPace, swimming: false),
+            RoamKit.Rival(race, "Kai", Looks.Kai, [Track.At(KaiLane, Start - .6f), Track.At(KaiLane, Line + 3)], KaiPace, swimming: false),
         ];
         var resets = new OpenPlayManager.ResetRunningPlayer[rivals.Length];
         for (int i = 0; i < rivals.Length; i++) resets[i] = new(RoamKit.Spot(race, rivals[i].Name + "Spawn", rivals[i].Transform.Position).Transform, rivals[i]);
@@ -74,10 +78,10 @@ public static class RunRace
 
         var opening = RoamKit.Cutscene(root, "RunOpening", parts, Wide, () => parts.Games.Current == Activity.Run ? OpeningScript : null,
             (Track.At(Lane, Start - 4.5f), 0),
-            ("Rin", Looks.Rin, Track.At(1, Start - .6f), 0), ("Kai", Looks.Kai, Track.At(5, Start - .6f), 0),
+            ("Rin", Looks.Rin, Track.At(RinLane, Start - .6f), 0), ("Kai", Looks.Kai, Track.At(KaiLane, Start - .6f), 0),
             ("Coach", Looks.Teacher, Track.At(3, Start + 3.5f), 180));
         var ending = RoamKit.Cutscene(root, "RunEnding", parts, AtTheLine, () => parts.Games.Current == Activity.Run ? Ending(parts.Games) : null,
-            (Track.At(Lane, Line + 2.5f), 180),
+            (Track.At(Gathered, Line + 2.5f), 180),
             ("Rin", Looks.Rin, Track.At(1, Line + 2.8f), 160), ("Kai", Looks.Kai, Track.At(3, Line + 2.8f), 200));
         return new(opening, ending, rivals, resets, joggerBodies, joggerResets, checkpoints, race, line);
     }
@@ -104,14 +108,14 @@ public static class RunRace
         [
             new(2.5f, AtTheLine, "Rin", "Yumi takes the line! You're quick!", RoamKit.Yumi(MiniGameClips.Cheer),
                 new Act("Rin", MiniGameClips.Clap), new Act("Kai", MiniGameClips.Slump)),
-            new(2.4f, new(Track.At(Lane, Line + 5.5f) + new Vector3(0, 1.5f, 0), Track.At(Lane, Line + 2.5f) + new Vector3(0, 1.2f, 0), 36), "Kai",
+            new(2.4f, new(Track.At(Gathered, Line + 5.5f) + new Vector3(0, 1.5f, 0), Track.At(Gathered, Line + 2.5f) + new Vector3(0, 1.2f, 0), 36), "Kai",
                 "Best of three next time, okay?", RoamKit.Yumi(Clips.Wave), new Act("Kai", Clips.Polite)),
         ]),
         "lost" => new("run-lost",
         [
             new(2.5f, AtTheLine, "Rin", "Beat you! Sprint a bit longer next time.", RoamKit.Yumi(MiniGameClips.Slump),
                 new Act("Rin", MiniGameClips.Cheer), new Act("Kai", MiniGameClips.Clap)),
-            new(2.4f, new(Track.At(Lane, Line + 5.5f) + new Vector3(0, 1.5f, 0), Track.At(Lane, Line + 2.5f) + new Vector3(0, 1.2f, 0), 36), "Yumi",
+            new(2.4f, new(Track.At(Gathered, Line + 5.5f) + new Vector3(0, 1.5f, 0), Track.At(Gathered, Line + 2.5f) + new Vector3(0, 1.2f, 0), 36), "Yumi",
                 "Phew... again, another time!", RoamKit.Yumi(Clips.Proud), new Act("Rin", MiniGameClips.Wave)),
         ]),
         _ => new("run-left",

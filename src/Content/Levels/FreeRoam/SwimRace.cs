@@ -13,10 +13,13 @@ namespace FirstBell.Content.Levels.FreeRoam;
 
 /// <summary>
 /// The pool's race: three swimmers, one length, east wall to west wall. Held Shift swims faster, for as long as her
-/// breath lasts; Lily and Mei swim a steady pace that only a good sprint beats.
+/// breath lasts; Lily and Mei swim a steady pace that only a good sprint beats. She swims the middle lane and they the
+/// outside ones, a lane between, so that neither passes by the lens of the camera behind her.
 /// </summary>
 public static class SwimRace
 {
+    const int LilyLane = 0, MeiLane = 4;
+
     const float West = CampusSports.PoolWest, East = CampusSports.PoolEast, Water = CampusSports.WaterLevel;
 
     /// <summary>Swimmers float this far under the surface, as the heroine does.</summary>
@@ -44,8 +47,8 @@ public static class SwimRace
         var race = new SceneObject("SwimRace", root, active: false);
         SceneObject[] swimmers =
         [
-            RoamKit.Rival(race, "Lily", Looks.Lily, [InLane(1, East - 1.4f), InLane(1, West + .2f)], LilyPace, swimming: true),
-            RoamKit.Rival(race, "Mei", Looks.Mei, [InLane(3, East - 1.4f), InLane(3, West + .2f)], MeiPace, swimming: true),
+            RoamKit.Rival(race, "Lily", Looks.Lily, [InLane(LilyLane, East - 1.4f), InLane(LilyLane, West + .2f)], LilyPace, swimming: true),
+            RoamKit.Rival(race, "Mei", Looks.Mei, [InLane(MeiLane, East - 1.4f), InLane(MeiLane, West + .2f)], MeiPace, swimming: true),
         ];
         var resets = new OpenPlayManager.ResetPollObjectSwim[swimmers.Length];
         for (int i = 0; i < swimmers.Length; i++)
@@ -57,8 +60,8 @@ public static class SwimRace
 
         var opening = RoamKit.Cutscene(root, "SwimOpening", parts, Wide, () => parts.Games.Current == Activity.Swim ? OpeningScript : null,
             (OnDeck(2, East + 5.5f), -90), RoamKit.Racer,
-            ("Coach", Looks.Teacher, new(East + 1.6f, 0, LaneZ(0) - 2.4f), -30), ("Lily", RoamKit.Racer(Looks.Lily), OnDeck(1, East + 2.6f), -90),
-            ("Mei", RoamKit.Racer(Looks.Mei), OnDeck(3, East + 2.6f), -90));
+            ("Coach", Looks.Teacher, new(East + 1.6f, 0, LaneZ(0) - 2.4f), -30), ("Lily", RoamKit.Racer(Looks.Lily), OnDeck(LilyLane, East + 2.6f), -90),
+            ("Mei", RoamKit.Racer(Looks.Mei), OnDeck(MeiLane, East + 2.6f), -90));
         var ending = RoamKit.Cutscene(root, "SwimEnding", parts, AtTheWall, () => parts.Games.Current == Activity.Swim ? Ending(parts.Games) : null,
             (OnDeck(2, West - 1.3f), 90), RoamKit.Racer,
             ("Coach", Looks.Teacher, new(West - 1.6f, 0, LaneZ(0) - 2), 40), ("Lily", RoamKit.Racer(Looks.Lily), OnDeck(1, West - 1.3f), 90),
@@ -83,7 +86,7 @@ public static class SwimRace
             "Hold W to swim and Shift to swim faster. Your breath runs out, so sprint when it counts!",
             new Act("Coach", Clips.Explain), new Act("Lily", MiniGameClips.Ready, FaceDegrees: -90), new Act("Mei", MiniGameClips.Ready), RoamKit.Yumi(MiniGameClips.Ready, face: -90)),
         new(4.1f, new(new(East + 4.2f, .9f, LaneZ(2) - 1.5f), new(East + 1, .6f, LaneZ(2)), 46), "Coach Mori", "On your marks... get set... GO!",
-            new Act("Coach", MiniGameClips.Cheer), new Act("Lily", Clips.Jump, OnDeck(1, East + .3f)), new Act("Mei", Clips.Jump, OnDeck(3, East + .3f)),
+            new Act("Coach", MiniGameClips.Cheer), new Act("Lily", Clips.Jump, OnDeck(LilyLane, East + .3f)), new Act("Mei", Clips.Jump, OnDeck(MeiLane, East + .3f)),
             RoamKit.Yumi(Clips.Jump, OnDeck(2, East + .3f)))
         { Sound = Sounds.Whistle },
     ]);
