@@ -262,6 +262,18 @@ public static class FreeRoamMap
         ];
         RoamKit.Volume(people, "DojoZone", new(-70, 0, -15), new(16, 5, 14)).Add(new OoffObjects { obj = door });
 
+        // Passers-by walking the town street's pavements to and fro, there while she is in the street: along its far ends,
+        // clear of her way to school and of the road work's flags.
+        SceneObject[] passers =
+        [
+            RoamKit.Jogger(people, "PasserTeacher", Looks.Teacher, [new(35, 0, -26.4f), new(70, 0, -26.4f)], 1.05f, dwell: 2.5f),
+            RoamKit.Jogger(people, "PasserHana", Looks.Hana, [new(70, 0, -37.8f), new(35, 0, -37.8f)], 1.15f, dwell: 2),
+            RoamKit.Jogger(people, "PasserSam", Looks.Sam, [new(-42, 0, -26.4f), new(-72, 0, -26.4f)], 1.1f, dwell: 3),
+        ];
+        var passerResets = passers.Select(person => new OpenPlayManager.ResetPollObject(RoamKit.Spot(people, person.Name + "Spawn", person.Transform.Position).Transform, person)).ToArray();
+        foreach (var person in passers) person.SetActive(false);
+        RoamKit.Volume(people, "TownStreetZone", new(0, 0, -32), new(2 * CampusMap.Edge, 6, 20)).Add(new OnOffAI { objectsInMyArea = [.. passerResets] });
+
         // The top of the ladder is dry land again.
         var ladder = CampusMap.Places["pool ladder"];
         RoamKit.Volume(people, "LadderTop", ladder.Position + new Vector3(.8f, 0, 0), new(1.6f, 2, 2)).Add(new OffSwimingComponent { player = heroine });

@@ -84,13 +84,14 @@ public static class RoamKit
     /// <summary>Someone dressed for the pool in its knee-length racing suit, whatever they came in.</summary>
     public static Look Racer(Look look) => look with { Outfit = Suit.Garments, Print = Suit.Print };
 
-    /// <summary>A schoolmate jogging a loop over the navigation mesh, for the sports ground's life.</summary>
-    public static SceneObject Jogger(SceneObject parent, string name, Look look, IReadOnlyList<Vector3> loop, float speed)
+    /// <summary>Someone jogging or walking a loop over the navigation mesh, standing <paramref name="dwell"/> seconds at each
+    /// of its points: a schoolmate round the sports ground, a passer-by in the street.</summary>
+    public static SceneObject Jogger(SceneObject parent, string name, Look look, IReadOnlyList<Vector3> loop, float speed, float dwell = 0)
     {
         var body = Spot(parent, name, loop[0]);
         body.Add(new Animator { Controller = Moves.Person });
         body.Add(new NavAgent { Speed = speed });
-        body.Add(new NavPathFollower { Points = loop, End = PathEnd.Loop });
+        body.Add(new NavPathFollower { Points = loop, End = PathEnd.Loop, Dwell = dwell });
         body.Add(new ReEnableSpline());
         body.Add(new MotionAnimator());
         body.Add(new CastMember { Look = look });
