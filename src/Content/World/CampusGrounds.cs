@@ -57,8 +57,7 @@ static class CampusGrounds
         for (int i = 0; i < 2; i++) plan.Prop(Props.Bicycle, 6.3f + i * .3f, i * 2.3f - 9.9f, 8, 1.1f, footprint: new(1.3f, .4f));
         plan.Prop(b => b.VendingMachine(Coral), 11.9f, .4f, 205, 1.1f, footprint: new(1.15f, .8f), height: 2);
         plan.Prop(b => b.VendingMachine(Blue), 13.15f, -.2f, 205, 1.1f, footprint: new(1.15f, .8f), height: 2);
-        // Out on the lawns either side, clear of the avenue: trees, a bench by each path with a bin beside it, flowers
-        // and, by the path to the hall, a rack of bicycles.
+        // Out on the lawns either side, clear of the avenue: trees, a bench by each path with a bin beside it, and flowers.
         foreach (var (x, z, blossom) in new[] { (-22.5f, -9f, true), (-29, -12.5f, false), (-20.5f, -13.4f, false), (22, -8, true), (28.5f, -11.5f, false), (20.8f, -13.2f, false), (31, -4, false) })
             plan.Tree(x, z, blossom);
         plan.Bench(-24, .4f, 180);
@@ -68,7 +67,6 @@ static class CampusGrounds
         plan.Bench(25, 2.2f, 0);
         plan.Bin(26.9f, 2.2f);
         plan.FlowerBed(26.5f, 6.6f, 0);
-        plan.BikeRack(32, 1.9f, 0, 3, 0b101);
         plan.Bush(19, -3.5f);
         plan.Prop(Fittings.NoticeBoard, 5.4f, -3.6f, -90, footprint: new(2, .3f), height: 2.4f);
         for (int i = 0; i < 900 && b is not null; i++)

@@ -171,7 +171,7 @@ static class CampusSports
         }
         plan.Bin(-55.3f, 35.2f);
         plan.FlowerBed(-53.2f, 27.6f, 90, 3.6f);
-        plan.BikeRack(-55.6f, 23.4f, 0, 4, 0b1011);
+        plan.BikeRack(-55.6f, 23.4f, 0, 4, 0b1001);
         plan.Bin(-63.9f, 18.6f);
         plan.Bush(-59.6f, 16.2f);
         plan.Bush(-60.4f, 12.6f, 1.3f);
