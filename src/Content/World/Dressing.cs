@@ -2,7 +2,8 @@ namespace FirstBell.Content.World;
 
 /// <summary>
 /// What dresses a school's open ground: trees, bushes, flower beds, benches, bins and a bicycle rack, each blocking the
-/// footprint it stands on. The trees are the cheap kind, a trunk under two crowns, and many of each piece draw together.
+/// footprint it stands on. The trees are the cheap kind, a trunk under two crowns, and all of it draws in the batches of
+/// the ground round it.
 /// </summary>
 static class Dressing
 {
@@ -21,7 +22,7 @@ static class Dressing
 
     public static void Bin(this CampusPlan plan, float x, float z) => plan.Prop(Props.Bin, x, z, footprint: new(.56f, .56f), height: 1);
 
-    /// <summary>A rack of <paramref name="slots"/> hoops in a row across its yaw, with a bicycle in those set in <paramref name="parked"/>, a bit a slot.</summary>
+    /// <summary>A rack of <paramref name="slots"/> hoops in a row across its yaw, a bicycle in each slot whose bit is set in <paramref name="parked"/>.</summary>
     public static void BikeRack(this CampusPlan plan, float x, float z, float yaw, int slots, int parked) =>
         plan.Prop(b => b.BikeRack(slots, parked), x, z, yaw, footprint: new(slots * .8f, 1.3f), height: 1.1f);
 }

@@ -151,14 +151,14 @@ public static class Props
         b.Box(new(-.56f, .76f, 0), new(.28f, .22f, .32f), Wood);
     }
 
-    /// <summary>A litter bin: a green drum under a domed lid with a slot round its rim.</summary>
+    /// <summary>A litter bin: a green drum under a domed iron lid.</summary>
     public static void Bin(this MeshBuilder b)
     {
         b.Lathe(default, Leaf.Mix(Iron, .45f), 8, (.22f, 0), (.26f, .76f), (.28f, .78f), (.28f, .84f));
         b.Lathe(new(0, .84f, 0), Iron, 8, (.29f, 0), (.29f, .04f), (.2f, .13f), (0, .17f));
     }
 
-    /// <summary>A row of <paramref name="slots"/> steel hoops along X, each a bicycle's length deep, with a bicycle at each slot set in <paramref name="parked"/>.</summary>
+    /// <summary>A row of <paramref name="slots"/> steel hoops along X, a bicycle standing in each slot whose bit is set in <paramref name="parked"/>.</summary>
     public static void BikeRack(this MeshBuilder b, int slots, int parked)
     {
         for (int i = 0; i < slots; i++)
