@@ -139,17 +139,23 @@ public static class FreeRoamMap
                     break;
             }
         };
+        // Set down somewhere new as a race starts or is over, she is seen from straight behind, as the cut from the
+        // cutscene before has it, rather than from wherever the camera last followed her: swinging round from there, it
+        // would pass through whatever stands beside her.
+        void Behind() => app.FindFirst<OrbitCamera>()?.Snap();
         games.onPlay += (Activity activity) =>
         {
             switch (activity)
             {
                 case Activity.Swim:
                     SwimRace.Dive(heroine);
+                    Behind();
                     SwimRace.Go(swim.Swimmers);
                     tip.Show("Swim race", "Hold W to swim, Shift to swim faster", () => "First to touch the far wall wins");
                     break;
                 case Activity.Run:
                     RunRace.Place(heroine);
+                    Behind();
                     RunRace.Go(run.Rivals);
                     tip.Show("Run race", "Hold W and Shift to sprint", () => GateLines[run.Checkpoints.Length - runLine.Left]);
                     break;
@@ -186,12 +192,20 @@ public static class FreeRoamMap
                 case Activity.Swim:
                     swim.Race.SetActive(false);
                     SwimRace.Dress(heroine);
-                    if (stayed) motor.Place(SwimRace.Deck, MathF.PI);
+                    if (stayed)
+                    {
+                        motor.Place(SwimRace.Deck, MathF.PI);
+                        Behind();
+                    }
                     break;
                 case Activity.Run:
                     director.OffOpenrunning();
                     foreach (var jogger in run.Joggers) jogger.Get<ReEnableSpline>()?.StartMove();
-                    if (stayed) motor.Place(RunRace.Side, MathF.PI / 2);
+                    if (stayed)
+                    {
+                        motor.Place(RunRace.Side, MathF.PI / 2);
+                        Behind();
+                    }
                     break;
                 default:
                     var bout = activity == Activity.Dojo ? dojo : boxing;
