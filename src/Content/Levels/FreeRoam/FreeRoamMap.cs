@@ -251,7 +251,7 @@ public static class FreeRoamMap
         RoamKit.Entrance(signs, parts, Activity.Boxing, "BOXING RING", "Step into the ring", new(-50.8f, 0, -6.4f), 0, new(.5f, .3f, .86f, 1));
     }
 
-    /// <summary>The schoolmates round the games, who come and go with the heroine.</summary>
+    /// <summary>The schoolmates round the games and the passers-by in the street, who come and go with the heroine.</summary>
     static void People(SceneObject root, SceneObject heroine, RunRace.Parts run)
     {
         var people = new SceneObject("RoamPeople", root);
