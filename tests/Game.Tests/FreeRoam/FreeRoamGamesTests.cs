@@ -127,6 +127,29 @@ public sealed class FreeRoamGamesTests
         Assert.Equal(2, story.Int(Keys.Quest(3)));
     }
 
+    /// <summary>
+    /// A race starts with the follow camera straight behind her, not swinging round from where it last was, and with
+    /// the rivals lanes away from hers: a rival in the next lane passes by the lens as she overtakes or falls back.
+    /// </summary>
+    [Theory]
+    [InlineData(Activity.Run)]
+    [InlineData(Activity.Swim)]
+    public void A_race_starts_seen_from_behind_her_with_the_rivals_clear_of_her_lane(Activity activity)
+    {
+        using var story = Day3();
+        Enter(story, activity);
+        var yumi = story.Story.player.Transform;
+        float turned = float.RadiansToDegrees(yumi.Yaw) - story.App.FindFirst<OrbitCamera>()!.Yaw;
+        Assert.InRange(MathF.Abs((turned % 360 + 540) % 360 - 180), 0, 5);
+        var rivals = new List<Kits.Paths.SplineFollower>();
+        story.App.Scenes.Active.GetAll(rivals);
+        Vector3 ahead = new(MathF.Sin(yumi.Yaw), 0, MathF.Cos(yumi.Yaw));
+        var racing = rivals.Where(rival => rival.ActiveAndEnabled && rival.Object.Tag == "Opp").ToList();
+        Assert.Equal(2, racing.Count);
+        foreach (var rival in racing)
+            Assert.True(MathF.Abs(Vector3.Cross(ahead, rival.Transform.Position - yumi.Position).Y) > 3, $"{rival.Object.Name} races beside her");
+    }
+
     [Fact]
     public void A_run_race_counts_only_through_every_gate_and_can_be_walked_away_from()
     {
