@@ -128,6 +128,38 @@ public sealed class FreeRoamGamesTests
     }
 
     /// <summary>
+    /// Passers-by walk the town street's pavements while she is in the street, their feet on the ground and along the
+    /// pavement, and are gone once she leaves it.
+    /// </summary>
+    [Fact]
+    public void Passers_by_walk_the_pavements_while_she_is_in_the_street()
+    {
+        using var story = Day3();
+        var people = new List<Kits.Paths.NavPathFollower>();
+        story.App.Scenes.Active.GetAll(people, includeInactive: true);
+        var passers = people.Where(person => person.Object.Name.StartsWith("Passer", StringComparison.Ordinal)).Select(person => person.Object).ToList();
+        Assert.Equal(3, passers.Count);
+        Assert.All(passers, passer => Assert.False(passer.ActiveSelf));
+
+        story.Put(new Vector3(-12, 0, -26.6f));
+        story.Player.Wait(.5f);
+        var from = passers.Select(passer => passer.Transform.Position).ToList();
+        story.Player.Wait(4);
+        for (int i = 0; i < passers.Count; i++)
+        {
+            var at = passers[i].Transform.Position;
+            Assert.True(passers[i].ActiveInHierarchy, passers[i].Name);
+            Assert.InRange(Vector3.Distance(at, from[i]), 1, 6);
+            Assert.InRange(at.Y, -.05f, .1f);
+            Assert.True(at.Z is > -28 and < -25 or > -39 and < -36, $"{passers[i].Name} at {at} is off the pavements");
+        }
+
+        story.Put(CampusMap.Places["school gate"].Position + new Vector3(0, 0, 6));
+        story.Player.Wait(.5f);
+        Assert.All(passers, passer => Assert.False(passer.ActiveSelf));
+    }
+
+    /// <summary>
     /// A race starts with the follow camera straight behind her, not swinging round from where it last was, and with
     /// the rivals lanes away from hers: a rival in the next lane passes by the lens as she overtakes or falls back.
     /// </summary>
