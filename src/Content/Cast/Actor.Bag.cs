@@ -41,6 +41,21 @@ public sealed partial class Actor
     /// </summary>
     static readonly Vector3 BagSpot = V(31.5f, 0, -2);
 
+    /// <summary>How she sat, the last frame she was on her seat with the bag at rest on the floor beside it.</summary>
+    Pose? seat;
+
+    /// <summary>
+    /// Getting up with the bag on the floor by her seat, she takes it before she stands: she stays as she sat, reaching
+    /// down for it from the seat, until she has it up off the floor, and rises with it in her hand, instead of
+    /// standing first and crouching for it where the chair is. Her arms and head go on with what she is doing.
+    /// </summary>
+    Pose KeepSeat(Pose pose)
+    {
+        if (!bag || current.Lying || bagDown <= 0) seat = null;
+        else if (bagDown >= 1 && pose.Hips.Y < SeatHips / 2) seat = pose;
+        return seat is { } sat ? Pose.Lerp(pose, sat, Smooth(.3f, .8f, bagDown)) with { Left = pose.Left, Right = pose.Right, Head = pose.Head } : pose;
+    }
+
     /// <summary>How she leans while the bag goes between her seat and the floor: over as her hand nears the floor, upright again once it has let go.</summary>
     static float BagLean(float down) => BagReach * Smooth(.55f, .84f, down) * (1 - Smooth(.9f, 1, down));
 

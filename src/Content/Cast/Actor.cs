@@ -87,7 +87,7 @@ public sealed partial class Actor(Character character, Clip clip)
     {
         (previous, previousTime, previousLoops, current, time, loops, fade, this.fadeSeconds) = (current, time, loops, next, 0, loop, fadeSeconds > 0 ? 0 : 1, fadeSeconds);
         // A cut straight into a seat finds the bag already down, and one out of it finds it already on.
-        if (fadeSeconds <= 0) bagDown = next.Seated || next.Lying || next.BagDown is ( <= 0, _) ? 1 : 0;
+        if (fadeSeconds <= 0) (bagDown, seat) = (next.Seated || next.Lying || next.BagDown is ( <= 0, _) ? 1 : 0, null);
     }
 
     // Held just short of a last key at the very end, which would otherwise be read as the start of the next lap.
@@ -109,6 +109,7 @@ public sealed partial class Actor(Character character, Clip clip)
         bool walking = current.Speed > WalkingSpeed;
         bagDown = Math.Clamp(bagDown + (down ? dt : -dt * (walking ? WalkOffPace : 1)) / BagSeconds, 0, 1);
         if (!walking || floorPlaced is null) floorPlaced = placed;
+        pose = KeepSeat(pose);
         // Reaching down to the floor for the bag she bends forward and over to her left, shifting onto her left hip; on
         // her feet she crouches for it, bending her knees.
         if (bag && !current.Lying && BagLean(bagDown) is var lean and > 0)

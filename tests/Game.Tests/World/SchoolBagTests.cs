@@ -366,6 +366,44 @@ public sealed class SchoolBagTests
     }
 
     /// <summary>
+    /// However she leaves her seat with the bag down by it (getting up from a table, standing straight up, or walking
+    /// off the moment she is up), she takes the bag while still on the seat, reaching down from it, and stands up with it
+    /// in her hand: her hips never go lower than they do reaching down from the seat, as they would if she stood first
+    /// and then crouched for the bag where the chair is.
+    /// </summary>
+    [Theory]
+    [InlineData("get up")]
+    [InlineData("stand")]
+    [InlineData("walk off")]
+    public void Leaving_her_seat_she_takes_the_bag_before_she_stands(string how)
+    {
+        Character yumi = new(Wardrobe.Dress(0, 0, 3), atlasCell: 32);
+        // Reaching down from the seat for it, as she does setting it down.
+        Actor reaching = new(yumi, Clips.Idle) { RootMotion = false };
+        reaching.Update(1 / 60f);
+        reaching.Play(Clips.SitDown, 0);
+        float seat = float.MaxValue;
+        for (int i = 0; i < 120; i++)
+        {
+            reaching.Update(1 / 60f);
+            seat = MathF.Min(seat, reaching[Bone.Hips].Y);
+        }
+
+        Actor actor = new(yumi, how == "get up" ? Clips.Eat : Clips.Sit) { RootMotion = false };
+        for (int i = 0; i < 90; i++) actor.Update(1 / 60f);
+        Assert.Equal(1, actor.BagDown);
+        actor.Play(how switch { "get up" => Clips.GetUp, "stand" => Clips.Idle, _ => Clips.Walk }, .2f, how != "get up");
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 90; i++)
+        {
+            if (how == "walk off") actor.Position += new Vector3(0, 0, 1.2f / 60);
+            actor.Update(1 / 60f);
+            lowest = MathF.Min(lowest, actor[Bone.Hips].Y);
+        }
+        Assert.True(lowest > seat - .01f, $"her hips go down to {lowest:0.000} m for the bag, {(seat - lowest) * 100:0} cm lower than reaching for it from her seat");
+    }
+
+    /// <summary>
     /// Carried by one strap, the bag hangs from her hand as a real one does: tipped so that its middle is below the
     /// point of the strap in her hand, instead of standing upright beside it; and it swings a little as her hand
     /// moves, a few degrees off that at most, coming back to it.
