@@ -35,6 +35,12 @@ public static class Arrival
     public static void AtLevel(ScriptedPlayer player, int level)
     {
         AtModeSelection(player);
+        ToLevel(player, level);
+    }
+
+    /// <summary>From the mode selection to the story with day <paramref name="level"/> + 1 picked on the level selection.</summary>
+    public static void ToLevel(ScriptedPlayer player, int level)
+    {
         player.Begin("to the level selection");
         // An interstitial may come up over the mode selection on the way back from a day; it is closed first.
         player.WaitUntil(() =>

@@ -29,6 +29,7 @@ public static class RouteBook
         WardrobeRoute.Create(),
         CampaignRoute.Create(),
         SeatsRoute.Create(),
+        BagRoute.Create(),
         CountdownRoute.Create(),
     ];
 
