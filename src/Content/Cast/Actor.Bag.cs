@@ -114,7 +114,7 @@ public sealed partial class Actor
     }
 
     /// <summary>How far the bag swings from straight below her hand at most, in degrees, and how quickly a swing dies away, as a share of its critical damping.</summary>
-    const float MostSwing = 8, SwingDamping = .35f;
+    const float MostSwing = 8, SwingDamping = .5f;
 
     /// <summary>The middle of the bag as it swings below her hand, and how fast it moves, in sheet space; and where her hand was the frame before. Nothing while it is not hanging.</summary>
     (Vector3 At, Vector3 Velocity, Vector3 Hand)? swing;
@@ -147,7 +147,11 @@ public sealed partial class Actor
             Vector3 across = (Unit(at - hand) * length) with { Y = 0 };
             float most = length * Sin(MostSwing * Degree), far = across.Length();
             if (far > 1e-4f) across *= most * Tanh(far / most) / far;
-            at = hand + across - Vector3.UnitY * Sqrt(Max(0, length * length - across.LengthSquared()));
+            Vector3 eased = hand + across - Vector3.UnitY * Sqrt(Max(0, length * length - across.LengthSquared()));
+            // What the bag is held back from by the strap and the easing it does not go on with: a swing that nears the
+            // most it may go comes back from there instead of staying pressed against it.
+            velocity += (eased - at) / dt;
+            at = eased;
         }
         swing = (at, velocity, hand);
         Quaternion tip = FromTo(Unit(hangs), Unit(at - hand));

@@ -406,7 +406,7 @@ public sealed class SchoolBagTests
     /// <summary>
     /// Carried by one strap, the bag hangs from her hand as a real one does: tipped so that its middle is below the
     /// point of the strap in her hand, instead of standing upright beside it; and it swings a little as her hand
-    /// moves, a few degrees off that at most, coming back to it.
+    /// moves, a few degrees off that at most, coming back to it instead of staying out at the most it may swing.
     /// </summary>
     [Theory]
     [MemberData(nameof(Seatings))]
@@ -442,7 +442,8 @@ public sealed class SchoolBagTests
             (least, most) = (angle < least.Angle ? (angle, t) : least, angle > most.Angle ? (angle, t) : most);
         }
         Assert.True(hanging > 5, $"the bag hung from her hand on only {hanging} frames");
-        Assert.True(most.Angle < 10, $"at {most.At:0.00} s the bag's middle is {most.Angle:0} degrees off straight below her hand");
+        // It may swing 8 degrees at most, eased in towards that; a swing that stays pressed against it looks stuck.
+        Assert.True(most.Angle < 7.5f, $"at {most.At:0.00} s the bag's middle is {most.Angle:0.0} degrees off straight below her hand");
         Assert.True(most.Angle - least.Angle > 2, $"the bag hangs stiffly, between {least.Angle:0.0} and {most.Angle:0.0} degrees off straight below her hand");
     }
 
