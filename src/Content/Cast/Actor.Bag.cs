@@ -339,8 +339,9 @@ public sealed partial class Actor
                 }
                 else
                 {
-                    // Off her right shoulder: out and forward clear of her arm, back round outside it, and in against the bag.
-                    float off = Smooth(.03f, .22f, down), behind = Smooth(.22f, .38f, down), home = Smooth(.38f, .52f, down);
+                    // Off her right shoulder: out and forward clear of her arm, back round outside it, and in against the
+                    // bag, its end at the corner it is sewn to, by the time the bag hangs at her side.
+                    float off = Smooth(.03f, .22f, down), behind = Smooth(.22f, .36f, down), home = Smooth(.36f, .46f, down);
                     Vector3 clear = worn[k].At + V(-15 * Body.Width, 2 * Body.Torso, 4 * Body.Width) * reach, outside = lying[k].At + V(-15 * Body.Width, 0, 0) * reach;
                     at = home > 0 ? Vector3.Lerp(outside, lying[k].At, home) : behind > 0 ? Vector3.Lerp(clear, outside, behind) : Vector3.Lerp(worn[k].At, clear, off);
                     turn = Quaternion.Slerp(Quaternion.Identity, lying[k].Turn, behind);

@@ -366,6 +366,46 @@ public sealed class SchoolBagTests
     }
 
     /// <summary>
+    /// Slipped off her right shoulder, the right strap goes round outside her arm and is in against the bag, its end at
+    /// the bottom corner it is sewn to, by the time the bag hangs at her side, instead of that end standing off in the
+    /// air beside the bag on the way to the floor; taking the bag up, the same the other way.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Off_her_shoulder_the_right_strap_keeps_its_end_at_the_bag(bool getUp)
+    {
+        Look look = Wardrobe.Dress(0, 0, 2);
+        Character yumi = new(look, atlasCell: 32);
+        FigureBuilder mesh = new(false);
+        new Body(mesh, look).Build();
+        int end = (int)Bone.Strap + 2 * Backpack.StrapRings - 1;
+        int[] ring = [.. mesh.Vertices.Index().Where(v => IsStrap(v.Item) && (int)v.Item.Weights.A == end).Select(v => v.Index)];
+        Assert.NotEmpty(ring);
+        var posed = new PosedVertex[yumi.Fine.Paint.Length];
+        Vector3 InBag(Actor actor)
+        {
+            yumi.Fine.Pose(actor, .004f, posed);
+            Matrix4x4.Invert(actor.Skinning((int)Bone.Bag), out Matrix4x4 toBag);
+            return Vector3.Transform(ring.Aggregate(Vector3.Zero, (sum, i) => sum + posed[i].Position) / ring.Length, toBag);
+        }
+        Actor actor = new(yumi, Clips.Idle) { RootMotion = false };
+        actor.Update(1 / 60f);
+        actor.Play(Clips.SitDown, 0);
+        List<(float Down, Vector3 End)> ends = [];
+        for (float t = 0; t < 2.5f; t += 1 / 60f)
+        {
+            if (getUp && MathF.Abs(t - 1.4f) < 1 / 120f) actor.Play(Clips.GetUp, .2f, loop: false);
+            actor.Update(1 / 60f);
+            ends.Add((actor.BagDown, InBag(actor)));
+        }
+        Vector3 sewn = ends.First(e => e.Down == 1).End;
+        // Round her arm and in against the bag, as its middle comes off her back and on to the floor.
+        var (down, far) = ends.Where(e => e.Down is > .46f and < 1).Select(e => (e.Down, Vector3.Distance(e.End, sewn))).MaxBy(e => e.Item2);
+        Assert.True(far < .03f, $"with the bag {down:0.00} of the way down the right strap's end is {far * 100:0} cm from where it is sewn on");
+    }
+
+    /// <summary>
     /// However she leaves her seat with the bag down by it (getting up from a table, standing straight up, or walking
     /// off the moment she is up), she takes the bag while still on the seat, reaching down from it, and stands up with it
     /// in her hand: her hips never go lower than they do reaching down from the seat, as they would if she stood first
