@@ -223,7 +223,8 @@ sealed record WorldStage(string Name, Action<Scene> Build)
     /// <summary>
     /// Yumi with her school bag in each hair style, then in each outfit that takes one (with long hair): from behind,
     /// from three-quarter behind and from the side. Then strips of her sitting down and getting up again, at a desk and at a
-    /// meal, from her side, from three-quarter in front and from behind, and of her walking off the moment she is up.
+    /// meal, from her side, from three-quarter in front and from behind, and of her walking off the moment she is up,
+    /// a picture every twentieth of a second; and close on the bag itself at a meal.
     /// </summary>
     public static IEnumerable<WorldStage> Bags =>
     [
@@ -240,7 +241,7 @@ sealed record WorldStage(string Name, Action<Scene> Build)
                     yumi.Add(new Animator { Controller = Moves.Person });
                     yumi.Add(new SittingDown());
                 })
-                { SettleFrames = 0, Shots = 44, FramesBetweenShots = 6, DrawWhileSettling = true },
+                { SettleFrames = 0, Shots = 88, FramesBetweenShots = 3, DrawWhileSettling = true },
                 new($"strip-walk-off-{view.Name}", scene =>
                 {
                     SceneObject yumi = Set(scene, Scenery.Names.Classroom, false, [new(Wardrobe.Dress(Array.FindIndex(Wardrobe.Outfits, o => o.Name == "Sunset hoodie"), 3, 1), Clips.Idle, .7f, 2.68f, 180, 0)],
@@ -248,15 +249,25 @@ sealed record WorldStage(string Name, Action<Scene> Build)
                     yumi.Add(new Animator { Controller = Moves.Person });
                     yumi.Add(new SittingDown { WalkOff = true });
                 })
-                { SettleFrames = 0, Shots = 36, FramesBetweenShots = 5, DrawWhileSettling = true },
+                { SettleFrames = 0, Shots = 84, FramesBetweenShots = 3, DrawWhileSettling = true },
                 new($"strip-meal-{view.Name}", scene =>
                 {
                     SceneObject yumi = Set(scene, Scenery.Names.Classroom, false, [new(Wardrobe.Dress(0, 3, 4), Clips.SitDown, .7f, 2.68f, 180, 0)],
                         at => new(at + view.Eye, at + new Vector3(0, .6f, 0), 40));
                     yumi.Add(new Meal());
                 })
-                { SettleFrames = 0, Shots = 50, FramesBetweenShots = 6, DrawWhileSettling = true },
+                { SettleFrames = 0, Shots = 100, FramesBetweenShots = 3, DrawWhileSettling = true },
             }),
+        // Close on the bag as she sets it down at a meal and takes it up again: from behind her as it comes off her
+        // back, and low from in front as it goes to the floor.
+        .. new (string Name, Vector3 Eye, Vector3 At)[] { ("off", new(.9f, 1.25f, 1.1f), new(.12f, .85f, 0)), ("floor", new(.9f, .35f, -.5f), new(.3f, .2f, 0)) }
+            .Select(view => new WorldStage($"strip-bag-{view.Name}", scene =>
+            {
+                SceneObject yumi = Set(scene, Scenery.Names.Courtyard, false, [new(Wardrobe.Dress(0, 3, 4), Clips.SitDown, 0, -12.4f, 180, 0)],
+                    at => new(at + view.Eye, at + view.At, 40));
+                yumi.Add(new Meal());
+            })
+            { SettleFrames = 0, Shots = 100, FramesBetweenShots = 3, DrawWhileSettling = true }),
     ];
 
     /// <summary>A meal as the story plays one: sitting down, eating a while, and getting up from the table.</summary>
