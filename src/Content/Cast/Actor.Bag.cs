@@ -41,6 +41,21 @@ public sealed partial class Actor
     /// </summary>
     static readonly Vector3 BagSpot = V(31.5f, 0, -2);
 
+    /// <summary>Where she was the frame before, in world metres; and how far she goes in a frame at most, in metres a second, by her own feet.</summary>
+    Vector3? was;
+    const float FastestRun = 15;
+
+    /// <summary>
+    /// Whether she has been put somewhere else this frame instead of going there: stood up beside her seat, say. The bag
+    /// she set down goes with her, by her where she now is, and she no longer sits to reach for it.
+    /// </summary>
+    bool PutElsewhere(float dt)
+    {
+        bool put = was is { } before && Vector3.Distance(before, Position) > Max(.3f, FastestRun * dt);
+        was = Position;
+        return put;
+    }
+
     /// <summary>How she sat, the last frame she was on her seat with the bag at rest on the floor beside it.</summary>
     Pose? seat;
 

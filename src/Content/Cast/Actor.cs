@@ -108,6 +108,7 @@ public sealed partial class Actor(Character character, Clip clip)
         // stands instead of going along with her.
         bool walking = current.Speed > WalkingSpeed;
         bagDown = Math.Clamp(bagDown + (down ? dt : -dt * (walking ? WalkOffPace : 1)) / BagSeconds, 0, 1);
+        if (PutElsewhere(dt)) (floorPlaced, seat) = (null, null);
         if (!walking || floorPlaced is null) floorPlaced = placed;
         pose = KeepSeat(pose);
         // Reaching down to the floor for the bag she bends forward and over to her left, shifting onto her left hip; on

@@ -331,10 +331,13 @@ public sealed class SchoolBagTests
     /// <summary>
     /// Walking off the moment she is up from her seat, she puts the bag on quickly: every frame it is on her back,
     /// standing still where she left it, or in her hand by its strap, and it is on her back half a second after she
-    /// sets off. It never slides along the floor after her.
+    /// sets off. It never slides along the floor after her. Put beside her seat as she stands up, as the game does when
+    /// she stands up from a chair of her own choosing, she finds the bag by her there instead of reaching back for it.
     /// </summary>
-    [Fact]
-    public void Walking_off_from_her_seat_she_takes_the_bag_with_her_instead_of_dragging_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Walking_off_from_her_seat_she_takes_the_bag_with_her_instead_of_dragging_it(bool putBeside)
     {
         Look look = Wardrobe.Dress(0, 0, 3);
         Character yumi = new(look, atlasCell: 32);
@@ -346,6 +349,11 @@ public sealed class SchoolBagTests
         Actor actor = new(yumi, Clips.Sit) { RootMotion = false };
         for (int i = 0; i < 30; i++) actor.Update(1 / 60f);
         actor.Play(Clips.Walk, .2f);
+        if (putBeside)
+        {
+            actor.Position += new Vector3(.6f, 0, .3f);
+            actor.Update(1 / 60f);
+        }
         Matrix4x4 was = actor.Skinning((int)Bone.Bag);
         float onBack = float.NaN;
         for (float t = 0; t < 1.5f; t += 1 / 60f)
