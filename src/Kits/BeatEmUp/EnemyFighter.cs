@@ -95,6 +95,9 @@ public sealed class EnemyFighter : Fighter
     public bool ReadyForTurn => !IsDead && !Busy && Now >= restUntil && Object.ActiveInHierarchy && Current is UNITSTATE.IDLE or UNITSTATE.WALK
         && (Brawl.HeldArea is not var (low, high) || Transform.Position.X >= low && Transform.Position.X <= high);
 
+    /// <summary>Striking, coming in to strike, reeling or drawing back: the others make way for it rather than it for them.</summary>
+    internal bool Firm => Busy || Brawl.Turn == this;
+
     /// <summary>How long the wind-up under way, or the last one, shows before the blow.</summary>
     public float WindUpSeconds { get; private set; }
 
@@ -259,7 +262,7 @@ public sealed class EnemyFighter : Fighter
             {
                 float depth = MathF.Max(d, Brawl.DepthFar);
                 var (low, high) = Bounds(depth);
-                float x = Spread(them.X + way * keep, way, them.X);
+                float x = Spread(them.X + way * keep, way, them.X, Nearest(depth - them.Z));
                 if (Fits(x, low, high)) return Held(me, them, way, x, low, high, depth);
                 if (low > high) continue;
                 float squeezed = Math.Clamp(x, low, high), squeeze = MathF.Abs(squeezed - x);
@@ -269,16 +272,16 @@ public sealed class EnemyFighter : Fighter
         if (best.Squeeze < float.MaxValue) return Held(me, them, best.Way, best.X, best.Low, best.High, best.Depth);
         // The room leaves no place at all: its place in the area.
         var (areaLow, areaHigh) = Area();
-        float place = Math.Clamp(Spread(them.X + side * keep, side, them.X), areaLow, areaHigh);
+        float place = Math.Clamp(Spread(them.X + side * keep, side, them.X, Nearest(own - them.Z)), areaLow, areaHigh);
         return Held(me, them, side, place, areaLow, areaHigh, own);
     }
 
     /// <summary>Holding its ground: nearer than its place, but not inside her reach, not outside the room, and not in front of another.</summary>
     Vector3 Held(Vector3 me, Vector3 them, float side, float x, float low, float high, float depth)
     {
-        float held = them.X + side * MathF.Max(Holds, MathF.Abs(me.X - them.X));
+        float nearest = Nearest(depth - them.Z), held = them.X + side * MathF.Max(nearest, MathF.Abs(me.X - them.X));
         if (settled && MathF.Sign(me.X - them.X) == side && MathF.Abs(me.X - them.X) < MathF.Abs(x - them.X) && held >= low && held <= high
-            && Spread(held, side, them.X) == held)
+            && Spread(held, side, them.X, nearest) == held)
             x = held;
         Waits = new Vector3(x, 0, depth);
         placed = true;
@@ -286,18 +289,19 @@ public sealed class EnemyFighter : Fighter
     }
 
     /// <summary>
-    /// <paramref name="x"/> moved on out towards <paramref name="way"/> until it stands outside her reach and a body's
-    /// width along the street from where each of those before it in the fight waits and from the one striking on its side.
+    /// <paramref name="x"/> moved on out towards <paramref name="way"/> until it stands <paramref name="nearest"/> or
+    /// more from her and a body's width along the street from where each of those before it in the fight waits and from
+    /// the one striking on its side.
     /// </summary>
-    float Spread(float x, float way, float heroine)
+    float Spread(float x, float way, float heroine, float nearest)
     {
         var enemies = Brawl.Enemies;
         for (int pass = 0; pass <= enemies.Count; pass++)
         {
             bool moved = false;
-            if (MathF.Abs(x - heroine) < Holds)
+            if (MathF.Abs(x - heroine) < nearest)
             {
-                x = heroine + way * Holds;
+                x = heroine + way * nearest;
                 moved = true;
             }
             for (int i = 0; i < enemies.Count && enemies[i] != this; i++)
@@ -324,6 +328,13 @@ public sealed class EnemyFighter : Fighter
 
     /// <summary>Standing by for its turn at <see cref="Waits"/>: up, in the fight, and neither striking nor drawing back.</summary>
     public bool IsWaiting => placed && !IsDead && !Busy && Object.ActiveInHierarchy && Brawl.Turn != this && enemyTactic != ENEMYTACTIC.STANDSTILL;
+
+    /// <summary>
+    /// The closest along the street to her that it waits, at <paramref name="depthApart"/> across the street from her:
+    /// out of her reach, and where she does not have to push it aside on the screen.
+    /// </summary>
+    static float Nearest(float depthApart) =>
+        MathF.Abs(depthApart) >= Brawl.HerDepth ? Holds : MathF.Max(Holds, Brawl.Clear(depthApart) + Arrived);
 
     static bool Fits(float x, float low, float high) => x >= low && x <= high;
 

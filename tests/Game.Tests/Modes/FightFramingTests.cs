@@ -160,6 +160,62 @@ public sealed class FightFramingTests
     }
 
     /// <summary>
+    /// While Yumi walks to and fro along the street and across it, and those of a wave come and go around her, nobody on
+    /// their feet stands in anybody else on the screen: body boxes meet only where one stands far enough back across the
+    /// street to read as behind the other.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void Nobody_on_their_feet_stands_in_anybody_on_the_screen(int width, int height)
+    {
+        using var play = new Play(new() { ["done"] = 1 }).PastSplash();
+        var (waves, heroine) = StreetFight.IntoFirstWave(play);
+        var brawl = heroine.Brawl;
+        var camera = Camera.Main(play.App)!;
+        OnScreen.Resize(play.App, play.Player, width, height);
+        UiBox Body(Vector3 feet, float height) => OnScreen.Figure(play.App.Ui, camera, feet with { Y = 0 }, .1f, height, .2f);
+        var problems = new List<string>();
+        // Along the street one way and back, then across it, then along it again a step nearer or further.
+        (Key[] Keys, float Seconds)[] walks =
+        [
+            ([Key.D], 1.2f), ([Key.A], 2.4f), ([Key.D], 1.2f), ([Key.W], .5f), ([Key.A, Key.W], .8f), ([Key.D], 1.6f),
+            ([Key.S], 1.2f), ([Key.A, Key.S], .8f), ([Key.D], 1.6f), ([Key.W], .7f), ([], 1.5f),
+        ];
+        EveryWave(play, waves, wave =>
+        {
+            var rowdies = waves.EnemyWaves[wave].enemies;
+            foreach (var (keys, seconds) in walks)
+            {
+                foreach (var key in keys) play.Player.Press(key);
+                for (int frame = 0; frame < seconds * 60; frame++)
+                {
+                    heroine.Heal(heroine.maxHealth);
+                    play.Player.Frame();
+                    var up = rowdies.Where(rowdy => rowdy.Object.ActiveInHierarchy && !rowdy.IsDead && !rowdy.Lying && !rowdy.Airborne).ToList();
+                    var her = heroine.Transform.Position;
+                    foreach (var rowdy in up)
+                    {
+                        var at = rowdy.Transform.Position;
+                        if (MathF.Abs(at.Z - her.Z) < Brawl.HerDepth - .05f && OnScreen.Meet(Body(her, 1.6f), Body(at, 1.75f)))
+                            problems.Add($"wave {wave + 1}: {rowdy.DisplayName} ({rowdy.Current}) at x {at.X - her.X:0.00} z {at.Z - her.Z:0.00} from her stands in her");
+                    }
+                    for (int a = 0; a < up.Count; a++)
+                        for (int b = a + 1; b < up.Count; b++)
+                        {
+                            Vector3 one = up[a].Transform.Position, other = up[b].Transform.Position;
+                            if (MathF.Abs(one.Z - other.Z) < Brawl.OthersDepth - .05f && OnScreen.Meet(Body(one, 1.75f), Body(other, 1.75f)))
+                                problems.Add($"wave {wave + 1}: {up[a].DisplayName} ({up[a].Current}) and {up[b].DisplayName} ({up[b].Current}) stand in each other, x {other.X - one.X:0.00} z {other.Z - one.Z:0.00} apart");
+                        }
+                }
+                foreach (var key in keys) play.Player.Release(key);
+            }
+            foreach (var rowdy in rowdies) rowdy.Hit(new DamageObject(1000, null));
+        });
+        Assert.True(problems.Count == 0, $"{problems.Count} frames:\n" + string.Join("\n", problems.Take(30)));
+    }
+
+    /// <summary>
     /// With Yumi standing near the wave's far edge, those coming from there find no room on that side and cross to her
     /// other one: on the screen each passes behind her, its body's box above and beyond hers by the depth it keeps, and
     /// never beside her overlapping her from the side.
@@ -208,8 +264,7 @@ public sealed class FightFramingTests
             foreach (var rowdy in rowdies) rowdy.Hit(new DamageObject(1000, null));
         });
         Assert.True(crossed > 0, "someone crossed to her other side");
-        // At most a glimpse, a few frames at the road's edge where the lane it keeps is squeezed.
-        Assert.True(problems.Count <= 5, string.Join("\n", problems.Take(20)));
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Take(20)));
     }
 
     /// <summary>

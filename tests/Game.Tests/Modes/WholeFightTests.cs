@@ -12,11 +12,11 @@ public sealed class WholeFightTests
     /// <summary>
     /// Fair all the way, and felt: a newcomer who blocks on the "!" and punches back wins the whole fight nearly every
     /// time, but comes out of it with a good part of her health gone, the most of it to the last wave and the rival; one
-    /// slow to react, looking at the screen only every 0.6 s or so, still wins it at least one time in three.
+    /// slow to react, looking at the screen only every 0.6 s or so, still wins it at least two times in three.
     /// </summary>
     [Theory]
     [InlineData(.45f, 23, true)]
-    [InlineData(.6f, 8, false)]
+    [InlineData(.6f, 16, false)]
     public void A_newcomer_who_blocks_on_the_warning_gets_through_every_wave(float reaction, int fewestWins, bool felt)
     {
         int wins = 0;

@@ -31,7 +31,7 @@ public static class FightingScene
     /// Game seconds every rowdy, the rival too, shows each blow coming: time enough for a newcomer who looks at the
     /// screen only every half second or so to see the "!" and raise a guard, wherever the crowd happens to stand.
     /// </summary>
-    public const float WindUp = .6f;
+    public const float WindUp = .7f;
 
     /// <summary>Who comes at her, where each wave waits and how its people behave.</summary>
     public sealed record Foe(Look Look, string Name, float X, float Z, ENEMYTACTIC Tactic, int Health = 60, bool Rival = false, float Speed = 1.8f);
