@@ -9,10 +9,22 @@ namespace FirstBell.Game.Hud;
 public sealed class FrontPanel : Component
 {
     static readonly AppStatic<List<FrontPanel>> All = new(() => []);
+    static readonly AppStatic<List<Component>> Holders = new(() => []);
 
     protected override void OnCreate() => All.Value.Add(this);
 
     protected override void OnDestroy() => All.Value.Remove(this);
+
+    /// <summary>
+    /// Keeps the screen for a moment that is no panel, such as a task's celebration before its card opens: until
+    /// <see cref="Release"/>, or until <paramref name="by"/> is gone or switched off, everything waits as it would for a panel.
+    /// </summary>
+    public static void Hold(Component by)
+    {
+        if (!Holders.Value.Contains(by)) Holders.Value.Add(by);
+    }
+
+    public static void Release(Component by) => Holders.Value.Remove(by);
 
     /// <summary>Whether any panel is open in front of the play.</summary>
     public static bool AnyOpen => AnyOpenBesides(null);
@@ -20,6 +32,10 @@ public sealed class FrontPanel : Component
     /// <summary>Whether a panel other than <paramref name="self"/> (or one inside it) is open in front of the play.</summary>
     public static bool AnyOpenBesides(SceneObject? self)
     {
+        var holders = Holders.Value;
+        holders.RemoveAll(holder => !holder.IsAlive);
+        foreach (var holder in holders)
+            if (holder.Object.ActiveInHierarchy) return true;
         foreach (var panel in All.Value)
             if (panel.IsAlive && panel.Object.ActiveInHierarchy && !Within(panel.Object, self)) return true;
         return false;
@@ -36,15 +52,19 @@ public sealed class FrontPanel : Component
 /// <summary>
 /// Cards, calls and toasts that must never open over a panel in front: one that shows while a panel is open steps
 /// aside at once and comes back when the screen is free. They come back in the order given, and a card that is
-/// itself a panel in front holds back the ones after it.
+/// itself a panel in front holds back the ones after it. A <see cref="Passing"/> toast comes back only if it had not
+/// yet been seen: one already read when a panel opens over it has had its moment (its task is under way) and goes.
 /// </summary>
 public sealed class WaitBehindPanels : Component
 {
     public required IReadOnlyList<SceneObject> Waiting { get; init; }
 
+    /// <summary>Those of <see cref="Waiting"/> that pass once seen rather than wait to be read.</summary>
+    public IReadOnlyList<SceneObject> Passing { get; init; } = [];
+
     static readonly Live<WaitBehindPanels> Stored = new();
 
-    readonly HashSet<SceneObject> aside = [];
+    readonly HashSet<SceneObject> aside = [], seen = [];
 
     protected override void OnCreate() => Stored.Value = this;
 
@@ -60,14 +80,22 @@ public sealed class WaitBehindPanels : Component
         {
             if (card.ActiveSelf)
             {
-                if (!FrontPanel.AnyOpenBesides(card)) continue;
-                aside.Add(card);
+                if (!FrontPanel.AnyOpenBesides(card))
+                {
+                    seen.Add(card);
+                    continue;
+                }
+                if (!(seen.Remove(card) && Passing.Contains(card))) aside.Add(card);
                 card.SetActive(false);
             }
-            else if (aside.Contains(card) && !FrontPanel.AnyOpenBesides(card))
+            else
             {
-                aside.Remove(card);
-                card.SetActive(true);
+                seen.Remove(card);
+                if (aside.Contains(card) && !FrontPanel.AnyOpenBesides(card))
+                {
+                    aside.Remove(card);
+                    card.SetActive(true);
+                }
             }
         }
     }

@@ -48,9 +48,34 @@ public sealed class PanelsInFrontTests
         Assert.True(story.Shows("Drag with the mouse to turn the camera"));
     }
 
-    /// <summary>A meal's card opened while the new-task toast is up: the toast keeps clear of it at every shape and stays for its time.</summary>
+    /// <summary>Breakfast eaten: the walk's card and toast wait through the celebration and its panel, and come once it is closed.</summary>
     [Fact]
-    public void The_new_task_toast_makes_way_for_the_card_of_a_meal_begun_under_it_and_keeps_its_time()
+    public void The_next_tasks_card_and_toast_wait_for_the_celebration_and_its_task_complete_panel()
+    {
+        using var story = new StoryPlay(0, task: 1).Begin();
+        story.StandAt("kitchen table");
+        story.Player.Tap(Key.E);
+        story.Player.Wait(0.3f);
+        story.Player.Tap(Key.D1);
+        story.Player.Tap(Key.Enter);
+        var card = GameTutorial.instance!.tutorial_Panel;
+        var over = new List<string>();
+        story.Player.WaitUntil(() =>
+        {
+            if (card.ActiveInHierarchy) over.Add("the Getting around card");
+            if (story.Shows("New task")) over.Add("the new task toast");
+            return story.Player.CanReach("Continue");
+        }, 15, "the task-complete panel");
+        Assert.Empty(over);
+        story.Player.Tap(Key.Enter);
+        story.Player.WaitUntil(() => story.Player.CanReach("Got it"), 1, "the card once the panel is closed");
+        story.Player.Click("Got it");
+        story.Player.WaitUntil(() => story.Shows("New task") && story.Shows("Walk to school"), 1, "the toast after the card");
+    }
+
+    /// <summary>The toast read, a meal begun at the table: the toast does not come back over the meal it announced.</summary>
+    [Fact]
+    public void The_new_task_toast_once_read_does_not_come_back_after_the_task_has_begun()
     {
         using var story = new StoryPlay(0, task: 1).Begin();
         story.Player.WaitUntil(() => story.Shows("New task"), 2, "the new task toast");
@@ -60,14 +85,30 @@ public sealed class PanelsInFrontTests
         story.Player.Tap(Key.D1);
         story.Player.Tap(Key.Enter);
         story.Player.WaitUntil(() => story.Shows("Yumi is eating... yum!"), 2, "the eating card");
+        for (int frame = 0; frame < 120; frame++)
+        {
+            Assert.False(story.Shows("New task"), "the toast is back over the meal");
+            story.Player.Frame();
+        }
+    }
+
+    /// <summary>A top card opened while the new-task toast is up: the toast keeps clear of it at every shape and stays for its time.</summary>
+    [Fact]
+    public void The_new_task_toast_makes_way_for_a_top_card_opened_under_it_and_keeps_its_time()
+    {
+        using var story = new StoryPlay(0, task: 3).Begin();
+        story.Player.WaitUntil(() => story.Shows("New task"), 2, "the new task toast");
+        story.StandAt("dojo dummy");
+        story.Player.Tap(Key.E);
+        story.Player.WaitUntil(() => story.Shows("Training: hit the dummy!"), 2, "the training bar");
         var toast = OnScreen.Named(story.App, "TaskToast");
-        var card = OnScreen.Named(story.App, "Eating");
+        var card = OnScreen.Named(story.App, "Training");
         foreach (var (width, height) in new[] { (1024, 768), (1280, 720), (2560, 1080) })
         {
             OnScreen.Resize(story.App, story.Player, width, height);
             Assert.True(story.Shows("New task") && card.ActiveInHierarchy, $"the toast and the card both show at {width}x{height}");
             var (over, under) = (toast.Require<UiRect>().ScreenBox, card.Require<UiRect>().ScreenBox);
-            Assert.False(OnScreen.Meet(over, under), $"the toast {over} lies over the eating card {under} at {width}x{height}");
+            Assert.False(OnScreen.Meet(over, under), $"the toast {over} lies over the training bar {under} at {width}x{height}");
         }
         story.Player.WaitUntil(() => !story.Shows("New task"), 4, "the toast to go in its time");
     }

@@ -170,8 +170,9 @@ public static class StoryScene
         heroine.Add(new ShowGoldenPath { Path = guide.Add(new Line { Width = .35f }), PathHeightOffset = .06f, Land = CampusSolids.LandNavMesh });
         cutscenes.Guide = guide;
         cutscenes.Toast = panels.Toast;
-        // The first day's "Getting around" card and the "New task" toast wait behind any panel in front.
-        panelCanvas.Add(new WaitBehindPanels { Waiting = [tutorial.tutorial_Panel, panels.Toast] });
+        // The first day's "Getting around" card and the "New task" toast wait behind any panel in front; the toast, once
+        // read, does not come back after a panel that opened over it: by then its task has begun.
+        panelCanvas.Add(new WaitBehindPanels { Waiting = [tutorial.tutorial_Panel, panels.Toast], Passing = [panels.Toast] });
         var seats = SeatButtons.Build(hud.Root);
         SeatVolumes.Build(world);
         var lieCam = new SceneObject("BedCamera").Add(new Camera { Near = .1f, Depth = 4, Enabled = false });

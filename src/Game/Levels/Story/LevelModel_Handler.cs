@@ -3,6 +3,7 @@ using FirstBell.Engine.Timing;
 using FirstBell.Game.Common;
 using FirstBell.Game.Frontend.Progress;
 using FirstBell.Game.Frontend.Sound;
+using FirstBell.Game.Hud;
 using FirstBell.Game.Services.Analytics;
 
 namespace FirstBell.Game.Levels.Story;
@@ -137,6 +138,8 @@ public sealed class LevelModel_Handler : Component
 
     IEnumerator<Wait> showTaskPanel()
     {
+        // The next task is already set up: its toast and cards wait through the celebration and its card.
+        FrontPanel.Hold(this);
         SoundManager._SoundManager?.playLevelCompleteSound();
         yield return Wait.Real(1f);
         App.Log.Info("showing task panel");
@@ -147,5 +150,6 @@ public sealed class LevelModel_Handler : Component
         TaskwinCam?.SetActive(false);
         GameplayScript_Handler.gsh?.confeeti.SetActive(false);
         GameplayScript_Handler.gsh?.TaskCompleteFunction();
+        FrontPanel.Release(this);
     }
 }
