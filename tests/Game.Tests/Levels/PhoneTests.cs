@@ -12,7 +12,7 @@ public sealed class PhoneTests
     const int RingFrames = (int)(PlayerSideTasks.RingDelay * 60);
 
     /// <summary>A phone on a level, with the side-task counter and the level as saved.</summary>
-    static (Stage, PlayerSideTasks) Phone(int sideTask, int level = 2, Func<bool>? busy = null)
+    static (Stage, PlayerSideTasks) Phone(int sideTask, int level = 2, Func<bool>? busy = null, bool hurried = false)
     {
         PlayerSideTasks phone = null!;
         var stage = new Stage(scene =>
@@ -32,6 +32,7 @@ public sealed class PhoneTests
                 TaskText = screen.Add(new Label()),
                 SideText = new SceneObject("Side").Add(new Label()),
                 Busy = busy,
+                Hurried = () => hurried,
             });
         });
         return (stage, phone);
@@ -132,6 +133,24 @@ public sealed class PhoneTests
         stage.Frames(20);
         Assert.True(Ringing(phone));
         Assert.Equal("ball?", phone.TaskText.text);
+        Assert.False(phone.Waiting);
+    }
+
+    /// <summary>Against the clock, a call that had to make way unanswered is missed: it does not ring over the day again.</summary>
+    [Fact]
+    public void On_a_timed_day_a_call_left_unanswered_for_a_panel_is_not_rung_again()
+    {
+        bool busy = false;
+        var (stage, phone) = Phone(0, level: 1, busy: () => busy, hurried: true);
+        using var _ = stage;
+        stage.Frames(RingFrames + 30);
+        Assert.True(Ringing(phone));
+        busy = true;
+        stage.Frames(1);
+        Assert.False(Ringing(phone));
+        busy = false;
+        stage.Frames(3 * Minute);
+        Assert.False(Ringing(phone));
         Assert.False(phone.Waiting);
     }
 }

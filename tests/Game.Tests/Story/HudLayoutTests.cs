@@ -103,6 +103,31 @@ public sealed class HudLayoutTests
         float alpha = pad.Get<CanvasGroup>()?.Alpha ?? 1;
         Assert.True(shown ? alpha > 0.99f : alpha < 0.01f || !pad.ActiveInHierarchy, $"the pad's opacity is {alpha}");
     }
+    /// <summary>A call that rings while she stands at a prompt leaves the action button and its verb clear, at every shape.</summary>
+    [Fact]
+    public void A_ringing_phone_covers_neither_the_action_button_nor_its_verb_nor_the_pause_button()
+    {
+        using var story = new StoryPlay(1).Begin();
+        story.StandAt("vending machine");
+        story.Player.WaitUntil(() => story.Shows("Use the machine"), 2, "the vending machine's prompt");
+        var phone = Game.Levels.Phone.PlayerSideTasks.instance!;
+        phone.Mobile_notfyBtn();
+        story.Player.Wait(1);
+        Assert.True(phone.Ringing);
+        var screen = phone.mobile_panel;
+        var act = OnScreen.Named(story.App, "Act");
+        var problems = new List<string>();
+        foreach (var (width, height) in Shapes)
+        {
+            OnScreen.Resize(story.App, story.Player, width, height);
+            var box = screen.Require<UiRect>().ScreenBox;
+            foreach (var piece in new[] { act, act.Child("Verb")!, OnScreen.Named(story.App, "Pause") })
+                if (OnScreen.Meet(box, piece.Require<UiRect>().ScreenBox))
+                    problems.Add($"the phone {box} covers {piece.Name} {piece.Require<UiRect>().ScreenBox} at {width}x{height}");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     /// <summary>
     /// The walk's tips, at every shape and with or without a banner: clear of Yumi, of the rest of the HUD, and of the
     /// start of the golden line when it runs back past her towards the camera or off to one side.

@@ -25,30 +25,32 @@ public sealed record PhoneParts(SceneObject Screen, SceneObject Video, SceneObje
 /// </summary>
 public static class PhoneScreen
 {
-    static readonly Vector3 Shown = new(-30, -14, 0), Hidden = new(-30, -600, 0);
+    // Risen, its top clears the pause button's key and its foot, even tilted as it buzzes, the action button in the
+    // corner below: on a screen 720 high it just fits between them, and a taller one leaves more room.
+    static readonly Vector3 Shown = new(-30, 44, 0), Hidden = new(-30, -600, 0);
     const float RiseSeconds = .45f, DropSeconds = .3f;
 
     public static PhoneParts Build(SceneObject canvas, IReadOnlyList<Caller> callers)
     {
-        var screen = B.Node(canvas, "Phone", Anchor.Right, new Vector2(Shown.X, Shown.Y), new Vector2(260, 450), active: false);
+        var screen = B.Node(canvas, "Phone", Anchor.Right, new Vector2(Shown.X, Shown.Y), new Vector2(260, 430), active: false);
         screen.Add(new AudioSource { Group = "SFX" });
         screen.Add(new Image { Art = new Patch(Ink, 38, Slate.Base, 4) });
-        var glass = B.Node(screen, "Glass", Anchor.Centre, Vector2.Zero, new Vector2(236, 426));
+        var glass = B.Node(screen, "Glass", Anchor.Centre, Vector2.Zero, new Vector2(236, 406));
         glass.Add(new Image { Art = new Wash(Teal.Light, Blue.Base) });
         glass.Add(new Mask());
         B.Picture(screen, "Notch", new Patch(Ink, 8), Anchor.Top, new Vector2(0, -10), new Vector2(70, 16));
         B.Text(screen, "Incoming call", 14, Anchor.Top, new Vector2(0, -34), new Vector2(200, 20), White.Faded(0.85f), weight: Weight.SemiBold);
 
         // The call's moving picture: rays turning behind the caller while the phone rings.
-        var video = B.Node(screen, "Video", Anchor.Top, new Vector2(0, -60), new Vector2(140), active: false);
+        var video = B.Node(screen, "Video", Anchor.Top, new Vector2(0, -56), new Vector2(140), active: false);
         B.Picture(video, "Rays", new Sunburst(Sun.Light.Faded(0.8f), 14), Anchor.Centre, Vector2.Zero, new Vector2(140)).Object.Add(new Spin { DegreesPerSecond = 40 });
-        var avatar = B.Picture(screen, "Avatar", new Patch(White, 42, Teal.Lip, 4), Anchor.Top, new Vector2(0, -88), new Vector2(84));
+        var avatar = B.Picture(screen, "Avatar", new Patch(White, 42, Teal.Lip, 4), Anchor.Top, new Vector2(0, -84), new Vector2(84));
         var face = B.Icon(avatar.Object, callers[0].Icon, Anchor.Centre, Vector2.Zero, 58);
-        var name = B.Title(screen, callers[0].Name, 21, Anchor.Top, new Vector2(0, -180), new Vector2(236, 28), Teal.Edge);
+        var name = B.Title(screen, callers[0].Name, 21, Anchor.Top, new Vector2(0, -172), new Vector2(236, 28), Teal.Edge);
 
-        var bubble = B.Node(screen, "Bubble", Anchor.Top, new Vector2(0, -214), new Vector2(226, 106));
+        var bubble = B.Node(screen, "Bubble", Anchor.Top, new Vector2(0, -204), new Vector2(226, 100));
         bubble.Add(new Image { Art = new Card(16) });
-        var message = B.Text(bubble, "", 14, Anchor.Centre, Vector2.Zero, new Vector2(206, 98), Ink, weight: Weight.SemiBold, wrap: true);
+        var message = B.Text(bubble, "", 14, Anchor.Centre, Vector2.Zero, new Vector2(206, 92), Ink, weight: Weight.SemiBold, wrap: true);
 
         var accept = B.Button(screen, "Accept", Green, Anchor.Bottom, new Vector2(-58, 50), new Vector2(70), icon: "phone", radius: 36, key: Key.Y);
         var ignore = B.Button(screen, "Ignore", Red, Anchor.Bottom, new Vector2(58, 50), new Vector2(70), icon: "close", radius: 36, key: Key.N);

@@ -171,6 +171,7 @@ public static class SideErrands
             // The pause button is away whenever a paper, a menu or a cutscene has the screen; a mini-game on its stage
             // may hand the play HUD back (the bout in the ring) and holds the calls all the same.
             Busy = () => !hud.Pause.Object.ActiveInHierarchy || MiniGameShow.Running() || FrontPanel.AnyOpen,
+            Hurried = () => LevelModel_Handler.instance?.isTimeOn == true,
         });
         hudCanvas.Add(new PhoneCardsAside { Phone = side, Card = phone.SideCard, Hint = phone.Hint });
         phone.Accept.onClick += side.AcceptTask;

@@ -54,6 +54,12 @@ public sealed class PlayerSideTasks : Component
     /// </summary>
     public Func<bool>? Busy { get; init; }
 
+    /// <summary>
+    /// True on a day against the clock. There a ringing call left unanswered while something takes the screen is
+    /// missed rather than rung again once it is free: the phone does not keep calling over the day's own tasks.
+    /// </summary>
+    public Func<bool>? Hurried { get; init; }
+
     /// <summary>Seconds the screen must have been free before a call held back rings.</summary>
     public const float FreeSeconds = 2;
 
@@ -182,12 +188,12 @@ public sealed class PlayerSideTasks : Component
         if (free >= FreeSeconds) Mobile_notfyBtn();
     }
 
-    /// <summary>A ringing phone leaves the screen for whatever needs it, and rings again once it is free.</summary>
+    /// <summary>A ringing phone leaves the screen for whatever needs it, and rings again once it is free (unless <see cref="Hurried"/>).</summary>
     void StepAside()
     {
         if (!Ringing) return;
         Ringing = false;
-        Waiting = true;
+        Waiting = Hurried?.Invoke() != true;
         free = 0;
         SilenceButton();
         if (mobile_anim is null) mobile_panel.SetActive(false);
