@@ -30,7 +30,8 @@ static class CampusTown
         plan.Prop(Streets.BusShelter, -12, -25.6f, 180, footprint: new(3.3f, .8f), offset: new(0, -.45f), height: 2.5f);
         plan.Solid(new(-14.2f, 0, -25.9f), new(.2f, 2.6f, .2f));
         plan.Prop(b => b.VendingMachine(Coral), -16.8f, -25.2f, 180, footprint: new(1.15f, .8f), height: 2);
-        plan.Mark("bus stop", -12, 0, -26.6f, 0);
+        // Day 2 starts here facing along the pavement to the vending machine, the day's first stop.
+        plan.Mark("bus stop", -12, 0, -26.6f, -75);
         plan.Mark("vending machine", -16.8f, 0, -26.6f, 0);
 
         // The south side: houses, three shops and the café, all facing the road.

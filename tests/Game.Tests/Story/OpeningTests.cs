@@ -59,6 +59,19 @@ public sealed class OpeningTests
         Assert.True(new Vector2(at.X, at.Z).Length() < 0.5f, $"she starts {at} from start point {start}");
     }
 
+    /// <summary>A day that opens straight on its objective stands her looking towards its first task, not away from it.</summary>
+    [Fact]
+    public void Day_two_stands_her_facing_the_vending_machine_of_her_first_task()
+    {
+        using var story = new StoryPlay(1);
+        var model = story.Story.currentLevelModel!;
+        var her = story.Story.player.Transform;
+        var to = model.levelTargets[model.currentTask] - her.Position;
+        var facing = her.Forward;
+        float off = float.RadiansToDegrees(MathF.Abs(MathF.Atan2(facing.X * to.Z - facing.Z * to.X, facing.X * to.X + facing.Z * to.Z)));
+        Assert.True(off < 30, $"she faces {off} degrees away from her first task");
+    }
+
     [Fact]
     public void Standing_still_through_a_cutscene_is_not_idling()
     {
