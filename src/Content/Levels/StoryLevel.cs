@@ -116,6 +116,7 @@ public sealed class StoryLevel
         node.Transform.Position = at.Position;
         node.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, at.Yaw);
         node.Add(new Marker());
+        node.Add(new ChevronInSight());
         var task = new StoryTask(this, node, tasks.Count);
         tasks.Add(node);
         objectives.Add(objective);

@@ -116,7 +116,7 @@ sealed class EffectsPass : IDisposable
         Vector3 at = marker.Transform.Position;
         float r = marker.Radius * (1 + .06f * Sin(time * 3));
         Quad(at + new Vector3(-r, .04f, -r), new(2 * r, 0, 0), new(0, 0, 2 * r), Kind.Ring, marker.Colour);
-        if (marker.Height <= 0) return;
+        if (marker.Height <= 0 || marker.Screened) return;
         // The chevron bobs and turns to the camera, point down; a camera passing by it sees it fade rather than fill the view.
         Vector3 top = at + new Vector3(0, marker.Height + .18f * Sin(time * 2.6f), 0);
         float shown = ChevronShown(Vector3.Distance(eye, top));

@@ -16,4 +16,7 @@ public sealed class Marker : Component
 
     /// <summary>Height of the chevron above the ground in metres; 0 draws the ring alone.</summary>
     public float Height { get; set; } = 2.4f;
+
+    /// <summary>While set, only the ring is drawn: a wall stands between the player and the chevron, which would show through it.</summary>
+    public bool Screened { get; set; }
 }

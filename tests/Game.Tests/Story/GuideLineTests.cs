@@ -27,6 +27,27 @@ public sealed class GuideLineTests
         Assert.True(Vector2.Distance(new(line.path[^1].X, line.path[^1].Z), new(table.X, table.Z)) < 1.5f);
     }
 
+    /// <summary>Outside the dojo the dummy's chevron is not drawn through its wall; in from its door and across its boards, it is.</summary>
+    [Fact]
+    public void The_dummys_chevron_shows_only_where_no_wall_stands_between_her_and_it()
+    {
+        using var story = new StoryPlay(0, task: 3).Begin();
+        var marker = story.Model.LevelTaskss[3]!.Require<Engine.Graphics.Marker>();
+        foreach (var (at, screened) in new (Vector3, bool)[]
+        {
+            (new(-66, 0, -4.5f), true),     // by the north wall, the street side
+            (new(-58.5f, 0, -19), true),    // by the east wall, south of the door
+            (new(-64, .3f, -15), false),    // in from the door
+            (new(-74, .3f, -12), false),    // across the boards
+        })
+        {
+            story.Put(at);
+            story.Player.Frame();
+            Assert.True(marker.Enabled, "the marker shows at all");
+            Assert.True(screened == marker.Screened, $"at {at} the chevron is {(marker.Screened ? "hidden" : "drawn")}");
+        }
+    }
+
     static bool Crosses(IReadOnlyList<Vector3> route, WaterVolume pool)
     {
         for (int i = 1; i < route.Count; i++)
