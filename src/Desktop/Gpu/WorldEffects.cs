@@ -150,7 +150,7 @@ sealed class EffectsPass : IDisposable
         if (!line.Enabled || line.Points.Count < 2) return;
         Ribbon(line.Points, line.Width, line.Flow * time, line.FaceCamera ? eye : null, ribbon);
         Reserve(ribbon.Count);
-        foreach (var (position, uv) in ribbon) Put(position, uv, Kind.Chevrons, line.Colour);
+        foreach (var (position, uv) in ribbon) Put(position, uv, Kind.Chevrons, line.Colour, line.Rim);
     }
 
     /// <summary>How far the chevrons' tips run ahead of their arms, in widths.</summary>
@@ -280,7 +280,7 @@ sealed class EffectsPass : IDisposable
         if (count + more > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, count + more));
     }
 
-    void Put(Vector3 position, Vector2 uv, Kind kind, Vector4 colour) => vertices[count++] = new(position, new(uv, (float)kind, 0), colour);
+    void Put(Vector3 position, Vector2 uv, Kind kind, Vector4 colour, float rim = 0) => vertices[count++] = new(position, new(uv, (float)kind, rim), colour);
 
     public void Dispose()
     {

@@ -18,6 +18,12 @@ public sealed class Line : Component
     /// <summary>Straight (not premultiplied) red, green, blue and opacity, 0 to 1.</summary>
     public Vector4 Colour { get; set; } = new(1, .84f, .3f, .9f);
 
+    /// <summary>
+    /// How strongly a darker edge runs round each chevron, 0 (none) to 1: a guide on the ground keeps its shape where it
+    /// passes flowers, sun or paint of its own colour.
+    /// </summary>
+    public float Rim { get; set; }
+
     /// <summary>Turns the ribbon's face to the camera, for a line through the air; off, it lies flat.</summary>
     public bool FaceCamera { get; set; }
 

@@ -167,7 +167,7 @@ public static class StoryScene
         Wire(story, panels, hud, models);
         // The guide lies on the ground from Yumi to the current task.
         var guide = new SceneObject("GuideLine");
-        heroine.Add(new ShowGoldenPath { Path = guide.Add(new Line { Width = .35f }), PathHeightOffset = .06f, Land = CampusSolids.LandNavMesh });
+        heroine.Add(new ShowGoldenPath { Path = guide.Add(new Line { Width = .35f, Rim = .8f }), PathHeightOffset = .06f, Land = CampusSolids.LandNavMesh });
         cutscenes.Guide = guide;
         cutscenes.Toast = panels.Toast;
         // The first day's "Getting around" card and the "New task" toast wait behind any panel in front; the toast, once

@@ -1,5 +1,5 @@
 in vec4 tone;
-in vec3 kindUv;
+in vec4 kindUv;
 uniform sampler2D picture;
 out vec4 colour;
 
@@ -39,9 +39,19 @@ void main()
         // uv.x held back, so the stripes here bend into chevrons pointing down the line.
         float across = abs(uv.y * 2. - 1.);
         float along = fract(uv.x * .5);
-        a = smoothstep(.05, .15, along) * (1. - smoothstep(.5, .6, along)) * (1. - smoothstep(.8, 1., across));
-        rgb = mix(rgb, vec3(1), .35 * smoothstep(.25, .45, along));
-        a = max(a, .35 * (1. - smoothstep(.85, 1., across)));
+        float fill = smoothstep(.05, .15, along) * (1. - smoothstep(.5, .6, along)) * (1. - smoothstep(.8, 1., across));
+        float under = .35 * (1. - smoothstep(.85, 1., across));
+        // As deep as the line asks, a darker edge round each chevron: it keeps its shape against ground of its own colour.
+        float ink = kindUv.w * smoothstep(.01, .06, along) * (1. - smoothstep(.59, .64, along)) * (1. - smoothstep(.88, .94, across));
+        vec3 lit = mix(rgb, vec3(1), .35 * smoothstep(.25, .45, along));
+        // Laid one over another, premultiplied: the faint band, the edge, the chevron.
+        vec3 c = rgb * under;
+        a = under;
+        c = rgb * vec3(.5, .36, .25) * ink + c * (1. - ink);
+        a = ink + a * (1. - ink);
+        c = lit * fill + c * (1. - fill);
+        a = fill + a * (1. - fill);
+        rgb = c / max(a, .001);
     }
     else if (kind == 7)
     {
