@@ -103,27 +103,39 @@ public sealed class HudLayoutTests
         float alpha = pad.Get<CanvasGroup>()?.Alpha ?? 1;
         Assert.True(shown ? alpha > 0.99f : alpha < 0.01f || !pad.ActiveInHierarchy, $"the pad's opacity is {alpha}");
     }
-    /// <summary>A call that rings while she stands at a prompt leaves the action button and its verb clear, at every shape.</summary>
+    /// <summary>
+    /// A call that rings while she stands at a prompt leaves the action button and its verb clear at every shape, as it
+    /// comes in as well as once it is in: under it, the action button's key would do nothing.
+    /// </summary>
     [Fact]
-    public void A_ringing_phone_covers_neither_the_action_button_nor_its_verb_nor_the_pause_button()
+    public void A_ringing_phone_never_covers_the_action_button_nor_its_verb_nor_the_pause_button()
     {
         using var story = new StoryPlay(1).Begin();
         story.StandAt("vending machine");
         story.Player.WaitUntil(() => story.Shows("Use the machine"), 2, "the vending machine's prompt");
         var phone = Game.Levels.Phone.PlayerSideTasks.instance!;
-        phone.Mobile_notfyBtn();
-        story.Player.Wait(1);
-        Assert.True(phone.Ringing);
         var screen = phone.mobile_panel;
         var act = OnScreen.Named(story.App, "Act");
         var problems = new List<string>();
-        foreach (var (width, height) in Shapes)
+        void Check(string when)
         {
-            OnScreen.Resize(story.App, story.Player, width, height);
             var box = screen.Require<UiRect>().ScreenBox;
             foreach (var piece in new[] { act, act.Child("Verb")!, OnScreen.Named(story.App, "Pause") })
                 if (OnScreen.Meet(box, piece.Require<UiRect>().ScreenBox))
-                    problems.Add($"the phone {box} covers {piece.Name} {piece.Require<UiRect>().ScreenBox} at {width}x{height}");
+                    problems.Add($"the phone {box} covers {piece.Name} {piece.Require<UiRect>().ScreenBox} {when}");
+        }
+        phone.Mobile_notfyBtn();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            story.Player.Frame();
+            story.App.Ui.Refresh(1);
+            Check($"{frame} frames after it rang");
+        }
+        Assert.True(phone.Ringing);
+        foreach (var (width, height) in Shapes)
+        {
+            OnScreen.Resize(story.App, story.Player, width, height);
+            Check($"at {width}x{height}");
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }

@@ -20,14 +20,15 @@ public sealed record PhoneParts(SceneObject Screen, SceneObject Video, SceneObje
     SceneObject SideCard, Label SideText, SceneObject Done, Label DoneText, Action<string> Move);
 
 /// <summary>
-/// The phone as it rings: it rises at the right of the HUD with the caller, their message and the answer buttons,
+/// The phone as it rings: it slides in at the right of the HUD with the caller, their message and the answer buttons,
 /// wiggling while it rings; the side task under way is a teal card under the objective.
 /// </summary>
 public static class PhoneScreen
 {
-    // Risen, its top clears the pause button's key and its foot, even tilted as it buzzes, the action button in the
-    // corner below: on a screen 720 high it just fits between them, and a taller one leaves more room.
-    static readonly Vector3 Shown = new(-30, 44, 0), Hidden = new(-30, -600, 0);
+    // Shown, its top clears the pause button's key and its foot, even tilted as it buzzes, the action button in the
+    // corner below: on a screen 720 high it just fits between them, and a taller one leaves more room. It slides in
+    // from the right edge and back out that way, never across the action button, which a key would not reach under it.
+    static readonly Vector3 Shown = new(-30, 44, 0), Hidden = new(300, 44, 0);
     const float RiseSeconds = .45f, DropSeconds = .3f;
 
     public static PhoneParts Build(SceneObject canvas, IReadOnlyList<Caller> callers)
