@@ -1,4 +1,5 @@
 using FirstBell.Engine.Scenes;
+using FirstBell.Engine.Ui;
 
 namespace FirstBell.Game.Hud;
 
@@ -52,19 +53,22 @@ public sealed class FrontPanel : Component
 /// <summary>
 /// Cards, calls and toasts that must never open over a panel in front: one that shows while a panel is open steps
 /// aside at once and comes back when the screen is free. They come back in the order given, and a card that is
-/// itself a panel in front holds back the ones after it. A <see cref="Passing"/> toast comes back only if it had not
-/// yet been seen: one already read when a panel opens over it has had its moment (its task is under way) and goes.
+/// itself a panel in front holds back the ones after it. A <see cref="Passing"/> toast comes back only if its words had
+/// not yet been seen: one already read when a panel opens over it has had its moment (its task is under way) and goes.
 /// </summary>
 public sealed class WaitBehindPanels : Component
 {
     public required IReadOnlyList<SceneObject> Waiting { get; init; }
 
-    /// <summary>Those of <see cref="Waiting"/> that pass once seen rather than wait to be read.</summary>
-    public IReadOnlyList<SceneObject> Passing { get; init; } = [];
+    /// <summary>Those of <see cref="Waiting"/> that pass once read rather than wait to be read, with the words they show.</summary>
+    public IReadOnlyDictionary<SceneObject, Label> Passing { get; init; } = new Dictionary<SceneObject, Label>();
 
     static readonly Live<WaitBehindPanels> Stored = new();
 
-    readonly HashSet<SceneObject> aside = [], seen = [];
+    readonly HashSet<SceneObject> aside = [];
+
+    // What each passing toast showed when last seen in the clear.
+    readonly Dictionary<SceneObject, string> read = [];
 
     protected override void OnCreate() => Stored.Value = this;
 
@@ -78,19 +82,20 @@ public sealed class WaitBehindPanels : Component
     {
         foreach (var card in Waiting)
         {
+            Passing.TryGetValue(card, out var words);
             if (card.ActiveSelf)
             {
                 if (!FrontPanel.AnyOpenBesides(card))
                 {
-                    seen.Add(card);
+                    if (words is not null) read[card] = words.text;
                     continue;
                 }
-                if (!(seen.Remove(card) && Passing.Contains(card))) aside.Add(card);
+                if (!(words is not null && read.Remove(card, out var before) && before == words.text)) aside.Add(card);
                 card.SetActive(false);
             }
             else
             {
-                seen.Remove(card);
+                read.Remove(card);
                 if (aside.Contains(card) && !FrontPanel.AnyOpenBesides(card))
                 {
                     aside.Remove(card);

@@ -92,6 +92,20 @@ public sealed class PanelsInFrontTests
         }
     }
 
+    /// <summary>A task done while its toast is still up: the next task's words in the toast wait out the celebration and come after it.</summary>
+    [Fact]
+    public void A_toast_read_for_one_task_still_brings_the_next_tasks_words_after_the_celebration()
+    {
+        using var story = new StoryPlay(0, task: 2, new() { [GameTutorial.ShownKey] = 1 }).Begin();
+        story.Player.WaitUntil(() => story.Shows("New task") && story.Shows("Walk to school"), 2, "the walk's toast");
+        story.Player.Wait(.5f);
+        story.StandAt("school gate");
+        story.Player.WaitUntil(() => story.Player.CanReach("Continue"), 6, "the task-complete panel");
+        story.Player.Tap(Key.Enter);
+        story.Player.WaitUntil(() => story.Shows("New task") && OnScreen.Named(story.App, "TaskToast").ActiveInHierarchy
+            && story.Story.objSecondTest.text == "Punch the dojo dummy", 1, "the next task's toast");
+    }
+
     /// <summary>A top card opened while the new-task toast is up: the toast keeps clear of it at every shape and stays for its time.</summary>
     [Fact]
     public void The_new_task_toast_makes_way_for_a_top_card_opened_under_it_and_keeps_its_time()

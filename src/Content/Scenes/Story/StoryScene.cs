@@ -172,7 +172,11 @@ public static class StoryScene
         cutscenes.Toast = panels.Toast;
         // The first day's "Getting around" card and the "New task" toast wait behind any panel in front; the toast, once
         // read, does not come back after a panel that opened over it: by then its task has begun.
-        panelCanvas.Add(new WaitBehindPanels { Waiting = [tutorial.tutorial_Panel, panels.Toast], Passing = [panels.Toast] });
+        panelCanvas.Add(new WaitBehindPanels
+        {
+            Waiting = [tutorial.tutorial_Panel, panels.Toast],
+            Passing = new Dictionary<SceneObject, Label> { [panels.Toast] = panels.ToastText },
+        });
         var seats = SeatButtons.Build(hud.Root);
         SeatVolumes.Build(world);
         var lieCam = new SceneObject("BedCamera").Add(new Camera { Near = .1f, Depth = 4, Enabled = false });
