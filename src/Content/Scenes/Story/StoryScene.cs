@@ -114,6 +114,7 @@ public static class StoryScene
         models[6] = Levels.Dojo.Build(stage, levelsRoot);
         models[9] = Finals.Build(stage, levelsRoot);
         for (int i = 1; i < 10; i++) models[i] ??= SimpleDays.Build(stage, levelsRoot, i);
+        for (int i = 0; i < 10; i++) Schoolmates.Build(models[i].Object, i, heroine);
         var cutsceneSets = new SceneObject?[10];
 
         var starts = new SceneObject[CampusMap.StartPoints.Count];
