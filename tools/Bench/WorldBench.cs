@@ -1,10 +1,13 @@
 using System.Diagnostics;
 using System.Text.Json;
 using FirstBell.Content.Scenes.Modes.Fighting;
+using FirstBell.Content.Scenes.Story;
+using FirstBell.Content.World;
 using FirstBell.Content.Scenes.Modes.Zombies;
 using FirstBell.Desktop.Gpu;
 using FirstBell.Engine.Scenes;
 using FirstBell.Game.Common;
+using FirstBell.Game.Levels.Story;
 using FirstBell.Game.Modes.Zombies;
 using FirstBell.Kits.BeatEmUp;
 using FirstBell.Kits.ThirdPerson;
@@ -33,9 +36,36 @@ sealed class WorldBench(int frames, string? only = null)
         ("menu", () => WorldStage.Menu),
         ("campus", () => WorldStage.Campus with { Orbit = 6 }),
         ("classroom", () => WorldStage.Classroom with { Orbit = 3 }),
+        ("story", () => new WorldStage("story", StoryFront)),
         ("fighting", () => new WorldStage("fighting", Fighting)),
         ("zombies", () => new WorldStage("zombies", Zombies)),
     ];
+
+    /// <summary>Day 2 under way at the school gate, as a player sees it: the follow camera behind Yumi, up the avenue to the porch.</summary>
+    static void StoryFront(Scene scene)
+    {
+        var prefs = App.Current.Prefs;
+        prefs.SetInt(GameplayScript_Handler.IntroKey, 1);
+        prefs.SetInt(Keys.SelectedLevel, 1);
+        prefs.SetInt(Keys.TotalLevelsUnlocked, 1);
+        prefs.SetInt(LevelModel_Handler.TaskKey(1), 1);
+        StoryScene.Build(scene);
+        new SceneObject("AtTheGate").Add(new AtTheGate());
+    }
+
+    /// <summary>Puts the day's objective away and stands her inside the gate, once the day has begun.</summary>
+    sealed class AtTheGate : Component
+    {
+        protected override void OnFrame()
+        {
+            if (GameplayScript_Handler.gsh is not { currentLevelModel: not null } story || !story.objDialoug.Object.ActiveInHierarchy) return;
+            story.objDialoug.Object.SetActive(false);
+            story.showButtons();
+            story.player.Require<ThirdPersonMotor>().Place(CampusMap.Places["school gate"].Position + new Vector3(0, 0, 2.5f), 0);
+            story.playerCam?.Snap();
+            Enabled = false;
+        }
+    }
 
     /// <summary>The street fight at its most crowded: the heroine at the last wave, its three fighters coming at her.</summary>
     static void Fighting(Scene scene)
