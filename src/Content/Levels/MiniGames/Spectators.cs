@@ -136,8 +136,8 @@ public sealed class Crowd : Component
     public static Crowd Huddle(SceneObject parent, Vector3 centre, float fromDegrees, SceneObject? greets, params Look[] looks)
     {
         var node = new SceneObject("Huddle", parent);
-        // Two stand a step apart face to face; three or more close round a ring a little wider.
-        float radius = looks.Length <= 2 ? .5f : .62f;
+        // Two stand face to face a little apart; three or more round a ring a little wider.
+        float radius = looks.Length <= 2 ? .42f : .55f;
         // Each huddle keeps its own time, so that two in view never nod together.
         int phase = (int)MathF.Abs(centre.X * 5 + centre.Z * 3);
         var people = new Spectator[looks.Length];
