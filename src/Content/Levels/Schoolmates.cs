@@ -27,7 +27,7 @@ public static class Schoolmates
     // Where groups stand: outside the gate, on the avenue's edges, at the notice board, on the paving before the porch
     // and by the lockers inside the doors. The avenue's middle, where every way runs, is left clear.
     static readonly Vector3 Gate = Out(7.6f, -19.6f), AvenueWest = Out(-2.6f, -9.2f), AvenueEast = Out(2.3f, -6.8f), Board = Out(4.3f, -4.2f),
-        PorchWest = Out(-3.6f, 6.4f), PorchEast = Out(3.6f, 6.4f), LockersEast = In(2.8f, 15.6f), LockersWest = In(-2.8f, 15.9f);
+        PorchWest = Out(-3.6f, 6.4f), PorchEast = Out(3.6f, 6.4f), LockersEast = In(2.7f, 16.6f), LockersWest = In(-2.7f, 16.4f);
 
     /// <summary>The groups of each day by level; the school's front and its entrance hall each show only while she is near.</summary>
     public static readonly Group[][] Days =
@@ -35,9 +35,9 @@ public static class Schoolmates
         // The first morning: everyone arriving, the gate and the courtyard busy.
         [new(Gate, 200, [Mei, Kai, Lily]), new(AvenueWest, 0, [Zara, Sam]), new(PorchEast, 300, [Hana, Ren, Zara])],
         // Late for lunch: a few about the front, more in the entrance hall.
-        [new(Gate, 160, [Zara, Sam]), new(AvenueEast, 20, [Lily, Kai, Mei]), new(PorchWest, 60, [Hana, Ren]), new(LockersEast, 0, [Sam, Mei])],
+        [new(Gate, 160, [Zara, Sam]), new(AvenueEast, 20, [Lily, Kai, Mei]), new(PorchWest, 60, [Hana, Ren]), new(LockersWest, 0, [Sam, Mei])],
         // The club fair fills the courtyard; the rest are by the gate and on the avenue.
-        [new(Gate, 200, [Mei, Zara, Ren]), new(AvenueWest, 0, [Lily, Sam]), new(LockersWest, 180, [Kai, Mei])],
+        [new(Gate, 200, [Mei, Zara, Ren]), new(AvenueWest, 0, [Lily, Sam]), new(LockersEast, 0, [Kai, Mei])],
         [],
         // After lessons: friends hanging about the courtyard before the clubs start.
         [new(PorchWest, 30, [Mei, Ren, Zara]), new(Board, 0, [Kai, Lily]), new(LockersEast, 0, [Sam, Hana])],
@@ -46,8 +46,8 @@ public static class Schoolmates
         [new(Gate, 200, [Zara, Sam, Lily]), new(AvenueEast, 0, [Mei, Kai]), new(PorchEast, 300, [Ren, Zara]), new(LockersEast, 0, [Hana, Lily])],
         [],
         [],
-        // The last morning of term, before the finals: friends by the lockers.
-        [new(LockersEast, 0, [Lily, Kai]), new(LockersWest, 180, [Zara, Sam])],
+        // The last morning of term, before the finals: friends at the gate and by the lockers.
+        [new(Gate, 200, [Zara, Sam]), new(LockersEast, 0, [Lily, Kai])],
     ];
 
     /// <summary>Where each area's groups are shown while she is in it: the front, from the street to the porch and the hall inside; the school, from the courtyard in.</summary>

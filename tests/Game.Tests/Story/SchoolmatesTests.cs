@@ -73,6 +73,52 @@ public sealed class SchoolmatesTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    [Fact]
+    public void They_are_out_while_she_is_about_the_school_and_she_cannot_walk_through_them()
+    {
+        using var story = new StoryPlay(1, task: 1).Begin();
+        var people = new List<Spectator>();
+        story.Story.Levels[1].Child("Schoolmates")!.GetAllInChildren(people);
+        var front = people.Where(person => person.Transform.Position.Y < .1f).ToList();
+        var hall = people.Except(front).ToList();
+        Assert.NotEmpty(front);
+        Assert.NotEmpty(hall);
+
+        story.StandAt("home front door");
+        story.Player.Wait(.3f);
+        Assert.All(people, person => Assert.False(person.Object.ActiveInHierarchy, $"{person.Object.Name} is out with her far away"));
+        story.StandAt("school gate");
+        story.Player.Wait(.3f);
+        Assert.All(front, person => Assert.True(person.Object.ActiveInHierarchy, $"{person.Object.Name} is not out at the front"));
+        Assert.All(hall, person => Assert.False(person.Object.ActiveInHierarchy, $"{person.Object.Name} is out inside while she is at the gate"));
+        Assert.All(front, person => Assert.Equal(Content.Levels.MiniGames.Mood.Chatting, person.Mood));
+
+        // Straight at one of them from two metres off and on past, she goes round them, never through.
+        var one = front.MinBy(person => Vector3.Distance(person.Transform.Position, CampusMap.Places["courtyard"].Position))!.Transform.Position;
+        var body = story.Story.player.Require<Kits.ThirdPerson.ThirdPersonMotor>().Body;
+        var away = Vector3.Normalize(Flat(one - CampusMap.Places["courtyard"].Position)) * 2;
+        story.Put(one + away);
+        float nearest = float.MaxValue;
+        for (int step = 0; step < 20; step++)
+        {
+            body.Move(-away / 10);
+            nearest = MathF.Min(nearest, front.Min(person => Flat(body.Transform.Position - person.Transform.Position).Length()));
+        }
+        Assert.True(nearest > 2 * Crowd.Footprint - .05f, $"she came {nearest:0.00} m from a student's middle, inside them");
+    }
+
+    [Fact]
+    public void They_have_gone_home_by_the_party_evening()
+    {
+        using var story = new StoryPlay(9, task: 2).Begin();
+        story.StandAt("school entrance");
+        story.Player.Wait(.3f);
+        var people = new List<Spectator>();
+        story.Story.Levels[9].Child("Schoolmates")!.GetAllInChildren(people);
+        Assert.NotEmpty(people);
+        Assert.All(people, person => Assert.False(person.Object.ActiveInHierarchy, $"{person.Object.Name} is still about at night"));
+    }
+
     /// <summary>Everyone of a level's groups and where they stand, with the groups switched off as they start.</summary>
     static List<(string Who, Vector3 At)> People(SceneObject level)
     {
