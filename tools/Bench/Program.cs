@@ -2,7 +2,7 @@ using FirstBell.Bench;
 
 // The benchmark, in a real window at 1280 x 720, uncapped, at the quality a player on this machine gets. Run it on the
 // software rasteriser (LIBGL_ALWAYS_SOFTWARE=1) to compare machines; each mode's last line is JSON.
-//   bench [--frames N] [--only STAGE]  times each stage (menu, campus, classroom, fighting, zombies): its load and
+//   bench [--frames N] [--only STAGE]  times each stage (menu, campus, classroom, story, fighting, zombies): its load and
 //                        reload, its frames, what a frame allocates, the memory after it and the peak
 //   bench loads [N]      loads the game's scenes N times (50) as a player goes through them, reading the memory after each
 //   bench startup [GAME] launches the game 5 times and reads how soon its splash was on screen

@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Text.Json;
 using FirstBell.Content.Scenes.Modes.Fighting;
+using FirstBell.Content.Scenes.Modes.Zombies;
 using FirstBell.Content.Scenes.Story;
 using FirstBell.Content.World;
-using FirstBell.Content.Scenes.Modes.Zombies;
 using FirstBell.Desktop.Gpu;
 using FirstBell.Engine.Scenes;
 using FirstBell.Game.Common;
