@@ -18,7 +18,7 @@ namespace FirstBell.Content.Levels;
 public static class Schoolmates
 {
     /// <summary>A few friends together: where they stand (the middle of their ring), which way the first of them stands from it, and who.</summary>
-    public sealed record Group(Vector3 At, float FromDegrees, Look[] Looks);
+    sealed record Group(Vector3 At, float FromDegrees, Look[] Looks);
 
     static Vector3 Out(float x, float z) => new(x, 0, z);
 
@@ -30,7 +30,7 @@ public static class Schoolmates
         PorchWest = Out(-3.6f, 6.4f), PorchEast = Out(3.6f, 6.4f), LockersEast = In(2.7f, 16.6f), LockersWest = In(-2.7f, 16.4f);
 
     /// <summary>The groups of each day by level; the school's front and its entrance hall each show only while she is near.</summary>
-    public static readonly Group[][] Days =
+    static readonly Group[][] Days =
     [
         // The first morning: everyone arriving, the gate and the courtyard busy.
         [new(Gate, 200, [Mei, Kai, Lily]), new(AvenueWest, 0, [Zara, Sam]), new(PorchEast, 300, [Hana, Ren, Zara])],
