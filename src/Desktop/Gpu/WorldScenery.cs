@@ -31,12 +31,19 @@ sealed class WorldPass : IDisposable
     /// <summary>
     /// Leaf cards that would come out smaller than this many pixels corner to corner are drawn fewer and larger: each is
     /// grown by up to <see cref="LeavesGrowAtMost"/> and only the share of them that keeps the leafage as thick is sent.
-    /// A far tree or hedge looks the same, in far fewer triangles for the driver's one vertex thread.
+    /// A far tree or hedge looks the same, in far fewer triangles for the driver's one vertex thread. That size is for a
+    /// card of up to <see cref="Speck"/> from middle to corner, a flower or a petal dotted on a lawn or a bed, whose loss
+    /// would show; a broader one, among many overlapping in a crown, a hedge or a tuft of grass, starts sooner, at up to
+    /// twice the size.
     /// </summary>
-    internal const float LeavesBelow = 8, LeavesGrowAtMost = 1.6f;
+    internal const float LeavesBelow = 8, LeavesGrowAtMost = 1.6f, Speck = .2f;
 
-    /// <summary>How much a leaf card is grown, given how many pixels corner to corner it would be; the world shader grows it alike.</summary>
-    internal static float Grown(float across) => across > 0 ? Math.Clamp(LeavesBelow / across, 1, LeavesGrowAtMost) : 1;
+    /// <summary>
+    /// How much a leaf card is grown, given how many pixels corner to corner it would be and how many metres it reaches
+    /// from its middle to a corner; the world shader grows it alike.
+    /// </summary>
+    internal static float Grown(float across, float reach) =>
+        across > 0 ? Math.Clamp(LeavesBelow * Math.Clamp(reach / Speck, 1, 2) / across, 1, LeavesGrowAtMost) : 1;
 
     /// <summary>A movable part of the scene: its runs of vertices as built, and where it was last drawn.</summary>
     sealed class Moving(Part part, (Piece Piece, int First, LitVertex[] Built)[] runs, int slot)
@@ -270,7 +277,8 @@ sealed class WorldPass : IDisposable
         {
             var (position, spread) = corners[i];
             Vector4 clip = Vector4.Transform(position, viewClip);
-            growth[i] = spread == default || clip.W <= 0 ? 1 : Grown(spread.Length() * across / clip.W);
+            float reach = spread.Length();
+            growth[i] = reach == 0 || clip.W <= 0 ? 1 : Grown(reach * across / clip.W, reach);
             sieve.Place(i, clip + (spread * growth[i] * focal).AsVector4());
         }
         piece.Count = sieve.Sift(piece.Indices, piece.Kept, (uint)piece.Base, growth);
@@ -278,9 +286,9 @@ sealed class WorldPass : IDisposable
 
     /// <summary>
     /// What the world shader needs to grow leaf cards as <see cref="Sift"/> does: pixels corner to corner for each metre of
-    /// a card's half-diagonal a metre away, and the two bounds. Unsifted, every card is sent and none grows.
+    /// a card's half-diagonal a metre away, the two bounds and the reach of a speck. Unsifted, every card is sent and none grows.
     /// </summary>
-    static Vector3 Leaves(Frame frame) => new(frame.Projection.M22 * frame.Half.Y * 2, LeavesBelow, frame.Quality.Sift ? LeavesGrowAtMost : 1);
+    static Vector4 Leaves(Frame frame) => new(frame.Projection.M22 * frame.Half.Y * 2, LeavesBelow, frame.Quality.Sift ? LeavesGrowAtMost : 1, Speck);
 
     /// <summary>
     /// Draws the pieces in view of the surfaces from <paramref name="first"/> to <paramref name="last"/>, in their order:

@@ -6,14 +6,19 @@ namespace FirstBell.Game.Tests.Desktop;
 public sealed class LeafCardTests
 {
     [Theory]
-    [InlineData(40, 1)] // near cards are drawn as built
-    [InlineData(WorldPass.LeavesBelow, 1)]
-    [InlineData(WorldPass.LeavesBelow / 1.25f, 1.25f)]
-    [InlineData(.5f, WorldPass.LeavesGrowAtMost)] // a speck grows no further than the most
-    [InlineData(0, 1)] // behind the eye or no card at all
-    [InlineData(-3, 1)]
-    public void A_card_grows_only_below_the_size_it_is_drawn_fewer_at(float across, float grown) =>
-        Assert.Equal(grown, WorldPass.Grown(across), 4);
+    [InlineData(40, .1f, 1)] // near cards are drawn as built
+    [InlineData(WorldPass.LeavesBelow, .1f, 1)]
+    [InlineData(WorldPass.LeavesBelow / 1.25f, .1f, 1.25f)]
+    [InlineData(WorldPass.LeavesBelow / 1.25f, WorldPass.Speck, 1.25f)]
+    [InlineData(.5f, .1f, WorldPass.LeavesGrowAtMost)] // a speck grows no further than the most
+    [InlineData(0, .1f, 1)] // behind the eye or no card at all
+    [InlineData(-3, .1f, 1)]
+    // Broader cards than a flower's start sooner, at up to twice the size, however broad.
+    [InlineData(WorldPass.LeavesBelow, WorldPass.Speck * 1.5f, 1.5f)]
+    [InlineData(WorldPass.LeavesBelow * 2, WorldPass.Speck * 4, 1)]
+    [InlineData(WorldPass.LeavesBelow * 2 / 1.25f, WorldPass.Speck * 4, 1.25f)]
+    public void A_card_grows_only_below_the_size_it_is_drawn_fewer_at(float across, float reach, float grown) =>
+        Assert.Equal(grown, WorldPass.Grown(across, reach), 4);
 
     /// <summary>Cards side by side across a 100-pixel view, each a quad of two triangles round its first vertex.</summary>
     static (Sieve Sieve, ushort[] Indices) Cards(int count)

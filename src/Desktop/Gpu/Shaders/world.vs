@@ -14,7 +14,8 @@ out vec3 toEye;                          // for the sun's glints on the ripples
 #endif
 uniform vec3 distances;                  // haze distance, mist, width of the baked maps
 #if defined(FOLIAGE) && !defined(CASTER)
-uniform vec3 leaves;                     // pixels corner to corner per metre at a metre, below how many a card grows, by at most
+uniform vec4 leaves;                     // pixels corner to corner per metre at a metre, below how many a card grows, by at most,
+                                         // and the reach of a speck: a broader card grows from up to twice as many
 #endif
 uniform sampler2DShadow shadowMap;
 out vec4 shaded;                         // colour out of the sun, haze
@@ -32,7 +33,7 @@ void main()
 #if defined(FOLIAGE) && !defined(CASTER)
     // A far card that would come out tiny is drawn larger, as the view's sieve keeps only a share of them.
     float depth = (viewClip * vec4(position, 1)).w;
-    if (size > 0. && depth > 0.) spread *= clamp(leaves.y * depth / (size * leaves.x), 1., leaves.z);
+    if (size > 0. && depth > 0.) spread *= clamp(leaves.y * clamp(size / leaves.w, 1., 2.) * depth / (size * leaves.x), 1., leaves.z);
 #endif
     vec3 p = position + spread, n = normal;
 #ifdef WATER
