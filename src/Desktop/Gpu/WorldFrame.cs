@@ -57,6 +57,14 @@ sealed class Frame(int width, int height, Quality quality)
         Counted(indices.Length / 3);
     }
 
+    /// <summary>Draws points, each counted as a triangle.</summary>
+    public void DrawPoints(Mesh mesh, ReadOnlySpan<uint> indices)
+    {
+        if (indices.IsEmpty) return;
+        mesh.DrawPoints(indices);
+        Counted(indices.Length);
+    }
+
     void Counted(int triangles)
     {
         Draws++;

@@ -181,6 +181,7 @@ sealed unsafe class Mesh : IDisposable
 {
     readonly uint id = Gl.GenVertexArray(), indexBuffer = Gl.GenBuffer();
     readonly uint[] streams;
+    uint? points;
 
     /// <param name="layouts">For each stream, the number of floats in each attribute. Locations count on across streams.</param>
     public Mesh(params int[][] layouts)
@@ -198,6 +199,40 @@ sealed unsafe class Mesh : IDisposable
                 Gl.VertexAttribPointer(location++, layout[i], VertexAttribPointerType.Float, false, (uint)layout.Sum() * 4, (void*)(layout[..i].Sum() * 4));
             }
         }
+    }
+
+    /// <summary>
+    /// Lets the first stream be drawn as points (see <see cref="DrawPoints"/>), each of which reads, past the stream's own
+    /// attributes, one attribute of each of the vertices <paramref name="ahead"/> after it: the floats from
+    /// <paramref name="offset"/> on, <paramref name="size"/> of them.
+    /// </summary>
+    public void ReadAhead(int[] layout, int offset, int size, params int[] ahead)
+    {
+        uint vertexArray = Gl.GenVertexArray();
+        Gl.BindVertexArray(vertexArray);
+        Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indexBuffer);
+        Gl.BindBuffer(BufferTargetARB.ArrayBuffer, streams[0]);
+        uint stride = (uint)layout.Sum() * 4, location = 0;
+        for (int i = 0; i < layout.Length; i++)
+        {
+            Gl.EnableVertexAttribArray(location);
+            Gl.VertexAttribPointer(location++, layout[i], VertexAttribPointerType.Float, false, stride, (void*)(layout[..i].Sum() * 4));
+        }
+        foreach (int vertices in ahead)
+        {
+            Gl.EnableVertexAttribArray(location);
+            Gl.VertexAttribPointer(location++, size, VertexAttribPointerType.Float, false, stride, (void*)(offset * 4 + vertices * stride));
+        }
+        points = vertexArray;
+    }
+
+    /// <summary>Draws the vertices numbered as points, read as <see cref="ReadAhead"/> set out.</summary>
+    public void DrawPoints(ReadOnlySpan<uint> indices)
+    {
+        if (indices.IsEmpty || points is not uint vertexArray) return;
+        Gl.BindVertexArray(vertexArray);
+        Gl.BufferData(BufferTargetARB.ElementArrayBuffer, indices, BufferUsageARB.StreamDraw);
+        Gl.DrawElements(PrimitiveType.Points, (uint)indices.Length, DrawElementsType.UnsignedInt, null);
     }
 
     public void Write<T>(ReadOnlySpan<T> vertices, int stream = 0, BufferUsageARB usage = BufferUsageARB.StreamDraw) where T : unmanaged
@@ -255,6 +290,7 @@ sealed unsafe class Mesh : IDisposable
     public void Dispose()
     {
         Gl.DeleteVertexArray(id);
+        if (points is uint vertexArray) Gl.DeleteVertexArray(vertexArray);
         Gl.DeleteBuffer(indexBuffer);
         Gl.DeleteBuffers(streams);
     }

@@ -18,8 +18,16 @@ sealed class WorldPass : IDisposable
     /// </summary>
     /// <param name="Indices">Its triangles, numbered from its own first vertex.</param>
     /// <param name="Props">The freestanding props among its shapes, which it draws thinned when one of them is.</param>
-    sealed record Piece(Surface Surface, int Zone, Mesh Mesh, int Base, Sieve Sieve, (Vector3 Position, Vector2 Spread)[] Corners, ushort[] Indices, Vector3 Centre, Vector3 Extent, int[] Props)
+    /// <param name="Cards">For leafage, the first corner of each of its cards, which it may draw as a point.</param>
+    sealed record Piece(Surface Surface, int Zone, Mesh Mesh, int Base, Sieve Sieve, (Vector3 Position, Vector2 Spread)[] Corners, ushort[] Indices, Vector3 Centre, Vector3 Extent, int[] Props, int[] Cards)
     {
+        /// <summary>Its triangles that are no card's.</summary>
+        public ushort[] Solid { get; } = Cards.Length == 0 ? Indices : [.. Indices.Chunk(3).Where(t => Corners[t[0]].Spread == default).SelectMany(t => t)];
+
+        /// <summary>The cards sifted this frame that go as points, by their first corners numbered in the surface's mesh.</summary>
+        public uint[] Points { get; } = new uint[Cards.Length];
+        public int PointCount { get; set; }
+
         /// <summary>The triangles sifted this frame, numbered in the surface's mesh.</summary>
         public uint[] Kept { get; } = [.. Indices.Select(index => (uint)(index + Base))];
         public int Count { get; set; } = Indices.Length;
@@ -93,6 +101,10 @@ sealed class WorldPass : IDisposable
     // a fragment that may be thrown away costs the rasteriser its early depth test, so only pieces with a prop thinned
     // this frame pay for it.
     readonly Dictionary<Surface, (Shader Shader, Shader? Thinning, Texture Picture)> materials = [];
+    // Leaf cards drawn as points, and the few of them thinned this frame; the most pixels across a point may be.
+    (Shader Shader, Shader? Thinning)? leafPoints;
+    uint[] gatheredPoints = new uint[1 << 12];
+    readonly float pointsUpTo = PointsUpTo();
     readonly Texture atlas;
     readonly SharedTextures shared;
     // The shared pictures this pass has taken, which it gives back when it is freed.
@@ -132,7 +144,9 @@ sealed class WorldPass : IDisposable
         Dictionary<Surface, int> filled = [];
         foreach (var surface in batches.GroupBy(batch => batch.Surface))
         {
-            Mesh mesh = meshes[surface.Key] = new([3, 3, 4, 4, 4, 1]);
+            Mesh mesh = meshes[surface.Key] = new(LitLayout);
+            // A card drawn as a point reads the next two corners round: their picture's corners and how far they stand out.
+            if (surface.Key == Surface.Foliage) mesh.ReadAhead(LitLayout, 6, 4, 1, 3);
             mesh.Reserve<LitVertex>(surface.Sum(batch => batch.Vertices.Count), BufferUsageARB.StaticDraw);
             filled[surface.Key] = 0;
         }
@@ -205,10 +219,22 @@ sealed class WorldPass : IDisposable
             Shader? thinning = surface is not (Surface.Paving or Surface.Planks or Surface.Grass or Surface.Sky or Surface.Glow or Surface.Water)
                 && pieces.Any(piece => piece.Surface == surface && piece.Props.Length > 0) ? Compile(scene, surface, sunClip, taps, "THINNED") : null;
             materials[surface] = (shader, thinning, picture);
+            if (surface == Surface.Foliage) leafPoints = (Compile(scene, surface, sunClip, taps, "POINTS"), thinning is null ? null : Compile(scene, surface, sunClip, taps, "POINTS", "THINNED"));
             yield return false;
         }
         while (!floor.IsCompleted) yield return true;
         floorMap = new(floor.Result, Sampling.Smooth);
+    }
+
+    static readonly int[] LitLayout = [3, 3, 4, 4, 4, 1];
+
+    /// <summary>The widest point the driver draws, at most 128 pixels; 0 where it draws none wider than a pixel.</summary>
+    static float PointsUpTo()
+    {
+        const GetPName AliasedPointSizeRange = (GetPName)0x846D; // core in GL 3.3, not named by the bindings
+        Span<float> range = stackalloc float[2];
+        Gl.GetFloat(AliasedPointSizeRange, range);
+        return range[1] > 1 ? MathF.Min(range[1], 128) : 0;
     }
 
     /// <summary>The light the setting casts on the cast, once <see cref="Build"/> has drawn its shadows.</summary>
@@ -281,7 +307,33 @@ sealed class WorldPass : IDisposable
             growth[i] = reach == 0 || clip.W <= 0 ? 1 : Grown(reach * across / clip.W, reach);
             sieve.Place(i, clip + (spread * growth[i] * focal).AsVector4());
         }
-        piece.Count = sieve.Sift(piece.Indices, piece.Kept, (uint)piece.Base, growth);
+        if (pointsUpTo <= 0 || piece.Cards.Length == 0)
+        {
+            piece.Count = sieve.Sift(piece.Indices, piece.Kept, (uint)piece.Base, growth);
+            return;
+        }
+        // A card goes as one point, whose vertex the driver shades once rather than four corners. One too big for a point,
+        // or whose middle is out of view, where the driver would drop its point whole, goes as its two triangles.
+        int count = sieve.Sift(piece.Solid, piece.Kept, (uint)piece.Base), points = 0;
+        Span<ushort> quad = stackalloc ushort[6];
+        foreach (int card in piece.Cards)
+        {
+            float g = growth[card];
+            if (g > 1 && Sieve.Share(card) * g * g >= 1) continue;
+            Vector4 clip = Vector4.Transform(corners[card].Position, viewClip);
+            Vector2 first = corners[card].Spread, side = new((corners[card + 1].Spread - first).Length(), (first - corners[card + 3].Spread).Length());
+            switch (sieve.Fit(clip, MathF.Max(side.X, side.Y) * g * across * .5f / clip.W, pointsUpTo))
+            {
+                case Sieve.Card.Point:
+                    piece.Points[points++] = (uint)(piece.Base + card);
+                    break;
+                case Sieve.Card.Triangles:
+                    (quad[0], quad[1], quad[2], quad[3], quad[4], quad[5]) = ((ushort)card, (ushort)(card + 1), (ushort)(card + 2), (ushort)card, (ushort)(card + 2), (ushort)(card + 3));
+                    count += sieve.Sift(quad, piece.Kept.AsSpan(count), (uint)piece.Base);
+                    break;
+            }
+        }
+        (piece.Count, piece.PointCount) = (count, points);
     }
 
     /// <summary>
@@ -309,25 +361,50 @@ sealed class WorldPass : IDisposable
                 if (count > 0) frame.Draw(mesh!, gathered.AsSpan(0, count));
                 (mesh, count) = (piece.Mesh, 0);
             }
-            if (shader != current)
-            {
-                shader.Use();
-                shader.Set("eye", frame.Eye);
-                shader.Set("view", frame.View);
-                shader.Set("viewClip", frame.ViewClip);
-                if (piece.Surface == Surface.Sky) shader.Set("skyTurn", SkyTurn);
-                if (shader == thinning)
-                    for (int i = 0; i < ThinnedAtMost; i++) shader.Set(ThinNames[i], thinned[i]);
-                if (piece.Surface == Surface.Water) shader.Set("clock", Clock % 3600);
-                if (piece.Surface == Surface.Foliage) shader.Set("leaves", Leaves(frame));
-                picture.Bind();
-                current = shader;
-            }
+            if (shader != current) Prepare(frame, current = shader, piece.Surface, picture, shader == thinning);
             if (count + piece.Count > gathered.Length) Array.Resize(ref gathered, Math.Max(gathered.Length * 2, count + piece.Count));
             piece.Kept.AsSpan(0, piece.Count).CopyTo(gathered.AsSpan(count));
             count += piece.Count;
         }
         if (count > 0) frame.Draw(mesh!, gathered.AsSpan(0, count));
+        if (leafPoints is var (points, thinningPoints) && first <= Surface.Foliage && last >= Surface.Foliage)
+        {
+            DrawPoints(frame, points, thinned: false);
+            if (thinningPoints is not null) DrawPoints(frame, thinningPoints, thinned: true);
+        }
+    }
+
+    /// <summary>Draws the leaf cards sifted into points, of the pieces with a prop thinned this frame or of the rest, in one draw.</summary>
+    void DrawPoints(Frame frame, Shader shader, bool thinned)
+    {
+        int count = 0;
+        Mesh? mesh = null;
+        foreach (Piece piece in visible)
+        {
+            if (piece.Surface != Surface.Foliage || piece.PointCount == 0 || (leafPoints!.Value.Thinning is not null && Thins(piece)) != thinned) continue;
+            if (count + piece.PointCount > gatheredPoints.Length) Array.Resize(ref gatheredPoints, Math.Max(gatheredPoints.Length * 2, count + piece.PointCount));
+            piece.Points.AsSpan(0, piece.PointCount).CopyTo(gatheredPoints.AsSpan(count));
+            (count, mesh) = (count + piece.PointCount, piece.Mesh);
+        }
+        if (count == 0) return;
+        Prepare(frame, shader, Surface.Foliage, materials[Surface.Foliage].Picture, thinned);
+        Gl.Enable(EnableCap.ProgramPointSize);
+        frame.DrawPoints(mesh!, gatheredPoints.AsSpan(0, count));
+    }
+
+    /// <summary>Puts a surface's shader to use with this frame's view.</summary>
+    void Prepare(Frame frame, Shader shader, Surface surface, Texture picture, bool thinning)
+    {
+        shader.Use();
+        shader.Set("eye", frame.Eye);
+        shader.Set("view", frame.View);
+        shader.Set("viewClip", frame.ViewClip);
+        if (surface == Surface.Sky) shader.Set("skyTurn", SkyTurn);
+        if (thinning)
+            for (int i = 0; i < ThinnedAtMost; i++) shader.Set(ThinNames[i], thinned[i]);
+        if (surface == Surface.Water) shader.Set("clock", Clock % 3600);
+        if (surface == Surface.Foliage) shader.Set("leaves", Leaves(frame));
+        picture.Bind();
     }
 
     /// <summary>Whether one of the piece's props is thinned this frame.</summary>
@@ -347,6 +424,8 @@ sealed class WorldPass : IDisposable
             shader.Dispose();
             thinning?.Dispose();
         }
+        leafPoints?.Shader.Dispose();
+        leafPoints?.Thinning?.Dispose();
         foreach (var key in taken) shared.ReleasePicture(key);
         taken.Clear();
         floorMap?.Dispose();
@@ -365,7 +444,15 @@ sealed class WorldPass : IDisposable
         // A movable part may stand a little outside where it was built.
         Vector3 extent = (high - low) / 2 + (scene.Shapes.Parts.Count > 0 ? new Vector3(.5f) : default);
         int[] props = [.. batch.Vertices.Where(v => v.Prop > 0).Select(v => v.Prop).Distinct()];
-        return new(batch.Surface, batch.Zone, mesh, first, sieve, [.. batch.Vertices.Select(v => (v.Position, v.Spread))], [.. batch.Indices], (high + low) / 2, extent, props);
+        // A card is four corners in a row round one middle, drawn as the two triangles from its first.
+        List<int> cards = [];
+        for (int i = 0; batch.Surface == Surface.Foliage && i + 3 < batch.Vertices.Count; i++)
+            if (batch.Vertices[i].Spread != default && batch.Vertices[i + 3].Position == batch.Vertices[i].Position)
+            {
+                cards.Add(i);
+                i += 3;
+            }
+        return new(batch.Surface, batch.Zone, mesh, first, sieve, [.. batch.Vertices.Select(v => (v.Position, v.Spread))], [.. batch.Indices], (high + low) / 2, extent, props, [.. cards]);
     }
 
     /// <summary>Draws each movable part where the scene now has it: those it leaves out go back to where they were built.</summary>

@@ -55,6 +55,22 @@ sealed class Sieve(Frame frame, int vertices)
         return count;
     }
 
+    /// <summary>How a square card is best sent: as a point, as its two triangles, or not at all.</summary>
+    public enum Card { Dropped, Point, Triangles }
+
+    /// <summary>
+    /// How to send a card whose middle is at <paramref name="clip"/> and which comes out <paramref name="pixels"/> across: a
+    /// point where it holds a pixel centre, but as triangles where it is wider than <paramref name="upTo"/> or its middle is
+    /// out of view, where the driver would drop a point whole.
+    /// </summary>
+    public Card Fit(Vector4 clip, float pixels, float upTo)
+    {
+        if (clip.W <= 0 || MathF.Abs(clip.X) > clip.W || MathF.Abs(clip.Y) > clip.W || MathF.Abs(clip.Z) > clip.W || pixels > upTo) return Card.Triangles;
+        Vector2 half = frame.Half, middle = clip.AsVector2() * half / clip.W + half - new Vector2(.5f); // pixel centres fall on whole numbers
+        Vector2 low = Vector2.Max(middle - new Vector2(pixels / 2), default), high = Vector2.Min(middle + new Vector2(pixels / 2), half * 2 - Vector2.One);
+        return MathF.Ceiling(low.X) <= MathF.Floor(high.X) && MathF.Ceiling(low.Y) <= MathF.Floor(high.Y) ? Card.Point : Card.Dropped;
+    }
+
     /// <summary>The part of the screen, in pixels from the top left, that the placed vertices touch.</summary>
     public (Vector2 Low, Vector2 High) Bounds()
     {

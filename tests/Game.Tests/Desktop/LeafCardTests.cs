@@ -20,6 +20,20 @@ public sealed class LeafCardTests
     public void A_card_grows_only_below_the_size_it_is_drawn_fewer_at(float across, float reach, float grown) =>
         Assert.Equal(grown, WorldPass.Grown(across, reach), 4);
 
+    [Theory]
+    [InlineData(0, 0, .5f, 4, nameof(Sieve.Card.Point))]
+    [InlineData(.995f, 0, .5f, 4, nameof(Sieve.Card.Point))] // at the edge of the view
+    [InlineData(.015f, .015f, .5f, .3f, nameof(Sieve.Card.Dropped))] // a speck between pixel centres
+    [InlineData(1.02f, 0, .5f, 40, nameof(Sieve.Card.Triangles))] // its middle out of view, where the driver would drop a point, not its edge
+    [InlineData(0, -1.02f, .5f, 40, nameof(Sieve.Card.Triangles))]
+    [InlineData(0, 0, -1.2f, 4, nameof(Sieve.Card.Triangles))] // by the lens, nearer than the near plane
+    [InlineData(0, 0, .5f, 130, nameof(Sieve.Card.Triangles))] // wider than a point may be
+    public void A_card_goes_as_a_point_where_the_driver_draws_it_as_its_triangles_would_be(float x, float y, float z, float pixels, string sent)
+    {
+        Sieve sieve = new(new(100, 100, Quality.Medium), 4);
+        Assert.Equal(Enum.Parse<Sieve.Card>(sent), sieve.Fit(new(x, y, z, 1), pixels, upTo: 128));
+    }
+
     /// <summary>Cards side by side across a 100-pixel view, each a quad of two triangles round its first vertex.</summary>
     static (Sieve Sieve, ushort[] Indices) Cards(int count)
     {

@@ -5,6 +5,13 @@ layout(location = 2) in vec4 card;       // texture coordinates, offset from a c
 layout(location = 3) in vec4 tone;       // paint, openness
 layout(location = 4) in vec4 lamp;       // baked lamplight, glow
 layout(location = 5) in float stand;     // the freestanding prop it is of, or 0
+#ifdef POINTS
+// A card drawn as one point, from its first corner, the top left: the next two corners round, the top right and the bottom left.
+layout(location = 6) in vec4 across;
+layout(location = 7) in vec4 down;
+flat out vec4 rect;                      // the card's picture: its top left corner and size
+flat out vec4 axes;                      // from a point's middle, its right and up edges in the point's own lengths
+#endif
 uniform mat4 viewClip, view, sunClip;
 uniform vec3 eye, toSun, sunColour, skyShade, groundShade;
 uniform float skyTurn;
@@ -26,6 +33,14 @@ out vec4 uv;                             // pattern, floor map
 flat out float prop;                     // for thinning out what stands before the lens
 #endif
 
+// Whether a point is in the sun's shadow map's light; beyond the map everything is in the sun.
+vec3 inSun(vec3 lookup)
+{
+    vec3 mapped = (sunClip * vec4(lookup, 1)).xyz;
+    if (any(greaterThan(abs(mapped), vec3(1)))) mapped.z = -1.;
+    return mapped * .5 + .5;
+}
+
 void main()
 {
     vec3 spread = vec3(card.zw, 0) * mat3(view);
@@ -33,7 +48,18 @@ void main()
 #if defined(FOLIAGE) && !defined(CASTER)
     // A far card that would come out tiny is drawn larger, as the view's sieve keeps only a share of them.
     float depth = (viewClip * vec4(position, 1)).w;
-    if (size > 0. && depth > 0.) spread *= clamp(leaves.y * clamp(size / leaves.w, 1., 2.) * depth / (size * leaves.x), 1., leaves.z);
+    float grown = size > 0. && depth > 0. ? clamp(leaves.y * clamp(size / leaves.w, 1., 2.) * depth / (size * leaves.x), 1., leaves.z) : 1.;
+    spread *= grown;
+#endif
+#ifdef POINTS
+    // The point is square and upright, as wide as the card's longer side; the card turns inside it, and its picture
+    // keeps within the circle that both hold.
+    vec2 along = across.zw - card.zw, rise = card.zw - down.zw;
+    float side = max(length(along), length(rise));
+    rect = vec4(card.xy, across.x - card.x, down.y - card.y);
+    axes = vec4(along * side / dot(along, along), rise * side / dot(rise, rise));
+    gl_PointSize = side * grown * leaves.x * .5 / max(depth, 1e-3);
+    spread = vec3(0);
 #endif
     vec3 p = position + spread, n = normal;
 #ifdef WATER
@@ -57,9 +83,7 @@ void main()
 #ifdef SKY
     uv.x += skyTurn;
 #endif
-    vec3 mapped = (sunClip * vec4(lookup, 1)).xyz;
-    if (any(greaterThan(abs(mapped), vec3(1)))) mapped.z = -1.; // beyond the map everything is in the sun
-    sunward = vec4(mapped * .5 + .5, facing);
+    sunward = vec4(inSun(lookup), facing);
 
     // Corners turn violet rather than grey.
     vec3 paint = tone.rgb * mix(vec3(.5, .44, .62), vec3(1), tone.a);
@@ -80,6 +104,11 @@ void main()
     sunlit = paint * (sunColour * (.94 + .08 * facing) - shade) * (1. - lamp.a);
 #if defined(FOLIAGE) && !defined(CASTER)
     // Leaves are lit per vertex: soft as dabs of paint, and their many overlapping pixels stay cheap.
-    shaded.rgb += sunlit * smoothstep(-.35, .3, facing) * (.42 + .58 * textureLod(shadowMap, sunward.xyz, 0.));
+    // The sun is found at the card's four corners and shared by the whole card, alike as a point or as two triangles.
+    vec2 corner = card.zw * grown;
+    vec3 middle = lookup - p + position, right = vec3(corner, 0) * mat3(view), up = vec3(-corner.y, corner.x, 0) * mat3(view);
+    float sun = (textureLod(shadowMap, inSun(middle + right), 0.) + textureLod(shadowMap, inSun(middle - right), 0.)
+        + textureLod(shadowMap, inSun(middle + up), 0.) + textureLod(shadowMap, inSun(middle - up), 0.)) / 4.;
+    shaded.rgb += sunlit * smoothstep(-.35, .3, facing) * (.42 + .58 * sun);
 #endif
 }
