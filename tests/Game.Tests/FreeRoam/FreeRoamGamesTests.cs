@@ -129,10 +129,10 @@ public sealed class FreeRoamGamesTests
 
     /// <summary>
     /// Passers-by walk the town street's pavements while she is in the street, their feet on the ground and along the
-    /// pavement, and are gone once she leaves it.
+    /// pavement, solid to her, and are gone once she leaves it.
     /// </summary>
     [Fact]
-    public void Passers_by_walk_the_pavements_while_she_is_in_the_street()
+    public void Passers_by_walk_the_pavements_while_she_is_in_the_street_and_she_cannot_walk_through_them()
     {
         using var story = Day3();
         var people = new List<Kits.Paths.NavPathFollower>();
@@ -152,6 +152,22 @@ public sealed class FreeRoamGamesTests
             Assert.InRange(Vector3.Distance(at, from[i]), 1, 6);
             Assert.InRange(at.Y, -.05f, .1f);
             Assert.True(at.Z is > -28 and < -25 or > -39 and < -36, $"{passers[i].Name} at {at} is off the pavements");
+        }
+
+        // Straight at each along the pavement from two metres off and on past, she goes round them, never through.
+        var body = story.Story.player.Require<ThirdPersonMotor>().Body;
+        foreach (var passer in passers)
+        {
+            story.Put(passer.Transform.Position + new Vector3(2, 0, 0));
+            var at = passer.Transform.Position;
+            float nearest = float.MaxValue;
+            for (int step = 0; step < 20; step++)
+            {
+                body.Move(new Vector3(-.2f, 0, 0));
+                var gap = body.Transform.Position - at;
+                nearest = MathF.Min(nearest, new Vector2(gap.X, gap.Z).Length());
+            }
+            Assert.True(nearest > 2 * Content.Levels.MiniGames.Crowd.Footprint - .05f, $"she came {nearest:0.00} m from {passer.Name}'s middle, inside them");
         }
 
         story.Put(CampusMap.Places["school gate"].Position + new Vector3(0, 0, 6));

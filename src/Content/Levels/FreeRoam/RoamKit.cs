@@ -85,10 +85,13 @@ public static class RoamKit
     public static Look Racer(Look look) => look with { Outfit = Suit.Garments, Print = Suit.Print };
 
     /// <summary>Someone jogging or walking a loop over the navigation mesh, standing <paramref name="dwell"/> seconds at each
-    /// of its points: a schoolmate round the sports ground, a passer-by in the street.</summary>
+    /// of its points: a schoolmate round the sports ground, a passer-by in the street. Each is solid to the heroine, who walks
+    /// round them, but keeps to its loop whatever is in the way, as it moves by its transform and not by a body.</summary>
     public static SceneObject Jogger(SceneObject parent, string name, Look look, IReadOnlyList<Vector3> loop, float speed, float dwell = 0)
     {
         var body = Spot(parent, name, loop[0]);
+        body.Layer = KitLayers.Characters;
+        body.Add(new CapsuleCollider { Radius = Crowd.Footprint, Height = 1.5f, Center = new(0, .75f, 0) });
         body.Add(new Animator { Controller = Moves.Person });
         body.Add(new NavAgent { Speed = speed });
         body.Add(new NavPathFollower { Points = loop, End = PathEnd.Loop, Dwell = dwell });
