@@ -131,7 +131,8 @@ static class CampusSports
         for (int i = 0; i < 6; i++)
             plan.Prop(b => b.Bench(1.6f), -52 + i * 4, 20.5f, 180, footprint: new(1.6f, .4f), height: .5f);
         plan.Prop(b => b.Sign(6), -42, 22.3f, 180, y: 2.2f);
-        plan.Mark("pool deck", -42, 0, 2.5f, 0);
+        // Day 6 starts here facing across the water to the far end, the day's first swim.
+        plan.Mark("pool deck", -42, 0, 2.5f, -55);
         plan.Mark("pool", -42, WaterLevel, 11, 90);
         plan.Mark("pool ladder", PoolEast + .6f, 0, 14.6f, -90);
         plan.Mark("pool far end", PoolWest + 1.5f, WaterLevel, 9.8f, 90);

@@ -60,10 +60,12 @@ public sealed class OpeningTests
     }
 
     /// <summary>A day that opens straight on its objective stands her looking towards its first task, not away from it.</summary>
-    [Fact]
-    public void Day_two_stands_her_facing_the_vending_machine_of_her_first_task()
+    [Theory]
+    [InlineData(1)]   // day 2, the vending machine along the pavement
+    [InlineData(5)]   // day 6, the pool's far end across the water
+    public void A_day_opening_on_its_objective_stands_her_facing_her_first_task(int level)
     {
-        using var story = new StoryPlay(1);
+        using var story = new StoryPlay(level);
         var model = story.Story.currentLevelModel!;
         var her = story.Story.player.Transform;
         var to = model.levelTargets[model.currentTask] - her.Position;
