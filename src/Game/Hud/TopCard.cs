@@ -22,12 +22,19 @@ public sealed class TopCard : Component
 /// <summary>
 /// A passing toast beside the top cards' spot, hung from a top corner of the screen: while a top card that reaches it
 /// is open it shrinks a little towards its corner to keep clear, or steps down below a card it cannot clear that way,
-/// and it stays for its time all the same.
+/// and it stays for its time all the same. While the panel <see cref="Beside"/> is out under its corner it hangs
+/// clear of that panel's side instead of from the corner.
 /// </summary>
 public sealed class GivesWayToTopCards : Component
 {
     /// <summary>The room kept between the toast and a card, and the least it shrinks to before it steps down instead.</summary>
     const float Gap = 8, Smallest = .75f;
+
+    /// <summary>A panel that comes out under the toast's corner, as the phone does when it rings.</summary>
+    public SceneObject? Beside { get; set; }
+
+    /// <summary>In canvas units, how far in from the screen's edge the side of <see cref="Beside"/> reaches when out.</summary>
+    public float BesideReach { get; set; }
 
     UiRect rect = null!;
     Vector2 home;
@@ -44,8 +51,13 @@ public sealed class GivesWayToTopCards : Component
 
     protected override void OnDisable() => Settle(1, 0);
 
+    /// <summary>Where across it hangs: from its corner, or clear of the panel beside it while that is out.</summary>
+    float Across => Beside is { ActiveInHierarchy: true } ? MathF.Min(home.X, -(BesideReach + Gap)) : home.X;
+
     protected override void OnLateFrame()
     {
+        // Clear of the panel from the frame either of them comes out, laid or not.
+        rect.Position = rect.Position with { X = Across };
         var box = rect.ScreenBox;
         if (box.Width <= 0 || box.Top == laidTop) return;
         laidTop = float.NaN;
@@ -71,6 +83,6 @@ public sealed class GivesWayToTopCards : Component
     {
         down = by;
         Transform.LocalScale = new Vector3(scale, scale, 1);
-        rect.Position = home - new Vector2(0, by);
+        rect.Position = new Vector2(Across, home.Y - by);
     }
 }

@@ -140,6 +140,47 @@ public sealed class HudLayoutTests
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    /// <summary>A new task's toast and a ringing phone side by side, both read in full and clear of Yumi and the HUD, at every shape and as the phone slides in.</summary>
+    [Fact]
+    public void A_new_task_toast_and_a_ringing_phone_never_cover_each_other_nor_the_hud()
+    {
+        using var story = new StoryPlay(1).Begin();
+        var phone = Game.Levels.Phone.PlayerSideTasks.instance!;
+        var screen = phone.mobile_panel;
+        var toast = OnScreen.Named(story.App, "TaskToast");
+        var problems = new List<string>();
+        void Check(string when)
+        {
+            var box = toast.Require<UiRect>().ScreenBox;
+            if (OnScreen.Meet(box, screen.Require<UiRect>().ScreenBox))
+                problems.Add($"the toast {box} covers the phone {screen.Require<UiRect>().ScreenBox} {when}");
+            var yumi = OnScreen.Figure(story.App.Ui, Camera.Main(story.App)!, story.Story.player.Transform.Position, 0, 1.55f, .35f);
+            if (OnScreen.Meet(box, yumi)) problems.Add($"the toast {box} covers Yumi {yumi} {when}");
+            foreach (var name in HudPieces)
+            {
+                var piece = OnScreen.Named(story.App, name);
+                if (piece.ActiveInHierarchy && OnScreen.Meet(box, piece.Require<UiRect>().ScreenBox))
+                    problems.Add($"the toast {box} covers {name} {piece.Require<UiRect>().ScreenBox} {when}");
+            }
+        }
+        story.Story.ShowSecondObjectiveDialoug(1);
+        phone.Mobile_notfyBtn();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            story.Player.Frame();
+            story.App.Ui.Refresh(1);
+            Check($"{frame} frames after it rang");
+        }
+        Assert.True(phone.Ringing);
+        foreach (var (width, height) in Shapes)
+        {
+            OnScreen.Resize(story.App, story.Player, width, height);
+            Assert.True(toast.ActiveInHierarchy, "the toast shows");
+            Check($"at {width}x{height}");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     /// <summary>
     /// The walk's tips, at every shape and with or without a banner: clear of Yumi, of the rest of the HUD, and of the
     /// start of the golden line when it runs back past her towards the camera or off to one side.

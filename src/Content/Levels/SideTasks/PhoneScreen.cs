@@ -29,11 +29,18 @@ public static class PhoneScreen
     // corner below: on a screen 720 high it just fits between them, and a taller one leaves more room. It slides in
     // from the right edge and back out that way, never across the action button, which a key would not reach under it.
     static readonly Vector3 Shown = new(-30, 44, 0), Hidden = new(300, 44, 0);
+    const float Width = 260, Height = 430;
+
+    /// <summary>
+    /// How far in from the screen's right edge the phone reaches: its left side where it rests, and some thirty more as it
+    /// overshoots sliding in and fifteen more as a buzz tilts its corners, with a little to spare.
+    /// </summary>
+    public static readonly float Reach = Width - Shown.X + 50;
     const float RiseSeconds = .45f, DropSeconds = .3f;
 
     public static PhoneParts Build(SceneObject canvas, IReadOnlyList<Caller> callers)
     {
-        var screen = B.Node(canvas, "Phone", Anchor.Right, new Vector2(Shown.X, Shown.Y), new Vector2(260, 430), active: false);
+        var screen = B.Node(canvas, "Phone", Anchor.Right, new Vector2(Shown.X, Shown.Y), new Vector2(Width, Height), active: false);
         screen.Add(new AudioSource { Group = "SFX" });
         screen.Add(new Image { Art = new Patch(Ink, 38, Slate.Base, 4) });
         var glass = B.Node(screen, "Glass", Anchor.Centre, Vector2.Zero, new Vector2(236, 406));

@@ -81,7 +81,11 @@ public static class StoryScene
             mobileBtn_UI = hud.PhoneButton,
         });
         var can = DrinkCard.Build(hudCanvas);
-        SideErrands.Build(hudCanvas, hud);
+        var sideTasks = SideErrands.Build(hudCanvas, hud);
+        // A new task's toast hangs clear of the phone while it rings, both read in full.
+        var toastWay = panels.Toast.Require<GivesWayToTopCards>();
+        toastWay.Beside = sideTasks.mobile_panel;
+        toastWay.BesideReach = PhoneScreen.Reach;
         var stage = new StoryStage
         {
             Canvas = gameCanvas,
