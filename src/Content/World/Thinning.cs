@@ -134,8 +134,9 @@ public static class Thinning
     public static void Kept(List<Vector3> points)
     {
         points.Clear();
-        foreach (Targetable target in Targetable.All)
-            if (target.CanBeTargeted && !Tagged(target.Object, "Player")) points.Add(target.Object.Transform.Position);
+        IReadOnlyList<Targetable> all = Targetable.All;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].CanBeTargeted && !Tagged(all[i].Object, "Player")) points.Add(all[i].Object.Transform.Position);
     }
 
     static bool Tagged(SceneObject? node, string tag)
@@ -149,7 +150,8 @@ public static class Thinning
     public static void Perches(List<Vector3> points)
     {
         points.Clear();
-        foreach (Perch perch in Perch.All) points.Add(perch.Transform.Position);
+        IReadOnlyList<Perch> all = Perch.All;
+        for (int i = 0; i < all.Count; i++) points.Add(all[i].Transform.Position);
     }
 
     /// <summary>Whether any of a shape stands in front of the lens, looking <paramref name="along"/>.</summary>

@@ -178,7 +178,8 @@ sealed class EffectsPass : IDisposable
             // Two strips, one each side of the middle.
             (Vector3, Vector2) a0 = (a - across, new(along, 0)), am = (a, new(along - ChevronLead, .5f)), a1 = (a + across, new(along, 1));
             (Vector3, Vector2) b0 = (b - across, new(next, 0)), bm = (b, new(next - ChevronLead, .5f)), b1 = (b + across, new(next, 1));
-            into.AddRange([a0, am, bm, a0, bm, b0, am, a1, b1, am, b1, bm]);
+            ReadOnlySpan<(Vector3, Vector2)> corners = [a0, am, bm, a0, bm, b0, am, a1, b1, am, b1, bm];
+            into.AddRange(corners);
             along = next;
         }
     }

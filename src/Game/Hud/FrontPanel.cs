@@ -80,8 +80,9 @@ public sealed class WaitBehindPanels : Component
 
     protected override void OnLateFrame()
     {
-        foreach (var card in Waiting)
+        for (int i = 0; i < Waiting.Count; i++)
         {
+            SceneObject card = Waiting[i];
             Passing.TryGetValue(card, out var words);
             if (card.ActiveSelf)
             {
