@@ -378,9 +378,10 @@ public sealed class UiSystem(App app)
             blocks &= group.BlocksPointer;
         }
         if (tint.W <= 0.002f) return;
-        foreach (var component in node.Components)
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is not Widget { Enabled: true } widget) continue;
+            if (components[i] is not Widget { Enabled: true } widget) continue;
             widget.Emit(layout, tint, clip);
             if (blocks && widget.PointerTarget && widget.Color.W > 0) layout.Targets.Add((widget, clip));
         }
