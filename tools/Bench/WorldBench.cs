@@ -41,14 +41,18 @@ sealed class WorldBench(int frames, string? only = null)
         ("zombies", () => new WorldStage("zombies", Zombies)),
     ];
 
-    /// <summary>Day 2 under way at the school gate, as a player sees it: the follow camera behind Yumi, up the avenue to the porch.</summary>
+    /// <summary>
+    /// Day 2 under way at the school gate, as a player sees it: the follow camera behind Yumi, up the avenue to the porch.
+    /// She is on her way to lunch, the task after the run to school, so that standing her at the gate finishes nothing and
+    /// no celebration plays over the frames timed.
+    /// </summary>
     static void StoryFront(Scene scene)
     {
         var prefs = App.Current.Prefs;
         prefs.SetInt(GameplayScript_Handler.IntroKey, 1);
         prefs.SetInt(Keys.SelectedLevel, 1);
         prefs.SetInt(Keys.TotalLevelsUnlocked, 1);
-        prefs.SetInt(LevelModel_Handler.TaskKey(1), 1);
+        prefs.SetInt(LevelModel_Handler.TaskKey(1), 2);
         StoryScene.Build(scene);
         new SceneObject("AtTheGate").Add(new AtTheGate());
     }
