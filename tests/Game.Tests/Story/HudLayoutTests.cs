@@ -1,5 +1,6 @@
 using FirstBell.Engine.Graphics;
 using FirstBell.Engine.Input;
+using FirstBell.Engine.Scenes;
 using FirstBell.Engine.Ui;
 using FirstBell.Kits.ThirdPerson;
 
@@ -179,6 +180,56 @@ public sealed class HudLayoutTests
             Check($"at {width}x{height}");
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    /// <summary>
+    /// A ringing phone leaves no HUD card showing half hidden behind it: the daily task's, which it comes out over,
+    /// steps out of the way while it rings at every shape, and is back once the call is turned down.
+    /// </summary>
+    [Fact]
+    public void A_ringing_phone_leaves_no_hud_card_half_hidden_behind_it()
+    {
+        using var story = new StoryPlay(1).Begin();
+        var phone = Game.Levels.Phone.PlayerSideTasks.instance!;
+        var screen = phone.mobile_panel;
+        var problems = new List<string>();
+        bool met = false;
+        static bool Drawn(SceneObject piece, UiDrawList drawn)
+        {
+            var images = new List<Image>();
+            piece.GetAllInChildren(images);
+            var own = images.Select(image => image.Art).OfType<Piece>().ToHashSet<Piece>(ReferenceEqualityComparer.Instance);
+            return drawn.Quads.Any(quad => own.Contains(quad.Piece));
+        }
+        void Check(string when)
+        {
+            var drawn = story.App.Ui.Refresh(1);
+            foreach (var name in HudPieces)
+            {
+                var piece = OnScreen.Named(story.App, name);
+                if (!piece.ActiveInHierarchy || !OnScreen.Meet(piece.Require<UiRect>().ScreenBox, screen.Require<UiRect>().ScreenBox)) continue;
+                met |= name == "DailyHolder";
+                if (Drawn(piece, drawn)) problems.Add($"{name} {piece.Require<UiRect>().ScreenBox} shows behind the phone {screen.Require<UiRect>().ScreenBox} {when}");
+            }
+        }
+        phone.Mobile_notfyBtn();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            story.Player.Frame();
+            Check($"{frame} frames after it rang");
+        }
+        foreach (var (width, height) in Shapes)
+        {
+            OnScreen.Resize(story.App, story.Player, width, height);
+            Check($"at {width}x{height}");
+        }
+        Assert.True(met, "the phone comes out over the daily task");
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+
+        phone.IgnorTask();
+        for (int frame = 0; frame < 40; frame++) story.Player.Frame();
+        Assert.False(screen.ActiveInHierarchy, "the phone has gone");
+        Assert.True(Drawn(OnScreen.Named(story.App, "DailyHolder"), story.App.Ui.Refresh(1)), "the daily task is back");
     }
 
     /// <summary>

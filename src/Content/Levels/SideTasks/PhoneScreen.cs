@@ -40,7 +40,11 @@ public static class PhoneScreen
 
     public static PhoneParts Build(SceneObject canvas, IReadOnlyList<Caller> callers)
     {
-        var screen = B.Node(canvas, "Phone", Anchor.Right, new Vector2(Shown.X, Shown.Y), new Vector2(Width, Height), active: false);
+        // The phone rings on a canvas of its own just over the HUD's, and covers it: a HUD card it comes out over, as
+        // it does the daily task's, steps out of the way rather than show half hidden behind it.
+        var over = B.Canvas("PhoneOverHud", canvas.Require<Canvas>().Order + 1);
+        var screen = B.Node(over, "Phone", Anchor.Right, new Vector2(Shown.X, Shown.Y), new Vector2(Width, Height), active: false);
+        screen.Add(new Covering());
         screen.Add(new AudioSource { Group = "SFX" });
         screen.Add(new Image { Art = new Patch(Ink, 38, Slate.Base, 4) });
         var glass = B.Node(screen, "Glass", Anchor.Centre, Vector2.Zero, new Vector2(236, 406));
