@@ -150,8 +150,10 @@ public sealed class HudLayoutTests
         var screen = phone.mobile_panel;
         var toast = OnScreen.Named(story.App, "TaskToast");
         var problems = new List<string>();
-        void Check(string when)
+        void Check(string when, bool resized)
         {
+            story.App.Ui.Refresh(1);
+            if (resized) Assert.True(toast.ActiveInHierarchy, "the toast shows");
             var box = toast.Require<UiRect>().ScreenBox;
             if (OnScreen.Meet(box, screen.Require<UiRect>().ScreenBox))
                 problems.Add($"the toast {box} covers the phone {screen.Require<UiRect>().ScreenBox} {when}");
@@ -165,20 +167,7 @@ public sealed class HudLayoutTests
             }
         }
         story.Story.ShowSecondObjectiveDialoug(1);
-        phone.Mobile_notfyBtn();
-        for (int frame = 0; frame < 40; frame++)
-        {
-            story.Player.Frame();
-            story.App.Ui.Refresh(1);
-            Check($"{frame} frames after it rang");
-        }
-        Assert.True(phone.Ringing);
-        foreach (var (width, height) in Shapes)
-        {
-            OnScreen.Resize(story.App, story.Player, width, height);
-            Assert.True(toast.ActiveInHierarchy, "the toast shows");
-            Check($"at {width}x{height}");
-        }
+        WhileItRings(story, Check);
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
@@ -201,7 +190,7 @@ public sealed class HudLayoutTests
             var own = images.Select(image => image.Art).OfType<Piece>().ToHashSet<Piece>(ReferenceEqualityComparer.Instance);
             return drawn.Quads.Any(quad => own.Contains(quad.Piece));
         }
-        void Check(string when)
+        void Check(string when, bool resized)
         {
             var drawn = story.App.Ui.Refresh(1);
             foreach (var name in HudPieces)
@@ -212,17 +201,7 @@ public sealed class HudLayoutTests
                 if (Drawn(piece, drawn)) problems.Add($"{name} {piece.Require<UiRect>().ScreenBox} shows behind the phone {screen.Require<UiRect>().ScreenBox} {when}");
             }
         }
-        phone.Mobile_notfyBtn();
-        for (int frame = 0; frame < 40; frame++)
-        {
-            story.Player.Frame();
-            Check($"{frame} frames after it rang");
-        }
-        foreach (var (width, height) in Shapes)
-        {
-            OnScreen.Resize(story.App, story.Player, width, height);
-            Check($"at {width}x{height}");
-        }
+        WhileItRings(story, Check);
         Assert.True(met, "the phone comes out over the daily task");
         Assert.True(problems.Count == 0, string.Join("\n", problems));
 
@@ -230,6 +209,27 @@ public sealed class HudLayoutTests
         for (int frame = 0; frame < 40; frame++) story.Player.Frame();
         Assert.False(screen.ActiveInHierarchy, "the phone has gone");
         Assert.True(Drawn(OnScreen.Named(story.App, "DailyHolder"), story.App.Ui.Refresh(1)), "the daily task is back");
+    }
+
+    /// <summary>
+    /// Rings the phone and checks every frame of its slide in, then checks it still ringing at every shape, saying
+    /// whether the window has just been resized.
+    /// </summary>
+    static void WhileItRings(StoryPlay story, Action<string, bool> check)
+    {
+        var phone = Game.Levels.Phone.PlayerSideTasks.instance!;
+        phone.Mobile_notfyBtn();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            story.Player.Frame();
+            check($"{frame} frames after it rang", false);
+        }
+        Assert.True(phone.Ringing, "the phone rings");
+        foreach (var (width, height) in Shapes)
+        {
+            OnScreen.Resize(story.App, story.Player, width, height);
+            check($"at {width}x{height}", true);
+        }
     }
 
     /// <summary>
